@@ -1,0 +1,25 @@
+namespace Ostrelin.Shared;
+
+/// <summary>All that play changes of a character. Every save sends it whole.</summary>
+public sealed class SaveCharacterRequest
+{
+    public int Level { get; set; } = 1;
+    public long Exp { get; set; }
+    public long Gold { get; set; }
+    public List<ItemSlotDto> Items { get; set; } = [];
+    public List<QuestDto> Quests { get; set; } = [];
+    public int NationalPoints { get; set; }
+    public int DailyBossDay { get; set; }
+    public string Masteries { get; set; } = "";
+    public List<SkillRankDto> Skills { get; set; } = [];
+    public List<SkillUnlockDto> SkillUnlocks { get; set; } = [];
+    public string SkillBuilds { get; set; } = "";
+    public int Hp { get; set; }
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Z { get; set; }
+    public int ZoneId { get; set; }
+    public List<string> Friends { get; set; } = [];
+    public int PetSeconds { get; set; }
+    public string DungeonState { get; set; } = "";
+}
