@@ -66,12 +66,12 @@ public sealed class SeededRandom
     {
         p = p % TableLength + 1;
         q = q % TableLength + 1;
-        var sample = Subtract(table[p], table[q]);
-        if (table[p] - table[q] == int.MaxValue) sample--;
-        return table[p] = sample;
+        return table[p] = Math.Min(Subtract(table[p], table[q]), int.MaxValue - 1);
     }
 
-    private static int Subtract(int a, int b) => unchecked(a - b) is var difference && difference < 0
-        ? difference + int.MaxValue
-        : difference;
+    private static int Subtract(int a, int b)
+    {
+        var difference = unchecked(a - b);
+        return difference < 0 ? difference + int.MaxValue : difference;
+    }
 }

@@ -12,7 +12,9 @@ public static class GroundCastRules
     {
         if (!IsFinite(caster) || !IsFinite(point)) return GroundCastResult.Invalid;
         if (MathF.Abs(point.Y - caster.Y) > MaxHeight) return GroundCastResult.TooHigh;
-        return Geometry.HorizontalDistance(caster, point) <= range + tolerance ? GroundCastResult.Ok : GroundCastResult.OutOfRange;
+
+        var distance = Geometry.HorizontalDistance(caster, point);
+        return distance <= range + tolerance ? GroundCastResult.Ok : GroundCastResult.OutOfRange;
     }
 
     /// <summary>Pulls a far point toward the caster along the ground; its height stays.</summary>

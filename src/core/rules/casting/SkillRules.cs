@@ -1,6 +1,6 @@
 namespace Ostrelin.Core;
 
-/// <summary>Whether a skill may be cast and whom it reaches. The client checks before sending, the server before spending.</summary>
+/// <summary>Whether a skill may be cast and whom it reaches. The client and the server both check.</summary>
 public static class SkillRules
 {
     public static CastResult Check(CastRequest request) => request switch

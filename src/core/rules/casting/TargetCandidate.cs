@@ -2,7 +2,7 @@ namespace Ostrelin.Core;
 
 public readonly record struct TargetCandidate(int Id, Vector3 Position, bool IsAlive)
 {
-    /// <summary>Height counts. Summed term by term, as a vector dot product may add in another order on another machine.</summary>
+    /// <summary>Height counts. Summed term by term, as a dot product's order of addition depends on the machine.</summary>
     internal float SquaredDistanceTo(Vector3 point)
     {
         var offset = Position - point;

@@ -6,7 +6,7 @@ public static class TargetingRules
 
     private const int PreferenceCount = 3;
 
-    /// <summary>The nearest living candidate strictly within range. The lowest id wins a tie, whatever the list's order.</summary>
+    /// <summary>The nearest living candidate strictly within range. The lowest id wins a tie, in any order.</summary>
     public static int SelectNearest(Vector3 origin, IReadOnlyList<TargetCandidate> candidates, float maxRange)
     {
         var best = maxRange * maxRange;
@@ -31,5 +31,6 @@ public static class TargetingRules
         _ => true,
     };
 
-    public static TargetPreference Next(TargetPreference preference) => (TargetPreference)(((int)preference + 1) % PreferenceCount);
+    public static TargetPreference Next(TargetPreference preference) =>
+        (TargetPreference)(((int)preference + 1) % PreferenceCount);
 }

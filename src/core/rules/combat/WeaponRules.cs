@@ -1,3 +1,5 @@
+using Ostrelin.Shared;
+
 namespace Ostrelin.Core;
 
 public static class WeaponRules
@@ -17,5 +19,15 @@ public static class WeaponRules
         WeaponType.Rod => new(7, 12, Interval: 1.3f, Range: 11f, Ranged: true),
         WeaponType.Bow => new(9, 14, Interval: 1.1f, Range: 13f, Ranged: true),
         _ => Unarmed,
+    };
+
+    /// <summary>The class whose skills go with this weapon; 0 for a bare hand.</summary>
+    public static CharacterClass SkillKit(WeaponType type) => type switch
+    {
+        WeaponType.Sword or WeaponType.Axe or WeaponType.Shield => CharacterClass.Warrior,
+        WeaponType.Dagger or WeaponType.Bow => CharacterClass.Rogue,
+        WeaponType.Staff => CharacterClass.Mage,
+        WeaponType.Rod or WeaponType.Spellbook => CharacterClass.Priest,
+        _ => 0,
     };
 }

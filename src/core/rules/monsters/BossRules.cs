@@ -24,7 +24,8 @@ public static class BossRules
     public static int Damage(int maxHealth, float fraction) => Math.Max(1, (int)MathF.Ceiling(maxHealth * fraction));
 
     /// <summary>Both circles include their edge: the attack's edge is hit, the shelter's edge is safe.</summary>
-    public static bool Hits(BossAttackKind kind, Vector2 player, Vector2 center, float radius, Vector2 safeCenter, float safeRadius) =>
+    public static bool Hits(
+        BossAttackKind kind, Vector2 player, Vector2 center, float radius, Vector2 safeCenter, float safeRadius) =>
         Within(player, center, radius) && !(kind == BossAttackKind.SafeZone && Within(player, safeCenter, safeRadius));
 
     /// <summary>The shelter's centre: clear of the boss, so that everyone has to run, and near enough to be reached.</summary>
