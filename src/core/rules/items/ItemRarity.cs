@@ -1,0 +1,10 @@
+namespace Ostrelin.Core;
+
+public enum ItemRarity : byte
+{
+    Common,
+    Uncommon,
+    Rare,
+    Epic,
+    Legendary,
+}

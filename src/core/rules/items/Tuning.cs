@@ -1,0 +1,24 @@
+namespace Ostrelin.Core;
+
+/// <summary>The repairs from which the economy's records build their clamping copies. Their input is JSON from outside.</summary>
+internal static class Tuning
+{
+    public const long MaxGold = 100_000_000;
+    public const int MaxItemId = 99_999;
+
+    public static float Range(float value, float min, float max, float fallback) =>
+        float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
+
+    public static float Unit(float value, float fallback) => Range(value, 0, 1, fallback);
+
+    public static bool IsItemId(int id) => id is >= 1 and <= MaxItemId;
+
+    /// <summary>As many entries as the defaults have: each given one repaired against its default, the rest the defaults.</summary>
+    public static T[] Each<T>(T[]? given, T[] defaults, Func<T, T, T> repair) =>
+    [
+        .. defaults.Select((fallback, i) => given?.Length > i && given[i] is { } value ? repair(value, fallback) : fallback),
+    ];
+
+    public static T[] UpTo<T>(T[]? given, T[] defaults, T max) where T : INumber<T> =>
+        Each(given, defaults, (value, _) => T.Clamp(value, T.Zero, max));
+}

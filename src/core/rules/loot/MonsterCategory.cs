@@ -1,0 +1,8 @@
+namespace Ostrelin.Core;
+
+public enum MonsterCategory : byte
+{
+    Normal,
+    Elite,
+    Boss,
+}
