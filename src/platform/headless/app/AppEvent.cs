@@ -1,7 +1,10 @@
 namespace Ostrelin.Platform;
 
 /// <summary>A static event whose subscribers belong to the current <see cref="App"/>. Subscribe with += and -=.</summary>
-/// <remarks>One subscriber's exception is reported and does not keep the others from being called.</remarks>
+/// <remarks>
+/// Its field cannot be readonly: the compiler refuses += on one, though nothing is assigned.
+/// One subscriber's exception is reported and does not keep the others from being called.
+/// </remarks>
 public abstract class AppEventBase<THandler> where THandler : Delegate
 {
     private readonly PerApp<THandler?> handlers = new();

@@ -25,6 +25,14 @@ public sealed class CastingTests
         Assert.Equal(0.04f * 1.15f * 1.6f * 0.8f, ManaRules.Share(tier: 9, area: true, heal: true, buff: true));
     }
 
+    [Fact]
+    public void Mastery_and_heal_power_multiply_a_heal()
+    {
+        Assert.Equal(390, HealRules.Amount(100f, tierPower: 2f, mastery: 60, healPower: 0.5f));
+        Assert.Equal(22, HealRules.AmountWithoutMastery(15f, tierPower: 1f, healPower: 0.5f));
+        Assert.Equal(30, HealRules.MasteryPercent(60));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 20)]
     [InlineData(0.8f, 0f, 0f, 1)]
