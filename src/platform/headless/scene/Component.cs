@@ -89,6 +89,9 @@ public abstract class Component
     /// <summary>The entity is about to be destroyed, and all of it is still whole.</summary>
     internal virtual void OnEntityEnding() { }
 
+    /// <summary>The entity, or one of its ancestors, has been given another parent.</summary>
+    internal virtual void OnAncestorsChanged() { }
+
     internal void Create()
     {
         if (created || IsDestroyed) return;

@@ -73,6 +73,7 @@ public sealed partial class Entity
         Invalidate();
         if (keepWorldPose) (Position, Rotation, LocalScale) = (position, rotation, Unscale(scale, parent?.WorldScale ?? Vector3.One));
         RefreshActive();
+        Visit(static entity => Array.ForEach(entity.components, static component => component.OnAncestorsChanged()));
     }
 
     /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
