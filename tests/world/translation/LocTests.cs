@@ -28,7 +28,7 @@ public sealed class LocTests
     {
         using var app = StartWithTable();
         var shown = new List<string>();
-        Loc.Changed += () => shown.Add(Loc.T("Kılıç"));
+        Loc.Changed.Subscribe(() => shown.Add(Loc.T("Kılıç")));
 
         Loc.Set(Language.English);
         Assert.False(Prefs.Has(Loc.PrefsKey));

@@ -1,19 +1,16 @@
 namespace Ostrelin.Platform;
 
-/// <summary>A static event whose subscribers belong to the current <see cref="App"/>. Subscribe with += and -=.</summary>
-/// <remarks>
-/// Its field cannot be readonly: the compiler refuses += on one, though nothing is assigned.
-/// One subscriber's exception is reported and does not keep the others from being called.
-/// </remarks>
+/// <summary>A static event whose subscribers belong to the current <see cref="App"/>. Keep it in a static readonly field.</summary>
+/// <remarks>One subscriber's exception is reported and does not keep the others from being called.</remarks>
 public abstract class AppEventBase<THandler> where THandler : Delegate
 {
     private readonly PerApp<THandler?> handlers = new();
 
     public bool HasHandlers => handlers.Value != null;
 
-    public void operator +=(THandler handler) => handlers.Value = (THandler)Delegate.Combine(handlers.Value, handler);
+    public void Subscribe(THandler handler) => handlers.Value = (THandler)Delegate.Combine(handlers.Value, handler);
 
-    public void operator -=(THandler handler) => handlers.Value = (THandler?)Delegate.Remove(handlers.Value, handler);
+    public void Unsubscribe(THandler handler) => handlers.Value = (THandler?)Delegate.Remove(handlers.Value, handler);
 
     private protected void Call<TArguments>(TArguments arguments, Action<(THandler Handler, TArguments With)> call)
     {

@@ -9,7 +9,7 @@ public static partial class Loc
     public const string PrefsKey = "Ostrelin.Language";
 
     /// <summary>Raised after <see cref="Set"/> has changed the language.</summary>
-    public static AppEvent Changed = new();
+    public static readonly AppEvent Changed = new();
 
     private static readonly PerApp<Language> current = new(StartingLanguage);
     private static readonly Asset<IReadOnlyDictionary<string, string>> turkishTable = TableAsset(Language.Turkish, "turkish");
