@@ -1,0 +1,49 @@
+using Ostrelin.Core;
+
+namespace Ostrelin.Data;
+
+/// <summary>Makes an item of each node of the weapon family tree.</summary>
+internal static class TreeWeaponItems
+{
+    private static readonly int[] sellValueByTier = [20, 120, 300, 600, 1000, 1600];
+
+    /// <summary>None requires a character level: evolution checks none, and its result must stay wearable.</summary>
+    public static ItemDefinition Of(WeaponNode node) => new()
+    {
+        Id = node.ItemId,
+        DisplayName = node.Name,
+        Description = node.Role,
+        Kind = ItemKind.Weapon,
+        Damage = node.Damage,
+        Defense = node.Defense,
+        Health = node.Health,
+        SellValue = sellValueByTier[node.Tier],
+        WeaponType = node.Type,
+        Icon = new ItemLook(Motif(node), node.Tint, node.Tier, Accent(node)).ToString(),
+        TwoHanded = node.TwoHanded,
+        CanOffhand = node.CanOffhand,
+    };
+
+    private static Color? Accent(WeaponNode node) => node.Affixes is [.., var newest] ? WeaponAffixes.ById[newest].Color : null;
+
+    private static string Motif(WeaponNode node) => node.Branch switch
+    {
+        WeaponFamilies.Katar => "katar",
+        WeaponFamilies.ShadowBlade => "scimitar",
+        WeaponFamilies.Paladin or WeaponFamilies.DivineMace => "mace",
+        WeaponFamilies.Warhammer => "warhammer",
+        WeaponFamilies.Longbow => "longbow",
+        WeaponFamilies.Crossbow => "crossbow",
+        _ => node.Look switch
+        {
+            WeaponLook.Sword1H => "sword",
+            WeaponLook.Sword2H => "greatsword",
+            WeaponLook.Axe1H => "axe",
+            WeaponLook.Axe2H => "greataxe",
+            WeaponLook.Knife => "dagger",
+            WeaponLook.Staff => "staff",
+            WeaponLook.Wand => "wand",
+            _ => "bow",
+        },
+    };
+}
