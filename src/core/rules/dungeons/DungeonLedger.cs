@@ -56,7 +56,7 @@ public sealed class DungeonLedger
 
     public void RecordChest(DungeonKind kind, bool gotGear) => pity[(int)kind] = gotGear ? 0 : Math.Min(MaxPity, Pity(kind) + 1);
 
-    /// <summary>Each kind's letter, period, entries used and pity, then the level cleared: "d,9,1,2;w,0,0,0;m,0,0,0;c,7".</summary>
+    /// <summary>Letter, period, entries used and pity by kind, then the level cleared: "d,9,1,2;w,0,0,0;m,0,0,0;c,7".</summary>
     public string Serialize()
     {
         var parts = Letters.Select((letter, k) => FormattableString.Invariant($"{letter},{period[k]},{used[k]},{pity[k]}"));

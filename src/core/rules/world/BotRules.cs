@@ -25,8 +25,6 @@ public static class BotRules
     public const float EscortMoveOn = 220f;
     public const float WarRetreatBelow = 0.3f;
 
-    private const int MaxLevel = 60;
-
     public static IReadOnlyList<string> Names { get; } =
     [
         "Arda", "Defne", "Kerem", "Elif", "Bora", "Zeynep", "Tuna", "Ece", "Alp", "Nehir",
@@ -37,7 +35,7 @@ public static class BotRules
 
     /// <summary>One level above the player for an odd index, one below for an even one.</summary>
     public static int EscortLevel(int playerLevel, int index) =>
-        Math.Clamp(playerLevel + (int.IsOddInteger(index) ? 1 : -1), 1, MaxLevel);
+        Math.Clamp(playerLevel + (int.IsOddInteger(index) ? 1 : -1), 1, LevelRules.MaxLevel);
 
     /// <summary>A display name that nobody has; it gets a number once the plain names have run out.</summary>
     public static string PickName(ICollection<string> used, SeededRandom rng)
