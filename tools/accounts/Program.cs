@@ -1,1 +1,1 @@
-return 0;
+return await Ostrelin.Accounts.CommandLine.RunAsync(args, Console.Out, Console.Error);

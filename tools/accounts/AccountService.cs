@@ -1,0 +1,65 @@
+using System.Net;
+
+namespace Ostrelin.Accounts;
+
+/// <summary>A running account service on the loopback address. Disposing it finishes the requests in flight, then stops.</summary>
+public sealed class AccountService : IAsyncDisposable
+{
+    /// <summary>More than twice the largest save that the limits allow.</summary>
+    private const int MaxBodyBytes = 256 * 1024;
+
+    private readonly WebApplication web;
+    private readonly Backend backend;
+
+    private AccountService(ServiceOptions options)
+    {
+        backend = new Backend(options);
+
+        // The empty builder reads no configuration files or variables, and logs nothing.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnerLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+        });
+
+        web = builder.Build();
+        Routes.MapAll(new Router(web, backend.Logins, options), backend);
+    }
+
+    /// <summary>The base address, with the port that was really taken.</summary>
+    public string Url => web.Urls.Single();
+
+    /// <exception cref="IOException">The port is in use, or the data folder cannot be written.</exception>
+    public static async Task<AccountService> StartAsync(ServiceOptions options)
+    {
+        var service = new AccountService(options);
+        try
+        {
+            await service.web.StartAsync().ConfigureAwait(false);
+            return service;
+        }
+        catch
+        {
+            await service.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await web.StopAsync().ConfigureAwait(false);
+        await web.DisposeAsync().ConfigureAwait(false);
+        backend.Dispose();
+    }
+
+    /// <summary>Leaves signals to whoever started the service, where the default lifetime would take them over.</summary>
+    private sealed class OwnerLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Ostrelin.Accounts;
+
+/// <summary>Who may be in the world, judged by redeemed tickets and the game server's reports.</summary>
+internal sealed class Presence(Database db, TimeProvider time)
+{
+    /// <summary>Reports come every 15 seconds, and one may be lost.</summary>
+    private static readonly TimeSpan Trust = TimeSpan.FromSeconds(40);
+
+    public void MarkOnline(long characterId) =>
+        db.Execute($"UPDATE characters SET online_until = {time.GetUtcNow() + Trust} WHERE id = {characterId}");
+
+    public bool IsOnline(long characterId) =>
+        db.Any($"SELECT 1 FROM characters WHERE id = {characterId} AND online_until > {time.GetUtcNow()}");
+
+    public void Report(ServerStatusReport report) => db.Transact(() =>
+    {
+        Refusal.If(report.Online < 0, ErrorCodes.InvalidValue);
+        foreach (var id in report.CharacterIds) MarkOnline(id);
+
+        // A redeemed ticket releases nothing: its character is still loading, and a command would find nobody.
+        db.Execute($"""
+            UPDATE commands SET held = 0
+            WHERE held AND character_id IN (SELECT value FROM json_each({Json.Write(report.CharacterIds)}))
+            """);
+    });
+}

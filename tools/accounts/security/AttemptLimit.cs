@@ -1,0 +1,43 @@
+namespace Ostrelin.Accounts;
+
+/// <summary>Allows an account so many attempts at one thing, then locks it for a while. A restart lifts no lock.</summary>
+internal sealed class AttemptLimit(Database db, TimeProvider time, string name, int allowed, int lockSeconds, string lockedCode)
+{
+    private static readonly TimeSpan ForgetAfter = TimeSpan.FromDays(1);
+
+    private sealed record Tally(int Count, DateTimeOffset LastAt);
+
+    /// <summary>Refuses unless <paramref name="isRight"/> says yes. A right answer clears the count.</summary>
+    public void Guard(long accountId, Func<bool> isRight, string wrongCode)
+    {
+        // Counted before the slow check, or guesses sent side by side would all slip in under the limit.
+        var left = Take(accountId);
+        if (!isRight()) throw left > 0 ? new Refusal(wrongCode, left) : new Refusal(lockedCode, 0, lockSeconds);
+        Clear(accountId);
+    }
+
+    /// <summary>Uses up one attempt and answers how many are left. Refuses while locked.</summary>
+    public int Take(long accountId) => db.Transact(() =>
+    {
+        var now = time.GetUtcNow();
+        var subject = Subject(accountId);
+        var tally = db.First(
+            $"SELECT * FROM attempts WHERE subject = {subject} AND last_at > {now - ForgetAfter}",
+            row => new Tally(row.Int("count"), row.Time("last_at")));
+
+        var count = tally?.Count ?? 0;
+        if (count >= allowed)
+        {
+            var wait = (int)Math.Ceiling((tally!.LastAt.AddSeconds(lockSeconds) - now).TotalSeconds);
+            if (wait > 0) throw new Refusal(lockedCode, 0, wait);
+            count = 0;
+        }
+
+        db.Execute($"INSERT OR REPLACE INTO attempts VALUES ({subject}, {count + 1}, {now})");
+        return allowed - count - 1;
+    });
+
+    public void Clear(long accountId) => db.Execute($"DELETE FROM attempts WHERE subject = {Subject(accountId)}");
+
+    private string Subject(long accountId) => $"{name}:{accountId}";
+}

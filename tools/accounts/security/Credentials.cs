@@ -1,0 +1,32 @@
+namespace Ostrelin.Accounts;
+
+/// <summary>
+/// Checks and hashes passwords and PINs. Call it outside transactions: hashing is slow, and a rollback would forget the attempt.
+/// </summary>
+internal sealed class Credentials(Database db, ServiceOptions options)
+{
+    private readonly SlowHash hash = new(options.HashIterations);
+    private readonly AttemptLimit passwords = new(db, options.Time, "password", allowed: 10, lockSeconds: 60, ErrorCodes.RateLimited);
+    private readonly AttemptLimit pins = new(db, options.Time, "pin", allowed: 5, lockSeconds: 300, ErrorCodes.PinLocked);
+
+    public string Hash(string secret) => hash.Create(secret);
+
+    public void CheckPassword(Account account, string password) =>
+        passwords.Guard(account.Id, () => SlowHash.Matches(account.PasswordHash, password), ErrorCodes.InvalidCredentials);
+
+    /// <summary>An account that has no PIN yet passes with any.</summary>
+    public void CheckPin(Account account, string pin)
+    {
+        if (account.PinHash is not { } stored) return;
+
+        Refusal.If(pin.Length == 0, ErrorCodes.PinRequired);
+        Refusal.Unless(NameRules.IsValidPin(pin), ErrorCodes.InvalidPinFormat);
+        pins.Guard(account.Id, () => SlowHash.Matches(stored, pin), ErrorCodes.InvalidPin);
+    }
+
+    public void LiftLocks(Account account)
+    {
+        passwords.Clear(account.Id);
+        pins.Clear(account.Id);
+    }
+}

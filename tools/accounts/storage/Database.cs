@@ -1,0 +1,88 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ostrelin.Accounts;
+
+/// <summary>
+/// One connection to the SQLite file, used by one thread at a time. A statement outside <see cref="Transact{T}"/> is a
+/// transaction of its own. Every commit reaches the disk before it returns.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+
+    public Database(string file)
+    {
+        // SQLite gives its journal the permissions of the main file.
+        if (!File.Exists(file)) DataFolder.OpenPrivate(file, FileMode.OpenOrCreate).Dispose();
+
+        var address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, ForeignKeys = true };
+        connection = new SqliteConnection(address.ToString());
+        try
+        {
+            connection.Open();
+            using var setup = connection.CreateCommand();
+            setup.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN IMMEDIATE; {Schema.Tables} COMMIT;";
+            setup.ExecuteNonQuery();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs the work as one transaction, or as part of the one that this thread is already in.</summary>
+    public T Transact<T>(Func<T> work)
+    {
+        if (gate.IsHeldByCurrentThread) return work();
+
+        lock (gate)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void Transact(Action work) => Transact(() =>
+    {
+        work();
+        return true;
+    });
+
+    /// <summary>Answers the number of rows changed.</summary>
+    public int Execute(Sql sql) => Run(sql, command => command.ExecuteNonQuery());
+
+    public bool Any(Sql sql) => Run(sql, command => command.ExecuteScalar() is not null);
+
+    /// <summary>The first column of the first row; null when there is no row or no value.</summary>
+    public long? Number(Sql sql) => Run(sql, command => command.ExecuteScalar() as long?);
+
+    public T? First<T>(Sql sql, Func<Row, T> read) where T : class => All(sql, read).FirstOrDefault();
+
+    public List<T> All<T>(Sql sql, Func<Row, T> read) => Run(sql, command =>
+    {
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(read(new Row(reader)));
+        return rows;
+    });
+
+    public void Dispose()
+    {
+        lock (gate) connection.Dispose();
+    }
+
+    private T Run<T>(Sql sql, Func<SqliteCommand, T> execute)
+    {
+        lock (gate)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql.ToString();
+            foreach (var (name, value) in sql.Parameters) command.Parameters.AddWithValue(name, value);
+            return execute(command);
+        }
+    }
+}

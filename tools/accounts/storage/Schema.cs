@@ -1,0 +1,93 @@
+namespace Ostrelin.Accounts;
+
+/// <summary>The tables. Times are milliseconds since 1970; a "key" column is the form in which names count as equal.</summary>
+internal static class Schema
+{
+    public const string Tables = """
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            username TEXT NOT NULL,
+            username_key TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            pin_hash TEXT,
+            email TEXT UNIQUE,
+            hint TEXT NOT NULL,
+            recovery_hash TEXT,
+            recovery_expires_at INTEGER NOT NULL DEFAULT 0);
+
+        CREATE TABLE IF NOT EXISTS devices (
+            id TEXT PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            token_hash TEXT NOT NULL UNIQUE,
+            name TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            last_used_at INTEGER NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS sessions (
+            token_hash TEXT PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            device_id TEXT REFERENCES devices ON DELETE SET NULL,
+            expires_at INTEGER NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS attempts (
+            subject TEXT PRIMARY KEY,
+            count INTEGER NOT NULL,
+            last_at INTEGER NOT NULL);
+
+        -- "progress" is the last save as JSON. The level and the national points are drawn from it for the rankings.
+        CREATE TABLE IF NOT EXISTS characters (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            slot INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            class INTEGER NOT NULL,
+            appearance INTEGER NOT NULL,
+            nation INTEGER NOT NULL,
+            is_gm INTEGER NOT NULL DEFAULT 0,
+            online_until INTEGER NOT NULL DEFAULT 0,
+            level INTEGER GENERATED ALWAYS AS (progress ->> 'level') STORED,
+            exp INTEGER GENERATED ALWAYS AS (progress ->> 'exp') STORED,
+            national_points INTEGER GENERATED ALWAYS AS (progress ->> 'nationalPoints') STORED,
+            progress TEXT NOT NULL,
+            UNIQUE (account_id, slot));
+
+        CREATE TABLE IF NOT EXISTS tickets (
+            token_hash TEXT PRIMARY KEY,
+            session_hash TEXT NOT NULL REFERENCES sessions ON DELETE CASCADE,
+            character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
+            expires_at INTEGER NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS clans (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            nation INTEGER NOT NULL,
+            leader_id INTEGER NOT NULL,
+            points INTEGER NOT NULL DEFAULT 0);
+
+        CREATE TABLE IF NOT EXISTS clan_members (
+            seniority INTEGER PRIMARY KEY AUTOINCREMENT,
+            clan_id INTEGER NOT NULL REFERENCES clans ON DELETE CASCADE,
+            character_id INTEGER NOT NULL UNIQUE REFERENCES characters ON DELETE CASCADE);
+        CREATE INDEX IF NOT EXISTS clan_members_by_clan ON clan_members (clan_id);
+
+        CREATE TABLE IF NOT EXISTS evolutions (
+            character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
+            entry TEXT NOT NULL);
+
+        -- "applied" is null until a game server has answered. A held command waits for its character to be online.
+        CREATE TABLE IF NOT EXISTS commands (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
+            kind TEXT NOT NULL,
+            command TEXT NOT NULL,
+            held INTEGER NOT NULL,
+            applied INTEGER);
+
+        CREATE TABLE IF NOT EXISTS config (
+            key TEXT PRIMARY KEY,
+            value TEXT NOT NULL,
+            updated_at INTEGER NOT NULL);
+        """;
+}
