@@ -1,6 +1,6 @@
 using Ostrelin.Shared;
 
-namespace Ostrelin.Tests;
+namespace Ostrelin.Core.Tests;
 
 public sealed class AppearanceTests
 {

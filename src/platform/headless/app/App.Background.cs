@@ -1,0 +1,30 @@
+namespace Ostrelin.Platform;
+
+public sealed partial class App
+{
+    private int backgroundWork;
+
+    /// <summary>
+    /// Whether something started with <see cref="Background{T}"/> is still running. It takes real time, so whoever drives a
+    /// manual clock waits for this to clear before the next step.
+    /// </summary>
+    public bool HasBackgroundWork => Volatile.Read(ref backgroundWork) > 0;
+
+    /// <summary>Runs a transfer or a long computation on a worker thread, on behalf of the current app if there is one.</summary>
+    public static Task<T> Background<T>(Func<Task<T>> work)
+    {
+        if (current is not { } app) return Task.Run(work);
+
+        var outcome = new TaskCompletionSource<T>();
+        Interlocked.Increment(ref app.backgroundWork);
+        Task.Run(work).ContinueWith(
+            finished =>
+            {
+                // In this order, the awaiting code is queued by the time that the app counts as idle.
+                outcome.SetFromTask(finished);
+                Interlocked.Decrement(ref app.backgroundWork);
+            },
+            TaskScheduler.Default);
+        return outcome.Task;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Ostrelin.Data;
+
+namespace Ostrelin.Services;
+
+/// <summary>What both roles ask at start-up. A switch comes before a variable, and that before the shipped asset.</summary>
+public sealed class ServerConfig(ServerConfig.Shipped shipped)
+{
+    public const string ResourcePath = "ServerConfig";
+
+    private const float MinDensity = 0.2f;
+    private const float MaxDensity = 3f;
+
+    private static readonly Asset<ServerConfig> asset = new(ResourcePath, () => new(ContentJson.Read<Shipped>("server-config.json")));
+
+    /// <param name="WeaponTree">Marks a demo build.</param>
+    public sealed record Shipped(
+        string AccountServiceUrl = "http://127.0.0.1:5080", float SaveIntervalSeconds = 60, int BotCount = 30, bool WeaponTree = false);
+
+    /// <summary>The asset is built into the program, so there always is one.</summary>
+    public static ServerConfig Instance => asset.Value;
+
+    public float SaveIntervalSeconds => shipped.SaveIntervalSeconds;
+
+    public int BotCount => Integer(Setting("-bots", "OSTRELIN_BOTS")) ?? shipped.BotCount;
+
+    public float MonsterDensity =>
+        float.TryParse(Setting("-monsters", "OSTRELIN_MONSTER_DENSITY"), NumberStyles.Float, CultureInfo.InvariantCulture, out var density)
+        && !float.IsNaN(density)
+            ? Math.Clamp(density, MinDensity, MaxDensity)
+            : 1f;
+
+    /// <summary>The highest level of monster that is spawned, bosses aside; 0 for no cap.</summary>
+    public int MonsterMaxLevel => Math.Max(0, Integer(ArgumentValue("-monstersmaxlevel")) ?? 0);
+
+    public bool WeaponTree => true;
+
+    /// <summary>A demo build never updates itself.</summary>
+    public bool DemoBuild => shipped.WeaponTree || HasArgument("-weapontree") || Variable("OSTRELIN_WEAPON_TREE") == "1";
+
+    public string AccountServiceUrl => Setting("-account", "OSTRELIN_ACCOUNT_URL") ?? shipped.AccountServiceUrl;
+
+    /// <summary>From the environment alone, since anyone on the machine can read a command line.</summary>
+    public string? ServerKey => Variable("OSTRELIN_SERVER_KEY") is { Length: > 0 } key ? key : null;
+
+    public static string? ArgumentValue(string name) => App.Current.CommandLine.ValueOf(name);
+
+    public static bool HasArgument(string name) => App.Current.CommandLine.Has(name);
+
+    private static string? Setting(string argument, string variable) => ArgumentValue(argument) ?? Variable(variable);
+
+    private static string? Variable(string name) => App.Current.EnvironmentVariable(name);
+
+    private static int? Integer(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+}

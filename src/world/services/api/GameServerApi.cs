@@ -1,0 +1,87 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Ostrelin.Shared;
+using static System.FormattableString;
+
+namespace Ostrelin.Services;
+
+/// <summary>The game server's side of the account service. Every call presents the server key.</summary>
+public sealed class GameServerApi(string baseUrl, string? serverKey)
+{
+    public const string ServerKeyHeader = "X-Server-Key";
+
+    private const int BlockingTimeoutSeconds = 3;
+
+    private readonly HttpJsonClient http = new(baseUrl);
+
+    /// <summary>With the address and the key that the current app is configured with.</summary>
+    public static GameServerApi FromConfig() => new(ServerConfig.Instance.AccountServiceUrl, ServerConfig.Instance.ServerKey);
+
+    public static string SavePath(long characterId) => Invariant($"/internal/characters/{characterId}");
+
+    public Task<ApiResult<CharacterData>> RedeemAsync(string ticket) =>
+        Send<CharacterData>("POST", "/internal/join/redeem", new RedeemRequest { Ticket = ticket });
+
+    public Task<ApiResult<JsonNode>> SaveAsync(long characterId, SaveCharacterRequest request) =>
+        Send<JsonNode>("PUT", SavePath(characterId), request);
+
+    public Task<ApiResult<ClanDto>> CreateClanAsync(string name, long leaderCharacterId) =>
+        Send<ClanDto>("POST", "/internal/clans", new CreateClanRequest { Name = name, LeaderCharacterId = leaderCharacterId });
+
+    public Task<ApiResult<ClanDto>> GetClanAsync(long clanId) => Send<ClanDto>("GET", ClanPath(clanId));
+
+    public Task<ApiResult<ClanDto>> AddClanMemberAsync(long clanId, long characterId) =>
+        Send<ClanDto>("POST", ClanPath(clanId) + "/members", new AddClanMemberRequest { CharacterId = characterId });
+
+    /// <summary>A success without a value means that the last member has gone, and the clan with it.</summary>
+    public Task<ApiResult<ClanDto>> RemoveClanMemberAsync(long clanId, long characterId) =>
+        Send<ClanDto>("DELETE", Invariant($"{ClanPath(clanId)}/members/{characterId}"));
+
+    public Task<ApiResult<ClanDto>> AddClanPointsAsync(long clanId, long amount) =>
+        Send<ClanDto>("POST", ClanPath(clanId) + "/points", new AddClanPointsRequest { Amount = amount });
+
+    public Task<ApiResult<CharacterSummary>> FindCharacterAsync(string name) =>
+        Send<CharacterSummary>("GET", "/internal/characters/exists/" + Uri.EscapeDataString(name));
+
+    public Task<ApiResult<JsonNode>> ReportStatusAsync(int online, List<long> characterIds) => Send<JsonNode>(
+        "POST", "/internal/status", new ServerStatusReport { Online = online, CharacterIds = characterIds, Version = GameVersion.Text });
+
+    public Task<ApiResult<JsonNode>> LogEvolutionAsync(long characterId, EvolutionLogDto entry) =>
+        Send<JsonNode>("POST", SavePath(characterId) + "/evolution", entry);
+
+    public Task<ApiResult<List<AdminCommandDto>>> AdminCommandsAsync() => Send<List<AdminCommandDto>>("GET", "/internal/admin/commands");
+
+    public Task<ApiResult<JsonNode>> AdminCommandDoneAsync(long id, bool applied) =>
+        Send<JsonNode>("POST", Invariant($"/internal/admin/commands/{id}/done"), new AdminCommandDone { Applied = applied });
+
+    public Task<ApiResult<List<GameConfigEntry>>> ConfigAsync() => Send<List<GameConfigEntry>>("GET", "/internal/config");
+
+    /// <summary>A save for a server that is quitting, and has no more frames in which an await could resume.</summary>
+    public bool SaveBlocking(long characterId, SaveCharacterRequest request)
+    {
+        string reason;
+        try
+        {
+            using var timeout = HttpJsonClient.Timeout(BlockingTimeoutSeconds);
+            var content = new StringContent(HttpJsonClient.ToJson(request), Encoding.UTF8, "application/json");
+            var transfer = http.Transfer("PUT", SavePath(characterId), content, bearer: null, serverKey, timeout.Token);
+            var (status, text) = transfer.GetAwaiter().GetResult();
+            if (status is >= 200 and <= 299) return true;
+
+            // Nothing will send this save again, so a refusal is worth the warning as much as silence is.
+            reason = HttpJsonClient.ReadError(text)?.Code ?? $"http_{status}";
+        }
+        catch (Exception failure)
+        {
+            reason = failure.Message;
+        }
+
+        Log.Warning(Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {reason}"));
+        return false;
+    }
+
+    private static string ClanPath(long clanId) => Invariant($"/internal/clans/{clanId}");
+
+    private Task<ApiResult<T>> Send<T>(string method, string path, object? body = null) =>
+        http.SendAsync<T>(method, path, body, serverKey: serverKey);
+}

@@ -1,0 +1,89 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Services;
+
+/// <summary>JSON over HTTP to one base address. Each call is one request, never retried, and resumes on the app's thread.</summary>
+public sealed class HttpJsonClient(string baseUrl)
+{
+    public const int TimeoutSeconds = 10;
+
+    private static readonly HttpClient remote = NewClient(useProxy: true);
+    private static readonly HttpClient loopback = NewClient(useProxy: false);
+
+    public static JsonSerializerOptions Settings { get; } = new(JsonSerializerDefaults.Web)
+    {
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public string BaseUrl { get; } = baseUrl.TrimEnd('/');
+
+    public static string ToJson(object value) => JsonSerializer.Serialize(value, Settings);
+
+    /// <summary>The error body of a failed answer; null when the text is anything else.</summary>
+    public static ErrorResponse? ReadError(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<ErrorResponse>(text, Settings) is { Code.Length: > 0 } error ? error : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <param name="path">Begins with "/", and is already escaped.</param>
+    /// <exception cref="JsonException">A successful answer does not read as a <typeparamref name="T"/>.</exception>
+    public async Task<ApiResult<T>> SendAsync<T>(
+        string method, string path, object? body = null, string? bearer = null, string? serverKey = null)
+    {
+        // Written here, since the caller's thread may change the record once this call has returned.
+        var content = body is null ? null : new StringContent(ToJson(body), new MediaTypeHeaderValue("application/json"));
+        using var timeout = Timeout(TimeoutSeconds);
+        int status;
+        string text;
+        try
+        {
+            (status, text) = await App.Background(() => Transfer(method, path, content, bearer, serverKey, timeout.Token));
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
+        {
+            return new(false, 0, default, ErrorCodes.Network);
+        }
+
+        if (status is >= 200 and <= 299) return new(true, status, text.Length == 0 ? default : Read<T>(text), null);
+        return ReadError(text) is { } error
+            ? new(false, status, default, error.Code, error.AttemptsLeft, error.RetryAfterSeconds)
+            : new(false, status, default, $"http_{status}");
+    }
+
+    internal static CancellationTokenSource Timeout(int seconds) =>
+        new(TimeSpan.FromSeconds(seconds), App.CurrentOrNull?.Options.Time ?? TimeProvider.System);
+
+    /// <summary>One request and its whole answer. It never needs the caller's thread, which may therefore block on it.</summary>
+    internal async Task<(int Status, string Text)> Transfer(
+        string method, string path, HttpContent? content, string? bearer, string? serverKey, CancellationToken timeout)
+    {
+        if (!Uri.TryCreate(BaseUrl + path, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            throw new HttpRequestException($"\"{BaseUrl}\" is not a web address.");
+
+        using var request = new HttpRequestMessage(HttpMethod.Parse(method), address) { Content = content };
+        if (bearer is not null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
+        if (serverKey is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerKeyHeader, serverKey);
+
+        using var response = await (address.IsLoopback ? loopback : remote).SendAsync(request, timeout).ConfigureAwait(false);
+        var answer = await response.Content.ReadAsByteArrayAsync(timeout).ConfigureAwait(false);
+        return ((int)response.StatusCode, Encoding.UTF8.GetString(answer));
+    }
+
+    private static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Settings);
+
+    // A redirect is an error here: following it would hand the server key or a password to whatever address it names.
+    private static HttpClient NewClient(bool useProxy) =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, UseProxy = useProxy });
+}
