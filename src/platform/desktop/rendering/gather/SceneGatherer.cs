@@ -1,0 +1,134 @@
+using Ostrelin.Platform.Graphics;
+
+namespace Ostrelin.Platform.Rendering;
+
+/// <summary>Turns what a view takes in of the stage into as few draw calls as it can.</summary>
+internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
+{
+    private const int LowChunkQuads = 16;
+    private const int HighChunkQuads = 32;
+
+    private readonly InstanceBatcher instances = new(gpu);
+    private readonly PartMerger merger = new(gpu);
+    private readonly StreamBatcher stream = new(gpu);
+    private readonly GpuCache<StaticBatch, BakedScenery> scenery = new(gpu);
+    private readonly GpuCache<(Terrain, int), TerrainChunks> terrains = new(gpu);
+    private readonly GpuCache<PropLayer, PropGrid> props = new(gpu);
+    private readonly List<MeshRenderer> loose = [];
+
+    public void Gather(View view, DrawList list)
+    {
+        list.Clear();
+        foreach (var group in stage.Groups)
+        {
+            if (group is Figure figure) GatherFigure(figure, view, list);
+            else if (group is StaticBatch batch) GatherScenery(batch, view, list);
+
+            foreach (var part in loose) GatherRenderer(part, view, list, group.DrawDistance);
+            loose.Clear();
+        }
+
+        foreach (var renderer in stage.Renderers) GatherRenderer(renderer, view, list, float.PositiveInfinity);
+        foreach (var terrain in stage.Terrains) GatherTerrain(terrain, view, list);
+        instances.Flush(list);
+        stream.Flush(view, list);
+        list.Sort(view);
+    }
+
+    /// <summary>Sends the vertices written by the last <see cref="Gather"/> to the graphics card.</summary>
+    public void Upload() => stream.Upload();
+
+    public void Sweep()
+    {
+        instances.Sweep();
+        merger.Sweep();
+        scenery.Sweep();
+        terrains.Sweep();
+        props.Sweep();
+    }
+
+    public void Dispose()
+    {
+        foreach (var owned in (IDisposable[])[instances, merger, stream, scenery, terrains, props]) owned.Dispose();
+    }
+
+    private void GatherRenderer(Renderer renderer, View view, DrawList list, float drawDistance)
+    {
+        if (!view.Admits(renderer)) return;
+        var bounds = renderer.Bounds;
+        if (!view.Sees(bounds, MathF.Min(drawDistance, renderer.DrawDistance))) return;
+
+        if (renderer is MeshRenderer { Bones.IsEmpty: false } boned)
+        {
+            merger.Add(boned);
+            merger.Flush(list, boned.Material, bounds, boned.ReceivesShadows);
+        }
+        else if (renderer is MeshRenderer { Mesh: { IsDynamic: false } mesh })
+        {
+            GatherRigid(renderer, mesh, bounds, list);
+        }
+        else
+        {
+            stream.Add(renderer);
+        }
+    }
+
+    private void GatherRigid(Renderer renderer, Mesh mesh, in Bounds bounds, DrawList list)
+    {
+        ref readonly var pose = ref renderer.Entity.WorldMatrix;
+        var (placement, mirrored) = (Placement.At(pose, renderer.ShownColor, renderer.ShownEmission), Placement.Mirrors(pose));
+        if (renderer.Material.Blend != Blend.Alpha)
+        {
+            instances.BatchOf(mesh, renderer.Material, renderer.ReceivesShadows, mirrored).Add(placement, bounds);
+            return;
+        }
+
+        var command = new DrawCommand(instances.Upload(mesh), renderer.Material, bounds);
+        list.Add(command with { ReceivesShadows = renderer.ReceivesShadows, Mirrored = mirrored }, placement);
+    }
+
+    private void GatherFigure(Figure figure, View view, DrawList list)
+    {
+        var bounds = figure.LooseBounds;
+        if (!view.Sees(bounds, figure.DrawDistance)) return;
+
+        foreach (var part in figure.Parts)
+        {
+            if (!view.Admits(part)) continue;
+            figure.MarkSeen();
+            if (!PartMerger.IsPlain(part))
+            {
+                loose.Add(part);
+                continue;
+            }
+
+            if (!merger.HasRoomFor(part)) merger.Flush(list, Material.Lit, bounds);
+            merger.Add(part);
+        }
+
+        merger.Flush(list, Material.Lit, bounds);
+    }
+
+    private void GatherScenery(StaticBatch batch, View view, DrawList list)
+    {
+        if (!scenery.TryGet(batch, out var baked)) baked = scenery.Add(batch, new BakedScenery(gpu, batch));
+        baked.Gather(view, list, loose);
+    }
+
+    private void GatherTerrain(Terrain terrain, View view, DrawList list)
+    {
+        if (!Layers.Includes(view.Mask, terrain.Entity.Layer)) return;
+
+        var quads = view.IsHigh ? HighChunkQuads : LowChunkQuads;
+        if (!terrains.TryGet((terrain, quads), out var chunks)) chunks = terrains.Add((terrain, quads), new TerrainChunks(gpu, terrain, quads));
+        if (view.IsHigh || !view.IsShadow) chunks.Gather(view, list);
+
+        var fogEnd = stage.Atmosphere.HasFog ? stage.Atmosphere.FogEnd : float.PositiveInfinity;
+        foreach (var layer in terrain.Props)
+        {
+            if (layer.Levels.IsEmpty || (view.IsShadow && (!layer.CastsShadows || layer.IsDetail))) continue;
+            if (!props.TryGet(layer, out var grid)) grid = props.Add(layer, new PropGrid(gpu, layer));
+            grid.Gather(view, instances, terrain.Field.Bounds, MathF.Min(fogEnd, layer.IsDetail ? terrain.DetailDistance : terrain.TreeDistance));
+        }
+    }
+}

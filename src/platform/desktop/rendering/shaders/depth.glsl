@@ -1,0 +1,5 @@
+#ifdef VERTEX
+void main() { place(); }
+#else
+void main() { }
+#endif
