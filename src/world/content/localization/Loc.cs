@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Ostrelin.Core;
 
 namespace Ostrelin.Data;
 
@@ -73,7 +74,15 @@ public static partial class Loc
 
     private static Asset<IReadOnlyDictionary<string, string>> TableAsset(Language language, string folder) => new(
         "Localization/" + Code(language),
-        () => TranslationTable.Parse(string.Join('\n', ContentJson.Files(folder).Select(ContentJson.Text))));
+        () =>
+        {
+            var table = TranslationTable.Parse(string.Join('\n', ContentJson.Files(folder).Select(ContentJson.Text)));
+            if (language != Language.English) return table;
+
+            // The tree's weapons are named after their affixes, so their English is composed in the same way.
+            foreach (var node in WeaponFamilies.All) table.TryAdd(node.Name, WeaponFamilies.EnglishName(node));
+            return table;
+        });
 
     private static Language StartingLanguage() => Prefs.GetInt(PrefsKey, -1) switch
     {
