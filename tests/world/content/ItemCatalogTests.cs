@@ -50,7 +50,8 @@ public sealed class ItemCatalogTests
     {
         var json = $$"""[{ "id": 1, "icon": "bone #FFFFFF 0" }, {{entry}}]""";
 
-        var error = Assert.Throws<ContentException>(() => ContentJson.ParseAll<ItemDefinition>("a.json", json, new ItemCheck().Fault));
+        var error = Assert.Throws<ContentException>(() =>
+            ContentJson.ParseAll<ItemDefinition>("a.json", json, new ItemCheck().Fault));
         Assert.StartsWith($"a.json, entry 2: {fault}", error.Message, StringComparison.Ordinal);
     }
 }

@@ -25,10 +25,13 @@ public sealed class ItemContentTests
     {
         Assert.Equal(ItemKind.Pet, catalog.KindOf(ItemIds.FairyStone));
         Assert.All(
-            DropSettings.Default.Materials.Select(material => material.Item).Concat(DropSettings.Default.Junk).Append(ItemIds.FairyDust),
+            DropSettings.Default.Materials.Select(material => material.Item)
+                .Concat(DropSettings.Default.Junk).Append(ItemIds.FairyDust),
             id => Assert.True(catalog.Get(id) is { Kind: ItemKind.Material, MaxStack: > 1 }));
-        Assert.All(Enum.GetValues<ItemRarity>(), rarity => Assert.Equal(rarity, Item(SalvageSettings.MaterialFor((int)rarity)).Rarity));
-        Assert.Equal(ItemIds.GuardianPieces, catalog.Items.Where(item => item.SetId == SetRules.GuardianSet).Select(item => item.Id));
+        Assert.All(Enum.GetValues<ItemRarity>(), rarity =>
+            Assert.Equal(rarity, Item(SalvageSettings.MaterialFor((int)rarity)).Rarity));
+        Assert.Equal(ItemIds.GuardianPieces,
+            catalog.Items.Where(item => item.SetId == SetRules.GuardianSet).Select(item => item.Id));
         Assert.All(WeaponFamilies.All, node => Assert.True(Item(node.ItemId).CanEquip(1)));
         for (var tier = 1; tier < PotionDropRules.Tiers; tier++)
         {
@@ -44,11 +47,13 @@ public sealed class ItemContentTests
         for (var band = 0; band < DropBandRules.Bands; band++)
         {
             foreach (var group in Enum.GetValues<GearGroup>()) AssertOwnGear(group, band, MonsterCategory.Elite);
-            if (DropBandRules.BandMin(band) <= drops.NormalArmorMaxLevel) AssertOwnGear(GearGroup.Armor, band, MonsterCategory.Normal);
+            if (DropBandRules.BandMin(band) <= drops.NormalArmorMaxLevel)
+                AssertOwnGear(GearGroup.Armor, band, MonsterCategory.Normal);
         }
 
         void AssertOwnGear(GearGroup group, int band, MonsterCategory category) => Assert.Contains(
-            DropBandRules.Pool(catalog.GearPool, group, band, drops.MaxRarity(category)), gear => DropBandRules.InBand(gear.Level, band));
+            DropBandRules.Pool(catalog.GearPool, group, band, drops.MaxRarity(category)),
+            gear => DropBandRules.InBand(gear.Level, band));
     }
 
     [Fact]
@@ -61,7 +66,8 @@ public sealed class ItemContentTests
     {
         for (var level = 4; level <= DropBandRules.TopLevel; level++)
         {
-            var sword = Outfit.Ordinary(level).Where(item => item.WeaponType == WeaponType.Sword).MaxBy(item => item.RequiredLevel)!;
+            var sword = Outfit.Ordinary(level).Where(item => item.WeaponType == WeaponType.Sword)
+                .MaxBy(item => item.RequiredLevel)!;
             var gear = catalog.EquipmentBonus([new ItemStack(sword.Id, 1), .. Outfit.Worn(level)], level);
             var swing = WeaponRules.Attack(WeaponType.Sword);
             var attack = PowerRules.AttackPower((swing.MinDamage + swing.MaxDamage) / 2, level, gear.Damage, sword.Damage, 1);
@@ -72,7 +78,8 @@ public sealed class ItemContentTests
 
         // Gear comes in steps, so it runs a little ahead after a new piece and a little behind before the next.
         static void AssertNear(int recommended, int actual, string what) =>
-            Assert.True(actual >= recommended * 0.95 && actual <= recommended * 1.3 + 10, $"{what}: {actual} against {recommended}");
+            Assert.True(actual >= recommended * PowerRules.Margin && actual <= recommended * 1.3 + 10,
+                $"{what}: {actual} against {recommended}");
     }
 
     /// <summary>

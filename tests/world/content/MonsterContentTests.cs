@@ -15,7 +15,8 @@ public sealed class MonsterContentTests
     [Fact]
     public void Every_level_has_an_ordinary_monster_that_is_at_most_four_levels_below_it() => Assert.All(
         Enumerable.Range(1, DropBandRules.TopLevel),
-        level => Assert.Contains(monsters, monster => monster.Category == MonsterCategory.Normal && level - monster.Level is >= 0 and <= 4));
+        level => Assert.Contains(monsters,
+            monster => monster.Category == MonsterCategory.Normal && level - monster.Level is >= 0 and <= 4));
 
     [Fact]
     public void Every_kind_of_fight_is_there()
@@ -30,7 +31,8 @@ public sealed class MonsterContentTests
         Assert.Contains(monsters, monster => monster.IsTimedBoss);
 
         // Everyone is owed a kill of the daily boss each day, so it cannot keep a world boss's hours.
-        Assert.True(MonsterCatalog.Instance.Get(MonsterTypes.CryptLord) is { Category: MonsterCategory.Boss, IsTimedBoss: false });
+        var daily = MonsterCatalog.Instance.Get(MonsterTypes.CryptLord);
+        Assert.True(daily is { Category: MonsterCategory.Boss, IsTimedBoss: false });
     }
 
     [Fact]
@@ -43,7 +45,8 @@ public sealed class MonsterContentTests
         var reach = Math.Max(swing, skills.Max(skill => skill.Range + skill.Radius));
 
         // A third more leaves room for range and area bonuses.
-        Assert.All(monsters, monster => Assert.True(monster.NoticeRange > reach * 4 / 3 + monster.Radius, $"a player reaches {reach} m"));
+        Assert.All(monsters, monster =>
+            Assert.True(monster.NoticeRange > reach * 4 / 3 + monster.Radius, $"a player reaches {reach} m"));
     }
 
     [Theory]
@@ -56,7 +59,8 @@ public sealed class MonsterContentTests
     {
         var json = $$"""[{{start}}, "typeId": 1, "name": "Rat" }]""";
 
-        var error = Assert.Throws<ContentException>(() => ContentJson.ParseAll<MonsterDefinition>("a", json, new MonsterCheck().Fault));
+        var error = Assert.Throws<ContentException>(() =>
+            ContentJson.ParseAll<MonsterDefinition>("a", json, new MonsterCheck().Fault));
         Assert.Contains($"monster \"Rat\" {fault}", error.Message, StringComparison.Ordinal);
     }
 }

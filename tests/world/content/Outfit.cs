@@ -13,7 +13,8 @@ internal static class Outfit
     /// <summary>The highest such piece for each slot but the hands, without enhancement.</summary>
     public static IEnumerable<ItemStack> Worn(int level) => Inventory.EquipSlots
         .Where(slot => slot is not (Inventory.WeaponSlot or Inventory.OffhandSlot))
-        .Select(slot => Ordinary(level).Where(item => item.Kind == Inventory.EquipKindFor(slot)).MaxBy(item => item.RequiredLevel))
+        .Select(Inventory.EquipKindFor)
+        .Select(kind => Ordinary(level).Where(item => item.Kind == kind).MaxBy(item => item.RequiredLevel))
         .OfType<ItemDefinition>()
         .Select(item => new ItemStack(item.Id, 1));
 }

@@ -30,16 +30,18 @@ public sealed class TimeToKillTests(ITestOutputHelper output)
             from weapon in WeaponFamilies.All.Where(node => node.Tier == tier).DistinctBy(node => (node.Branch, node.Variant))
             let duel = new Duel(weapon, monster, level)
             let fights = Enumerable.Range(0, Fights).Select(_ => duel.Fight(rng)).ToList()
-            select (Weapon: weapon, Seconds: fights.Average(fight => fight.Seconds), Lost: fights.Average(fight => fight.HealthLost))
+            select (Weapon: weapon, Seconds: fights.Average(one => one.Seconds), Lost: fights.Average(one => one.HealthLost))
         ).ToList();
 
         foreach (var family in results.GroupBy(result => result.Weapon.Family))
         {
             var (fastest, slowest) = (family.Min(result => result.Seconds), family.Max(result => result.Seconds));
+            var lost = family.Max(result => result.Lost);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level} {monster.Name}, {family.Key}: {fastest:0.0}-{slowest:0.0} s, {family.Max(result => result.Lost):0%} health"));
+                $"{level} {monster.Name}, {family.Key}: {fastest:0.0}-{slowest:0.0} s, {lost:0%} health"));
         }
 
-        Assert.All(results, result => Assert.True(result is { Seconds: >= 3.5 and <= 15, Lost: < 0.6 }, $"{result.Weapon.Name}: {result}"));
+        Assert.All(results, result =>
+            Assert.True(result is { Seconds: >= 3.5 and <= 15, Lost: < 0.6 }, $"{result.Weapon.Name}: {result}"));
     }
 }

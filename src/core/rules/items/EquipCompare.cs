@@ -23,5 +23,6 @@ public static class EquipCompare
     public static int Score(GearStats stats) => stats.Health + DamageWeight * stats.Damage + DefenseWeight * stats.Defense;
 
     /// <summary>The lowest score, the earliest of equals.</summary>
-    public static GearStats Weakest(IReadOnlyList<GearStats>? worn) => worn is { Count: > 0 } ? worn.MinBy(Score) : GearStats.None;
+    public static GearStats Weakest(IReadOnlyList<GearStats>? worn) =>
+        worn is { Count: > 0 } ? worn.MinBy(Score) : GearStats.None;
 }

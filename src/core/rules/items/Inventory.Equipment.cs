@@ -80,7 +80,7 @@ public sealed partial class Inventory
         return first;
     }
 
-    /// <summary>Puts a bag item on. A hand that is in the way is emptied first, and stays so if the item is then refused.</summary>
+    /// <summary>Puts a bag item on. A hand in the way is emptied first, and stays so if the item is then refused.</summary>
     public bool Equip(int bagSlot)
     {
         var stack = Get(bagSlot);

@@ -13,7 +13,7 @@ internal static class Tuning
 
     public static bool IsItemId(int id) => id is >= 1 and <= MaxItemId;
 
-    /// <summary>As many entries as the defaults have: each given one repaired against its default, the rest the defaults.</summary>
+    /// <summary>As long as the defaults: each given entry is repaired against its default, and the rest are defaults.</summary>
     public static T[] Each<T>(T[]? given, T[] defaults, Func<T, T, T> repair) =>
     [
         .. defaults.Select((fallback, i) => given?.Length > i && given[i] is { } value ? repair(value, fallback) : fallback),

@@ -113,9 +113,13 @@ public sealed class DropSettings
 
     private static DropRow NormalRow(float armor) => new() { Armor = armor, Junk = 0.5f, Gold = 1.5f };
 
-    private static DropRow EliteRow(float armor, float weapon, float jewel) =>
-        new() { Armor = armor, Weapon = weapon, Jewel = jewel, Material = 1.5f, Rolls = 2, Junk = 0.8f, Gold = 2.25f, MaxStacks = 5 };
+    private static DropRow EliteRow(float armor, float weapon, float jewel) => new()
+    {
+        Armor = armor, Weapon = weapon, Jewel = jewel, Material = 1.5f, Rolls = 2, Junk = 0.8f, Gold = 2.25f, MaxStacks = 5,
+    };
 
-    private static DropRow BossRow() =>
-        new() { Armor = 0.5f, Weapon = 0.35f, Jewel = 0.3f, Pieces = 2, Material = 3, Rolls = 3, Junk = 1, Gold = 1.5f, MaxStacks = 8 };
+    private static DropRow BossRow() => new()
+    {
+        Armor = 0.5f, Weapon = 0.35f, Jewel = 0.3f, Pieces = 2, Material = 3, Rolls = 3, Junk = 1, Gold = 1.5f, MaxStacks = 8,
+    };
 }

@@ -33,12 +33,13 @@ public sealed partial class LootFilterRules
     public static LootFilterRules FromLegacy(int packed, int minLevel)
     {
         var old = LootFilter.Unpack(packed);
+        var level = Math.Clamp(minLevel, 0, MaxLevel);
         return All()
             .Edit([HealthPotion, ManaPotion], group => group.On = old.Potions)
             .Edit([Evolution, Essence, Crafting, Junk, Consumable], group => group.On = old.Materials)
             .Edit([Weapon, Armor, Accessory], group => group.On = old.Gear != 0)
             .Edit([Weapon, Armor, Accessory], group => group.MinRarity = RarityRules.Clamp(old.Gear - 1))
-            .Edit([Weapon, Armor, Accessory, HealthPotion, ManaPotion], group => group.MinLevel = Math.Clamp(minLevel, 0, MaxLevel));
+            .Edit([Weapon, Armor, Accessory, HealthPotion, ManaPotion], group => group.MinLevel = level);
     }
 
     public LootFilterRules Clone()
@@ -63,7 +64,7 @@ public sealed partial class LootFilterRules
         return inMask && inLevels && item.Rarity >= group.MinRarity && item.Plus >= group.MinPlus;
     }
 
-    /// <summary>How many of <paramref name="count"/> units the pet may take when the bag holds <paramref name="inBag"/>.</summary>
+    /// <summary>How many units of a stack the pet may take when the bag already holds <paramref name="inBag"/>.</summary>
     public int Allowance(LootItem item, int count, int inBag)
     {
         if (count <= 0 || !Wants(item)) return 0;

@@ -1,6 +1,6 @@
 namespace Ostrelin.Core;
 
-/// <summary>The server's reward multipliers, and the curve that shrinks the experience of monsters far below the player.</summary>
+/// <summary>Reward multipliers, and the curve that shrinks the experience of monsters far below the player.</summary>
 public sealed class RewardRates
 {
     private const float MaxRate = 20;

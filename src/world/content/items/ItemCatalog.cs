@@ -74,6 +74,7 @@ public sealed class ItemCatalog : IItemCatalog
         return offhand ? Rounding.HalfEven(damage * OffhandDamageShare) : damage;
     }
 
-    private static ItemCatalog Read() =>
-        new([.. ContentJson.ReadAll<ItemDefinition>("items", new ItemCheck().Fault), .. WeaponFamilies.All.Select(TreeWeaponItems.Of)]);
+    private static ItemCatalog Read() => new(ContentJson
+        .ReadAll<ItemDefinition>("items", new ItemCheck().Fault)
+        .Concat(WeaponFamilies.All.Select(TreeWeaponItems.Of)));
 }

@@ -19,12 +19,14 @@ internal static class TreeWeaponItems
         Health = node.Health,
         SellValue = sellValueByTier[node.Tier],
         WeaponType = node.Type,
-        Icon = new ItemLook(Motif(node), node.Tint, node.Tier, Accent(node)).ToString(),
+        Icon = new ItemLook(Motif(node), node.Tint, node.Tier, AffixColor(node, 0), AffixColor(node, 1)).ToString(),
         TwoHanded = node.TwoHanded,
         CanOffhand = node.CanOffhand,
     };
 
-    private static Color? Accent(WeaponNode node) => node.Affixes is [.., var newest] ? WeaponAffixes.ById[newest].Color : null;
+    // The last two affixes tell a weapon from its cousins, in its look as in its name.
+    private static Color? AffixColor(WeaponNode node, int age) =>
+        age < node.Affixes.Length ? WeaponAffixes.ById[node.Affixes[^(age + 1)]].Color : null;
 
     private static string Motif(WeaponNode node) => node.Branch switch
     {

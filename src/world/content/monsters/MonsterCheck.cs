@@ -8,7 +8,8 @@ internal sealed class MonsterCheck
     private readonly HashSet<int> typeIds = [];
     private readonly HashSet<string> names = [];
 
-    public string? Fault(MonsterDefinition monster) => Reason(monster) is { } reason ? $"monster \"{monster.Name}\" {reason}." : null;
+    public string? Fault(MonsterDefinition monster) =>
+        Reason(monster) is { } reason ? $"monster \"{monster.Name}\" {reason}." : null;
 
     private string? Reason(MonsterDefinition monster)
     {
@@ -17,11 +18,13 @@ internal sealed class MonsterCheck
         if (monster.Level is < 1 or > LevelRules.MaxLevel) return "has a level out of range";
         if (!WorkedOutNumbers(monster).SequenceEqual(WorkedOutNumbers(new MonsterDefinition())))
             return "sets a number that follows from its level and strength";
-        if (monster is not { Height: > 0, Radius: > 0, AttackInterval: > 0, MoveSpeed: > 0, Strength: { Health: > 0, Damage: > 0 } })
+        if (monster is not { Height: > 0, Radius: > 0, AttackInterval: > 0, MoveSpeed: > 0, Strength.Health: > 0 })
             return "needs a size, a pace and a strength above 0";
-        if (monster.SlamInterval > 0 != monster.Strength.Slam > 0) return "needs both a slam interval and a slam strength, or neither";
+        if (monster.SlamInterval > 0 != monster.Strength.Slam > 0)
+            return "needs both a slam interval and a slam strength, or neither";
         if (monster.SlamInterval > 0 && monster.BossAttacks.Count > 0) return "has boss attacks, so it would never slam";
-        if (monster.IsTimedBoss && monster.RespawnDelayMax < monster.RespawnDelay) return "has its respawn delays the wrong way round";
+        if (monster.IsTimedBoss && monster.RespawnDelayMax < monster.RespawnDelay)
+            return "has its respawn delays the wrong way round";
         if (!monster.BossAttacks.All(CanBeDodged)) return "has a boss attack that is incomplete or cannot be dodged";
 
         // Gear and potions come from the drop bands: such a row would be listed in the hunting guide and never drop.

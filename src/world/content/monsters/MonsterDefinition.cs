@@ -2,7 +2,7 @@ using Ostrelin.Core;
 
 namespace Ostrelin.Data;
 
-/// <summary>One type of monster, with its numbers at its own <see cref="Level"/>. Times are seconds and distances metres.</summary>
+/// <summary>One type of monster, with its numbers at its own <see cref="Level"/>. In seconds and metres.</summary>
 public sealed record MonsterDefinition
 {
     private const float MinScale = 0.3f;

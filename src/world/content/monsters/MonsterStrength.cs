@@ -3,7 +3,7 @@ using Ostrelin.Core;
 namespace Ostrelin.Data;
 
 /// <summary>How a type of monster differs from the ordinary one of its level: factors on <see cref="MonsterCurve"/>.</summary>
-/// <param name="Health">A timed world boss has <see cref="BossRules.WorldBossHealth"/> times this again in the open world.</param>
+/// <param name="Health">In the open world a timed boss has <see cref="BossRules.WorldBossHealth"/> times as much.</param>
 /// <param name="Reward">The factor on experience and gold.</param>
 /// <param name="Slam">The factor on a slam's damage; 0 for a monster that has none.</param>
 public sealed record MonsterStrength(float Health = 1, float Damage = 1, float Reward = 1, float Slam = 0)

@@ -42,7 +42,8 @@ public sealed class TradeRulesTests
             new() { Result = 2, Needs = [N(1, 1)], Gold = -1 },
         ];
 
-        Assert.Equal(sound[..MaxRecipes], new CraftingSettings { Recipes = [.. unsound, .. sound] }.Sanitized(id => id != 404).Recipes);
+        Assert.Equal(sound[..MaxRecipes],
+            new CraftingSettings { Recipes = [.. unsound, .. sound] }.Sanitized(id => id != 404).Recipes);
     }
 
     [Theory]

@@ -50,7 +50,8 @@ public sealed class TuningTests
     [Fact]
     public void Numbers_are_clamped_and_what_is_missing_or_not_finite_takes_its_default()
     {
-        var enhance = Read<EnhanceSettings>("""{ "chances": [-1, 0.5, "Infinity"], "gold": null, "failure": [7, 3] }""").Sanitized();
+        var enhance = Read<EnhanceSettings>("""{ "chances": [-1, 0.5, "Infinity"], "gold": null, "failure": [7, 3] }""")
+            .Sanitized();
         var rates = Read<RewardRates>("""{ "exp": "NaN", "drop": 50, "gapFull": 80, "gapFloorFrom": 10 }""").Sanitized();
         var potions = Read<PotionRules>("""{ "healthCooldown": 0.1, "manaCooldown": 600 }""").Sanitized();
 

@@ -19,7 +19,8 @@ public sealed class LootFilterTests
         LootItem[] refused =
         [
             sword with { Rarity = 0 }, sword with { Level = 9 }, sword with { Level = 21 }, sword with { Plus = 1 },
-            sword with { Family = WeaponFamily.Wizard }, sword with { Type = WeaponType.Axe }, sword with { Category = (LootCategory)10 },
+            sword with { Family = WeaponFamily.Wizard }, sword with { Type = WeaponType.Axe },
+            sword with { Category = (LootCategory)10 },
         ];
 
         Assert.True(rules.Wants(sword));

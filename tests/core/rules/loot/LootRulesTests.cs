@@ -7,7 +7,8 @@ public sealed class LootRulesTests
     {
         LootEntry[] table =
         [
-            new(1, 1, Min: 3, Max: 0), new(2, 0), new(50, 99, Gear: true, Tier: 2), new(3, 1), new(50, 99, Gear: true, Tier: 2), new(4, 1),
+            new(1, 1, Min: 3, Max: 0), new(2, 0), new(50, 99, Gear: true, Tier: 2),
+            new(3, 1), new(50, 99, Gear: true, Tier: 2), new(4, 1),
         ];
 
         Assert.Equal("50r3x1 1x3 3x1", Roll(new RaritySettings { DropSteps = [1, 0] }));
