@@ -42,6 +42,6 @@ public sealed class TimeToKillTests(ITestOutputHelper output)
         }
 
         Assert.All(results, result =>
-            Assert.True(result is { Seconds: >= 3.5 and <= 15, Lost: < 0.6 }, $"{result.Weapon.Name}: {result}"));
+            Assert.True(result is { Seconds: >= 4 and <= 15, Lost: < 0.6 }, $"{result.Weapon.Name}"));
     }
 }

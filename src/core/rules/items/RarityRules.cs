@@ -35,7 +35,7 @@ public static class RarityRules
     {
         var percent = StatPercent[Effective(baseRarity, rarity)] - StatPercent[Clamp(baseRarity)];
         if (baseValue <= 0 || percent <= 0) return 0;
-        return Math.Max(1, (int)Math.Round(baseValue * percent / 100.0, MidpointRounding.AwayFromZero));
+        return Math.Max(1, Rounding.HalfAway(baseValue * percent / 100.0));
     }
 
     public static int RollDrop(int baseRarity, RaritySettings? settings, SeededRandom? rng) =>

@@ -23,7 +23,7 @@ public static class UpgradeRules
     /// <summary>A fifth of the base value for each level, and at least one point for each.</summary>
     public static int StatBonus(int baseValue, int plus) => baseValue <= 0 || plus <= 0
         ? 0
-        : Math.Max(plus, (int)Math.Round(baseValue * BonusPerLevel * plus, MidpointRounding.AwayFromZero));
+        : Math.Max(plus, Rounding.HalfAway(baseValue * BonusPerLevel * plus));
 
     /// <summary>Both bonuses come from the base value; they do not compound.</summary>
     public static int Total(int baseValue, int baseRarity, int rarity, int plus) =>
