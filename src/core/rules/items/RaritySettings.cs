@@ -7,9 +7,6 @@ public sealed class RaritySettings
     public const int MaxEssences = 999;
     public const long MaxGold = Tuning.MaxGold;
 
-    // Keeps a product that is whole but for float error from rounding up.
-    private const double Slack = 0.0001;
-
     public static readonly RaritySettings Default = new();
 
     public float[] Chances = [1, 0.7f, 0.45f, 0.25f];
@@ -31,8 +28,7 @@ public sealed class RaritySettings
     public long GoldCost(int rarity) => RarityRules.CanRaise(rarity) ? Gold[rarity] : 0;
 
     /// <summary>How many of the essences a failure costs, rounded up.</summary>
-    public int Lost(int count) =>
-        count <= 0 || MaterialLoss <= 0 ? 0 : Math.Clamp((int)Math.Ceiling(MaterialLoss * count - Slack), 1, count);
+    public int Lost(int count) => Tuning.Lost(count, MaterialLoss);
 
     public RaritySettings Sanitized() => new()
     {

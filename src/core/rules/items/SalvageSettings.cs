@@ -15,9 +15,6 @@ public sealed class SalvageSettings
     public const int MaxPerRequest = 48;
     public const int ConfirmPlus = 5;
 
-    // Keeps a product that is whole but for float error from rounding down.
-    private const double Slack = 0.0001;
-
     public static readonly SalvageSettings Default = new();
 
     public int[] Counts = [2, 2, 2, 1, 1];
@@ -41,7 +38,7 @@ public sealed class SalvageSettings
     public int Amount(int rarity, int itemLevel)
     {
         rarity = RarityRules.Clamp(rarity);
-        return Math.Max(0, Counts[rarity] + (int)Math.Floor(PerBand[rarity] * DropBandRules.BandOf(itemLevel) + Slack));
+        return Math.Max(0, Counts[rarity] + (int)Math.Floor(PerBand[rarity] * DropBandRules.BandOf(itemLevel) + Tuning.Slack));
     }
 
     public long Fee(int rarity) => Gold[RarityRules.Clamp(rarity)];

@@ -6,9 +6,6 @@ public sealed class EvolutionSettings
     public const int Evolutions = 5;
     public const int MaxSteps = 20;
 
-    // A product such as 0.3 x 10 lands a hair above the whole number, and must not be rounded up to the next.
-    private const double LossMargin = 0.0001;
-
     public static readonly EvolutionSettings Default = new();
 
     /// <summary>A row for each tier and a column for each failure so far; the last column repeats.</summary>
@@ -26,21 +23,21 @@ public sealed class EvolutionSettings
 
     public float Chance(int tier, int failures) => Row(tier) is { } row ? row[Math.Clamp(failures, 0, row.Length - 1)] : 0f;
 
-    public int Lost(int count) => count <= 0 || MaterialLoss <= 0f
-        ? 0
-        : Math.Clamp((int)Math.Ceiling(MaterialLoss * count - LossMargin), 1, count);
+    public int Lost(int count) => Tuning.Lost(count, MaterialLoss);
 
     /// <summary>A copy with every value in 0..1, and the defaults where one is missing or not a number.</summary>
     public EvolutionSettings Sanitized() => new()
     {
         Chances = [.. Enumerable.Range(0, Evolutions).Select(SanitizedRow)],
-        MaterialLoss = Unit(MaterialLoss, Default.MaterialLoss),
+        MaterialLoss = Tuning.Unit(MaterialLoss, Default.MaterialLoss),
     };
 
     private float[] SanitizedRow(int tier) =>
-        [.. (Row(tier) ?? Default.Row(tier)!).Take(MaxSteps).Select((chance, step) => Unit(chance, Default.Chance(tier, step)))];
+    [
+        .. (Row(tier) ?? Default.Row(tier)!)
+            .Take(MaxSteps)
+            .Select((chance, step) => Tuning.Unit(chance, Default.Chance(tier, step))),
+    ];
 
     private float[]? Row(int tier) => tier < Evolutions && Chances?.ElementAtOrDefault(tier) is { Length: > 0 } row ? row : null;
-
-    private static float Unit(float value, float fallback) => float.IsFinite(value) ? Ease.Clamp01(value) : fallback;
 }

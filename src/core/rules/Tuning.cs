@@ -1,10 +1,17 @@
 namespace Ostrelin.Core;
 
-/// <summary>The repairs from which the economy's records build their clamping copies. Their input is JSON from outside.</summary>
+/// <summary>What the economy's records share: chiefly the repairs that they apply to JSON from outside.</summary>
 internal static class Tuning
 {
     public const long MaxGold = 100_000_000;
     public const int MaxItemId = 99_999;
+
+    /// <summary>A product such as 0.3 x 10 lands a hair off the whole number, and must not be rounded to its neighbour.</summary>
+    public const double Slack = 0.0001;
+
+    /// <summary>The share of a material that a failed attempt costs, rounded up.</summary>
+    public static int Lost(int count, float share) =>
+        count <= 0 || share <= 0 ? 0 : Math.Clamp((int)Math.Ceiling(share * count - Slack), 1, count);
 
     public static float Range(float value, float min, float max, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
