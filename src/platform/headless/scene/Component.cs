@@ -86,6 +86,9 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>It has just joined its entity, which may still be under construction.</summary>
+    internal virtual void OnAdded() { }
+
     /// <summary>The entity is about to be destroyed, and all of it is still whole.</summary>
     internal virtual void OnEntityEnding() { }
 

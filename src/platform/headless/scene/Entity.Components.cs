@@ -19,6 +19,7 @@ public sealed partial class Entity
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Entity = this;
         components = [.. components, component];
+        component.OnAdded();
         if (IsBeingBuilt) return component;
 
         component.Create();

@@ -31,6 +31,9 @@ public sealed partial class Entity
     /// <summary>Whether this root entity, with all below it, is kept when another scene is loaded.</summary>
     public bool SurvivesSceneLoads { get; set; }
 
+    /// <summary>The template that this entity is the top of, if any.</summary>
+    public Template? Template { get; internal init; }
+
     public Entity? Parent { get; private set; }
     public Entity Root => Parent?.Root ?? this;
     public bool IsDestroyed { get; private set; }

@@ -20,7 +20,7 @@ public sealed class Template(string name, Action<Entity> build)
 
     private Entity Make(Entity? parent, Action<Entity> place)
     {
-        var entity = new Entity(name, parent);
+        var entity = new Entity(name, parent) { Template = this };
         entity.Build(build + extensions.In(entity.App).GetValueOrDefault(name) + place);
         return entity;
     }

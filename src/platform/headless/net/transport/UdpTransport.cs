@@ -1,0 +1,101 @@
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Ostrelin.Platform.Net;
+
+/// <summary>The real network. Its own threads keep links alive while a frame takes long, as one that loads a scene does.</summary>
+public sealed class UdpTransport : ITransport
+{
+    private const string ProtocolKey = "ostrelin-1";
+    private const int PacketSize = 1200;
+    private const int MostLinks = 4096;
+    private const int SilenceTimeoutMs = 15_000;
+
+    // A peer this far behind will not catch up, and what waits for it must not fill our memory.
+    private const int LongestBacklog = 8192;
+
+    // The library would print a line for every stray packet, which anybody can send.
+    static UdpTransport() => NetDebug.Logger = new Silence();
+
+    public IEndpoint? Listen(int port, ILinkEvents events)
+    {
+        var endpoint = new Endpoint(events, acceptsLinks: true);
+        return endpoint.Manager.Start(port) ? endpoint : null;
+    }
+
+    public IEndpoint? Connect(string host, int port, ILinkEvents events)
+    {
+        var endpoint = new Endpoint(events, acceptsLinks: false);
+        try
+        {
+            if (endpoint.Manager.Start() && endpoint.Manager.Connect(host, port, ProtocolKey) != null) return endpoint;
+        }
+        catch (Exception exception) when (exception is SocketException or ArgumentException)
+        {
+            // An address that cannot be looked up is a failed attempt like any other.
+        }
+
+        endpoint.Dispose();
+        return null;
+    }
+
+    private sealed class Endpoint : IEndpoint
+    {
+        public Endpoint(ILinkEvents events, bool acceptsLinks)
+        {
+            var listener = new EventBasedNetListener();
+            Manager = new NetManager(listener)
+            {
+                AutoRecycle = true,
+                DisconnectTimeout = SilenceTimeoutMs,
+                MtuOverride = PacketSize,
+                MaxFragmentsCount = Outbox.LongestMessage / (PacketSize - 100),
+                PacketPoolSize = acceptsLinks ? 4 * MostLinks : 256,
+            };
+            listener.ConnectionRequestEvent += request =>
+            {
+                if (acceptsLinks && Manager.ConnectedPeersCount < MostLinks) request.AcceptIfKey(ProtocolKey);
+                else request.Reject();
+            };
+            listener.PeerConnectedEvent += peer => events.Opened((Link)(peer.Tag = new Link(peer)));
+            listener.PeerDisconnectedEvent += (peer, _) => events.Closed(peer?.Tag as Link);
+            listener.NetworkReceiveEvent += (peer, packet, _, method) =>
+            {
+                if (peer.Tag is not Link link || packet.AvailableBytes == 0) return;
+                var delivery = method == DeliveryMethod.Unreliable ? Delivery.Unreliable : Delivery.Reliable;
+                events.Received(link, packet.GetRemainingBytesSegment(), delivery);
+            };
+        }
+
+        public NetManager Manager { get; }
+
+        public int Port => Manager.LocalPort;
+
+        public void Poll() => Manager.PollEvents();
+
+        public void Flush() => Manager.TriggerUpdate();
+
+        public void Dispose() => Manager.Stop(sendDisconnectMessages: true);
+    }
+
+    private sealed class Link(NetPeer peer) : ILink
+    {
+        public int RoundTripMs => peer.RoundTripTime;
+
+        public void Send(ReadOnlySpan<byte> packet, Delivery delivery)
+        {
+            if (delivery == Delivery.Unreliable) peer.Send(packet, DeliveryMethod.Unreliable);
+            else if (peer.GetPacketsCountInReliableQueue(0, ordered: true) > LongestBacklog) Close();
+            else peer.Send(packet, DeliveryMethod.ReliableOrdered);
+        }
+
+        public void Close() => peer.Disconnect();
+    }
+
+    private sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string text, params object[] arguments)
+        {
+        }
+    }
+}
