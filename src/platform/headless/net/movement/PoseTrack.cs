@@ -8,7 +8,7 @@ internal sealed class PoseTrack
     private const double CatchUpRate = 3;
 
     // In intervals: a longer gap is a rest, not a lost pose, and a longer lag is made up for.
-    private const double LongestGap = 2.5;
+    private const double LongestGap = 4.5;
     private const double EasyLag = 1.8;
     private const int MostKeys = 32;
 
