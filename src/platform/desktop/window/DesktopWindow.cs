@@ -1,4 +1,5 @@
 using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Input;
 using SDL;
 using static SDL.SDL3;
 
@@ -60,6 +61,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         window.Create();
         current.Value = window;
         app.Hook(FramePhase.Input, window.Pump);
+        WindowInput.Connect(window);
         return window;
     }
 

@@ -1,0 +1,8 @@
+namespace Ostrelin.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
