@@ -9,6 +9,7 @@ namespace Ostrelin.Platform.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private static readonly PerApp<FrameRenderer?> current = new();
+    private static readonly string[] SoftwareDevices = ["llvmpipe", "softpipe", "software", "basic render"];
 
     private readonly App app;
     private readonly DesktopWindow window;
@@ -33,6 +34,7 @@ public sealed class FrameRenderer : IDisposable
         screen = new RenderTarget(gpu);
         labels = new LabelPainter(gpu);
         Device = gpu.Gl.GetStringS(StringName.Renderer);
+        Multisampling = window.Options.Offscreen || !IsSoftware;
     }
 
     /// <summary>Null in an app that draws nothing.</summary>
@@ -40,6 +42,19 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>The graphics card, as its driver names it.</summary>
     public string Device { get; }
+
+    /// <summary>The processor is standing in for a graphics card.</summary>
+    public bool IsSoftware => SoftwareDevices.Any(name => Device.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Whether high quality smooths edges with extra samples, or else with a filter. A window drawn in software starts with the
+    /// filter, since samples would halve its frame rate.
+    /// </summary>
+    public bool Multisampling
+    {
+        get => screenPass.Multisampling;
+        set => screenPass.Multisampling = value;
+    }
 
     /// <summary>For surfaces and images that stay on the graphics card. Use it only inside <see cref="Overlay"/>.</summary>
     public GRContext Skia => overlay.Context;

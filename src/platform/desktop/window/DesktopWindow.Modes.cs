@@ -49,6 +49,16 @@ public sealed unsafe partial class DesktopWindow
         }
     }
 
+    private Resolution RememberedSize
+    {
+        get
+        {
+            var scale = MathF.Max(1f, SDL_GetWindowDisplayScale(handle));
+            var (width, height) = ((int)(Options.Size.Width * scale), (int)(Options.Size.Height * scale));
+            return new Resolution(Prefs.GetInt(WidthKey, width), Prefs.GetInt(HeightKey, height));
+        }
+    }
+
     /// <summary>The sizes that the window's display offers, each once, the smallest first.</summary>
     public IReadOnlyList<Resolution> ListResolutions()
     {
@@ -70,6 +80,7 @@ public sealed unsafe partial class DesktopWindow
     public void SetMode(bool fullscreen, Resolution? size = null, bool temporary = false)
     {
         if (Options.Offscreen) return;
+        if (!fullscreen && IsFullscreen) size ??= RememberedSize;
         temporaryMode = temporary;
         fullscreenSize = fullscreen ? size : null;
         SDL_SetWindowFullscreen(handle, fullscreen);
@@ -101,10 +112,7 @@ public sealed unsafe partial class DesktopWindow
 
     private void RestoreMode()
     {
-        var scale = MathF.Max(1f, SDL_GetWindowDisplayScale(handle));
-        var size = new Resolution(
-            Prefs.GetInt(WidthKey, (int)(Options.Size.Width * scale)), Prefs.GetInt(HeightKey, (int)(Options.Size.Height * scale)));
-        Resize(size);
+        Resize(RememberedSize);
         if (Prefs.GetInt(MaximizedKey, 0) == 1) SDL_MaximizeWindow(handle);
         if (Prefs.GetInt(FullscreenKey, 0) == 0) return;
 

@@ -86,6 +86,10 @@ public sealed unsafe partial class DesktopWindow : IDisposable
 
     private void Create()
     {
+        // With no desktop to be found, SDL falls back on drivers that show nothing, and the game would run unseen.
+        if (!Options.Offscreen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new DisplayException("The display could not be opened: no desktop answers.");
+
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);

@@ -32,7 +32,7 @@ public sealed record Material
 
     public bool Fogged { get; init; } = true;
 
-    /// <summary>0 to 1: how much the high quality level mottles a lit surface, so that wide faces are not one flat colour.</summary>
+    /// <summary>0 to 1: how much a lit surface is mottled, so that wide faces are not one flat colour.</summary>
     public float Grain { get; init; }
 
     /// <summary>Among blended materials, a lower order is drawn first whatever the distance.</summary>

@@ -17,8 +17,11 @@ public sealed class Texture
     }
 
     /// <summary>White, opaque in the middle and fading to nothing at the edge.</summary>
-    public static Texture SoftDot { get; } =
-        new(64, 64, uv => Color.White.WithAlpha(MathF.Pow(Ease.Smooth(1f - 2f * Vector2.Distance(uv, new Vector2(0.5f))), 1.3f)));
+    public static Texture SoftDot { get; } = new(64, 64, uv =>
+    {
+        var radius = 2f * Vector2.Distance(uv, new Vector2(0.5f));
+        return Color.White.WithAlpha(Ease.Smooth(1f - radius) / (1f + 4f * radius * radius));
+    });
 
     public int Width { get; }
     public int Height { get; }

@@ -62,14 +62,14 @@ internal sealed unsafe class RenderTarget(Gpu gpu) : IDisposable
         gpu.Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
     }
 
-    /// <summary>Copies into another target, merging samples or stretching as need be.</summary>
-    public void CopyTo(RenderTarget other, ClearBufferMask buffers = ClearBufferMask.ColorBufferBit)
+    /// <summary>Copies its colours into a target of the same size, merging the samples.</summary>
+    public void CopyTo(RenderTarget other)
     {
         gpu.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
         gpu.Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.Framebuffer);
         gpu.Gl.BlitFramebuffer(
-            0, 0, Format.Width, Format.Height, 0, 0, other.Format.Width, other.Format.Height, buffers,
-            Size == other.Size ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear);
+            0, 0, Format.Width, Format.Height, 0, 0, Format.Width, Format.Height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     /// <summary>Frees its memory. It can be given a format again afterwards.</summary>
@@ -93,7 +93,8 @@ internal sealed unsafe class RenderTarget(Gpu gpu) : IDisposable
         {
             var buffer = gpu.Made(gl.GenRenderbuffer());
             gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
-            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, (uint)Math.Min(Format.Samples, gpu.MaxSamples), storage, width, height);
+            var samples = (uint)Math.Min(Format.Samples, gpu.MaxSamples);
+            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, storage, width, height);
             gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
             return buffer;
         }

@@ -14,4 +14,5 @@ internal enum ShaderFeatures
     Grain = 1 << 6,
     Glow = 1 << 7,
     Sharpen = 1 << 8,
+    SmoothEdges = 1 << 9,
 }

@@ -8,9 +8,9 @@ namespace Ostrelin.Platform.Rendering;
 internal struct FrameUniforms
 {
     /// <summary>With these two, level ground under the default atmosphere shows just the colour that it was painted.</summary>
-    private const float SunScale = 0.8f;
+    private const float SunScale = 0.74f;
 
-    private const float AmbientScale = 0.62f;
+    private const float AmbientScale = 0.74f;
 
     /// <summary>Shaders count time in floats, which grow too coarse after this many seconds.</summary>
     private const double TimeWrap = 20000;
@@ -42,7 +42,7 @@ internal struct FrameUniforms
             GroundLight = skyLight * Linear(air.GroundBounce),
             FogColor = air.FogColor.ToVector(),
             FogRange = new Vector4(air.FogStart, air.HasFog ? 1f / MathF.Max(air.FogEnd - air.FogStart, 0.01f) : 0f, 0f, 0f),
-            SkyColorAndCover = air.SkyColor.WithAlpha(air.CloudCover).ToVector(),
+            SkyColorAndCover = (air.HasSky ? air.SkyColor : air.FogColor).WithAlpha(air.CloudCover).ToVector(),
         };
     }
 

@@ -6,6 +6,7 @@ namespace Ostrelin.Platform.Rendering;
 internal sealed class GlowPass(Gpu gpu, ShaderLibrary shaders) : IDisposable
 {
     private const int Levels = 5;
+    private const float WiderLevelWeight = 1.15f;
 
     private readonly RenderTarget[] levels = [.. Enumerable.Range(0, Levels).Select(_ => new RenderTarget(gpu))];
 
@@ -23,7 +24,7 @@ internal sealed class GlowPass(Gpu gpu, ShaderLibrary shaders) : IDisposable
 
         for (var i = Levels - 1; i > 0; i--)
         {
-            var parameters = new Vector4(new Vector2(0.75f) / levels[i].Size, 0.85f, 0f);
+            var parameters = new Vector4(new Vector2(0.75f) / levels[i].Size, WiderLevelWeight, 0f);
             shaders.Fill(levels[i - 1], shaders.Use("blur"), levels[i].Color, parameters, blended: true);
         }
 

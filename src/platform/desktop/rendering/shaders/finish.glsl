@@ -6,9 +6,33 @@ void main() { vUv = coverTarget(); }
 #else
 vec3 tap(float x, float y) { return textureLod(uTexture, vUv + vec2(x, y) * uParameters.xy, 0.0).rgb; }
 
+#ifdef SMOOTHEDGES
+float lightness(vec3 color) { return dot(min(color, 1.0), vec3(0.3, 0.55, 0.15)); }
+
+// Anti-aliasing without extra samples: where there is an edge, blur along it but not across.
+vec3 smoothed(vec3 color)
+{
+    vec4 corners = vec4(lightness(tap(-0.5, -0.5)), lightness(tap(0.5, -0.5)), lightness(tap(-0.5, 0.5)), lightness(tap(0.5, 0.5)));
+    vec2 along = vec2(corners.x + corners.y - corners.z - corners.w, corners.y + corners.w - corners.x - corners.z);
+    vec2 size = abs(along);
+    if (max(size.x, size.y) < 0.025) return color;
+
+    along = clamp(along / (min(size.x, size.y) + max(size.x, size.y) * 0.3), -3.0, 3.0);
+    vec3 near = (tap(along.x * 0.25, along.y * 0.25) + tap(along.x * -0.25, along.y * -0.25)) * 0.5;
+    vec3 far = near * 0.5 + (tap(along.x * 0.8, along.y * 0.8) + tap(along.x * -0.8, along.y * -0.8)) * 0.25;
+
+    // The longer blur may have run off the end of the edge, onto something else.
+    vec4 beyond = corners - lightness(far);
+    return all(lessThan(beyond, vec4(0.0))) || all(greaterThan(beyond, vec4(0.0))) ? near : far;
+}
+#endif
+
 void main()
 {
     vec3 color = tap(0.0, 0.0);
+#ifdef SMOOTHEDGES
+    color = smoothed(color);
+#endif
 #ifdef SHARPEN
     // Pushed away from its neighbours' mean, but never past them, so that edges steepen without ringing.
     vec3 a = tap(-0.8, 0.0), b = tap(0.8, 0.0), c = tap(0.0, -0.8), d = tap(0.0, 0.8);
@@ -17,7 +41,7 @@ void main()
 #endif
 #ifdef GLOW
     color = min(color, 1.0);
-    vec3 halo = textureLod(uSecond, vUv, 0.0).rgb * 0.36;
+    vec3 halo = textureLod(uSecond, vUv, 0.0).rgb * 0.55;
     color += (1.0 - color) * halo / (1.0 + halo * 0.6);
 
     // Slightly darker corners, and a trace of dither against bands in the sky.

@@ -40,7 +40,10 @@ vec3 toned(vec3 light)
 // "own" is the vertex's emission, "emission" the material's.
 vec3 shaded(vec3 color, vec3 light, float own, vec3 emission)
 {
-    vec3 lit = sqrt(toned(color * color * light) + emission * emission * 0.6);
+    // A little of the light comes back uncoloured, as off any real surface. It is what makes shade on grass look blue.
+    vec3 albedo = color * color;
+    vec3 sheen = min(light, uSkyLight.rgb) * vec3(0.0, 0.035, 0.12) * brightest(albedo) * (1.0 - albedo) * saturate(1.2 - light.r);
+    vec3 lit = sqrt(toned(albedo * light + sheen) + emission * emission * 0.4);
     return mix(lit, color, min(own, 1.0)) + color * max(own - 1.0, 0.0);
 }
 

@@ -2,6 +2,9 @@
 VARYING vec2 vUv;
 #endif
 
+// Height shifts the pattern, so that walls and cliffs are mottled too rather than streaked.
+vec2 grainPoint(vec3 world) { return world.xz + world.y * vec2(0.8, -0.6); }
+
 #ifdef HIGH
 // Centroid: with several samples a pixel's centre may lie outside a thin triangle, where its colours run wild and sparkle.
 centroid VARYING vec4 vColor;
@@ -31,7 +34,7 @@ void main()
 #endif
 #ifdef GRAIN
     // Broad warm and cool patches, and fine dabs with an edge to them, like strokes of a brush.
-    vec2 uv = vWorld.xz + vWorld.y * vec2(0.8, -0.6);
+    vec2 uv = grainPoint(vWorld);
     float broad = texture(uNoise, uv * 0.017).g - 0.5;
     float fine = texture(uNoise, mat2(0.8, 0.6, -0.6, 0.8) * uv * 0.11).g - 0.5;
     float dabs = smoothstep(-0.03, 0.03, fine + broad * 0.5) - 0.5;
@@ -50,6 +53,9 @@ void main()
 #else
 // On low quality all the light is worked out for each vertex, and a pixel at most chooses between sun and shade.
 VARYING vec4 vColor;
+#ifdef GRAIN
+VARYING vec3 vGrainPointAndAmount;
+#endif
 #ifdef SHADOWS
 VARYING vec3 vInShade;
 VARYING vec3 vShadowPoint;
@@ -62,6 +68,10 @@ void main()
     float fog = fogAt(placed.world), own = aEmissionAndSway.x;
     vec3 light = skyLight(placed.normal) + pointLight(placed.world, placed.normal);
     vColor = vec4(fogged(shaded(placed.color.rgb, light + sunLight(placed.normal), own, placed.emission), fog), placed.color.a);
+#ifdef GRAIN
+    float nearness = saturate(1.3 - distance(placed.world, EYE) / 90.0);
+    vGrainPointAndAmount = vec3(grainPoint(placed.world) * 0.045, GRAIN_AMOUNT * (1.0 - fog) * nearness);
+#endif
 #ifdef SHADOWS
     vInShade = fogged(shaded(placed.color.rgb, light, own, placed.emission), fog);
     vShadowPoint = shadowPoint(uNearShadow, uShadowTexels.x, placed.world, placed.normal);
@@ -77,6 +87,10 @@ void main()
 #ifdef SHADOWS
     float shade = 1.0 - textureLod(uShadowMap, vShadowPoint * 0.5 + 0.5, 0.0);
     color.rgb = mix(color.rgb, vInShade, shade * shadowWeight(vShadowPoint));
+#endif
+#ifdef GRAIN
+    float grain = textureLod(uNoise, vGrainPointAndAmount.xy, 0.0).g - 0.5;
+    color.rgb *= 1.0 + (grain + clamp(grain * 6.0, -0.09, 0.09)) * vGrainPointAndAmount.z * vec3(0.26, 0.19, 0.08);
 #endif
 #ifdef TEXTURED
     color *= texture(uTexture, vUv);

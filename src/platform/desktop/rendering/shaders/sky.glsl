@@ -2,13 +2,13 @@
 vec2 cloudPoint(vec3 direction) { return direction.xz / (direction.y + 0.3) * 0.21 + TIME * vec2(0.0011, 0.0006); }
 
 // The noise value at which cloud begins. They thin out into the haze of the horizon.
-float cloudEdge(float height) { return mix(0.78, 0.3, uSkyColorAndCover.a) + 0.1 * smoothstep(0.1, 0.0, height); }
+float cloudEdge(float height) { return mix(0.74, 0.3, uSkyColorAndCover.a) + 0.1 * smoothstep(0.1, 0.0, height); }
 
 float cloudClarity(float height) { return smoothstep(0.015, 0.2, height); }
 
 vec3 cloudInSun() { return sqrt(toned(uSunLight.rgb * 0.85 + uSkyLight.rgb * 1.1)); }
 
-vec3 cloudInShade() { return mix(uFogColor.rgb, uSkyColorAndCover.rgb, 0.16) * vec3(1.1, 1.05, 1.05); }
+vec3 cloudInShade() { return mix(uFogColor.rgb, uSkyColorAndCover.rgb, 0.16) * vec3(1.14, 1.09, 1.07); }
 
 #ifdef HIGH
 VARYING vec3 vDirection;

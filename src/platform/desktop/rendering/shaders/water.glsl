@@ -81,7 +81,7 @@ void main()
 {
     vec4 ripple = texture(uNoise, vUv) - 0.5;
     float foam = foamAt(vColorAndDepth.a, ripple.g) * 0.8;
-    float crest = ripple.b * 0.22 + saturate((ripple.b - 0.17) * 12.0) * 0.16;
+    float crest = ripple.b * 0.4 + saturate((ripple.b - 0.11) * 30.0) * 0.14;
     fragment = finished(vec4(mix(vColorAndDepth.rgb, vFoam, max(foam, crest)), max(opacity(vColorAndDepth.a), foam)));
 }
 #endif
