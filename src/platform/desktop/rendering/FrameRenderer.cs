@@ -61,7 +61,9 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats { get; private set; }
 
-    /// <summary>Raised after the 3D picture and its labels. The canvas is the whole screen, in pixels from the top left.</summary>
+    /// <summary>
+    /// Raised after the 3D picture and its labels. The canvas is the whole screen, in pixels from the top left.
+    /// </summary>
     public event Action<SKCanvas>? Overlay;
 
     internal GL Gl => gpu.Gl;
@@ -75,7 +77,9 @@ public sealed class FrameRenderer : IDisposable
         return renderer;
     }
 
-    /// <summary>What a camera last drew into the texture, to be drawn in <see cref="Overlay"/>; null before the first time.</summary>
+    /// <summary>
+    /// What a camera last drew into the texture, to be drawn in <see cref="Overlay"/>; null before the first time.
+    /// </summary>
     public SKImage? ImageOf(RenderTexture texture) => textures.ImageOf(texture);
 
     public void Draw()
@@ -96,7 +100,11 @@ public sealed class FrameRenderer : IDisposable
         gpu.Gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
         gpu.Gl.ReadPixels(0, 0, (uint)info.Width, (uint)info.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
         for (var row = 0; row < info.Height; row++)
-            pixels.AsSpan(row * info.RowBytes, info.RowBytes).CopyTo(bitmap.GetPixelSpan()[((info.Height - 1 - row) * info.RowBytes)..]);
+        {
+            var fromBottom = pixels.AsSpan((info.Height - 1 - row) * info.RowBytes, info.RowBytes);
+            fromBottom.CopyTo(bitmap.GetPixelSpan()[(row * info.RowBytes)..]);
+        }
+
         return bitmap;
     }
 
@@ -127,7 +135,8 @@ public sealed class FrameRenderer : IDisposable
         else screen.AsWindow(width, height);
 
         textures.Draw(Stage.Current, settings.Quality >= RenderSettings.High);
-        if (Camera.Main is { } camera) screenPass.Draw(camera, screen, settings, settings.RenderScale * window.Size.Height / height);
+        var scale = settings.RenderScale * window.Size.Height / height;
+        if (Camera.Main is { } camera) screenPass.Draw(camera, screen, settings, scale);
         else screen.Clear(Color.Black);
         scene.Sweep();
         Stats = new FrameStats(gpu.DrawCalls, gpu.Triangles, scene.GatherTime, gpu.LiveObjects);

@@ -16,7 +16,8 @@ public sealed class PhotoStudio : IDisposable
         Manual = new ManualApp((options ?? new AppOptions()) with { HasDisplay = true });
         try
         {
-            var window = DesktopWindow.Open(Manual.App, new WindowOptions { Size = new Resolution(width, height), Offscreen = true });
+            var unseen = new WindowOptions { Size = new Resolution(width, height), Offscreen = true };
+            var window = DesktopWindow.Open(Manual.App, unseen);
             Renderer = FrameRenderer.Attach(Manual.App, window, everyFrame: false);
             Camera = new Entity("Studio Camera") { SurvivesSceneLoads = true }.Add<Camera>();
         }

@@ -30,11 +30,14 @@ public sealed unsafe partial class DesktopWindow
         }
     }
 
-    /// <summary>The size in force. In full screen it may be below the display's: the 3D picture is then drawn that small.</summary>
+    /// <summary>
+    /// The size in force. In full screen it may be below the display's: the 3D picture is then drawn that small.
+    /// </summary>
     public Resolution Size => IsFullscreen && fullscreenSize is { } chosen ? chosen : PixelSize;
 
     /// <summary>Pixels for each window unit: 2 on many dense displays.</summary>
-    public float PixelDensity => Options.Offscreen ? 1f : SDL_GetWindowPixelDensity(handle) is > 0f and var density ? density : 1f;
+    public float PixelDensity =>
+        Options.Offscreen ? 1f : SDL_GetWindowPixelDensity(handle) is > 0f and var density ? density : 1f;
 
     /// <summary>In hertz; 0 when the display does not say.</summary>
     public double RefreshRate

@@ -19,7 +19,8 @@ public sealed class BillboardRenderer : Renderer
     {
         if (count == billboards.Length) Grow();
         billboards[count++] = billboard;
-        bounds = bounds.Including(Bounds.Around(billboard.Position, new Vector3(billboard.Size) + Vector3.Abs(billboard.Stretch)));
+        var size = new Vector3(billboard.Size) + Vector3.Abs(billboard.Stretch);
+        bounds = bounds.Including(Bounds.Around(billboard.Position, size));
     }
 
     protected override void OnDestroy()

@@ -42,10 +42,11 @@ public sealed class Camera : Component
     {
         get
         {
-            var (half, depth) = (HalfExtent, Far - Near);
+            var (scale, depth) = (Vector2.One / HalfExtent, Far - Near);
+            var middle = (Far + Near) / depth;
             return Orthographic
-                ? new Matrix4x4(1f / half.X, 0, 0, 0, 0, 1f / half.Y, 0, 0, 0, 0, 2f / depth, 0, 0, 0, -(Far + Near) / depth, 1)
-                : new Matrix4x4(1f / half.X, 0, 0, 0, 0, 1f / half.Y, 0, 0, 0, 0, (Far + Near) / depth, 1, 0, 0, -2f * Far * Near / depth, 0);
+                ? new Matrix4x4(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, 2f / depth, 0, 0, 0, -middle, 1)
+                : new Matrix4x4(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, middle, 1, 0, 0, -2f * Far * Near / depth, 0);
         }
     }
 

@@ -8,7 +8,9 @@ public sealed record Material
     public static Material Transparent { get; } = Unlit with { Blend = Blend.Alpha, DoubleSided = true };
     public static Material Additive { get; } = Transparent with { Blend = Blend.Additive };
 
-    /// <summary>Additive, fading from the middle of its texture coordinates to their edge: for particles, trails and bolts.</summary>
+    /// <summary>
+    /// Additive, fading from the middle of its texture coordinates to their edge: for particles, trails and bolts.
+    /// </summary>
     public static Material Glow { get; } = Additive with { Texture = Texture.SoftDot };
 
     /// <summary>Its colour is that of deep water; the shallows are made from it.</summary>

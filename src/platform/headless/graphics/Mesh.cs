@@ -14,7 +14,8 @@ public sealed class Mesh
 
     public Mesh(string name = "") => Name = name;
 
-    public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, string name = "") : this(name) => Set(vertices, indices);
+    public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, string name = "") : this(name) =>
+        Set(vertices, indices);
 
     public string Name { get; }
 

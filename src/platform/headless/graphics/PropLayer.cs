@@ -1,14 +1,16 @@
 namespace Ostrelin.Platform.Graphics;
 
 /// <summary>Many copies of one model on a terrain, drawn with one call for each level of detail. It is immutable.</summary>
-/// <param name="levels">The finest first. Towards the last one's distance a prop shrinks away, and beyond it is not drawn.</param>
+/// <param name="levels">The finest first. A prop shrinks away as it nears the last one's distance.</param>
 public sealed class PropLayer(params PropLevel[] levels)
 {
     public ReadOnlySpan<PropLevel> Levels => levels;
     public Material Material { get; init; } = Material.Lit;
     public bool CastsShadows { get; init; } = true;
 
-    /// <summary>Grass, flowers and pebbles: limited by <see cref="Terrain.DetailDistance"/>, and thinner on low quality.</summary>
+    /// <summary>
+    /// Grass, flowers and pebbles: limited by <see cref="Terrain.DetailDistance"/>, and thinner on low quality.
+    /// </summary>
     public bool IsDetail { get; init; }
 
     public IReadOnlyList<Prop> Placed { get; init; } = [];

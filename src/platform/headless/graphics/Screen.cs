@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Graphics;
 
-/// <summary>The size in pixels of what the current app draws on. The window keeps it true; without one it is 1280 by 720.</summary>
+/// <summary>
+/// The size in pixels of what the current app draws on. The window keeps it true; without one it is 1280 by 720.
+/// </summary>
 public static class Screen
 {
     public static Vector2 Size

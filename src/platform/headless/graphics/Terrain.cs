@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Graphics;
 
-/// <summary>Draws a height field where the field says it is, whatever the entity's pose, and the props that stand on it.</summary>
+/// <summary>
+/// Draws a height field where the field says it is, whatever the entity's pose, and the props that stand on it.
+/// </summary>
 /// <param name="colors">One for each point of the field, in its order. Alpha above 1 glows by the excess, as lava does.</param>
 public sealed class Terrain(HeightField field, Color[] colors) : Component
 {

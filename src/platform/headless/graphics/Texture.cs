@@ -12,7 +12,8 @@ public sealed class Texture
         for (var i = 0; i < width * height; i++)
         {
             var color = paint(new Vector2((i % width + 0.5f) / width, (i / width + 0.5f) / height)).ToVector();
-            for (var channel = 0; channel < 4; channel++) pixels[i * 4 + channel] = (byte)(Ease.Clamp01(color[channel]) * 255f + 0.5f);
+            for (var channel = 0; channel < 4; channel++)
+                pixels[i * 4 + channel] = (byte)(Ease.Clamp01(color[channel]) * 255f + 0.5f);
         }
     }
 

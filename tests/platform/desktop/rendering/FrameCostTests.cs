@@ -28,8 +28,10 @@ public sealed class FrameCostTests : IDisposable
     public void Sixty_parts_share_their_draw_calls_and_can_still_be_changed_one_by_one(string kind, int drawCalls)
     {
         var root = new Entity("Root");
-        var parts = Enumerable.Range(0, 60).Select(i => new Entity("Part", root) { Position = new Vector3(i % 10 - 5f, i / 10 - 3f, 0f) }
-            .Add(new MeshRenderer { Mesh = kind == "copies" ? TestShapes.Box : new Mesh(TestShapes.Box.Vertices, TestShapes.Box.Indices) }))
+        var box = TestShapes.Box;
+        var parts = Enumerable.Range(0, 60)
+            .Select(i => new Entity("Part", root) { Position = new Vector3(i % 10 - 5f, i / 10 - 3f, 0f) })
+            .Select(part => part.Add(new MeshRenderer { Mesh = kind == "copies" ? box : new Mesh(box.Vertices, box.Indices) }))
             .ToList();
         if (kind == "figure") root.Add<Figure>();
         if (kind == "scenery") root.Add<StaticBatch>();
@@ -123,7 +125,8 @@ public sealed class FrameCostTests : IDisposable
         foreach (var wave in Enumerable.Range(0, count).Chunk(50))
         {
             using var texture = new RenderTexture(8, 8);
-            List<Entity> effects = [.. wave.Select(AddEffect), new Entity("Portrait").Add(new Camera { Target = texture }).Entity];
+            var portrait = new Entity("Portrait").Add(new Camera { Target = texture });
+            List<Entity> effects = [.. wave.Select(AddEffect), portrait.Entity];
             Draw();
             effects.ForEach(effect => effect.Destroy());
         }

@@ -47,9 +47,11 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void Only_the_fronts_of_triangles_are_drawn_even_on_a_mirrored_entity()
     {
-        Vertex[] corners = [new(new(-2f, 0f, 0f), Color.White), new(new(0f, 4f, 0f), Color.White), new(new(2f, 0f, 0f), Color.White)];
+        Vertex[] corners =
+            [new(new(-2f, 0f, 0f), Color.White), new(new(0f, 4f, 0f), Color.White), new(new(2f, 0f, 0f), Color.White)];
         var sign = new Entity("Sign") { Position = -2f * Vector3.UnitZ };
-        sign.Add(new MeshRenderer { Mesh = new Mesh(corners, [0, 1, 2]), Material = Material.Unlit, Tint = new Color(0f, 0f, 1f) });
+        var triangle = new Mesh(corners, [0, 1, 2]);
+        sign.Add(new MeshRenderer { Mesh = triangle, Material = Material.Unlit, Tint = new Color(0f, 0f, 1f) });
         Assert.True(IsBlue(new Picture(studio).At(Chest)));
 
         sign.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -98,7 +100,8 @@ public sealed class PictureTests : IDisposable
         var picture = new Picture(studio);
         Assert.True(picture.At(InShadow).G > 0.9f * picture.At(InSun).G);
 
-        Action[] cuts = [() => scene.Terrain.DetailDistance = 5f, () => scene.Terrain.TreeDistance = 50f, () => studio.Camera.Far = 60f];
+        Action[] cuts =
+            [() => scene.Terrain.DetailDistance = 5f, () => scene.Terrain.TreeDistance = 50f, () => studio.Camera.Far = 60f];
         foreach (var cut in cuts)
         {
             var (before, triangles) = (picture, studio.Renderer.Stats.Triangles);
@@ -155,7 +158,8 @@ public sealed class PictureTests : IDisposable
         {
             Target = texture, Orthographic = true, OrthographicSize = 1f, CullingMask = Layers.Mask(8), Background = Color.Black,
         });
-        studio.Renderer.Overlay += canvas => canvas.DrawImage(studio.Renderer.ImageOf(texture), 0f, 0f, SKSamplingOptions.Default);
+        studio.Renderer.Overlay += canvas =>
+            canvas.DrawImage(studio.Renderer.ImageOf(texture), 0f, 0f, SKSamplingOptions.Default);
         studio.Renderer.Draw();
         portrait.Enabled = false;
         scene.Figure.Entity.Active = false;
@@ -178,7 +182,8 @@ public sealed class PictureTests : IDisposable
         static bool IsLetter(Color color) => color is { R: < 0.05f, G: > 0.95f };
 
         var picture = new Picture(studio);
-        Assert.True(IsBlue(picture.At(Vector3.Lerp(from, to, 0.9f) + aside)) && !IsBlue(picture.At(Vector3.Lerp(from, to, 0.2f) + aside)));
+        Assert.True(IsBlue(picture.At(Vector3.Lerp(from, to, 0.9f) + aside))
+            && !IsBlue(picture.At(Vector3.Lerp(from, to, 0.2f) + aside)));
         Assert.True(picture.Count(IsLetter) > 50);
 
         studio.Manual.Step();

@@ -3,7 +3,9 @@ using Ostrelin.Platform.Rendering;
 
 namespace Ostrelin.Platform.Tests.Rendering;
 
-/// <summary>A meadow seen from the south: a figure in the middle, a lake to the west, a lamp to the east, pines and hills behind.</summary>
+/// <summary>
+/// A meadow seen from the south: a figure in the middle, a lake to the west, a lamp to the east, pines and hills behind.
+/// </summary>
 internal sealed class SampleScene
 {
     public static readonly Vector3 Lake = new(-13f, -0.5f, 14f);
@@ -25,7 +27,8 @@ internal sealed class SampleScene
         foreach (var x in new[] { -0.28f, 0.28f })
             TestShapes.AddBox(new Vector3(x, 0f, 0f), new Vector3(0.4f, 0.7f, 0.4f), Color.Hex(0x50402F), Figure.Entity);
         Shoulder = new Entity("Shoulder", Figure.Entity) { LocalPosition = new Vector3(0.75f, 1.7f, 0f) };
-        TestShapes.AddBox(new Vector3(0.75f, 0.3f, 0f), new Vector3(0.45f, 1.4f, 0.4f), Color.Hex(0x2848E0), Figure.Entity).Bind(Shoulder);
+        TestShapes.AddBox(new Vector3(0.75f, 0.3f, 0f), new Vector3(0.45f, 1.4f, 0.4f), Color.Hex(0x2848E0), Figure.Entity)
+            .Bind(Shoulder);
 
         Lamp = new Entity("Lamp") { Position = new Vector3(6f, 1.2f, 2f) }
             .Add(new Light { Color = new Color(1f, 0.45f, 0.15f), Range = 5f, Intensity = 4f });
@@ -47,7 +50,8 @@ internal sealed class SampleScene
 
     private static float Height(float x, float z)
     {
-        var hills = Ease.SmoothStep(40f, 260f, new Vector2(x, z).Length()) * (18f + 9f * MathF.Sin(x * 0.03f) + 6f * MathF.Cos(z * 0.05f + x * 0.07f));
+        var hills = Ease.SmoothStep(40f, 260f, new Vector2(x, z).Length())
+            * (18f + 9f * MathF.Sin(x * 0.03f) + 6f * MathF.Cos(z * 0.05f + x * 0.07f));
         return hills - 3f * Ease.SmoothStep(14f, 2f, Vector2.Distance(new Vector2(x, z), Lake.XZ()));
     }
 
@@ -60,8 +64,10 @@ internal sealed class SampleScene
         var near = TestShapes.Lathe(
             7, green, 0.1f, new(0.3f, 0f), new(0.3f, 1.2f), new(2.1f, 1f), new(0.9f, 3f), new(1.6f, 2.9f), new(0f, 6f));
         var random = new Random(4);
-        var spots = Enumerable.Range(0, 1500).Select(_ => new Vector2(random.Next(-280, 280), random.Next(36, 280))).Append(Pine.XZ());
-        return new PropLayer(new PropLevel(near, 90f), new PropLevel(TestShapes.Lathe(4, green, 0f, new(2f, 0.8f), new(0f, 6f)), 400f))
+        var spots = Enumerable.Range(0, 1500).Select(_ => new Vector2(random.Next(-280, 280), random.Next(36, 280)))
+            .Append(Pine.XZ());
+        var far = TestShapes.Lathe(4, green, 0f, new(2f, 0.8f), new(0f, 6f));
+        return new PropLayer(new PropLevel(near, 90f), new PropLevel(far, 400f))
         {
             Placed = [.. spots.Select(spot => new Prop(spot.AtHeight(field.HeightAt(spot.X, spot.Y)), spot.X * 31f))],
         };
@@ -77,7 +83,8 @@ internal sealed class SampleScene
                 for (var i = 0; i < 100; i++)
                 {
                     var spot = area.Position + area.Size * new Vector2(random.NextSingle(), random.NextSingle());
-                    if (spot.Length() > 7f && field.HeightAt(spot.X, spot.Y) is > -0.1f and var y) props.Add(new Prop(spot.AtHeight(y)));
+                    if (spot.Length() > 7f && field.HeightAt(spot.X, spot.Y) is > -0.1f and var y)
+                        props.Add(new Prop(spot.AtHeight(y)));
                 }
             },
         };

@@ -17,7 +17,8 @@ internal static class TestShapes
             vertices.AddRange([At(side, ring), At(side + 1, ring), At(side + 1, ring + 1), At(side, ring + 1)]);
         }
 
-        var indices = Enumerable.Range(0, vertices.Count / 4).SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => quad * 4 + i));
+        var indices = Enumerable.Range(0, vertices.Count / 4)
+            .SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => quad * 4 + i));
         return new Mesh([.. vertices], [.. indices]).ComputeNormals();
 
         Vertex At(int side, int ring) =>

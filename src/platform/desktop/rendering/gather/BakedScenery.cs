@@ -33,8 +33,8 @@ internal sealed class BakedScenery(Gpu gpu, StaticBatch batch) : IDisposable
                 }
             }
 
-            var material = section.Material;
-            if (!seen.IsEmpty) list.Add(new DrawCommand(section.Mesh, material, seen), Placement.InPlace(material.Color, material.Emission));
+            var placement = Placement.InPlace(section.Material.Color, section.Material.Emission);
+            if (!seen.IsEmpty) list.Add(new DrawCommand(section.Mesh, section.Material, seen), placement);
         }
     }
 
@@ -45,7 +45,8 @@ internal sealed class BakedScenery(Gpu gpu, StaticBatch batch) : IDisposable
         pieces.Clear();
     }
 
-    private static bool CanBake(MeshRenderer part) => part is { Mesh.IsDynamic: false, Material.Blend: Blend.Opaque, Bones.IsEmpty: true };
+    private static bool CanBake(MeshRenderer part) =>
+        part is { Mesh.IsDynamic: false, Material.Blend: Blend.Opaque, Bones.IsEmpty: true };
 
     private void FollowParts()
     {

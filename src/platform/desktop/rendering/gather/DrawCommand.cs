@@ -9,7 +9,9 @@ internal struct DrawCommand(GpuMesh mesh, Material material, Bounds bounds)
     public Material Material = material;
     public Bounds Bounds = bounds;
 
-    /// <summary>What several placements mean: <see cref="ShaderFeatures.Instanced"/> or <see cref="ShaderFeatures.Boned"/>.</summary>
+    /// <summary>
+    /// What several placements mean: <see cref="ShaderFeatures.Instanced"/> or <see cref="ShaderFeatures.Boned"/>.
+    /// </summary>
     public ShaderFeatures Placing;
 
     public bool ReceivesShadows = true;

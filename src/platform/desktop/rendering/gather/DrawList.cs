@@ -7,7 +7,11 @@ namespace Ostrelin.Platform.Rendering;
 internal sealed class DrawList
 {
     private const float DistanceSteps = 64f;
-    private const int MaxDistanceKey = (1 << 20) - 1;
+
+    /// <summary>A sort key holds a group, a distance and the command's index; the last two are this wide.</summary>
+    private const int FieldBits = 20;
+
+    private const int FieldMax = (1 << FieldBits) - 1;
 
     private readonly List<DrawCommand> commands = [];
     private readonly List<Placement> placements = [];
@@ -30,7 +34,7 @@ internal sealed class DrawList
     public ReadOnlySpan<nint> RangeOffsets => CollectionsMarshal.AsSpan(rangeOffsets);
 
     /// <summary>The commands in the order that <see cref="Sort"/> gave them.</summary>
-    public ref readonly DrawCommand this[int index] => ref CollectionsMarshal.AsSpan(commands)[(int)(order[index] & 0xFFFFF)];
+    public ref readonly DrawCommand this[int index] => ref CollectionsMarshal.AsSpan(commands)[(int)(order[index] & FieldMax)];
 
     public void Clear()
     {
@@ -73,11 +77,10 @@ internal sealed class DrawList
             var material = command.Material;
             var opaque = material.Blend == Blend.Opaque;
             var metres = opaque ? view.DistanceTo(command.Bounds) : Vector3.Distance(view.Eye, command.Bounds.Center);
-            var distance = (long)Math.Clamp(metres * DistanceSteps, 0f, MaxDistanceKey);
-            var group = opaque
-                ? command.IsBackdrop ? 1 : 0
-                : (Math.Clamp(material.Order, short.MinValue, short.MaxValue) + 0x10000L) * 2 + (material.Blend == Blend.Additive ? 1 : 0);
-            order.Add(group << 40 | (opaque ? distance : MaxDistanceKey - distance) << 20 | (uint)order.Count);
+            var distance = (long)Math.Clamp(metres * DistanceSteps, 0f, FieldMax);
+            var layer = opaque ? 0L : Math.Clamp(material.Order, short.MinValue, short.MaxValue) + (long)ushort.MaxValue;
+            var group = 2 * layer + (command.IsBackdrop || material.Blend == Blend.Additive ? 1 : 0);
+            order.Add((group << FieldBits | (opaque ? distance : FieldMax - distance)) << FieldBits | (uint)order.Count);
             if (opaque) OpaqueCount++;
         }
 

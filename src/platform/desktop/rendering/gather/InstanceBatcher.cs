@@ -20,7 +20,8 @@ internal sealed class InstanceBatcher(Gpu gpu) : IDisposable
 
     public Batch BatchOf(Mesh mesh, Material material, bool receivesShadows = true, bool mirrored = false)
     {
-        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(open, new Key(mesh, material, receivesShadows, mirrored), out _);
+        var key = new Key(mesh, material, receivesShadows, mirrored);
+        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(open, key, out _);
         return batch ??= spare.TryPop(out var used) ? used : new Batch();
     }
 

@@ -39,7 +39,10 @@ internal sealed class LightPicker
 
         // The last few fade rather than pop. The best half never does, lest a ring of equal lights put itself out.
         for (var i = limit / 2; i < limit; i++)
-            lights[i] = lights[i] with { Intensity = lights[i].Intensity * Ease.InverseLerp(1f, FadeRatio, ranks[i] / ranks[limit]) };
+        {
+            var fade = Ease.InverseLerp(1f, FadeRatio, ranks[i] / ranks[limit]);
+            lights[i] = lights[i] with { Intensity = lights[i].Intensity * fade };
+        }
     }
 
     /// <summary>Valid until the next call.</summary>

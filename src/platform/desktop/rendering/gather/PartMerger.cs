@@ -44,8 +44,8 @@ internal sealed class PartMerger(Gpu gpu) : IDisposable
         if (!merged.TryGet(new Combination(parts.AsMemory(0, partCount)), out var mesh))
             mesh = merged.Add(new Combination(parts[..partCount]), Merge());
 
-        var command = new DrawCommand(mesh, material, bounds) { Placing = ShaderFeatures.Boned, ReceivesShadows = receivesShadows };
-        list.Add(command, CollectionsMarshal.AsSpan(placements));
+        var command = new DrawCommand(mesh, material, bounds) { Placing = ShaderFeatures.Boned };
+        list.Add(command with { ReceivesShadows = receivesShadows }, CollectionsMarshal.AsSpan(placements));
         placements.Clear();
         partCount = 0;
     }

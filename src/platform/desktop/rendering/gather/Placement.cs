@@ -16,10 +16,12 @@ internal readonly record struct Placement(Vector4 X, Vector4 Y, Vector4 Z, Color
         tint, emission);
 
     /// <summary>For vertices that are in world space already.</summary>
-    public static Placement InPlace(Color tint, Color emission) => new(Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, tint, emission);
+    public static Placement InPlace(Color tint, Color emission) =>
+        new(Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, tint, emission);
 
     /// <summary>Whether a matrix turns a mesh inside out, so that its winding is reversed.</summary>
-    public static bool Mirrors(in Matrix4x4 m) => Vector3.Dot(Vector3.Cross(m.X.AsVector3(), m.Y.AsVector3()), m.Z.AsVector3()) < 0f;
+    public static bool Mirrors(in Matrix4x4 m) =>
+        Vector3.Dot(Vector3.Cross(m.X.AsVector3(), m.Y.AsVector3()), m.Z.AsVector3()) < 0f;
 
     public Placement Shrunk(float factor)
     {

@@ -38,7 +38,8 @@ internal sealed class PropGrid : IDisposable
     public void Gather(View view, InstanceBatcher instances, in Bounds ground, float limit)
     {
         var far = MathF.Min(limit, layer.Levels[^1].Distance) * (layer.IsDetail && !view.IsHigh ? LowDistanceFactor : 1f);
-        var (area, reach) = (layer.Scatter == null ? placedBounds : placedBounds.Including(ground), view.Reach.Expanded(2f * radius));
+        var area = layer.Scatter == null ? placedBounds : placedBounds.Including(ground);
+        var reach = view.Reach.Expanded(2f * radius);
         var min = Vector3.Max(Vector3.Max(area.Min, reach.Min), view.Eye - new Vector3(far));
         var max = Vector3.Min(Vector3.Min(area.Max, reach.Max), view.Eye + new Vector3(far));
         if (min.X > max.X || min.Z > max.Z) return;
@@ -73,7 +74,8 @@ internal sealed class PropGrid : IDisposable
             var level = 0;
             while (level < levels.Length - 1 && distance > levels[level].Distance * levelFactor) level++;
             var shrink = (far - distance) / (far * ShrinkShare);
-            batches[level].Add(shrink < 1f ? cell.Placements[i].Shrunk(shrink) : cell.Placements[i], Bounds.Around(center, new Vector3(2f * size)));
+            var placement = shrink < 1f ? cell.Placements[i].Shrunk(shrink) : cell.Placements[i];
+            batches[level].Add(placement, Bounds.Around(center, new Vector3(2f * size)));
         }
     }
 

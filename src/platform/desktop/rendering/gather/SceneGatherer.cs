@@ -120,7 +120,8 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
         if (!Layers.Includes(view.Mask, terrain.Entity.Layer)) return;
 
         var quads = view.IsHigh ? HighChunkQuads : LowChunkQuads;
-        if (!terrains.TryGet((terrain, quads), out var chunks)) chunks = terrains.Add((terrain, quads), new TerrainChunks(gpu, terrain, quads));
+        if (!terrains.TryGet((terrain, quads), out var chunks))
+            chunks = terrains.Add((terrain, quads), new TerrainChunks(gpu, terrain, quads));
         if (view.IsHigh || !view.IsShadow) chunks.Gather(view, list);
 
         var fogEnd = stage.Atmosphere.HasFog ? stage.Atmosphere.FogEnd : float.PositiveInfinity;
@@ -128,7 +129,8 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
         {
             if (layer.Levels.IsEmpty || (view.IsShadow && (!layer.CastsShadows || layer.IsDetail))) continue;
             if (!props.TryGet(layer, out var grid)) grid = props.Add(layer, new PropGrid(gpu, layer));
-            grid.Gather(view, instances, terrain.Field.Bounds, MathF.Min(fogEnd, layer.IsDetail ? terrain.DetailDistance : terrain.TreeDistance));
+            var limit = MathF.Min(fogEnd, layer.IsDetail ? terrain.DetailDistance : terrain.TreeDistance);
+            grid.Gather(view, instances, terrain.Field.Bounds, limit);
         }
     }
 }

@@ -4,7 +4,9 @@ using Silk.NET.OpenGL;
 
 namespace Ostrelin.Platform.Rendering;
 
-/// <summary>Writes what changes in every frame (billboards, lines, dynamic meshes) into one buffer that all of it shares.</summary>
+/// <summary>
+/// Writes what changes in every frame (billboards, lines, dynamic meshes) into one buffer that all of it shares.
+/// </summary>
 internal sealed class StreamBatcher(Gpu gpu) : IDisposable
 {
     private readonly GpuMesh mesh = new(gpu);

@@ -44,8 +44,8 @@ internal sealed class TerrainChunks : IDisposable
         }
 
         if (!meshes.TryGet(chunk, out var mesh)) mesh = meshes.Add(chunk, Build(chunk));
-        var material = terrain.Material;
-        list.Add(new DrawCommand(mesh, material, chunk.Bounds) { IsBackdrop = true }, Placement.InPlace(material.Color, material.Emission));
+        var placement = Placement.InPlace(terrain.Material.Color, terrain.Material.Emission);
+        list.Add(new DrawCommand(mesh, terrain.Material, chunk.Bounds) { IsBackdrop = true }, placement);
     }
 
     private Chunk Divide(int column, int row, int stride)
@@ -64,7 +64,8 @@ internal sealed class TerrainChunks : IDisposable
         return new Chunk(column, row, stride, bounds, [.. children]);
     }
 
-    private Vector3 PointAt(int column, int row) => field.Point(Math.Min(column, field.Columns - 1), Math.Min(row, field.Rows - 1));
+    private Vector3 PointAt(int column, int row) =>
+        field.Point(Math.Min(column, field.Columns - 1), Math.Min(row, field.Rows - 1));
 
     private GpuMesh Build(Chunk chunk)
     {
@@ -106,7 +107,8 @@ internal sealed class TerrainChunks : IDisposable
     {
         // A coarse vertex takes the colours around it too, or a thin road would flicker in and out between levels.
         var reach = stride / 2;
-        var color = (ColorAt(0, 0) * 2f + ColorAt(-reach, 0) + ColorAt(reach, 0) + ColorAt(0, -reach) + ColorAt(0, reach)) * (1f / 6f);
+        var around = ColorAt(-reach, 0) + ColorAt(reach, 0) + ColorAt(0, -reach) + ColorAt(0, reach);
+        var color = (ColorAt(0, 0) * 2f + around) * (1f / 6f);
         var normal = field.SmoothNormal(column, row, Math.Max(1, reach));
         return new Vertex(PointAt(column, row), color.WithAlpha(1f), normal) { Emission = MathF.Max(0f, color.A - 1f) };
 

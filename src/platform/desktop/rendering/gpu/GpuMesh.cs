@@ -27,7 +27,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         foreach (var floats in (ReadOnlySpan<int>)[3, 3, 4, 2, 2])
         {
             gl.EnableVertexAttribArray(attribute);
-            gl.VertexAttribPointer(attribute++, floats, VertexAttribPointerType.Float, false, (uint)sizeof(Vertex), (void*)offset);
+            gl.VertexAttribPointer(attribute++, floats, GLEnum.Float, false, (uint)sizeof(Vertex), (void*)offset);
             offset += floats * sizeof(float);
         }
 
@@ -40,7 +40,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The <see cref="Mesh.Version"/> that it holds, when it mirrors a mesh.</summary>
     public int Version { get; set; } = -1;
 
-    public GpuMesh Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, BufferUsageARB usage = BufferUsageARB.StaticDraw)
+    public GpuMesh Upload(
+        ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, BufferUsageARB usage = BufferUsageARB.StaticDraw)
     {
         Bind();
         gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);

@@ -42,8 +42,9 @@ internal sealed unsafe class RenderTarget(Gpu gpu) : IDisposable
             gpu.Gl.ReadBuffer(ReadBufferMode.None);
         }
 
+        const InternalFormat DepthStorage = InternalFormat.Depth24Stencil8;
         if (format.HasDepth)
-            Depth = Attach(GLEnum.DepthStencilAttachment, InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248);
+            Depth = Attach(GLEnum.DepthStencilAttachment, DepthStorage, GLEnum.DepthStencil, GLEnum.UnsignedInt248);
         return this;
     }
 

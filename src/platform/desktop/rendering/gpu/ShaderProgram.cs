@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Ostrelin.Platform.Rendering;
 
-/// <summary>One file of <c>shaders/</c>, compiled for some features. Each file holds both stages, after <c>common.glsl</c>.</summary>
+/// <summary>
+/// One file of <c>shaders/</c>, compiled for some features. Each file holds both stages, after <c>common.glsl</c>.
+/// </summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
     public const int MainUnit = 0;
@@ -35,7 +37,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         gl.Uniform1(Find("uNoise"), NoiseUnit);
         gl.Uniform1(Find("uShadowMap"), ShadowUnit);
         gl.Uniform1(Find("uSecond"), SecondUnit);
-        (Placements, Parameters, Lights, LightCount) = (Find("uPlacements"), Find("uParameters"), Find("uLights"), Find("uLightCount"));
+        (Placements, Parameters) = (Find("uPlacements"), Find("uParameters"));
+        (Lights, LightCount) = (Find("uLights"), Find("uLightCount"));
     }
 
     public int Placements { get; }
@@ -45,8 +48,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Lights { get; }
     public int LightCount { get; }
-
-    public int Find(string uniform) => gpu.Gl.GetUniformLocation(name, uniform);
 
     public void Use() => gpu.Gl.UseProgram(name);
 
@@ -66,6 +67,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream($"shaders/{file}.glsl")!);
         return reader.ReadToEnd();
     }
+
+    private int Find(string uniform) => gpu.Gl.GetUniformLocation(name, uniform);
 
     private void Compile(ShaderType stage, string source, string file)
     {

@@ -86,7 +86,8 @@ internal sealed unsafe class CommandPlayer(Gpu gpu, ShaderLibrary shaders, Light
         if (command.Placing == ShaderFeatures.Instanced)
         {
             mesh.PointAtPlacements(placementBuffer, command.FirstPlacement);
-            gl.DrawElementsInstanced(GLEnum.Triangles, (uint)mesh.IndexCount, GLEnum.UnsignedInt, null, (uint)command.PlacementCount);
+            gl.DrawElementsInstanced(
+                GLEnum.Triangles, (uint)mesh.IndexCount, GLEnum.UnsignedInt, null, (uint)command.PlacementCount);
             gpu.CountDraw(mesh.IndexCount / 3 * command.PlacementCount);
             return;
         }

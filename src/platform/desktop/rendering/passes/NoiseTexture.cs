@@ -2,7 +2,9 @@ using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Platform.Rendering;
 
-/// <summary>The tiling noise behind clouds, ripples and grain: billows in red, soft patches in green, a slope in blue and alpha.</summary>
+/// <summary>
+/// The tiling noise behind clouds, ripples and grain: billows in red, soft patches in green, a slope in blue and alpha.
+/// </summary>
 internal static class NoiseTexture
 {
     private const int Size = 256;
@@ -14,10 +16,8 @@ internal static class NoiseTexture
         var billows = 0.5f + 0.52f * Wave(uv, 4) + 0.26f * Wave(uv, 7)
             + 0.36f * (Puff(uv, 11) - 0.5f) + 0.17f * (Puff(uv, 23) - 0.5f) + 0.08f * (Puff(uv, 47) - 0.5f);
         var patches = 0.5f + 0.45f * Wave(uv, 6) + 0.32f * Wave(uv, 13) + 0.22f * Wave(uv, 29) + 0.15f * Wave(uv, 61);
-        var here = Ripple(uv);
-        return new Color(
-            billows, patches,
-            0.5f + 3.5f * (Ripple(uv + new Vector2(1f / Size, 0f)) - here), 0.5f + 3.5f * (Ripple(uv + new Vector2(0f, 1f / Size)) - here));
+        var slope = new Vector2(Ripple(uv + Vector2.UnitX / Size), Ripple(uv + Vector2.UnitY / Size)) - new Vector2(Ripple(uv));
+        return new Color(billows, patches, 0.5f + 3.5f * slope.X, 0.5f + 3.5f * slope.Y);
     }
 
     private static float Ripple(Vector2 uv) => Wave(uv, 9) + 0.4f * Wave(uv, 20);
@@ -28,7 +28,8 @@ internal static class NoiseTexture
         var point = uv * cells;
         var (x, y) = ((int)point.X, (int)point.Y);
         var (across, up) = (Ease.Smooth(point.X - x), Ease.Smooth(point.Y - y));
-        return Ease.Lerp(Ease.Lerp(Slope(x, y), Slope(x + 1, y), across), Ease.Lerp(Slope(x, y + 1), Slope(x + 1, y + 1), across), up);
+        return Ease.Lerp(
+            Ease.Lerp(Slope(x, y), Slope(x + 1, y), across), Ease.Lerp(Slope(x, y + 1), Slope(x + 1, y + 1), across), up);
 
         float Slope(int i, int j) => Vector2.Dot(Scatter(i, j, cells) * 2f - Vector2.One, point - new Vector2(i, j));
     }

@@ -16,8 +16,10 @@ internal sealed class OverlaySurface : IDisposable
     public OverlaySurface()
     {
         // A GLX driver answers for any name at all, and Skia would then call an EGL that is not there.
-        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : DesktopWindow.FindGlFunction(name));
-        Context = GRContext.CreateGl(functions) ?? throw new DisplayException("This display's OpenGL driver cannot draw the interface.");
+        functions = GRGlInterface.Create(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : DesktopWindow.FindGlFunction(name));
+        Context = GRContext.CreateGl(functions)
+            ?? throw new DisplayException("This display's OpenGL driver cannot draw the interface.");
     }
 
     public GRContext Context { get; }

@@ -4,7 +4,9 @@ using Silk.NET.OpenGL;
 
 namespace Ostrelin.Platform.Rendering;
 
-/// <summary>Draws what one camera sees into a target: the sun's shadow maps, opaque things, the sky, and then blended things.</summary>
+/// <summary>
+/// Draws what one camera sees into a target: the sun's shadow maps, opaque things, the sky, and then blended things.
+/// </summary>
 internal sealed class ScenePass : IDisposable
 {
     private static readonly ShadowCascade[] LowCascades = [new(36f, 1536)];

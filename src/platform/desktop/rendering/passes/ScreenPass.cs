@@ -42,7 +42,8 @@ internal sealed class ScreenPass(Gpu gpu, ShaderLibrary shaders, ScenePass scene
         if (isMultisampled) multisampled.CopyTo(picture);
 
         var features = upscaler == Upscaler.Sharpening ? ShaderFeatures.Sharpen : ShaderFeatures.None;
-        if (high) features |= isMultisampled || isTemporal ? ShaderFeatures.Glow : ShaderFeatures.Glow | ShaderFeatures.SmoothEdges;
+        if (high) features |= ShaderFeatures.Glow;
+        if (high && !isMultisampled && !isTemporal) features |= ShaderFeatures.SmoothEdges;
         var source = isTemporal ? temporal.Enlarge(picture, camera, screen.Format.Width, screen.Format.Height) : picture;
         if (high) gpu.BindTexture(ShaderProgram.SecondUnit, glow.Blur(picture));
         shaders.Fill(screen, shaders.Use("finish", features), source.Color, new Vector4(Vector2.One / source.Size, 0f, 0f));

@@ -23,6 +23,7 @@ internal readonly record struct ShadowCascade(float Radius, int Texels)
         center = Vector3.Round(center / TexelSize) * TexelSize;
         var halfDepth = 1.5f * Radius + CasterReach / 2f;
         center.Z -= CasterReach / 2f;
-        return toSunSpace * Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(1f / Radius, 1f / Radius, 1f / halfDepth);
+        return toSunSpace * Matrix4x4.CreateTranslation(-center)
+            * Matrix4x4.CreateScale(1f / Radius, 1f / Radius, 1f / halfDepth);
     }
 }

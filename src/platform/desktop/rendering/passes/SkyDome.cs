@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Ostrelin.Platform.Rendering;
 
-/// <summary>The sky: a dome at the far plane, drawn after the opaque things so that only the pixels left over cost anything.</summary>
+/// <summary>
+/// The sky: a dome at the far plane, drawn after the opaque things so that only the pixels left over cost anything.
+/// </summary>
 internal sealed unsafe class SkyDome : IDisposable
 {
     private const int Sectors = 48;

@@ -39,7 +39,8 @@ internal sealed class TexturePass(Gpu gpu, ScenePass scene, GRContext skia) : ID
         var target = new RenderTarget(gpu).As(format);
         var info = new GRGlTextureInfo((uint)GLEnum.Texture2D, target.Color, (uint)GLEnum.Rgba8);
         using var backend = new GRBackendTexture(texture.Width, texture.Height, false, info);
-        return new Picture(target, multisampled, SKImage.FromTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888));
+        var image = SKImage.FromTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        return new Picture(target, multisampled, image);
     }
 
     private sealed record Picture(RenderTarget Target, RenderTarget? Multisampled, SKImage Image) : IDisposable

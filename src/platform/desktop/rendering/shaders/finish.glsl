@@ -12,7 +12,8 @@ float lightness(vec3 color) { return dot(min(color, 1.0), vec3(0.3, 0.55, 0.15))
 // Anti-aliasing without extra samples: where there is an edge, blur along it but not across.
 vec3 smoothed(vec3 color)
 {
-    vec4 corners = vec4(lightness(tap(-0.5, -0.5)), lightness(tap(0.5, -0.5)), lightness(tap(-0.5, 0.5)), lightness(tap(0.5, 0.5)));
+    vec4 corners = vec4(
+        lightness(tap(-0.5, -0.5)), lightness(tap(0.5, -0.5)), lightness(tap(-0.5, 0.5)), lightness(tap(0.5, 0.5)));
     vec2 along = vec2(corners.x + corners.y - corners.z - corners.w, corners.y + corners.w - corners.x - corners.z);
     vec2 size = abs(along);
     if (max(size.x, size.y) < 0.025) return color;

@@ -10,8 +10,8 @@ vec3 sunLight(vec3 normal) { return uSunLight.rgb * wrapped(dot(normal, TO_SUN),
 vec3 skyLight(vec3 normal)
 {
     // The sky is brighter on the sun's side, so faces in shade still differ from one another.
-    return mix(uGroundLight.rgb, uSkyLight.rgb, normal.y * 0.5 + 0.5) * (1.0 + 0.16 * dot(normal.xz, TO_SUN.xz))
-        + uSunLight.rgb * 0.075 * (1.0 - normal.y * normal.y);
+    return mix(uGroundLight.rgb, uSkyLight.rgb, saturate(normal.y * 0.7 + 0.7)) * (1.0 + 0.2 * dot(normal.xz, TO_SUN.xz))
+        + (uSunLight.rgb * 0.06 + uSkyLight.rgb * vec3(0.1, 0.14, 0.26)) * (1.0 - normal.y * normal.y);
 }
 
 vec3 pointLight(vec3 world, vec3 normal)
@@ -24,7 +24,8 @@ vec3 pointLight(vec3 world, vec3 normal)
         float squared = dot(toLight, toLight) + 1e-4;
         float share = squared / (place.w * place.w);
         float edge = max(1.0 - share, 0.0);
-        sum += color.rgb * (color.a * edge * edge / (1.0 + 4.0 * share) * wrapped(dot(normal, toLight) * inversesqrt(squared), 0.35));
+        float facing = wrapped(dot(normal, toLight) * inversesqrt(squared), 0.35);
+        sum += color.rgb * (color.a * facing * edge * edge / (1.0 + 4.0 * share));
     }
     return sum * 0.8;
 }
@@ -42,9 +43,13 @@ vec3 shaded(vec3 color, vec3 light, float own, vec3 emission)
 {
     // A little of the light comes back uncoloured, as off any real surface. It is what makes shade on grass look blue.
     vec3 albedo = color * color;
-    vec3 sheen = min(light, uSkyLight.rgb) * vec3(0.0, 0.035, 0.12) * brightest(albedo) * (1.0 - albedo) * saturate(1.2 - light.r);
+    vec3 sheen = min(light, uSkyLight.rgb) * vec3(0.0, 0.035, 0.12) * brightest(albedo) * (1.0 - albedo);
+    sheen *= saturate(1.2 - light.r);
     vec3 lit = sqrt(toned(albedo * light + sheen) + emission * emission * 0.4);
-    return mix(lit, color, min(own, 1.0)) + color * max(own - 1.0, 0.0);
+
+    // Past 1 mostly the strongest channel grows. Were all to, the screen would clip orange to yellow and blue to white.
+    vec3 hue = color / (brightest(color) + 1e-4);
+    return mix(lit, color, min(own, 1.0)) + color * hue * hue * max(own - 1.0, 0.0);
 }
 
 #ifdef SHADOWS

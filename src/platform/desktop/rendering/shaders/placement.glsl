@@ -46,7 +46,8 @@ Placed place()
 
     // A slow gust that travels over the land, and a quicker flutter.
     vec2 gust = wave(vec2(dot(world.xz, vec2(0.035, 0.02)) - TIME * 0.3, dot(world, vec3(0.21, 0.3, 0.17)) - TIME * 0.75));
-    world += vec3(0.8 * gust.x + 0.3 * gust.y, 0.12 * gust.y, 0.5 * gust.x - 0.3 * gust.y) * (aEmissionAndSway.y * uToSunAndWind.w);
+    vec3 push = vec3(0.8 * gust.x + 0.3 * gust.y, 0.12 * gust.y, 0.5 * gust.x - 0.3 * gust.y);
+    world += push * (aEmissionAndSway.y * uToSunAndWind.w);
     gl_Position = uViewProjection * vec4(world, 1.0);
 
     // Dividing by the squared scale keeps normals true on stretched meshes.
