@@ -9,9 +9,11 @@ vec3 sunLight(vec3 normal) { return uSunLight.rgb * wrapped(dot(normal, TO_SUN),
 
 vec3 skyLight(vec3 normal)
 {
-    // The sky is brighter on the sun's side, so faces in shade still differ from one another.
+    // The sky is brighter on the sun's side, so faces in shade still differ from one another. Upright faces get some of the
+    // sun back from the ground, and a cool fill where they turn away from it.
+    float turnedAway = saturate(0.8 - 2.0 * dot(normal, TO_SUN));
     return mix(uGroundLight.rgb, uSkyLight.rgb, saturate(normal.y * 0.7 + 0.7)) * (1.0 + 0.2 * dot(normal.xz, TO_SUN.xz))
-        + (uSunLight.rgb * 0.06 + uSkyLight.rgb * vec3(0.1, 0.14, 0.26)) * (1.0 - normal.y * normal.y);
+        + (uSunLight.rgb * 0.06 + uSkyLight.rgb * vec3(0.2, 0.22, 0.3) * turnedAway) * (1.0 - normal.y * normal.y);
 }
 
 vec3 pointLight(vec3 world, vec3 normal)
