@@ -35,7 +35,8 @@ internal sealed class CallModel
     public static CallModel? Read(IMethodSymbol method, Codecs codecs, Action<Diagnostic> report)
     {
         var attributes = AttributesOf(method).ToList();
-        var isPlain = method is { IsPartialDefinition: true, PartialImplementationPart: null, ReturnsVoid: true, IsStatic: false, Arity: 0 }
+        var isPlain = method is { IsPartialDefinition: true, PartialImplementationPart: null }
+            && method is { ReturnsVoid: true, IsStatic: false, Arity: 0 }
             && method.Parameters.All(parameter => parameter is { RefKind: RefKind.None, IsParams: false });
         if (!isPlain || attributes.Count != 1)
         {
@@ -58,13 +59,15 @@ internal sealed class CallModel
     {
         var expected = carried.Select(parameter => parameter.Type.Code()).ToList();
         bool Exists(IEnumerable<string> types) => Method.ContainingType.GetMembers("On" + Method.Name).OfType<IMethodSymbol>()
-            .Any(handler => handler.ReturnsVoid && handler.Parameters.Select(parameter => parameter.Type.Code()).SequenceEqual(types));
+            .Where(handler => handler.ReturnsVoid)
+            .Any(handler => handler.Parameters.Select(parameter => parameter.Type.Code()).SequenceEqual(types));
 
         HandlerTakesSender = Direction == "ToServer" && Exists(expected.Append($"{Symbols.Net}.Connection"));
         if (HandlerTakesSender || (!Anyone && Exists(expected))) return true;
 
         var wanted = carried.Select(parameter => parameter.ToDisplayString(SymbolDisplayFormat.MinimallyQualifiedFormat));
-        report.Report(Faults.NoHandler, Method, Method.Name, string.Join(", ", Anyone ? wanted.Append("Connection sender") : wanted));
+        if (Anyone) wanted = wanted.Append("Connection sender");
+        report.Report(Faults.NoHandler, Method, Method.Name, string.Join(", ", wanted));
         return false;
     }
 }

@@ -80,7 +80,8 @@ internal sealed class Codecs
     private static bool IsReader(IMethodSymbol method) =>
         !method.ReturnsVoid && method.Parameters.Length == 1 && method.Parameters[0].Type.IsNet("WireReader");
 
-    private static ITypeSymbol CarriedType(IMethodSymbol method) => method.ReturnsVoid ? method.Parameters[1].Type : method.ReturnType;
+    private static ITypeSymbol CarriedType(IMethodSymbol method) =>
+        method.ReturnsVoid ? method.Parameters[1].Type : method.ReturnType;
 
     private static string NameOf(IMethodSymbol method) => $"{method.ContainingType.Code()}.{method.Name}";
 }

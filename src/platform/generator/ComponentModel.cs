@@ -69,6 +69,7 @@ internal sealed class ComponentModel(INamedTypeSymbol type)
 
     private static ISymbol? InheritedHolder(INamedTypeSymbol? ancestor, byte number) => ancestor == null
         ? null
-        : ancestor.GetMembers().FirstOrDefault(member => CallModel.AttributesOf(member).Any(found => CallModel.NumberOf(found) == number))
+        : ancestor.GetMembers()
+            .FirstOrDefault(member => CallModel.AttributesOf(member).Select(CallModel.NumberOf).Contains(number))
             ?? InheritedHolder(ancestor.BaseType, number);
 }

@@ -10,6 +10,9 @@ namespace Ostrelin.Platform.Generator;
 internal sealed class ComponentWriter(ComponentModel component, IndentedTextWriter code)
 {
     private const string Collections = "global::System.Collections.Generic";
+    private const string FieldList = $"{Collections}.List<{Net}.SyncedField>";
+
+    private string Table => $"callsOf{component.Type.Name}";
 
     public static string Write(ComponentModel component)
     {
@@ -36,11 +39,11 @@ internal sealed class ComponentWriter(ComponentModel component, IndentedTextWrit
         if (component.Calls.Count == 0) return;
 
         WriteTable();
-        for (var row = 0; row < component.Calls.Count; row++) WriteSender(component.Calls[row], $"remoteCallTable[{row}]");
+        for (var row = 0; row < component.Calls.Count; row++) WriteSender(component.Calls[row], $"{Table}[{row}]");
         WriteReceiver();
     }
 
-    private void WriteFields() => Block($"protected override void DeclareFields({Collections}.List<{Net}.SyncedField> fields)", () =>
+    private void WriteFields() => Block($"protected override void DeclareFields({FieldList} fields)", () =>
     {
         code.WriteLine("base.DeclareFields(fields);");
         foreach (var (name, codec) in component.Fields)
@@ -51,10 +54,10 @@ internal sealed class ComponentWriter(ComponentModel component, IndentedTextWrit
 
     private void WriteTable()
     {
-        Block($"private static readonly {Net}.RemoteCall[] remoteCallTable =", () => component.Calls.ForEach(WriteRow), "};");
+        Block($"private static readonly {Net}.RemoteCall[] {Table} =", () => component.Calls.ForEach(WriteRow), "};");
 
         var inherits = !component.Type.BaseType.IsNet("NetworkComponent");
-        var rows = inherits ? "field ??= [.. base.RemoteCalls, .. remoteCallTable]" : "remoteCallTable";
+        var rows = inherits ? $"field ??= [.. base.RemoteCalls, .. {Table}]" : Table;
         code.WriteLine($"public override {Collections}.IReadOnlyList<{Net}.RemoteCall> RemoteCalls => {rows};");
     }
 
@@ -65,7 +68,7 @@ internal sealed class ComponentWriter(ComponentModel component, IndentedTextWrit
         var arguments = string.Join(", ", parameters.Select((parameter, i) => $"({parameter.Type.Code()})arguments[{i}]!"));
         var anyone = call.Anyone ? "true" : "false";
         code.WriteLine($"new(\"{call.Method.Name}\", {call.Number}, {Net}.CallDirection.{call.Direction}, {anyone}, [{types}],");
-        code.WriteLine($"    static (component, arguments) => (({component.Type.Code()})component).{call.Method.Name}({arguments})),");
+        code.WriteLine($"    static (self, arguments) => (({component.Type.Code()})self).{call.Method.Name}({arguments})),");
     }
 
     private void WriteSender(CallModel call, string row)

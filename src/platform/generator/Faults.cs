@@ -17,7 +17,7 @@ internal static class Faults
         "{0} must be a partial void instance method without a body, with one call attribute and plain parameters");
 
     public static readonly DiagnosticDescriptor BadClass = Error(5,
-        "{0} has remote calls or synced fields, so it must be a partial, non-generic NetworkComponent, nested only in partial classes");
+        "{0} has calls or synced fields, so it must be a partial, non-generic NetworkComponent, within partial classes only");
 
     public static readonly DiagnosticDescriptor BadField = Error(6, "{0} must be a readonly instance field");
 

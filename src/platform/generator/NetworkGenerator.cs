@@ -2,7 +2,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Ostrelin.Platform.Generator;
 
-/// <summary>Writes the other half of each networked component: its calls' bodies, their table, and the list of its fields.</summary>
+/// <summary>Writes the other half of each networked component: its calls' bodies, their table, and its field list.</summary>
 [Generator]
 public sealed class NetworkGenerator : IIncrementalGenerator
 {

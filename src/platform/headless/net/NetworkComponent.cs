@@ -2,7 +2,7 @@ using System.ComponentModel;
 
 namespace Ostrelin.Platform.Net;
 
-/// <summary>A component with remote calls and <see cref="Synced{T}"/> fields. Declare it partial; docs/networking.md shows how.</summary>
+/// <summary>A component with remote calls and <see cref="Synced{T}"/> fields. See docs/networking.md.</summary>
 public abstract class NetworkComponent : Component
 {
     /// <summary>What stands for the whole entity on the network. The first networked component brings it along.</summary>
@@ -102,7 +102,8 @@ public abstract class NetworkComponent : Component
             throw new WireException($"{GetType().Name} takes no such call");
         }
 
-        if (!IsDestroyed && (sender == null || sender == Owner || call.Anyone)) RunCall(call.Number, reader, sender ?? Connection.None);
+        var allowed = sender == null || sender == Owner || call.Anyone;
+        if (allowed && !IsDestroyed) RunCall(call.Number, reader, sender ?? Connection.None);
     }
 
     private RemoteCall? FindCall(byte number)

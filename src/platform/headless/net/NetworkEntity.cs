@@ -32,7 +32,7 @@ public sealed class NetworkEntity : Component
     /// <summary>This app's client owns it.</summary>
     public bool IsOwner { get; internal set; }
 
-    /// <summary>On the server, the owning connection. For a bot, a monster, and on a client: <see cref="Connection.None"/>.</summary>
+    /// <summary>The owning connection. For a bot, a monster, and on any client: <see cref="Connection.None"/>.</summary>
     public Connection Owner { get; internal set; } = Connection.None;
 
     internal Peer Peer => field ??= Peer.Of(Entity.App);
@@ -70,7 +70,7 @@ public sealed class NetworkEntity : Component
 
     internal void Join(NetworkComponent member, List<SyncedField> ownFields)
     {
-        if (IsSpawned) throw new InvalidOperationException($"{member.GetType().Name} must be added before {Entity.Name} is spawned.");
+        if (IsSpawned) throw new InvalidOperationException($"{member.GetType().Name} was added after {Entity.Name} spawned.");
 
         members.Add(member);
         Transform ??= member as SyncedTransform;
@@ -128,6 +128,7 @@ public sealed class NetworkEntity : Component
 
     internal void ReceiveCall(WireReader reader) => Pick(callers, reader).ReceiveCall(reader);
 
-    private T Pick<T>(List<T> from, WireReader reader) =>
-        reader.ReadIndex() is var index && index < from.Count ? from[index] : throw new WireException($"{Entity.Name} has no such part");
+    private T Pick<T>(List<T> from, WireReader reader) => reader.ReadIndex() is var index && index < from.Count
+        ? from[index]
+        : throw new WireException($"{Entity.Name} has no such part");
 }

@@ -40,7 +40,7 @@ public sealed class Peer : IDisposable
     internal ITransport Carrier { get; private set; } = new UdpTransport();
     internal Dictionary<uint, NetworkEntity> SceneEntities { get; } = [];
 
-    /// <summary>Names templates that the server may spawn. Every peer registers the same ones, in any order, any number of times.</summary>
+    /// <summary>Names templates that the server may spawn. Every peer registers them, in any order; twice does no harm.</summary>
     public static void Register(params IEnumerable<Template> spawnable)
     {
         var templates = current.Value.templates;

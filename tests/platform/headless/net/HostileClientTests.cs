@@ -25,7 +25,8 @@ public class HostileClientTests
     {
         using var lan = new Lan();
         lan.Server.Authenticator = new Doorman(lan.Server);
-        foreach (var message in (byte[][])[[(byte)MessageKind.Ready], [(byte)MessageKind.Call, 1, 0, 0], [(byte)MessageKind.Broadcast, 1]])
+        byte[][] early = [[(byte)MessageKind.Ready], [(byte)MessageKind.Call, 1, 0, 0], [(byte)MessageKind.Broadcast, 1]];
+        foreach (var message in early)
         {
             var rogue = new Rogue(lan, ready: false);
             rogue.Send(message);

@@ -58,7 +58,8 @@ internal sealed partial class Probe : NetworkComponent
     [ToServer(2)] public partial void ServerAim(Vector3 point, float[] weights);
     private void OnServerAim(Vector3 point, float[] weights) => Heard.Add("aim");
 
-    [ToServer(3)] public partial void ServerCarry(string? text, byte[]? bytes, long[] numbers, Mood[] moods, Coin coin, Probe? other);
+    [ToServer(3)]
+    public partial void ServerCarry(string? text, byte[]? bytes, long[] numbers, Mood[] moods, Coin coin, Probe? other);
     private void OnServerCarry(string? text, byte[]? bytes, long[] numbers, Mood[] moods, Coin coin, Probe? other) =>
         Arguments = [text, bytes, numbers, moods, coin, other];
 

@@ -113,7 +113,8 @@ public class SessionTests
         long[] numbers = [long.MinValue, -1, long.MaxValue];
         Mood[] moods = [Mood.Cross, (Mood)9];
         var coin = new Coin(int.MinValue, "ı");
-        Assert.Equal(["", new byte[0], numbers, moods, coin, player.OnServer], Carried("", new byte[0], numbers, moods, coin, player.Own));
+        byte[] empty = [];
+        Assert.Equal(["", empty, numbers, moods, coin, player.OnServer], Carried("", empty, numbers, moods, coin, player.Own));
         Assert.Equal([null, null, new long[0], moods, coin, null], Carried(null, null, null, moods, coin, unobserved));
     }
 

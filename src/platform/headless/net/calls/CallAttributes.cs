@@ -23,7 +23,7 @@ public sealed class ToOwnerAttribute(byte number) : Attribute
     public byte Number => number;
 }
 
-/// <summary>Makes a partial method a call from the server to every observer, where <c>OnName</c> runs with its arguments.</summary>
+/// <summary>Makes a partial method a call from the server to every observer, where <c>OnName</c> runs.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ToObserversAttribute(byte number) : Attribute
 {

@@ -2,7 +2,7 @@ namespace Ostrelin.Platform.Net;
 
 /// <summary>Where an entity stood and which way it faced at one moment, as coarse as it travels.</summary>
 /// <param name="Stamp">The sender's milliseconds, wrapping.</param>
-/// <param name="Jumps">Counts teleports, wrapping. Every pose carries it, so that losing one cannot turn a jump into a glide.</param>
+/// <param name="Jumps">Counts teleports, wrapping. All poses carry it, so that a loss cannot turn a jump into a glide.</param>
 /// <param name="IsSparse">The receiver is far away, and gets only some of the poses.</param>
 internal readonly record struct Pose(int X, int Y, int Z, byte Heading, byte Jumps, ushort Stamp = 0, bool IsSparse = false)
 {

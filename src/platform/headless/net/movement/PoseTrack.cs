@@ -41,7 +41,8 @@ internal sealed class PoseTrack
             if (next.Time > playhead)
             {
                 var share = (float)Math.Max(0, (playhead - behind.Time) / (next.Time - behind.Time));
-                return (Vector3.Lerp(behind.Position, next.Position, share), behind.Yaw + Angles.Delta(behind.Yaw, next.Yaw) * share);
+                var yaw = behind.Yaw + Angles.Delta(behind.Yaw, next.Yaw) * share;
+                return (Vector3.Lerp(behind.Position, next.Position, share), yaw);
             }
 
             behind = ahead.Dequeue();

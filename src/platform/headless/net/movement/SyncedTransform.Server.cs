@@ -5,7 +5,7 @@ public sealed partial class SyncedTransform
     // An owner's clock is trusted for the pace of its steps, but no further from the server's than this.
     private const long OwnerClockLeewayMs = 200;
 
-    /// <summary>Where the owner's poses last put the entity. If it stands elsewhere, the server's own code has moved it.</summary>
+    /// <summary>Where the owner's poses last put the entity. If it stands elsewhere, server code has moved it.</summary>
     private (Vector3 Position, Quaternion Rotation) applied;
 
     private Pose reported;

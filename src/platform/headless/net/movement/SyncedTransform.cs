@@ -31,7 +31,7 @@ public sealed partial class SyncedTransform : NetworkComponent
 
     private long NowMs => (long)(Now * 1000);
 
-    /// <summary>Makes this frame's move a jump, which observers do not glide along. For the server and the driving owner.</summary>
+    /// <summary>Makes this frame's move a jump, which nobody glides along. For the server and the driving owner.</summary>
     public void Teleport()
     {
         if (IsServer) TeleportOnServer();

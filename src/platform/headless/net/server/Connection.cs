@@ -48,7 +48,7 @@ public sealed class Connection
     internal bool IsReady { get; set; }
     internal bool IsOwedPending { get; private set; }
 
-    /// <summary>Drops it at once: nothing more is heard from it or sent to it. What it owns despawns as this frame ends.</summary>
+    /// <summary>Drops it at once: nothing more passes either way. What it owns despawns as this frame ends.</summary>
     public void Disconnect()
     {
         if (!IsValid) return;

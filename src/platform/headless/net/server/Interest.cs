@@ -79,7 +79,8 @@ internal sealed class Interest(List<Connection> connections)
         }
     }
 
-    private static (int X, int Z) CellOf(Vector3 point) => ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
+    private static (int X, int Z) CellOf(Vector3 point) =>
+        ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
 
     private void Refresh(Connection connection)
     {

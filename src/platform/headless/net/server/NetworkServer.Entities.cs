@@ -47,11 +47,7 @@ public sealed partial class NetworkServer
 
         spawnsUnderWay++;
         entity.RunHooks(static member => member.StartServer());
-        if (entity.IsServer)
-        {
-            Movement.Add(entity);
-            interest.Add(entity);
-        }
+        if (entity.IsServer) peer.App.Guard(Publish, entity);
 
         if (--spawnsUnderWay > 0) return;
         foreach (var held in heldCalls) Deliver(held.Entity, held.Target, held.Message);
@@ -103,9 +99,17 @@ public sealed partial class NetworkServer
 
     internal void EndCall(NetworkEntity entity, Connection? target)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(call.Length, Outbox.LongestMessage);
+
         // Any call may name an entity that is just starting, so all of them wait for its spawn message.
         if (spawnsUnderWay > 0) heldCalls.Add((entity, target, call.Written.ToArray()));
         else Deliver(entity, target, call.Written);
+    }
+
+    private void Publish(NetworkEntity entity)
+    {
+        Movement.Add(entity);
+        interest.Add(entity);
     }
 
     private void Deliver(NetworkEntity entity, Connection? target, ReadOnlySpan<byte> bytes)

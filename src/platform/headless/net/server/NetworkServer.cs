@@ -58,7 +58,7 @@ public sealed partial class NetworkServer
 
     internal MovementRelay Movement { get; }
 
-    /// <summary>Starts listening and runs the scene's networked entities. False, with an error logged, when the port is taken.</summary>
+    /// <summary>Listens, and runs the scene's networked entities. False, and logged, when the port is taken.</summary>
     public bool Start()
     {
         if (State != ConnectionState.Stopped) return IsStarted;

@@ -3,7 +3,7 @@ using System.ComponentModel;
 
 namespace Ostrelin.Platform.Net;
 
-/// <summary>A short synchronized list: after any change it is sent whole. Keep it in a readonly field, like a <see cref="Synced{T}"/>.</summary>
+/// <summary>A short synchronized list, sent whole after any change. Keep it in a readonly field.</summary>
 public sealed class SyncedList<T> : SyncedField, IReadOnlyList<T>
 {
     private readonly List<T> items = [];

@@ -6,9 +6,11 @@ namespace Ostrelin.Platform.Net;
 public sealed class MemoryNetwork(TimeProvider time, int seed = 1) : ITransport
 {
     private const int FirstFreePort = 49152;
+    private const int PooledPerSize = 2048;
     private const double ResendWait = 0.03;
 
     private readonly Dictionary<int, Endpoint> listeners = [];
+    private readonly ArrayPool<byte> buffers = ArrayPool<byte>.Create(Outbox.LongestMessage, PooledPerSize);
     private readonly Random random = new(seed);
     private readonly long origin = time.GetTimestamp();
     private long packetsPosted;
@@ -57,7 +59,7 @@ public sealed class MemoryNetwork(TimeProvider time, int seed = 1) : ITransport
             {
                 var packet = Arriving.Dequeue();
                 if (Links.Contains(packet.To)) Raise(packet);
-                ArrayPool<byte>.Shared.Return(packet.Bytes.Array!);
+                network.buffers.Return(packet.Bytes.Array!);
             }
         }
 
@@ -123,7 +125,7 @@ public sealed class MemoryNetwork(TimeProvider time, int seed = 1) : ITransport
 
         public void Post(Signal signal, double due, ReadOnlySpan<byte> bytes = default)
         {
-            var copy = new ArraySegment<byte>(ArrayPool<byte>.Shared.Rent(bytes.Length), 0, bytes.Length);
+            var copy = new ArraySegment<byte>(network.buffers.Rent(bytes.Length), 0, bytes.Length);
             bytes.CopyTo(copy);
             Home.Arriving.Enqueue(new Packet(this, signal, copy), (due, network.packetsPosted++));
         }

@@ -3,7 +3,7 @@ using LiteNetLib;
 
 namespace Ostrelin.Platform.Net;
 
-/// <summary>The real network. Its own threads keep links alive while a frame takes long, as one that loads a scene does.</summary>
+/// <summary>The real network. Its own threads keep links alive through a long frame, such as a scene load.</summary>
 public sealed class UdpTransport : ITransport
 {
     private const string ProtocolKey = "ostrelin-1";

@@ -95,7 +95,8 @@ public sealed class WireReader(ArraySegment<byte> bytes = default)
         _ => throw new WireException("a length exceeds its message"),
     };
 
-    internal void Open(ArraySegment<byte> message, Connection? sender = null) => (rest, Sender, sawNonFinite) = (message, sender, false);
+    internal void Open(ArraySegment<byte> message, Connection? sender = null) =>
+        (rest, Sender, sawNonFinite) = (message, sender, false);
 
     /// <summary>Opens the first message of a batch, and returns the batch without it.</summary>
     internal ArraySegment<byte> OpenNext(ArraySegment<byte> batch, Connection? sender = null)
