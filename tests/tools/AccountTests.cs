@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Ostrelin.Services;
 using Ostrelin.Shared;
@@ -12,7 +13,8 @@ public sealed class AccountTests : ServiceTest
     [Fact]
     public async Task A_new_account_needs_a_pin_before_it_reaches_its_characters()
     {
-        await Client.RegisterAsync(new() { Username = "Ayla", Password = Password, Email = "Ayla@Example.org", PasswordHint = "at" });
+        await Client.RegisterAsync(
+            new() { Username = "Ayla", Password = Password, Email = "A@Example.org", PasswordHint = "at" });
         var login = (await Login("AYLA", pin: "")).Value!;
 
         Assert.Equal(("Ayla", false, true), (login.Username, login.HasPin, login.HasEmail));
@@ -43,14 +45,18 @@ public sealed class AccountTests : ServiceTest
         ];
 
         foreach (var (code, name, password, email, hint) in cases)
-            await Refused(code, Client.RegisterAsync(new() { Username = name, Password = password, Email = email, PasswordHint = hint }));
+        {
+            var request = new RegisterRequest { Username = name, Password = password, Email = email, PasswordHint = hint };
+            await Refused(code, Client.RegisterAsync(request));
+        }
     }
 
     [Fact]
     public async Task Five_wrong_pins_lock_for_five_minutes_across_a_restart()
     {
         await Accounts.NewAccount("ayla");
-        for (var left = 4; left > 0; left--) Assert.Equal(left, (await Refused("invalid_pin", Login(pin: WrongPin))).AttemptsLeft);
+        for (var left = 4; left > 0; left--)
+            Assert.Equal(left, (await Refused("invalid_pin", Login(pin: WrongPin))).AttemptsLeft);
         Assert.Equal(300, (await Refused("pin_locked", Login(pin: WrongPin))).RetryAfterSeconds);
 
         await Accounts.Stop();
@@ -184,10 +190,11 @@ public sealed class AccountTests : ServiceTest
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
     }
 
-    private Task<ApiResult<LoginResponse>> Login(string name = "ayla", string password = Password, string pin = Pin, string device = "") =>
-        Client.LoginAsync(new() { Username = name, Password = password, Pin = pin, RememberDevice = device != "", DeviceName = device });
+    private Task<ApiResult<LoginResponse>> Login(
+        string name = "ayla", string password = Password, string pin = Pin, string device = "") => Client.LoginAsync(
+        new() { Username = name, Password = password, Pin = pin, RememberDevice = device != "", DeviceName = device });
 
-    private Task<ApiResult<System.Text.Json.Nodes.JsonNode>> Recover(string code, string username = "ayla") =>
+    private Task<ApiResult<JsonNode>> Recover(string code, string username = "ayla") =>
         Client.RecoverFinishAsync(new() { Email = "ayla@example.org", Username = username, Code = code, NewPin = "135790" });
 
     private async Task<string> MailedCode()

@@ -119,12 +119,15 @@ public sealed class CharacterTests : ServiceTest
         const string Item = """{"slot":0,"itemId":1,"count":1}""";
         string[] bodies =
         [
-            "", "null", "[]", "{", """{"level":61}""", """{"level":"x"}""", """{"gold":-1}""", """{"x":"NaN"}""", """{"y":1e99}""",
+            "", "null", "[]", "{", """{"level":61}""", """{"level":"x"}""", """{"gold":-1}""",
+            """{"x":"NaN"}""", """{"y":1e99}""",
             """{"items":null}""", """{"items":[null]}""", """{"quests":[null]}""", """{"friends":[null]}""",
-            """{"masteries":"\ud800"}""", """{"items":[{"slot":84,"itemId":1,"count":1}]}""", $$"""{"items":[{{Item}},{{Item}}]}""",
+            """{"masteries":"\ud800"}""", """{"items":[{"slot":84,"itemId":1,"count":1}]}""",
+            $$"""{"items":[{{Item}},{{Item}}]}""",
             $$"""{"dungeonState":"{{new string('x', 129)}}"}""", $$"""{"unknown":"{{new string('x', 300_000)}}"}""",
         ];
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, Expect100ContinueTimeout = TimeSpan.FromMinutes(1) });
+        using var http = new HttpClient(
+            new SocketsHttpHandler { UseProxy = false, Expect100ContinueTimeout = TimeSpan.FromMinutes(1) });
         http.DefaultRequestHeaders.Add(GameServerApi.ServerKeyHeader, TestAccounts.ServerKey);
         http.DefaultRequestHeaders.ExpectContinue = true;
 

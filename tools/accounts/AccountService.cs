@@ -2,7 +2,7 @@ using System.Net;
 
 namespace Ostrelin.Accounts;
 
-/// <summary>A running account service on the loopback address. Disposing it finishes the requests in flight, then stops.</summary>
+/// <summary>A running account service on the loopback address. Disposing it first finishes the requests in flight.</summary>
 public sealed class AccountService : IAsyncDisposable
 {
     /// <summary>More than twice the largest save that the limits allow.</summary>

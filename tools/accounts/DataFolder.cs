@@ -7,14 +7,17 @@ public sealed class DataFolder(string path)
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    public static DataFolder Default => new(Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        "Ostrelin"));
+    /// <summary>The folder in which the game also keeps its preferences.</summary>
+    public static DataFolder Default => new(Path.Combine(UserData, "Ostrelin"));
 
     public string Root { get; } = Path.GetFullPath(path);
     public string DatabaseFile => Path.Combine(Root, "accounts.db");
     public string Outbox => Path.Combine(Root, "outbox");
     public string ServerKeyFile => Path.Combine(Root, "server-key");
+
+    private static string UserData => Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { } home && Path.IsPathRooted(home)
+        ? home
+        : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>The key that lets a game server in, made on first use.</summary>
     public string ReadOrCreateServerKey()

@@ -92,10 +92,12 @@ public sealed class Operator(ServiceOptions options) : IDisposable
     {
         Require(NameRules.IsValidCharacterName(name), "A name has 3 to 16 letters or digits, and begins with a letter.");
         Require((IdOf(name) ?? characterId) == characterId, $"The name \"{name}\" is taken.");
-        backend.Database.Execute($"UPDATE characters SET name = {name}, name_key = {NameRules.Normalize(name)} WHERE id = {characterId}");
+        backend.Database.Execute(
+            $"UPDATE characters SET name = {name}, name_key = {NameRules.Normalize(name)} WHERE id = {characterId}");
     }
 
-    private long? IdOf(string name) => backend.Database.Number($"SELECT id FROM characters WHERE name_key = {NameRules.Normalize(name)}");
+    private long? IdOf(string name) =>
+        backend.Database.Number($"SELECT id FROM characters WHERE name_key = {NameRules.Normalize(name)}");
 
     private static void Require(bool condition, string message)
     {

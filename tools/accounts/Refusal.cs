@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ostrelin.Accounts;
 
-/// <summary>Ends a request with one of the <see cref="ErrorCodes"/>, rolling back the transaction that it passes through.</summary>
+/// <summary>Ends a request with one of the <see cref="ErrorCodes"/>, rolling back any open transaction.</summary>
 public sealed class Refusal(string code, int attemptsLeft = -1, int retryAfterSeconds = 0) : Exception(code)
 {
-    public ErrorResponse Body { get; } = new() { Code = code, AttemptsLeft = attemptsLeft, RetryAfterSeconds = retryAfterSeconds };
+    public ErrorResponse Body { get; } =
+        new() { Code = code, AttemptsLeft = attemptsLeft, RetryAfterSeconds = retryAfterSeconds };
 
     public int Status => Body.Code switch
     {
@@ -19,7 +22,7 @@ public sealed class Refusal(string code, int attemptsLeft = -1, int retryAfterSe
         _ => StatusCodes.Status400BadRequest,
     };
 
-    internal static void Unless([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool condition, string code)
+    internal static void Unless([DoesNotReturnIf(false)] bool condition, string code)
     {
         if (!condition) throw new Refusal(code);
     }

@@ -11,11 +11,15 @@ public sealed class ServerConfig(ServerConfig.Shipped shipped)
     private const float MinDensity = 0.2f;
     private const float MaxDensity = 3f;
 
-    private static readonly Asset<ServerConfig> asset = new(ResourcePath, () => new(ContentJson.Read<Shipped>("server-config.json")));
+    private static readonly Asset<ServerConfig> asset =
+        new(ResourcePath, () => new(ContentJson.Read<Shipped>("server-config.json")));
 
     /// <param name="WeaponTree">Marks a demo build.</param>
     public sealed record Shipped(
-        string AccountServiceUrl = "http://127.0.0.1:5080", float SaveIntervalSeconds = 60, int BotCount = 30, bool WeaponTree = false);
+        string AccountServiceUrl = "http://127.0.0.1:5080",
+        float SaveIntervalSeconds = 60,
+        int BotCount = 30,
+        bool WeaponTree = false);
 
     /// <summary>The asset is built into the program, so there always is one.</summary>
     public static ServerConfig Instance => asset.Value;
@@ -25,10 +29,7 @@ public sealed class ServerConfig(ServerConfig.Shipped shipped)
     public int BotCount => Integer(Setting("-bots", "OSTRELIN_BOTS")) ?? shipped.BotCount;
 
     public float MonsterDensity =>
-        float.TryParse(Setting("-monsters", "OSTRELIN_MONSTER_DENSITY"), NumberStyles.Float, CultureInfo.InvariantCulture, out var density)
-        && !float.IsNaN(density)
-            ? Math.Clamp(density, MinDensity, MaxDensity)
-            : 1f;
+        Math.Clamp(Real(Setting("-monsters", "OSTRELIN_MONSTER_DENSITY")) ?? 1f, MinDensity, MaxDensity);
 
     /// <summary>The highest level of monster that is spawned, bosses aside; 0 for no cap.</summary>
     public int MonsterMaxLevel => Math.Max(0, Integer(ArgumentValue("-monstersmaxlevel")) ?? 0);
@@ -52,4 +53,10 @@ public sealed class ServerConfig(ServerConfig.Shipped shipped)
     private static string? Variable(string name) => App.Current.EnvironmentVariable(name);
 
     private static int? Integer(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    // NaN parses, and would pass through any clamp.
+    private static float? Real(string? text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && !float.IsNaN(number)
+            ? number
+            : null;
 }

@@ -25,7 +25,7 @@ public sealed class NameRulesTests
         Assert.True(NameRules.IsValidUsername("ab_1"));
         Assert.All(["ab-1", "ab_1\n", "çağrı"], name => Assert.False(NameRules.IsValidUsername(name)));
         Assert.True(NameRules.IsValidEmail("ali@example.org"));
-        Assert.All(["ali@example.org\n", "ali@example.o", "a li@example.org"], mail => Assert.False(NameRules.IsValidEmail(mail)));
+        Assert.All(["ali@example.org\n", "ali@example.o", "a li@b.org"], mail => Assert.False(NameRules.IsValidEmail(mail)));
         Assert.All(["12345a", "1234567", "١٢٣٤٥٦"], pin => Assert.False(NameRules.IsValidPin(pin)));
     }
 

@@ -8,7 +8,7 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.TestSupport;
 
-/// <summary>The real account service inside the test's process: a free port, a scratch folder, the test's clock, cheap hashes.</summary>
+/// <summary>The real account service in the test's process: a free port, a scratch folder, a test clock, cheap hashes.</summary>
 public sealed class TestAccounts : IAsyncDisposable
 {
     public const string ServerKey = "test-server-key";
@@ -42,7 +42,8 @@ public sealed class TestAccounts : IAsyncDisposable
     public Operator Operator { get; }
 
     /// <summary>The variables that point an app's <see cref="ServerConfig"/> at this service.</summary>
-    public Dictionary<string, string> Environment => new() { ["OSTRELIN_ACCOUNT_URL"] = Url, ["OSTRELIN_SERVER_KEY"] = ServerKey };
+    public Dictionary<string, string> Environment =>
+        new() { ["OSTRELIN_ACCOUNT_URL"] = Url, ["OSTRELIN_SERVER_KEY"] = ServerKey };
 
     public static async Task<TestAccounts> Start(TimeProvider? time = null, Func<ServiceOptions, ServiceOptions>? adjust = null)
     {
@@ -74,7 +75,8 @@ public sealed class TestAccounts : IAsyncDisposable
     public Task<string> NewAccount(string? username = null) => Task.Run(async () =>
     {
         username ??= string.Create(CultureInfo.InvariantCulture, $"player{Interlocked.Increment(ref accountsMade)}");
-        await Succeed(Client.RegisterAsync(new() { Username = username, Password = Password, Email = $"{username}@example.org" }));
+        var email = $"{username}@example.org";
+        await Succeed(Client.RegisterAsync(new() { Username = username, Password = Password, Email = email }));
         var login = await Succeed(Client.LoginAsync(new() { Username = username, Password = Password }));
         await Succeed(Client.SetPinAsync(login.SessionToken, Pin, ""));
         return login.SessionToken;
@@ -118,6 +120,6 @@ public sealed class TestAccounts : IAsyncDisposable
     private static async Task<T> Succeed<T>(Task<ApiResult<T>> call)
     {
         var result = await call;
-        return result.Ok ? result.Value! : throw new InvalidOperationException($"The account service answered {result.ErrorCode}.");
+        return result.Ok ? result.Value! : throw new InvalidOperationException($"The service answered {result.ErrorCode}.");
     }
 }

@@ -19,14 +19,16 @@ public sealed class Arguments(IEnumerable<string> arguments)
     {
         var index = rest.IndexOf(name);
         if (index < 0) return null;
-        if (index == rest.Count - 1 || rest[index + 1] is "" or ['-', '-', ..]) throw new UsageException($"{name} needs a value.");
+        if (index == rest.Count - 1 || rest[index + 1] is "" or ['-', '-', ..])
+            throw new UsageException($"{name} needs a value.");
 
         var value = rest[index + 1];
         rest.RemoveRange(index, 2);
         return value;
     }
 
-    public T? Number<T>(string name) where T : struct, IBinaryInteger<T> => Option(name) is { } text ? Parse<T>(name, text) : null;
+    public T? Number<T>(string name) where T : struct, IBinaryInteger<T> =>
+        Option(name) is { } text ? Parse<T>(name, text) : null;
 
     public int Port(string name, int fallback) => Number<int>(name) switch
     {
@@ -35,7 +37,7 @@ public sealed class Arguments(IEnumerable<string> arguments)
         _ => throw new UsageException($"{name} needs a port up to {IPEndPoint.MaxPort}."),
     };
 
-    public DataFolder Data() => Option("--data") is { } path ? new DataFolder(path) : DataFolder.Default;
+    public DataFolder? Data() => Option("--data") is { } path ? new DataFolder(path) : null;
 
     public string Word(string what)
     {

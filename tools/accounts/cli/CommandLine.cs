@@ -37,15 +37,15 @@ public static class CommandLine
 
         try
         {
-            var options = new ServiceOptions(arguments.Data()) { Errors = errors };
+            var options = new ServiceOptions(arguments.Data() ?? DataFolder.Default) { Errors = errors };
             var command = arguments.Word("The command");
             if (command == "serve") await Serve.RunAsync(arguments, options, output);
             else output.WriteLine(await OperatorCommands.RunAsync(command, arguments, options));
             return 0;
         }
-        catch (Exception failure) when (failure is UsageException or IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception error) when (error is UsageException or IOException or UnauthorizedAccessException or SqliteException)
         {
-            errors.WriteLine(failure.Message);
+            errors.WriteLine(error.Message);
             return 1;
         }
     }

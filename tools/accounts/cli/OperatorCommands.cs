@@ -12,7 +12,7 @@ internal static class OperatorCommands
         var act = Read(command, arguments);
         arguments.Finish();
         if (!File.Exists(options.Data.DatabaseFile))
-            throw new UsageException($"There are no accounts in {options.Data.Root}. Start ./play first, or name its --data folder.");
+            throw new UsageException($"There are no accounts in {options.Data.Root}. Run ./play first, or give --data.");
 
         using var tool = new Operator(options);
         return await act(tool);

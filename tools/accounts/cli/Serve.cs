@@ -36,7 +36,8 @@ public static class Serve
             options.Errors.WriteLine($"{ServiceOptions.ServerKeyVariable} is not set, so every game server will be refused.");
         output.WriteLine(ReadyPrefix + service.Url);
 
-        await Task.WhenAny(terminate.Received, isSupervised ? Console.OpenStandardInput().CopyToAsync(Stream.Null) : interrupt.Received);
+        var dismissed = isSupervised ? Console.OpenStandardInput().CopyToAsync(Stream.Null) : interrupt.Received;
+        await Task.WhenAny(terminate.Received, dismissed);
     }
 
     private static async Task<AccountService> Start(ServiceOptions options)

@@ -1,6 +1,6 @@
 namespace Ostrelin.Accounts;
 
-/// <summary>Turns plain functions into routes: a result is sent as JSON, no result as an empty 204, a refusal as its code.</summary>
+/// <summary>Turns plain functions into routes: a result goes as JSON, none as an empty 204, a refusal as its code.</summary>
 internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, ServiceOptions options)
 {
     private const string InternalPrefix = "/internal/";
@@ -24,7 +24,8 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Ser
         });
     }
 
-    private async Task<(int Status, object? Body)> Serve(HttpRequest request, bool needsKey, Func<Call, object?> answer, string route)
+    private async Task<(int Status, object? Body)> Serve(
+        HttpRequest request, bool needsKey, Func<Call, object?> answer, string route)
     {
         try
         {

@@ -52,7 +52,8 @@ internal static class Routes
         var saves = backend.Saves;
         router.Map(Post, "/internal/join/redeem", call => backend.Tickets.Redeem(call.Body<RedeemRequest>()));
         router.Map(Put, "/internal/characters/{id}", call => saves.Store(call.Id(), call.Body<SaveCharacterRequest>()));
-        router.Map(Post, "/internal/characters/{id}/evolution", call => saves.LogEvolution(call.Id(), call.Body<EvolutionLogDto>()));
+        router.Map(Post, "/internal/characters/{id}/evolution", call =>
+            saves.LogEvolution(call.Id(), call.Body<EvolutionLogDto>()));
         router.Map(Get, "/internal/characters/exists/{name}", call => backend.Characters.Named(call.Text("name")));
         router.Map(Post, "/internal/status", call => backend.Presence.Report(call.Body<ServerStatusReport>()));
         router.Map(Get, "/internal/config", _ => backend.Config.All());
@@ -68,6 +69,7 @@ internal static class Routes
         router.Map(Post, "/internal/clans/{id}/members", call =>
             clans.AddMember(call.Id(), call.Body<AddClanMemberRequest>().CharacterId));
         router.Map(Delete, "/internal/clans/{id}/members/{member}", call => clans.RemoveMember(call.Id(), call.Id("member")));
-        router.Map(Post, "/internal/clans/{id}/points", call => clans.AddPoints(call.Id(), call.Body<AddClanPointsRequest>().Amount));
+        router.Map(Post, "/internal/clans/{id}/points", call =>
+            clans.AddPoints(call.Id(), call.Body<AddClanPointsRequest>().Amount));
     }
 }

@@ -11,8 +11,11 @@ internal sealed record Account(long Id, string Username, string PasswordHash, st
         db.First($"SELECT * FROM accounts WHERE username_key = {NameRules.Normalize(username)}", Read);
 
     /// <summary>The hint is public, so it goes when it would give the new password away.</summary>
-    public void SetPassword(Database db, string password, string hash) => db.Execute(
-        $"UPDATE accounts SET password_hash = {hash}, hint = {(NameRules.IsValidHint(Hint, password) ? Hint : "")} WHERE id = {Id}");
+    public void SetPassword(Database db, string password, string hash)
+    {
+        var hint = NameRules.IsValidHint(Hint, password) ? Hint : "";
+        db.Execute($"UPDATE accounts SET password_hash = {hash}, hint = {hint} WHERE id = {Id}");
+    }
 
     /// <summary>Ends every session and forgets every device, but for those of the session that is kept.</summary>
     public void SignOutEverywhere(Database db, Session? keep)

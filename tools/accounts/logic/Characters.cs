@@ -17,7 +17,7 @@ internal sealed class Characters(Database db, Clans clans)
         Refusal.Unless(NameRules.IsValidNation(request.Nation), ErrorCodes.InvalidNation);
         Refusal.Unless(Appearance.IsValid(request.Appearance), ErrorCodes.InvalidAppearance);
         Refusal.If(NationOf(account) is { } nation && nation != request.Nation, ErrorCodes.NationMismatch);
-        Refusal.If(db.Any($"SELECT 1 FROM characters WHERE account_id = {account.Id} AND slot = {request.Slot}"), ErrorCodes.SlotTaken);
+        Refusal.If(List(account).Characters.Any(other => other.Slot == request.Slot), ErrorCodes.SlotTaken);
 
         var key = NameRules.Normalize(request.Name);
         Refusal.If(db.Any($"SELECT 1 FROM characters WHERE name_key = {key}"), ErrorCodes.NameTaken);
@@ -46,7 +46,8 @@ internal sealed class Characters(Database db, Clans clans)
     public void RequireOwn(Account account, long characterId) => Refusal.Unless(
         db.Any($"SELECT 1 FROM characters WHERE id = {characterId} AND account_id = {account.Id}"), ErrorCodes.CharacterNotFound);
 
-    private Nation? NationOf(Account account) => (Nation?)db.Number($"SELECT nation FROM characters WHERE account_id = {account.Id}");
+    private Nation? NationOf(Account account) =>
+        (Nation?)db.Number($"SELECT nation FROM characters WHERE account_id = {account.Id}");
 
     private static CharacterSummary ReadSummary(Row row) => new()
     {

@@ -29,7 +29,8 @@ internal sealed class CommandQueue(Database db, Saves saves, TimeProvider time)
     });
 
     /// <summary>Null until a game server has answered.</summary>
-    public bool? Outcome(long id) => db.Number($"SELECT applied FROM commands WHERE id = {id}") is { } applied ? applied != 0 : null;
+    public bool? Outcome(long id) =>
+        db.Number($"SELECT applied FROM commands WHERE id = {id}") is { } applied ? applied != 0 : null;
 
     /// <summary>Writes an edit's level and gold into the stored character.</summary>
     public void StoreProgress(AdminCommandDto edit) => saves.Change(edit.CharacterId, save =>

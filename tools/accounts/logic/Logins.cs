@@ -37,7 +37,8 @@ internal sealed class Logins(Database db, Credentials credentials, TimeProvider 
         return db.Transact(() =>
         {
             // The password may have been changed while the old one was being checked.
-            Refusal.Unless(Account.Named(db, account.Username)?.PasswordHash == account.PasswordHash, ErrorCodes.InvalidCredentials);
+            var currentHash = Account.Named(db, account.Username)?.PasswordHash;
+            Refusal.Unless(currentHash == account.PasswordHash, ErrorCodes.InvalidCredentials);
             if (!request.RememberDevice) return OpenSession(account, deviceId: null);
 
             var deviceToken = Tokens.New();
@@ -106,7 +107,8 @@ internal sealed class Logins(Database db, Credentials credentials, TimeProvider 
         var name = string.Concat(deviceName.Where(letter => !char.IsControl(letter)).Take(NameRules.DeviceNameMax));
         db.Execute($"""
             DELETE FROM devices WHERE id IN (
-                SELECT id FROM devices WHERE account_id = {account.Id} ORDER BY last_used_at DESC LIMIT -1 OFFSET {MaxDevices - 1})
+                SELECT id FROM devices WHERE account_id = {account.Id}
+                ORDER BY last_used_at DESC LIMIT -1 OFFSET {MaxDevices - 1})
             """);
         db.Execute($"INSERT INTO devices VALUES ({id}, {account.Id}, {Tokens.Hash(token)}, {name}, {now}, {now})");
         return id;

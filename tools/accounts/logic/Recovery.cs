@@ -40,8 +40,8 @@ internal sealed class Recovery(Database db, Credentials credentials, ServiceOpti
         Refusal.Unless(password.Length == 0 || NameRules.IsValidPassword(password), ErrorCodes.InvalidPassword);
         Refusal.Unless(pin.Length == 0 || NameRules.IsValidPin(pin), ErrorCodes.InvalidPinFormat);
 
-        var account = Account.Named(db, request.Username);
-        Refusal.Unless(account is not null && account.Email == NameRules.NormalizeEmail(request.Email), ErrorCodes.AccountNotFound);
+        var account = Account.Named(db, request.Username) ?? throw new Refusal(ErrorCodes.AccountNotFound);
+        Refusal.Unless(account.Email == NameRules.NormalizeEmail(request.Email), ErrorCodes.AccountNotFound);
 
         var stored = db.First(
             $"SELECT recovery_hash FROM accounts WHERE id = {account.Id} AND recovery_expires_at > {options.Time.GetUtcNow()}",

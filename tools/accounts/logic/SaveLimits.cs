@@ -13,8 +13,9 @@ internal static class SaveLimits
         && save.Items.All(Allow)
         && save.Items.DistinctBy(item => item.Slot).Count() == save.Items.Count
         && AllowRows(save.Quests, NameRules.MaxQuests, row => NameRules.IsValidQuest(row.QuestId, row.State, row.Progress))
-        && AllowRows(save.SkillUnlocks, NameRules.MaxSkillUnlocks, row => NameRules.IsValidSkillUnlock(row.Branch, row.SkillId, row.Rank))
-        && AllowRows(save.Skills, NameRules.MaxSkillUnlocks, row => row is { SkillId: > 0, Rank: >= 0 and <= NameRules.MaxSkillRank })
+        && AllowRows(save.SkillUnlocks, NameRules.MaxSkillUnlocks, row =>
+            NameRules.IsValidSkillUnlock(row.Branch, row.SkillId, row.Rank))
+        && AllowRows(save.Skills, NameRules.MaxSkillUnlocks, row => row is { SkillId: > 0, Rank: >= 0 })
         && AllowRows(save.Friends, NameRules.MaxFriends, NameRules.IsValidCharacterName);
 
     public static bool Allow(ItemSlotDto? item) =>

@@ -6,8 +6,10 @@ namespace Ostrelin.Accounts;
 internal sealed class Credentials(Database db, ServiceOptions options)
 {
     private readonly SlowHash hash = new(options.HashIterations);
-    private readonly AttemptLimit passwords = new(db, options.Time, "password", allowed: 10, lockSeconds: 60, ErrorCodes.RateLimited);
-    private readonly AttemptLimit pins = new(db, options.Time, "pin", allowed: 5, lockSeconds: 300, ErrorCodes.PinLocked);
+    private readonly AttemptLimit passwords =
+        new(db, options.Time, "password", allowed: 10, lockSeconds: 60, ErrorCodes.RateLimited);
+    private readonly AttemptLimit pins =
+        new(db, options.Time, "pin", allowed: 5, lockSeconds: 300, ErrorCodes.PinLocked);
 
     public string Hash(string secret) => hash.Create(secret);
 

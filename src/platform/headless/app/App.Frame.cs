@@ -18,11 +18,12 @@ public sealed partial class App
 
     public void Unhook(FramePhase phase, Action work) => hooks[(int)phase] -= work;
 
-    /// <summary>Steps frames until <see cref="Quit"/>, SIGTERM or SIGINT, and then ends the app.</summary>
+    /// <summary>Steps frames until <see cref="Quit"/>, SIGTERM, SIGINT or SIGHUP, and then ends the app.</summary>
     public void Run()
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         var pacer = new FramePacer();
         while (!quitRequested)
         {

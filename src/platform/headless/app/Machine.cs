@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Security;
 using System.Text;
 using Microsoft.Win32;
 
@@ -24,10 +25,10 @@ public static class Machine
         {
             try
             {
-                if (OperatingSystem.IsWindows()) return Registry.GetValue(WindowsModelKey, "SystemProductName", "") as string ?? "";
+                if (OperatingSystem.IsWindows()) return $"{Registry.GetValue(WindowsModelKey, "SystemProductName", "")}";
                 return OperatingSystem.IsMacOS() ? MacModel() : File.ReadAllText(LinuxModelFile).Trim();
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SecurityException)
             {
                 return "";
             }

@@ -3,7 +3,7 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.Services;
 
-/// <summary>The client's side of the account service. A <see cref="JsonNode"/> result is one that carries nothing of use.</summary>
+/// <summary>The client's side of the account service. A <see cref="JsonNode"/> result carries nothing of use.</summary>
 public sealed class AccountApi(string baseUrl)
 {
     private readonly HttpJsonClient http = new(baseUrl);
@@ -31,8 +31,8 @@ public sealed class AccountApi(string baseUrl)
     public Task<ApiResult<JsonNode>> SetPinAsync(string? token, string newPin, string currentPin) =>
         Post("/account/pin", new ChangePinRequest { CurrentPin = currentPin, NewPin = newPin }, token);
 
-    public Task<ApiResult<JsonNode>> ChangePasswordAsync(string? token, string currentPassword, string newPassword) =>
-        Post("/account/password", new ChangePasswordRequest { CurrentPassword = currentPassword, NewPassword = newPassword }, token);
+    public Task<ApiResult<JsonNode>> ChangePasswordAsync(string? token, string currentPassword, string newPassword) => Post(
+        "/account/password", new ChangePasswordRequest { CurrentPassword = currentPassword, NewPassword = newPassword }, token);
 
     /// <summary>An empty address removes it.</summary>
     public Task<ApiResult<JsonNode>> ChangeEmailAsync(string? token, string email, string password) =>

@@ -44,12 +44,14 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
         Send<CharacterSummary>("GET", "/internal/characters/exists/" + Uri.EscapeDataString(name));
 
     public Task<ApiResult<JsonNode>> ReportStatusAsync(int online, List<long> characterIds) => Send<JsonNode>(
-        "POST", "/internal/status", new ServerStatusReport { Online = online, CharacterIds = characterIds, Version = GameVersion.Text });
+        "POST", "/internal/status",
+        new ServerStatusReport { Online = online, CharacterIds = characterIds, Version = GameVersion.Text });
 
     public Task<ApiResult<JsonNode>> LogEvolutionAsync(long characterId, EvolutionLogDto entry) =>
         Send<JsonNode>("POST", SavePath(characterId) + "/evolution", entry);
 
-    public Task<ApiResult<List<AdminCommandDto>>> AdminCommandsAsync() => Send<List<AdminCommandDto>>("GET", "/internal/admin/commands");
+    public Task<ApiResult<List<AdminCommandDto>>> AdminCommandsAsync() =>
+        Send<List<AdminCommandDto>>("GET", "/internal/admin/commands");
 
     public Task<ApiResult<JsonNode>> AdminCommandDoneAsync(long id, bool applied) =>
         Send<JsonNode>("POST", Invariant($"/internal/admin/commands/{id}/done"), new AdminCommandDone { Applied = applied });

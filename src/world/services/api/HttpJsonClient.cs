@@ -6,7 +6,7 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.Services;
 
-/// <summary>JSON over HTTP to one base address. Each call is one request, never retried, and resumes on the app's thread.</summary>
+/// <summary>JSON over HTTP to one base address. A call is one request, never retried. It resumes on the app's thread.</summary>
 public sealed class HttpJsonClient(string baseUrl)
 {
     public const int TimeoutSeconds = 10;

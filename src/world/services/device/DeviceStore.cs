@@ -32,7 +32,8 @@ public static class DeviceStore
     public static string LastUsername => Prefs.GetString(UserKey);
 
     public static bool EmailPromptSnoozed =>
-        DateTimeOffset.TryParse(Prefs.GetString(SnoozeKey), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var until)
+        DateTimeOffset.TryParse(
+            Prefs.GetString(SnoozeKey), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var until)
         && until.UtcDateTime > Clock.UtcNow;
 
     public static string DeviceName => NameOf(Machine.SystemName, Machine.Model);
@@ -101,7 +102,8 @@ public static class DeviceStore
         if (Prefs.Protected.Has(ListKey)) return SavedAccounts.Parse(Prefs.Protected.GetString(ListKey));
 
         var (username, token) = (LastUsername, Prefs.Protected.GetString(TokenKey));
-        List<SavedAccount> migrated = username == "" || token == "" ? [] : [UsedNow(username, token, Prefs.GetInt(PinKey, 1) == 1)];
+        var migrated = new List<SavedAccount>();
+        if (username != "" && token != "") migrated.Add(UsedNow(username, token, Prefs.GetInt(PinKey, 1) == 1));
         Store(migrated);
         return migrated;
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Ostrelin.Services;
 
-/// <summary>Lists of remembered accounts, and their stored text: a line for each, of name, token, PIN flag and last use.</summary>
+/// <summary>Lists of remembered accounts, and their stored text: a line each of name, token, PIN flag and last use.</summary>
 public static class SavedAccounts
 {
     public const int Max = 5;
@@ -43,7 +43,8 @@ public static class SavedAccounts
                 Username = name,
                 Token = token,
                 HasPin = fields.ElementAtOrDefault(2) != "0",
-                LastUsedTicks = long.TryParse(fields.ElementAtOrDefault(3), CultureInfo.InvariantCulture, out var ticks) ? ticks : 0,
+                LastUsedTicks =
+                    long.TryParse(fields.ElementAtOrDefault(3), CultureInfo.InvariantCulture, out var ticks) ? ticks : 0,
             });
         }
 
