@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Reflection;
+using Ostrelin.Accounts;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Tools.Tests;
+
+/// <summary>Runs the launcher as a real process, with the real programs under it.</summary>
+public sealed class LauncherTests : IDisposable
+{
+    private readonly ScratchFolder folder = new();
+    private Process? launcher;
+
+    public void Dispose()
+    {
+        launcher?.Kill(entireProcessTree: true);
+        launcher?.WaitForExit();
+        launcher?.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public async Task A_save_outlives_a_killed_service_and_sigterm_leaves_no_process()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        launcher = Start(accountPort: 0, gamePort: 0);
+        var url = await ServiceAddress(launcher);
+        var keyFile = new DataFolder(folder.Path).ServerKeyFile;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+
+        var (client, server) = (new AccountApi(url), new GameServerApi(url, File.ReadAllText(keyFile).Trim()));
+        await client.RegisterAsync(new() { Username = "ayla", Password = TestAccounts.Password, Email = "ayla@example.org" });
+        var token = (await client.LoginAsync(new() { Username = "ayla", Password = TestAccounts.Password })).Value!.SessionToken;
+        await client.SetPinAsync(token, TestAccounts.Pin, "");
+        var id = (await client.CreateCharacterAsync(token, new() { Name = "Ayla", Nation = Nation.AllianceA })).Value!.Id;
+        Assert.True((await server.SaveAsync(id, new() { Level = 7 })).Ok);
+
+        await Signal("KILL", Services().Single());
+        Assert.Equal(url, await ServiceAddress(launcher));
+        Assert.Equal(7, (await server.FindCharacterAsync("Ayla")).Value!.Level);
+
+        await Signal("TERM", launcher.Id);
+
+        // The game server shares this pipe, which therefore ends only when it has gone too.
+        await launcher.StandardOutput.ReadToEndAsync();
+        await launcher.WaitForExitAsync();
+        Assert.Equal(0, launcher.ExitCode);
+        Assert.Empty(Services());
+    }
+
+    [Theory]
+    [InlineData(SocketType.Stream)]
+    [InlineData(SocketType.Dgram)]
+    public async Task A_port_in_use_is_named_in_one_line(SocketType type)
+    {
+        using var squatter = new Socket(AddressFamily.InterNetwork, type, ProtocolType.Unspecified);
+        squatter.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)squatter.LocalEndPoint!).Port;
+        if (type == SocketType.Stream) squatter.Listen();
+
+        launcher = type == SocketType.Stream ? Start(accountPort: port, gamePort: 0) : Start(accountPort: 0, gamePort: port);
+        var errors = await launcher.StandardError.ReadToEndAsync();
+        await launcher.WaitForExitAsync();
+
+        Assert.Equal(1, launcher.ExitCode);
+        Assert.Contains($"port {port} is in use", Assert.Single(errors.Trim().Split('\n')));
+    }
+
+    private Process Start(int accountPort, int gamePort)
+    {
+        var program = typeof(LauncherTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(entry => entry.Key == "Launcher").Value!;
+        string[] arguments =
+            [program, "--servers-only", "--data", folder.Path, "--account-port", $"{accountPort}", "--game-port", $"{gamePort}"];
+        return Process.Start(
+            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+    }
+
+    private static async Task<string> ServiceAddress(Process launcher)
+    {
+        while (await launcher.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith(Serve.ReadyPrefix, StringComparison.Ordinal)) return line[Serve.ReadyPrefix.Length..];
+        }
+
+        throw new InvalidOperationException(await launcher.StandardError.ReadToEndAsync());
+    }
+
+    private static async Task Signal(string signal, int processId)
+    {
+        using var kill = Process.Start("/bin/sh", ["-c", $"kill -{signal} {processId}"]);
+        await kill.WaitForExitAsync();
+    }
+
+    /// <summary>The account services that run on this test's folder.</summary>
+    private List<int> Services()
+    {
+        var found = new List<int>();
+        foreach (var entry in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(entry), CultureInfo.InvariantCulture, out var id)) continue;
+            try
+            {
+                var commandLine = File.ReadAllText($"{entry}/cmdline");
+                if (commandLine.Contains(folder.Path) && commandLine.Contains(Serve.SupervisedFlag)) found.Add(id);
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+                // It ended between the listing and the read.
+            }
+        }
+
+        return found;
+    }
+}
