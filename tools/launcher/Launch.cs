@@ -14,6 +14,7 @@ internal sealed class Launch(LaunchOptions options)
     private static readonly TimeSpan ServerPatience = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan WindowPatience = TimeSpan.FromSeconds(15);
 
+    // The program in src/app has neither role yet, and would exit at once.
     private static bool GameCanServe => false;
     private static bool GameHasWindow => false;
 

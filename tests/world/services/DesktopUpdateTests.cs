@@ -30,7 +30,8 @@ public sealed class DesktopUpdateTests
         rig.Folder.Write("100% Çağrı/Caldun.exe", new string('o', 1 << 20));
         rig.Folder.Write("100% Çağrı/Ostrelin_Data/old.bin", "old");
         rig.Folder.Write("cache/update/stale.bin", "stale");
-        rig.Publish(("same.txt", "same"), ("Data/My File.bin", new string('a', 3 << 20)), ("Caldun.exe", new string('n', 1 << 20)));
+        rig.Publish(
+            ("same.txt", "same"), ("Data/My File.bin", new string('a', 3 << 20)), ("Caldun.exe", new string('n', 1 << 20)));
 
         Assert.Equal(Outcome.Restarting, rig.Run());
 

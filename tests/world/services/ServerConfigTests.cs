@@ -34,7 +34,8 @@ public sealed class ServerConfigTests
     public void An_empty_key_is_no_key_but_an_empty_address_stands()
     {
         using (Start("-monstersmaxlevel -3", ("OSTRELIN_WEAPON_TREE", "true")))
-            Assert.Equal(("http://127.0.0.1:5080", 0, false), (Config.AccountServiceUrl, Config.MonsterMaxLevel, Config.DemoBuild));
+            Assert.Equal(
+                ("http://127.0.0.1:5080", 0, false), (Config.AccountServiceUrl, Config.MonsterMaxLevel, Config.DemoBuild));
 
         using (Start("-weapontree", ("OSTRELIN_SERVER_KEY", ""), ("OSTRELIN_ACCOUNT_URL", "")))
             Assert.Equal(("", null, true), (Config.AccountServiceUrl, Config.ServerKey, Config.DemoBuild));

@@ -28,7 +28,7 @@ public static partial class Updater
         return Convert.ToHexStringLower(SHA256.HashData(file));
     }
 
-    /// <summary>Clears away the data folder that a Windows installation had under its earlier name. Failures do not matter.</summary>
+    /// <summary>Clears away the data folder of a Windows installation's earlier name. A failure does not matter.</summary>
     public static void RemoveOldData(string root)
     {
         var old = Path.Combine(root, OldDataFolder);
@@ -113,5 +113,6 @@ public static partial class Updater
         && file.Length == entry.Size
         && HasHash(file.FullName, entry);
 
-    private static bool HasHash(string path, FileEntry entry) => Hash(path).Equals(entry.Sha256, StringComparison.OrdinalIgnoreCase);
+    private static bool HasHash(string path, FileEntry entry) =>
+        Hash(path).Equals(entry.Sha256, StringComparison.OrdinalIgnoreCase);
 }

@@ -76,7 +76,8 @@ public static partial class Updater
     private static string BatchQuoted(string path)
     {
         // These have no escape in a script, and no place in a Windows path.
-        if (path.Any(letter => letter == '"' || char.IsControl(letter))) throw new IOException($"Not a usable folder name: {path}");
+        if (path.Any(letter => letter == '"' || char.IsControl(letter)))
+            throw new IOException($"Not a usable folder name: {path}");
 
         // A backslash just before the closing quote would escape it.
         return $"\"{path.Replace("%", "%%", StringComparison.Ordinal)}{(path.EndsWith('\\') ? "." : "")}\"";

@@ -34,7 +34,7 @@ public static partial class Updater
     public static Task<Outcome> RunAsync(Action<string> status) =>
         Host.Platform == UpdateHost.Android ? CheckAndroidAsync(status) : PatchDesktopAsync(status);
 
-    /// <summary>Null when this game does not update. What comes over plain HTTP could be anyone's, and is never installed.</summary>
+    /// <summary>Null when this game does not update. Over plain HTTP it never does: anyone could be answering.</summary>
     public static string? PatchUrl(string? platform)
     {
         if (platform is null || !App.Current.HasDisplay || ServerConfig.Instance.DemoBuild) return null;
