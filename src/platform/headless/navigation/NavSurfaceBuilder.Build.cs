@@ -1,0 +1,88 @@
+namespace Ostrelin.Platform.Navigation;
+
+public sealed partial class NavSurfaceBuilder
+{
+    /// <summary>Decks open a little more than themselves, which joins neighbours; at a drop the body's radius takes it back.</summary>
+    private const float DeckOverhang = BodyRadius * 0.9f;
+
+    /// <summary>How far to each side of a deck's rim the two floors are compared.</summary>
+    private const float RimProbe = 0.05f;
+
+    public NavSurface Build()
+    {
+        if (terrains.Count + decks.Count == 0) throw new InvalidOperationException("A surface needs a terrain or a floor.");
+
+        var corners = terrains.SelectMany(terrain => new[] { terrain.Bounds.Min.XZ(), terrain.Bounds.Max.XZ() })
+            .Concat(decks.SelectMany(deck => new[] { deck.Outline.Min, deck.Outline.Max }))
+            .ToList();
+        var field = new ClearanceField(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        var floors = new Floors([.. terrains], decks);
+
+        foreach (var terrain in terrains) TerrainClearance.Write(field, floors, terrain, MaxSlope, [.. limits]);
+
+        // Found before the decks are opened, while the field still tells where the terrain itself can be walked.
+        var drops = decks.SelectMany(deck => Drops(field, floors, deck.Outline)).ToList();
+        foreach (var deck in decks) Open(field, floors, deck);
+        foreach (var obstacle in drops.Concat(obstacles)) Close(field, floors, obstacle);
+        return new NavSurface(field, floors);
+    }
+
+    /// <summary>The stretches of a deck's rim that cannot be stepped across.</summary>
+    private static IEnumerable<Obstacle> Drops(ClearanceField field, Floors floors, Footprint outline)
+    {
+        var (right, forward) = (outline.Right * outline.Extents.X, outline.Forward * outline.Extents.Y);
+        foreach (var (side, along) in new[] { (right, forward), (-right, forward), (forward, right), (-forward, right) })
+        {
+            var pieces = (int)MathF.Ceiling(along.Length() * 2f / ClearanceField.Spacing);
+            for (var i = 0; i < pieces; i++)
+            {
+                var from = outline.Center + side + along * (2f * i / pieces - 1f);
+                var to = from + along * (2f / pieces);
+                if (IsDrop(field, floors, (from + to) / 2f, side.Normalized() * RimProbe))
+                    yield return new Obstacle(Footprint.Strip(from, to, 0f));
+            }
+        }
+    }
+
+    private static bool IsDrop(ClearanceField field, Floors floors, Vector2 rim, Vector2 outwards)
+    {
+        var (inside, outside) = (rim - outwards, rim + outwards);
+        if (Math.Abs(floors.HeightAt(inside) - floors.HeightAt(outside)) > StepHeight) return true;
+        return field.At(outside) < 0f && floors.DeckAt(outside) < floors.TerrainAt(outside) - StepHeight;
+    }
+
+    private static void Open(ClearanceField field, Floors floors, Deck deck)
+    {
+        foreach (var (x, z, point) in NodesNear(field, deck.Outline))
+        {
+            var isBuried = floors.TerrainAt(point) > deck.HeightAt(point) + StepHeight;
+            if (!isBuried) field.Raise(x, z, DeckOverhang - deck.Outline.DistanceTo(point));
+        }
+    }
+
+    private static void Close(ClearanceField field, Floors floors, Obstacle obstacle)
+    {
+        foreach (var (x, z, point) in NodesNear(field, obstacle.Outline))
+        {
+            var clearance = obstacle.Outline.DistanceTo(point) - BodyRadius;
+            if (clearance >= ClearanceField.Range) continue;
+            if (float.IsFinite(obstacle.Top))
+            {
+                var floor = floors.HeightAt(point);
+                if (obstacle.Top <= floor || obstacle.Bottom >= floor + BodyHeight) continue;
+            }
+
+            field.Lower(x, z, clearance);
+        }
+    }
+
+    private static IEnumerable<(int X, int Z, Vector2 Point)> NodesNear(ClearanceField field, Footprint outline)
+    {
+        var margin = new Vector2(BodyRadius + ClearanceField.Range);
+        var (west, south, east, north) = field.NodesIn(outline.Min - margin, outline.Max + margin);
+        for (var z = south; z <= north; z++)
+        {
+            for (var x = west; x <= east; x++) yield return (x, z, field.PointOf(x, z));
+        }
+    }
+}
