@@ -25,7 +25,7 @@ internal sealed partial class ClearanceField
         {
             var leave = columns.Next < rows.Next ? columns.Next : rows.Next;
             var index = z * Columns + x;
-            if ((values[index] | values[index + 1] | values[index + Columns] | values[index + Columns + 1]) < 0)
+            if (values[index] < 0 || values[index + 1] < 0 || values[index + Columns] < 0 || values[index + Columns + 1] < 0)
             {
                 var edge = enter + FirstZero(PatchAt(index), start - new Vector2(x, z) + way * enter, way);
                 if (edge <= leave) return Math.Min(edge, 1f);
@@ -46,7 +46,7 @@ internal sealed partial class ClearanceField
         for (var i = 0; i < steps; i++)
         {
             var step = move / steps;
-            var next = Settle(from + step);
+            var next = Settle(Deflect(from + step));
             if (At(next) >= 0f && Vector2.Distance(from, next) <= step.Length() * 1.1f + Skin)
             {
                 from = next;
@@ -72,6 +72,21 @@ internal sealed partial class ClearanceField
         }
 
         return point;
+    }
+
+    /// <summary>
+    /// Pushes a point back along the edge's normal as averaged over a cell. Within one cell a thin trunk is nearly flat, and would
+    /// hold a walker who meets it squarely.
+    /// </summary>
+    private Vector2 Deflect(Vector2 point)
+    {
+        var lack = Skin - At(point, out var slope);
+        if (lack <= 0f) return point;
+
+        var (east, north) = (Vector2.UnitX * (Spacing / 2f), Vector2.UnitY * (Spacing / 2f));
+        var normal = new Vector2(At(point + east) - At(point - east), At(point + north) - At(point - north)).Normalized();
+        var gain = Vector2.Dot(normal, slope);
+        return gain > slope.Length() / 2f ? point + (normal * (lack / gain)).ClampLength(SlideStep) : point;
     }
 
     // Along a straight line a patch is a parabola.
