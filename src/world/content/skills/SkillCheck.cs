@@ -26,7 +26,7 @@ internal sealed class SkillCheck
         if (SkillIds.BranchOf(skill.Id) is null || SkillIds.SlotOf(skill.Id) == 0) return "has an id outside every branch";
         if (seen.ContainsKey(skill.Id)) return "repeats an id";
         if (skill.DisplayName.Length == 0 || skill.DisplayName == Blank.DisplayName) return "has no name";
-        if (!SkillMotifs.All.Contains(skill.Icon)) return "has no known motif for an icon";
+        if (!SkillMotifs.All.Contains(skill.Motif)) return "has no known motif for an icon";
         return FromRules(skill) == FromRules(Blank) ? null : "sets its branch, ranks or cost, which follow from the rules";
 
         static (string, int, int, int, float) FromRules(SkillDefinition s) =>

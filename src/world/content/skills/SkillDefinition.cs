@@ -98,7 +98,10 @@ public sealed record SkillDefinition
     public Color Color { get; init; } = Color.White;
 
     /// <summary>One of <see cref="SkillMotifs.All"/>, which the art draws in the skill's colour.</summary>
-    public string? Icon { get; init; }
+    public string? Motif { get; init; }
+
+    /// <summary>The name of its picture, a <see cref="SkillLook"/> recipe.</summary>
+    public string? Icon => Motif is null ? null : new SkillLook(Motif, Color, Node, Kind).ToString();
 
     public bool IsWeaponSkill => Node == SkillNode.Weapon;
     public bool IsPassive => Kind == SkillKind.Passive;

@@ -21,7 +21,7 @@ public sealed class SkillContentTests : IPlayerTexts
         Assert.Empty(Enum.GetValues<SkillKind>().Except(Catalog.Skills.Select(skill => skill.Kind)));
         Assert.Empty(Enum.GetValues<SkillAnim>().Except(Catalog.Skills.Select(skill => skill.Animation)));
         Assert.Empty(Enum.GetValues<BuffKind>().Except(Catalog.Skills.Select(skill => skill.Buff)));
-        Assert.Empty(SkillMotifs.All.Except(Catalog.Skills.Select(skill => skill.Icon)));
+        Assert.Empty(SkillMotifs.All.Except(Catalog.Skills.Select(skill => skill.Motif)));
 
         // A heal shows its own effect on whom it heals, never its look.
         var shown = Catalog.Skills.Where(skill => skill.Kind is not (SkillKind.Heal or SkillKind.Passive));
@@ -63,7 +63,7 @@ public sealed class SkillContentTests : IPlayerTexts
 
         // The hotbar tells skills apart by their icons alone.
         var castable = Catalog.ForBranch(WeaponFamilies.RootBranch(WeaponFamilies.FamilyOf(line))).Concat(skills);
-        Assert.Distinct(castable.Where(skill => !skill.IsPassive).Select(skill => (skill.Icon, skill.Color)));
+        Assert.Distinct(castable.Where(skill => !skill.IsPassive).Select(skill => (skill.Motif, skill.Color)));
     }
 
     [Theory]
@@ -117,8 +117,8 @@ public sealed class SkillContentTests : IPlayerTexts
     {
         var json = $$"""
             [
-              { "displayName": "Sound", "icon": "slash", "id": 5501, "treeTier": 1, "treeColumn": 1 },
-              { "displayName": "Faulty", "icon": "slash", {{members}} }
+              { "displayName": "Sound", "motif": "slash", "id": 5501, "treeTier": 1, "treeColumn": 1 },
+              { "displayName": "Faulty", "motif": "slash", {{members}} }
             ]
             """;
 
