@@ -74,6 +74,7 @@ public sealed class FrameRenderer : IDisposable
         window.MakeCurrent();
         var renderer = current.In(app) = app.Own(new FrameRenderer(app, window));
         if (everyFrame) app.Hook(FramePhase.Draw, renderer.Draw);
+        Stage.Of(app).IsDrawnEveryFrame = everyFrame;
         return renderer;
     }
 

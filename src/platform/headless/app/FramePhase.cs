@@ -13,7 +13,7 @@ public enum FramePhase
     /// <summary>Runs once for each 30 Hz tick that has come due: not at all in some frames, several times in others.</summary>
     FixedTick,
 
-    /// <summary>Agents move, then poses and particles advance.</summary>
+    /// <summary>Agents move and poses advance.</summary>
     Animation,
     LateUpdate,
     UiScheduler,

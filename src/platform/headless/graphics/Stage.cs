@@ -33,6 +33,9 @@ public sealed class Stage
         }
     }
 
+    /// <summary>Only then does it mean anything that a figure has not been seen.</summary>
+    public bool IsDrawnEveryFrame { get; set; }
+
     internal Vector2 ScreenSize { get; set; } = new(1280f, 720f);
     internal List<MeshGroup> GroupList { get; } = [];
     internal List<Light> LightList { get; } = [];

@@ -1,0 +1,8 @@
+namespace Ostrelin.Platform.Animation;
+
+internal enum BoneChannel
+{
+    Rotation,
+    Position,
+    Scale,
+}
