@@ -35,11 +35,13 @@ internal sealed class NavBenchmark : IBenchmark
         Figures.Print("path_none_ms", PathSeconds(Many(50, () => (Trip(30f).From, OnGround(penCenter))), 200) * 1e3);
 
         var above = new Vector3(0f, 6f, 0f);
-        Figures.Print("ground_ray_us", Figures.MeanSeconds(1_000_000, i => Collisions.RaycastDown(Point(i) + above, out _, 14f)) * 1e6);
+        var groundRay = Figures.MeanSeconds(1_000_000, i => Collisions.RaycastDown(Point(i) + above, out _, 14f));
+        Figures.Print("ground_ray_us", groundRay * 1e6);
         MeasureAgents(app);
     }
 
-    private static HeightField Square(Vector2 center, int half) => HeightField.From(center - new Vector2(half), 2f, half + 1, half + 1, Height);
+    private static HeightField Square(Vector2 center, int half) =>
+        HeightField.From(center - new Vector2(half), 2f, half + 1, half + 1, Height);
 
     private static float Height(float x, float z)
     {

@@ -39,7 +39,9 @@ internal sealed partial class ClearanceField
         return 1f;
     }
 
-    /// <summary>Where a move ends that gives way to every edge it meets, keeping the part of it that runs along the edge.</summary>
+    /// <summary>
+    /// Where a move ends that gives way to every edge it meets, keeping the part of it that runs along the edge.
+    /// </summary>
     public Vector2 Slide(Vector2 from, Vector2 move)
     {
         var steps = (int)MathF.Ceiling(move.Length() / SlideStep);
@@ -75,8 +77,8 @@ internal sealed partial class ClearanceField
     }
 
     /// <summary>
-    /// Pushes a point back along the edge's normal as averaged over a cell. Within one cell a thin trunk is nearly flat, and would
-    /// hold a walker who meets it squarely.
+    /// Pushes a point back along the edge's normal as averaged over a cell. Within one cell a thin trunk is nearly flat, and
+    /// would hold a walker who meets it squarely.
     /// </summary>
     private Vector2 Deflect(Vector2 point)
     {

@@ -1,12 +1,14 @@
 namespace Ostrelin.Platform.Navigation;
 
-/// <summary>The heights of one surface: at each place the highest of its terrain and its decks. Where there is none, minus infinity.</summary>
+/// <summary>
+/// The heights of one surface: at each place the highest of its terrain and its decks. Where there is none, minus infinity.
+/// </summary>
 internal sealed class Floors
 {
     private const float CellSize = 8f;
 
-    /// <summary>Closes the hairline gaps that rounding leaves between decks laid edge to edge.</summary>
-    private const float Seam = 0.01f;
+    /// <summary>Decks count as this much larger, so that nobody sinks into a crack between two of them.</summary>
+    private const float Seam = 0.06f;
 
     private readonly HeightField[] terrains;
     private readonly Dictionary<(int, int), List<Deck>> decksByCell = [];
@@ -28,7 +30,7 @@ internal sealed class Floors
         }
     }
 
-    public float HeightAt(Vector2 point) => Math.Max(TerrainAt(point), DeckAt(point));
+    public float HeightAt(Vector2 point, float seam = Seam) => Math.Max(TerrainAt(point), DeckAt(point, seam));
 
     public float TerrainAt(Vector2 point)
     {
@@ -40,13 +42,13 @@ internal sealed class Floors
         return float.NegativeInfinity;
     }
 
-    public float DeckAt(Vector2 point)
+    public float DeckAt(Vector2 point, float seam)
     {
         var height = float.NegativeInfinity;
         if (!decksByCell.TryGetValue(Cell(point), out var decks)) return height;
         foreach (var deck in decks)
         {
-            if (deck.Outline.DistanceTo(point) <= Seam) height = Math.Max(height, deck.HeightAt(point));
+            if (deck.Outline.DistanceTo(point) <= seam) height = Math.Max(height, deck.HeightAt(point));
         }
 
         return height;

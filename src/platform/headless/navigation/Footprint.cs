@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Navigation;
 
-/// <summary>A shape on the map: all points within <paramref name="Rounding"/> of a rectangle, which may be a line or a point.</summary>
+/// <summary>
+/// A shape on the map: all points within <paramref name="Rounding"/> of a rectangle, which may be a line or a point.
+/// </summary>
 /// <param name="Center">The middle of the rectangle.</param>
 /// <param name="Forward">The unit direction of its length.</param>
 /// <param name="Extents">Half its width and half its length.</param>
@@ -19,8 +21,11 @@ internal readonly record struct Footprint(Vector2 Center, Vector2 Forward, Vecto
     public static Footprint Strip(Vector2 from, Vector2 to, float width)
     {
         var length = Vector2.Distance(from, to);
-        return new Footprint((from + to) / 2f, length > 0f ? (to - from) / length : Vector2.UnitY, new Vector2(width, length) / 2f);
+        var forward = length > 0f ? (to - from) / length : Vector2.UnitY;
+        return new Footprint((from + to) / 2f, forward, new Vector2(width, length) / 2f);
     }
+
+    public Footprint Thickened(float least) => this with { Extents = Vector2.Max(Extents, new Vector2(least / 2f - Rounding)) };
 
     /// <summary>The way to the outline; negative inside.</summary>
     public float DistanceTo(Vector2 point)

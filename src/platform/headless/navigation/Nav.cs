@@ -3,7 +3,9 @@ namespace Ostrelin.Platform.Navigation;
 /// <summary>The current app's walkable surfaces, and the questions asked of them. No query allocates.</summary>
 public static class Nav
 {
-    /// <summary>How far the ends of a path, the start of a ray and an agent may be from a surface and still be put on it.</summary>
+    /// <summary>
+    /// How far the ends of a path, the start of a ray and an agent may be from a surface and still be put on it.
+    /// </summary>
     public const float SnapDistance = 4f;
 
     private static readonly PerApp<List<NavHandle>> surfaces = new(() => []);
@@ -16,8 +18,11 @@ public static class Nav
         return handle;
     }
 
-    /// <summary>The nearest walkable place within a radius. Without one, <paramref name="nearest"/> is the point itself.</summary>
-    public static bool TryNearest(Vector3 point, float radius, out Vector3 nearest) => Locate(App.Current, point, radius, out nearest) != null;
+    /// <summary>
+    /// The nearest walkable place within a radius. Without one, <paramref name="nearest"/> is the point itself.
+    /// </summary>
+    public static bool TryNearest(Vector3 point, float radius, out Vector3 nearest) =>
+        Locate(App.Current, point, radius, out nearest) != null;
 
     /// <summary>The nearest walkable place within a radius, or else the point itself.</summary>
     public static Vector3 Snap(Vector3 point, float radius)

@@ -19,14 +19,17 @@ public sealed partial class NavAgent
     public PathStatus PathStatus => path.Status;
 
     /// <summary>Metres to the end of the path; 0 without one.</summary>
-    public float RemainingDistance => HasPath ? Vector2.Distance(place, path.Corners[nextCorner].XZ()) + lengthAfterNextCorner : 0f;
+    public float RemainingDistance =>
+        HasPath ? Vector2.Distance(place, path.Corners[nextCorner].XZ()) + lengthAfterNextCorner : 0f;
 
     /// <summary>How it moved along its path in the last frame, in metres a second.</summary>
     public Vector3 Velocity { get; private set; }
 
     internal bool IsEnlisted { get; set; }
 
-    /// <summary>Walks to a point, or as near to it as one can get. False, and nothing changes, when it is near no surface.</summary>
+    /// <summary>
+    /// Walks to a point, or as near to it as one can get. False, and nothing changes, when it is near no surface.
+    /// </summary>
     public bool SetDestination(Vector3 point)
     {
         if (!Attach() || Nav.Locate(Entity.App, point, Nav.SnapDistance, out var goal) == null) return false;

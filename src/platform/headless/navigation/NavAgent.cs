@@ -28,7 +28,9 @@ public sealed partial class NavAgent : Component
 
     private Vector3 Lift => BaseOffset == 0f ? Vector3.Zero : new Vector3(0f, BaseOffset * Entity.WorldScale.Y, 0f);
 
-    /// <summary>Drops the path and jumps to the walkable place nearest to a point. Without one it jumps to the point, and says so.</summary>
+    /// <summary>
+    /// Drops the path and jumps to the walkable place nearest to a point. Without one it jumps to the point, and says so.
+    /// </summary>
     public bool Warp(Vector3 point)
     {
         ResetPath();

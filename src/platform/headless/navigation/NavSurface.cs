@@ -1,8 +1,8 @@
 namespace Ostrelin.Platform.Navigation;
 
 /// <summary>
-/// Walkable ground with one floor at each place on the map. It is immutable, so any number of apps on any threads may share it. Made
-/// by <see cref="NavSurfaceBuilder"/>; the game adds it to an app and asks through <see cref="Nav"/>.
+/// Walkable ground with one floor at each place on the map. It is immutable, so any number of apps on any threads may share it.
+/// Made by <see cref="NavSurfaceBuilder"/>; the game adds it to an app and asks through <see cref="Nav"/>.
 /// </summary>
 public sealed partial class NavSurface
 {

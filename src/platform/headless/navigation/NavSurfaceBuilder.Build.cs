@@ -2,11 +2,18 @@ namespace Ostrelin.Platform.Navigation;
 
 public sealed partial class NavSurfaceBuilder
 {
-    /// <summary>Decks open a little more than themselves, which joins neighbours; at a drop the body's radius takes it back.</summary>
+    /// <summary>
+    /// Decks open a little more than themselves, which joins neighbours; at a drop the body's radius takes it back.
+    /// </summary>
     private const float DeckOverhang = BodyRadius * 0.9f;
 
     /// <summary>How far to each side of a deck's rim the two floors are compared.</summary>
     private const float RimProbe = 0.05f;
+
+    /// <summary>
+    /// Thinner barriers are widened: the field cannot hold both their sides, and sliding along them would ripple.
+    /// </summary>
+    private const float MinThickness = 0.5f;
 
     public NavSurface Build()
     {
@@ -34,12 +41,18 @@ public sealed partial class NavSurfaceBuilder
         foreach (var (side, along) in new[] { (right, forward), (-right, forward), (forward, right), (-forward, right) })
         {
             var pieces = (int)MathF.Ceiling(along.Length() * 2f / ClearanceField.Spacing);
-            for (var i = 0; i < pieces; i++)
+            var outwards = side.Normalized();
+            Vector2 Rim(float piece) => outline.Center + side + along * (2f * piece / pieces - 1f);
+
+            for (var first = 0; first < pieces; first++)
             {
-                var from = outline.Center + side + along * (2f * i / pieces - 1f);
-                var to = from + along * (2f / pieces);
-                if (IsDrop(field, floors, (from + to) / 2f, side.Normalized() * RimProbe))
-                    yield return new Obstacle(Footprint.Strip(from, to, 0f));
+                var end = first;
+                while (end < pieces && IsDrop(field, floors, Rim(end + 0.5f), outwards * RimProbe)) end++;
+                if (end == first) continue;
+
+                var beyond = outwards * (MinThickness / 2f);
+                yield return new Obstacle(Footprint.Strip(Rim(first) + beyond, Rim(end) + beyond, MinThickness));
+                first = end;
             }
         }
     }
@@ -47,8 +60,8 @@ public sealed partial class NavSurfaceBuilder
     private static bool IsDrop(ClearanceField field, Floors floors, Vector2 rim, Vector2 outwards)
     {
         var (inside, outside) = (rim - outwards, rim + outwards);
-        if (Math.Abs(floors.HeightAt(inside) - floors.HeightAt(outside)) > StepHeight) return true;
-        return field.At(outside) < 0f && floors.DeckAt(outside) < floors.TerrainAt(outside) - StepHeight;
+        if (Math.Abs(floors.HeightAt(inside, 0f) - floors.HeightAt(outside, 0f)) > StepHeight) return true;
+        return field.At(outside) < 0f && floors.DeckAt(outside, 0f) < floors.TerrainAt(outside) - StepHeight;
     }
 
     private static void Open(ClearanceField field, Floors floors, Deck deck)
@@ -62,9 +75,10 @@ public sealed partial class NavSurfaceBuilder
 
     private static void Close(ClearanceField field, Floors floors, Obstacle obstacle)
     {
-        foreach (var (x, z, point) in NodesNear(field, obstacle.Outline))
+        var outline = obstacle.Outline.Thickened(MinThickness);
+        foreach (var (x, z, point) in NodesNear(field, outline))
         {
-            var clearance = obstacle.Outline.DistanceTo(point) - BodyRadius;
+            var clearance = outline.DistanceTo(point) - BodyRadius;
             if (clearance >= ClearanceField.Range) continue;
             if (float.IsFinite(obstacle.Top))
             {

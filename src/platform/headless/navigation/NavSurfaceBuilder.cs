@@ -1,9 +1,9 @@
 namespace Ostrelin.Platform.Navigation;
 
 /// <summary>
-/// Gathers what a <see cref="NavSurface"/> is made of, in world space and in any order. Give obstacles their true size: the room that
-/// a body needs is added here. A surface costs 8 bytes for each square metre of its bounding rectangle, so places that lie far apart
-/// each get their own.
+/// Gathers what a <see cref="NavSurface"/> is made of, in world space and in any order. Give obstacles their true size: the room
+/// that a body needs is added here. A surface costs 8 bytes for each square metre of its bounding rectangle, so places that lie
+/// far apart each get their own.
 /// </summary>
 public sealed partial class NavSurfaceBuilder
 {
@@ -16,7 +16,9 @@ public sealed partial class NavSurfaceBuilder
     /// <summary>The highest step onto or off a deck.</summary>
     public const float StepHeight = 0.5f;
 
-    /// <summary>Metres from the waterline for each metre of depth: a typical bank. It shapes the blend, not where the edge lies.</summary>
+    /// <summary>
+    /// Metres from the waterline for each metre of depth: a typical bank. It shapes the blend, not where the edge lies.
+    /// </summary>
     private const float BankRun = 3f;
 
     private readonly List<HeightField> terrains = [];
@@ -70,5 +72,6 @@ public sealed partial class NavSurfaceBuilder
         return this;
     }
 
-    private readonly record struct Obstacle(Footprint Outline, float Bottom = float.NegativeInfinity, float Top = float.PositiveInfinity);
+    private readonly record struct Obstacle(
+        Footprint Outline, float Bottom = float.NegativeInfinity, float Top = float.PositiveInfinity);
 }

@@ -1,15 +1,19 @@
 namespace Ostrelin.Platform.Navigation;
 
 /// <summary>
-/// Finds the way between two nodes of one island: first a route of regions, then node by node along it, a short leg at a time. One
-/// serves a whole thread, whatever the surface.
+/// Finds the way between two nodes of one island: first a route of regions, then node by node along it, a short leg at a time.
+/// One serves a whole thread, whatever the surface.
 /// </summary>
 internal sealed class PathFinder
 {
-    /// <summary>A leg heads for the region this far along the route, and ends half-way: it never bends towards a region's centre.</summary>
+    /// <summary>
+    /// A leg heads for the region this far along the route, and ends half-way: it never bends towards a region's centre.
+    /// </summary>
     private const int LookAhead = 4;
 
-    /// <summary>Nodes are numbered within a square of this edge, which holds the blocks of one leg and their neighbours.</summary>
+    /// <summary>
+    /// Nodes are numbered within a square of this edge, which holds the blocks of one leg and their neighbours.
+    /// </summary>
     private const int Window = 8 * RegionMap.BlockSize;
 
     // Overrating what is left makes a search head for its goal; straightening removes the little that this adds to the way.
@@ -17,7 +21,8 @@ internal sealed class PathFinder
     private const float LegEagerness = 1.3f;
 
     private static readonly ThreadLocal<PathFinder> finders = new(() => new PathFinder());
-    private static readonly GridNode[] steps = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+    private static readonly GridNode[] steps =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
 
     private readonly SearchFront front = new();
     private readonly List<int> route = [];
@@ -56,7 +61,8 @@ internal sealed class PathFinder
             foreach (var next in map.NeighboursOf(region))
             {
                 var cost = front.CostOf(region) + Vector2.Distance(Place(region), Place(next));
-                if (front.Improves(next, cost)) front.Offer(next, region, cost, Vector2.Distance(Place(next), goal.Place) * RouteEagerness);
+                if (front.Improves(next, cost))
+                    front.Offer(next, region, cost, Vector2.Distance(Place(next), goal.Place) * RouteEagerness);
             }
         }
 
@@ -75,7 +81,9 @@ internal sealed class PathFinder
         while (front.TryTake(out var number))
         {
             var node = NodeOf(number, middle);
-            var reached = farthest == 0 ? (node == goal ? 0 : -1) : route.IndexOf(map.RegionAt(node), farthest, LookAhead / 2 + 1);
+            var reached = farthest == 0
+                ? (node == goal ? 0 : -1)
+                : route.IndexOf(map.RegionAt(node), farthest, LookAhead / 2 + 1);
             if (reached < 0)
             {
                 Spread(field, map, node, number, aim);
@@ -90,7 +98,9 @@ internal sealed class PathFinder
         throw new InvalidOperationException($"The regions after {start} do not join.");
     }
 
-    /// <summary>Opens the leg's regions and their neighbours to the search, and returns a node in the middle of them all.</summary>
+    /// <summary>
+    /// Opens the leg's regions and their neighbours to the search, and returns a node in the middle of them all.
+    /// </summary>
     private GridNode OpenLeg(RegionMap map, int farthest)
     {
         leg++;

@@ -11,7 +11,8 @@ internal sealed partial class RegionMap
         var byBlock = new List<Region>[blockColumns * (field.Rows / BlockSize)];
         Parallel.For(0, byBlock.Length, block => byBlock[block] = Label(CornerOf(block)));
         firstOfBlock = new int[byBlock.Length];
-        for (var block = 1; block < byBlock.Length; block++) firstOfBlock[block] = firstOfBlock[block - 1] + byBlock[block - 1].Count;
+        for (var block = 1; block < byBlock.Length; block++)
+            firstOfBlock[block] = firstOfBlock[block - 1] + byBlock[block - 1].Count;
         regions = [.. byBlock.SelectMany(found => found)];
 
         neighbours = new int[Count][];

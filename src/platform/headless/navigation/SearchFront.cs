@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Navigation;
 
-/// <summary>The books of an A* search over numbered places. Starting another search clears nothing and allocates nothing.</summary>
+/// <summary>
+/// The books of an A* search over numbered places. Starting another search clears nothing and allocates nothing.
+/// </summary>
 internal sealed class SearchFront
 {
     public const int NoParent = -1;

@@ -45,7 +45,9 @@ internal static class Straightener
         }
     }
 
-    /// <summary>Moves a corner along its leg to <paramref name="towards"/> as far as <paramref name="watcher"/> still sees it.</summary>
+    /// <summary>
+    /// Moves a corner along its leg to <paramref name="towards"/> as far as <paramref name="watcher"/> still sees it.
+    /// </summary>
     private static Vector2 Draw(ClearanceField field, Vector2 corner, Vector2 towards, Vector2 watcher)
     {
         while (Vector2.Distance(corner, towards) > Precision)

@@ -6,7 +6,8 @@ internal static class TerrainClearance
     /// <summary>How quickly ground counts as fully open or fully blocked as its gradient leaves the limit.</summary>
     private const float SlopeContrast = 2f;
 
-    public static void Write(ClearanceField field, Floors floors, HeightField terrain, float maxSlope, Func<Vector3, float>[] limits)
+    public static void Write(
+        ClearanceField field, Floors floors, HeightField terrain, float maxSlope, Func<Vector3, float>[] limits)
     {
         var margins = Margins(terrain, MathF.Tan(maxSlope * Angles.ToRadians), limits);
         var (west, south, east, north) = field.NodesIn(terrain.Bounds.Min.XZ(), terrain.Bounds.Max.XZ());
@@ -31,9 +32,10 @@ internal static class TerrainClearance
 
     private static float[] Margins(HeightField terrain, float maxGradient, Func<Vector3, float>[] limits)
     {
-        var gentleness = AtEachPoint(terrain, (x, z) => Math.Clamp((maxGradient - Gradient(terrain, x, z)) * SlopeContrast, -1f, 1f));
-        float Row(int x, int z) =>
-            gentleness[terrain.IndexOf(x - 1, z)] + 2f * gentleness[terrain.IndexOf(x, z)] + gentleness[terrain.IndexOf(x + 1, z)];
+        var gentleness = AtEachPoint(terrain, (x, z) =>
+            Math.Clamp((maxGradient - Gradient(terrain, x, z)) * SlopeContrast, -1f, 1f));
+        float At(int x, int z) => gentleness[terrain.IndexOf(x, z)];
+        float Row(int x, int z) => At(x - 1, z) + 2f * At(x, z) + At(x + 1, z);
 
         return AtEachPoint(terrain, (x, z) =>
         {

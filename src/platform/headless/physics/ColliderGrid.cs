@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ostrelin.Platform.Physics;
 
-/// <summary>One app's colliders by map cell. Those that moved are filed anew by the next query, so moving alone costs nothing.</summary>
+/// <summary>
+/// One app's colliders by map cell. Those that moved are filed anew by the next query, so moving alone costs nothing.
+/// </summary>
 internal sealed class ColliderGrid
 {
     private const int MaxCellsOfOne = 64;

@@ -1,8 +1,8 @@
 namespace Ostrelin.Platform.Physics;
 
 /// <summary>
-/// Ground and shapes that never move, in a tree of boxes. It is immutable, so any number of apps on any threads may share it, each
-/// through its own <see cref="StaticCollider"/>.
+/// Ground and shapes that never move, in a tree of boxes. It is immutable, so any number of apps on any threads may share it,
+/// each through its own <see cref="StaticCollider"/>.
 /// </summary>
 public sealed class ColliderSet
 {
@@ -18,7 +18,8 @@ public sealed class ColliderSet
         var tree = new List<Node>();
         if (shapes.Length > 0) Split(tree, new float[shapes.Length], 0, shapes.Length);
         nodes = [.. tree];
-        Bounds = terrains.Aggregate(nodes is [var root, ..] ? root.Bounds : Bounds.Empty, (all, t) => all.Including(t.Field.Bounds));
+        Bounds = nodes is [var root, ..] ? root.Bounds : Bounds.Empty;
+        foreach (var (field, _) in terrains) Bounds = Bounds.Including(field.Bounds);
     }
 
     public Bounds Bounds { get; }

@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Physics;
 
-/// <summary>Gathers the shapes of a <see cref="ColliderSet"/>, in world space. A tag comes back as <see cref="Hit.Tag"/>.</summary>
+/// <summary>
+/// Gathers the shapes of a <see cref="ColliderSet"/>, in world space. A tag comes back as <see cref="Hit.Tag"/>.
+/// </summary>
 public sealed class ColliderSetBuilder
 {
     private readonly List<(HeightField Field, int Layer)> terrains = [];

@@ -32,7 +32,8 @@ internal static class GroundCast
         return (point.Y - field.HeightAt(point.X, point.Z)) * normal.Y;
     }
 
-    private static bool March(HeightField field, in Ray ray, float radius, float from, float to, out float distance, out Vector3 normal)
+    private static bool March(
+        HeightField field, in Ray ray, float radius, float from, float to, out float distance, out Vector3 normal)
     {
         // Triangles are bounded by three families of lines: columns, rows and diagonals.
         var start = (ray.At(from).XZ() - field.Origin) / field.CellSize;

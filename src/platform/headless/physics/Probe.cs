@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Physics;
 
-/// <summary>One running query: a sphere that is cast along a ray or, without a direction, held still. It keeps the nearest hits.</summary>
+/// <summary>
+/// One running query: a sphere that is cast along a ray or, without a direction, held still. It keeps the nearest hits.
+/// </summary>
 internal ref struct Probe(Ray ray, float radius, float reach, int mask, Span<Hit> hits)
 {
     private const float BoundsMargin = 0.01f;
@@ -34,7 +36,8 @@ internal ref struct Probe(Ray ray, float radius, float reach, int mask, Span<Hit
     {
         if (!IsStill)
         {
-            if (GroundCast.Cast(field, ray, radius, reach, out var distance, out var normal)) KeepCast(distance, normal, owner, null);
+            if (GroundCast.Cast(field, ray, radius, reach, out var distance, out var normal))
+                KeepCast(distance, normal, owner, null);
         }
         else if (field.Contains(ray.Origin.X, ray.Origin.Z))
         {

@@ -1,8 +1,8 @@
 namespace Ostrelin.Platform.Physics;
 
 /// <summary>
-/// All points within <paramref name="Rounding"/> of a box. Boxes, spheres and capsules are all of this kind, and so is each of them
-/// grown by the radius of a cast sphere.
+/// All points within <paramref name="Rounding"/> of a box. Boxes, spheres and capsules are all of this kind, and so is each of
+/// them grown by the radius of a cast sphere.
 /// </summary>
 internal readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vector3 Extents, float Rounding)
 {
@@ -13,7 +13,8 @@ internal readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vecto
         .Transformed(Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Center))
         .Expanded(Rounding);
 
-    public static Solid Box(Vector3 center, Vector3 size, Quaternion rotation) => new(center, rotation, Vector3.Abs(size) / 2f, 0f);
+    public static Solid Box(Vector3 center, Vector3 size, Quaternion rotation) =>
+        new(center, rotation, Vector3.Abs(size) / 2f, 0f);
 
     public static Solid Sphere(Vector3 center, float radius) => new(center, Quaternion.Identity, Vector3.Zero, radius);
 

@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform;
 
-/// <summary>The times at which a value that moves steadily from <paramref name="start"/> crosses whole numbers: one axis of a grid walk.</summary>
+/// <summary>
+/// The times at which a value that moves steadily from <paramref name="start"/> crosses whole numbers: one axis of a grid walk.
+/// </summary>
 internal struct LineCrossings(float start, float rate)
 {
     private readonly float interval = 1f / Math.Abs(rate);

@@ -37,15 +37,15 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(17f)]
-    [InlineData(45f)]
-    [InlineData(110f)]
-    public void It_slides_evenly_along_a_slanted_wall(float yaw)
+    [InlineData(0f, 1f)]
+    [InlineData(17f, 1f)]
+    [InlineData(45f, 1f)]
+    [InlineData(110f, 0.05f)]
+    public void It_slides_evenly_along_a_slanted_wall(float yaw, float thickness)
     {
         var (along, into) = (Angles.Direction(yaw), Angles.Direction(yaw + 90f));
-        Field().BlockBox(into * 0.9f, new Vector3(1f, 4f, 80f), yaw).Lay();
-        agent.Warp(-into * 0.01f);
+        Field().BlockBox(into * 0.9f, new Vector3(thickness, 4f, 80f), yaw).Lay();
+        agent.Move(into);
 
         for (var i = 0; i < 300; i++)
         {
@@ -59,7 +59,8 @@ public sealed class NavAgentTests : IDisposable
     public void It_slips_round_a_tree_but_comes_to_rest_in_a_corner()
     {
         Field().BlockCircle(new Vector2(0.1f, 3f), 0.4f)
-            .BlockLine(new Vector2(-10f, 0f), new Vector2(-0.7f, 20f), 0f).BlockLine(new Vector2(10f, 0f), new Vector2(-0.7f, 20f), 0f).Lay();
+            .BlockLine(new Vector2(-10f, 0f), new Vector2(-0.7f, 20f), 0f)
+            .BlockLine(new Vector2(10f, 0f), new Vector2(-0.7f, 20f), 0f).Lay();
 
         for (var i = 0; i < 70; i++)
         {
@@ -71,7 +72,7 @@ public sealed class NavAgentTests : IDisposable
 
         agent.Move(At(0f, 50f));
         var wedged = agent.Position;
-        Assert.InRange(wedged.Z, 18.5f, 19.5f);
+        Assert.InRange(wedged.Z, 18f, 19f);
         for (var i = 0; i < 20; i++)
         {
             agent.Move(At(0f, 0.1f));

@@ -5,7 +5,8 @@ namespace Ostrelin.Platform.Tests;
 internal static class TestGround
 {
     /// <summary>A square of 200 m around the origin, flat unless told otherwise.</summary>
-    public static NavSurfaceBuilder Field(Func<float, float, float>? height = null) => new NavSurfaceBuilder().AddTerrain(Terrain(height));
+    public static NavSurfaceBuilder Field(Func<float, float, float>? height = null) =>
+        new NavSurfaceBuilder().AddTerrain(Terrain(height));
 
     public static HeightField Terrain(Func<float, float, float>? height = null, float west = -100f) =>
         HeightField.From(new Vector2(west, -100f), 2f, 101, 101, height ?? ((_, _) => 0f));

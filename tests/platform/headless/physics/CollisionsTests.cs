@@ -17,10 +17,12 @@ public sealed class CollisionsTests : IDisposable
     [InlineData("box", 45f, 0f, 8.586f)]
     [InlineData("box", 45f, 0.5f, 8.086f)]
     [InlineData("capsule", 0f, 0.25f, 8.75f)]
-    public void A_cast_stops_at_the_scaled_and_turned_shape_unless_it_starts_inside(string shape, float yaw, float radius, float distance)
+    public void A_cast_stops_at_the_scaled_and_turned_shape_unless_it_starts_inside(
+        string shape, float yaw, float radius, float distance)
     {
         var entity = new Entity(shape) { Position = new Vector3(0f, 0f, 10f), Yaw = yaw, LocalScale = new Vector3(2f) };
-        entity.Add<Collider>(shape switch { "sphere" => new SphereCollider(), "box" => new BoxCollider(), _ => new CapsuleCollider() });
+        entity.Add<Collider>(
+            shape switch { "sphere" => new SphereCollider(), "box" => new BoxCollider(), _ => new CapsuleCollider() });
 
         Assert.True(Collisions.SphereCast(north, radius, out var hit));
         Assert.Equal(distance, hit.Distance, 0.002f);
@@ -80,7 +82,8 @@ public sealed class CollisionsTests : IDisposable
             var ray = new Ray(new Vector3(3050f, 5f, 0f), Angles.Direction(i) * (i % 6) - Vector3.UnitY);
             Assert.True(Collisions.Raycast(ray, out var hit));
             Assert.Equal(0f, Altitude(hit.Point), 0.005f);
-            for (var distance = 0f; distance < hit.Distance - 0.05f; distance += 0.1f) Assert.True(Altitude(ray.At(distance)) > -0.005f);
+            for (var distance = 0f; distance < hit.Distance - 0.05f; distance += 0.1f)
+                Assert.True(Altitude(ray.At(distance)) > -0.005f);
 
             Assert.True(Collisions.SphereCast(ray, 0.2f, out var sphere));
             Assert.InRange(Altitude(ray.At(sphere.Distance)), 0.18f, 0.26f);
