@@ -9,10 +9,12 @@ internal sealed class Voice(AudioSource source, AudioClip clip, Emission? oneSho
     // A gain that jumped would click, so it takes 10 ms to cross its whole range.
     private const float GainStep = 1f / (0.01f * AudioMixer.SampleRate);
     private const float LowestPitch = 0.05f;
+    private const float HighestPitch = 16f;
 
     private double cursor;
     private double step;
     private bool loops;
+    private bool underWay;
     private bool stopping;
     private Vector2 gains;
     private Vector2 targetGains;
@@ -32,15 +34,16 @@ internal sealed class Voice(AudioSource source, AudioClip clip, Emission? oneSho
 
         var emission = oneShot ?? source.Emission;
         (loops, IsPositional) = (emission.Loops, emission.Position != null);
-        step = (emission.Pitch > LowestPitch ? emission.Pitch : LowestPitch) * (double)clip.SampleRate / AudioMixer.SampleRate;
+        var pitch = emission.Pitch > LowestPitch ? MathF.Min(emission.Pitch, HighestPitch) : LowestPitch;
+        step = (double)pitch * clip.SampleRate / AudioMixer.SampleRate;
         targetGains = emission.GainsAt(listener, listenerRight);
-        if (cursor == 0) gains = targetGains;
+        if (!underWay) gains = targetGains;
     }
 
     public void Stop()
     {
         (stopping, targetGains) = (true, Vector2.Zero);
-        if (cursor == 0) finished = true;
+        if (!underWay) finished = true;
     }
 
     public void MixInto(Span<Vector2> output)
@@ -73,6 +76,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip, Emission? oneSho
 
     private void Move(double clipFrames)
     {
+        underWay = true;
         cursor += clipFrames;
         if (cursor < clip.Frames) return;
         if (loops) cursor %= clip.Frames;

@@ -1,7 +1,7 @@
 using Ostrelin.Platform.Animation;
 using Ostrelin.Platform.Graphics;
 
-namespace Ostrelin.Platform.Tests;
+namespace Ostrelin.Platform.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
 {

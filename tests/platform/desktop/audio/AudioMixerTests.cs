@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Ostrelin.Platform.Audio;
 using Ostrelin.Platform.Graphics;
 
-namespace Ostrelin.Platform.Tests;
+namespace Ostrelin.Platform.Tests.Audio;
 
 public sealed class AudioMixerTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Ostrelin.Platform.Input;
 
-namespace Ostrelin.Platform.Tests;
+namespace Ostrelin.Platform.Tests.Input;
 
 public sealed class InputTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Particles;
 
-namespace Ostrelin.Platform.Tests;
+namespace Ostrelin.Platform.Tests.Particles;
 
 public sealed class ParticleSystemTests : IDisposable
 {
