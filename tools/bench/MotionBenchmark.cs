@@ -12,7 +12,8 @@ internal sealed class MotionBenchmark : IBenchmark
     private const int Frames = 1000;
 
     public string Name => "motion";
-    public string Summary => "A frame of 200 bodies in and out of sight, one of 10,000 particles, and a second of 32 echoing sounds.";
+    public string Summary =>
+        "A frame of 200 bodies in and out of sight, one of 10,000 particles, and a second of 32 echoing sounds.";
 
     public void Run(string[] options)
     {
@@ -50,7 +51,8 @@ internal sealed class MotionBenchmark : IBenchmark
     private static void AddParticles()
     {
         for (var i = 0; i < 50; i++)
-            new Entity("Fountain").Add(new ParticleSystem { Looping = true, RateOverTime = 200f, Speed = 3f, Gravity = 1f }).Play();
+            new Entity("Fountain")
+                .Add(new ParticleSystem { Looping = true, RateOverTime = 200f, Speed = 3f, Gravity = 1f }).Play();
     }
 
     private static double MixMilliseconds()

@@ -14,7 +14,8 @@ public sealed class SteadyFrameTests
         var hero = new Entity("Hero");
         var arm = new Entity("arm", hero);
         var clip = new ClipBuilder("Wave", 0.3f).Rotate("arm", t => new Vector3(90f * t)).Build();
-        var controller = new ControllerBuilder().Trigger("Wave").State("Wave", clip).FromAny("Wave", 0.1f, When.Triggered("Wave"));
+        var controller = new ControllerBuilder().Trigger("Wave")
+            .State("Wave", clip).FromAny("Wave", 0.1f, When.Triggered("Wave"));
         var animator = hero.Add(new Animator { Controller = controller.Build() });
         arm.Add(new ParticleSystem { Looping = true, RateOverTime = 90f, Burst = new(0f, 9), Orbit = Vector3.UnitY }).Play();
         hero.Add(new AudioSource { Clip = new AudioClip("Hum", [0.1f, -0.1f]), Loop = true, IsPositional = true }).Play();

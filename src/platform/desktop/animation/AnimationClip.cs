@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Animation;
 
-/// <summary>A movement of named bones, made by a <see cref="ClipBuilder"/>. It never changes, and fits any body with those names.</summary>
+/// <summary>
+/// A movement of named bones, made by a <see cref="ClipBuilder"/>. It never changes, and fits any body with those names.
+/// </summary>
 public sealed class AnimationClip
 {
     internal AnimationClip(string name, float seconds, bool loops, IReadOnlyDictionary<string, BoneTrack> tracks) =>

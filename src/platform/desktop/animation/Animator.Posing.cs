@@ -21,7 +21,7 @@ public sealed partial class Animator
     private bool IsOutOfSight => figure is { IsSeen: false } && Stage.Of(Entity.App).IsDrawnEveryFrame;
 
     /// <summary>
-    /// Finds a bone that a late update means to turn further. Its rotation is put back in every frame, also out of sight and when no
+    /// Finds a bone for a late update to turn further. Its rotation is put back in every frame, also out of sight and when no
     /// clip moves it, so the turns never add up.
     /// </summary>
     public Entity? AdjustableBone(string name)

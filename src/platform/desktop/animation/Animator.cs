@@ -1,7 +1,11 @@
 namespace Ostrelin.Platform.Animation;
 
-/// <summary>Plays a controller on the bones below its entity, which it finds by name. Bones that are missing are left out.</summary>
-/// <remarks>Parameters, states and tags are named by their <see cref="Hash"/>. Setting an undeclared parameter does nothing.</remarks>
+/// <summary>
+/// Plays a controller on the bones below its entity, which it finds by name. Bones that are missing are left out.
+/// </summary>
+/// <remarks>
+/// Parameters, states and tags are named by their <see cref="Hash"/>. Setting an undeclared parameter does nothing.
+/// </remarks>
 public sealed partial class Animator : Component
 {
     private float[] values = [];
@@ -76,7 +80,9 @@ public sealed partial class Animator : Component
         if (!Entity.IsDestroyed) PoseBones();
     }
 
-    /// <summary>Fades to the start of a state, if there is one of that name, over a share of the playing state's length.</summary>
+    /// <summary>
+    /// Fades to the start of a state, if there is one of that name, over a share of the playing state's length.
+    /// </summary>
     public void CrossFade(int stateId, float normalizedDuration)
     {
         if (Controller?.FindState(stateId) is not { } state) return;

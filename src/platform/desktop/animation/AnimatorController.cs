@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Animation;
 
-/// <summary>A state machine over clips, made by a <see cref="ControllerBuilder"/>. It never changes: animators share it.</summary>
+/// <summary>
+/// A state machine over clips, made by a <see cref="ControllerBuilder"/>. It never changes: animators share it.
+/// </summary>
 public sealed class AnimatorController
 {
     private readonly int[] parameterIds;

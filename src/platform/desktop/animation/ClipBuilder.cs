@@ -39,7 +39,8 @@ public sealed class ClipBuilder(string name, float seconds, bool loops = false)
         {
             var rest = target.Channel == BoneChannel.Scale ? Vector3.One : Vector3.Zero;
             channels.TryAdd(
-                target, [.. poses.Select(key => new Keyframe(key.At, key.Pose.Values.GetValueOrDefault(target, rest), key.Easing))]);
+                target, [.. poses.Select(key =>
+                    new Keyframe(key.At, key.Pose.Values.GetValueOrDefault(target, rest), key.Easing))]);
         }
 
         var tracks = channels.Keys.Select(target => target.Bone).Distinct().ToDictionary(bone => bone, bone =>

@@ -22,7 +22,9 @@ public sealed class ControllerBuilder
         return this;
     }
 
-    /// <summary>A state that mixes the two clips on either side of a float parameter, such as idle, walk and run by speed.</summary>
+    /// <summary>
+    /// A state that mixes the two clips on either side of a float parameter, such as idle, walk and run by speed.
+    /// </summary>
     public ControllerBuilder Blend(string name, string parameter, params BlendPoint[] points)
     {
         ArgumentOutOfRangeException.ThrowIfZero(points.Length);
@@ -53,14 +55,16 @@ public sealed class ControllerBuilder
         var built = states.ConvertAll(state => new AnimatorState(
             state.Name, state.Tag, state.Speed, SlotOf(state.BlendBy), [.. state.Points.Select(point => Bind(point, bones))]));
         var links = transitions.OrderBy(link => link.From != null).Select(link => new Transition(
-            link.From == null ? null : Find(link.From), Find(link.To), link.Fade, link.After, [.. link.Conditions.Select(Bind)])).ToList();
+            link.From == null ? null : Find(link.From), Find(link.To),
+            link.Fade, link.After, [.. link.Conditions.Select(Bind)])).ToList();
         foreach (var state in built) state.Transitions = [.. links.Where(link => link.From == null || link.From == state)];
 
         int[] ids = [.. parameters.Select(parameter => Animator.Hash(parameter.Name))];
         return new AnimatorController(bones, ids, [.. parameters.Select(parameter => parameter.Initial)], [.. built]);
 
         AnimatorState Find(string name) =>
-            built.Find(state => state.Name == name) ?? throw new InvalidOperationException($"The controller has no state {name}.");
+            built.Find(state => state.Name == name)
+                ?? throw new InvalidOperationException($"The controller has no state {name}.");
     }
 
     private static void RefuseTwins(IEnumerable<string> names)
@@ -80,7 +84,8 @@ public sealed class ControllerBuilder
     {
         if (name == null) return AnimatorState.NoParameter;
         var slot = parameters.FindIndex(parameter => parameter.Name == name && parameter.IsTrigger == trigger);
-        return slot >= 0 ? slot : throw new InvalidOperationException($"The controller has no {(trigger ? "trigger" : "value")} {name}.");
+        return slot >= 0 ? slot
+            : throw new InvalidOperationException($"The controller has no {(trigger ? "trigger" : "value")} {name}.");
     }
 
     private ControllerBuilder Declare(string name, bool isTrigger = false, float initial = 0f)

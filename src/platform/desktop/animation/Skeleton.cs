@@ -19,7 +19,9 @@ internal sealed class Skeleton
     public Span<BonePose> Shown => shown;
     public Span<BonePose> FadingOut => fadingOut;
 
-    /// <summary>Puts the bones <paramref name="weight"/> of the way from <see cref="FadingOut"/> to <see cref="Shown"/>.</summary>
+    /// <summary>
+    /// Puts the bones <paramref name="weight"/> of the way from <see cref="FadingOut"/> to <see cref="Shown"/>.
+    /// </summary>
     public void Apply(float weight)
     {
         for (var i = 0; i < bones.Length; i++)

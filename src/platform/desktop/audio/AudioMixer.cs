@@ -3,7 +3,9 @@ using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Platform.Audio;
 
-/// <summary>Mixes an app's sources as the main camera hears them. It takes over their settings once a frame, after late updates.</summary>
+/// <summary>
+/// Mixes an app's sources as the main camera hears them. It takes over their settings once a frame, after late updates.
+/// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = 44100;
@@ -32,7 +34,9 @@ public sealed class AudioMixer
     /// <summary>The master volume, from 0 to 1.</summary>
     public float Volume { get; set; } = 1f;
 
-    /// <summary>Set by whoever calls <see cref="Render"/>. Without it sounds run their course unheard, by the app's clock.</summary>
+    /// <summary>
+    /// Set by whoever calls <see cref="Render"/>. Without it sounds run their course unheard, by the app's clock.
+    /// </summary>
     public bool HasOutput { get; set; }
 
     /// <summary>Fills a buffer with what comes next, left and right in turn. Callable from any thread.</summary>
@@ -78,7 +82,8 @@ public sealed class AudioMixer
 
     private void DropFaintest()
     {
-        var spare = voices.Where(voice => float.IsFinite(voice.Weight)).OrderByDescending(voice => voice.Weight).Skip(MaxOneShots);
+        var spare = voices.Where(voice => float.IsFinite(voice.Weight))
+            .OrderByDescending(voice => voice.Weight).Skip(MaxOneShots);
         foreach (var voice in spare) voice.Stop();
     }
 

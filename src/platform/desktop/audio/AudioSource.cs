@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Audio;
 
-/// <summary>Plays one clip that it can stop and change, and any number of one-shots over it. Disabling it silences them all.</summary>
+/// <summary>
+/// Plays one clip that it can stop and change, and any number of one-shots over it. Disabling it silences them all.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private Voice? main;
@@ -36,7 +38,9 @@ public sealed class AudioSource : Component
 
     internal Emission Emission => new(Volume, Pitch, Loop, IsPositional ? Position : null, MinDistance, MaxDistance);
 
-    /// <summary>Starts <see cref="Clip"/> from its beginning, with the settings that the source has at the end of this frame.</summary>
+    /// <summary>
+    /// Starts <see cref="Clip"/> from its beginning, with the settings that the source has at the end of this frame.
+    /// </summary>
     public void Play()
     {
         main = IsRunning && Clip != null ? AudioMixer.Of(Entity.App).Start(new Voice(this, Clip, null)) : null;
@@ -45,7 +49,9 @@ public sealed class AudioSource : Component
     /// <summary>Stops <see cref="Clip"/>; one-shots ring out.</summary>
     public void Stop() => main = null;
 
-    /// <summary>Plays a clip once. It keeps the place and pitch that the source has now, so the source is free for the next.</summary>
+    /// <summary>
+    /// Plays a clip once. It keeps the place and pitch that the source has now, so the source is free for the next.
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volume = 1f)
     {
         if (!IsRunning) return;

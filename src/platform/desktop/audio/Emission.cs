@@ -1,7 +1,8 @@
 namespace Ostrelin.Platform.Audio;
 
 /// <summary>How a sound leaves its source. <paramref name="Position"/> is null for a flat one.</summary>
-internal readonly record struct Emission(float Volume, float Pitch, bool Loops, Vector3? Position, float MinDistance, float MaxDistance)
+internal readonly record struct Emission(
+    float Volume, float Pitch, bool Loops, Vector3? Position, float MinDistance, float MaxDistance)
 {
     // Nothing is heard in one ear alone, however far to the side it lies.
     private const float WidestPan = 0.8f;

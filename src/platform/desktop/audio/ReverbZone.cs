@@ -19,7 +19,8 @@ public sealed class ReverbZone : Component
         ReverbPreset? loudest = null;
         foreach (var zone in zones.All)
         {
-            var level = zone.Preset.Level * Emission.RollOff(Vector3.Distance(listener, zone.Position), zone.MinDistance, zone.MaxDistance);
+            var level = zone.Preset.Level
+                * Emission.RollOff(Vector3.Distance(listener, zone.Position), zone.MinDistance, zone.MaxDistance);
             if (level > (loudest?.Level ?? 0f)) loudest = zone.Preset with { Level = level };
         }
 

@@ -25,7 +25,8 @@ internal sealed class Voice(AudioSource source, AudioClip clip, Emission? oneSho
     public bool IsPositional { get; private set; }
 
     /// <summary>How much it would be missed, when there are too many: the nearly over and the faint go first.</summary>
-    public float Weight => stopping || !IsOneShot ? float.PositiveInfinity : targetGains.Length() * (float)(1 - cursor / clip.Frames);
+    public float Weight =>
+        stopping || !IsOneShot ? float.PositiveInfinity : targetGains.Length() * (float)(1 - cursor / clip.Frames);
 
     public void Follow(Vector3 listener, Vector3 listenerRight)
     {

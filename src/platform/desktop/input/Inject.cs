@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Input;
 
-/// <summary>Acts as the player would, from the current app's next frame on. The window speaks through this, and so do tests.</summary>
+/// <summary>
+/// Acts as the player would, from the current app's next frame on. The window speaks through this, and so do tests.
+/// </summary>
 /// <remarks>Points are screen points: pixels from the bottom left.</remarks>
 public static class Inject
 {

@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.Input;
 
-/// <summary>Something that the player can do, by any of its bindings. It holds no resource, and is silent until enabled.</summary>
+/// <summary>
+/// Something that the player can do, by any of its bindings. It holds no resource, and is silent until enabled.
+/// </summary>
 /// <param name="name">What it is called.</param>
 /// <param name="paths">Its bindings, as <see cref="ControlPath"/> writes them.</param>
 public sealed class InputAction(string name, params string[] paths)
@@ -16,7 +18,9 @@ public sealed class InputAction(string name, params string[] paths)
     public bool WasPressed => Any(static control => control.WasPressed);
     public bool WasReleased => Any(static control => control.WasReleased) && !IsHeld;
 
-    /// <summary>For an action made by <see cref="Directional"/>: a unit vector, or zero. The briefest tap counts for a frame.</summary>
+    /// <summary>
+    /// For an action made by <see cref="Directional"/>: a unit vector, or zero. The briefest tap counts for a frame.
+    /// </summary>
     public Vector2 Direction
     {
         get

@@ -5,7 +5,9 @@ public static class Keyboard
     /// <summary>Those held now, or held when a key went down in this frame: a quick chord keeps its modifier.</summary>
     public static KeyModifiers Modifiers => InputState.Current.Modifiers;
 
-    /// <summary>Set while a text field has the focus. Only then does the system compose text and offer its own keyboard.</summary>
+    /// <summary>
+    /// Set while a text field has the focus. Only then does the system compose text and offer its own keyboard.
+    /// </summary>
     public static bool WantsText
     {
         get => InputState.Current.WantsText;
@@ -20,7 +22,9 @@ public static class Keyboard
 
     public static bool Holds(KeyModifiers modifier) => (Modifiers & modifier) != 0;
 
-    /// <summary>Hides the present press from actions and from the questions above. Its repeats are still queued as events.</summary>
+    /// <summary>
+    /// Hides the present press from actions and from the questions above. Its repeats are still queued as events.
+    /// </summary>
     public static void Consume(Key key) => Of(key).Consumed = true;
 
     public static bool IsConsumed(Key key) => Of(key).Consumed;

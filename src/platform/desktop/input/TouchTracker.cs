@@ -67,5 +67,6 @@ internal sealed class TouchTracker
         return -1;
     }
 
-    private readonly record struct Finger(int Id, Vector2 Shown, Vector2 Latest, bool HasBegun = false, TouchPhase? Ending = null);
+    private readonly record struct Finger(
+        int Id, Vector2 Shown, Vector2 Latest, bool HasBegun = false, TouchPhase? Ending = null);
 }

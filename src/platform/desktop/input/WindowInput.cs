@@ -80,7 +80,8 @@ internal sealed unsafe class WindowInput
         }
     }
 
-    private Vector2 ScreenPoint(float x, float y) => new(x * window.PixelDensity, window.PixelSize.Height - y * window.PixelDensity);
+    private Vector2 ScreenPoint(float x, float y) =>
+        new(x * window.PixelDensity, window.PixelSize.Height - y * window.PixelDensity);
 
     private void TranslateButton(in SDL_MouseButtonEvent press)
     {

@@ -26,13 +26,16 @@ public readonly record struct EmitterShape
     /// <inheritdoc cref="Sphere"/>
     public static EmitterShape Hemisphere(float radius) => new(Form.Hemisphere, radius);
 
-    /// <summary>Born on a disc, flying along the axis from its middle and at <paramref name="angle"/> degrees from its rim.</summary>
+    /// <summary>
+    /// Born on a disc, flying along the axis from its middle and at <paramref name="angle"/> degrees from its rim.
+    /// </summary>
     public static EmitterShape Cone(float angle, float radius) => new(Form.Cone, radius) { ConeAngle = angle };
 
     /// <summary>Born on a disc or on its rim, flying outwards in its plane.</summary>
     public static EmitterShape Circle(float radius, bool edgeOnly = false) => new(Form.Circle, radius) { EdgeOnly = edgeOnly };
 
-    public EmitterShape Rotated(float pitch, float yaw = 0f, float roll = 0f) => this with { Rotation = Angles.Euler(pitch, yaw, roll) };
+    public EmitterShape Rotated(float pitch, float yaw = 0f, float roll = 0f) =>
+        this with { Rotation = Angles.Euler(pitch, yaw, roll) };
 
     internal (Vector3 Position, Vector3 Direction) Draw()
     {

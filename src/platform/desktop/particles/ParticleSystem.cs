@@ -2,7 +2,9 @@ using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Platform.Particles;
 
-/// <summary>Emits, moves and shows soft sprites. Set it up, then <see cref="Play"/> it. Its entity's scale does not affect it.</summary>
+/// <summary>
+/// Emits, moves and shows soft sprites. Set it up, then <see cref="Play"/> it. Its entity's scale does not affect it.
+/// </summary>
 public sealed partial class ParticleSystem : Component
 {
     /// <summary>Seconds from <see cref="Play"/> to the start of the first run.</summary>

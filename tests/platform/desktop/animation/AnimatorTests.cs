@@ -126,7 +126,8 @@ public sealed class AnimatorTests : IDisposable
         var unknown = Animator.Hash("Bow");
         animator.SetBool(unknown, true);
         animator.CrossFade(unknown, 0.1f);
-        Assert.False(animator.HasParameter(unknown) || animator.HasState(unknown) || animator.GetBool(unknown) || animator.IsFading);
+        Assert.False(
+            animator.HasParameter(unknown) || animator.HasState(unknown) || animator.GetBool(unknown) || animator.IsFading);
         Assert.True(animator.HasParameter(Speed) && animator.HasState(Animator.Hash("Stab")));
 
         var builder = new ControllerBuilder().State("Idle", Holding(0f)).FromAny("Idle", 0f, When.Triggered("Bow"));

@@ -130,7 +130,8 @@ public sealed class AudioMixerTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
-    private static float LargestStep(IReadOnlyList<Vector2> frames) => frames.Zip(frames.Skip(1), (a, b) => MathF.Abs(b.X - a.X)).Max();
+    private static float LargestStep(IReadOnlyList<Vector2> frames) =>
+        frames.Zip(frames.Skip(1), (a, b) => MathF.Abs(b.X - a.X)).Max();
 
     private Vector2[] Hear(float seconds)
     {

@@ -124,7 +124,8 @@ public sealed class InputTests : IDisposable
         Inject.TouchUp(brief, There);
 
         Assert.Equal([new(lasting, TouchPhase.Began, Here, default), new(brief, TouchPhase.Began, Here, default)], NextTouches());
-        Assert.Equal([new(lasting, TouchPhase.Stationary, Here, default), new(brief, TouchPhase.Ended, There, There - Here)], NextTouches());
+        Assert.Equal(
+            [new(lasting, TouchPhase.Stationary, Here, default), new(brief, TouchPhase.Ended, There, There - Here)], NextTouches());
         Inject.TouchMove(lasting, There);
         Assert.Equal([new(lasting, TouchPhase.Moved, There, There - Here)], NextTouches());
     }

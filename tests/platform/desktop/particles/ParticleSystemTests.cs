@@ -102,7 +102,8 @@ public sealed class ParticleSystemTests : IDisposable
     public void Size_alpha_and_stretch_follow_the_life_of_a_particle()
     {
         (system.Burst, system.Lifetime, system.Speed, system.Color) = (new(0f, 1), 2f, 10f, Color.White * 2f);
-        (system.AlphaOverLife, system.SizeOverLife, system.Stretch) = (new(1f, 0.8f, 0f), LifeCurve.Line(1f, 0.2f), new(0.06f, 1.5f));
+        (system.AlphaOverLife, system.SizeOverLife, system.Stretch) =
+            (new(1f, 0.8f, 0f), LifeCurve.Line(1f, 0.2f), new(0.06f, 1.5f));
         Play(1.5 + 1.0 / 30);
         var sprite = Assert.Single(Shown);
 
@@ -115,7 +116,8 @@ public sealed class ParticleSystemTests : IDisposable
     [Theory]
     [InlineData(0, 0.5)]
     [InlineData(5, 2.0)]
-    public void It_destroys_itself_after_its_duration_and_its_last_particle_but_not_before_it_has_played(int count, double seconds)
+    public void It_destroys_itself_after_its_duration_and_its_last_particle_but_not_before_it_has_played(
+        int count, double seconds)
     {
         (system.Burst, system.Duration, system.Lifetime, system.DestroyWhenDone) = (new(0f, count), 0.5f, 2f, true);
         app.Run(1);
