@@ -30,6 +30,7 @@ internal sealed class InputState
     public KeyCapture? Capture { get; set; }
     public bool MouseIsTouch { get; set; }
     public bool WantsText { get; set; }
+    public (TextKind Kind, bool IsSecret) TextPurpose { get; set; }
     public float Dpi { get; set; }
 
     private KeyModifiers HeldModifiers =>

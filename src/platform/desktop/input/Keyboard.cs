@@ -14,6 +14,13 @@ public static class Keyboard
         set => InputState.Current.WantsText = value;
     }
 
+    /// <summary>What the text is for. The system offers no suggestions for a secret, and does not remember it.</summary>
+    public static (TextKind Kind, bool IsSecret) TextPurpose
+    {
+        get => InputState.Current.TextPurpose;
+        set => InputState.Current.TextPurpose = value;
+    }
+
     public static bool IsHeld(Key key) => Of(key) is { Held: true, Consumed: false };
 
     public static bool WasPressed(Key key) => Of(key) is { Pressed: true, Consumed: false };

@@ -11,7 +11,7 @@ internal sealed unsafe class WindowInput
 
     private readonly DesktopWindow window;
     private readonly Dictionary<(SDL_TouchID, SDL_FingerID), int> touchIds = [];
-    private bool takingText;
+    private SDL_TextInputType? takingText;
 
     private WindowInput(DesktopWindow window) => this.window = window;
 
@@ -41,11 +41,27 @@ internal sealed unsafe class WindowInput
     private void FollowWindow()
     {
         Touchscreen.Dpi = DpiAtScaleOne * SDL_GetWindowDisplayScale(window.Handle);
-        if (takingText == Keyboard.WantsText) return;
+        SDL_TextInputType? wanted = !Keyboard.WantsText ? null : Keyboard.TextPurpose switch
+        {
+            (TextKind.Number, true) => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER_PASSWORD_HIDDEN,
+            (TextKind.Number, false) => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER,
+            (_, true) => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN,
+            (TextKind.Email, _) => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_EMAIL,
+            _ => SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT,
+        };
+        if (takingText == wanted) return;
 
-        takingText = Keyboard.WantsText;
-        if (takingText) SDL_StartTextInput(window.Handle);
+        takingText = wanted;
+        if (wanted is { } type) StartText(type);
         else SDL_StopTextInput(window.Handle);
+    }
+
+    private void StartText(SDL_TextInputType type)
+    {
+        var properties = SDL_CreateProperties();
+        SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)type);
+        SDL_StartTextInputWithProperties(window.Handle, properties);
+        SDL_DestroyProperties(properties);
     }
 
     private void Translate(in SDL_Event systemEvent)

@@ -1,0 +1,3 @@
+namespace Ostrelin.Platform.UI;
+
+public class Label(string? text = null) : TextElement(text);

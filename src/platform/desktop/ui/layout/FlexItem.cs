@@ -1,0 +1,22 @@
+namespace Ostrelin.Platform.UI;
+
+/// <summary>A child in the flow while its container is laid out. Its margins are swapped along a reversed axis.</summary>
+internal struct FlexItem
+{
+    public LayoutBox Box;
+    public AxisSize Main;
+    public AxisSize Cross;
+    public Align Align;
+    public float Basis;
+    public float MainSize;
+    public float CrossSize;
+    public float Baseline;
+    public float Violation;
+    public bool Frozen;
+
+    public readonly float OuterMain => MainSize + Main.Margins;
+    public readonly float OuterCross => CrossSize + Cross.Margins;
+    public readonly bool Stretches => Align == Align.Stretch && Cross.IsAuto && Cross.AutoMargins == 0;
+}
+
+internal record struct FlexLine(int Start, int Count, float Cross = 0f, float Baseline = 0f);

@@ -1,0 +1,130 @@
+using P = Ostrelin.Platform.UI.StyleProperty;
+
+namespace Ostrelin.Platform.UI;
+
+/// <summary>An element's measures, each remembered until something that it depends on changes.</summary>
+internal sealed class LayoutBox(Element element)
+{
+    private static readonly Vector2 Unknown = new(float.NaN);
+
+    private Edges inset;
+    private Vector2 contentWidths = Unknown;
+
+    // Heights by width. A box is often asked at two widths in one pass: before and after its parent has flexed.
+    private Vector2 lastHeight = Unknown;
+    private Vector2 earlierHeight = Unknown;
+    private bool isArranged;
+    private bool isCollapsed;
+    private bool hadDefiniteHeight;
+
+    public Rect Rect { get; private set; } = new(float.NaN, float.NaN, float.NaN, float.NaN);
+
+    /// <summary>Border and padding as of the last arrangement.</summary>
+    public Edges Inset { get; private set; }
+
+    public AxisSize X { get; private set; }
+    public AxisSize Y { get; private set; }
+
+    public Element Element => element;
+    public ResolvedStyle Style => element.Resolved;
+
+    /// <summary>Border and padding as of the last <see cref="Resolve"/>.</summary>
+    public Edges PendingInset => inset;
+
+    public bool NeedsArranging => !isArranged;
+
+    /// <summary>Forgets what depends on this box, up to the root.</summary>
+    /// <param name="ownStyle">Its style changed, so it may just have left its parent's flow.</param>
+    public void Invalidate(bool ownStyle = false)
+    {
+        var resized = true;
+        for (var box = this; box != null; box = box.Element.Parent?.Box)
+        {
+            box.isArranged = false;
+            if (resized) box.contentWidths = box.lastHeight = box.earlierHeight = Unknown;
+            if (box == this && ownStyle) continue;
+            if (!box.Element.IsDisplayed) return;
+            if (box.Style.Position == Positioning.Absolute) resized = false;
+        }
+    }
+
+    /// <summary>The box has a new place in the tree. That counts under a hidden ancestor too, where it must collapse.</summary>
+    public void OnInserted()
+    {
+        Invalidate(ownStyle: true);
+        for (var box = this; box != null; box = box.Element.Parent?.Box) box.isArranged = box.isCollapsed = false;
+    }
+
+    /// <summary>Works out the style's lengths against the box that contains this one.</summary>
+    public void Resolve(float outerWidth, float outerHeight)
+    {
+        var style = Style;
+        var margin = style.Sides(P.MarginTop, outerWidth.Or(0f));
+        var newInset = style.BorderWidth + style.Sides(P.PaddingTop, outerWidth).OrZero();
+        if (newInset != inset) (inset, lastHeight, earlierHeight) = (newInset, Unknown, Unknown);
+
+        X = new AxisSize(style.Width.Of(outerWidth), style.MinWidth.Of(outerWidth), style.MaxWidth.Of(outerWidth),
+            inset.Horizontal, margin.Left, margin.Right);
+        Y = new AxisSize(style.Height.Of(outerHeight), style.MinHeight.Of(outerHeight), style.MaxHeight.Of(outerHeight),
+            inset.Vertical, margin.Top, margin.Bottom);
+    }
+
+    /// <summary>The box's width with its content as narrow (X) and as wide (Y) as that can be.</summary>
+    public Vector2 NaturalWidths()
+    {
+        if (float.IsNaN(contentWidths.X))
+        {
+            contentWidths = element.MeasureWidths();
+            if (element.Parts.Length > 0) contentWidths = Vector2.Max(contentWidths, FlexContainer.MeasureWidths(this));
+        }
+
+        return contentWidths + new Vector2(inset.Horizontal);
+    }
+
+    /// <summary>As wide as the content, but no wider than the space if the content can give way.</summary>
+    public float FitWidth(float space)
+    {
+        var widths = NaturalWidths();
+        return space < widths.Y ? MathF.Max(widths.X, space) : widths.Y;
+    }
+
+    public float NaturalHeight(float width)
+    {
+        if (lastHeight.X == width) return lastHeight.Y;
+        if (earlierHeight.X == width) return earlierHeight.Y;
+
+        var height = element.MeasureHeight(MathF.Max(0f, width - inset.Horizontal));
+        if (element.Parts.Length > 0) height = MathF.Max(height, FlexContainer.MeasureHeight(this, width));
+        (earlierHeight, lastHeight) = (lastHeight, new Vector2(width, height + inset.Vertical));
+        return lastHeight.Y;
+    }
+
+    /// <param name="definiteHeight">Whether the children's percentages may refer to the height.</param>
+    public void Arrange(Rect rect, bool definiteHeight)
+    {
+        var keepsInside = isArranged && rect.Size == Rect.Size && definiteHeight == hadDefiniteHeight && inset == Inset;
+        if (rect != Rect || inset != Inset) Move(rect);
+        if (keepsInside) return;
+
+        (isArranged, isCollapsed, hadDefiniteHeight) = (true, false, definiteHeight);
+        if (element.Parts.Length > 0) FlexContainer.Arrange(this, definiteHeight);
+    }
+
+    /// <summary>Gives a hidden box and all inside it no size, so that showing it again is a change of geometry.</summary>
+    public void Collapse()
+    {
+        if (isCollapsed) return;
+
+        (isArranged, isCollapsed, inset) = (false, true, default);
+        lastHeight = earlierHeight = Unknown;
+        Move(default);
+        foreach (var child in element.Parts) child.Box.Collapse();
+    }
+
+    private void Move(Rect rect)
+    {
+        var resized = rect.Size != Rect.Size || inset != Inset;
+        (Rect, Inset) = (rect, inset);
+        element.OnMoved(resized);
+    }
+}

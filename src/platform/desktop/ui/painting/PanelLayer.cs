@@ -1,0 +1,71 @@
+using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Rendering;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Ostrelin.Platform.UI;
+
+/// <summary>Keeps a panel's picture in a texture, sends up only what was repainted, and lays only what has ink over the scene.</summary>
+internal sealed class PanelLayer : IDisposable
+{
+    private readonly FrameRenderer renderer;
+    private readonly RetainedPicture picture;
+    private readonly Dictionary<RenderTexture, SKImage?> cameraPictures = [];
+    private uint texture;
+    private SKImage? image;
+
+    public PanelLayer(Panel panel, FrameRenderer renderer)
+    {
+        (this.renderer, picture) = (renderer, new RetainedPicture(panel));
+        panel.Painter.PictureOf = ReadBack;
+    }
+
+    public void Draw(SKCanvas canvas)
+    {
+        picture.Update();
+        foreach (var copy in cameraPictures.Values) copy?.Dispose();
+        cameraPictures.Clear();
+
+        if (picture.Repainted.Count > 0) Upload();
+        foreach (var area in picture.Inked) canvas.DrawImage(image, area, area, SKSamplingOptions.Default);
+    }
+
+    public void Dispose()
+    {
+        image?.Dispose();
+        picture.Dispose();
+        if (FrameRenderer.Current == renderer) renderer.Gl.DeleteTexture(texture);
+    }
+
+    private SKImage? ReadBack(RenderTexture source) =>
+        cameraPictures.TryGetValue(source, out var copy) ? copy : cameraPictures[source] = renderer.ImageOf(source)?.ToRasterImage();
+
+    private unsafe void Upload()
+    {
+        var (gl, pixels) = (renderer.Gl, picture.Pixels);
+        if (texture == 0) texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        if (image?.Width != pixels.Width || image.Height != pixels.Height) Allocate(pixels.Width, pixels.Height);
+
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, pixels.Width);
+        foreach (var area in picture.Repainted)
+        {
+            gl.TexSubImage2D(TextureTarget.Texture2D, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height,
+                PixelFormat.Bgra, PixelType.UnsignedByte, (void*)pixels.GetAddress(area.Left, area.Top));
+        }
+
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        renderer.Skia.ResetContext();
+    }
+
+    private unsafe void Allocate(int width, int height)
+    {
+        renderer.Gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+            PixelFormat.Bgra, PixelType.UnsignedByte, null);
+        var info = new GRGlTextureInfo((uint)GLEnum.Texture2D, texture, (uint)GLEnum.Rgba8);
+        using var backend = new GRBackendTexture(width, height, false, info);
+        image?.Dispose();
+        image = SKImage.FromTexture(renderer.Skia, backend, GRSurfaceOrigin.TopLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
+    }
+}

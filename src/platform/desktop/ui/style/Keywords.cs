@@ -1,0 +1,32 @@
+namespace Ostrelin.Platform.UI;
+
+// A style sheet spells each of these in lower case with hyphens. The first of each is the default.
+
+public enum BoxDisplay { Flex, None }
+
+public enum Positioning { Relative, Absolute }
+
+public enum FlexDirection { Column, Row, ColumnReverse, RowReverse }
+
+public enum FlexWrap { Nowrap, Wrap, WrapReverse }
+
+/// <summary>Where items or lines go along one axis. <see cref="Auto"/> is the property's usual behaviour.</summary>
+public enum Align { Auto, FlexStart, Center, FlexEnd, Stretch, Baseline, SpaceBetween, SpaceAround, SpaceEvenly }
+
+public enum Overflow { Visible, Hidden }
+
+public enum Visibility { Visible, Hidden }
+
+public enum ImageFit { Stretch, Contain, Cover }
+
+public enum FontStyle { Normal, Italic }
+
+public enum TextAlign { Left, Center, Right }
+
+public enum VerticalAlign { Top, Middle, Bottom }
+
+public enum WhiteSpace { Normal, Nowrap }
+
+public enum TextOverflow { Clip, Ellipsis }
+
+public enum Easing { Ease, Linear, EaseIn, EaseOut, EaseInOut }

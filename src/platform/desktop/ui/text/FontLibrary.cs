@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Ostrelin.Platform.UI;
+
+/// <summary>The system's fonts, as one panel has come to need them.</summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private readonly Dictionary<(string Families, float Size, int Weight, bool Italic), TextFont> fonts = [];
+    private readonly Dictionary<(string Families, int Weight, bool Italic), SKTypeface[]> faces = [];
+
+    public TextFont For(ResolvedStyle style, bool bold = false)
+    {
+        // Quarter steps keep a size that is being animated from making a font for every frame.
+        var size = MathF.Max(1f, MathF.Round(style.FontSize.Or(0f) * 4f) / 4f);
+        var weight = Math.Max((int)style.FontWeight, bold ? (int)SKFontStyleWeight.Bold : 0);
+        var (families, italic) = (style.FontFamily, style.FontStyle == FontStyle.Italic);
+        if (fonts.TryGetValue((families, size, weight, italic), out var font)) return font;
+
+        var wanted = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright);
+        if (!faces.TryGetValue((families, weight, italic), out var found)) faces[(families, weight, italic)] = found = Find(families, wanted);
+        return fonts[(families, size, weight, italic)] = new TextFont(found, size, wanted);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in fonts.Values) font.Dispose();
+        fonts.Clear();
+    }
+
+    private static SKTypeface[] Find(string families, SKFontStyle style)
+    {
+        var found = families.Split(',', StringSplitOptions.TrimEntries).Select(family => FindFace(family, style)).OfType<SKTypeface>();
+        return [.. found.DefaultIfEmpty(SKTypeface.FromFamilyName(null, style))];
+    }
+
+    /// <summary>Some families' bold or italic lacks most accented letters. Their regular face, thickened or slanted, then stands in.</summary>
+    private static SKTypeface? FindFace(string family, SKFontStyle style)
+    {
+        var styled = SKFontManager.Default.MatchFamily(family, style);
+        var regular = SKFontManager.Default.MatchFamily(family, SKFontStyle.Normal);
+        return styled?.GlyphCount * 4 < regular?.GlyphCount ? regular : styled;
+    }
+}

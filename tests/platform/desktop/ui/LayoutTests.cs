@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Ostrelin.Platform.UI;
+
+namespace Ostrelin.Platform.Tests.UI;
+
+public sealed class LayoutTests
+{
+    private const string Row = "flex-direction: row;";
+    private const string Square = "width: 100px; height: 100px;";
+
+    /// <summary>Each box has its style in "s" and the rectangle that it must get, from its parent's corner, in "r".</summary>
+    public static TheoryData<string, string> Cases => new()
+    {
+        { "a column that stretches its items", """
+            <b s="width: 100px; padding: 5px; border: 2px solid white; gap: 3px" r="0 0 100 51">
+              <b s="height: 10px" r="7 7 86 10"/><b s="height: 20px; margin: 2px 4px" r="11 22 78 20"/></b>
+            """ },
+        { "growth from the basis", $"""
+            <b s="{Row} width: 300px; height: 10px"><b s="flex: 1 1 40px" r="0 0 90 10"/>
+              <b s="flex-grow: 3; width: 20px" r="90 0 170 10"/><b s="width: 40px" r="260 0 40 10"/></b>
+            """ },
+        { "growth stopped by a maximum and a minimum", $"""
+            <b s="{Row} width: 300px; height: 10px"><b s="flex: 1; max-width: 20px" r="0 0 20 10"/>
+              <b s="flex: 1" r="20 0 110 10"/><b s="flex: 1; min-width: 170px" r="130 0 170 10"/></b>
+            """ },
+        { "factors under one", $"""<b s="{Row} {Square}"><b s="flex-grow: 0.25" r="0 0 25 100"/></b>""" },
+        { "shrinking by inner size", $"""
+            <b s="{Row} width: 200px; height: 10px"><b s="width: 140px; padding: 0 20px" r="0 0 105 10"/>
+              <b s="width: 100px; flex-shrink: 3; min-width: 50px" r="105 0 50 10"/>
+              <b s="width: 45px; flex-shrink: 0" r="155 0 45 10"/></b>
+            """ },
+        { "no automatic minimum, but never under the padding", $"""
+            <b s="{Square}"><b s="padding: 10px" r="0 0 100 20"><b s="height: 300px; flex: none" r="10 10 80 300"/></b>
+              <b s="height: 90px; flex: none" r="0 20 100 90"/></b>
+            """ },
+        { "nested growth and shrinking", $"""
+            <b s="{Row} width: 400px; height: 100px"><b s="width: 100px" r="0 0 100 100"/>
+              <b s="flex: 1" r="100 0 300 100"><b s="flex: 1; max-height: 30px" r="0 0 300 30"/>
+                <b s="{Row} flex: 1" r="0 30 300 70"><b s="width: 400px" r="0 0 200 70"/><b s="width: 200px" r="200 0 100 70"/></b>
+              </b></b>
+            """ },
+        { "a maximum height that makes a body shrink", """
+            <b s="width: 50px; max-height: 100px" r="0 0 50 100"><b s="height: 20px; flex: none"/>
+              <b r="0 20 50 80"><b s="height: 500px; flex: none"/></b></b>
+            """ },
+        { "a minimum that beats the maximum and is grown into", """
+            <b s="width: 9px; min-height: 80px; max-height: 50px" r="0 0 9 80"><b s="flex: 1" r="0 0 9 80"/></b>
+            """ },
+        { "wrapping with gaps", $"""
+            <b s="{Row} flex-wrap: wrap; width: 100px; gap: 5px 10px" r="0 0 100 55"><b s="width: 45px; height: 10px"/>
+              <b s="width: 45px; height: 30px" r="55 0 45 30"/><b s="width: 30px; height: 20px; flex-grow: 1" r="0 35 100 20"/></b>
+            """ },
+        { "lines that stretch", $"""
+            <b s="{Row} {Square} flex-wrap: wrap"><b s="width: 60px; height: 10px"/><b s="width: 60px" r="0 55 60 45"/></b>
+            """ },
+        { "reversed axes", $"""
+            <b s="{Square} flex-direction: row-reverse; flex-wrap: wrap-reverse; align-content: flex-start">
+              <b s="width: 60px; height: 10px; margin-right: 5px" r="35 90 60 10"/><b s="width: 60px; height: 20px" r="40 70 60 20"/></b>
+            """ },
+        { "a wrapping column", """
+            <b s="flex-wrap: wrap; height: 50px" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
+              <b s="width: 30px; height: 30px" r="20 0 30 30"/></b>
+            """ },
+        { "space between, and alignment", $"""
+            <b s="{Row} {Square} justify-content: space-between; align-items: center"><b s="width: 10px; height: 10px" r="0 45 10 10"/>
+              <b s="width: 10px; height: 10px; align-self: end" r="45 90 10 10"/><b s="width: 10px; align-self: stretch" r="90 0 10 100"/></b>
+            """ },
+        { "space around", $"""
+            <b s="{Square} justify-content: space-around"><b s="height: 10px" r="0 20 100 10"/><b s="height: 10px" r="0 70 100 10"/></b>
+            """ },
+        { "centring that overflows", $"""
+            <b s="{Square} justify-content: center; align-items: center"><b s="width: 120px; height: 140px; flex: none" r="-10 -20 120 140"/></b>
+            """ },
+        { "automatic margins", $"""
+            <b s="{Row} {Square} justify-content: center"><b s="width: 10px; margin-top: auto" r="0 100 10 0"/>
+              <b s="width: 10px; height: 20px; margin: auto 0 auto auto" r="90 40 10 20"/></b>
+            """ },
+        { "percentages of the content box", """
+            <b s="width: 220px; height: 120px; padding: 10px"><b s="width: 50%; height: 50%; margin: 10%; padding: 5%" r="30 30 100 50">
+              <b s="height: 50%" r="10 10 80 15"/></b></b>
+            """ },
+        { "a percentage of an automatic height", """
+            <b s="width: 10px" r="0 0 10 8"><b s="height: 50%" r="0 0 10 8"><b s="height: 8px"/></b></b>
+            """ },
+        { "a percentage of a stretched height", $"""
+            <b s="{Row}"><b s="width: 5px; height: 40px"/><b s="width: 5px"><b s="height: 50%" r="0 0 5 20"/></b></b>
+            """ },
+        { "absolute children against the padding box", $"""
+            <b s="{Square} padding: 10px; border: 5px solid white"><b s="position: absolute; inset: 10px" r="15 15 70 70"/>
+              <b s="position: absolute; right: 0; bottom: 10%; width: 50%; height: 4px; margin: 1px" r="49 81 45 4"/>
+              <b s="position: absolute; inset: 0; margin: auto; width: 10px; height: 20px" r="45 40 10 20"/>
+              <b s="height: 5px; left: 3px; bottom: 2px" r="18 13 70 5"/></b>
+            """ },
+        { "an absolute child without offsets, sized by its content", $"""
+            <b s="{Square} justify-content: flex-end; align-items: center"><b s="position: absolute; {Row}" r="35 90 30 10">
+              <b s="width: 10px; height: 10px"/><b s="width: 20px"/></b></b>
+            """ },
+        { "a hidden child takes no room and no gap", """
+            <b s="width: 9px; gap: 5px" r="0 0 9 7"><b s="display: none; height: 9px" r="0 0 0 0"/><b s="height: 7px" r="0 0 9 7"/></b>
+            """ },
+
+        // Each letter of these is 10 wide, and each line 20 high.
+        { "text on one line", """<t r="0 0 60 20">ab  cd</t>""" },
+        { "wrapped text", """<b s="width: 55px" r="0 0 55 60"><t r="0 0 55 60">ab cd efg hij</t></b>""" },
+        { "a word wider than the line", """<t s="width: 35px" r="0 0 35 60">abcdefg</t>""" },
+        { "line feeds without wrapping", """<t s="white-space: nowrap; max-width: 20px" r="0 0 20 60">ab cd&#10;&#10;e</t>""" },
+        { "text that wraps once its row has flexed", $"""
+            <b s="{Row} width: 100px" r="0 0 100 44"><b s="width: 40px; flex: none" r="0 0 40 44"/>
+              <t s="padding: 2px" r="40 0 60 44">abc defg</t></b>
+            """ },
+        { "centred text fits its space", $"""<b s="{Square} align-items: center"><t r="0 0 100 40">abcdef ghijkl</t><t r="40 40 20 20">ab</t></b>""" },
+        { "baselines", $"""<b s="{Row} align-items: baseline" r="0 0 20 27"><t s="padding-top: 7px">a</t><t r="10 7 10 20">b</t></b>""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Boxes_get_the_rectangles_of_the_standard(string name, string markup)
+    {
+        var nodes = XElement.Parse(markup).DescendantsAndSelf().ToList();
+        var rules = nodes.Select((node, i) => FormattableString.Invariant($".n{i} {{ {node.Attribute("s")?.Value} }}"));
+        using var panel = new Panel(1000f, 1000f, StyleSheet.Parse(string.Concat(rules)));
+        (panel.Root.Style.FlexDirection, panel.Root.Style.AlignItems) = (FlexDirection.Row, Align.FlexStart);
+        var (elements, spacing) = (new List<Element>(), SpacingForTenWide(panel));
+        foreach (var node in nodes)
+        {
+            var parent = node.Parent == null ? panel.Root : elements[nodes.IndexOf(node.Parent)];
+            var element = node.Name == "t" ? Monospaced(node.Value, spacing) : new Element();
+            elements.Add(parent.Add(element, FormattableString.Invariant($"n{elements.Count}")));
+        }
+
+        panel.Update();
+
+        foreach (var (node, element) in nodes.Zip(elements).Where(pair => pair.First.Attribute("r") != null))
+        {
+            Assert.Equal((name, node.Attribute("r")!.Value), (name, Describe(element.Layout)));
+        }
+    }
+
+    [Fact]
+    public void A_changed_tree_is_laid_out_and_drawn_as_a_fresh_one_would_be()
+    {
+        var sheet = StyleSheet.Parse(RandomTree.Sheet);
+        for (var seed = 0; seed < 25; seed++)
+        {
+            using var stepwise = new Panel(300f, 200f, sheet) { Scale = 0.8f };
+            using var atOnce = new Panel(300f, 200f, sheet) { Scale = 0.8f };
+            using var retained = new RetainedPicture(stepwise);
+            var (first, second) = (new RandomTree(stepwise, seed), new RandomTree(atOnce, seed));
+            for (var step = 0; step < 150; step++)
+            {
+                first.Change();
+                second.Change();
+                if (step % 3 == 0) continue;
+                stepwise.Update();
+                retained.Update();
+            }
+
+            using var fresh = atOnce.Capture();
+            Assert.Equal(Rectangles(atOnce), Rectangles(stepwise));
+            Assert.Equal((seed, 0), (seed, fresh.Pixels.Zip(retained.Pixels.Pixels).Count(RandomTree.Differ)));
+        }
+
+        static IEnumerable<string> Rectangles(Panel panel) => panel.Root.Descendants().Select(each => Describe(each.WorldBounds));
+    }
+
+    private static string Describe(Rect rect) => string.Join(' ', new[] { rect.X, rect.Y, rect.Width, rect.Height }
+        .Select(value => (MathF.Round(value, 2) + 0f).ToString(CultureInfo.InvariantCulture)));
+
+    private static Label Monospaced(string text, float spacing) =>
+        new(text) { Style = { FontFamily = "DejaVu Sans Mono,Menlo,Consolas", LetterSpacing = spacing, LineHeight = 20f } };
+
+    private static float SpacingForTenWide(Panel panel)
+    {
+        var letter = panel.Root.Add(Monospaced("a", 0f));
+        panel.Update();
+        letter.Remove();
+        return 10f - letter.Layout.Width;
+    }
+}
