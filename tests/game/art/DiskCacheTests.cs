@@ -1,6 +1,6 @@
 using Ostrelin.Art;
 
-namespace Ostrelin.Tests;
+namespace Ostrelin.Game.Tests;
 
 public sealed class DiskCacheTests : IDisposable
 {

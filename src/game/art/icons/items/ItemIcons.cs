@@ -1,0 +1,65 @@
+using System.Collections.Frozen;
+using Ostrelin.Core;
+using Ostrelin.Data;
+using SkiaSharp;
+
+namespace Ostrelin.Art.Icons;
+
+/// <summary>Paints an <see cref="ItemLook"/> on a clear ground, which leaves the slot to show the rarity.</summary>
+internal static class ItemIcons
+{
+    private const float BadgeSize = 29f;
+    private static readonly SKPoint BadgeCentre = new(31, 31);
+
+    private static readonly Dictionary<string, Action<Easel, Piece>> Painters = new()
+    {
+        ["sword"] = Blades.Sword, ["greatsword"] = Blades.Greatsword, ["scimitar"] = Blades.Scimitar,
+        ["dagger"] = Blades.Dagger, ["katar"] = Blades.Katar,
+        ["axe"] = Hafted.Axe, ["greataxe"] = Hafted.Greataxe, ["mace"] = Hafted.Mace, ["warhammer"] = Hafted.Warhammer,
+        ["staff"] = Staves.Staff, ["wand"] = Staves.Wand,
+        ["bow"] = Bows.Bow, ["longbow"] = Bows.Longbow, ["crossbow"] = Bows.Crossbow,
+        ["buckler"] = Shields.Buckler, ["shield"] = Shields.Shield, ["tower-shield"] = Shields.Tower, ["book"] = Shields.Book,
+        ["cap"] = Headgear.Cap, ["hood"] = Headgear.Hood, ["helm"] = Headgear.Helm,
+        ["horned-helm"] = Headgear.HornedHelm, ["crown"] = Headgear.Crown,
+        ["jerkin"] = Garments.Jerkin, ["mail"] = Garments.Mail, ["plate"] = Garments.Plate,
+        ["gloves"] = Garments.Gloves, ["gauntlets"] = Garments.Gauntlets, ["boots"] = Garments.Boots, ["greaves"] = Garments.Greaves,
+        ["necklace"] = Jewels.Necklace, ["earring"] = Jewels.Earring, ["ring"] = Jewels.Ring, ["belt"] = Jewels.Belt,
+        ["potion"] = Goods.Potion, ["scroll"] = Goods.Scroll, ["pouch"] = Goods.Pouch, ["fairy"] = Goods.Fairy,
+        ["essence"] = Goods.Essence, ["orb"] = Goods.Orb,
+        ["bone"] = Materials.Bone, ["fang"] = Materials.Fang, ["cloth"] = Materials.Cloth, ["buckle"] = Materials.Buckle,
+        ["ingot"] = Materials.Ingot, ["crystal"] = Materials.Crystal, ["shard"] = Materials.Shard,
+        ["runestone"] = Materials.Runestone, ["scale"] = Materials.Scale, ["dust"] = Materials.Dust,
+    };
+
+    // Eight cousins share a line, a side and a tier, so each wears the sign of its newest affix.
+    private static readonly Dictionary<string, string> AffixMotifs = new()
+    {
+        ["thorned"] = "thorns", ["poisoned"] = "poison", ["venomous"] = "serpent", ["bleeding"] = "blood", ["burning"] = "flame",
+        ["chilling"] = "wind", ["freezing"] = "snowflake", ["shocking"] = "bolt", ["concussive"] = "star", ["chaining"] = "chain",
+        ["explosive"] = "bomb", ["cleaving"] = "slash", ["quaking"] = "quake", ["radiant"] = "sun", ["sundering"] = "crack",
+        ["executioner"] = "skull", ["invigorating"] = "heart", ["siphoning"] = "orb", ["blessed"] = "chalice", ["keen"] = "target",
+        ["brutal"] = "claw", ["infernal"] = "meteor", ["swift"] = "charge", ["piercing"] = "thrust", ["vampiric"] = "fang",
+        ["guardian"] = "shield", ["bulwark"] = "tower", ["sturdy"] = "armor", ["shadowed"] = "moon", ["glacial"] = "shard",
+        ["focused"] = "hourglass", ["flowing"] = "drop", ["ember"] = "fireball", ["searing"] = "burst", ["rifted"] = "rift",
+        ["healing"] = "leaf", ["eagle"] = "eye", ["mighty"] = "fist", ["binding"] = "rune", ["windborne"] = "feather",
+        ["lurking"] = "mask",
+    };
+
+    private static readonly FrozenDictionary<string, WeaponNode> NodeByRecipe =
+        WeaponFamilies.All.ToFrozenDictionary(node => TreeWeaponItems.LookOf(node).ToString());
+
+    public static SKImage? Paint(string recipe)
+    {
+        if (!ItemLook.TryParse(recipe, out var look) || !Painters.TryGetValue(look.Motif, out var painter)) return null;
+
+        var piece = new Piece(look, NodeByRecipe.GetValueOrDefault(recipe));
+        return Easel.Picture(IconArt.Pixels, canvas =>
+        {
+            Easel.Fit(canvas, piece.ByTier(80, 84, 86, 88, 89, 90), easel => painter(easel, piece));
+            if (piece.Node?.Affixes is not [.., var newest]) return;
+
+            var affix = WeaponAffixes.ById[newest];
+            Easel.Fit(canvas, BadgeSize, easel => Motifs.Paint(easel, AffixMotifs[affix.Key], affix.Color), BadgeCentre);
+        });
+    }
+}
