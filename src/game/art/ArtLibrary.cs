@@ -6,6 +6,7 @@ public static class ArtLibrary
     public static RecipeBook Recipes { get; } = Collect(
     [
         // One line for each area, such as "HeroArt.Register,".
+        IconArt.Register,
     ]);
 
     /// <summary>Lets the current app find all of it through <see cref="Assets"/>. A dedicated server does without.</summary>

@@ -3,7 +3,7 @@ using Ostrelin.Core;
 namespace Ostrelin.Data;
 
 /// <summary>Makes an item of each node of the weapon family tree.</summary>
-internal static class TreeWeaponItems
+public static class TreeWeaponItems
 {
     private static readonly int[] sellValueByTier = [20, 120, 300, 600, 1000, 1600];
 
@@ -19,10 +19,12 @@ internal static class TreeWeaponItems
         Health = node.Health,
         SellValue = sellValueByTier[node.Tier],
         WeaponType = node.Type,
-        Icon = new ItemLook(Motif(node), node.Tint, node.Tier, AffixColor(node, 0), AffixColor(node, 1)).ToString(),
+        Icon = LookOf(node).ToString(),
         TwoHanded = node.TwoHanded,
         CanOffhand = node.CanOffhand,
     };
+
+    public static ItemLook LookOf(WeaponNode node) => new(Motif(node), node.Tint, node.Tier, AffixColor(node, 0), AffixColor(node, 1));
 
     // The last two affixes tell a weapon from its cousins, in its look as in its name.
     private static Color? AffixColor(WeaponNode node, int age) =>
