@@ -9,6 +9,9 @@ public sealed class ItemCatalog : IItemCatalog
     public const string ResourcePath = "ItemCatalog";
     public const float OffhandDamageShare = 0.5f;
 
+    /// <summary>The name of the networked template in which loot lies on the ground.</summary>
+    public const string LootBoxTemplate = "LootBox";
+
     private static readonly Asset<ItemCatalog> asset = new(ResourcePath, Read);
 
     private readonly FrozenDictionary<int, ItemDefinition> byId;
@@ -32,10 +35,10 @@ public sealed class ItemCatalog : IItemCatalog
     /// <summary>All equipment. The drop rules leave out set pieces and tree weapons themselves.</summary>
     public IReadOnlyList<GearInfo> GearPool { get; }
 
-    /// <summary>The name of the networked template in which loot lies on the ground.</summary>
-    public string LootBoxTemplate => "LootBox";
-
     public ItemDefinition? Get(int id) => byId.GetValueOrDefault(id);
+
+    /// <summary>A name for messages, even of an item that the catalog does not know.</summary>
+    public string NameOf(int itemId) => Get(itemId)?.DisplayName is { Length: > 0 } name ? name : $"#{itemId}";
 
     public bool Exists(int itemId) => byId.ContainsKey(itemId);
 

@@ -1,0 +1,91 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Platform.Physics;
+
+namespace Ostrelin.Network;
+
+/// <summary>Items lying in the world for a minute. At first they may be reserved for one character's party.</summary>
+public sealed partial class LootBox : NetworkComponent
+{
+    public const float OwnerOnlySeconds = 30f;
+    public const float LifetimeSeconds = 60f;
+
+    /// <summary>The side of the cube that takes clicks: generous, since boxes lie among corpses and grass.</summary>
+    private const float ClickSize = 1f;
+
+    /// <summary>A client gives it its look with <see cref="Template.Extend"/>.</summary>
+    public static readonly Template Template = new(ItemCatalog.LootBoxTemplate, box =>
+    {
+        box.Layer = GameLayers.Characters;
+        box.Add<LootBox>();
+        box.Add<BoxCollider>(click => (click.Size, click.Center) = (new Vector3(ClickSize), Vector3.UnitY * ClickSize / 2));
+    });
+
+    private static readonly Registry<LootBox> registry = new();
+
+    private readonly SyncedList<LootSlot> items = new();
+    private readonly Synced<string> ownerName = new("");
+    private IReadOnlyList<ItemStack> pending = [];
+    private string pendingOwnerName = "";
+    private long ownerCharacterId;
+    private double spawnTime;
+
+    public static ListView<LootBox> All => registry.All;
+
+    public IReadOnlyList<LootSlot> Items => items;
+
+    /// <summary>Empty when it was never reserved.</summary>
+    public string OwnerName => ownerName.Value;
+
+    /// <summary>Makes no box for no items. Without an owner it is free for all at once.</summary>
+    public static LootBox? ServerSpawn(Vector3 position, IReadOnlyList<ItemStack>? stacks, PlayerIdentity? owner)
+    {
+        if (stacks is not { Count: > 0 }) return null;
+
+        var box = Template.Create(position, Angles.Yaw(Chance.Range(0f, 360f))).Require<LootBox>();
+        (box.pending, box.ownerCharacterId, box.pendingOwnerName) = (stacks, owner?.CharacterId ?? 0, owner?.DisplayName ?? "");
+        Peer.Server.Spawn(box.Entity);
+        return box;
+    }
+
+    public bool ServerCanLoot(PlayerIdentity who)
+    {
+        if (ownerCharacterId == 0 || ownerCharacterId == who.CharacterId || Clock.Now - spawnTime > OwnerOnlySeconds) return true;
+
+        var owner = PlayerIdentity.ServerFind(ownerCharacterId);
+        return PlayerParty.ServerSameParty(owner?.Get<PlayerParty>(), who.Get<PlayerParty>());
+    }
+
+    public ItemStack ServerGet(int index) => Holds(index) ? items[index].ToStack() : ItemStack.Empty;
+
+    /// <summary>With nothing remaining the entry goes, and those after it move down.</summary>
+    public void ServerSetRemaining(int index, int remaining)
+    {
+        if (!Holds(index)) return;
+
+        if (remaining > 0) items[index] = items[index] with { Count = remaining };
+        else items.RemoveAt(index);
+    }
+
+    protected override void OnCreate() => Resting = true;
+
+    protected override void OnEnable() => registry.Add(this);
+
+    protected override void OnDisable() => registry.Remove(this);
+
+    protected override void OnStartServer()
+    {
+        spawnTime = Clock.Now;
+        ownerName.Value = pendingOwnerName;
+        foreach (var stack in pending) items.Add(LootSlot.From(stack));
+        pending = [];
+        Resting = false;
+    }
+
+    protected override void Update()
+    {
+        if (items.Count == 0 || Clock.Now - spawnTime > LifetimeSeconds) NetworkEntity.Despawn();
+    }
+
+    private bool Holds(int index) => index >= 0 && index < items.Count;
+}

@@ -1,0 +1,100 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+
+namespace Ostrelin.Network;
+
+// Taking from loot boxes, which even a frozen bag may do. Entries are taken last first, so that none moves before its turn.
+public sealed partial class PlayerInventory
+{
+    /// <summary>In a straight line, height included.</summary>
+    public const float LootReach = 5.5f;
+
+    /// <summary>The fairy takes what the rules want, and hands it round the party in turn.</summary>
+    public void ServerPetLoot(LootBox? box, LootFilterRules rules)
+    {
+        if (box is not { IsServer: true } || !box.ServerCanLoot(identity)) return;
+
+        for (var index = box.Items.Count - 1; index >= 0; index--)
+        {
+            var entry = box.ServerGet(index);
+            var allowance = LootPicker.Allowance(rules, entry, this);
+            if (allowance == 0) continue;
+
+            var recipient = LootPicker.AutoSells(rules, entry) ? this : NextLooter(box, entry);
+            if (recipient != this)
+            {
+                var name = ItemCatalog.Instance.NameOf(entry.ItemId);
+                stats.ServerMessage(Loc.Fmt("Peri: {0} eşyası {1}'e gitti.", name, recipient.identity.DisplayName));
+            }
+
+            recipient.TakeFrom(box, index, allowance);
+        }
+    }
+
+    /// <summary>An item's name with its plus, and with its rarity where that is above the usual.</summary>
+    private static string ItemText(ItemStack stack)
+    {
+        var catalog = ItemCatalog.Instance;
+        var text = stack.Plus > 0 ? $"+{stack.Plus} {catalog.NameOf(stack.ItemId)}" : catalog.NameOf(stack.ItemId);
+        var usual = (int)(catalog.Get(stack.ItemId)?.Rarity ?? 0);
+        var rarity = RarityRules.Effective(usual, stack.Rarity);
+        return rarity > usual ? $"{text} ({RarityRules.Names[rarity]})" : text;
+    }
+
+    private PlayerInventory NextLooter(LootBox box, ItemStack entry) =>
+        Require<PlayerParty>().ServerNextLooter(box.Position, member => member.Require<PlayerInventory>().CanTake(entry))
+            ?.Require<PlayerInventory>() ?? this;
+
+    private bool CanTake(ItemStack entry) =>
+        LootPicker.AutoSells(LootPicker.RulesOf(this), entry) || ServerCanAdd(entry.ItemId, 1);
+
+    private LootBox? ValidBox(NetworkEntity? entity)
+    {
+        if (entity?.Get<LootBox>() is not { IsServer: true } box || !health.IsAlive) return null;
+        if (Vector3.Distance(box.Position, Position) > LootReach) return null;
+        if (box.ServerCanLoot(identity)) return box;
+
+        stats.ServerMessage(Loc.Fmt("Bu ganimet {0} için ayrıldı.", box.OwnerName));
+        return null;
+    }
+
+    private void TakeFrom(LootBox box, int index, int limit)
+    {
+        var entry = box.ServerGet(index);
+        if (limit <= 0 || entry.IsEmpty) return;
+
+        var taken = entry.WithCount(Math.Min(limit, entry.Count));
+        if (ServerAutoSell(taken, LootPicker.RulesOf(this)))
+        {
+            box.ServerSetRemaining(index, entry.Count - taken.Count);
+            return;
+        }
+
+        var added = taken.Count - ServerInventory.TryAdd(taken);
+        box.ServerSetRemaining(index, entry.Count - added);
+        if (added > 0)
+        {
+            var text = ItemText(taken);
+            stats.ServerMessage(added == 1 ? Loc.Fmt("{0} aldın.", text) : Loc.Fmt("{0} x{1} aldın.", text, added));
+            SendSnapshot();
+        }
+
+        if (added < taken.Count) stats.ServerMessage(BagFull);
+    }
+
+    [ToServer(8)] public partial void ServerTakeLoot(NetworkEntity? box, int index);
+
+    private void OnServerTakeLoot(NetworkEntity? box, int index)
+    {
+        if (PlayerGuard.Allow(this) && ValidBox(box) is { } valid) TakeFrom(valid, index, int.MaxValue);
+    }
+
+    [ToServer(9)] public partial void ServerTakeAllLoot(NetworkEntity? box);
+
+    private void OnServerTakeAllLoot(NetworkEntity? box)
+    {
+        if (!PlayerGuard.Allow(this) || ValidBox(box) is not { } valid) return;
+
+        for (var index = valid.Items.Count - 1; index >= 0; index--) TakeFrom(valid, index, int.MaxValue);
+    }
+}

@@ -1,0 +1,129 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+
+namespace Ostrelin.Network;
+
+/// <summary>
+/// A character's bag, equipment and warehouse. The server holds them, the owner gets a whole snapshot after every change,
+/// and other observers learn only what is visibly worn.
+/// </summary>
+public sealed partial class PlayerInventory : NetworkComponent
+{
+    /// <summary>A look code is the plus, added to the rarity times this.</summary>
+    private const int LookStep = 16;
+
+    private readonly Synced<int> weaponItemId = new();
+    private readonly Synced<int> helmetItemId = new();
+    private readonly Synced<int> armorItemId = new();
+    private readonly Synced<int> glovesItemId = new();
+    private readonly Synced<int> bootsItemId = new();
+    private readonly Synced<int> offhandItemId = new();
+    private readonly Synced<int> weaponLook = new();
+    private readonly Synced<int> offhandLook = new();
+
+    private readonly Dictionary<int, ItemStack> client = [];
+    private PlayerStats stats = null!;
+    private PlayerIdentity identity = null!;
+    private Health health = null!;
+    private int weaponLevel;
+
+    /// <summary>On the owner, after each snapshot.</summary>
+    public event Action? ClientChanged;
+
+    public int WeaponItemId => weaponItemId.Value;
+    public int HelmetItemId => helmetItemId.Value;
+    public int ArmorItemId => armorItemId.Value;
+    public int GlovesItemId => glovesItemId.Value;
+    public int BootsItemId => bootsItemId.Value;
+    public int OffhandItemId => offhandItemId.Value;
+    public int WeaponPlus => weaponLook.Value % LookStep;
+    public int WeaponRarity => weaponLook.Value / LookStep;
+    public int OffhandPlus => offhandLook.Value % LookStep;
+    public int OffhandRarity => offhandLook.Value / LookStep;
+
+    /// <summary>The owner's mirror, by slot. Empty slots are absent.</summary>
+    public IReadOnlyDictionary<int, ItemStack> ClientSlots => client;
+
+    public void SendSnapshot()
+    {
+        if (!IsServer || !Owner.IsValid) return;
+
+        var held = ServerInventory.NonEmpty().ToArray();
+        TargetSnapshot(
+            Array.ConvertAll(held, entry => entry.Slot),
+            Array.ConvertAll(held, entry => entry.Stack.ItemId),
+            Array.ConvertAll(held, entry => entry.Stack.Count),
+            Array.ConvertAll(held, entry => entry.Stack.Plus),
+            Array.ConvertAll(held, entry => entry.Stack.Exp),
+            Array.ConvertAll(held, entry => entry.Stack.Fails),
+            Array.ConvertAll(held, entry => entry.Stack.Rarity));
+    }
+
+    protected override void OnCreate()
+    {
+        (stats, identity, health) = (Require<PlayerStats>(), Require<PlayerIdentity>(), Require<Health>());
+        Resting = true;
+    }
+
+    protected override void OnStartServer() => SyncWornItems();
+
+    protected override void OnStartClient()
+    {
+        if (IsOwner) ServerRequestSnapshot();
+    }
+
+    private static int Look(ItemStack stack) => !stack.IsEmpty && ItemCatalog.Instance.Get(stack.ItemId) is { } item
+        ? UpgradeRules.Clamp(stack.Plus) + LookStep * RarityRules.Effective((int)item.Rarity, stack.Rarity)
+        : 0;
+
+    private void Changed(bool equipment)
+    {
+        if (equipment)
+        {
+            // The level counts too: two weapons of one id may open different passives.
+            var hands = (WeaponItemId, OffhandItemId, weaponLevel);
+            stats.ServerRecalculate();
+            SyncWornItems();
+            if (hands != (WeaponItemId, OffhandItemId, weaponLevel)) Require<PlayerSkills>().ServerOnWeaponChanged();
+        }
+
+        SendSnapshot();
+    }
+
+    private void SyncWornItems()
+    {
+        var weapon = ServerGet(Inventory.WeaponSlot);
+        var offhand = ServerGet(Inventory.OffhandSlot);
+        weaponItemId.Value = weapon.ItemId;
+        helmetItemId.Value = ServerGet(Inventory.HelmetSlot).ItemId;
+        armorItemId.Value = ServerGet(Inventory.ArmorSlot).ItemId;
+        glovesItemId.Value = ServerGet(Inventory.GlovesSlot).ItemId;
+        bootsItemId.Value = ServerGet(Inventory.BootsSlot).ItemId;
+        offhandItemId.Value = offhand.ItemId;
+        weaponLook.Value = Look(weapon);
+        offhandLook.Value = Look(offhand);
+        weaponLevel = WeaponSkills.HeldLevel(weapon);
+    }
+
+    [ToServer(0)] public partial void ServerRequestSnapshot();
+
+    private void OnServerRequestSnapshot()
+    {
+        if (PlayerGuard.Allow(this)) SendSnapshot();
+    }
+
+    [ToOwner(11)]
+    private partial void TargetSnapshot(
+        int[] slots, int[] itemIds, int[] counts, int[] pluses, int[] exps, int[] fails, int[] rarities);
+
+    private void OnTargetSnapshot(int[] slots, int[] itemIds, int[] counts, int[] pluses, int[] exps, int[] fails, int[] rarities)
+    {
+        client.Clear();
+        for (var i = 0; i < slots.Length; i++)
+        {
+            client[slots[i]] = new ItemStack(itemIds[i], counts[i], pluses[i], exps[i], fails[i], rarities[i]);
+        }
+
+        ClientChanged?.Invoke();
+    }
+}

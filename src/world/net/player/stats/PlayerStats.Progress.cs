@@ -1,0 +1,83 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+
+namespace Ostrelin.Network;
+
+// Experience, gold and national points.
+public sealed partial class PlayerStats
+{
+    public const long MaxGold = 2_000_000_000;
+
+    public static readonly AppEvent<int> ClientLevelUp = new();
+
+    public void ServerAddExp(long amount)
+    {
+        if (amount <= 0) return;
+
+        var (newLevel, newExp, gained) = LevelRules.AddExp(Level, Exp, amount);
+        exp.Value = newExp;
+        ServerMessage(FormattableString.Invariant($"+{amount} EXP"));
+        if (gained < 1) return;
+
+        EnterLevel(newLevel);
+        TargetLevelUp(newLevel);
+    }
+
+    /// <summary>For game masters and administration: no fanfare, and the level begins from nothing.</summary>
+    public void ServerSetLevel(int newLevel)
+    {
+        exp.Value = 0;
+        EnterLevel(ClampLevel(newLevel));
+        ServerMessage(Loc.Fmt("Seviyen {0} oldu.", Level));
+    }
+
+    public bool ServerTrySpendGold(long amount)
+    {
+        if (amount < 0 || Gold < amount) return false;
+
+        gold.Value -= amount;
+        return true;
+    }
+
+    /// <summary>The player is told the whole amount, even where the purse could not hold it.</summary>
+    public void ServerAddGold(long amount, bool partyShare = false)
+    {
+        if (amount < 1) return;
+
+        gold.Value = Gold + Math.Min(amount, MaxGold - Gold);
+        ServerMessage(partyShare ? Loc.Fmt("Parti altın payı: +{0} Altın", amount) : Loc.Fmt("+{0} Altın", amount));
+    }
+
+    public void ServerSetGold(long amount) => gold.Value = Math.Clamp(amount, 0, MaxGold);
+
+    public void ServerAddNationalPoints(int points) =>
+        nationalPoints.Value = (int)Math.Clamp((long)NationalPoints + points, 0, int.MaxValue);
+
+    /// <summary>Called on the killer.</summary>
+    public void ServerPlayerKill(PlayerIdentity victim)
+    {
+        ServerAddNationalPoints(1);
+        var killer = Require<PlayerIdentity>();
+        ServerAnnounceAll(Loc.Fmt("[PvP] {0}, {1} adlı düşmanı öldürdü!", killer.DisplayName, victim.DisplayName));
+        ServerMessage("+1 Ulusal Puan");
+    }
+
+    private void EnterLevel(int newLevel)
+    {
+        level.Value = newLevel;
+        ServerRecalculate();
+
+        // The dead wait for their respawn, which would otherwise carry off a living player.
+        if (health.IsAlive) health.ServerRestoreFull();
+        ServerRestoreMana();
+        skills.ServerOnLevelUp();
+    }
+
+    [ToOwner(5)] private partial void TargetLevelUp(int newLevel);
+
+    private void OnTargetLevelUp(int newLevel)
+    {
+        ClientLevelUp.Raise(newLevel);
+        ClientMessage.Raise(Loc.Fmt("Seviye atladın! Lv.{0}", newLevel));
+    }
+}
