@@ -7,6 +7,7 @@ public static class ArtLibrary
     [
         // One line for each area, such as "HeroArt.Register,".
         IconArt.Register,
+        LoginArt.Register,
     ]);
 
     /// <summary>Lets the current app find all of it through <see cref="Assets"/>. A dedicated server does without.</summary>

@@ -1,0 +1,63 @@
+using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Particles;
+
+namespace Ostrelin.Art;
+
+/// <summary>
+/// The backdrop of the login screens: a gate on a terrace above a lake, at golden hour, with its own atmosphere and lights.
+/// The hero stands right of the middle, which leaves the left half of the picture to the interface.
+/// </summary>
+public static class LoginArt
+{
+    public const string Stage = "login/stage";
+
+    /// <summary>The child of the stage under which a hero stands, facing the camera.</summary>
+    public const string HeroSpot = "Hero Spot";
+
+    /// <summary>The child of the stage that holds its <see cref="Camera"/>.</summary>
+    public const string View = "View";
+
+    internal static void Register(RecipeBook book) => book.Add(Stage, Make);
+
+    private static Template Make()
+    {
+        var model = new ModelBuilder("Login Backdrop");
+        LoginTerrace.Draw(model.Part("Terrace", Material.Lit with { Grain = 0.35f }), model.Part("Dressing"));
+        LoginValley.Draw(model.Part("Valley"), model.Part("Ranges", Material.Unlit with { Fogged = false }));
+        return model.ToTemplate(Finish);
+    }
+
+    private static void Finish(Entity root)
+    {
+        root.Find("Valley")!.Require<MeshRenderer>().CastsShadows = false;
+        root.Find("Ranges")!.Require<MeshRenderer>().CastsShadows = false;
+        root.Add(new Atmosphere
+        {
+            SunDirection = Angles.Euler(21f, 58f, 0f).Rotate(Vector3.UnitZ),
+            SunColor = new(1f, 0.8f, 0.54f),
+            SunIntensity = 1.75f,
+            Ambient = new(0.58f, 0.56f, 0.74f),
+            SkyColor = Color.Hex(0x3F5CAE),
+            FogColor = LoginValley.Haze,
+            FogStart = 70f,
+            FogEnd = 760f,
+            CloudCover = 0.5f,
+        });
+
+        _ = new Entity(HeroSpot, root) { LocalRotation = Angles.Yaw(196f) };
+        new Entity(View, root) { LocalPosition = new(0f, 1.5f, -6.2f), LocalRotation = Angles.Euler(-1.5f, -14f, 0f) }
+            .Add(new Camera { FieldOfView = 40f, Far = 1500f });
+        foreach (var side in (float[])[-1f, 1f]) Kindle(root, LoginTerrace.Fire with { X = LoginTerrace.Fire.X * side });
+    }
+
+    private static void Kindle(Entity root, Vector3 place)
+    {
+        var fire = new Entity("Fire", root) { LocalPosition = place + Vector3.UnitY * 0.3f };
+        fire.Add(new Light { Color = new(1f, 0.6f, 0.28f), Intensity = 1.3f, Range = 4.5f });
+        fire.Add(new ParticleSystem
+        {
+            Shape = EmitterShape.Sphere(0.2f), Looping = true, RateOverTime = 7f, Lifetime = (1.2f, 2.4f), Size = (0.04f, 0.08f),
+            Speed = 0.15f, UpwardSpeed = (0.4f, 0.9f), Color = Flames.Orange * 2f, AlphaOverLife = new(1f, 0.8f, 0f),
+        }).Play();
+    }
+}
