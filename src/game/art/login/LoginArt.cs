@@ -33,11 +33,11 @@ public static class LoginArt
         root.Find("Ranges")!.Require<MeshRenderer>().CastsShadows = false;
         root.Add(new Atmosphere
         {
-            SunDirection = Angles.Euler(21f, 58f, 0f).Rotate(Vector3.UnitZ),
+            SunDirection = Angles.Euler(24f, 48f, 0f).Rotate(Vector3.UnitZ),
             SunColor = new(1f, 0.8f, 0.54f),
             SunIntensity = 1.75f,
             Ambient = new(0.58f, 0.56f, 0.74f),
-            SkyColor = Color.Hex(0x3F5CAE),
+            SkyColor = Color.Hex(0x3460C0),
             FogColor = LoginValley.Haze,
             FogStart = 70f,
             FogEnd = 760f,

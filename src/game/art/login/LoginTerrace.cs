@@ -15,7 +15,7 @@ internal static class LoginTerrace
     private static readonly Color Leaf = Color.Hex(0x5E8C3A);
 
     /// <summary>The bowl of the right-hand brazier; the other mirrors it.</summary>
-    public static Vector3 Fire { get; } = V(1.62, 0.92, 1.7);
+    public static Vector3 Fire { get; } = V(2.1, 0.92, 1.4);
 
     public static void Draw(Pen stone, Pen dressing)
     {
@@ -40,13 +40,13 @@ internal static class LoginTerrace
 
     private static void Pave(Pen pen, Pen dressing, Random random)
     {
-        pen.At(-3, -0.3, 2).Box(16, 0.52, 7.4, 0x4A4A38);
-        for (var row = 0; row < 8; row++)
+        pen.At(-5, -0.3, 1.2).Box(22, 0.52, 9, 0x4A4A38);
+        for (var row = 0; row < 10; row++)
         {
-            for (var x = -10 + row % 2 * 0.55; x < 4.5; x += 1.1)
+            for (var x = -15 + row * 0.55; x < 6 - row * 0.3; x += 1.1)
             {
                 var z = Edge + 0.1 - row * 0.85;
-                pen.At(x, -0.06, z).Yaw(random.NextDouble() * 2 - 1).Block(1.07, 0.06, 0.82, Weathered(random, 0.14), taper: 0.95);
+                pen.At(x, -0.06, z).Yaw(random.NextDouble() * 2 - 1).Block(1.07, 0.06, 0.8, Weathered(random, random.NextDouble() * 0.22), taper: 0.97);
                 if (random.Next(5) > 0) continue;
                 foreach (var blade in dressing.At(x + 0.55, Paving, z + 0.4).Sway(0.03).Around(5, 0.04))
                     blade.Pitch(25).Cone(0.025, 0.1 + random.NextDouble() * 0.14, Paint.Soft(Leaf.Lighter(0.15)), 3);
@@ -85,14 +85,15 @@ internal static class LoginTerrace
         for (var i = 0; i < 46; i++)
         {
             var along = random.NextDouble();
-            var leaf = dressing.At(0, Springing - 0.1, -0.44).Roll(14 + along * 48).At(0, HalfSpan + 0.6 - random.NextDouble() * along * 0.8, 0);
+            var leaf = dressing.At(0, Springing - 0.1, -0.44).Roll(14 + along * 48)
+                .At(0, HalfSpan + 0.6 - random.NextDouble() * along * 0.8, 0);
             leaf.Turn(20, 0, random.Next(360)).Scale(1, 1, 0.4).Gem(0.11, 0.26, Leaf.Darker(random.NextDouble() * 0.4));
         }
     }
 
     private static void Balustrade(Pen stone, Pen dressing, Random random)
     {
-        foreach (var x in (double[])[-9.6, -6.9, -4.2, 4.2])
+        foreach (var x in (double[])[-12.3, -9.6, -6.9, -4.2, 4.2])
         {
             var bay = stone.At(x, 0, 0);
             bay.Block(2.7, 0.16, 0.42, Weathered(random, 0.12), 0.03);

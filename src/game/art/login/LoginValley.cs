@@ -6,17 +6,17 @@ namespace Ostrelin.Art;
 internal static class LoginValley
 {
     private const float WaterLevel = -22f;
-    private const float LeftmostYaw = -58f;
+    private const float LeftmostYaw = -62f;
     private const float RightmostYaw = 30f;
     private const int Trees = 520;
 
-    private static readonly Vector3 CastleHill = new(-56f, -3f, 205f);
+    private static readonly Vector3 CastleHill = new(-82f, 1f, 195f);
 
     public static Color Haze { get; } = Color.Hex(0xFFC890);
 
     public static void Draw(Pen land, Pen ranges)
     {
-        land.Mottle(0.04).Sheet(56, 34, Paint.ByFace(Cover), (u, v) => OnGround(Fan(1f - u, 40f + v * v * 420f)));
+        land.Smooth(30).Sheet(56, 34, Paint.By(Cover), (u, v) => OnGround(Fan(1f - u, 40f + v * v * 420f)));
         land.Glow(0.9).Sheet(8, 8, Paint.Fade(0x4A7CB4, 0x7CA0CC, 0xE0BCB0, 0xFFDCA0), (u, v) =>
             Fan(1f - u, 40f + v * 420f).WithY(WaterLevel));
         Woods(land);
@@ -31,17 +31,15 @@ internal static class LoginValley
     private static Vector3 OnGround(Vector3 point)
     {
         var fromLake = MathF.Abs(point.X - 4f - 22f * MathF.Sin(point.Z / 48f)) - point.Z * 0.07f;
-        var hills = 8f + 26f * Noise(point.X / 70f, point.Z / 70f);
+        var hills = 8f + 26f * GradientNoise.Sample(point.X / 70f, point.Z / 70f);
         var height = WaterLevel - 3f + hills * Ease.SmoothStep(0f, 70f, fromLake) * Ease.SmoothStep(20f, 240f, point.Length());
         var crag = Ease.SmoothStep(44f, 17f, Vector3.Distance(point, CastleHill.WithY(0f)));
         return point.WithY(Ease.Lerp(height + 4f * Ease.SmoothStep(0f, 20f, fromLake), CastleHill.Y, crag));
     }
 
-    private static float Noise(float x, float z) => Core.GradientNoise.Sample(x + 31.7f, z + 12.3f);
-
     private static Color Cover(Spot spot) => spot.Normal.Y < 0.78f
         ? Color.Hex(0x9C8878)
-        : Color.Hex(0x5E9040).Mix(Color.Hex(0xCCBC54), Ease.SmoothStep(0.35f, 0.7f, Noise(spot.Model.X / 26f, spot.Model.Z / 34f)));
+        : Color.Hex(0x5E9040).Mix(Color.Hex(0xCCBC54), Ease.SmoothStep(0.35f, 0.7f, GradientNoise.Sample(spot.Model.X / 26f, spot.Model.Z / 34f)));
 
     private static void Woods(Pen pen)
     {
@@ -56,7 +54,7 @@ internal static class LoginValley
         for (var i = 0; i < Trees; i++)
         {
             var place = OnGround(Fan(random.NextSingle(), 85f + random.NextSingle() * 230f));
-            var clearing = Noise(place.X / 26f, place.Z / 34f) > 0.54f || Vector3.Distance(place, CastleHill) < 21f;
+            var clearing = GradientNoise.Sample(place.X / 26f, place.Z / 34f) > 0.54f || Vector3.Distance(place, CastleHill) < 21f;
             if (clearing || place.Y < WaterLevel + 0.5f) continue;
             pen.At(place).Yaw(i * 47).Scale(1 + random.NextDouble() * 0.7).Stamp(i % 4 == 0 ? maple : pine);
         }
@@ -88,12 +86,12 @@ internal static class LoginValley
         {
             var share = spot.Model.Y / height;
             var rock = color.Mix(Color.Hex(0xF4E0E8), Ease.SmoothStep(75f, 100f, spot.Model.Y));
-            var lit = spot.Normal.X < 0.05f ? rock.Mix(Color.Hex(0xFFC49C), 0.42) : rock.Darker(0.06);
+            var lit = rock.Mix(Color.Hex(0xFFC49C), 0.5f * Ease.SmoothStep(0.35f, -0.25f, spot.Normal.X));
             return Haze.Mix(lit, Ease.SmoothStep(-0.25f, 0.55f, share));
         });
-        pen.Jitter(height * 0.035).Sheet(44, 4, paint, (u, v) =>
+        pen.Smooth(180).Jitter(height * 0.03).Sheet(72, 4, paint, (u, v) =>
         {
-            var ridge = 1f - MathF.Abs(Noise(u * 9f, seed + v * 0.7f) * 2f - 1f) * 2.2f;
+            var ridge = 1f - MathF.Abs(GradientNoise.Sample(u * 9f, seed + v * 0.7f) * 2f - 1f) * 2.2f;
             return Fan(1f - u, distance + v * height).WithY(Ease.Lerp(WaterLevel - 10f, height * (0.3f + 0.65f * ridge), v));
         });
     }
