@@ -20,10 +20,10 @@ public sealed partial class MonsterBrain
 
     private Vector3 AimPoint => ServerTarget?.Position ?? Position;
 
-    private static int Incoming(Health victim, int damage) => victim.Get<PlayerStats>()?.ServerIncoming(damage) ?? damage;
+    private static int Incoming(Health victim, int damage) => victim.Stats?.ServerIncoming(damage) ?? damage;
 
     private float PowerAgainst(Health victim) =>
-        victim.Get<PlayerStats>() is { } stats ? PowerRules.DefenseFactor(stats.Defense, Level, stats.Level) : 1f;
+        victim.Stats is { } stats ? PowerRules.DefenseFactor(stats.Defense, Level, stats.Level) : 1f;
 
     /// <summary>Rolls and applies one blow, and returns what was left of it after the victim's defenses.</summary>
     private int Strike(Health victim, int min, int max, float scale)
@@ -55,7 +55,7 @@ public sealed partial class MonsterBrain
         if (health.IsStunned || !attackTimer.TryConsume(Now)) return;
 
         var amount = Strike(victim, definition.MinDamage, definition.MaxDamage, LevelDamageScale * health.DamageScale * copyDamage);
-        if (definition.AttackRange <= ThornsReach && victim.Get<PlayerStats>() is { } stats)
+        if (definition.AttackRange <= ThornsReach && victim.Stats is { } stats)
         {
             WeaponProcServer.Thorns(stats, health, amount);
         }

@@ -24,12 +24,12 @@ public sealed partial class MonsterBrain
     public Health? ServerTarget => target.OrNull();
 
     [MemberNotNullWhen(true, nameof(target))]
-    private bool HasValidTarget => target is { IsDestroyed: false, IsAlive: true, IsHidden: false };
+    private bool HasValidTarget => target is { IsAlive: true, IsHidden: false };
 
     /// <summary>The only thing that makes a fighting monster change its target.</summary>
     public void ServerTaunt(Health? taunter)
     {
-        if (taunter is not { IsDestroyed: false, IsAlive: true } || state is State.Return or State.Dead) return;
+        if (taunter is not { IsAlive: true } || state is State.Return or State.Dead) return;
         Wake();
         Engage(taunter);
     }

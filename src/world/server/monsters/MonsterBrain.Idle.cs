@@ -122,7 +122,7 @@ public sealed partial class MonsterBrain
         sightHealth.Clear();
         foreach (var player in PlayerGrid.Current.Within(Position, definition.SightRange))
         {
-            var sight = AggroRules.SightFor(definition.SightRange, Level, player.Get<PlayerStats>()?.Level ?? 1);
+            var sight = AggroRules.SightFor(definition.SightRange, Level, player.Stats?.Level ?? 1);
             if (player.IsHidden || sight <= 0f || DistanceTo(player.Position) > sight) continue;
             sightBuffer.Add(new TargetCandidate(sightHealth.Count, player.Position.WithY(Position.Y), player.IsAlive));
             sightHealth.Add(player);

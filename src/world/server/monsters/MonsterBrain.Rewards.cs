@@ -46,7 +46,8 @@ public sealed partial class MonsterBrain
         foreach (var (attacker, share) in LootRules.SplitByShare(damageByPlayer, pool))
         {
             var levels = new OrderedDictionary<PlayerStats, int>();
-            foreach (var member in attacker.Get<PlayerParty>()?.ServerMembersNear(Position) ?? []) levels[member] = member.Level;
+            var near = attacker.Get<PlayerParty>()?.ServerMembersNear(Position) ?? [];
+            foreach (var member in near.Select(member => member.Require<PlayerStats>())) levels[member] = member.Level;
             if (levels.Count == 0) levels[attacker] = attacker.Level;
 
             foreach (var (member, part) in LootRules.SplitByShare(levels, share))
@@ -77,6 +78,6 @@ public sealed partial class MonsterBrain
         var roll = LootRules.RollGold(definition.GoldMin, definition.GoldMax, rng);
         var gold = Rounding.HalfEven(bandFactor * (scale * roll * LiveConfig.Rates.Gold));
         if (topDamager.Get<PlayerParty>() is { } party) party.ServerShareGold(gold, Position);
-        else topDamager.ServerAddGold(gold, false);
+        else topDamager.ServerAddGold(gold, partyShare: false);
     }
 }

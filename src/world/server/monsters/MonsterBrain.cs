@@ -9,7 +9,7 @@ namespace Ostrelin.Server;
 /// What a monster does: it sleeps, wanders, chases, fights, runs home, dies and comes back. Only the server thinks; a client
 /// gets the level and the calls that show its attacks.
 /// </summary>
-public sealed partial class MonsterBrain(MonsterDefinition definition) : NetworkComponent, IAttackEvents
+public sealed partial class MonsterBrain(MonsterDefinition definition) : NetworkComponent, IMonster, IAttackEvents
 {
     public enum State
     {
