@@ -26,6 +26,7 @@ public sealed class AccountService : IAsyncDisposable
         });
 
         web = builder.Build();
+        if (options.Middleware is { } middleware) web.Use(middleware);
         Routes.MapAll(new Router(web, backend.Logins, options), backend);
     }
 

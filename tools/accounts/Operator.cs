@@ -56,6 +56,12 @@ public sealed class Operator(ServiceOptions options) : IDisposable
     /// <summary>Whether a command took effect; null until the game server has answered.</summary>
     public bool? Outcome(long commandId) => backend.Commands.Outcome(commandId);
 
+    /// <summary>The character as a game server would be given it now.</summary>
+    public CharacterData Stored(long characterId) => backend.Saves.Load(characterId);
+
+    /// <summary>Changes anything that a save holds. The next save of a character that is in the world writes over it.</summary>
+    public void Rewrite(long characterId, Action<SaveCharacterRequest> change) => backend.Saves.Change(characterId, change);
+
     public void Configure(string key, string json)
     {
         Require(LiveSettings.Keys.Contains(key), $"Unknown key \"{key}\". The keys are: {string.Join(", ", LiveSettings.Keys)}.");

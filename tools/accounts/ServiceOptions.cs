@@ -23,6 +23,9 @@ public sealed record ServiceOptions(DataFolder Data)
     /// <summary>PBKDF2 rounds for new hashes. Each stored hash remembers its own.</summary>
     public int HashIterations { get; init; } = 210_000;
 
+    /// <summary>Runs around every request, and may delay or refuse it.</summary>
+    public Func<HttpContext, RequestDelegate, Task>? Middleware { get; init; }
+
     /// <summary>Where unexpected failures are reported. Requests themselves are never logged.</summary>
     public TextWriter Errors { get; init; } = Console.Error;
 }

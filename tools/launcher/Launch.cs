@@ -14,8 +14,7 @@ internal sealed class Launch(LaunchOptions options)
     private static readonly TimeSpan ServerPatience = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan WindowPatience = TimeSpan.FromSeconds(15);
 
-    // The program in src/app has neither role yet, and would exit at once.
-    private static bool GameCanServe => false;
+    // The program in src/app has no window yet, and would exit at once.
     private static bool GameHasWindow => false;
 
     /// <summary>Answers the exit code.</summary>
@@ -30,7 +29,7 @@ internal sealed class Launch(LaunchOptions options)
         await using var service = new ServiceProcess(data, serverKey, options.AccountPort, gamePort);
         if (!await service.StartAsync()) return 1;
 
-        await using var server = GameCanServe && !options.WindowHosts
+        await using var server = !options.WindowHosts
             ? new Child(GameStart(service, serverKey, ["-server", "-port", $"{gamePort}"]), ServerPatience)
             : null;
         await using var window = GameHasWindow && !options.ServersOnly ? OpenWindow(service, serverKey, gamePort) : null;

@@ -25,6 +25,9 @@ public static partial class Loc
         return packed.ToString();
     }
 
+    /// <summary>Makes a text from outside fit to be an argument of <see cref="Fmt"/>.</summary>
+    public static string WithoutMarks(string? text) => string.Concat((text ?? "").Split(DeferredMark, ArgMark));
+
     /// <summary>Every number arrives as a double, so a packed format cannot use the integer-only "D" and "X".</summary>
     public static string Resolve(Language language, string packed)
     {

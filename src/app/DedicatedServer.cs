@@ -1,0 +1,29 @@
+using Ostrelin.Platform.Net;
+using Ostrelin.Server;
+using Ostrelin.Services;
+
+namespace Ostrelin;
+
+/// <summary>The program without a window. Nothing here may name a type of the client, whose libraries a server need not have.</summary>
+internal static class DedicatedServer
+{
+    /// <summary>Serves until it is told to stop, and answers the exit code.</summary>
+    public static int Run(AppOptions options)
+    {
+        using var app = new App(options);
+        app.MakeCurrent();
+        Log.ToConsole(app);
+        if (ServerConfig.Instance.ServerKey is null)
+            Log.Warning("[Ostrelin] OSTRELIN_SERVER_KEY is not set, so the account service will let nobody join.");
+
+        WorldScene.Define();
+        app.Scene.Load(WorldScene.Name);
+        app.Step();
+
+        // The log has said why, as a rule that the port is taken.
+        if (!Peer.Server.IsStarted) return 1;
+
+        app.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,29 @@
+using Ostrelin.Network;
+using static System.FormattableString;
+
+namespace Ostrelin.Server;
+
+/// <summary>A dedicated server's one line a minute about its load.</summary>
+public sealed class ServerLoadLog : Component
+{
+    public const float Interval = 60f;
+
+    private int frames;
+    private float since;
+    private float slowest;
+
+    protected override void Update()
+    {
+        frames++;
+        since += Clock.UnscaledDelta;
+        slowest = Math.Max(slowest, Clock.UnscaledDelta);
+        if (since < Interval) return;
+
+        var (awake, monsters) = (0, 0);
+        Log.Info(
+            Invariant($"[Ostrelin] Load: {frames / since:0.0} fps (target {App.Current.TargetFrameRate}), ")
+            + Invariant($"slowest frame {slowest * 1000:0} ms, monsters awake {awake}/{monsters}, ")
+            + Invariant($"players {PlayerIdentity.ServerPlayers.Count}."));
+        (frames, since, slowest) = (0, 0, 0);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Http;
+
+namespace Ostrelin.TestSupport;
+
+/// <summary>
+/// Stands in front of the account service, and holds or fails the calls that a test names. A call is named by the beginning of
+/// its method and path, as in <see cref="Saves"/>.
+/// </summary>
+public sealed class ServiceTraffic
+{
+    public const string Saves = "PUT /internal/characters/";
+    public const string Redemptions = "POST /internal/join/redeem";
+    public const string CommandReports = "POST /internal/admin/commands/";
+
+    private readonly Lock sync = new();
+    private readonly List<Rule> rules = [];
+    private readonly ConcurrentQueue<string> calls = [];
+    private volatile Task frame = Task.CompletedTask;
+
+    internal enum Treatment { HoldRequest, HoldAnswer, Fail }
+
+    /// <summary>The calls that wait for a test to let them go.</summary>
+    public int Held
+    {
+        get
+        {
+            lock (sync) return rules.Sum(rule => rule.Held);
+        }
+    }
+
+    /// <summary>How many such calls have arrived so far, whatever became of them.</summary>
+    public int Count(string call) => calls.Count(made => made.StartsWith(call, StringComparison.Ordinal));
+
+    /// <summary>Until the result is disposed, such calls wait before the service sees them. Game time goes on without them.</summary>
+    public IDisposable Hold(string call) => Add(call, Treatment.HoldRequest);
+
+    /// <summary>Until the result is disposed, such calls take effect but their answers wait.</summary>
+    public IDisposable HoldAnswers(string call) => Add(call, Treatment.HoldAnswer);
+
+    /// <summary>Until the result is disposed, such calls are answered with 503 and take no effect.</summary>
+    public IDisposable Fail(string call) => Add(call, Treatment.Fail);
+
+    /// <summary>Nothing is answered during a frame, so a call takes exactly one however fast the machine is.</summary>
+    internal void During(Action step)
+    {
+        var ended = NewSignal();
+        frame = ended.Task;
+        try
+        {
+            step();
+        }
+        finally
+        {
+            ended.SetResult();
+        }
+    }
+
+    internal void ReleaseAll()
+    {
+        lock (sync) rules.ToList().ForEach(rule => rule.Dispose());
+    }
+
+    internal async Task Intercept(HttpContext context, RequestDelegate service)
+    {
+        var call = $"{context.Request.Method} {context.Request.Path}";
+        calls.Enqueue(call);
+        await frame;
+
+        await Pass(call, Treatment.HoldRequest);
+        if (Find(call, Treatment.Fail) != null)
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+
+        var wire = context.Response.Body;
+        using var answer = new MemoryStream();
+        context.Response.Body = answer;
+        await service(context);
+        await Pass(call, Treatment.HoldAnswer);
+        if (answer.Length > 0) await wire.WriteAsync(answer.ToArray());
+    }
+
+    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private Rule Add(string call, Treatment treatment)
+    {
+        var rule = new Rule(this, call, treatment);
+        lock (sync) rules.Add(rule);
+        return rule;
+    }
+
+    private Rule? Find(string call, Treatment treatment)
+    {
+        lock (sync) return rules.Find(rule => rule.Applies(call, treatment));
+    }
+
+    private Task Pass(string call, Treatment treatment)
+    {
+        lock (sync)
+        {
+            if (Find(call, treatment) is not { } rule) return Task.CompletedTask;
+            rule.Held++;
+            return rule.Lifted.Task;
+        }
+    }
+
+    private sealed class Rule(ServiceTraffic traffic, string prefix, Treatment own) : IDisposable
+    {
+        public TaskCompletionSource Lifted { get; } = NewSignal();
+        public int Held { get; set; }
+
+        public bool Applies(string call, Treatment treatment) => treatment == own && call.StartsWith(prefix, StringComparison.Ordinal);
+
+        public void Dispose()
+        {
+            lock (traffic.sync) traffic.rules.Remove(this);
+            Lifted.TrySetResult();
+        }
+    }
+}

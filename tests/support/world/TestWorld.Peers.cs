@@ -1,0 +1,126 @@
+using Ostrelin.Platform.Net;
+using Ostrelin.Server;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.TestSupport;
+
+public sealed partial class TestWorld
+{
+    private const int SeedsPerWorld = 1000;
+
+    private TestPeer? server;
+    private int appsMade;
+
+    /// <summary>The dedicated server, or the player that hosts.</summary>
+    public TestPeer Server => server ?? throw new InvalidOperationException("No server has been started.");
+
+    /// <summary>Creates a character on an account of its own, and runs until its client has it. Enters the server's app.</summary>
+    public Task<TestPlayer> Join(string name, JoinOptions? options = null)
+    {
+        var player = Arrive(Connect(NewCharacter(name, options), hosts: options?.Hosts ?? false));
+        if (options?.At is { } at && Vector3.Distance(player.Position, at) > 0.1f) player.Teleport(at);
+        return Task.FromResult(player);
+    }
+
+    /// <summary>Logs the same character in from a new client, whether or not the old one is still connected.</summary>
+    public Task<TestPlayer> Rejoin(TestPlayer player) =>
+        Task.FromResult(Arrive(Connect(player.Character, hosts: player.Read(() => NetworkBootstrap.IsHostInstance))));
+
+    /// <summary>Stores a character without bringing it into the world.</summary>
+    public TestCharacter NewCharacter(string name, JoinOptions? options = null)
+    {
+        var character = Wait(() => accounts.NewCharacter(name, options?.Nation ?? Nation.AllianceA, options?.Body ?? 0));
+        if (options != null) Operator.Rewrite(character.Id, options.WriteTo);
+        if (options is { Gm: true }) Operator.Edit(name, new AdminEditRequest { IsGm = true });
+        return character;
+    }
+
+    public JoinResponse Ticket(TestCharacter character) => Wait(() => accounts.Join(character));
+
+    /// <summary>A client that begins to join in the next frame, with a fresh ticket unless it is given one.</summary>
+    public TestPlayer Connect(TestCharacter character, JoinResponse? ticket = null, bool hosts = false)
+    {
+        var player = new TestPlayer(this, NewClient(hosts), character);
+        if (hosts) server = player;
+        ticket ??= Ticket(character);
+        player.Do(() =>
+        {
+            (GameSession.SessionToken, GameSession.Join) = (character.SessionToken, ticket);
+            Scene.Current.Load(WorldScene.Name);
+        });
+        return player;
+    }
+
+    /// <summary>A client in the login scene, with no account and no ticket.</summary>
+    public TestPeer OpenClient()
+    {
+        var client = new TestPeer(this, NewClient(hosts: false));
+        client.App.Scene.Load(NetworkBootstrap.LoginSceneName);
+        return client;
+    }
+
+    /// <summary>Starts a dedicated server, as <see cref="Start"/> does, and enters its app.</summary>
+    public void StartServer()
+    {
+        server = new TestPeer(this, NewApp(["-server", .. Options.ServerArguments], hasDisplay: false, serves: true));
+        server.App.Scene.Load(WorldScene.Name);
+        Exchange();
+        server.Enter();
+    }
+
+    /// <summary>Ends the server as SIGTERM does, and starts another. The clients are sent back to the login scene.</summary>
+    public void RestartServer()
+    {
+        Server.Quit();
+        StartServer();
+    }
+
+    private TestPlayer Arrive(TestPlayer player)
+    {
+        Until(() => player.IsInWorld || player.LastError != null);
+        if (!player.IsInWorld) throw new InvalidOperationException($"{player.Name} could not join: {player.LastError}");
+
+        Run(SightSeconds);
+        Server.Enter();
+        return player;
+    }
+
+    private App NewClient(bool hosts)
+    {
+        var app = NewApp(hosts ? ["-host", .. Options.ServerArguments] : [], hasDisplay: true, serves: hosts);
+        using (app.Enter())
+        {
+            // A client without the client's layer still needs somewhere to go when its connection ends.
+            app.Scene.Define(NetworkBootstrap.LoginSceneName, () => { });
+            Options.InstallClient?.Invoke();
+        }
+
+        return app;
+    }
+
+    private App NewApp(string[] arguments, bool hasDisplay, bool serves)
+    {
+        var environment = accounts.Environment;
+        if (!serves) environment.Remove(Ostrelin.Accounts.ServiceOptions.ServerKeyVariable);
+
+        var app = new App(new AppOptions
+        {
+            Time = Time,
+            Arguments = arguments,
+            Environment = environment,
+            HasDisplay = hasDisplay,
+            Seed = Options.Seed * SeedsPerWorld + appsMade++,
+        });
+        using (app.Enter())
+        {
+            Peer.Transport = Network;
+            Assets.Replace(ServerConfig.ResourcePath, new ServerConfig(Options.Config));
+            Options.Install?.Invoke();
+            WorldScene.Define(Options.Land + Options.Furnish);
+        }
+
+        apps.Add(app);
+        return app;
+    }
+}
