@@ -18,7 +18,7 @@ public sealed class ServiceTraffic
     private readonly ConcurrentQueue<string> calls = [];
     private volatile Task frame = Task.CompletedTask;
 
-    internal enum Treatment { HoldRequest, HoldAnswer, Fail }
+    private enum Treatment { HoldRequest, HoldAnswer, Replace }
 
     /// <summary>The calls that wait for a test to let them go.</summary>
     public int Held
@@ -39,7 +39,11 @@ public sealed class ServiceTraffic
     public IDisposable HoldAnswers(string call) => Add(call, Treatment.HoldAnswer);
 
     /// <summary>Until the result is disposed, such calls are answered with 503 and take no effect.</summary>
-    public IDisposable Fail(string call) => Add(call, Treatment.Fail);
+    public IDisposable Fail(string call) => Answer(call, "", StatusCodes.Status503ServiceUnavailable);
+
+    /// <summary>Until the result is disposed, such calls get this answer and take no effect.</summary>
+    public IDisposable Answer(string call, string body, int status = StatusCodes.Status200OK) =>
+        Add(call, Treatment.Replace, (status, body));
 
     /// <summary>Nothing is answered during a frame, so a call takes exactly one however fast the machine is.</summary>
     internal void During(Action step)
@@ -68,9 +72,10 @@ public sealed class ServiceTraffic
         await frame;
 
         await Pass(call, Treatment.HoldRequest);
-        if (Find(call, Treatment.Fail) != null)
+        if (Find(call, Treatment.Replace) is { } replacement)
         {
-            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            context.Response.StatusCode = replacement.Answer.Status;
+            await context.Response.WriteAsync(replacement.Answer.Body);
             return;
         }
 
@@ -84,9 +89,9 @@ public sealed class ServiceTraffic
 
     private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private Rule Add(string call, Treatment treatment)
+    private Rule Add(string call, Treatment treatment, (int, string) answer = default)
     {
-        var rule = new Rule(this, call, treatment);
+        var rule = new Rule(this, call, treatment) { Answer = answer };
         lock (sync) rules.Add(rule);
         return rule;
     }
@@ -109,6 +114,7 @@ public sealed class ServiceTraffic
     private sealed class Rule(ServiceTraffic traffic, string prefix, Treatment own) : IDisposable
     {
         public TaskCompletionSource Lifted { get; } = NewSignal();
+        public (int Status, string Body) Answer { get; init; }
         public int Held { get; set; }
 
         public bool Applies(string call, Treatment treatment) => treatment == own && call.StartsWith(prefix, StringComparison.Ordinal);
