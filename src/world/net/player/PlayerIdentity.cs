@@ -49,6 +49,10 @@ public sealed partial class PlayerIdentity : NetworkComponent
 
     public static PlayerIdentity? ServerFind(long characterId) => online.Value.GetValueOrDefault(characterId);
 
+    /// <summary>By <see cref="DisplayName"/>, whatever the letter case.</summary>
+    public static PlayerIdentity? ServerFindByName(string name) =>
+        ServerPlayers.FirstOrDefault(player => player.DisplayName.Equals(name, StringComparison.OrdinalIgnoreCase));
+
     public static bool IsOnline(long characterId) => online.Value.ContainsKey(characterId);
 
     public void ServerPrepare(CharacterData data) => pending = data;

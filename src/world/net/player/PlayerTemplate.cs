@@ -32,6 +32,7 @@ public static class PlayerTemplate
         player.Add<PlayerLife>();
         player.Add<PlayerTravel>();
         player.Add<PlayerParty>();
+        player.Add<PlayerChat>();
 
         player.Add<NavAgent>();
         player.Add<CapsuleCollider>(body =>

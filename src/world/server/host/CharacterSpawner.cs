@@ -20,7 +20,7 @@ public sealed class CharacterSpawner : Component
         player.Require<PlayerInventory>().ServerPrepare(record.Items, record.Level);
         player.Require<PlayerSkills>().ServerPrepare(record);
         player.Require<PlayerStats>().ServerPrepare(record);
-        player.Require<Health>().InitialCurrent = record.Hp;
+        player.Require<Health>().SetInitialCurrent(record.Hp);
         player.Add(new LoadedRecord(record));
     }
 

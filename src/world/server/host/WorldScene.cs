@@ -27,7 +27,7 @@ public static class WorldScene
     /// <summary>All that the server may spawn.</summary>
     private static void RegisterTemplates()
     {
-        Peer.Register(PlayerTemplate.Instance);
+        Peer.Register(PlayerTemplate.Instance, LootBox.Template);
     }
 
     private static void AddNetwork()

@@ -65,7 +65,7 @@ public sealed class GmCommandTests
             [new(ItemIds.Bone, 5), helm, helm, .. Enumerable.Range(ItemIds.EvolutionShard, 5).Select(id => new ItemStack(id, 50))],
             Enumerable.Range(0, 8).Select(inventory.ServerGet));
         Assert.Equal(new ItemStack(BasicSword, 1, 8, WeaponLevelRules.ExpForLevel(4), 2), inventory.ServerGet(Inventory.WeaponSlot));
-        Assert.Equal(long.MaxValue, gm.OnServer<PlayerStats>().Gold);
+        Assert.Equal(PlayerStats.MaxGold, gm.OnServer<PlayerStats>().Gold);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class LiveConfigTests : IDisposable
 
         Assert.Equal((20, 1, 1), (LiveConfig.Rates.Exp, LiveConfig.Rates.Drop, LiveConfig.Rates.Gold));
         Assert.Equal(0.5f, LiveConfig.Potions.HealthCooldown);
-        Assert.Equal(20, LiveConfig.Evolution.Chances[0].Length);
+        Assert.Equal(20, LiveConfig.Evolution.Chances![0]!.Length);
         Assert.Equal([0.1f, 0.2f, 0.3f, 0.75f], LiveConfig.Enhance.Chances[..4]);
         Assert.Equal([3, 0], LiveConfig.Enhance.Failure[..2].Select(failure => (int)failure));
         Assert.Equal(999, LiveConfig.Rarity.Essences[0]);

@@ -25,7 +25,11 @@ public static partial class GmCommands
             ? new ItemStack(itemId, 1, plus, Rarity: rarity > (int)item.Rarity ? rarity : 0)
             : new ItemStack(itemId, 1);
         var stacks = one.IsPlain ? [one.WithCount(count)] : Enumerable.Repeat(one, count);
-        if (!stacks.All(player.Require<PlayerInventory>().ServerTryAddStack)) return false;
+        var inventory = player.Require<PlayerInventory>();
+        foreach (var stack in stacks)
+        {
+            if (inventory.ServerTryAddStack(stack) > 0) return false;
+        }
 
         Tell(player, "{0} ×{1} çantana eklendi.", item.DisplayName, count);
         return true;
@@ -47,10 +51,8 @@ public static partial class GmCommands
 
     private static void AddGold(PlayerIdentity gm, string[] args)
     {
-        if (!long.TryParse(args.FirstOrDefault(), CultureInfo.InvariantCulture, out var amount) || amount <= 0) return;
-
-        var stats = gm.Require<PlayerStats>();
-        stats.ServerAddGold(Math.Min(amount, long.MaxValue - stats.Gold));
+        if (long.TryParse(args.FirstOrDefault(), CultureInfo.InvariantCulture, out var amount) && amount > 0)
+            gm.Require<PlayerStats>().ServerAddGold(amount);
     }
 
     private static void Restore(PlayerIdentity gm, string[] args)
