@@ -8,6 +8,7 @@ namespace Ostrelin.World.Tests;
 public sealed class SavingTests
 {
     private const double SaveInterval = 60;
+    private const int RegainedWhileJoining = 3;
 
     [Fact]
     public async Task A_restart_keeps_position_health_and_items()
@@ -24,8 +25,8 @@ public sealed class SavingTests
 
         Assert.Equal("Oyun sunucusuyla bağlantı kesildi.", before.LastError);
         Assert.Equal(place, after.Position);
-        Assert.InRange(health, 300, after.Local<Health>().Max - 1);
-        Assert.Equal(health, after.Local<Health>().Current);
+        Assert.InRange(health, 300, after.Local<Health>().Max / 2);
+        Assert.InRange(after.Local<Health>().Current, health, health + RegainedWhileJoining);
         Assert.Equal(new ItemStack(ItemIds.IronHelm, 1, Plus: 3), after.OnServer<PlayerInventory>().ServerGet(9));
     }
 
@@ -34,7 +35,7 @@ public sealed class SavingTests
     {
         await using var world = await TestWorld.Start();
         var character = world.NewCharacter("Ayla", new() { Level = 12, Gold = 77, At = TestField.War, Stored = Decorate });
-        var before = HttpJsonClient.ToJson(world.Stored(character));
+        var before = world.Stored(character);
 
         var first = world.Connect(character);
         world.Until(() => first.IsInWorld);
@@ -42,7 +43,10 @@ public sealed class SavingTests
         world.Until(() => second.IsInWorld);
         world.Server.Quit();
 
-        Assert.Equal(before, HttpJsonClient.ToJson(world.Stored(character)));
+        var after = world.Stored(character);
+        Assert.InRange(after.Hp, before.Hp, before.Hp + RegainedWhileJoining);
+        after.Hp = before.Hp;
+        Assert.Equal(HttpJsonClient.ToJson(before), HttpJsonClient.ToJson(after));
 
         static void Decorate(SaveCharacterRequest save)
         {
