@@ -19,7 +19,7 @@ public sealed class ServerLoadLog : Component
         slowest = Math.Max(slowest, Clock.UnscaledDelta);
         if (since < Interval) return;
 
-        var (awake, monsters) = (0, 0);
+        var (awake, monsters) = (MonsterBrain.ServerAll.Count(monster => monster.ServerAwake), MonsterBrain.ServerAll.Count);
         Log.Info(
             Invariant($"[Ostrelin] Load: {frames / since:0.0} fps (target {App.Current.TargetFrameRate}), ")
             + Invariant($"slowest frame {slowest * 1000:0} ms, monsters awake {awake}/{monsters}, ")

@@ -28,6 +28,7 @@ public static class WorldScene
     private static void RegisterTemplates()
     {
         Peer.Register(PlayerTemplate.Instance, LootBox.Template);
+        Peer.Register(MonsterTemplates.All);
     }
 
     private static void AddNetwork()
