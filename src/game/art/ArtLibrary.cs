@@ -7,6 +7,7 @@ public static class ArtLibrary
     [
         // One line for each area, such as "HeroArt.Register,".
         IconArt.Register,
+        AudioArt.Register,
         LoginArt.Register,
     ]);
 

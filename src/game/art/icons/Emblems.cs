@@ -34,7 +34,7 @@ public static class Emblems
     {
         e.Pair(() =>
         {
-            using (e.At(26, 22, -32, 0.62)) Ornaments.Wing(e, Ivory);
+            using (e.At(26, 24, -22, 0.56)) Ornaments.Wing(e, Ivory);
         });
         Shape half = "M0-52Q18-42 38-44Q44 24 0 56Z";
         e.Metal(Both(half), Gold);
@@ -49,16 +49,20 @@ public static class Emblems
     {
         e.Pair(() =>
         {
-            using (e.At(0, 4, 42, 1.12)) Blades.Sword(e, new Piece(new Data.ItemLook("", Steel, 1)));
+            using (e.At(0, 0, -5, 1.15)) Blades.Sword(e, new Piece(new Data.ItemLook("", Steel, 1)));
         });
         var shield = Both("M0-54L13-42L36-48L42-24L35-16Q42 26 0 56Z");
         e.Metal(shield, Iron.Lighter(0.2));
-        e.Solid(shield.Shrunk(0.86), Crimson);
-        using (e.At(0, -4, scale: 0.66)) Ornaments.Fire(e, Color.Hex(0xFF7A29));
-        var crown = Both(Crown).Scaled(0.74, 0.74);
-        e.Metal((crown & LeftOfBreak).Turned(-16).Moved(-5, 8), Iron.Darker(0.5));
-        e.Metal((crown - LeftOfBreak).Turned(16).Moved(5, 8), Iron.Darker(0.5));
-        e.Pair(() => e.Gem(14, 17, 3.2, Gold));
+        e.Solid(shield.Shrunk(0.86), Crimson.Darker(0.2));
+        using (e.At(0, -12, scale: 0.6)) Ornaments.Fire(e, Color.Hex(0xFF7A29));
+        var crown = Both("M0-14L7-1L15-16L20-1L29-16L24 16Q12 19 0 19Z").Scaled(0.9, 0.9);
+        foreach (var (half, side) in new[] { (crown & LeftOfBreak, -1), (crown - LeftOfBreak, 1) })
+        {
+            using var apart = e.At(3 * side, 11, 14 * side);
+            e.Metal(half, Steel);
+            e.Metal(half & Box(0, 16, 30, 6), Iron);
+            e.Gem(13 * side, 4, 3, Ruby);
+        }
     });
 
     private static void WholeCrown(Easel e)

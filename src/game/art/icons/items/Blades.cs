@@ -4,7 +4,7 @@ using static Ostrelin.Art.Icons.Shape;
 
 namespace Ostrelin.Art.Icons;
 
-/// <summary>Swords, daggers and katars, drawn point up with the guard at y = 22.</summary>
+/// <summary>Swords, drawn point up with the guard at y = 22.</summary>
 internal static class Blades
 {
     private static readonly string[] StraightA =
@@ -67,7 +67,7 @@ internal static class Blades
     public static void Greatsword(Easel e, Piece p)
     {
         using var slant = e.At(0, 0, 45);
-        using (e.At(0, -3, scale: 1.14)) Straight(e, p, 1.2);
+        using (e.At(0, -5, scale: 1.22)) Straight(e, p, 0.95);
         using (e.At(0, 12)) Handle(e, p);
         e.Metal(Box(0, 38, 4, 12), p.Grip);
         e.Metal(Box(0, 44, 6, 2.4), p.Fitting);
@@ -86,65 +86,10 @@ internal static class Blades
         Hilt(e, p, 0.8);
     }
 
-    public static void Dagger(Easel e, Piece p)
-    {
-        if (p.Line != WeaponFamilies.DualDaggers)
-        {
-            using (e.At(0, 0, 45)) Knife(e, p);
-            return;
-        }
-
-        e.Pair(() =>
-        {
-            using (e.At(0, 0, 38)) Knife(e, p);
-        });
-    }
-
-    public static void Katar(Easel e, Piece p)
-    {
-        using var slant = e.At(0, 0, 45);
-        if (p.SideB) Claws(e, p);
-        else PunchBlades(e, p);
-
-        e.Rod("M-14 34H14", p.Grip, 8);
-        e.Pair(() => e.Metal(p.Cut % 2 == 0 ? "M13 14H20V50L16 56L13 50Z" : "M13 14H20Q26 36 16 56L13 48Z", p.Fitting));
-        e.Metal(Both("M0 6L14 10L23 8L21 21H0Z"), p.Fitting);
-        if (p.HasAccent) e.Gem(0, 14, 5.5, p.Accent);
-    }
-
     /// <summary>The halo of a weapon of the upper tiers.</summary>
     public static void Enchant(Easel e, Piece p, Shape head)
     {
         if (p.Tier >= 3) e.Aura(head, p.Accent, 0.25f * (p.Tier - 2));
-    }
-
-    private static void PunchBlades(Easel e, Piece p)
-    {
-        var half = ((Shape)StraightA[p.Tier]).Scaled(1.35, 0.72);
-        if (p.Tier >= 2) e.Pair(() => e.Metal(((Shape)"M8 0Q24-12 30-40Q38-10 21 4Z").Scaled(1, 0.3 + p.Tier * 0.18).Moved(0, 10), p.Main));
-        Enchant(e, p, Both(half));
-        e.Ridged(half, p.Main);
-    }
-
-    private static void Claws(Easel e, Piece p)
-    {
-        Shape claw = p.Tier < 4 ? "M-5 14Q-2-22-14-52Q12-28 6 14Z" : "M-5 14L-3-10L-9-16L-4-21Q-6-42-20-56Q16-40 6 14Z";
-        var count = p.ByTier(2, 2, 2, 3, 3, 4);
-        for (var i = 0; i < count; i++)
-        {
-            var across = 2.0 * i / (count - 1) - 1;
-            using var fan = e.At(across * (4 + count * 3), 0, across * count * 2.5 + 6);
-            Enchant(e, p, claw);
-            e.Metal(claw, p.Main.Lighter(0.15));
-        }
-    }
-
-    private static void Knife(Easel e, Piece p)
-    {
-        var half = ((Shape)p.BySide(StraightA, StraightB)).Moved(0, -22).Scaled(p.Node?.Line >= 0 ? 0.85 : 1.15, 0.72).Moved(0, 22);
-        Enchant(e, p, Both(half));
-        e.Ridged(half, p.Main);
-        Hilt(e, p, 0.66);
     }
 
     private static void Straight(Easel e, Piece p, double breadth)
@@ -157,7 +102,7 @@ internal static class Blades
         if (p.Tier >= 4) e.Sparkle(-8, -46, 11, p.Accent);
     }
 
-    private static void Hilt(Easel e, Piece p, double span)
+    public static void Hilt(Easel e, Piece p, double span)
     {
         Handle(e, p);
         e.Metal(p.Tier == 0 ? Box(0, 22, 18 * span, 4) : Both(Guards[p.Cut]).Scaled(span * (0.85 + p.Tier * 0.06), 1), p.Fitting);

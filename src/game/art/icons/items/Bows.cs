@@ -12,8 +12,8 @@ internal static class Bows
         "M0-23Q30-25 44-2Q50 10 59 7Q52 20 40 5Q26-14 0-14Z",
         "M0-22Q12-21 20-26Q40-20 46-2Q51 9 62 3Q56 22 40 6Q30-14 0-13Z",
         "M0-22L13-22L17-33L25-25Q42-20 47-2Q53 8 63-1Q60 22 40 7Q30-13 0-13Z",
-        "M0-22L10-23L13-36L23-26L35-32L37-19L50-19L47-4Q54 6 64-4Q63 22 40 7Q28-14 0-12Z",
-        "M0-23L8-24L8-41L21-28L33-40L35-23L53-29L48-12L59-11L52 0Q59 3 66-7Q66 24 39 7Q28-13 0-11Z",
+        "M0-22H14L14-37L26-22L34-17L48-24L44-4Q54 6 64-4Q63 22 40 7Q28-14 0-12Z",
+        "M0-22H12L8-42L24-22L38-38L35-15L57-20L46-1Q59 3 66-7Q66 24 39 7Q28-13 0-11Z",
     ];
 
     private static readonly string[] LimbsB =
@@ -30,7 +30,7 @@ internal static class Bows
 
     public static void Crossbow(Easel e, Piece p)
     {
-        using var slant = e.At(0, 0, 45);
+        using var slant = e.At(0, 0, 34);
         e.Line("M-37-14L0 10L37-14", Ivory, 1.8);
         e.Solid(Both("M0-40H6L7 22L5 32L10 56L0 60Z"), Wood.Mix(p.Grip, 0.3));
         e.Metal(Box(0, 20, 8.5, 4), p.Fitting);
@@ -51,7 +51,7 @@ internal static class Bows
 
     private static void Strung(Easel e, Piece p, double span, double bend, bool nocked)
     {
-        using var slant = e.At(0, 0, nocked ? 45 : -45);
+        using var slant = e.At(0, 0, -45);
         var cord = ((Shape)(nocked ? "M-51 12L0 32L51 12" : "M-51 12H51")).Scaled(span, bend);
         if (p.Tier >= 4) e.Beam(cord, p.Accent, 1.6);
         else e.Line(cord, Ivory, 1.8);
@@ -61,7 +61,7 @@ internal static class Bows
         e.Pair(() => e.Metal(Box(9, -18 * bend, 2.2, 7), p.Fitting));
         if (nocked)
         {
-            using (e.At(0, -6, scale: 0.8)) Ornaments.Arrow(e, p.HasAccent ? p.Accent : Steel, p.Look.Trim ?? Ruby);
+            using (e.At(0, -12, scale: 0.78)) Ornaments.Arrow(e, p.HasAccent ? p.Accent : Steel, p.Look.Trim ?? Ruby);
         }
         else if (p.HasAccent)
         {
@@ -75,7 +75,8 @@ internal static class Bows
         var limbs = Both(p.BySide(LimbsA, LimbsB)).Scaled(span, bend);
         Blades.Enchant(e, p, limbs);
         if (p.Tier < 2) e.Solid(limbs, p.Main);
-        else e.Metal(limbs, p.Main);
-        if (p.Tier >= 2) e.Pair(() => e.Metal(Box(0, 0, 2.4, 7.5).Turned(35).Moved(33 * span, -13 * bend), p.Look.Trim ?? p.Fitting));
+        else e.Metal(limbs, p.Tier == 2 ? p.Main : p.Fitting);
+        if (p.Tier >= 3) e.Metal(Both(p.SideB ? LimbsB[0] : LimbsA[1]).Scaled(span, bend), p.Main);
+        if (p.Tier == 2) e.Pair(() => e.Metal(Box(0, 0, 2.4, 7.5).Turned(35).Moved(33 * span, -13 * bend), p.Look.Trim ?? p.Fitting));
     }
 }

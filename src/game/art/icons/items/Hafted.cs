@@ -105,7 +105,7 @@ internal static class Hafted
         var head = Both(p.BySide(MaulsA, MaulsB));
         Blades.Enchant(e, p, head);
         if (p.Tier >= 2) e.Ridged(((Shape)Tips[p.Cut]).Moved(0, -4), p.Fitting);
-        e.Metal(head, p.Main);
+        e.Metal(head, p.Main.Mix(Steel, 0.25));
         e.Pair(() => e.Metal(Box(p.SideB ? 19 : 24, 0, 3, 40) & head, p.Look.Trim ?? p.Fitting));
         e.Metal(p.SideB ? Circle(0, 0, 12) : Box(0, 0, 8, 17), p.Fitting);
         if (p.HasAccent) e.Gem(0, 0, 7, p.Accent, sides: p.SideB ? 6 : 4);
@@ -128,7 +128,7 @@ internal static class Hafted
     /// <summary>The warding side of the mace line: a spiked globe that gains a halo.</summary>
     private static void Sceptre(Easel e, Piece p)
     {
-        var spikes = Star(p.Tier * 2 + p.Cut % 2 * 2, 23 + p.Tier * 2, 13);
+        var spikes = Star(p.ByTier(4, 4, 5, 8, 4, 8), 24 + p.Tier * 3, 13);
         Blades.Enchant(e, p, spikes);
         if (p.Tier >= 4) e.Wire(Circle(0, 0, 25), p.Look.Trim ?? Gold, 4);
         e.Metal(spikes, p.Fitting);

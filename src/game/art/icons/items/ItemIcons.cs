@@ -8,13 +8,13 @@ namespace Ostrelin.Art.Icons;
 /// <summary>Paints an <see cref="ItemLook"/> on a clear ground, which leaves the slot to show the rarity.</summary>
 internal static class ItemIcons
 {
-    private const float BadgeSize = 29f;
+    private const float BadgeSize = 24f;
     private static readonly SKPoint BadgeCentre = new(31, 31);
 
     private static readonly Dictionary<string, Action<Easel, Piece>> Painters = new()
     {
         ["sword"] = Blades.Sword, ["greatsword"] = Blades.Greatsword, ["scimitar"] = Blades.Scimitar,
-        ["dagger"] = Blades.Dagger, ["katar"] = Blades.Katar,
+        ["dagger"] = Knives.Dagger, ["katar"] = Knives.Katar,
         ["axe"] = Hafted.Axe, ["greataxe"] = Hafted.Greataxe, ["mace"] = Hafted.Mace, ["warhammer"] = Hafted.Warhammer,
         ["staff"] = Staves.Staff, ["wand"] = Staves.Wand,
         ["bow"] = Bows.Bow, ["longbow"] = Bows.Longbow, ["crossbow"] = Bows.Crossbow,
@@ -31,7 +31,7 @@ internal static class ItemIcons
         ["runestone"] = Materials.Runestone, ["scale"] = Materials.Scale, ["dust"] = Materials.Dust,
     };
 
-    // Eight cousins share a line, a side and a tier, so each wears the sign of its newest affix.
+    // Eight cousins share a line, a side and a tier, so each wears its newest affix's sign, ringed in the colour of the one before.
     private static readonly Dictionary<string, string> AffixMotifs = new()
     {
         ["thorned"] = "thorns", ["poisoned"] = "poison", ["venomous"] = "serpent", ["bleeding"] = "blood", ["burning"] = "flame",
@@ -55,11 +55,21 @@ internal static class ItemIcons
         var piece = new Piece(look, NodeByRecipe.GetValueOrDefault(recipe));
         return Easel.Picture(IconArt.Pixels, canvas =>
         {
-            Easel.Fit(canvas, piece.ByTier(80, 84, 86, 88, 89, 90), easel => painter(easel, piece));
-            if (piece.Node?.Affixes is not [.., var newest]) return;
+            Easel.Fit(canvas, piece.ByTier(80, 84, 86, 87, 88, 89), easel => painter(easel, piece));
 
-            var affix = WeaponAffixes.ById[newest];
-            Easel.Fit(canvas, BadgeSize, easel => Motifs.Paint(easel, AffixMotifs[affix.Key], affix.Color), BadgeCentre);
+            // A halo that the picture's edge cut off would show as a square.
+            var edge = Brushes.Stroke(Color.Black, 7).Blurred(1.4).Blended(SKBlendMode.DstOut);
+            canvas.Paint(Shape.Box(0, 0, 51.5, 51.5, 8), edge);
+            if (piece.Node?.Affixes is [.., var newest]) Badge(canvas, WeaponAffixes.ById[newest], look.Trim ?? Pigments.Iron);
         });
+    }
+
+    private static void Badge(SKCanvas canvas, WeaponAffix affix, Color rim)
+    {
+        var disc = Shape.Circle(BadgeCentre.X, BadgeCentre.Y, BadgeSize * 0.66);
+        canvas.Paint(disc, Brushes.Stroke(Pigments.Ink, 5));
+        canvas.Paint(disc, Brushes.Radial(BadgeCentre, BadgeSize * 0.66, affix.Color.Darker(0.55), Pigments.Ink));
+        canvas.Paint(disc, Brushes.Stroke(rim, 2.4));
+        Easel.Fit(canvas, BadgeSize, easel => Motifs.Paint(easel, AffixMotifs[affix.Key], affix.Color), BadgeCentre);
     }
 }

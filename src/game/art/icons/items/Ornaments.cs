@@ -37,7 +37,7 @@ internal static class Ornaments
 
     public static void Fire(Easel e, Color color)
     {
-        e.Energy(Flame, color);
+        e.Energy(Flame, color.Mix(color.Deep(), 0.6));
         e.Core(FlameHeart, color);
     }
 }

@@ -8,7 +8,10 @@ namespace Ostrelin.Art.Icons;
 internal sealed record Piece(ItemLook Look, WeaponNode? Node = null)
 {
     public int Tier => Look.Tier;
-    public Color Main => Look.Material;
+
+    /// <summary>A tree weapon's tint is a mix of two colours, which comes out dull unless it is strengthened.</summary>
+    public Color Main => Node is null ? Look.Material : Look.Material.Mix(Look.Material.Deep(), 0.3);
+
     public Color Accent => Look.Accent ?? Main.Lighter(0.3);
     public bool HasAccent => Look.Accent is not null;
     public string? Line => Node?.Branch;

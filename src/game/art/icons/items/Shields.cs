@@ -8,7 +8,7 @@ internal static class Shields
 {
     public static void Buckler(Easel e, Piece p)
     {
-        if (p.Tier >= 3) e.Metal(Star(12, 50, 38), p.Main);
+        if (p.Tier >= 1) e.Metal(p.Tier >= 3 ? Star(12, 54, 38) : Star(8, 56, 38, 40, 38), p.Main.Lighter(0.2));
         e.Metal(Circle(0, 0, 42), p.Fitting);
         if (p.Tier == 0)
         {
@@ -37,7 +37,7 @@ internal static class Shields
         }
         else
         {
-            e.Solid(p.Cut % 2 == 0 ? Both("M0-20L29 2L25 15L0-4Z") : Both("M0-28H8L4-8L24-12V4L4 0L8 27H0Z"), Ruby.Darker(0.15));
+            e.Solid(p.Cut % 2 == 0 ? Both("M0-20L29 2L25 15L0-4Z") : Both("M0-28H8L4-8L24-12V4L4 0L8 27H0Z"), p.Cut % 2 == 0 ? Ruby : Color.Hex(0x2F5FB8));
         }
 
         e.Pair(() => e.Ball(33, -32, 2.4, Steel));

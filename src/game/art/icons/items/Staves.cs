@@ -7,7 +7,7 @@ namespace Ostrelin.Art.Icons;
 /// <summary>Staves and wands: an element held in a cradle at the origin.</summary>
 internal static class Staves
 {
-    private static readonly string[] CradlesA =
+    private static readonly string[] Cradles =
     [
         "M0 14Q10 14 13 4Q16 20 0 24Z",
         "M0 15Q14 14 17 0Q22 20 0 26Z",
@@ -17,18 +17,18 @@ internal static class Staves
         "M0 16Q26 10 20-18L10-40Q28-32 30-18L41-24L35-4L43 0L29 12L32 22L15 22L6 32H0Z",
     ];
 
-    private static readonly string[] RingsB =
-    [
-        "M0-24A24 24 0 0 1 0 24Z",
-        "M0-25Q16-25 22-12L33 0L22 12Q14 24 0 28Z",
-        "M0-38L8-24L26-26L24-8L36 0L24 8L26 26L8 24L0 30Z",
-        "M0-43L7-26L20-35L19-19L36-20L27-7L43 0L27 7L35 20L19 19L17 32L7 26L0 32Z",
-    ];
+    private static readonly Dictionary<string, string> Prongs = new()
+    {
+        [WeaponFamilies.Fire] = "M0 0Q-9-12-2-20Q2-27-2-38Q12-26 6-15Q3-8 5 0Z",
+        [WeaponFamilies.Ice] = "M-2 0L-5-22L0-38L6-22L3 0Z",
+        [WeaponFamilies.Lightning] = "M-2 0L2-14L-5-16L2-40L3-23L10-21L4 0Z",
+        [WeaponFamilies.Arcane] = "M-2 0Q6-22-10-38Q16-28 4 0Z",
+    };
 
     public static void Staff(Easel e, Piece p)
     {
         using var slant = e.At(0, 0, 45);
-        using (e.At(0, 30)) Hafted.Haft(e, p, 56, 3.8);
+        using (e.At(0, 28)) Hafted.Haft(e, p, 66, 3.8);
         if (p.Tier == 0)
         {
             Crook(e, p);
@@ -36,8 +36,11 @@ internal static class Staves
         }
 
         var holder = p.Node is null ? p.Main : p.Fitting;
-        e.Metal(p.SideB ? Both(RingsB[p.Tier - 2]) - Circle(0, 0, 19) : Both(CradlesA[p.Tier]), holder);
-        e.Glow(0, 0, 30 + p.Tier * 2, p.Node is null ? p.Accent : p.Main);
+        if (p.Line is null) e.Metal(Both(Cradles[p.Tier]), holder);
+        else if (p.SideB) Halo(e, p, Prongs[p.Line]);
+        else Fan(e, p, Prongs[p.Line]);
+
+        e.Glow(0, 0, 32 + p.Tier * 3, p.Node is null ? p.Accent : p.Main);
         Element(e, p);
         if (p.Tier >= 2) e.Gem(0, 26, 5, p.Accent, holder, p.Cut % 2 == 0 ? 4 : 6);
     }
@@ -51,11 +54,35 @@ internal static class Staves
         e.Metal(Box(0, 39, 7, 2.5), p.Fitting);
         e.Ball(0, 66, 6, p.Fitting);
         e.Glow(0, -6, 30, p.Accent);
-        if (p.Tier >= 2) e.Metal(Both(CradlesA[p.Tier]).Scaled(0.62, 0.62).Moved(0, -3), p.Main);
+        if (p.Tier >= 2) e.Metal(Both(Cradles[p.Tier]).Scaled(0.62, 0.62).Moved(0, -3), p.Main);
         if (p.Tier == 0) e.Solid("M2 14Q6 0 20 2Q16 16 2 14Z", Color.Hex(0x6FB84A));
         if (p.Tier == 1) e.Metal(Star(5, 19, 9).Moved(0, -5), p.Main);
         e.Gem(0, -6, p.Tier == 1 ? 6 : 10, p.Accent, sides: p.Tier % 2 == 0 ? 4 : 5);
         e.Sparkle(-14, -14, 8, p.Accent);
+    }
+
+    /// <summary>Prongs that spread from the neck: longer or more with every tier.</summary>
+    private static void Fan(Easel e, Piece p, Shape prong)
+    {
+        for (var i = (p.Tier + 1) / 2 - 1; i >= 0; i--)
+        {
+            e.Pair(() =>
+            {
+                using (e.At(5, 21 + i * 3, 32 + i * 36, 0.72 + p.Tier * 0.13 - i * 0.26)) e.Metal(prong, p.Fitting);
+            });
+        }
+
+        e.Metal(Both("M0 16H11L5 30H0Z"), p.Fitting);
+    }
+
+    /// <summary>A ring that gains prongs with every tier.</summary>
+    private static void Halo(Easel e, Piece p, Shape prong)
+    {
+        e.Around(p.ByTier(0, 0, 0, 3, 5, 7), () =>
+        {
+            using (e.At(0, -20, scale: 0.4 + p.Tier * 0.04)) e.Metal(prong.Scaled(1.5, 1), p.Look.Trim ?? p.Fitting);
+        });
+        e.Wire(Circle(0, 0, 23), p.Fitting, 4);
     }
 
     private static void Crook(Easel e, Piece p)

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Ostrelin.Art.Icons.Brushes;
 
 namespace Ostrelin.Art.Icons;
@@ -11,13 +12,14 @@ internal sealed partial class Easel
         var placed = Put(shape);
         var box = placed.Bounds;
         var edge = Math.Clamp(MathF.Min(box.Width, box.Height) * 0.06f, 0.8f, 3f);
+        Color[] heat = [color.Hot().Lighter(0.7), color.Hot(), color.Vivid()];
         behind.Paint(placed, Stroke(color.Deep().WithAlpha(0.75f), 6).Blurred(4));
         body.Paint(placed, Stroke(color.Deep().Darker(0.6).WithAlpha(0.85f), 2.6));
-        body.Paint(placed, Radial(new(box.MidX, box.MidY), MathF.Max(box.Width, box.Height) * 0.6, color.Hot().Lighter(0.7), color.Hot(), color.Vivid()));
+        body.Paint(placed, Radial(new(box.MidX, box.MidY), MathF.Max(box.Width, box.Height) * 0.6, heat));
 
-        using var restore = new SkiaSharp.SKAutoCanvasRestore(body);
+        using var restore = new SKAutoCanvasRestore(body);
         body.ClipPath(placed.Path, antialias: true);
-        body.Paint(placed, Stroke(color.Vivid().Mix(color.Deep(), 0.5), edge * 1.6).Blurred(edge * 0.6));
+        body.Paint(placed, Stroke(color.Deep(), edge * 1.8).Blurred(edge * 0.6));
     }
 
     /// <summary>The brightest part of something that shines.</summary>

@@ -10,20 +10,26 @@ namespace Ostrelin.Art.Icons;
 internal static class Backdrop
 {
     private static readonly Color Night = Color.Hex(0x0B0A1C);
+    private static readonly Color Dusk = Color.Hex(0x3F66B0);
 
     public static void Paint(SKCanvas canvas, SkillLook look)
     {
         var random = new Random(look.ToString().Sum(letter => letter));
         var square = Box(0, 0, 50, 50, 0);
-        var deep = look.Color.Deep();
-        var heat = look.Kind == SkillKind.Passive ? 0.55 : look.Node == SkillNode.Ultimate ? 0.95 : 0.75;
+        
+        // Shadows lean to blue under a pale colour and to red under a warm one, so that the motif stands out from its own light.
+        var pure = look.Color.Deep();
+        var paleness = MathF.Min(pure.R, MathF.Min(pure.G, pure.B));
+        var deep = (pure * new Color(1, pure.R > 0.9f ? 0.55f : 0.85f, 1)).Mix(Dusk, paleness);
+        var heat = look.Kind == SkillKind.Passive ? 0.55 : look.Node == SkillNode.Ultimate ? 0.95 : 0.68;
         var source = look.Kind switch
         {
             SkillKind.Area or SkillKind.Buff => new SKPoint(0, 22),
             SkillKind.Heal => new SKPoint(0, -22),
             _ => new SKPoint(8, -8),
         };
-        canvas.Paint(square, Radial(source, 84, Night.Mix(look.Color, heat), Night.Mix(deep, heat * 0.6), Night.Mix(deep, 0.2), Night));
+        Color[] ramp = [Night.Mix(look.Color, heat), Night.Mix(deep, heat * 0.62), Night.Mix(deep, heat * 0.25), Night];
+        canvas.Paint(square, Radial(source, 84, ramp));
 
         for (var i = 0; i < 14; i++)
         {

@@ -11,24 +11,28 @@ internal static partial class Motifs
     private static void Sword(Easel e, Color c)
     {
         e.Energy(((Shape)Swing).Moved(10, 2), c);
-        Blades.Sword(e, Prop(c, 3));
+        Blades.Sword(e, Prop(c, 2));
     }
 
     private static void Axe(Easel e, Color c)
     {
-        e.Energy("M-30-28Q20-56 48 0Q50 20 40 38Q44-36-30-28Z", c);
+        e.Energy("M-14-40Q-50-20-44 30Q-36 0-24-8L-22 8Q-14-14-2-22Z", c);
         Hafted.Greataxe(e, Prop(c, 2));
     }
 
     private static void Hammer(Easel e, Color c)
     {
-        e.Energy(Shape.Star(9, 27, 12).Moved(22, 24), c);
-        Hafted.Warhammer(e, Prop(c, 3));
+        e.Energy(Shape.Star(9, 28, 13).Moved(24, 26), c);
+        using var swing = e.At(12, -10, 62);
+        e.Rod("M0 0V58", Wood, 9);
+        e.Metal(Both("M0-15H16L20-19H29V19H20L16 15H0Z"), Lit(c));
+        e.Metal(Box(0, 0, 7, 18), Gold);
+        e.Gem(0, 0, 5, c);
     }
 
     private static void Mace(Easel e, Color c)
     {
-        e.Energy(Shape.Star(8, 42, 18, 30, 18), c);
+        e.Energy(Shape.Star(8, 38, 22, 30, 22), c);
         Hafted.Mace(e, Prop(c, 2));
     }
 
@@ -36,7 +40,7 @@ internal static partial class Motifs
     {
         using var downwards = e.At(0, 0, 180);
         e.Energy("M44-44L-8-22L6-22L-26 0L30-22ZM44-44L24 10L23-4L2 28L24-30Z", c);
-        Blades.Dagger(e, Prop(c, 3));
+        Knives.Dagger(e, Prop(c, 3));
     }
 
     private static void Claw(Easel e, Color c)

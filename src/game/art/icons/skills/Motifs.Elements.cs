@@ -79,7 +79,7 @@ internal static partial class Motifs
 
     private static void Smoke(Easel e, Color c)
     {
-        var fume = c.Mix(Steel, 0.4);
+        var fume = c.Mix(Steel, 0.4).Lighter(0.2);
         foreach (var (x, y, size) in new[] { (22, -32, 12), (-4, -16, 21), (24, 6, 20), (-26, 12, 19), (2, 22, 22) })
         {
             using var puff = e.At(x, y, x * 9, size / 20.0);
@@ -122,18 +122,18 @@ internal static partial class Motifs
     private static void Orb(Easel e, Color c)
     {
         e.Glow(0, 0, 52, c);
-        e.Ball(0, 0, 31, c.Deep().Mix(c, 0.5));
-        e.Beam("M-16 6Q-6 22 11 10Q19-3 7-10Q-3-11-3-1", c, 2.4);
-        e.Energy((Oval(0, 0, 52, 16) - Oval(0, -4, 44, 13) - Box(0, -14, 28, 10)).Turned(-26), c);
+        e.Ball(0, 0, 29, c);
+        e.Around(3, () => e.Energy("M-30-18Q-12-52 30-40Q-4-40-14-26Z", c));
+        e.Core(Circle(0, 0, 9), c);
+        e.Sparkle(0, 0, 24, c);
     }
 
     private static void Rune(Easel e, Color c)
     {
         e.Solid(Circle(0, 0, 40), c.Darker(0.75));
         e.Energy(Circle(0, 0, 43) - Circle(0, 0, 37), c);
-        e.Beam("M0-35L30 18H-30Z", c, 2);
-        e.Beam("M0-12V12M-8-5L0 3L8-5", c, 3.2);
-        e.Around(3, () => e.Gem(0, -39, 7, c));
+        e.Beam("M0-25L13-10L0 4L-13-10ZM0 4V25M-18 6L-9 16H9L18 6", c, 4);
+        e.Around(4, () => e.Gem(0, -39, 7, c));
     }
 
     private static void Rift(Easel e, Color c)

@@ -30,14 +30,16 @@ internal static partial class Motifs
 
     private static void Fang(Easel e, Color c)
     {
+        var hide = Iron.Mix(c, 0.25).Darker(0.45);
+        e.Glow(0, 6, 42, c, 1);
         e.Pair(() =>
         {
             e.Solid("M6 40L12 14L20 38Z", Ivory.Darker(0.15));
             e.Solid("M0-28H15Q14-12 7-6Q1-12 0-28Z", Ivory);
             e.Solid("M16-30L38-26Q40 6 24 30Q24-4 16-30Z", Ivory);
         });
-        e.Solid(Both("M0-36Q24-48 44-28L40-19Q20-32 0-24Z"), c.Darker(0.1));
-        e.Solid(Both("M0 38Q16 38 28 30Q22 48 0 47Z"), c.Darker(0.1));
+        e.Solid(Both("M0-42L12-38L24-44L32-38L48-40L42-20Q20-32 0-24Z"), hide);
+        e.Solid(Both("M0 38Q16 38 30 30L22 46L10 45L0 50Z"), hide);
     }
 
     private static void Poison(Easel e, Color c)
@@ -61,9 +63,9 @@ internal static partial class Motifs
 
     private static void Thorns(Easel e, Color c)
     {
-        e.Around(7, () => e.Solid("M-8-30Q2-38 4-52Q10-40 9-28ZM14-22L6-10L20-14Z", Ivory.Mix(c, 0.4)));
-        e.Rod(Oval(0, 0, 32, 26).Turned(30), c.Darker(0.3), 6.5);
-        e.Rod(Oval(0, 0, 32, 26).Turned(-50), c, 6.5);
+        e.Glow(0, 0, 30, c, 1);
+        e.Around(7, () => e.Solid("M-9-27Q0-36 2-50Q11-38 9-26Z", Ivory.Mix(c, 0.15)));
+        e.Around(5, () => e.Rod("M-24-20Q4-36 22-12", c.Lighter(0.1), 9));
     }
 
     private static void Leaf(Easel e, Color c)
@@ -96,7 +98,8 @@ internal static partial class Motifs
         e.Aura(heart, c);
         e.Solid(heart, c);
         e.Sheen("M-34-14Q-34-30-20-31Q-12-30-9-23Q-26-26-34-14Z", 0.8f);
-        e.Beam("M-26 0H-12L-6-12L3 16L9 0H26", c.Lighter(0.5), 2.4);
+        e.Core(Shape.Star(4, 17, 5).Moved(0, 2), c);
+        e.Sparkle(32, -30, 13, c);
     }
 
     private static void Eye(Easel e, Color c)

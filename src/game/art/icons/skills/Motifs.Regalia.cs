@@ -31,9 +31,9 @@ internal static partial class Motifs
     {
         using var tilt = e.At(0, 0, 8);
         e.Rod("M-28-38V48", Wood, 6);
-        e.Solid("M-26-34Q-8-42 8-34Q26-26 46-32L32-12L46 8Q24 16 8 8Q-8 2-26 10Z", c);
-        e.Flat("M8-34Q14-31 20-30V12Q14 11 8 8Z", Ink.WithAlpha(0.2f));
-        e.Metal(Shape.Star(4, 15, 5.5).Moved(-2, -14), Ivory);
+        e.Solid("M-26-34Q-8-42 8-34Q26-26 46-32L32-8L46 16Q24 24 8 16Q-8 10-26 18Z", c.Lighter(0.1));
+        e.Flat("M8-34Q14-31 20-30V20Q14 19 8 16Z", Ink.WithAlpha(0.2f));
+        e.Metal(Shape.Star(4, 19, 7).Moved(-2, -10), Ivory);
         e.Metal("M-28-56L-22-42L-28-35L-34-42Z", Gold);
     }
 

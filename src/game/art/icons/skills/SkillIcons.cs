@@ -24,7 +24,7 @@ internal static class SkillIcons
         {
             canvas.ClipPath(window.Path, antialias: true);
             Backdrop.Paint(canvas, look);
-            var size = passive ? 60 : look.Node is SkillNode.Active or SkillNode.Advanced ? 78 : 73;
+            var size = passive ? 64 : look.Node is SkillNode.Active or SkillNode.Advanced ? 80 : 76;
             Easel.Fit(canvas, size, easel => Motifs.Paint(easel, look.Motif, look.Color));
         }
 
@@ -44,17 +44,17 @@ internal static class SkillIcons
         switch (look.Node)
         {
             case SkillNode.Ultimate:
-                e.Metal(Border(4.5), Gold);
-                e.Around(4, () => e.Metal("M-49-49H-24L-30-42L-37-41L-34-34L-41-37L-42-30L-49-24Z", Gold));
-                e.Around(4, () => e.Ball(-42, -42, 3.6, Ruby));
-                e.Gem(0, -43, 5, look.Color, Gold);
+                e.Metal(Border(6), Gold.Lighter(0.15));
+                e.Around(4, () => e.Metal("M-49-49H-18L-25-39L-34-39L-29-29L-39-34L-39-25L-49-18Z", Gold));
+                e.Around(4, () => e.Ball(-41, -41, 4.6, Ruby));
+                e.Gem(0, -40, 5, look.Color, Gold);
                 break;
             case SkillNode.Weapon:
                 e.Metal(Box(0, 0, 49, 49, 6) - Both("M0-46H31L46-31V31L31 46H0Z"), Steel.Darker(0.2));
                 e.Around(4, () => e.Ball(-42.5, -42.5, 2.2, Steel));
                 break;
             case SkillNode.Advanced:
-                e.Metal(Border(2), Bronze);
+                e.Metal(Border(1.6), Bronze.Darker(0.2));
                 e.Around(4, () => e.Metal("M-49-49H-30L-35-44H-44V-35L-49-30Z", Bronze));
                 break;
             default:

@@ -1,0 +1,10 @@
+namespace Ostrelin.Client.Audio;
+
+public enum MusicTheme
+{
+    Login,
+    Town,
+    Fields,
+    War,
+    Dungeon,
+}
