@@ -4,7 +4,7 @@ using Ostrelin.Services;
 
 namespace Ostrelin;
 
-/// <summary>The program without a window. Nothing here may name a type of the client, whose libraries a server need not have.</summary>
+/// <summary>The program without a window. It names no type of the client, whose libraries a server may lack.</summary>
 internal static class DedicatedServer
 {
     /// <summary>Serves until it is told to stop, and answers the exit code.</summary>

@@ -4,7 +4,7 @@ internal static class Displays
 {
     private static readonly string[] Variables = ["DISPLAY", "WAYLAND_DISPLAY"];
 
-    /// <summary>Whether a window could open, judged without loading the window library. Windows and macOS always have a desktop.</summary>
+    /// <summary>Judged without loading the window library. Windows and macOS always have a desktop.</summary>
     public static bool AnyIn(IReadOnlyDictionary<string, string> environment) =>
         !OperatingSystem.IsLinux() || Variables.Any(name => environment.GetValueOrDefault(name) is { Length: > 0 });
 }

@@ -78,9 +78,11 @@ public static partial class LiveConfig
     private static LiveLootLine Capped(LiveLootLine line) =>
         line with { Min = Math.Min(line.Min, NameRules.MaxStackCount), Max = Math.Min(line.Max, NameRules.MaxStackCount) };
 
+    private static T Read<T>(string json) where T : new() => JsonSerializer.Deserialize<T>(QuoteNonFinite(json), Json) ?? new T();
+
     // Many writers of JSON leave NaN and Infinity bare, and our reader knows them only in quotes.
-    private static T Read<T>(string json) where T : new() => JsonSerializer.Deserialize<T>(
-        TextOrNonFinite().Replace(json, found => found.ValueSpan[0] == '"' ? found.Value : $"\"{found.Value}\""), Json) ?? new T();
+    private static string QuoteNonFinite(string json) =>
+        TextOrNonFinite().Replace(json, found => found.ValueSpan[0] == '"' ? found.Value : $"\"{found.Value}\"");
 
     [GeneratedRegex("""
         "(?:[^"\\]|\\.)*"|NaN|-?Infinity

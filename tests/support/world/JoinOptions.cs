@@ -42,6 +42,7 @@ public sealed record JoinOptions
         if (stack.IsEmpty) return;
 
         var (itemId, count, plus, exp, fails, rarity) = stack;
-        save.Items.Add(new() { Slot = slot, ItemId = itemId, Count = count, Plus = plus, Exp = exp, Fails = fails, Rarity = rarity });
+        save.Items.Add(
+            new() { Slot = slot, ItemId = itemId, Count = count, Plus = plus, Exp = exp, Fails = fails, Rarity = rarity });
     }
 }

@@ -32,7 +32,7 @@ public sealed class ServiceTraffic
     /// <summary>How many such calls have arrived so far, whatever became of them.</summary>
     public int Count(string call) => calls.Count(made => made.StartsWith(call, StringComparison.Ordinal));
 
-    /// <summary>Until the result is disposed, such calls wait before the service sees them. Game time goes on without them.</summary>
+    /// <summary>Until the result is disposed, such calls wait before the service sees them. Game time goes on.</summary>
     public IDisposable Hold(string call) => Add(call, Treatment.HoldRequest);
 
     /// <summary>Until the result is disposed, such calls take effect but their answers wait.</summary>
@@ -117,7 +117,8 @@ public sealed class ServiceTraffic
         public (int Status, string Body) Answer { get; init; }
         public int Held { get; set; }
 
-        public bool Applies(string call, Treatment treatment) => treatment == own && call.StartsWith(prefix, StringComparison.Ordinal);
+        public bool Applies(string call, Treatment treatment) =>
+            treatment == own && call.StartsWith(prefix, StringComparison.Ordinal);
 
         public void Dispose()
         {

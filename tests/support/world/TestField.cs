@@ -30,7 +30,7 @@ public static class TestField
     public static readonly Vector3 BorderWar = Square(2, 1);
     public static readonly Vector3 Dungeon = Square(3, 1);
 
-    /// <summary>From a zone's centre to the nations' respawn points. In <see cref="War"/> each has a safe zone around it.</summary>
+    /// <summary>From a zone's centre to the nations' respawn points. In <see cref="War"/> each is a safe zone.</summary>
     public static readonly Vector3 ToRespawnA = new(-45, 0, 45), ToRespawnB = new(45, 0, 45);
 
     private static readonly HeightField Ground = new(new Vector2(-ZoneSize / 2), ZoneSize, columns: 5, rows: 3, new float[5 * 3]);

@@ -42,7 +42,7 @@ public sealed class TestPlayer : TestPeer
     /// <summary>What the login screen would show.</summary>
     public string? LastError => Read(() => GameSession.LastError);
 
-    /// <summary>The player as the server has it. Unlike <see cref="OnServer{T}"/> it enters no app, so it can be an argument.</summary>
+    /// <summary>The player as the server has it. It enters no app, so it can be an argument.</summary>
     public Entity ServerEntity => World.Server.Read(() => PlayerIdentity.ServerFind(Id))?.Entity ?? throw Absent("the server");
 
     /// <summary>Where the server has the player.</summary>
@@ -64,7 +64,7 @@ public sealed class TestPlayer : TestPeer
         return (LocalIdentity ?? throw Absent("its own client")).Require<T>();
     }
 
-    /// <summary>This client's copy of something that the server has; null when it is not observed. Enters the client's app.</summary>
+    /// <summary>This client's copy of a server's entity; null when it is not observed. Enters the client's app.</summary>
     public NetworkEntity? Sees(Entity onServer)
     {
         Enter();

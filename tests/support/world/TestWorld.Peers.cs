@@ -15,7 +15,7 @@ public sealed partial class TestWorld
     /// <summary>The dedicated server, or the player that hosts.</summary>
     public TestPeer Server => server ?? throw new InvalidOperationException("No server has been started.");
 
-    /// <summary>Creates a character on an account of its own, and runs until its client has it. Enters the server's app.</summary>
+    /// <summary>Creates a character, and runs until its client has it. Enters the server's app.</summary>
     public Task<TestPlayer> Join(string name, JoinOptions? options = null)
     {
         var player = Arrive(Connect(NewCharacter(name, options), hosts: options?.Hosts ?? false));

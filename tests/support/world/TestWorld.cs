@@ -12,7 +12,7 @@ namespace Ostrelin.TestSupport;
 /// </remarks>
 public sealed partial class TestWorld : IAsyncDisposable
 {
-    /// <summary>Long enough for the server to work out anew what each client observes, and for the clients to hear of it.</summary>
+    /// <summary>Long enough for every client to learn what has come into its sight.</summary>
     public const double SightSeconds = 1;
 
     private const double FrameSeconds = 1.0 / FrameClock.TicksPerSecond;
@@ -44,7 +44,7 @@ public sealed partial class TestWorld : IAsyncDisposable
     public ServiceTraffic Traffic { get; } = new();
     public Operator Operator => accounts.Operator;
 
-    /// <summary>Its methods really are asynchronous, so asking for it takes the test's awaits back from the entered app.</summary>
+    /// <summary>Its methods are truly asynchronous, so this takes the test's awaits back from the entered app.</summary>
     public TestAccounts Accounts
     {
         get

@@ -28,7 +28,8 @@ public sealed class CharacterSpawner : Component
     public static string? ApplyExpCurve(CharacterData record)
     {
         if (record.Quests.Exists(row => row.QuestId == ExpCurveMarker)) return null;
-        record.Quests.Add(new() { QuestId = ExpCurveMarker, State = (int)QuestState.TurnedIn, Progress = LevelRules.CurveVersion });
+        record.Quests.Add(
+            new QuestDto { QuestId = ExpCurveMarker, State = (int)QuestState.TurnedIn, Progress = LevelRules.CurveVersion });
 
         var before = record.Level;
         (record.Level, record.Exp) = LevelRules.ConvertLegacy(record.Level, record.Exp);

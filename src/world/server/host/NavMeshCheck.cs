@@ -10,7 +10,7 @@ public static class NavMeshCheck
 
     private static readonly PerApp<NavPath> path = new(() => new NavPath());
 
-    /// <summary>Whether one can walk from a point to somewhere about <paramref name="reach"/> away, as on an island one cannot.</summary>
+    /// <summary>Whether one can walk from a point to somewhere about <paramref name="reach"/> away.</summary>
     public static bool OnOpenGround(Vector3 point, float reach)
     {
         if (!Nav.TryNearest(point, StartRadius, out var start)) return false;

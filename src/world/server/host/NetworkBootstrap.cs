@@ -3,7 +3,7 @@ using Ostrelin.Services;
 
 namespace Ostrelin.Server;
 
-/// <summary>Decides, as the world's scene starts, what this app is: a dedicated server, a client, or a client that also serves.</summary>
+/// <summary>Decides, as the world's scene starts, whether this app is a dedicated server, a client or a host.</summary>
 public sealed class NetworkBootstrap : Component
 {
     public const string LoginSceneName = "Login";
@@ -24,7 +24,8 @@ public sealed class NetworkBootstrap : Component
     {
         if (Peer.Server.IsStarted) return;
 
-        if (ushort.TryParse(ServerConfig.ArgumentValue("-port"), CultureInfo.InvariantCulture, out var port)) Peer.Server.Port = port;
+        if (ushort.TryParse(ServerConfig.ArgumentValue("-port"), CultureInfo.InvariantCulture, out var port))
+            Peer.Server.Port = port;
         Peer.Server.StateChanged += OnServerConnectionState;
         Peer.Server.Start();
     }

@@ -19,10 +19,10 @@ public sealed class ServerLoadLog : Component
         slowest = Math.Max(slowest, Clock.UnscaledDelta);
         if (since < Interval) return;
 
-        var (awake, monsters) = (MonsterBrain.ServerAll.Count(monster => monster.ServerAwake), MonsterBrain.ServerAll.Count);
+        var awake = MonsterBrain.ServerAll.Count(monster => monster.ServerAwake);
         Log.Info(
             Invariant($"[Ostrelin] Load: {frames / since:0.0} fps (target {App.Current.TargetFrameRate}), ")
-            + Invariant($"slowest frame {slowest * 1000:0} ms, monsters awake {awake}/{monsters}, ")
+            + Invariant($"slowest frame {slowest * 1000:0} ms, monsters awake {awake}/{MonsterBrain.ServerAll.Count}, ")
             + Invariant($"players {PlayerIdentity.ServerPlayers.Count}."));
         (frames, since, slowest) = (0, 0, 0);
     }

@@ -21,7 +21,11 @@ public sealed class ChatTests
         nearEnemy.Say("/a /altin 5");
 
         Assert.Equal(
-            [(ChatChannel.Zone, "Ayla", "/altin 5"), (ChatChannel.Alliance, "Ayla", "nation"), (ChatChannel.Whisper, "→ Cenk", "psst")],
+            [
+                (ChatChannel.Zone, "Ayla", "/altin 5"),
+                (ChatChannel.Alliance, "Ayla", "nation"),
+                (ChatChannel.Whisper, "→ Cenk", "psst"),
+            ],
             ayla.Chat);
         Assert.Equal([ayla.Chat[1]], farFriend.Chat);
         Assert.Equal(

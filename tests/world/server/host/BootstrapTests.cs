@@ -28,7 +28,8 @@ public sealed class BootstrapTests
         world.Run(58);
         Assert.DoesNotContain(world.Server.Log, line => line.Contains("Load:"));
         world.Run(2);
-        Assert.Contains("[Ostrelin] Load: 29.9 fps (target 30), slowest frame 200 ms, monsters awake 0/0, players 1.", world.Server.Log);
+        Assert.Contains(
+            "[Ostrelin] Load: 29.9 fps (target 30), slowest frame 200 ms, monsters awake 0/0, players 1.", world.Server.Log);
     }
 
     [Fact]

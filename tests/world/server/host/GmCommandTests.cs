@@ -61,10 +61,10 @@ public sealed class GmCommandTests
 
         var inventory = gm.OnServer<PlayerInventory>();
         var helm = new ItemStack(ItemIds.IronHelm, 1, Plus: 2, Rarity: 4);
-        Assert.Equal(
-            [new(ItemIds.Bone, 5), helm, helm, .. Enumerable.Range(ItemIds.EvolutionShard, 5).Select(id => new ItemStack(id, 50))],
-            Enumerable.Range(0, 8).Select(inventory.ServerGet));
-        Assert.Equal(new ItemStack(BasicSword, 1, 8, WeaponLevelRules.ExpForLevel(4), 2), inventory.ServerGet(Inventory.WeaponSlot));
+        var materials = Enumerable.Range(ItemIds.EvolutionShard, 5).Select(id => new ItemStack(id, 50));
+        var sword = new ItemStack(BasicSword, 1, Plus: 8, Exp: WeaponLevelRules.ExpForLevel(4), Fails: 2);
+        Assert.Equal([new(ItemIds.Bone, 5), helm, helm, .. materials], Enumerable.Range(0, 8).Select(inventory.ServerGet));
+        Assert.Equal(sword, inventory.ServerGet(Inventory.WeaponSlot));
         Assert.Equal(PlayerStats.MaxGold, gm.OnServer<PlayerStats>().Gold);
     }
 

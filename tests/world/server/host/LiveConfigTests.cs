@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Ostrelin.Core;
 using Ostrelin.Data;
-using Ostrelin.Shared;
 
 namespace Ostrelin.World.Tests;
 
@@ -74,5 +73,5 @@ public sealed class LiveConfigTests : IDisposable
     }
 
     private static void Apply(string key, string json, int minute = 0) =>
-        LiveConfig.Apply([new GameConfigEntry { Key = key, Value = json, UpdatedAt = DateTimeOffset.UnixEpoch.AddMinutes(minute) }]);
+        LiveConfig.Apply([new() { Key = key, Value = json, UpdatedAt = DateTimeOffset.UnixEpoch.AddMinutes(minute) }]);
 }

@@ -67,7 +67,8 @@ public sealed class SavingTests
         player.Leave();
 
         var stored = player.Stored();
-        Assert.Equal((TestField.Town + TestField.ToRespawnB, Zone.TownId), (new Vector3(stored.X, stored.Y, stored.Z), stored.ZoneId));
+        Assert.Equal(TestField.Town + TestField.ToRespawnB, new Vector3(stored.X, stored.Y, stored.Z));
+        Assert.Equal(Zone.TownId, stored.ZoneId);
         Assert.Null(player.LastError);
     }
 
@@ -147,6 +148,21 @@ public sealed class SavingTests
         }
 
         world.Exchange();
+        Assert.Equal(501, player.Stored().Gold);
+    }
+
+    [Fact]
+    public async Task The_quit_save_comes_after_a_save_that_is_still_on_its_way()
+    {
+        await using var world = await TestWorld.Start();
+        var player = await Earn(world, 500);
+        var slow = world.Traffic.Hold(ServiceTraffic.Saves);
+        world.Until(() => world.Traffic.Held == 1, within: SaveInterval);
+        player.OnServer<PlayerStats>().ServerAddGold(1);
+
+        slow.Dispose();
+        world.Server.App.Dispose();
+
         Assert.Equal(501, player.Stored().Gold);
     }
 

@@ -14,7 +14,7 @@ public static partial class GmCommands
     private static ReadOnlySpan<int> EvolutionMaterials =>
         [ItemIds.EvolutionShard, ItemIds.ElementEssence, ItemIds.AncientStone, ItemIds.DragonScale, ItemIds.StarDust];
 
-    /// <summary>Puts items into a player's bag. When they do not all fit, those that did stay there and the answer is false.</summary>
+    /// <summary>Puts items into a player's bag. False when they do not all fit; those that did stay there.</summary>
     public static bool Give(PlayerIdentity player, int itemId, int count, int plus, int rarity)
     {
         if (ItemCatalog.Instance.Get(itemId) is not { } item) return false;

@@ -92,5 +92,7 @@ public static partial class GmCommands
     private static Vector3 Beside(PlayerIdentity player) => player.Position + Vector3.UnitX;
 
     private static float? Coordinate(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out var value) && float.IsFinite(value) ? value : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out var value) && float.IsFinite(value)
+            ? value
+            : null;
 }

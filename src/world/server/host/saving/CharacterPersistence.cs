@@ -48,7 +48,7 @@ public sealed class CharacterPersistence : Component
     /// <summary>Brings a freshly redeemed record up to date with the character that is still in play.</summary>
     public static void ApplyLiveState(PlayerIdentity player, CharacterData record) => Overwrite(record, Snapshot(player));
 
-    /// <summary>The same for a character that has left, if its last save may not have been stored when the record was read.</summary>
+    /// <summary>The same for a character that has left, if the record may be older than its last save.</summary>
     public static void ApplyUnsavedState(CharacterData record)
     {
         if (SaveQueue.Current.Kept(record.Id) is { } snapshot) Overwrite(record, snapshot);

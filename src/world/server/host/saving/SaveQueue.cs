@@ -23,7 +23,7 @@ public sealed class SaveQueue
     /// <summary>A character's newest snapshot, for as long as a redeemed record may be older than it.</summary>
     public SaveCharacterRequest? Kept(long characterId) => entries.GetValueOrDefault(characterId)?.Snapshot;
 
-    /// <summary>Hold the result from before a ticket is sent until its record has been compared with <see cref="Kept"/>.</summary>
+    /// <summary>Held from before a ticket is sent until its record has been compared with <see cref="Kept"/>.</summary>
     public IDisposable BeginRedemption()
     {
         redemptionsInFlight.Add(++redemptionsBegun);
@@ -117,7 +117,7 @@ public sealed class SaveQueue
         public required SaveCharacterRequest Snapshot { get; set; }
         public Task? Transfer { get; set; }
 
-        /// <summary>The number of the last redemption that began before the service took the snapshot, or refused it for good.</summary>
+        /// <summary>The last redemption to begin before the service took the snapshot, or refused it for good.</summary>
         public long? SettledAfter { get; set; }
     }
 
