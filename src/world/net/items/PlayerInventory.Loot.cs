@@ -31,14 +31,21 @@ public sealed partial class PlayerInventory
         }
     }
 
-    /// <summary>An item's name with its plus, and with its rarity where that is above the usual.</summary>
-    private static string ItemText(ItemStack stack)
+    // The name stays an argument of its own, or the receiver could not translate it. Only plain goods come several at once.
+    private static string PickupText(ItemStack stack, int count)
     {
-        var catalog = ItemCatalog.Instance;
-        var text = stack.Plus > 0 ? $"+{stack.Plus} {catalog.NameOf(stack.ItemId)}" : catalog.NameOf(stack.ItemId);
-        var usual = (int)(catalog.Get(stack.ItemId)?.Rarity ?? 0);
+        var name = ItemCatalog.Instance.NameOf(stack.ItemId);
+        if (count > 1) return Loc.Fmt("{0} x{1} aldın.", name, count);
+
+        var usual = (int)(ItemCatalog.Instance.Get(stack.ItemId)?.Rarity ?? 0);
         var rarity = RarityRules.Effective(usual, stack.Rarity);
-        return rarity > usual ? $"{text} ({RarityRules.Names[rarity]})" : text;
+        return (stack.Plus > 0, rarity > usual) switch
+        {
+            (false, false) => Loc.Fmt("{0} aldın.", name),
+            (true, false) => Loc.Fmt("+{0} {1} aldın.", stack.Plus, name),
+            (false, true) => Loc.Fmt("{0} ({1}) aldın.", name, RarityRules.Names[rarity]),
+            (true, true) => Loc.Fmt("+{0} {1} ({2}) aldın.", stack.Plus, name, RarityRules.Names[rarity]),
+        };
     }
 
     private PlayerInventory NextLooter(LootBox box, ItemStack entry) =>
@@ -74,8 +81,7 @@ public sealed partial class PlayerInventory
         box.ServerSetRemaining(index, entry.Count - added);
         if (added > 0)
         {
-            var text = ItemText(taken);
-            stats.ServerMessage(added == 1 ? Loc.Fmt("{0} aldın.", text) : Loc.Fmt("{0} x{1} aldın.", text, added));
+            stats.ServerMessage(PickupText(taken, added));
             SendSnapshot();
         }
 

@@ -1,10 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
-using Ostrelin.Platform.Net;
-using Ostrelin.Server;
-using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 
@@ -126,7 +122,8 @@ public sealed class InventoryTests
     {
         await using var world = await TestWorld.Start();
         var ayla = await world.Join("Ayla", new() { Level = 60 });
-        ayla.Teach(SkillCatalog.Instance.ForBranch("longsword").Last(skill => skill is { IsPassive: true, IsWeaponSkill: false }));
+        var line = SkillCatalog.Instance.ForBranch("longsword");
+        ayla.Teach(line.Last(skill => skill is { IsPassive: true, IsWeaponSkill: false }));
         var inventory = ayla.OnServer<PlayerInventory>();
         inventory.ServerSetSlot(0, new ItemStack(inventory.WeaponItemId, 1));
         var seasoned = ayla.Local<PlayerStats>().ClientStats.ToArray().Sum();

@@ -1,10 +1,7 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
-using Ostrelin.Platform.Net;
-using Ostrelin.Server;
 using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 
@@ -111,7 +108,8 @@ public sealed class CastingTests
         ayla.Local<PlayerSkills>().ServerCast(Mend.Id, ayla.Sees(bora));
         world.Exchange();
 
-        Assert.Equal(1 + ayla.Local<PlayerSkills>().ClientHealPreview(Mend)!.Value.Amount, (friend ? bora : ayla).OnServer<Health>().Current);
+        var promised = ayla.Local<PlayerSkills>().ClientHealPreview(Mend)!.Value.Amount;
+        Assert.Equal(1 + promised, (friend ? bora : ayla).OnServer<Health>().Current);
         Assert.Equal(1, (friend ? ayla : bora).OnServer<Health>().Current);
     }
 

@@ -1,10 +1,7 @@
 using Ostrelin.Core;
-using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Net;
-using Ostrelin.Server;
 using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 
@@ -82,10 +79,11 @@ public sealed class CombatTests
     [InlineData("truce", null)]
     public async Task A_forbidden_attack_is_refused_by_the_client_and_by_the_server(string situation, string? told)
     {
-        var at = situation switch { "town" => TestField.Town, "camp" => TestField.War + TestField.ToRespawnA, _ => TestField.War };
+        var at = situation == "town" ? TestField.Town : TestField.War + (situation == "camp" ? TestField.ToRespawnA : default);
+        var nation = situation == "friend" ? Nation.AllianceA : Nation.AllianceB;
         await using var world = await TestWorld.Start();
         var ayla = await world.Join("Ayla", new() { At = at });
-        var bora = await world.Join("Bora", new() { At = at, Nation = situation == "friend" ? Nation.AllianceA : Nation.AllianceB });
+        var bora = await world.Join("Bora", new() { At = at, Nation = nation });
         if (situation == "truce") Attackability.ServerTruceZone = Zone.WarId;
 
         Attack(ayla, bora.ServerEntity);

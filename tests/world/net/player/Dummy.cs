@@ -1,10 +1,5 @@
-using Ostrelin.Core;
-using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Net;
-using Ostrelin.Server;
-using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 

@@ -1,10 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
-using Ostrelin.Platform.Net;
-using Ostrelin.Server;
-using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 
@@ -33,7 +29,8 @@ public sealed class EverySkillTests
     {
         var weapon = player.OnServer<PlayerSkills>().ServerWeaponId;
         var expected = WeaponAffixes.Effects(weapon).Stats[skill.Stat] + WeaponSkills.Reachable(weapon, 0)
-            .Where(other => other.IsPassive && other.Stat == skill.Stat && (other == skill || other.IsRoot || other.IsWeaponSkill))
+            .Where(other => other == skill || other.IsRoot || other.IsWeaponSkill)
+            .Where(other => other.IsPassive && other.Stat == skill.Stat)
             .Sum(other => other.StatPerRank * other.MaxRank);
 
         Assert.True(skill.StatPerRank > 0);
@@ -69,7 +66,7 @@ public sealed class EverySkillTests
         if (skill.Taunt) world.Until(() => dummy.Taunted, patience);
         if (skill.HealFraction > 0) world.Until(() => health.Current >= skill.HealFraction * health.Max, patience);
         if (skill.Dash) world.Until(() => Vector3.Distance(player.Position, start) > 0.5f, patience);
-        if (skill.Kind is SkillKind.Strike or SkillKind.Projectile or SkillKind.Area or SkillKind.Debuff && skill.DamageMultiplier > 0)
+        if (skill.Kind is not (SkillKind.Heal or SkillKind.Buff or SkillKind.Stealth) && skill.DamageMultiplier > 0)
         {
             world.Until(() => dummy.Hits.Count == Math.Max(1, skill.Hits), patience);
         }

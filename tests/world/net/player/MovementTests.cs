@@ -1,10 +1,6 @@
 using Ostrelin.Core;
-using Ostrelin.Data;
 using Ostrelin.Network;
-using Ostrelin.Platform.Net;
-using Ostrelin.Server;
 using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 
@@ -87,6 +83,7 @@ public sealed class MovementTests
         world.Run(1);
 
         Assert.Equal([told], ayla.Messages);
-        AssertAt(told.EndsWith("ışınlandın.", StringComparison.Ordinal) ? TestField.Forest + new Vector3(0, 0, 2.5f) : default, ayla);
+        var travelled = told.EndsWith("ışınlandın.", StringComparison.Ordinal);
+        AssertAt(travelled ? TestField.Forest + new Vector3(0, 0, 2.5f) : default, ayla);
     }
 }

@@ -1,10 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
-using Ostrelin.Platform.Net;
-using Ostrelin.Server;
-using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.World.Tests;
 
@@ -16,7 +12,7 @@ public sealed class StatsTests
     public async Task A_new_level_heals_the_living_but_does_not_raise_the_dead(bool earned)
     {
         await using var world = await TestWorld.Start();
-        var ayla = await world.Join("Ayla");
+        var ayla = await world.Join("Ayla", new() { Weapon = ItemStack.Empty });
         var (stats, health) = (ayla.OnServer<PlayerStats>(), ayla.OnServer<Health>());
 
         void GainLevel()
@@ -40,8 +36,11 @@ public sealed class StatsTests
     public async Task Saved_health_is_measured_against_the_maximum_with_passives_and_mana_starts_full()
     {
         await using var world = await TestWorld.Start();
-        var weapon = WeaponFamilies.All.First(node => WeaponAffixes.Effects(node.ItemId).Stats[StatKind.MaxHealth] > 0);
-        var ayla = await world.Join("Ayla", new() { Level = 60, Weapon = Outfitter.AtItsCap(weapon) });
+
+        static ItemStack Raising(StatKind stat) =>
+            new(WeaponFamilies.All.First(node => WeaponSkills.Passives(null, node.ItemId, 0, 1)[stat] > 0).ItemId, 1);
+
+        var ayla = await world.Join("Ayla", new() { Level = 60, Weapon = Raising(StatKind.MaxHealth) });
         var max = ayla.OnServer<Health>().Max;
         Assert.True(max > PlayerStats.LevelHealth(60, ayla.OnServer<PlayerStats>().Bonus().Health));
 
@@ -49,8 +48,7 @@ public sealed class StatsTests
         ayla = await world.Rejoin(ayla);
         Assert.InRange(ayla.Local<Health>().Current, max - 1, max);
 
-        weapon = WeaponFamilies.All.First(node => WeaponAffixes.Effects(node.ItemId).Stats[StatKind.MaxMana] > 0);
-        var stats = (await world.Join("Bora", new() { Level = 60, Weapon = Outfitter.AtItsCap(weapon) })).Local<PlayerStats>();
+        var stats = (await world.Join("Bora", new() { Level = 60, Weapon = Raising(StatKind.MaxMana) })).Local<PlayerStats>();
         Assert.True(stats.Mana == stats.MaxMana && stats.MaxMana > PlayerStats.LevelMana(60));
     }
 
