@@ -44,6 +44,7 @@ public sealed class EverySkillTests
         var dummy = Dummy.Place(player, metres: 2);
         player.OnServer<PlayerStats>().ServerRestoreMana();
         player.Wound(leaving: 1);
+        if (skill.Kind == SkillKind.Buff) player.Local<PlayerStats>().RequestCancelBuff(skill.Buff);
         world.Run(PlayerSkills.GlobalCooldown);
 
         var target = dummy.SeenBy(player);

@@ -83,7 +83,8 @@ public sealed class WeaponGrowthTests
         var ayla = await world.Join("Ayla");
         Dummy[] dummies = [Dummy.Place(ayla, 2), Dummy.Place(ayla, 3), Dummy.Place(ayla, 4), Dummy.Place(ayla, 9)];
 
-        WeaponProcServer.Apply(ayla.OnServer<PlayerStats>(), dummies[0].Health, new ProcHit(kind, 5, 0, 0, Radius: 4, Targets: 1));
+        var hit = new ProcHit(kind, Value: 5, Factor: 0, Seconds: 0, Radius: 4, Targets: 1);
+        WeaponProcServer.Apply(ayla.OnServer<PlayerStats>(), dummies[0].Health, hit);
 
         Assert.Equal([0, 1, onThird, 0], dummies.Select(dummy => dummy.Hits.Count));
     }
