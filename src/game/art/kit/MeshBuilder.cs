@@ -65,7 +65,8 @@ public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
                 if (!shared.TryAdd((point, normal, color), vertices.Count)) return shared[(point, normal, color)];
 
                 var sway = Ease.Lerp(pen.Swaying.Root, pen.Swaying.Tip, t);
-                vertices.Add(new Vertex(points[point], color, normal) { Emission = pen.Emission, Sway = sway, Bone = pen.Bone });
+                var bone = pen.BoneChoice == null ? pen.Bone : RequireRig().IndexOf(pen.BoneChoice(points[point]));
+                vertices.Add(new Vertex(points[point], color, normal) { Emission = pen.Emission, Sway = sway, Bone = bone });
                 return vertices.Count - 1;
             });
             for (var i = 2; i < corners.Length; i++) indices.AddRange([corners[0], corners[i - 1], corners[i]]);

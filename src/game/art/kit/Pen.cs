@@ -32,6 +32,7 @@ public sealed partial record Pen
     internal (float Root, float Tip) Swaying { get; private init; }
     internal bool IsTwoSided { get; private init; }
     internal int Bone { get; private init; }
+    internal Func<Vector3, string>? BoneChoice { get; private init; }
     internal Func<Vector3, Vector3>? Warping { get; private init; }
 
     public static Vector3 V(double x, double y, double z) => new((float)x, (float)y, (float)z);
@@ -92,7 +93,11 @@ public sealed partial record Pen
     public Pen Warp(Func<Vector3, Vector3>? warp) => this with { Warping = warp };
 
     /// <summary>What is drawn follows that bone of the mesh's rig. The pen stays where it is.</summary>
-    public Pen On(string bone) => this with { Bone = builder.RequireRig().IndexOf(Side < 0 ? Rig.Opposite(bone) : bone) };
+    public Pen On(string bone) =>
+        this with { Bone = builder.RequireRig().IndexOf(Side < 0 ? Rig.Opposite(bone) : bone), BoneChoice = null };
+
+    /// <summary>Chooses a bone for each vertex by its place in the model, so that one shape stretches across joints.</summary>
+    public Pen Across(Func<Vector3, string> bone) => this with { BoneChoice = bone };
 
     /// <summary><see cref="On"/> a bone, and moved to its joint. For a pen that still stands at the model's origin.</summary>
     public Pen Joint(string bone) => On(bone).At(builder.RequireRig()[bone].Position);

@@ -1,0 +1,68 @@
+using Ostrelin.Platform.Graphics;
+
+namespace Ostrelin.Art;
+
+/// <summary>
+/// The parts of a hero's body, named as worn equipment looks for them. Body, arms and legs are drawn in greys and get their
+/// colour from their materials, so that an item's tint replaces that colour instead of muddying it.
+/// </summary>
+internal sealed class HeroBuilder
+{
+    public static readonly Paint Cloth = Paint.Fade(new Color(0.72f, 0.7f, 0.78f), Color.White);
+    public static readonly Paint Plate = Paint.By(spot => Color.White.Shade(Ease.Lerp(0.62f, 1.25f, Ease.SmoothStep(-0.5f, 0.8f, spot.Normal.Y))));
+
+    private readonly ModelBuilder model;
+    private readonly string name;
+
+    public HeroBuilder(string name, Color body, Color gloves, Color boots)
+    {
+        this.name = name;
+        model = new ModelBuilder(name, Humanoid.Rig);
+        Body = Dyed("Body", body);
+        Arms = [Dyed("ArmRight", gloves), Dyed("ArmLeft", gloves).Mirror()];
+        Legs = [Dyed("LegRight", boots), Dyed("LegLeft", boots).Mirror()];
+        Trim = Part("Trim");
+        Head = Part("Head").Skull();
+        DrawQuiver(Part("Quiver"));
+    }
+
+    public Pen Body { get; }
+    public Pen[] Arms { get; }
+    public Pen[] Legs { get; }
+
+    /// <summary>What keeps its colours whatever is worn.</summary>
+    public Pen Trim { get; }
+
+    public Pen Head { get; }
+
+    /// <summary>Hidden by a helmet: a hat, and hair that would come through.</summary>
+    public Pen Hat => Part("Hat").Skull();
+
+    /// <summary>Hidden by a helmet.</summary>
+    public Pen Hood => Part("Hood").Skull();
+
+    public Template Finish() => model.Ground(0.5, 0.2).ToTemplate(root =>
+    {
+        root.Find($"{name}_Hat")?.SetParent(root.Find("head"));
+        root.Find($"{name}_Quiver")!.Active = false;
+        root.SetLayerBelow(Layers.Characters);
+        //ANIM
+    });
+
+    private static void DrawQuiver(Pen model)
+    {
+        var quiver = model.On("chest").At(0.03, 0.98, -0.34).Turn(4, 0, -32).Smooth(50);
+        quiver.At(0, -0.27, 0).Cylinder(0.065, 0.5, Dyes.Leather.Soft(), taper: 1.3, bevel: 0.015);
+        quiver.At(0, 0.2, 0).Hoop(0.095, 0.05, Dyes.Gilt, 8);
+        quiver.At(0, -0.15, 0).Hoop(0.08, 0.04, Dyes.DarkLeather, 8);
+        foreach (var arrow in quiver.Flat().Around(3, 0.04))
+        {
+            arrow.Pipe(3, Dyes.Wood, (0, 0.2, 0, 0.01), (0, 0.36, 0.015, 0.01));
+            arrow.At(0, 0.39, 0.018).Gem(0.04, 0.16, Paint.Fade(Dyes.Linen, Dyes.Crimson), 3);
+        }
+    }
+
+    private Pen Part(string ending, Material? material = null) => model.Part($"{name}_{ending}", material);
+
+    private Pen Dyed(string ending, Color color) => Part(ending, Material.Lit with { Color = color });
+}
