@@ -5,10 +5,12 @@ public static class ArtLibrary
 {
     public static RecipeBook Recipes { get; } = Collect(
     [
-        // One line for each area, such as "HeroArt.Register,".
+        // One line for each area.
         IconArt.Register,
         AudioArt.Register,
         LoginArt.Register,
+        HeroArt.Register,
+        GearArt.Register,
     ]);
 
     /// <summary>Lets the current app find all of it through <see cref="Assets"/>. A dedicated server does without.</summary>

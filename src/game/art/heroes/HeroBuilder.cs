@@ -23,7 +23,7 @@ internal sealed class HeroBuilder
         Legs = [Dyed("LegRight", boots), Dyed("LegLeft", boots).Mirror()];
         Trim = Part("Trim");
         Head = Part("Head").Skull();
-        DrawQuiver(Part("Quiver"));
+        Part("Quiver").Quiver();
     }
 
     public Pen Body { get; }
@@ -45,22 +45,8 @@ internal sealed class HeroBuilder
     {
         root.Find($"{name}_Hat")?.SetParent(root.Find("head"));
         root.Find($"{name}_Quiver")!.Active = false;
-        root.SetLayerBelow(Layers.Characters);
-        //ANIM
+        HeroController.Animate(root);
     });
-
-    private static void DrawQuiver(Pen model)
-    {
-        var quiver = model.On("chest").At(0.03, 0.98, -0.34).Turn(4, 0, -32).Smooth(50);
-        quiver.At(0, -0.27, 0).Cylinder(0.065, 0.5, Dyes.Leather.Soft(), taper: 1.3, bevel: 0.015);
-        quiver.At(0, 0.2, 0).Hoop(0.095, 0.05, Dyes.Gilt, 8);
-        quiver.At(0, -0.15, 0).Hoop(0.08, 0.04, Dyes.DarkLeather, 8);
-        foreach (var arrow in quiver.Flat().Around(3, 0.04))
-        {
-            arrow.Pipe(3, Dyes.Wood, (0, 0.2, 0, 0.01), (0, 0.36, 0.015, 0.01));
-            arrow.At(0, 0.39, 0.018).Gem(0.04, 0.16, Paint.Fade(Dyes.Linen, Dyes.Crimson), 3);
-        }
-    }
 
     private Pen Part(string ending, Material? material = null) => model.Part($"{name}_{ending}", material);
 

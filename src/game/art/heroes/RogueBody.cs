@@ -8,8 +8,8 @@ internal static class RogueBody
 {
     public static Template Make()
     {
-        var (green, dark, hair, scarf) = (Color.Hex(0x2F8058), Color.Hex(0x343446), Color.Hex(0xDDE0EA), Color.Hex(0xE0862E));
-        var hero = new HeroBuilder("Rogue", body: Color.Hex(0x4A5A58), gloves: Leather, boots: Leather);
+        var (green, dark, hair, scarf) = (Color.Hex(0x2E8E5C), Color.Hex(0x343446), Color.Hex(0xDDE0EA), Color.Hex(0xE0862E));
+        var hero = new HeroBuilder("Rogue", body: Color.Hex(0x6E8478), gloves: Leather.Lighter(0.1), boots: Leather.Lighter(0.1));
         var (body, trim) = (hero.Body, hero.Trim);
 
         Face.DrawHead(hero.Head, Brown.Mix(Tanned, 0.5));

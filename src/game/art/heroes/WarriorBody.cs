@@ -30,7 +30,7 @@ internal static class WarriorBody
         foreach (var (side, trimSide) in body.Sides().Zip(trim.Sides()))
         {
             side.Pauldron(Plate, trimSide, Gilt, 1.25);
-            trimSide.Joint("upperarm.r").At(0.11, 0.13, 0).Roll(-38).Smooth().Cone(0.05, 0.15, Gilt);
+            trimSide.Joint("upperarm.r").At(0.15, 0.1, 0).Roll(-62).Smooth().Cone(0.05, 0.15, Gilt);
             trimSide.UpperArm(mail);
             trimSide.Forearm(mail);
             trimSide.ArmBand(Gilt, 0.05, 0.125);

@@ -45,7 +45,7 @@ public readonly struct Paint
     /// <summary>Metal with its reflection painted in: bright where it faces the sky, dark just below the horizon.</summary>
     public static Paint Metal(Color color) => By(spot => spot.Normal.Y switch
     {
-        > 0f and var up => color.Lighter(0.45f * Ease.SmoothStep(0.1f, 0.8f, up)),
+        > 0f and var up => color.Mix(color.Shade(1.22f).Lighter(0.18), Ease.SmoothStep(0.1f, 0.8f, up)),
         var down => color.Darker(0.34f * Ease.SmoothStep(0f, -0.45f, down)),
     });
 

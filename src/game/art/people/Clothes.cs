@@ -74,9 +74,9 @@ internal static class Clothes
     /// <summary>A short cloak over both shoulders.</summary>
     public static void Mantle(this Pen model, Paint paint, Paint border, double drop = 1.02)
     {
-        var pen = model.On("chest").Smooth().Scale(1, 1, 0.74).Warp(p => p with { Y = p.Y - 0.5f * p.Z * p.Z });
-        pen.Shell(12, 10, 350, paint, (0.385, drop + 0.04), (0.35, 1.17), (0.25, 1.245), (0.1, 1.28));
-        pen.Shell(12, 10, 350, border, (0.397, drop), (0.387, drop + 0.045));
+        var pen = model.On("chest").Smooth().Scale(1, 1, 0.7).Warp(p => p with { Y = p.Y - 0.5f * p.Z * p.Z });
+        pen.Shell(12, 10, 350, paint, (0.405, drop + 0.04), (0.372, 1.17), (0.28, 1.24), (0.1, 1.28));
+        pen.Shell(12, 10, 350, border, (0.417, drop), (0.407, drop + 0.045));
     }
 
     public static void Scarf(this Pen model, Paint paint) =>
@@ -86,15 +86,28 @@ internal static class Clothes
     {
         var pen = model.Smooth().TwoSided().Across(p => p.Y > 1.12f ? "chest" : p.Y > 0.76f ? "cape" : "cape.tail");
         var cloth = Paint.By(spot => spot.Normal.Z > 0f ? color.Darker(0.45) : color.Darker(0.2 * (1 - spot.T)));
-        pen.Sheet(8, 4, cloth, (u, v) => Point(u, 0.07f + 0.93f * v));
+        pen.Sheet(8, 4, cloth, (u, v) => Point(u, 1f - 0.93f * (1f - v) * (1f - v)));
         pen.Sheet(8, 1, border, (u, v) => Point(u, 0.07f * v));
 
         Vector3 Point(float u, float v)
         {
             var (across, fall) = (u * 2 - 1, 1 - v);
             var fold = 0.028 * fall * Math.Cos(u * 8 * Math.PI);
-            var z = -0.13 - 0.2 * Math.Sqrt(fall) + 0.11 * across * across - fold;
-            return Pen.V(across * (0.17 + (width - 0.17) * Math.Sqrt(fall)), double.Lerp(hem + 0.07 * across * across, 1.23, v), z);
+            var z = -0.13 - 0.22 * Math.Pow(fall, 0.25) + 0.09 * across * across - fold;
+            return Pen.V(across * (0.17 + (width - 0.17) * Math.Sqrt(fall)), double.Lerp(hem + 0.07 * across * across, 1.25, v), z);
+        }
+    }
+
+    public static void Quiver(this Pen model)
+    {
+        var quiver = model.On("chest").At(0.03, 0.98, -0.34).Turn(4, 0, -32).Smooth(50);
+        quiver.At(0, -0.27, 0).Cylinder(0.065, 0.5, Dyes.Leather.Soft(), taper: 1.3, bevel: 0.015);
+        quiver.At(0, 0.2, 0).Hoop(0.095, 0.05, Dyes.Gilt, 8);
+        quiver.At(0, -0.15, 0).Hoop(0.08, 0.04, Dyes.DarkLeather, 8);
+        foreach (var arrow in quiver.Flat().Around(3, 0.04))
+        {
+            arrow.Pipe(3, Dyes.Wood, (0, 0.2, 0, 0.01), (0, 0.36, 0.015, 0.01));
+            arrow.At(0, 0.39, 0.018).Gem(0.04, 0.16, Paint.Fade(Dyes.Linen, Dyes.Crimson), 3);
         }
     }
 

@@ -33,7 +33,7 @@ internal sealed record Face(int Iris, double Frown = 0, double Open = 1, double 
     {
         foreach (var side in skull.Sides())
         {
-            DrawEye(side.On("eyes").Upon(EyeYaw, EyeRise).Glow(0.45));
+            DrawEye(side.On("eyes").Upon(EyeYaw, EyeRise, 1.012).Glow(0.45));
             var weight = Lashes ? 0.01 : 0.017;
             side.Ribbon(Vector3.UnitZ, 0.5, hair.Darker(0.4), (Cranium.At(12, 12 - 4 * Frown, 1.01), weight),
                 (Cranium.At(25, 14.5 - Frown, 1.01), weight), (Cranium.At(38, 11 + 3 * Frown, 1.01), weight * 0.4));
@@ -64,7 +64,7 @@ internal sealed record Face(int Iris, double Frown = 0, double Open = 1, double 
 
         var iris = Color.Hex(Iris);
         var lid = 0.07 * (2 * Open - 1);
-        Patch(1, 0.003, 0.008, 0.064, 0.071, Dyes.Ink, lid + 0.017);
+        Patch(1, 0.003, 0.016, 0.063, 0.066, Dyes.Ink, lid + 0.017);
         Patch(2, 0, -0.002, 0.057, 0.065, 0xFFFCF4, lid);
         Patch(3, -0.008, -0.003, 0.043, 0.06, Paint.Fade(iris.Lighter(0.3), iris, iris.Darker(0.75)), lid);
         Patch(4, -0.008, 0, 0.023, 0.034, Dyes.Ink, lid);

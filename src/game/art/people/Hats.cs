@@ -8,11 +8,11 @@ internal static class Hats
         // Turned about the line of sight: the opening's top is drawn forward into a peak, and the tip droops behind.
         var pen = skull.Pitch(-90).Warp(p => p with
         {
-            Y = p.Y - 0.33f * MathF.Max(0f, p.Z) * Ease.SmoothStep(0.1f, -0.2f, p.Y),
-            Z = p.Z * 0.97f + 0.015f - 2.6f * MathF.Pow(MathF.Max(0f, p.Y - 0.25f), 2f) + 0.05f * Ease.SmoothStep(0.28f, 0.37f, p.Z),
-        }).Yaw(0);
+            Y = p.Y - 0.4f * MathF.Max(0f, p.Z) * Ease.SmoothStep(0.1f, -0.2f, p.Y),
+            Z = p.Z * 0.9f + 0.005f - 2.6f * MathF.Pow(MathF.Max(0f, p.Y - 0.25f), 2f) + 0.04f * Ease.SmoothStep(-0.1f, 0f, p.Y) * Ease.SmoothStep(0.1f, 0.3f, p.Z),
+        });
         var cloth = Paint.By(spot => color.Darker(0.3 * Ease.SmoothStep(0.2f, -0.35f, spot.Local.Z)));
-        pen.Lathe(14, cloth, (0.36, -0.13), (0.385, 0), (0.36, 0.15), (0.27, 0.3), (0.14, 0.43), (0.06, 0.53), (0, 0.62));
+        pen.Lathe(14, cloth, (0.36, -0.13), (0.4, 0), (0.385, 0.15), (0.29, 0.3), (0.14, 0.43), (0.06, 0.53), (0, 0.62));
         pen.Lathe(14, rim, (0.33, -0.15), (0.335, -0.185), (0.365, -0.17), (0.368, -0.12));
         pen.Lathe(14, color.Darker(0.7), (0.25, 0), (0.33, -0.15));
     }

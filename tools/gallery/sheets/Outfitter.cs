@@ -1,0 +1,42 @@
+using Ostrelin.Art;
+using Ostrelin.Platform.Animation;
+
+namespace Ostrelin.Gallery;
+
+/// <summary>Dresses and poses heroes for their pictures.</summary>
+internal static class Outfitter
+{
+    /// <summary>Gear that suits each body: right hand, left hand.</summary>
+    public static readonly (string? Right, string? Left)[] Arms =
+    [
+        ("sword #B9C0C8 3 #58B8F0", "shield #3F5FA8 3 #FFD86B"),
+        ("dagger #A8B4C0 2 #C6FF4A", "dagger #A8B4C0 2 #C6FF4A"),
+        ("staff #6E5238 2 #6FE0F0", null),
+        ("mace #D8DEE6 3 #FFD86B", "book #7A3E9C 1 #FFD86B"),
+    ];
+
+    public static Entity Hero(int body, (string? Right, string? Left) arms = default, string? helmet = null)
+    {
+        var hero = ModelSheet.Create(HeroArt.Bodies[body]);
+        Assets.Load<Template>(arms.Right)?.Create(hero.Find("handslot.r"));
+        var left = Assets.Load<Template>(arms.Left)?.Create(hero.Find("handslot.l"));
+        var isBow = left?.Name.Contains("bow ", StringComparison.Ordinal) ?? false;
+        if (isBow) left!.LocalRotation = Angles.Euler(0f, 0f, 180f);
+        hero.Visit(part => part.Active = part.Name.Split('_')[^1] switch
+        {
+            "Hat" or "Hood" => helmet == null,
+            "Quiver" => isBow,
+            _ => true,
+        });
+        Assets.Load<Template>(helmet)?.Create(hero.Find("head"));
+        return hero.Posed(isBow ? "Bow Locomotion" : "Locomotion");
+    }
+
+    public static Entity Posed(this Entity model, string state, float time = 0f, float speed = 0f)
+    {
+        var animator = model.Require<Animator>();
+        animator.SetFloat(Animator.Hash("Speed"), speed);
+        animator.Play(Animator.Hash(state), time);
+        return model;
+    }
+}
