@@ -11,6 +11,7 @@ public static class ArtLibrary
         LoginArt.Register,
         HeroArt.Register,
         GearArt.Register,
+        NpcArt.Register,
     ]);
 
     /// <summary>Lets the current app find all of it through <see cref="Assets"/>. A dedicated server does without.</summary>

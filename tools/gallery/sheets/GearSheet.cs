@@ -8,7 +8,7 @@ namespace Ostrelin.Gallery;
 internal sealed class GearSheet : ISheet
 {
     private const int PerMotif = 7;
-    private static readonly Shot Worn = new(-22f, 8f, 2.5f, new Vector3(0f, 1.12f, 0f));
+    private static readonly Shot Worn = new(-10f, 8f, 2.6f, new Vector3(0.15f, 1.15f, 0f));
 
     public string Name => "gear";
 

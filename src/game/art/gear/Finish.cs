@@ -11,7 +11,7 @@ internal sealed class Finish(ItemLook look)
     public Paint Metal => Color.Metal();
 
     /// <summary>The honed edge of a blade.</summary>
-    public Paint Edge => Tier >= 4 ? Color.Mix(Accent, 0.55).Lighter(0.4) : Color.Lighter(0.55);
+    public Paint Edge => Tier >= 4 ? Color.Mix(Accent, 0.55).Lighter(0.4) : Color.Mix(Color.Hex(0xEEF4FC), 0.68);
 
     /// <summary>Guards, bands and rims: iron, then steel, then gold.</summary>
     public Paint Fittings => (Tier switch { 0 => Dyes.Iron, 1 or 2 => Dyes.Steel.Darker(0.15), _ => Dyes.Gold }).Metal();
@@ -20,7 +20,7 @@ internal sealed class Finish(ItemLook look)
     public Paint Haft => (Tier < 3 ? Dyes.Wood : Color.Darker(0.6)).Soft();
 
     /// <summary>0 to 2: which of a motif's outlines it has, so that cousins differ in more than colour.</summary>
-    public int Cut => Tier == 0 ? 0 : (look.Accent ?? Color).ToHex().Sum(digit => digit) % 3;
+    public int Cut => Tier == 0 ? 0 : look.ToString().Sum(letter => letter) % 3;
 
     /// <summary>A stone that shows on both sides of the xy plane, from tier 2 or wherever the look names an accent.</summary>
     public void Jewel(Pen pen, double size)

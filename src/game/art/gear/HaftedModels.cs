@@ -1,7 +1,7 @@
 namespace Ostrelin.Art;
 
 /// <summary>Axes, maces and hammers, drawn in the xy plane with the grip at the origin and the striking side to +x.</summary>
-internal static class Hafted
+internal static class HaftedModels
 {
     public static void Axe(Pen pen, Finish finish)
     {
@@ -13,7 +13,7 @@ internal static class Hafted
     public static void Greataxe(Pen pen, Finish finish)
     {
         var head = Hang(pen, finish, -0.34, 0.88);
-        foreach (var side in head.Scale(1.02 + 0.055 * finish.Tier).Sides()) Bit(side, finish);
+        foreach (var side in head.Scale(1.15 + 0.06 * finish.Tier).Sides()) Bit(side, finish);
         finish.Halo(head.At(0, 0.32, 0), 0.12);
     }
 
@@ -39,7 +39,7 @@ internal static class Hafted
     public static void Warhammer(Pen pen, Finish finish)
     {
         finish.Shaft(pen, -0.34, 0.85);
-        var head = pen.At(0, 0.86, 0).Scale(1 + 0.055 * finish.Tier);
+        var head = pen.At(0, 0.86, 0).Scale(1.12 + 0.06 * finish.Tier);
         head.Box(0.2, 0.22, 0.2, finish.Color.Darker(0.25).Metal(), bevel: 0.03);
         head.At(0, 0.1, 0).Cone(0.06, 0.06 + 0.025 * finish.Tier, finish.Fittings, 4);
         finish.Jewel(head.Scale(1, 1, 2.6), 0.055);

@@ -1,7 +1,7 @@
 namespace Ostrelin.Art;
 
 /// <summary>Staves, wands and the spellbook, drawn upright with the grip at the origin.</summary>
-internal static class Foci
+internal static class FocusModels
 {
     public static void Staff(Pen pen, Finish finish)
     {

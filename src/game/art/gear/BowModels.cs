@@ -1,11 +1,11 @@
 namespace Ostrelin.Art;
 
 /// <summary>Bows, drawn with the grip at the origin and shooting along +z.</summary>
-internal static class Bows
+internal static class BowModels
 {
-    public static void Bow(Pen pen, Finish finish) => Stave(pen, finish, 0.52 + 0.015 * finish.Tier, recurve: 0.09);
+    public static void Bow(Pen pen, Finish finish) => Stave(pen, finish, 0.6 + 0.015 * finish.Tier, recurve: 0.09);
 
-    public static void Longbow(Pen pen, Finish finish) => Stave(pen, finish, 0.66 + 0.012 * finish.Tier, recurve: 0.02);
+    public static void Longbow(Pen pen, Finish finish) => Stave(pen, finish, 0.74 + 0.01 * finish.Tier, recurve: 0.02);
 
     public static void Crossbow(Pen pen, Finish finish)
     {
@@ -17,13 +17,13 @@ internal static class Bows
         stock.Pipe(4, Dyes.Linen, (0, 0.055, 0.02, 0.012), (0, 0.055, 0.44, 0.012));
         stock.At(0, 0.055, 0.46).Pitch(90).Gem(0.035, 0.13, Dyes.Steel.Metal());
         finish.Handle(pen.Roll(180), -0.08, 0.08);
-        Stave(stock.At(0, 0, 0.33).Roll(90).Scale(0.8), finish, 0.46 + 0.015 * finish.Tier, recurve: 0.04);
+        Stave(stock.At(0, 0, 0.33).Roll(90).Scale(0.9), finish, 0.48 + 0.015 * finish.Tier, recurve: 0.04);
     }
 
     private static void Stave(Pen pen, Finish finish, double half, double recurve)
     {
         const double brace = -0.2;
-        var width = 0.04 + 0.003 * finish.Tier;
+        var width = 0.047 + 0.003 * finish.Tier;
         finish.Handle(pen, -0.11, 0.11, 0.038);
         pen.Glow(finish.Tier >= 3 ? 1 : 0.3).Pipe(3, finish.Tier >= 3 ? finish.Accent : Dyes.Linen, (0, -half * 0.9, brace, 0.007), (0, half * 0.9, brace, 0.007));
         foreach (var limb in new[] { pen.Smooth(), pen.Smooth().Scale(1, -1, 1) })

@@ -1,7 +1,7 @@
 namespace Ostrelin.Art;
 
 /// <summary>Shields, drawn about their middle and facing +z.</summary>
-internal static class Shields
+internal static class ShieldModels
 {
     public static void Buckler(Pen pen, Finish finish)
     {

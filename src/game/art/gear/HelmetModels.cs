@@ -1,17 +1,17 @@
 namespace Ostrelin.Art;
 
 /// <summary>Worn headgear, drawn with a pen in the middle of the skull. All of it leaves the face open.</summary>
-internal static class Helmets
+internal static class HelmetModels
 {
     private const double Shell = 1.23;
     private static readonly Func<float, float> Brow = Cranium.Edge(29, 29, 20, 8);
 
     public static void Cap(Pen skull, Finish finish)
     {
-        skull.Cover(1.2, Cranium.Edge(33, 30, -28, -34), finish.Color.Soft());
-        skull.Band(1.26, Brow, 6, finish.Color.Lighter(0.35));
+        skull.Cover(Shell, Cranium.Edge(30, 27, -28, -38), finish.Color.Soft());
+        skull.Band(1.31, Brow, 6.5, finish.Color.Lighter(0.4));
         Ridge(skull, finish.Color.Darker(0.35), 0.025);
-        skull.At(Cranium.At(75, 28, 1.27)).Turn(-25, 0, -15).Feather(Paint.Fade(Dyes.Linen, Dyes.Crimson));
+        skull.At(Cranium.At(68, 26, 1.32)).Turn(-15, -35, -15).Feather(Paint.Fade(Dyes.Linen, Dyes.Crimson), 0.42);
     }
 
     public static void Hood(Pen skull, Finish finish) => skull.Hood(finish.Color, finish.Color.Lighter(0.35));

@@ -1,7 +1,7 @@
 namespace Ostrelin.Art;
 
 /// <summary>Swords and knives, drawn in the xy plane with the grip at the origin and the edge to +x.</summary>
-internal static class Blades
+internal static class BladeModels
 {
     public static void Sword(Pen pen, Finish finish) => Straight(pen, finish, 0.76 + 0.045 * finish.Tier, 0.068 + 0.006 * finish.Tier, 0.12);
 
@@ -9,14 +9,14 @@ internal static class Blades
 
     public static void Dagger(Pen pen, Finish finish)
     {
-        Hilt(pen, finish, 0.05, 0.11);
-        Curved(pen, finish, 0.42 + 0.03 * finish.Tier, 0.055 + 0.004 * finish.Tier, 0.04 + 0.035 * finish.Cut);
+        Hilt(pen.Scale(0.8, 0.9, 0.9), finish, 0.04, 0.12);
+        Curved(pen, finish, 0.54 + 0.028 * finish.Tier, 0.05 + 0.003 * finish.Tier, 0.03 + 0.04 * finish.Cut);
     }
 
     public static void Scimitar(Pen pen, Finish finish)
     {
         Hilt(pen, finish, 0.065, 0.12);
-        Curved(pen, finish, 0.7 + 0.04 * finish.Tier, 0.075 + 0.005 * finish.Tier, 0.2);
+        Curved(pen, finish, 0.8 + 0.04 * finish.Tier, 0.07 + 0.005 * finish.Tier, 0.2);
     }
 
     public static void Katar(Pen pen, Finish finish)

@@ -1,0 +1,9 @@
+namespace Ostrelin.Art;
+
+internal enum Sleeves
+{
+    None,
+    Rolled,
+    Long,
+    Wide,
+}
