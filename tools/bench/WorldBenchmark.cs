@@ -12,9 +12,9 @@ internal sealed class WorldBenchmark : IBenchmark
     {
         using var app = new ManualApp();
         var memory = GC.GetTotalMemory(forceFullCollection: true);
-        Figures.Print("build_s", Figures.Time(() => WorldScene.Build(WorldPlan.Instance)).TotalSeconds);
+        Figures.Print("build_s", Figures.Time(() => WorldStage.Build(WorldPlan.Instance)).TotalSeconds);
         Figures.Print("memory_mb", (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6);
-        Figures.Print("next_scene_ms", Figures.Time(() => WorldScene.Build(WorldPlan.Instance)).TotalMilliseconds);
+        Figures.Print("next_scene_ms", Figures.Time(() => WorldStage.Build(WorldPlan.Instance)).TotalMilliseconds);
         Figures.Print("props", WorldPlan.Instance.Lands.Sum(land => land.Props.Count));
         Figures.Print("spawn_points", WorldPlan.Instance.Camps.Sum(camp => camp.Monsters.Count));
     }

@@ -13,6 +13,10 @@ public sealed class WorldTexts : IPlayerTexts
         .. At("a dungeon kit", Enum.GetValues<DungeonTheme>().Select(theme => DungeonKit.Load(theme)?.DisplayName ?? "")),
         .. At("a biome", Enum.GetValues<Biome>().Select(AvlakLayout.DisplayName)),
         .. At("the plain", OvaLayout.Areas.Select(area => area.Name)),
+        .. At("a zone", WorldPlan.Instance.Zones.SelectMany(zone => new[] { zone.Name, zone.Subtitle })),
+        .. At("a portal", WorldPlan.Instance.Portals.Select(portal => portal.Label)),
+        .. At("a waystone", WorldPlan.Instance.Waystones.Select(stone => stone.Label)),
+        .. At("a signpost", WorldPlan.Instance.Signposts.Select(sign => sign.Label)),
         .. At("the continent", ContinentLayout.Places.Select(place => place.Name)),
     ];
 

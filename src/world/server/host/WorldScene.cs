@@ -1,3 +1,4 @@
+using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Services;
 
@@ -22,6 +23,20 @@ public static class WorldScene
     /// <summary>The game's own ground, markers and monster spawners.</summary>
     public static void BuildLand()
     {
+        var plan = WorldPlan.Instance;
+        var root = WorldStage.Build(plan);
+        foreach (var camps in plan.Camps.GroupBy(camp => camp.Region))
+            new Entity($"{camps.Key} Monsters", root).Add(Spawner([.. camps.SelectMany(camp => camp.Monsters)]));
+    }
+
+    private static MonsterSpawner Spawner(List<MonsterPlace> places)
+    {
+        var types = places.Select(place => place.TypeId).Distinct().ToList();
+        return new MonsterSpawner(
+            [.. types.Select(type => MonsterCatalog.Instance.Get(type)!)],
+            [.. places.Select(place => (place.Position, place.Yaw))],
+            [.. places.Select(place => types.IndexOf(place.TypeId))],
+            [.. places.Select(place => place.Level)]);
     }
 
     /// <summary>All that the server may spawn.</summary>

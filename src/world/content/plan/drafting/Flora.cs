@@ -23,11 +23,11 @@ internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKi
         [Region.City] = new(0.7f, 0f, [FruitTree, Birch, Oak, Poplar], [Bush], [Barrels]),
         [Region.Meadows] = new(0.2f, 0.07f, [Oak, Birch, Oak, FruitTree], [Bush], rocks),
         [Region.Farms] = new(0.18f, 0.05f, [Poplar, Oak, Oak, Birch], [Bush, Bush, Bush, Stump], rocks),
-        [Region.Marsh] = new(0.3f, 0.04f, [Willow, Willow, Birch, DeadTree], [Reeds, Reeds, Reeds, Fern, Log], [Rock, Stump]),
+        [Region.Marsh] = new(0.3f, 0.04f, [Willow, Willow, Birch, DeadTree], [Reeds, Reeds, Reeds, Fern, FallenLog], [Rock, Stump]),
         [Region.Graveyard] = new(0.3f, 0.14f, [Cypress, DeadTree, DeadTree], [Thornbush, Thornbush, Gravestone], rocks),
         [Region.WatchHills] = new(0.24f, 0.2f, [Pine, Birch, Oak], [Bush], crags),
         [Region.Valley] = new(0.3f, 0.22f, [Pine, Pine, Birch], [Bush, Fern, Stump], crags),
-        [Region.Forest] = new(0.66f, 0.07f, [GiantMushroom, Pine, Pine, GreatPine, Pine], [Fern, Fern, Fern, Toadstools, Log, Stump], rocks),
+        [Region.Forest] = new(0.66f, 0.07f, [GiantMushroom, Pine, Pine, GreatPine, Pine], [Fern, Fern, Fern, Toadstools, FallenLog, Stump], rocks),
         [Region.Desert] = new(0.1f, 0.2f, [Cactus], [Thornbush, Thornbush, PricklyPear], [Rock, Rock, Rock, Boulder, Boulder, Hoodoo]),
         [Region.Snow] = new(0.36f, 0.17f, [SnowPine], [Thornbush, Rock], [Rock, Rock, Boulder, IceSpire, IceSpire, Crag]),
         [Region.Volcano] = new(0.14f, 0.3f, [BurntTree], [Rock, Obsidian, Thornbush], [Rock, Rock, Basalt, Basalt, Obsidian, Vent]),
@@ -55,21 +55,21 @@ internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKi
     }
 
     /// <summary>Positive within the patches, which cover about the given share of the ground.</summary>
-    private static float Patches(Vector2 point, float size, int seed, float share) => Flat.Rough(point, size, seed) + (share - 0.5f) * 0.7f;
+    private static float Patches(Vector2 point, float size, int seed, float share) => Flat.Rough(point, size, seed) + (share - 0.5f) * 0.5f;
 
     private PropKind? Choose(Vector2 point, Dice dice)
     {
         if (Patches(point, 38f, 90, Stony) > 0.06f) return dice.Chance(0.5f) ? dice.Pick(Stones) : null;
 
         var woods = Patches(point, 80f, 93, Wooded);
-        if (dice.Chance(0.018f + 0.55f * Ease.SmoothStep(-0.02f, 0.08f, woods)))
+        if (dice.Chance(0.025f + 0.55f * Ease.SmoothStep(-0.02f, 0.08f, woods)))
         {
             // Trees of a kind stand together.
             var stand = 0.5f + Flat.Noise(point, 60f, 96) + dice.Between(-0.2f, 0.2f);
             return Trees[Math.Clamp((int)(stand * Trees.Length), 0, Trees.Length - 1)];
         }
 
-        if (dice.Chance(0.045f + 0.25f * Ease.SmoothStep(-0.1f, -0.01f, woods))) return dice.Pick(Shrubs);
+        if (dice.Chance(0.06f + 0.25f * Ease.SmoothStep(-0.1f, -0.01f, woods))) return dice.Pick(Shrubs);
         return Stony > 0f && dice.Chance(0.015f) ? Stones[0] : null;
     }
 }

@@ -62,14 +62,19 @@ internal sealed partial class GroundSketch
         {
             foreach (var to in (ReadOnlySpan<int>)[from - 1, from + 1, from - columns, from + columns])
             {
-                if (to < 0 || to >= reached.Length || reached[to] || kinds[to] == GroundKind.Lava) continue;
-                if (waterLevels[to] > heights[to] || MathF.Abs(heights[to] - heights[from]) > EasyGradient * Cell) continue;
+                if (to < columns || to >= reached.Length - columns || reached[to] || !IsEasy(to)) continue;
                 reached[to] = true;
                 front.Enqueue(to);
             }
         }
 
         return point => reached[IndexOf(point)];
+    }
+
+    private bool IsEasy(int i)
+    {
+        var rise = new Vector2(heights[i + 1] - heights[i - 1], heights[i + columns] - heights[i - columns]);
+        return kinds[i] != GroundKind.Lava && waterLevels[i] < heights[i] && rise.Length() < EasyGradient * Cell * 2f;
     }
 
     private float[] Profile(Road road)

@@ -3,12 +3,15 @@ namespace Ostrelin.Data;
 /// <summary>Landforms that several lands share.</summary>
 internal static class Relief
 {
+    /// <summary>The ground begins to rise this far inside an edge.</summary>
+    private const float FootReach = 30f;
+
     /// <summary>The height added <paramref name="outside"/> metres past a land's edge: a cliff, then ridges and peaks.</summary>
     public static float Mountains(Vector2 point, float outside)
     {
-        if (outside <= -30f) return 0f;
+        if (outside <= -FootReach) return 0f;
 
-        var foot = 4f * Ease.SmoothStep(-30f, 4f, outside);
+        var foot = 4f * Ease.SmoothStep(-FootReach, 4f, outside);
         if (outside <= 0f) return foot;
 
         var ridge = 1f - MathF.Abs(Flat.Rough(point, 150f, 70)) * 2f;
@@ -21,6 +24,9 @@ internal static class Relief
     public static float Within(Vector2 point, Rect rect, float corner, float wander)
     {
         var inside = corner - Flat.Outside(point, rect.Expanded(-corner));
-        return inside - wander * (0.5f + 0.35f * Flat.Noise(point, 85f, 76) + 0.15f * Flat.Noise(point, 24f, 77));
+
+        // Far from the edge nobody needs the exact distance, and most points are.
+        if (inside > wander + FootReach) return inside;
+        return inside - wander * (0.5f + 0.4f * Flat.Noise(point, 110f, 76) + 0.1f * Flat.Noise(point, 30f, 77));
     }
 }

@@ -104,7 +104,7 @@ internal static class Scenes
     private static void LoneOak(Site site)
     {
         site.Put(Oak, scale: 1.7f);
-        site.Put(Log, 4, 5, 25);
+        site.Put(FallenLog, 4, 5, 25);
         site.Strew(Bush, 5, 6, 10);
     }
 
@@ -175,7 +175,7 @@ internal static class Scenes
     private static void Felling(Site site)
     {
         site.Put(Tent, 0, -4);
-        site.Strew(Log, 3, 4, 8);
+        site.Strew(FallenLog, 3, 4, 8);
         site.Strew(Stump, 9, 3, 11);
         site.Land.Claims.Take(site.Center, Room);
     }

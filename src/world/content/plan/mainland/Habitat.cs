@@ -21,7 +21,7 @@ internal sealed record Habitat(int TypeId, int MinLevel, int MaxLevel, Region[] 
         new(MonsterTypes.CaveBat, 12, 13, [Marsh], [Props.DeadTree]),
         new(MonsterTypes.Rogue, 12, 17, plain, [Props.Tent, Props.Crates, Props.Barrels]),
         new(MonsterTypes.Mage, 15, 20, [Valley, Graveyard], [Props.StandingStone, Props.Candles]),
-        new(MonsterTypes.Yeti, 20, 24, [Forest], [Props.Log, Props.Boulder, Props.Bones]),
+        new(MonsterTypes.Yeti, 20, 24, [Forest], [Props.FallenLog, Props.Boulder, Props.Bones]),
         new(MonsterTypes.ForestDemon, 24, 28, [Forest], [Props.Toadstools, Props.DeadTree]),
         new(MonsterTypes.Cactus, 28, 32, [Desert], [Props.PricklyPear, Props.Cactus]),
         new(MonsterTypes.Skull, 32, 36, [Desert], [Props.Bones, Props.RuinColumn]),
@@ -35,7 +35,7 @@ internal sealed record Habitat(int TypeId, int MinLevel, int MaxLevel, Region[] 
     public static IReadOnlyList<Habitat> Elite { get; } =
     [
         new(MonsterTypes.Warrior, 9, 20, plain, [Props.RuinWall, Props.WeaponRack, Props.Bones]),
-        new(MonsterTypes.Cyclops, 24, 28, [Forest], [Props.Boulder, Props.Bones, Props.Log]),
+        new(MonsterTypes.Cyclops, 24, 28, [Forest], [Props.Boulder, Props.Bones, Props.FallenLog]),
         new(MonsterTypes.Ghost, 31, 40, [Desert, Snow], [Props.Cart, Props.Crates, Props.Bones]),
         new(MonsterTypes.FireDemon, 46, 50, [Volcano], [Props.Basalt, Props.Obsidian]),
     ];

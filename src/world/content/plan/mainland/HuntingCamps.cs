@@ -14,13 +14,15 @@ internal sealed class HuntingCamps
 
     private const float AggressiveRoadGap = 22f;
 
-    private const float TightSpacing = 27f;
+    private const float TightSpacing = 22f;
     private const float MeadowSpacing = 42f;
-    private const float PlainSpacing = 62f;
-    private const float WildSpacing = 80f;
+    private const float UsualSpacing = 58f;
+    private const float WideSpacing = 88f;
 
     private const int CampsForEachLevel = 3;
+    private const int StarterCamps = 12;
     private const int EliteCampsInRegion = 6;
+    private const int EliteCampsInValley = 2;
     private const int EliteCampSize = 3;
 
     private readonly LandDraft land;
@@ -38,16 +40,16 @@ internal sealed class HuntingCamps
     public static void Pitch(LandDraft land)
     {
         var camps = new HuntingCamps(land);
-        camps.PitchByRoads();
         camps.PitchElites();
+        camps.PitchByRoads();
         foreach (var spot in camps.spots) camps.TryPitch(spot, Habitat.Ordinary, Spacing(spot.Region));
     }
 
     private static float Spacing(Region region) => region switch
     {
         Region.Meadows or Region.Valley => MeadowSpacing,
-        < Region.Forest => PlainSpacing,
-        _ => WildSpacing,
+        Region.Forest or Region.Snow => WideSpacing,
+        _ => UsualSpacing,
     };
 
     private static int LevelAt(Vector2 point) => point.X <= OvaLayout.Half
@@ -59,7 +61,8 @@ internal sealed class HuntingCamps
     {
         foreach (var band in spots.GroupBy(spot => (spot.Region, spot.Level)))
         {
-            var wanted = band.Key.Level == 1 ? CampsForEachLevel * 4 : band.Key.Region is >= Region.Valley ? CampsForEachLevel : 1;
+            // The plain's other areas share their rings, so each needs only one camp of a level.
+            var wanted = band.Key.Level == 1 ? StarterCamps : band.Key.Region >= Region.Valley ? CampsForEachLevel : 1;
             PitchSome(band.OrderBy(spot => land.Ground.GapAt(spot.Point) >= GroundSketch.MaxGap), wanted, Habitat.Ordinary);
         }
     }
@@ -71,8 +74,8 @@ internal sealed class HuntingCamps
             // Spread over the levels, from the lowest, so that the first elites are met early.
             var bands = region.Where(spot => Habitat.Elite.Any(habitat => habitat.Suits(spot.Region, spot.Level)))
                 .GroupBy(spot => spot.Level).OrderBy(band => band.Key).ToList();
-            for (var i = 0; i < EliteCampsInRegion && bands.Count > 0; i++)
-                PitchSome(bands[i * bands.Count / EliteCampsInRegion], 1, Habitat.Elite);
+            var count = region.Key == Region.Valley ? EliteCampsInValley : EliteCampsInRegion;
+            for (var i = 0; i < count && bands.Count > 0; i++) PitchSome(bands[i * bands.Count / count], 1, Habitat.Elite);
         }
     }
 
@@ -112,10 +115,10 @@ internal sealed class HuntingCamps
 
         var habitat = land.Dice.Pick(suited);
         var monster = MonsterCatalog.Instance.Get(habitat.TypeId)!;
-        if ((monster.Aggressive || monster.IsElite) && land.Ground.GapAt(spot.Point) < AggressiveRoadGap) return false;
+        if ((monster.Aggression == AggressionType.Aggressive || monster.Elite) && land.Ground.GapAt(spot.Point) < AggressiveRoadGap) return false;
 
         var site = land.At(spot.Point, land.Dice.Yaw()).Yielding;
-        var size = monster.SlamInterval > 0f ? 1 : monster.IsElite ? EliteCampSize : land.Dice.Count(4, 6);
+        var size = monster.SlamInterval > 0f ? 1 : monster.Elite ? EliteCampSize : land.Dice.Count(4, 6);
         site.Camp(spot.Point.X <= OvaLayout.Half ? Zone.TownId : Zone.FieldsId, spot.Level, [.. Enumerable.Repeat(habitat.TypeId, size)]);
         if (spot.Region != Region.Meadows) site.Patch(GroundKind.Dirt, Clearing - 1f, 0.5f);
         for (var i = 0; i < 4; i++) site.Out(i * 65f + land.Dice.Between(0, 30), Clearing + 3.5f).Put(habitat.Litter[i % habitat.Litter.Length]);

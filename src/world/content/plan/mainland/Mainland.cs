@@ -8,15 +8,15 @@ internal static class Mainland
 {
     private const int Seed = 1;
     private const float SceneSpacing = 62f;
-    private const float Corner = 70f;
-    private const float Wander = 26f;
+    private const float Corner = 110f;
+    private const float Wander = 80f;
 
     /// <summary>The plain gives way to the hunting grounds over this many metres on each side of their border.</summary>
     private const float Seam = 50f;
 
     private static readonly Rect area = Rect.FromMinMax(new(-720f, -900f), new(2300f, 900f));
-    private static readonly Rect plain = Flat.Around(Vector2.Zero, OvaLayout.PlayableEdge);
-    private static readonly Rect grounds = Flat.Around(ContinentLayout.AvlakCenter, AvlakLayout.PlayableEdge);
+    private static readonly Rect plain = Flat.Around(Vector2.Zero, OvaLayout.PlayableEdge + Wander * 0.4f);
+    private static readonly Rect grounds = Flat.Around(ContinentLayout.AvlakCenter, AvlakLayout.PlayableEdge + Wander * 0.4f);
 
     public static LandDraft Draw()
     {

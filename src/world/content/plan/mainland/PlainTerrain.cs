@@ -13,7 +13,7 @@ internal static class PlainTerrain
     /// <summary>A bay of the river under the lighthouse.</summary>
     private static readonly Vector2 harbour = new(-128f, -46f);
 
-    private static readonly Rect marsh = Rect.FromMinMax(new(-560f, -560f), new(-184f, -70f));
+    private static readonly Rect marsh = Rect.FromMinMax(new(-560f, -560f), new(-184f, -50f));
 
     public static float Height(Vector2 point)
     {
@@ -21,8 +21,8 @@ internal static class PlainTerrain
         height += Near(OvaLayout.WatchHills, point, 0.7f, 1.7f) * (11f + 17f * Flat.Noise(point, 115f, 13));
         height += Near(OvaLayout.Graveyard, point, 0.5f, 1.6f) * (4f + 3f * Flat.Noise(point, 55f, 14));
 
-        var wetness = Near(OvaLayout.Marsh, point, 0.9f, 1.7f) * Flat.Fade(-235f, -170f, point.X);
-        if (wetness > 0f) height = float.Lerp(height, MarshLevel + 0.35f + 2.2f * Flat.Rough(point, 52f, 15), wetness);
+        var wetness = Near(OvaLayout.Marsh, point, 1.15f, 1.8f) * Flat.Fade(-235f, -170f, point.X);
+        if (wetness > 0f) height = float.Lerp(height, MarshLevel + 0.3f + 2.6f * Flat.Rough(point, 46f, 15), wetness);
 
         height = float.Lerp(height, OvaLayout.RiverSurface(point.Y) + BankHeight, Flat.Fade(BankReach, 62f, FromRiver(point)));
         return float.Lerp(height, City.Height, Flat.Fade(10f, 60f, OvaLayout.WallDistance(point.X, point.Y)));
@@ -34,11 +34,14 @@ internal static class PlainTerrain
     /// <summary>Comes after the roads, which would otherwise dam the river.</summary>
     public static void AddWaters(LandDraft land)
     {
+        // Roads cross the marsh on causeways.
+        land.Ground.Reshape(marsh, (point, height) =>
+            float.Lerp(height, MathF.Max(height, MarshLevel + 0.75f), Flat.Fade(0.5f, 5f, land.Ground.GapAt(point))));
         land.Flood(new WaterBody(WaterKind.Marsh, marsh, MarshLevel));
         for (var south = land.Ground.Area.Y; south < land.Ground.Area.YMax; south += RiverPiece)
         {
             var north = south + RiverPiece;
-            var course = Enumerable.Range(0, (int)RiverPiece + 1).Select(step => ContinentLayout.RiverXBeyond(south + step)).ToList();
+            var course = Enumerable.Range(0, (int)RiverPiece + 1).Select(step => OvaLayout.RiverX(south + step)).ToList();
             var stretch = Rect.FromMinMax(new(MathF.Floor(course.Min() / 2f) * 2f - 20f, south), new(course.Max() + 30f, north));
             var level = OvaLayout.RiverSurface(south);
 
@@ -55,7 +58,7 @@ internal static class PlainTerrain
         return float.Lerp(height, OvaLayout.RiverBed(point.Y), Flat.Fade(OvaLayout.RiverHalfWidth - 3f, BankReach - 1f, distance));
     }
 
-    private static float FromRiver(Vector2 point) => MathF.Abs(point.X - ContinentLayout.RiverXBeyond(point.Y));
+    private static float FromRiver(Vector2 point) => OvaLayout.RiverDistance(point.X, point.Y);
 
     private static float Near(int area, Vector2 point, float full, float none) =>
         Flat.Fade(full, none, OvaLayout.Score(area, point.X, point.Y));

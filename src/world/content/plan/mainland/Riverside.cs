@@ -27,10 +27,10 @@ internal static class Riverside
         quay.Put(Barrels, -1, 15);
         land.Claims.Take(quay.Point(4, 12), 16f);
 
-        var root = quay.Ground(-5, -12);
-        land.Bridges.Add(new Bridge(BridgeKind.Jetty, root, root with { X = root.X - 19f }, 3f, 0f));
+        var root = quay.Ground(-7, -6);
+        land.Bridges.Add(new Bridge(BridgeKind.Jetty, root, root with { X = root.X - 17f }, 3f, 0f));
         land.Claims.Take(root.XZ(), 7f);
-        Moor(land, new(-126f, -50f), 95f);
+        Moor(land, new(-126f, -44.5f), 95f);
         Moor(land, new(-137f, -36f), 20f);
         Moor(land, new(OvaLayout.RiverX(-280f), -280f), 10f);
     }

@@ -14,7 +14,7 @@ internal static class WildSites
     {
         var lodge = Outpost(land, Landmarks.ForestCamp, Biome.Forest, Cabin, NpcIds.Hunter, NpcIds.ForestTrader);
         lodge.Arc(Palisade, 20, 45, 315);
-        lodge.Put(Log, -3, -5, 20);
+        lodge.Put(FallenLog, -3, -5, 20);
 
         var oasis = Outpost(land, Landmarks.Oasis, Biome.Desert, Pavilion, NpcIds.Nomad, NpcIds.DesertTrader);
         oasis.Put(Well, -3, -6);

@@ -51,8 +51,8 @@ internal static class WildTerrain
         land.Flood(new WaterBody(WaterKind.Brine, Flat.Around(SaltLake, 60f), SaltLevel));
         land.Flood(new WaterBody(WaterKind.Lake, Flat.Around(Crater, AvlakLayout.CraterLakeRadius + 5f), LakeLevel));
 
-        var ashes = Flat.Around(Volcano, 400f);
-        ground.Paint(ashes, GroundKind.Lava, point => Lava(ground, point));
+        var ashes = Flat.Around(Volcano, 380f);
+        ground.Paint(ashes, GroundKind.Lava, point => land.Inside(point) > 0f ? Lava(ground, point) : 0f);
         ground.Reshape(ashes, (point, height) => ground.KindAt(point) == GroundKind.Lava ? height - 0.7f * Lava(ground, point) : height);
     }
 
@@ -85,7 +85,7 @@ internal static class WildTerrain
 
     private static float Mesa(GroundSketch ground, Vector2 point)
     {
-        var rock = Flat.Rough(point, 105f, 32) - 0.45f * Flat.Fade(4f, GroundSketch.MaxGap, ground.GapAt(point));
+        var rock = Flat.Rough(point, 95f, 32) + 0.07f - 0.45f * Flat.Fade(4f, GroundSketch.MaxGap, ground.GapAt(point));
         if (rock < 0f) return 0f;
 
         rock -= 1f - WeightsAt(point).Desert + Flat.Fade(SaltRadius, SaltRadius + 50f, Vector2.Distance(point, SaltLake));

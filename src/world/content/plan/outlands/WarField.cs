@@ -13,7 +13,7 @@ internal static class WarField
     private const float RuinRadius = 74f;
 
     private static readonly Vector2 center = new(0f, -2600f);
-    private static readonly int[] guardians = [MonsterTypes.Rogue, MonsterTypes.IceCyclops, MonsterTypes.AshDemon];
+    private static readonly int[] guardians = [MonsterTypes.IceCyclops, MonsterTypes.AshDemon];
 
     public static LandDraft Draw()
     {

@@ -71,7 +71,7 @@ public static partial class Props
     public static readonly PropKind Stump = Round(0.6f, 0.8f);
 
     /// <summary>A fallen, mossy trunk.</summary>
-    public static readonly PropKind Log = Box(4.5f, 1, 1);
+    public static readonly PropKind FallenLog = Box(4.5f, 1, 1);
 
     /// <summary>Knee high. Rocks, boulders and crags take the colour of their region's stone, and its snow or moss.</summary>
     public static readonly PropKind Rock = Round(0.9f, 1.1f);

@@ -5,7 +5,7 @@ using Ostrelin.Platform.Physics;
 namespace Ostrelin.Network;
 
 /// <summary>Puts the plan into the current app's scene: the part of the world that a server and a client have alike.</summary>
-public static class WorldScene
+public static class WorldStage
 {
     private const float NpcRadius = 0.5f;
     private const float NpcHeight = 2f;
