@@ -14,7 +14,8 @@ internal sealed class IconAndAudioBenchmark : IBenchmark
     public void Run(string[] options)
     {
         Figures.Print("item_icon_ms", MeanMilliseconds([.. ItemCatalog.Instance.Items.Select(item => item.Icon!)], Paint));
-        Figures.Print("skill_icon_ms", MeanMilliseconds([.. SkillCatalog.Instance.Skills.Select(skill => skill.Icon!).Distinct()], Paint));
+        var skills = SkillCatalog.Instance.Skills.Select(skill => skill.Icon!).Distinct();
+        Figures.Print("skill_icon_ms", MeanMilliseconds([.. skills], Paint));
         Figures.Print("sounds_ms", MeanMilliseconds([0], _ => AudioArt.Sounds()));
 
         var folder = Directory.CreateTempSubdirectory();

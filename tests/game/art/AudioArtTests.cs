@@ -20,7 +20,8 @@ public sealed class AudioArtTests
 
         Assert.True(clip.Seconds >= 60);
         Assert.True(clip.Samples.ToArray().Max(MathF.Abs) < MinusOneDecibel);
-        Assert.All(left.Chunk(left.Length / 8).Take(8), part => Assert.InRange(10 * Math.Log10(part.Average(x => x * x)), -26, -16));
+        var decibels = left.Chunk(left.Length / 8).Take(8).Select(part => 10 * Math.Log10(part.Average(x => x * x)));
+        Assert.All(decibels, level => Assert.InRange(level, -26, -16));
 
         // A click is a sharper bend in the wave than any beside it.
         float[] seam = [.. left[^500..], .. left[..500]];

@@ -9,7 +9,7 @@ public sealed class IconTests
 {
     [Fact]
     public void Every_item_and_crest_has_a_picture_of_its_own() => AssertPaintedApart(
-        [.. ItemCatalog.Instance.Items.Select(item => item.Icon), NationInfo.Crest(Nation.AllianceA), NationInfo.Crest(Nation.AllianceB)]);
+        [.. ItemCatalog.Instance.Items.Select(item => item.Icon), .. Enum.GetValues<Nation>().Select(NationInfo.Crest)]);
 
     [Fact]
     public void Every_skill_recipe_has_a_picture_of_its_own() =>

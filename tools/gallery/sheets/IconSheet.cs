@@ -30,7 +30,8 @@ internal sealed class IconSheet : ISheet
         Save(folder, "items-small", 36, Slot, ItemCatalog.Instance.Items.Select(item => ("", item.Icon)));
 
         using var emblems = new ContactSheet(3, 256, 256);
-        foreach (var crest in ArtLibrary.Recipes.Names<SKImage>("Crests/")) emblems.Add(crest, canvas => Draw(canvas, crest, 256));
+        foreach (var crest in ArtLibrary.Recipes.Names<SKImage>("Crests/"))
+            emblems.Add(crest, canvas => Draw(canvas, crest, 256));
         emblems.Add("window", Emblems.WindowIcon());
         emblems.Save(folder, "icons-crests");
     }

@@ -5,7 +5,9 @@ using Ostrelin.Platform.Audio;
 
 namespace Ostrelin.Art;
 
-/// <summary>Makes the <see cref="AudioCatalog"/>: its sounds at once, and each piece of music on a worker when it is first wanted.</summary>
+/// <summary>
+/// Makes the <see cref="AudioCatalog"/>: its sounds at once, and each piece of music on a worker when it is first wanted.
+/// </summary>
 public static class AudioArt
 {
     public static void Register(RecipeBook book) => book.Add(AudioCatalog.ResourcePath, MakeCatalog);

@@ -49,19 +49,25 @@ public static class Emblems
     {
         e.Pair(() =>
         {
-            using (e.At(0, 0, -5, 1.15)) Blades.Sword(e, new Piece(new Data.ItemLook("", Steel, 1)));
+            using var crossed = e.At(0, 2, 47);
+            e.Ridged("M0-80L8-66L7 50H0Z", Steel);
+            e.Rod("M0 54V68", Leather, 7);
+            e.Metal(Both("M0 48Q10 49 16 42Q18 56 0 57Z"), Gold);
+            e.Ball(0, 72, 5, Gold);
         });
-        var shield = Both("M0-54L13-42L36-48L42-24L35-16Q42 26 0 56Z");
+        var shield = Both("M0-54L13-42L37-46L43-24L37-16Q42 28 0 58Z");
         e.Metal(shield, Iron.Lighter(0.2));
-        e.Solid(shield.Shrunk(0.86), Crimson.Darker(0.2));
-        using (e.At(0, -12, scale: 0.6)) Ornaments.Fire(e, Color.Hex(0xFF7A29));
-        var crown = Both("M0-14L7-1L15-16L20-1L29-16L24 16Q12 19 0 19Z").Scaled(0.9, 0.9);
-        foreach (var (half, side) in new[] { (crown & LeftOfBreak, -1), (crown - LeftOfBreak, 1) })
+        e.Solid(shield.Shrunk(0.87), Crimson);
+        using (e.At(0, -19, scale: 0.44)) Ornaments.Fire(e, Color.Hex(0xFF7A29));
+        foreach (var side in new[] { -1, 1 })
         {
-            using var apart = e.At(3 * side, 11, 14 * side);
-            e.Metal(half, Steel);
-            e.Metal(half & Box(0, 16, 30, 6), Iron);
-            e.Gem(13 * side, 4, 3, Ruby);
+            using var apart = e.At(3 * side, 12, 9 * side, 0.88);
+            Shape half = side < 0
+                ? "M-2-20L-7-6L-14-20L-18-4L-28-16L-23 14L-3 17L1 8L-5 0Z"
+                : "M0-20L7-6L14-20L18-4L28-16L23 14L0 17L4 8L-2 0Z";
+            e.Metal(half, Gold);
+            e.Metal(half & Box(0, 15, 30, 6), Bronze);
+            e.Gem(13 * side, 2, 3, Ruby);
         }
     });
 

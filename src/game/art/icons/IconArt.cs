@@ -7,8 +7,8 @@ namespace Ostrelin.Art;
 /// <summary>The pictures of items and skills, named by their records' <c>Icon</c>, and the nations' crests.</summary>
 public static class IconArt
 {
-    /// <summary>The side of an icon: sharp in the largest slot on a 4K screen.</summary>
-    public const int Pixels = 128;
+    /// <summary>The side of an icon: about twice a slot's, so that it shrinks crisply and still serves a 4K screen.</summary>
+    public const int Pixels = 96;
 
     public static void Register(RecipeBook book)
     {

@@ -37,9 +37,10 @@ public sealed class AudioCatalog(Func<MusicTheme, AudioClip?> music)
     };
 
     /// <summary>No clip and no volume for a key without clips.</summary>
-    public (AudioClip? Clip, float Volume) Pick(string key, Random rng) => byKey.GetValueOrDefault(key) is { Clips.Length: > 0 } entry
-        ? (entry.Clips[rng.Next(entry.Clips.Length)], entry.Volume)
-        : (null, 0f);
+    public (AudioClip? Clip, float Volume) Pick(string key, Random rng) =>
+        byKey.GetValueOrDefault(key) is { Clips.Length: > 0 } entry
+            ? (entry.Clips[rng.Next(entry.Clips.Length)], entry.Volume)
+            : (null, 0f);
 
     /// <summary>For whoever builds the catalog. Of two entries with one key, the later holds.</summary>
     public void SetSfx(IEnumerable<SfxEntry?> entries)

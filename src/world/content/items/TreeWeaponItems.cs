@@ -24,7 +24,8 @@ public static class TreeWeaponItems
         CanOffhand = node.CanOffhand,
     };
 
-    public static ItemLook LookOf(WeaponNode node) => new(Motif(node), node.Tint, node.Tier, AffixColor(node, 0), AffixColor(node, 1));
+    public static ItemLook LookOf(WeaponNode node) =>
+        new(Motif(node), node.Tint, node.Tier, AffixColor(node, 0), AffixColor(node, 1));
 
     // The last two affixes tell a weapon from its cousins, in its look as in its name.
     private static Color? AffixColor(WeaponNode node, int age) =>

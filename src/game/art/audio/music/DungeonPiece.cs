@@ -24,7 +24,8 @@ internal static class DungeonPiece
         var score = new Score(beat: 0.5, beatsPerBar: 6, hall: 4);
         Vault(LamentChords).Tune(chimes, Lament, octave: 1).Pad(choir, "G3").Tune(bell, Toll);
         Vault(DeepChords).Tune(flute, Deep).Pad(strings, "Eb3").Figure(harp, "G2", "0 2 4 2 5 2");
-        Vault(LamentChords).Tune(cello, Lament, octave: -1).Pad(choir, "C4").Figure(chimes with { Level = -11 }, "G4", "-:2 2 4 3:2");
+        Vault(LamentChords).Tune(cello, Lament, octave: -1).Pad(choir, "C4")
+            .Figure(chimes with { Level = -11 }, "G4", "-:2 2 4 3:2");
         return score;
 
         Score Vault(string chords) => score.Section(chords).Figure(bass, "G1", "0:6").Drum(heart, "G1", "Xx..........");

@@ -11,11 +11,13 @@ internal static class FieldsPiece
 
     private const string HillChords = "G A F#m Bm G D C A";
     private const string Hill = """
-        B4:2 D5:2 G5:2 | A5:3 G5 E5:2 | F#5:2 A5:2 C#6:2 | B5:4 F#5:2 | G5:3 A5 B5:2 | A5:2 F#5:2 D5:2 | E5:3 G5 E5 D5 | C#5:2 E5:3 -
+        B4:2 D5:2 G5:2 | A5:3 G5 E5:2 | F#5:2 A5:2 C#6:2 | B5:4 F#5:2 |
+        G5:3 A5 B5:2 | A5:2 F#5:2 D5:2 | E5:3 G5 E5 D5 | C#5:2 E5:3 -
         """;
 
     private const string RestChords = "Bm G D A Bm G Em A";
-    private const string Rest = "B5:4 F#5:2 | G5:2 B5:2 D6:2 | A5:6 | -:2 E5:2 A5:2 | D6:4 B5:2 | B5:2 G5:2 D5:2 | E5:4 G5:2 | A5:6";
+    private const string Rest =
+        "B5:4 F#5:2 | G5:2 B5:2 D6:2 | A5:6 | -:2 E5:2 A5:2 | D6:4 B5:2 | B5:2 G5:2 D5:2 | E5:4 G5:2 | A5:6";
     private const string Second = "A3:6 | G3:4 C4:2 | B3:6 | A3:2 D4:2 C#4:2 | B3:4 D4:2 | D4:4 B3:2 | C#4:4 E4:2 | F#4:5 -";
 
     public static Score Write()

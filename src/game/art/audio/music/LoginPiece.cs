@@ -30,7 +30,8 @@ internal static class LoginPiece
             .Figure(harp, "A2", "0 2 4 5 6 5 4 2").Figure(bass, "A1", "0:4 0:2 2:2")
             .Drum(drum, "A1", "........", fill: "....x.x.x.xxxxXX").Rise(cymbal);
         score.Section(ThemeChords).Tune(horn, Theme, octave: -1).Tune(violins with { Level = -9 }, Descant).Pad(choir, "A3")
-            .Figure(harp, "A2", "024 2 3 4 35 4 3 2").Figure(bass, "A1", "0:6 0:2").Drum(drum, "D2", "X......x", fill: "X.......");
+            .Figure(harp, "A2", "024 2 3 4 35 4 3 2").Figure(bass, "A1", "0:6 0:2")
+            .Drum(drum, "D2", "X......x", fill: "X.......");
         return score;
     }
 }

@@ -24,7 +24,8 @@ internal static class Notation
                 beat += length;
             }
 
-            if (beat != (index + 1) * beatsPerBar) throw new FormatException($"The bar \"{bar}\" is not {beatsPerBar} beats long.");
+            if (beat != (index + 1) * beatsPerBar)
+                throw new FormatException($"The bar \"{bar}\" is not {beatsPerBar} beats long.");
         }
     }
 
@@ -33,9 +34,11 @@ internal static class Notation
     /// <summary>The number of a note such as "C4", which is 60.</summary>
     public static int Key(string note) => PitchClass(note) + 12 * (note[^1] - '0' + 1);
 
-    /// <summary>A note of a chord, counted up from its first root at or above <paramref name="lowest"/>: 1 is the third, 3 the octave.</summary>
-    public static int Tone(string chord, int step, int lowest) =>
-        FirstFrom(lowest, PitchClass(chord)) + step / 3 * 12 + (step % 3) switch { 0 => 0, 1 => chord[^1] == 'm' ? 3 : 4, _ => 7 };
+    /// <summary>
+    /// A note of a chord, counted up from its first root at or above <paramref name="lowest"/>: 1 is the third, 3 the octave.
+    /// </summary>
+    public static int Tone(string chord, int step, int lowest) => FirstFrom(lowest, PitchClass(chord))
+        + step / 3 * 12 + (step % 3) switch { 0 => 0, 1 => chord[^1] == 'm' ? 3 : 4, _ => 7 };
 
     /// <summary>The same note in the octave that starts at <paramref name="lowest"/>.</summary>
     public static int FirstFrom(int lowest, int key) => lowest + ((key - lowest) % 12 + 12) % 12;

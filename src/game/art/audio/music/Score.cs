@@ -2,7 +2,9 @@ using static Ostrelin.Art.Audio.Notation;
 
 namespace Ostrelin.Art.Audio;
 
-/// <summary>A piece of music, written a section at a time: first the section's chords, then what each player does over them.</summary>
+/// <summary>
+/// A piece of music, written a section at a time: first the section's chords, then what each player does over them.
+/// </summary>
 /// <param name="beat">The shortest written note, in seconds.</param>
 /// <param name="hall">How long its room rings, in seconds.</param>
 internal sealed partial class Score(double beat, int beatsPerBar, double hall)

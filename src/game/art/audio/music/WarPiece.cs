@@ -30,7 +30,8 @@ internal static class WarPiece
         Field(MarchChords).Tune(horn, March);
         Field(ChargeChords).Tune(violins, Charge).Pad(choir, "G3").Rise(cymbal);
         Field(MarchChords).Tune(horn, March).Tune(violins with { Level = -6 }, March, octave: 1).Pad(choir, "G3");
-        Drive(ChargeChords).Tune(horn, Charge, octave: -1).Tune(violins with { Level = -4 }, Charge).Pad(choir, "B3").Rise(cymbal);
+        Drive(ChargeChords).Tune(horn, Charge, octave: -1).Tune(violins with { Level = -4 }, Charge).Pad(choir, "B3")
+            .Rise(cymbal);
         return score;
 
         Score Drive(string chords) => score.Section(chords).Figure(bows, "B2", "02 0 2 03 0 2 03 2")

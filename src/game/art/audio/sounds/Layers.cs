@@ -8,6 +8,9 @@ internal sealed class Layers(int take)
 {
     private const double Loudness = -16;
 
+    private static readonly (double, double, double)[] Plate =
+        [(1, 1, 1), (1.47, 0.7, 0.8), (2.09, 0.6, 0.6), (2.76, 0.45, 0.5), (3.93, 0.3, 0.3)];
+
     private readonly List<(int Start, float[] Samples)> layers = [];
     private readonly double pitch = 1 + 0.06 * ((take + 1) % 3 - 1);
     private double ring;
@@ -29,10 +32,8 @@ internal sealed class Layers(int take)
     public Layers Whoosh(double from, double to, double seconds, double level = 0, double at = 0) =>
         Add(Sources.Noise(from * pitch, to * pitch, seconds, 2.2, take).Struck(seconds * 0.4), level, at);
 
-    public Layers Clang(double hertz, double seconds, double level = 0, double at = 0) => Add(
-        Sources.Modes(hertz * pitch, seconds, [(1, 1, 1), (1.47, 0.7, 0.8), (2.09, 0.6, 0.6), (2.76, 0.45, 0.5), (3.93, 0.3, 0.3)]),
-        level,
-        at);
+    public Layers Clang(double hertz, double seconds, double level = 0, double at = 0) =>
+        Add(Sources.Modes(hertz * pitch, seconds, Plate), level, at);
 
     /// <summary>Stones or bones that fall one after another, ever fainter.</summary>
     public Layers Rubble(double hertz, double seconds, double level, double at)

@@ -23,17 +23,21 @@ internal static class SoundRecipes
         (Sfx.Coins, 3, 0.36f, s => s
             .Clang(2900, 0.16, -3).Clang(3650, 0.14, -2, at: 0.05).Clang(2500, 0.12, -7, at: 0.085).Clang(3300, 0.34, 0, at: 0.13)
             .Crunch(5000, 4000, 0.03, -12)),
-        (Sfx.Pickup, 1, 0.45f, s => s.Whoosh(700, 2400, 0.12, -9).Thump(300, 560, 0.09, -3).Notes(Harp, "A5 D6", 0.06, 0.25, -3, at: 0.03)),
+        (Sfx.Pickup, 1, 0.45f, s => s
+            .Whoosh(700, 2400, 0.12, -9).Thump(300, 560, 0.09, -3).Notes(Harp, "A5 D6", 0.06, 0.25, -3, at: 0.03)),
         (Sfx.Click, 1, 0.4f, s => s.Thump(950, 620, 0.045).Crunch(2800, 2000, 0.018, -5)),
         (Sfx.Open, 1, 0.32f, s => s.Whoosh(500, 2400, 0.2, -2).Notes(Lute, "D4 A4", 0.055, 0.24, -3, at: 0.03)),
-        (Sfx.Close, 1, 0.3f, s => s.Whoosh(2000, 450, 0.15, -2).Thump(260, 140, 0.09, 0, at: 0.08).Notes(Lute, "D4", 0, 0.15, -6, at: 0.08)),
+        (Sfx.Close, 1, 0.3f, s => s
+            .Whoosh(2000, 450, 0.15, -2).Thump(260, 140, 0.09, 0, at: 0.08).Notes(Lute, "D4", 0, 0.15, -6, at: 0.08)),
         (Sfx.Confirm, 1, 0.7f, s => s
-            .Clang(1175, 0.5, -3).Thump(240, 140, 0.1, -5).Notes(Celesta, "D5 F#5 A5 D6", 0.07, 0.7, -2, at: 0.1).InRoom(0.9, 0.25f)),
+            .Clang(1175, 0.5, -3).Thump(240, 140, 0.1, -5).Notes(Celesta, "D5 F#5 A5 D6", 0.07, 0.7, -2, at: 0.1)
+            .InRoom(0.9, 0.25f)),
         (Sfx.Fail, 1, 0.7f, s => s
             .Clang(410, 0.3, -3).Crunch(3200, 900, 0.14, -3).Rubble(3000, 0.3, -10, at: 0.05)
             .Notes(Horn, "Eb3 A2", 0.24, 0.5, -2, at: 0.1).InRoom(0.7, 0.2f)),
         (Sfx.Heal, 1, 0.6f, s => s
-            .Notes(Harp, "G4 D5 G5 B5 D6", 0.06, 0.7, -2).Notes(Flute, "G5 B5", 0, 0.8, -10, at: 0.15).Whoosh(2500, 7000, 0.8, -16)
+            .Notes(Harp, "G4 D5 G5 B5 D6", 0.06, 0.7, -2).Notes(Flute, "G5 B5", 0, 0.8, -10, at: 0.15)
+            .Whoosh(2500, 7000, 0.8, -16)
             .InRoom(1.2, 0.4f)),
         (Sfx.Buff, 1, 0.6f, s => s
             .Thump(110, 220, 0.4, -4).Whoosh(300, 3200, 0.5, -4).Notes(Horn, "D4 A4", 0.09, 0.5, -4)
@@ -42,7 +46,8 @@ internal static class SoundRecipes
             .Whoosh(400, 2200, 0.16, -8).Thump(170, 52, 0.8, -1, at: 0.07).Crunch(1800, 140, 1.2, 0, at: 0.07)
             .Rubble(2200, 0.45, -15, at: 0.16).InRoom(0.9, 0.25f)),
         (Sfx.Projectile, 3, 0.55f, s => s
-            .Thump(520, 210, 0.1, -4).Crunch(2400, 1500, 0.03, -8).Whoosh(3400, 650, 0.34).Thump(1700, 600, 0.3, -15).InRoom(0.4, 0.15f)),
+            .Thump(520, 210, 0.1, -4).Crunch(2400, 1500, 0.03, -8).Whoosh(3400, 650, 0.34).Thump(1700, 600, 0.3, -15)
+            .InRoom(0.4, 0.15f)),
         (Sfx.Strike, 3, 0.65f, s => s.Whoosh(450, 3400, 0.2).Whoosh(500, 180, 0.22, -6).Clang(2300, 0.26, -14, at: 0.07)),
         (Sfx.Portal, 1, 0.6f, s => s
             .Add(Noise(220, 3800, 1.1, 4).Trembling(13, 0.5f).Struck(0.4)).Thump(70, 190, 0.9, -5)

@@ -2,7 +2,9 @@ using static Ostrelin.Art.Audio.Signal;
 
 namespace Ostrelin.Art.Audio;
 
-/// <summary>A bowed, blown or sung instrument: a wave of harmonics that brightens as the note swells, and wavers as it is held.</summary>
+/// <summary>
+/// A bowed, blown or sung instrument: a wave of harmonics that brightens as the note swells, and wavers as it is held.
+/// </summary>
 /// <param name="Harmonic">The level of a harmonic, from its number and its frequency.</param>
 /// <param name="Vibrato">The share by which the pitch wavers.</param>
 /// <param name="Breath">The level of the air or bow noise.</param>
@@ -29,8 +31,10 @@ internal sealed record HeldVoice(
             {
                 var time = (double)start / Rate;
                 var depth = Vibrato * Ease.SmoothStep(0.12f, 0.6f, (float)time);
-                var step = pitch / Rate * (1 + depth * Math.Sin(Math.Tau * waver * time + drift) + 0.0008 * Math.Sin(4 * time + drift));
-                var force = (float)Math.Min(Math.Min(1, time / (Attack * 1.6)), (seconds + Release - time) / (Release + 0.4 * seconds));
+                var bend = depth * Math.Sin(Math.Tau * waver * time + drift) + 0.0008 * Math.Sin(4 * time + drift);
+                var step = pitch / Rate * (1 + bend);
+                var fading = (seconds + Release - time) / (Release + 0.4 * seconds);
+                var force = (float)Math.Min(Math.Min(1, time / (Attack * 1.6)), fading);
                 for (var i = start; i < Math.Min(samples.Length, start + Block); i++)
                 {
                     if ((phase += step) >= 1) phase -= 1;
@@ -41,7 +45,8 @@ internal sealed record HeldVoice(
 
         samples.Levelled();
         if (Breath > 0) samples.Plus(Sources.Noise(hertz * 2, hertz * 2, seconds + Release, 1.6).Levelled(), Breath);
-        for (var i = 0; i < samples.Length; i++) samples[i] *= 0.72f + 0.28f * MathF.Sin(MathF.PI * (0.15f + 0.85f * i / samples.Length));
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] *= 0.72f + 0.28f * MathF.Sin(MathF.PI * (0.15f + 0.85f * i / samples.Length));
         return samples.Faded(Math.Min(Attack, seconds), Release);
     }
 

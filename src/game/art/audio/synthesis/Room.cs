@@ -15,7 +15,8 @@ internal sealed class Room
     private int time;
 
     /// <param name="seconds">How long a sound takes to fall by 60 dB.</param>
-    public Room(double seconds) => kept = Array.ConvertAll(Lengths, length => Signal.Gain(-60.0 * length / Signal.Frames(seconds)));
+    public Room(double seconds) =>
+        kept = Array.ConvertAll(Lengths, length => Signal.Gain(-60.0 * length / Signal.Frames(seconds)));
 
     /// <summary>The echoes alone, left and right.</summary>
     public Vector2 Next(float sample)

@@ -37,7 +37,8 @@ internal static class Signal
     /// <summary>Makes the loudness flutter, as a growl or a flame does.</summary>
     public static float[] Trembling(this float[] samples, double hertz, float depth)
     {
-        for (var i = 0; i < samples.Length; i++) samples[i] *= 1 - depth * (0.5f + 0.5f * (float)Math.Sin(Math.Tau * hertz * i / Rate));
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] *= 1 - depth * (0.5f + 0.5f * (float)Math.Sin(Math.Tau * hertz * i / Rate));
         return samples;
     }
 

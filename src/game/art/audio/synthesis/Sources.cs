@@ -37,7 +37,9 @@ internal static class Sources
         return samples;
     }
 
-    /// <summary>A body that rings at several pitches: a string, a bar or a bell. Each one dies away in its share of the time.</summary>
+    /// <summary>
+    /// A body that rings at several pitches: a string, a bar or a bell. Each one dies away in its share of the time.
+    /// </summary>
     public static float[] Modes(double hertz, double seconds, IEnumerable<(double Ratio, double Level, double Life)> modes)
     {
         var samples = new float[Frames(seconds)];

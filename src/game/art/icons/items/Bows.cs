@@ -31,12 +31,12 @@ internal static class Bows
     public static void Crossbow(Easel e, Piece p)
     {
         using var slant = e.At(0, 0, 34);
-        e.Line("M-37-14L0 10L37-14", Ivory, 1.8);
-        e.Solid(Both("M0-40H6L7 22L5 32L10 56L0 60Z"), Wood.Mix(p.Grip, 0.3));
-        e.Metal(Box(0, 20, 8.5, 4), p.Fitting);
-        e.Metal(Box(0, 54, 10, 3.5), p.Fitting);
-        e.Solid(Box(0, 37, 7, 7), p.Grip);
-        using (e.At(0, -22, scale: 0.74)) Limbs(e, p, 1, 0.9);
+        e.Line("M-37-14L0 10L37-14", Ivory, 2.4);
+        e.Solid(Both("M0-40H8L9 20L7 28L12 44L0 48Z"), Wood.Lighter(0.1).Mix(p.Grip, 0.25));
+        e.Metal(Box(0, 18, 10.5, 4), p.Fitting);
+        e.Metal(Box(0, 44, 12, 3.5), p.Fitting);
+        e.Solid(Box(0, 31, 9, 5), p.Grip);
+        using (e.At(0, -22, scale: 0.9)) Limbs(e, p, 0.8, 0.85);
         if (p.SideB) e.Pair(() => Bolt(-14));
         Bolt(0);
         if (p.HasAccent) e.Gem(0, 19, 5, p.Accent, p.Fitting);
@@ -45,7 +45,7 @@ internal static class Bows
         {
             using var aim = e.At(0, 10, turn);
             e.Rod("M0 0V-48", Steel, 3);
-            e.Ridged("M0-66L7-46L0-49Z", p.HasAccent ? p.Accent : Steel);
+            e.Ridged("M0-66L8-44L0-48Z", p.HasAccent ? p.Accent : Steel);
         }
     }
 
@@ -77,6 +77,7 @@ internal static class Bows
         if (p.Tier < 2) e.Solid(limbs, p.Main);
         else e.Metal(limbs, p.Tier == 2 ? p.Main : p.Fitting);
         if (p.Tier >= 3) e.Metal(Both(p.SideB ? LimbsB[0] : LimbsA[1]).Scaled(span, bend), p.Main);
-        if (p.Tier == 2) e.Pair(() => e.Metal(Box(0, 0, 2.4, 7.5).Turned(35).Moved(33 * span, -13 * bend), p.Look.Trim ?? p.Fitting));
+        if (p.Tier == 2)
+            e.Pair(() => e.Metal(Box(0, 0, 2.4, 7.5).Turned(35).Moved(33 * span, -13 * bend), p.Look.Trim ?? p.Fitting));
     }
 }

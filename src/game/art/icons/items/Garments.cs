@@ -7,8 +7,8 @@ namespace Ostrelin.Art.Icons;
 internal static class Garments
 {
     private const string Torso = "M0-30Q10-30 13-41L30-36Q26-14 29-8Q22 8 23 20L30 42Q14 48 0 46Z";
-    private const string Hand =
-        "M-17 16L-21 0L-35-14Q-37-23-28-21L-18-12L-20-38Q-15-46-10-38L-8-44Q-2-51 2-43L4-41Q10-46 13-38L14-32Q21-35 22-27L20 0L16 16Z";
+    private const string Hand = "M-17 16L-21 0L-35-14Q-37-23-28-21L-18-12"
+        + "L-20-38Q-15-46-10-38L-8-44Q-2-51 2-43L4-41Q10-46 13-38L14-32Q21-35 22-27L20 0L16 16Z";
     private const string Boot = "M-18-36H14L11 2Q14 14 32 20Q42 26 39 38H-20Q-23 22-16 6Z";
 
     public static void Jerkin(Easel e, Piece p)

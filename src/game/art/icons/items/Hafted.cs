@@ -71,7 +71,8 @@ internal static class Hafted
         if (p.Tier >= 2) e.Ridged(Tips[p.Cut], p.Fitting);
 
         Shape bit = p.BySide(BitsA, BitsB);
-        if (p.SideB) e.Metal(p.Cut % 2 == 0 ? "M-3-8Q-22-8-32 12Q-18 4-3 8Z" : "M-3-8L-16-9L-20-17L-22-6L-34 0L-16 8H-3Z", p.Main);
+        Shape beak = p.Cut % 2 == 0 ? "M-3-8Q-22-8-32 12Q-18 4-3 8Z" : "M-3-8L-16-9L-20-17L-22-6L-34 0L-16 8H-3Z";
+        if (p.SideB) e.Metal(beak, p.Main);
         else using (e.At(0, 0, flip: true)) Bit(e, p, bit);
 
         Bit(e, p, bit);

@@ -11,6 +11,9 @@ internal static class ItemIcons
     private const float BadgeSize = 24f;
     private static readonly SKPoint BadgeCentre = new(31, 31);
 
+    // At the size of a slot, outlines and shadows take up so much of a figure that it sinks into the dark panel.
+    private static readonly SKColorFilter Lift = SKColorFilter.CreateTable(Curve(alpha => alpha), Brighter(), Brighter(), Brighter());
+
     private static readonly Dictionary<string, Action<Easel, Piece>> Painters = new()
     {
         ["sword"] = Blades.Sword, ["greatsword"] = Blades.Greatsword, ["scimitar"] = Blades.Scimitar,
@@ -22,7 +25,8 @@ internal static class ItemIcons
         ["cap"] = Headgear.Cap, ["hood"] = Headgear.Hood, ["helm"] = Headgear.Helm,
         ["horned-helm"] = Headgear.HornedHelm, ["crown"] = Headgear.Crown,
         ["jerkin"] = Garments.Jerkin, ["mail"] = Garments.Mail, ["plate"] = Garments.Plate,
-        ["gloves"] = Garments.Gloves, ["gauntlets"] = Garments.Gauntlets, ["boots"] = Garments.Boots, ["greaves"] = Garments.Greaves,
+        ["gloves"] = Garments.Gloves, ["gauntlets"] = Garments.Gauntlets,
+        ["boots"] = Garments.Boots, ["greaves"] = Garments.Greaves,
         ["necklace"] = Jewels.Necklace, ["earring"] = Jewels.Earring, ["ring"] = Jewels.Ring, ["belt"] = Jewels.Belt,
         ["potion"] = Goods.Potion, ["scroll"] = Goods.Scroll, ["pouch"] = Goods.Pouch, ["fairy"] = Goods.Fairy,
         ["essence"] = Goods.Essence, ["orb"] = Goods.Orb,
@@ -31,18 +35,19 @@ internal static class ItemIcons
         ["runestone"] = Materials.Runestone, ["scale"] = Materials.Scale, ["dust"] = Materials.Dust,
     };
 
-    // Eight cousins share a line, a side and a tier, so each wears its newest affix's sign, ringed in the colour of the one before.
+    // Eight cousins share a line, a side and a tier, so each wears its newest affix's sign, ringed in the colour of the one
+    // before.
     private static readonly Dictionary<string, string> AffixMotifs = new()
     {
-        ["thorned"] = "thorns", ["poisoned"] = "poison", ["venomous"] = "serpent", ["bleeding"] = "blood", ["burning"] = "flame",
+        ["thorned"] = "thorns", ["poisoned"] = "poison", ["venomous"] = "smoke", ["bleeding"] = "blood", ["burning"] = "flame",
         ["chilling"] = "wind", ["freezing"] = "snowflake", ["shocking"] = "bolt", ["concussive"] = "star", ["chaining"] = "chain",
         ["explosive"] = "bomb", ["cleaving"] = "slash", ["quaking"] = "quake", ["radiant"] = "sun", ["sundering"] = "crack",
-        ["executioner"] = "skull", ["invigorating"] = "heart", ["siphoning"] = "orb", ["blessed"] = "chalice", ["keen"] = "target",
+        ["executioner"] = "skull", ["invigorating"] = "heart", ["siphoning"] = "orb", ["blessed"] = "chalice",
         ["brutal"] = "claw", ["infernal"] = "meteor", ["swift"] = "charge", ["piercing"] = "thrust", ["vampiric"] = "fang",
         ["guardian"] = "shield", ["bulwark"] = "tower", ["sturdy"] = "armor", ["shadowed"] = "moon", ["glacial"] = "shard",
         ["focused"] = "hourglass", ["flowing"] = "drop", ["ember"] = "fireball", ["searing"] = "burst", ["rifted"] = "rift",
-        ["healing"] = "leaf", ["eagle"] = "eye", ["mighty"] = "fist", ["binding"] = "rune", ["windborne"] = "feather",
-        ["lurking"] = "mask",
+        ["healing"] = "leaf", ["eagle"] = "eye", ["mighty"] = "crown", ["binding"] = "rune", ["windborne"] = "feather",
+        ["lurking"] = "mask", ["keen"] = "target",
     };
 
     private static readonly FrozenDictionary<string, WeaponNode> NodeByRecipe =
@@ -55,7 +60,10 @@ internal static class ItemIcons
         var piece = new Piece(look, NodeByRecipe.GetValueOrDefault(recipe));
         return Easel.Picture(IconArt.Pixels, canvas =>
         {
-            Easel.Fit(canvas, piece.ByTier(80, 84, 86, 87, 88, 89), easel => painter(easel, piece));
+            using var lift = new SKPaint { ColorFilter = Lift };
+            canvas.SaveLayer(lift);
+            Easel.Fit(canvas, piece.ByTier(83, 86, 87, 88, 89, 90), easel => painter(easel, piece));
+            canvas.Restore();
 
             // A halo that the picture's edge cut off would show as a square.
             var edge = Brushes.Stroke(Color.Black, 7).Blurred(1.4).Blended(SKBlendMode.DstOut);
@@ -63,6 +71,10 @@ internal static class ItemIcons
             if (piece.Node?.Affixes is [.., var newest]) Badge(canvas, WeaponAffixes.ById[newest], look.Trim ?? Pigments.Iron);
         });
     }
+
+    private static byte[] Curve(Func<float, float> of) => [.. Enumerable.Range(0, 256).Select(i => (byte)(255 * of(i / 255f)))];
+
+    private static byte[] Brighter() => Curve(level => level + 0.75f * MathF.Sqrt(level) * level * (1 - level));
 
     private static void Badge(SKCanvas canvas, WeaponAffix affix, Color rim)
     {

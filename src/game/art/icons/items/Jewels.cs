@@ -8,7 +8,8 @@ internal static class Jewels
     public static void Necklace(Easel e, Piece p)
     {
         e.Wire("M0 10Q-36-8-32-32Q-26-46 0-46Q26-46 32-32Q36-8 0 10", p.Main, 4.5);
-        for (var i = 0; i < Math.Min(3, p.Tier); i++) e.Pair(() => e.Ball(15 + i * 8, -i * (8 + i), 4.5, i % 2 == 0 ? p.Main : p.Accent));
+        for (var i = 0; i < Math.Min(3, p.Tier); i++)
+            e.Pair(() => e.Ball(15 + i * 8, -i * (8 + i), 4.5, i % 2 == 0 ? p.Main : p.Accent));
 
         using var pendant = e.At(0, 25);
         e.Metal(Setting(p), p.Main);
@@ -27,7 +28,9 @@ internal static class Jewels
             return;
         }
 
-        var drop = p.Main.B > p.Main.R ? ((Shape)Ornaments.Drop).Scaled(0.55, 0.52).Moved(0, 15) : "M0-9L16 6L10 26L0 42L-10 26L-16 6Z";
+        var drop = p.Main.B > p.Main.R
+            ? ((Shape)Ornaments.Drop).Scaled(0.55, 0.52).Moved(0, 15)
+            : "M0-9L16 6L10 26L0 42L-10 26L-16 6Z";
         e.Metal(drop, p.Main);
         e.Gem(0, 17, 9, p.Accent, sides: 6);
     });

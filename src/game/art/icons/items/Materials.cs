@@ -81,7 +81,7 @@ internal static class Materials
     {
         e.Solid("M-18-44L14-46L32-26L36 24L20 44L-24 42L-36 20L-32-24Z", p.Main.Darker(0.2));
         e.Solid("M-15-37L11-39L25-23L28 20L16 35L-20 34L-29 17L-26-21Z", p.Main.Darker(0.1));
-        e.Beam("M0-26V24M-14-20L0-6L14-20M-13 20L0 8L13 20", p.Accent, 3.6);
+        e.Beam(Ornaments.Glyph, p.Accent, 3.6);
     }
 
     public static void Scale(Easel e, Piece p)

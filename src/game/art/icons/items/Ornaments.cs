@@ -3,8 +3,10 @@ namespace Ostrelin.Art.Icons;
 /// <summary>Parts that many pictures share.</summary>
 internal static class Ornaments
 {
-    public const string Flame = "M2-50Q26-30 20-10Q28-14 29-26Q44 0 35 22Q26 44 0 44Q-28 44-35 20Q-40 0-25-20Q-25-8-18-4Q-22-32 2-50Z";
+    public const string Flame =
+        "M2-50Q26-30 20-10Q28-14 29-26Q44 0 35 22Q26 44 0 44Q-28 44-35 20Q-40 0-25-20Q-25-8-18-4Q-22-32 2-50Z";
     public const string FlameHeart = "M1-10Q14 4 11 16Q16 14 18 8Q24 38 0 39Q-22 38-17 12Q-14 19-10 20Q-12 2 1-10Z";
+    public const string Glyph = "M-2 2Q-4-7 4-7Q13-4 10 6Q4 16-8 11Q-19 2-12-11Q-6-19 6-18M-12 21H12M0-27V-25";
     public const string Bolt = "M-4-50H26L8-14H30L-20 52L-6 4H-28Z";
     public const string Drop = "M0-46Q10-22 24-2Q33 12 29 25Q22 45 0 45Q-22 45-29 25Q-33 12-24-2Q-10-22 0-46Z";
 

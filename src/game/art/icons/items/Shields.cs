@@ -35,21 +35,21 @@ internal static class Shields
             e.Solid("M0 28Q-32 0 0-30Q32 0 0 28Z", p.Accent);
             e.Groove("M0 32V-16M0 14L-9 3M0 14L9 3M0 0L-7-9M0 0L7-9", p.Accent);
         }
-        else
-        {
-            e.Solid(p.Cut % 2 == 0 ? Both("M0-20L29 2L25 15L0-4Z") : Both("M0-28H8L4-8L24-12V4L4 0L8 27H0Z"), p.Cut % 2 == 0 ? Ruby : Color.Hex(0x2F5FB8));
-        }
+        else if (p.Cut % 2 == 0) e.Solid(Both("M0-20L29 2L25 15L0-4Z"), Ruby);
+        else e.Solid(Star(4, 28, 9).Moved(0, -3), Color.Hex(0x2F5FB8));
 
         e.Pair(() => e.Ball(33, -32, 2.4, Steel));
     }
 
     public static void Tower(Easel e, Piece p)
     {
-        Shape half = p.Tier < 5 ? "M0-52L12-42H30L36-34V30L0 52Z" : "M0-54L10-41L22-44L38-54L35-20L42-12L35-4V26L40 38L22 39L0 54Z";
+        Shape half = p.Tier < 5
+            ? "M0-52L12-42H30L36-34V30L0 52Z"
+            : "M0-54L10-41L22-44L38-54L35-20L42-12L35-4V26L40 38L22 39L0 54Z";
         Blades.Enchant(e, p, Both(half));
         e.Metal(Both(half), p.Fitting);
         e.Ridged("M0-42L10-35H28V26L0 43Z", p.Main);
-        e.Beam("M0-30V32M-18-20L0-6L18-20M-18 20L0 4L18 20", p.Accent, 2.2);
+        e.Beam("M0-28L21-1L0 29L-21-1Z", p.Accent, 2.2);
         e.Gem(0, -1, 9, p.Accent, p.Fitting);
     }
 

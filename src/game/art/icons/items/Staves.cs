@@ -64,11 +64,11 @@ internal static class Staves
     /// <summary>Prongs that spread from the neck: longer or more with every tier.</summary>
     private static void Fan(Easel e, Piece p, Shape prong)
     {
-        for (var i = (p.Tier + 1) / 2 - 1; i >= 0; i--)
+        for (var i = Math.Max(0, p.Tier - 2); i >= 0; i--)
         {
             e.Pair(() =>
             {
-                using (e.At(5, 21 + i * 3, 32 + i * 36, 0.72 + p.Tier * 0.13 - i * 0.26)) e.Metal(prong, p.Fitting);
+                using (e.At(5, 21 + i * 3, 30 + i * 34, 0.72 + p.Tier * 0.13 - i * 0.24)) e.Metal(prong, p.Fitting);
             });
         }
 

@@ -38,7 +38,7 @@ internal sealed partial class Easel
     {
         var disc = Shape.Circle(x, y, radius).Under(place);
         var light = color.Vivid();
-        Color[] ramp = [light.WithAlpha(strength), light.WithAlpha(strength * 0.62f), light.WithAlpha(strength * 0.2f), light.WithAlpha(0)];
+        Color[] ramp = [.. new[] { 1f, 0.62f, 0.2f, 0f }.Select(share => light.WithAlpha(strength * share))];
         behind.Paint(disc, Radial(new(disc.Bounds.MidX, disc.Bounds.MidY), radius * Zoom, ramp));
     }
 

@@ -14,7 +14,10 @@ internal sealed partial class Easel
     public void Solid(Shape shape, Color color) => Model(shape, color, 0.45f, color.Lighter(0.24), color, color.Darker(0.3));
 
     public void Metal(Shape shape, Color color) => Model(
-        shape, color, 0.85f, color.Lighter(0.25), color.Lighter(0.55), color, color.Darker(0.3), color.Darker(0.08), color.Darker(0.4));
+        shape,
+        color,
+        rim: 0.85f,
+        [color.Lighter(0.25), color.Lighter(0.55), color, color.Darker(0.3), color.Darker(0.08), color.Darker(0.4)]);
 
     /// <summary>Metal with a ridge along x = 0, from its right half.</summary>
     public void Ridged(Shape half, Color color)
@@ -65,8 +68,9 @@ internal sealed partial class Easel
         var stone = Put(cut);
         var box = stone.Bounds;
         Ground(stone, color);
-        body.Paint(stone, Linear(new(box.Left, box.Top), new(box.Right, box.Bottom), color.Hot(), color, color.Darker(0.7)));
-        body.Paint(stone.Shrunk(0.56), Linear(new(box.Left, box.Top), new(box.Right, box.Bottom), color.Darker(0.4), color, color.Hot()));
+        SKPoint lit = new(box.Left, box.Top), shaded = new(box.Right, box.Bottom);
+        body.Paint(stone, Linear(lit, shaded, color.Hot(), color, color.Darker(0.7)));
+        body.Paint(stone.Shrunk(0.56), Linear(lit, shaded, color.Darker(0.4), color, color.Hot()));
         body.Paint(stone.Shrunk(0.56), Stroke(Color.White.WithAlpha(0.4f), 0.6));
         body.Paint(Shape.Circle(box.MidX - box.Width * 0.16, box.MidY - box.Height * 0.16, box.Width * 0.09), Fill(Color.White));
     }
@@ -77,7 +81,8 @@ internal sealed partial class Easel
         var box = placed.Bounds;
         var depth = Math.Clamp(MathF.Min(shape.Bounds.Width, shape.Bounds.Height) * Zoom * 0.055f, 0.7f, 2.6f);
         Ground(placed, color);
-        body.Paint(placed, Linear(new(box.Left + box.Width * 0.2f, box.Top), new(box.Right - box.Width * 0.2f, box.Bottom), ramp));
+        var lean = box.Width * 0.3f;
+        body.Paint(placed, Linear(new(box.MidX - lean, box.Top), new(box.MidX + lean, box.Bottom), ramp));
 
         using var restore = new SKAutoCanvasRestore(body);
         body.ClipPath(placed.Path, antialias: true);

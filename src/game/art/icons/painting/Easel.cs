@@ -35,7 +35,9 @@ internal sealed partial class Easel : IDisposable
         return surface.Snapshot();
     }
 
-    /// <summary>Paints a figure so that it fills a square of <paramref name="size"/> about a point. Glows may spill over.</summary>
+    /// <summary>
+    /// Paints a figure so that it fills a square of <paramref name="size"/> about a point. Glows may spill over.
+    /// </summary>
     public static void Fit(SKCanvas canvas, float size, Action<Easel> paint, SKPoint centre = default)
     {
         using var easel = new Easel();

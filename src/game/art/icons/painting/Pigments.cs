@@ -15,7 +15,8 @@ internal static class Pigments
     public static readonly Color Ruby = Color.Hex(0xDC2A35);
 
     /// <summary>The same hue at full brightness, as light of this colour would be.</summary>
-    public static Color Vivid(this Color color) => color.Shade(1f / MathF.Max(0.05f, MathF.Max(color.R, MathF.Max(color.G, color.B))));
+    public static Color Vivid(this Color color) =>
+        color.Shade(1f / MathF.Max(0.05f, MathF.Max(color.R, MathF.Max(color.G, color.B))));
 
     /// <summary>More saturated, as the colour looks in thick layers.</summary>
     public static Color Deep(this Color color) => color.Vivid() * color.Vivid();

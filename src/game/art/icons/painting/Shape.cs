@@ -58,7 +58,8 @@ internal sealed class Shape(SKPath path)
     public Shape Turned(double degrees) => Under(SKMatrix.CreateRotationDegrees((float)degrees));
 
     /// <summary>Copies at even angles around the origin.</summary>
-    public Shape Around(int count) => Enumerable.Range(0, count).Select(i => Turned(360.0 * i / count)).Aggregate((a, b) => a | b);
+    public Shape Around(int count) =>
+        Enumerable.Range(0, count).Select(i => Turned(360.0 * i / count)).Aggregate((a, b) => a | b);
 
     /// <summary>The area that a round brush covers along this line.</summary>
     public Shape Thick(double width)

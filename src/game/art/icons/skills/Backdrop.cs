@@ -39,7 +39,8 @@ internal static class Backdrop
 
         var light = look.Color.Hot();
         var marks = look.Node == SkillNode.Ultimate ? Rays(16) : Marks(look.Kind);
-        canvas.Paint(marks, Radial(source, 72, light.WithAlpha(0.45f), look.Color.Vivid().WithAlpha(0.26f), deep.WithAlpha(0.04f)));
+        Color[] fading = [light.WithAlpha(0.45f), look.Color.Vivid().WithAlpha(0.26f), deep.WithAlpha(0.04f)];
+        canvas.Paint(marks, Radial(source, 72, fading));
         for (var i = 0; i < 9; i++)
             canvas.Paint(Circle(0, Next(30, 52), Next(0.5, 1.4)).Turned(Next(0, 360)), Fill(light.WithAlpha(0.7f)));
 

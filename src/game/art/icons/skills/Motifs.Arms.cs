@@ -1,3 +1,4 @@
+using Ostrelin.Data;
 using static Ostrelin.Art.Icons.Pigments;
 using static Ostrelin.Art.Icons.Shape;
 
@@ -6,12 +7,10 @@ namespace Ostrelin.Art.Icons;
 // Weapons.
 internal static partial class Motifs
 {
-    private const string Swing = "M-50 10Q-44-46 18-48Q-28-32-32 22L-38 4Z";
-
     private static void Sword(Easel e, Color c)
     {
-        e.Energy(((Shape)Swing).Moved(10, 2), c);
-        Blades.Sword(e, Prop(c, 2));
+        e.Energy("M-40 12Q-36-42 22-46Q-18-32-24 4L-31-4Z", c);
+        Blades.Sword(e, Prop(c, 3));
     }
 
     private static void Axe(Easel e, Color c)
@@ -45,13 +44,18 @@ internal static partial class Motifs
 
     private static void Claw(Easel e, Color c)
     {
+        Shape gash = "M24-46Q20-20 12-10L14-4Q2 24-24 46Q-12 16-6 2L-8-2Q4-28 24-46Z";
         for (var i = -1; i <= 1; i++)
         {
-            using (e.At(i * 21, i * 9, 0, i == 0 ? 1.1 : 0.9)) e.Energy("M24-46Q20-20 12-10L14-4Q2 24-24 46Q-12 16-6 2L-8-2Q4-28 24-46Z", c);
+            using (e.At(i * 21, i * 9, 0, i == 0 ? 1.1 : 0.9)) e.Energy(gash, c);
         }
     }
 
-    private static void Bow(Easel e, Color c) => Bows.Bow(e, new Piece(new Data.ItemLook("", Gold.Mix(c, 0.3), 2, c.Hot(), c)));
+    private static void Bow(Easel e, Color c)
+    {
+        e.Glow(0, 0, 52, c);
+        Bows.Bow(e, new Piece(new ItemLook("bow", Ivory, 3, c.Hot(), c)));
+    }
 
     private static void Arrow(Easel e, Color c)
     {

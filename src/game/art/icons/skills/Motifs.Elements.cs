@@ -131,8 +131,8 @@ internal static partial class Motifs
     private static void Rune(Easel e, Color c)
     {
         e.Solid(Circle(0, 0, 40), c.Darker(0.75));
-        e.Energy(Circle(0, 0, 43) - Circle(0, 0, 37), c);
-        e.Beam("M0-25L13-10L0 4L-13-10ZM0 4V25M-18 6L-9 16H9L18 6", c, 4);
+        e.Energy(Circle(0, 0, 44) - Circle(0, 0, 36), c);
+        e.Beam(Ornaments.Glyph, c, 4);
         e.Around(4, () => e.Gem(0, -39, 7, c));
     }
 

@@ -53,7 +53,9 @@ internal static partial class Motifs
 
     private static void Serpent(Easel e, Color c)
     {
-        e.Solid("M-8-42Q-38-36-32-12Q-28 2-2 8Q16 13 10 23Q0 32-20 24Q-34 20-44 34Q-32 28-22 36Q14 54 28 28Q36 2 4-8Q-18-14-12-22L2-24Z", c);
+        Shape coils = "M-8-42Q-38-36-32-12Q-28 2-2 8Q16 13 10 23Q0 32-20 24Q-34 20-44 34"
+            + "Q-32 28-22 36Q14 54 28 28Q36 2 4-8Q-18-14-12-22L2-24Z";
+        e.Solid(coils, c);
         e.Groove("M-28-14L-18-18M-16-1L-10-9M2 6L6-4M15 15L25 11M10 29L16 37M-6 31L-6 39", c);
         e.Line("M28-24L40-18L46-21M40-18L42-12", Ruby, 2.4);
         e.Solid("M18-24L21-12L25-24Z", Ivory);
@@ -81,7 +83,8 @@ internal static partial class Motifs
     {
         using var slant = e.At(0, 0, 38);
         e.Aura("M4-46L0 26", c);
-        e.Solid("M8-58Q26-30 20-8L10-2L20 0Q16 24 0 34Q-18 22-20 4L-10 4L-20-6Q-20-20-15-30L-7-24L-11-37Q-4-52 8-58Z", c.Lighter(0.55));
+        Shape vane = "M8-58Q26-30 20-8L10-2L20 0Q16 24 0 34Q-18 22-20 4L-10 4L-20-6Q-20-20-15-30L-7-24L-11-37Q-4-52 8-58Z";
+        e.Solid(vane, c.Lighter(0.55));
         e.Groove("M1-10L14-24M0 14L12 6M0 18L-11 12M1-8L-11-16", c, 1.2);
         e.Rod("M5-38Q-2 10 1 54", Ivory, 3);
     }
@@ -105,7 +108,7 @@ internal static partial class Motifs
     private static void Eye(Easel e, Color c)
     {
         Shape lids = "M-46 2Q0-46 46 2Q0 44-46 2Z";
-        e.Energy("M-34-12L-38-32L-20-22L-18-42L-7-26L0-48L7-26L18-42L20-22L38-32L34-12L20 20L18 36L7 24L0 42L-7 24L-18 36L-20 20Z", c);
+        e.Energy(Both("M0-48L7-26L18-42L20-22L38-32L34-12L20 20L18 36L7 24L0 42Z"), c);
         e.Solid(lids, Ivory);
         e.Ball(0, 0, 18, c.Deep());
         e.Flat(Oval(0, 0, 5, 12), Ink);

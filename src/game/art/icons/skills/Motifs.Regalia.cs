@@ -1,3 +1,4 @@
+using Ostrelin.Data;
 using static Ostrelin.Art.Icons.Pigments;
 using static Ostrelin.Art.Icons.Shape;
 
@@ -46,7 +47,7 @@ internal static partial class Motifs
         e.Energy("M10-36Q36-38 38-10Q28-28 10-36ZM14-49Q52-52 51-12Q40-40 14-49Z", c);
     }
 
-    private static void Crown(Easel e, Color c) => Headgear.Crown(e, new Piece(new Data.ItemLook("", Gold, 3, c)));
+    private static void Crown(Easel e, Color c) => Headgear.Crown(e, new Piece(new ItemLook("crown", Gold, 3, c)));
 
     private static void Chain(Easel e, Color c)
     {

@@ -1,6 +1,8 @@
+using Ostrelin.Data;
+
 namespace Ostrelin.Art.Icons;
 
-/// <summary>The pictures of <see cref="Data.SkillMotifs"/>, each painted in a given colour.</summary>
+/// <summary>The pictures of <see cref="SkillMotifs"/>, each painted in a given colour.</summary>
 internal static partial class Motifs
 {
     private static readonly Dictionary<string, Action<Easel, Color>> Painters = new Action<Easel, Color>[]
@@ -20,6 +22,6 @@ internal static partial class Motifs
     /// <summary>Steel that reflects the skill's light.</summary>
     private static Color Lit(Color color) => Pigments.Steel.Mix(color.Vivid(), 0.22).Lighter(0.1);
 
-    /// <summary>An item to stand for a skill.</summary>
-    private static Piece Prop(Color color, int tier) => new(new Data.ItemLook("", Lit(color) with { B = 0.84f }, tier, color.Vivid()));
+    /// <summary>An item to stand for a skill. Its steel is kept warm, which gives it golden fittings.</summary>
+    private static Piece Prop(Color color, int tier) => new(new ItemLook("", Lit(color) with { B = 0.84f }, tier, color.Vivid()));
 }
