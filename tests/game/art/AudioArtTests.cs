@@ -45,6 +45,16 @@ public sealed class AudioArtTests
     }
 
     [Fact]
+    public async Task The_game_s_catalog_delivers_a_piece_when_its_worker_has_made_it()
+    {
+        var catalog = ArtLibrary.Recipes.Find<AudioCatalog>(AudioCatalog.ResourcePath)!;
+        while (catalog.TownMusic is null) await Task.Delay(20);
+
+        Assert.Same(catalog.TownMusic, catalog.MusicFor(1));
+        Assert.NotNull(catalog.Pick(Sfx.Click, new Random(1)).Clip);
+    }
+
+    [Fact]
     public void The_catalog_chooses_music_by_zone_and_biome()
     {
         var catalog = new AudioCatalog(theme => new AudioClip(theme.ToString(), [0f]));

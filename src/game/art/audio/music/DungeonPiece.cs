@@ -17,7 +17,7 @@ internal static class DungeonPiece
 
     public static Score Write()
     {
-        Player chimes = new(Voices.Celesta, 0, 0.3), cello = new(Voices.Fiddle, -2, -0.25), flute = new(Voices.Flute, -4, 0.25);
+        Player chimes = new(Voices.Celesta, 2, 0.3), cello = new(Voices.Cello, -3, -0.25), flute = new(Voices.Flute, -4, 0.25);
         Player choir = new(Voices.Choir, -7, -0.2), strings = new(Voices.Strings, -8, 0.3), harp = new(Voices.Harp, -5, -0.5);
         Player bass = new(Voices.Bass, -8), heart = new(Voices.Heartbeat, -3), bell = new(Voices.Bell, -5, 0.5);
 

@@ -23,7 +23,7 @@ internal static class FieldsPiece
     public static Score Write()
     {
         Player flute = new(Voices.Flute, -2, 0.2), violins = new(Voices.Violins, -2, -0.25), horn = new(Voices.Horn, -2, 0.25);
-        Player cello = new(Voices.Fiddle, -8, -0.3), chimes = new(Voices.Celesta, 1, 0.35), harp = new(Voices.Harp, -4, -0.45);
+        Player cello = new(Voices.Cello, -8, -0.3), chimes = new(Voices.Celesta, 1, 0.35), harp = new(Voices.Harp, -4, -0.45);
         Player strings = new(Voices.Strings, -9, 0.4), bass = new(Voices.Pizzicato, -3), lute = new(Voices.Lute, -8, 0.5);
         Player drum = new(Voices.HandDrum, -12), shaker = new(Voices.Shaker, -26, -0.4);
 

@@ -19,11 +19,12 @@ internal static class Voices
     public static readonly Voice Bell = (hertz, _) => Modes(
         hertz,
         4.5,
-        [(0.5, 0.3, 1), (1, 1, 0.9), (1.004, 0.4, 0.8), (2, 0.45, 0.55), (3.01, 0.25, 0.35), (4.17, 0.14, 0.2), (5.43, 0.08, 0.1)]);
+        [(0.5, 0.3, 1), (1, 1, 0.9), (1.004, 0.4, 0.8), (2, 0.45, 0.55), (3.01, 0.25, 0.35), (4.17, 0.14, 0.2)]);
 
     public static readonly Voice Flute =
-        new HeldVoice((n, _) => Math.Pow(n, n % 2 == 0 ? -2.5 : -2.1), 0.05, 0.11, 0.005, 0.05f).Play;
+        new HeldVoice((n, _) => Math.Pow(n, n % 2 == 0 ? -2.5 : -2.1), 0.05, 0.11, 0.005, 0.03f).Play;
     public static readonly Voice Fiddle = new HeldVoice(Bowed, 0.07, 0.16, 0.006, 0.03f).Play;
+    public static readonly Voice Cello = new HeldVoice(Muted, 0.14, 0.22, 0.005, 0.015f).Play;
     public static readonly Voice Strings = new HeldVoice(Muted, 0.45, 0.7, 0.004, 0.015f, Players: 3).Play;
     public static readonly Voice Violins = new HeldVoice(Bowed, 0.11, 0.25, 0.005, 0.02f, Players: 3).Play;
     public static readonly Voice Staccato = new HeldVoice(Bowed, 0.012, 0.09, 0, 0.06f, Players: 3).Play;

@@ -103,12 +103,12 @@ internal static class Hafted
     {
         using var slant = e.At(0, 0, 45);
         Haft(e, p, 76);
-        var head = Both(p.BySide(MaulsA, MaulsB));
+        var head = Both(p.BySide(MaulsA, MaulsB)).Scaled(1, p.Tier >= 4 ? 0.74 : 1);
         Blades.Enchant(e, p, head);
         if (p.Tier >= 2) e.Ridged(((Shape)Tips[p.Cut]).Moved(0, -4), p.Fitting);
         e.Metal(head, p.Main.Mix(Steel, 0.25));
         e.Pair(() => e.Metal(Box(p.SideB ? 19 : 24, 0, 3, 40) & head, p.Look.Trim ?? p.Fitting));
-        e.Metal(p.SideB ? Circle(0, 0, 12) : Box(0, 0, 8, 17), p.Fitting);
+        e.Metal(p.SideB ? Circle(0, 0, 12) : Box(0, 0, 8, 16), p.Fitting);
         if (p.HasAccent) e.Gem(0, 0, 7, p.Accent, sides: p.SideB ? 6 : 4);
         else e.Ball(0, 0, 3.5, Steel);
     }

@@ -12,7 +12,8 @@ internal static class ItemIcons
     private static readonly SKPoint BadgeCentre = new(31, 31);
 
     // At the size of a slot, outlines and shadows take up so much of a figure that it sinks into the dark panel.
-    private static readonly SKColorFilter Lift = SKColorFilter.CreateTable(Curve(alpha => alpha), Brighter(), Brighter(), Brighter());
+    private static readonly SKColorFilter Lift =
+        SKColorFilter.CreateTable(Curve(alpha => alpha), Brighter(), Brighter(), Brighter());
 
     private static readonly Dictionary<string, Action<Easel, Piece>> Painters = new()
     {
@@ -74,7 +75,7 @@ internal static class ItemIcons
 
     private static byte[] Curve(Func<float, float> of) => [.. Enumerable.Range(0, 256).Select(i => (byte)(255 * of(i / 255f)))];
 
-    private static byte[] Brighter() => Curve(level => level + 0.75f * MathF.Sqrt(level) * level * (1 - level));
+    private static byte[] Brighter() => Curve(level => level + 0.58f * MathF.Sqrt(level) * level * (1 - level));
 
     private static void Badge(SKCanvas canvas, WeaponAffix affix, Color rim)
     {
