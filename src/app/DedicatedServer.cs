@@ -16,6 +16,7 @@ internal static class DedicatedServer
         if (ServerConfig.Instance.ServerKey is null)
             Log.Warning("[Ostrelin] OSTRELIN_SERVER_KEY is not set, so the account service will let nobody join.");
 
+        using var frameLog = FrameLog.Open(app);
         WorldScene.Define();
         app.Scene.Load(WorldScene.Name);
         app.Step();

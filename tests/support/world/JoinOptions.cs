@@ -27,7 +27,7 @@ public sealed record JoinOptions
     /// <summary>The player's app is started with "-host", and is the world's server.</summary>
     public bool Hosts { get; init; }
 
-    internal void WriteTo(SaveCharacterRequest save)
+    public void WriteTo(SaveCharacterRequest save)
     {
         (save.Level, save.Gold) = (Level, Gold);
         if (At is { } at) (save.X, save.Y, save.Z) = (at.X, at.Y, at.Z);
@@ -36,7 +36,7 @@ public sealed record JoinOptions
         Stored?.Invoke(save);
     }
 
-    private static void Put(SaveCharacterRequest save, int slot, ItemStack stack)
+    public static void Put(SaveCharacterRequest save, int slot, ItemStack stack)
     {
         save.Items.RemoveAll(item => item.Slot == slot);
         if (stack.IsEmpty) return;

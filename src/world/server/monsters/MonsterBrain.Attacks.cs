@@ -54,7 +54,8 @@ public sealed partial class MonsterBrain
         if (offset.LengthSquared() > MinTurnOffsetSquared) Entity.Yaw = Angles.YawOf(offset);
         if (health.IsStunned || !attackTimer.TryConsume(Now)) return;
 
-        var amount = Strike(victim, definition.MinDamage, definition.MaxDamage, LevelDamageScale * health.DamageScale * copyDamage);
+        var scale = LevelDamageScale * health.DamageScale * copyDamage;
+        var amount = Strike(victim, definition.MinDamage, definition.MaxDamage, scale);
         if (definition.AttackRange <= ThornsReach && victim.Stats is { } stats)
         {
             WeaponProcServer.Thorns(stats, health, amount);

@@ -100,8 +100,8 @@ public sealed partial class MonsterBrain
         var (center, safeCenter) = (hit.Center.XZ(), hit.SafeCenter.XZ());
         foreach (var player in PlayerGrid.Current.LivingWithin(hit.Center, attack.Radius))
         {
-            if (!BossRules.Hits(attack.Kind, player.Position.XZ(), center, attack.Radius, safeCenter, attack.SafeRadius)) continue;
-            player.ServerApplyDamage(BossRules.Damage(player.Max, attack.DamageFraction), NetworkEntity);
+            var isHit = BossRules.Hits(attack.Kind, player.Position.XZ(), center, attack.Radius, safeCenter, attack.SafeRadius);
+            if (isHit) player.ServerApplyDamage(BossRules.Damage(player.Max, attack.DamageFraction), NetworkEntity);
         }
 
         ShowImpact(hit.Center, attack.Radius);

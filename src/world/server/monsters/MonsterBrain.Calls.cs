@@ -20,7 +20,8 @@ public sealed partial class MonsterBrain
     private void OnObserversAttackPerformed() => AttackPerformed?.Invoke();
 
     [ToObservers(1)] private partial void ObserversTelegraph(Vector3 center, float radius, float seconds);
-    private void OnObserversTelegraph(Vector3 center, float radius, float seconds) => TelegraphShown.Raise(center, radius, seconds);
+    private void OnObserversTelegraph(Vector3 center, float radius, float seconds) =>
+        TelegraphShown.Raise(center, radius, seconds);
 
     [ToObservers(2)] private partial void ObserversSlam(Vector3 center, float radius);
     private void OnObserversSlam(Vector3 center, float radius) => SlamShown.Raise(center, radius);

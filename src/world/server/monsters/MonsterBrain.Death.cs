@@ -42,8 +42,12 @@ public sealed partial class MonsterBrain
         var format = inHours
             ? "{0} yenildi! Son vuruş: {1}. {2}-{3} saat sonra yeniden uyanacak."
             : "{0} yenildi! Son vuruş: {1}. {2}-{3} dakika sonra yeniden uyanacak.";
-        PlayerStats.ServerAnnounceAll(Loc.Fmt(format, definition.DisplayName, killerName, soonest, latest));
+        Announce(format, killerName, soonest, latest);
     }
+
+    /// <summary>Tells every player. The monster's name is the first argument.</summary>
+    private void Announce(string format, params object[] more) =>
+        PlayerStats.ServerAnnounceAll(Loc.Fmt(format, [definition.DisplayName, .. more]));
 
     private void StepDead()
     {
@@ -63,13 +67,12 @@ public sealed partial class MonsterBrain
         var secondsLeft = respawnTime - Now;
         var minutes = BossRules.AnnouncementDue(lastSecondsLeft, secondsLeft);
         lastSecondsLeft = secondsLeft;
-        if (minutes <= 0) return;
-        PlayerStats.ServerAnnounceAll(Loc.Fmt("{0} {1} dakika sonra uyanıyor! ({2})", definition.DisplayName, minutes, regionName));
+        if (minutes > 0) Announce("{0} {1} dakika sonra uyanıyor! ({2})", minutes, regionName);
     }
 
     private void Respawn()
     {
-        if (definition.IsTimedBoss) PlayerStats.ServerAnnounceAll(Loc.Fmt("{0} uyandı! ({1})", definition.DisplayName, regionName));
+        if (definition.IsTimedBoss) Announce("{0} uyandı! ({1})", regionName);
         JumpHome();
         Recover();
     }

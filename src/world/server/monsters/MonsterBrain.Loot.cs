@@ -64,7 +64,7 @@ public sealed partial class MonsterBrain
         return entries;
     }
 
-    /// <summary>The drop bands and the potion rules stand in for a table's gear and potions, unless the table is a live one.</summary>
+    /// <summary>The drop bands and the potion rules stand in for a table's gear and potions, unless it is a live one.</summary>
     private List<ItemStack> RollWithBands(List<LootEntry> entries, bool isLive)
     {
         var catalog = ItemCatalog.Instance;

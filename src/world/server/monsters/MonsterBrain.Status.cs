@@ -28,7 +28,7 @@ public sealed partial class MonsterBrain
         Rouse();
     }
 
-    /// <summary>Poison, bleeding and burning alike. One at least as strong takes over a running one and keeps its rhythm.</summary>
+    /// <summary>Bleeding and burning too. One at least as strong takes over a running one and keeps its rhythm.</summary>
     public void ServerApplyPoison(int damagePerTick, float seconds, NetworkEntity? source)
     {
         var running = poisonEndTime > Now;

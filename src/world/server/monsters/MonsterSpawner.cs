@@ -1,13 +1,13 @@
-using System.Globalization;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Navigation;
 using Ostrelin.Services;
+using static System.FormattableString;
 
 namespace Ostrelin.Server;
 
 /// <summary>Places the monsters of one group of camps when the server starts. From then on each looks after itself.</summary>
-/// <param name="prefabIndices">Each point's place in <paramref name="monsterPrefabs"/>; later points take the types in turn.</param>
+/// <param name="prefabIndices">Each point's place in <paramref name="monsterPrefabs"/>; later ones take them in turn.</param>
 /// <param name="levels">Each point's level; later points have that of their type.</param>
 public sealed class MonsterSpawner(
     IReadOnlyList<MonsterDefinition> monsterPrefabs,
@@ -53,8 +53,7 @@ public sealed class MonsterSpawner(
         }
 
         if (density == 1f) return;
-        Log.Info(string.Create(
-            CultureInfo.InvariantCulture, $"[Ostrelin] {Entity.Name}: {total} of {points.Count} monsters (density {density:0.##})."));
+        Log.Info(Invariant($"[Ostrelin] {Entity.Name}: {total} of {points.Count} monsters (density {density:0.##})."));
     }
 
     protected override void OnStart()

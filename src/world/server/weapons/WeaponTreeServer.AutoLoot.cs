@@ -25,14 +25,16 @@ public static partial class WeaponTreeServer
         return leftovers;
     }
 
-    private static PlayerInventory? NextLooter(PlayerStats owner, Vector3 kill, ItemStack stack) =>
-        owner.Get<PlayerParty>()?.ServerNextLooter(kill, member => MayTake(member.Get<PlayerInventory>(), stack))?.Get<PlayerInventory>();
+    private static PlayerInventory? NextLooter(PlayerStats owner, Vector3 kill, ItemStack stack) => owner.Get<PlayerParty>()
+        ?.ServerNextLooter(kill, member => MayTake(member.Get<PlayerInventory>(), stack))
+        ?.Get<PlayerInventory>();
 
     private static bool MayTake(PlayerInventory? bag, ItemStack stack)
     {
         if (bag == null) return false;
         var rules = LootPicker.RulesOf(bag);
-        return LootPicker.Allowance(rules, stack, bag) > 0 && (LootPicker.AutoSells(rules, stack) || bag.ServerCanAdd(stack.ItemId, 1));
+        return LootPicker.Allowance(rules, stack, bag) > 0
+            && (LootPicker.AutoSells(rules, stack) || bag.ServerCanAdd(stack.ItemId, 1));
     }
 
     private static (int Taken, bool Overflowed) Take(PlayerStats owner, PlayerInventory bag, ItemStack stack)

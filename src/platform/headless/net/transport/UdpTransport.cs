@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using LiteNetLib;
 
@@ -8,6 +9,7 @@ public sealed class UdpTransport : ITransport
 {
     private const string ProtocolKey = "ostrelin-1";
     private const int PacketSize = 1200;
+    private const int HeaderBytes = 28;
     private const int MostLinks = 4096;
     private const int SilenceTimeoutMs = 15_000;
 
@@ -17,18 +19,27 @@ public sealed class UdpTransport : ITransport
     // The library would print a line for every stray packet, which anybody can send.
     static UdpTransport() => NetDebug.Logger = new Silence();
 
+    /// <summary>
+    /// For a process that runs very many clients: no endpoint gets threads, so its links live only while frames keep coming,
+    /// and what arrives is counted in <see cref="BytesReceived"/>.
+    /// </summary>
+    public bool ForLoadTest { get; init; }
+
+    /// <summary>As on the wire, with acknowledgements, repeats and the headers of IP and UDP.</summary>
+    public long BytesReceived { get; private set; }
+
     public IEndpoint? Listen(int port, ILinkEvents events)
     {
-        var endpoint = new Endpoint(events, acceptsLinks: true);
-        return endpoint.Manager.Start(port) ? endpoint : null;
+        var endpoint = new Endpoint(this, events, acceptsLinks: true);
+        return endpoint.Start(port) ? endpoint : null;
     }
 
     public IEndpoint? Connect(string host, int port, ILinkEvents events)
     {
-        var endpoint = new Endpoint(events, acceptsLinks: false);
+        var endpoint = new Endpoint(this, events, acceptsLinks: false);
         try
         {
-            if (endpoint.Manager.Start() && endpoint.Manager.Connect(host, port, ProtocolKey) != null) return endpoint;
+            if (endpoint.Start(port: 0) && endpoint.Manager.Connect(host, port, ProtocolKey) != null) return endpoint;
         }
         catch (Exception exception) when (exception is SocketException or ArgumentException)
         {
@@ -41,12 +52,17 @@ public sealed class UdpTransport : ITransport
 
     private sealed class Endpoint : IEndpoint
     {
-        public Endpoint(ILinkEvents events, bool acceptsLinks)
+        private readonly UdpTransport transport;
+        private readonly Stopwatch sinceFlush = Stopwatch.StartNew();
+
+        public Endpoint(UdpTransport transport, ILinkEvents events, bool acceptsLinks)
         {
+            this.transport = transport;
             var listener = new EventBasedNetListener();
             Manager = new NetManager(listener)
             {
                 AutoRecycle = true,
+                EnableStatistics = transport.ForLoadTest,
                 DisconnectTimeout = SilenceTimeoutMs,
                 MtuOverride = PacketSize,
                 MaxFragmentsCount = Outbox.LongestMessage / (PacketSize - 100),
@@ -73,7 +89,21 @@ public sealed class UdpTransport : ITransport
 
         public void Poll() => Manager.PollEvents();
 
-        public void Flush() => Manager.TriggerUpdate();
+        public bool Start(int port) => transport.ForLoadTest ? Manager.StartInManualMode(port) : Manager.Start(port);
+
+        public void Flush()
+        {
+            if (!transport.ForLoadTest)
+            {
+                Manager.TriggerUpdate();
+                return;
+            }
+
+            Manager.ManualUpdate((float)sinceFlush.Elapsed.TotalMilliseconds);
+            sinceFlush.Restart();
+            transport.BytesReceived += Manager.Statistics.BytesReceived + Manager.Statistics.PacketsReceived * HeaderBytes;
+            Manager.Statistics.Reset();
+        }
 
         public void Dispose() => Manager.Stop(sendDisconnectMessages: true);
     }

@@ -1,10 +1,10 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 
-namespace Ostrelin.World.Tests;
+namespace Ostrelin.TestSupport;
 
 /// <summary>The gear that a character of some level can be expected to have.</summary>
-internal static class Outfit
+public static class Outfit
 {
     /// <summary>The wearable gear that drops in the open world.</summary>
     public static IEnumerable<ItemDefinition> Ordinary(int level) => ItemCatalog.Instance.Items.Where(item =>
