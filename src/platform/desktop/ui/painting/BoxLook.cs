@@ -14,6 +14,12 @@ internal readonly record struct BoxLook(
     BackgroundGradient[] Gradients,
     Shadow[] Shadows)
 {
+    /// <summary>Whether to draw what goes under a background image: outer shadows, colour and gradients.</summary>
+    public bool HasBack { get; init; } = true;
+
+    /// <summary>Whether to draw what goes over one: inset shadows and the border.</summary>
+    public bool HasFront { get; init; } = true;
+
     public bool IsCostly => Gradients.Length > 0 || Shadows.Length > 0 || (HasBorder && !Shape.IsSquare);
     public bool IsBlank => !IsCostly && Background.Alpha == 0 && !HasBorder;
     public RoundedBox Inside => Shape.Inset(Border);
@@ -48,8 +54,13 @@ internal readonly record struct BoxLook(
         float Whole(float width) => width > 0f ? MathF.Max(1f, MathF.Round(width / pixel)) * pixel : 0f;
     }
 
-    /// <summary>What goes under a background image.</summary>
-    public void DrawBack(SKCanvas canvas, Brushes brushes)
+    public void Draw(SKCanvas canvas, Brushes brushes)
+    {
+        if (HasBack) DrawBack(canvas, brushes);
+        if (HasFront) DrawFront(canvas, brushes);
+    }
+
+    private void DrawBack(SKCanvas canvas, Brushes brushes)
     {
         DrawShadows(canvas, brushes, inset: false);
         if (Background.Alpha > 0) canvas.DrawRoundRect(Shape.Into(brushes.Outer), brushes.Fill(Background));
@@ -64,8 +75,7 @@ internal readonly record struct BoxLook(
         }
     }
 
-    /// <summary>What goes over a background image.</summary>
-    public void DrawFront(SKCanvas canvas, Brushes brushes)
+    private void DrawFront(SKCanvas canvas, Brushes brushes)
     {
         DrawShadows(canvas, brushes, inset: true);
         if (!HasBorder) return;
@@ -98,7 +108,8 @@ internal readonly record struct BoxLook(
             canvas.ClipRoundRect((inset ? Inside : Shape).Into(brushes.Outer), operation, antialias: true);
             if (inset)
             {
-                var frame = new RoundedBox(Shape.Rect.Expanded((shadow with { Inset = false, Spread = MathF.Abs(shadow.Spread) }).Reach + 1f), default, default);
+                var reach = (shadow with { Inset = false, Spread = MathF.Abs(shadow.Spread) }).Reach;
+                var frame = new RoundedBox(Shape.Rect.Expanded(reach + 1f), default, default);
                 DrawRing(canvas, brushes, frame, Inside.Inset(shadow.Spread).Moved(shadow.X, shadow.Y), brushes.Blurred(shadow));
             }
             else

@@ -7,8 +7,9 @@ internal sealed class BoxStamps(Brushes brushes) : IDisposable
 {
     private const int MostLooks = 2048;
     private const long MostPixels = 12_000_000;
+    private const long LargeBoxPixels = 40_000;
 
-    /// <summary>Null for a look seen once: most of those are steps of an animation, and never come again.</summary>
+    /// <summary>Null for a small look seen once: most of those are steps of an animation, and never come again.</summary>
     private readonly Dictionary<BoxLook, SKImage?> stamps = [];
     private long pixels;
 
@@ -24,13 +25,12 @@ internal sealed class BoxStamps(Brushes brushes) : IDisposable
         if (stamp != null) return stamp;
 
         if (stamps.Count >= MostLooks || pixels + cost > MostPixels) Dispose();
-        if (!isKnown) return stamps[look] = null;
+        if (!isKnown && cost < LargeBoxPixels) return stamps[look] = null;
 
         using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
         surface.Canvas.Translate(-area.Left, -area.Top);
         surface.Canvas.Scale(1f / look.Pixel);
-        look.DrawBack(surface.Canvas, brushes);
-        look.DrawFront(surface.Canvas, brushes);
+        look.Draw(surface.Canvas, brushes);
         pixels += cost;
         return stamps[look] = surface.Snapshot();
     }

@@ -8,6 +8,10 @@ namespace Ostrelin.Platform.UI;
 /// <summary>Keeps a panel's picture in a texture, sends up only what was repainted, and lays only what has ink over the scene.</summary>
 internal sealed class PanelLayer : IDisposable
 {
+    // Skia is several times faster in its platform's own byte order.
+    private static readonly PixelFormat Format =
+        SKImageInfo.PlatformColorType == SKColorType.Bgra8888 ? PixelFormat.Bgra : PixelFormat.Rgba;
+
     private readonly FrameRenderer renderer;
     private readonly RetainedPicture picture;
     private readonly Dictionary<RenderTexture, SKImage?> cameraPictures = [];
@@ -52,7 +56,7 @@ internal sealed class PanelLayer : IDisposable
         foreach (var area in picture.Repainted)
         {
             gl.TexSubImage2D(TextureTarget.Texture2D, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height,
-                PixelFormat.Bgra, PixelType.UnsignedByte, (void*)pixels.GetAddress(area.Left, area.Top));
+                Format, PixelType.UnsignedByte, (void*)pixels.GetAddress(area.Left, area.Top));
         }
 
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
@@ -62,7 +66,7 @@ internal sealed class PanelLayer : IDisposable
     private unsafe void Allocate(int width, int height)
     {
         renderer.Gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-            PixelFormat.Bgra, PixelType.UnsignedByte, null);
+            Format, PixelType.UnsignedByte, null);
         var info = new GRGlTextureInfo((uint)GLEnum.Texture2D, texture, (uint)GLEnum.Rgba8);
         using var backend = new GRBackendTexture(width, height, false, info);
         image?.Dispose();

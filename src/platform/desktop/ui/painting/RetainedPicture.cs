@@ -23,7 +23,7 @@ internal sealed class RetainedPicture(Panel panel) : IDisposable
         if (canvas == null || Pixels.Info.Size != size)
         {
             Dispose();
-            Pixels = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            Pixels = new SKBitmap(size.Width, size.Height);
             canvas = new SKCanvas(Pixels);
             ink.Resize(size);
             painter.Damage.Set(SKRect.Create(size));

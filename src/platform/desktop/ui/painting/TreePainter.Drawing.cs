@@ -5,7 +5,8 @@ namespace Ostrelin.Platform.UI;
 
 internal sealed partial class TreePainter
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    // Blending between two mip levels leaves Skia's fast path, and costs forty times as much.
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     private SKCanvas canvas = null!;
     private Matrix3x2 screenToCanvas;
@@ -66,16 +67,23 @@ internal sealed partial class TreePainter
         inked?.Set(SKRect.Intersect(element.PaintState.Ink, area));
         if (!look.Shape.Rect.ToSkia().HasArea()) return;
 
-        var image = ImageOf(element);
-        if (image == null && look.IsCostly && element.PaintState.IsUpright && stamps.Find(look, out var place) is { } stamp)
+        if (ImageOf(element) is not { } image)
         {
-            canvas.DrawImage(stamp, place, SKSamplingOptions.Default);
+            DrawLook(look, element.PaintState.IsUpright);
             return;
         }
 
-        look.DrawBack(canvas, brushes);
-        if (image != null) DrawImage(image, look.Inside, element.Resolved);
-        look.DrawFront(canvas, brushes);
+        DrawLook(look with { HasFront = false }, element.PaintState.IsUpright);
+        DrawImage(image, look.Inside, element.Resolved);
+        DrawLook(look with { HasBack = false }, element.PaintState.IsUpright);
+    }
+
+    private void DrawLook(in BoxLook look, bool isUpright)
+    {
+        var place = SKRect.Empty;
+        var stamp = look.IsCostly && isUpright ? stamps.Find(look, out place) : null;
+        if (stamp != null) canvas.DrawImage(stamp, place, SKSamplingOptions.Default);
+        else look.Draw(canvas, brushes);
     }
 
     private void DrawImage(SKImage image, RoundedBox box, ResolvedStyle style)

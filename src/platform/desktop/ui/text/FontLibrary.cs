@@ -33,11 +33,23 @@ internal sealed class FontLibrary : IDisposable
         return [.. found.DefaultIfEmpty(SKTypeface.FromFamilyName(null, style))];
     }
 
-    /// <summary>Some families' bold or italic lacks most accented letters. Their regular face, thickened or slanted, then stands in.</summary>
+    /// <summary>Some families' bold lacks most accented letters. Their regular face, thickened, then stands in.</summary>
     private static SKTypeface? FindFace(string family, SKFontStyle style)
     {
-        var styled = SKFontManager.Default.MatchFamily(family, style);
-        var regular = SKFontManager.Default.MatchFamily(family, SKFontStyle.Normal);
+        var (styled, regular) = (Fullest(family, style), Fullest(family, SKFontStyle.Normal));
         return styled?.GlyphCount * 4 < regular?.GlyphCount ? regular : styled;
+    }
+
+    /// <summary>A family can have several faces of one style, cut for different sizes. The fullest is the one for general use.</summary>
+    private static SKTypeface? Fullest(string family, SKFontStyle style)
+    {
+        if (SKFontManager.Default.MatchFamily(family, style) is not { } nearest) return null;
+
+        using var all = SKFontManager.Default.GetFontStyles(family);
+        return Enumerable.Range(0, all.Count)
+            .Where(i => all[i].Weight == nearest.FontWeight && all[i].Slant == nearest.FontSlant && all[i].Width == nearest.FontWidth)
+            .Select(all.CreateTypeface)
+            .Prepend(nearest)
+            .MaxBy(face => face?.GlyphCount);
     }
 }
