@@ -5,7 +5,9 @@ public partial class Element
     private List<ScheduledTask>? tasks;
     private Action<Painter>? paint;
 
-    /// <summary>Vector drawing, over the background and under the children. It runs again on a resize and on <see cref="Repaint"/>.</summary>
+    /// <summary>
+    /// Vector drawing, over the background and under the children. It runs again on a resize and on <see cref="Repaint"/>.
+    /// </summary>
     public event Action<Painter> Paint
     {
         add => SetPaint(paint + value);
@@ -51,7 +53,8 @@ public partial class Element
     }
 
     /// <summary>Runs once, in the panel's next update or the first after the delay, with the tree laid out.</summary>
-    public ScheduledTask Schedule(Action action, double delaySeconds = 0) => Start(new ScheduledTask(this, action, delaySeconds, null));
+    public ScheduledTask Schedule(Action action, double delaySeconds = 0) =>
+        Start(new ScheduledTask(this, action, delaySeconds, null));
 
     /// <summary>Runs in the panel's next update and then at that interval; with 0, in every update.</summary>
     public ScheduledTask Every(double seconds, Action action) => Start(new ScheduledTask(this, action, 0, seconds));

@@ -4,7 +4,9 @@ public partial class Element
 {
     private Rect reportedLayout = new(float.NaN, float.NaN, float.NaN, float.NaN);
 
-    /// <summary>The border box from the parent's corner, without transforms. NaN before the first layout, empty while hidden.</summary>
+    /// <summary>
+    /// The border box from the parent's corner, without transforms. NaN before the first layout, empty while hidden.
+    /// </summary>
     public Rect Layout => Box.Rect;
 
     /// <summary>What lies within the border and the padding, in the element's own coordinates.</summary>
@@ -64,7 +66,8 @@ public partial class Element
 
         point = Vector2.Transform(point, inverse);
         var isInside = new Rect(0f, 0f, Layout.Width, Layout.Height).Contains(point) && RoundedBox.Of(this).Contains(point);
-        if (Resolved.Overflow == Overflow.Visible || (isInside && RoundedBox.Of(this).Inset(Resolved.BorderWidth).Contains(point)))
+        if (Resolved.Overflow == Overflow.Visible
+            || (isInside && RoundedBox.Of(this).Inset(Resolved.BorderWidth).Contains(point)))
         {
             for (var i = Parts.Length - 1; i >= 0; i--)
             {
@@ -113,7 +116,8 @@ public partial class Element
         if (scale != Vector2.One || degrees != 0f)
         {
             var origin = Resolved.TransformOrigin;
-            ToParent = Matrix3x2.CreateScale(scale, origin) * Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), origin) * ToParent;
+            var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), origin);
+            ToParent = Matrix3x2.CreateScale(scale, origin) * turn * ToParent;
         }
 
         Mark(Dirty.Place);

@@ -25,7 +25,9 @@ public partial class Element
     public InlineStyle Style => InlineOrNull ??= new InlineStyle(this);
     public ResolvedStyle Resolved { get; }
 
-    /// <summary>The inline display: true is flex, false is none. What the last style pass made of it is in <see cref="Resolved"/>.</summary>
+    /// <summary>
+    /// The inline display: true is flex, false is none. What the last style pass made of it is in <see cref="Resolved"/>.
+    /// </summary>
     public bool Shown
     {
         get => InlineOrNull?.Display != BoxDisplay.None;
@@ -103,7 +105,8 @@ public partial class Element
     internal void Mark(Dirty marks)
     {
         dirty |= marks;
-        var trail = ((marks & Dirty.AnyStyle) != 0 ? Dirty.StyleInside : 0) | ((marks & Dirty.AnyPaint) != 0 ? Dirty.PaintInside : 0);
+        var trail = ((marks & Dirty.AnyStyle) != 0 ? Dirty.StyleInside : 0)
+            | ((marks & Dirty.AnyPaint) != 0 ? Dirty.PaintInside : 0);
         for (var above = Parent; above != null && (above.dirty & trail) != trail; above = above.Parent) above.dirty |= trail;
     }
 

@@ -54,7 +54,9 @@ public sealed partial class Panel
         if (Focused is TextField field) EventRouter.Guard(field.Type, text);
     }
 
-    /// <summary>Moves the mouse to the middle of an element, presses and releases. Whatever lies on top there gets the click.</summary>
+    /// <summary>
+    /// Moves the mouse to the middle of an element, presses and releases. Whatever lies on top there gets the click.
+    /// </summary>
     public void Click(Element element, int button = PointerEvent.Primary)
     {
         UpdateLayout();

@@ -49,7 +49,9 @@ public sealed partial class Panel : IDisposable
 
     public Element? Focused => Keyboard.Focused;
 
-    /// <summary>What ":root" selects. It holds <see cref="Root"/> and, over that and never clipped, popups and the tooltip.</summary>
+    /// <summary>
+    /// What ":root" selects. It holds <see cref="Root"/> and, over that and never clipped, popups and the tooltip.
+    /// </summary>
     internal Element Top { get; } = new() { Pickable = false };
 
     internal StyleResolver Styles { get; private set; } = new(null);

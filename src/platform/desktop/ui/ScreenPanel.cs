@@ -5,7 +5,9 @@ using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>A panel over the whole screen, fed by the app's input and clock and drawn over the scene, if there is a window.</summary>
+/// <summary>
+/// A panel over the whole screen, fed by the app's input and clock and drawn over the scene, if there is a window.
+/// </summary>
 public sealed class ScreenPanel : Component
 {
     private FrameRenderer? renderer;

@@ -50,7 +50,8 @@ public sealed class ControlTests : UiFixture
     [Fact]
     public void Sliders_follow_the_pointer_and_take_typed_numbers_within_their_range()
     {
-        var (volume, count) = (Root.Add(new Slider("Ses", 50f, 100f)), Root.Add(new IntSlider("En çok", 0, 1000) { ShowsNumber = true }));
+        var (volume, count) = (Root.Add(new Slider("Ses", 50f, 100f)),
+            Root.Add(new IntSlider("En çok", 0, 1000) { ShowsNumber = true }));
         var (track, number) = (volume.Query("ui-slider__track")!, (TextField)count.Query("ui-slider__number")!);
         Click(track, 0.25f);
         Assert.Equal(62.5f, volume.Value, 0.01f);
@@ -91,7 +92,8 @@ public sealed class ControlTests : UiFixture
         Assert.Equal([2, 0], changes);
         Assert.Equal("Uzak", ((Label)dropdown.Query("ui-dropdown__text")!).Text);
 
-        Action[] dismissals = [() => Press(Key.Escape), () => Click(dropdown), () => Click(Root), () => Act(() => window.Shown = false)];
+        Action[] dismissals = [() => Press(Key.Escape), () => Click(dropdown), () => Click(Root),
+            () => Act(() => window.Shown = false)];
         foreach (var dismiss in dismissals)
         {
             Click(dropdown);

@@ -37,7 +37,8 @@ public sealed class LayoutTests
         { "nested growth and shrinking", $"""
             <b s="{Row} width: 400px; height: 100px"><b s="width: 100px" r="0 0 100 100"/>
               <b s="flex: 1" r="100 0 300 100"><b s="flex: 1; max-height: 30px" r="0 0 300 30"/>
-                <b s="{Row} flex: 1" r="0 30 300 70"><b s="width: 400px" r="0 0 200 70"/><b s="width: 200px" r="200 0 100 70"/></b>
+                <b s="{Row} flex: 1" r="0 30 300 70"><b s="width: 400px" r="0 0 200 70"/>
+                  <b s="width: 200px" r="200 0 100 70"/></b>
               </b></b>
             """ },
         { "a maximum height that makes a body shrink", """
@@ -49,39 +50,49 @@ public sealed class LayoutTests
             """ },
         { "wrapping with gaps", $"""
             <b s="{Row} flex-wrap: wrap; width: 100px; gap: 5px 10px" r="0 0 100 55"><b s="width: 45px; height: 10px"/>
-              <b s="width: 45px; height: 30px" r="55 0 45 30"/><b s="width: 30px; height: 20px; flex-grow: 1" r="0 35 100 20"/></b>
+              <b s="width: 45px; height: 30px" r="55 0 45 30"/>
+                <b s="width: 30px; height: 20px; flex-grow: 1" r="0 35 100 20"/></b>
             """ },
         { "lines that stretch", $"""
             <b s="{Row} {Square} flex-wrap: wrap"><b s="width: 60px; height: 10px"/><b s="width: 60px" r="0 55 60 45"/></b>
             """ },
         { "reversed axes", $"""
             <b s="{Square} flex-direction: row-reverse; flex-wrap: wrap-reverse; align-content: flex-start">
-              <b s="width: 60px; height: 10px; margin-right: 5px" r="35 90 60 10"/><b s="width: 60px; height: 20px" r="40 70 60 20"/></b>
+              <b s="width: 60px; height: 10px; margin-right: 5px" r="35 90 60 10"/>
+                <b s="width: 60px; height: 20px" r="40 70 60 20"/></b>
             """ },
         { "a wrapping column", """
             <b s="flex-wrap: wrap; height: 50px" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
               <b s="width: 30px; height: 30px" r="20 0 30 30"/></b>
             """ },
         { "space between, and alignment", $"""
-            <b s="{Row} {Square} justify-content: space-between; align-items: center"><b s="width: 10px; height: 10px" r="0 45 10 10"/>
-              <b s="width: 10px; height: 10px; align-self: end" r="45 90 10 10"/><b s="width: 10px; align-self: stretch" r="90 0 10 100"/></b>
+            <b s="{Row} {Square} justify-content: space-between; align-items: center">
+              <b s="width: 10px; height: 10px" r="0 45 10 10"/>
+              <b s="width: 10px; height: 10px; align-self: end" r="45 90 10 10"/>
+                <b s="width: 10px; align-self: stretch" r="90 0 10 100"/></b>
             """ },
         { "space around", $"""
-            <b s="{Square} justify-content: space-around"><b s="height: 10px" r="0 20 100 10"/><b s="height: 10px" r="0 70 100 10"/></b>
+            <b s="{Square} justify-content: space-around"><b s="height: 10px" r="0 20 100 10"/>
+              <b s="height: 10px" r="0 70 100 10"/></b>
             """ },
         { "centring that overflows", $"""
-            <b s="{Square} justify-content: center; align-items: center"><b s="width: 120px; height: 140px; flex: none" r="-10 -20 120 140"/></b>
+            <b s="{Square} justify-content: center; align-items: center">
+              <b s="width: 120px; height: 140px; flex: none" r="-10 -20 120 140"/></b>
             """ },
         { "automatic margins", $"""
             <b s="{Row} {Square} justify-content: center"><b s="width: 10px; margin-top: auto" r="0 100 10 0"/>
               <b s="width: 10px; height: 20px; margin: auto 0 auto auto" r="90 40 10 20"/></b>
             """ },
         { "percentages of the content box", """
-            <b s="width: 220px; height: 120px; padding: 10px"><b s="width: 50%; height: 50%; margin: 10%; padding: 5%" r="30 30 100 50">
+            <b s="width: 220px; height: 120px; padding: 10px">
+              <b s="width: 50%; height: 50%; margin: 10%; padding: 5%" r="30 30 100 50">
               <b s="height: 50%" r="10 10 80 15"/></b></b>
             """ },
         { "a percentage of an automatic height", """
             <b s="width: 10px" r="0 0 10 8"><b s="height: 50%" r="0 0 10 8"><b s="height: 8px"/></b></b>
+            """ },
+        { "a percentage of a flexed height", $"""
+            <b s="{Square}"><b s="flex: 1"><b s="height: 25%" r="0 0 100 25"/></b></b>
             """ },
         { "a percentage of a stretched height", $"""
             <b s="{Row}"><b s="width: 5px; height: 40px"/><b s="width: 5px"><b s="height: 50%" r="0 0 5 20"/></b></b>
@@ -97,7 +108,8 @@ public sealed class LayoutTests
               <b s="width: 10px; height: 10px"/><b s="width: 20px"/></b></b>
             """ },
         { "a hidden child takes no room and no gap", """
-            <b s="width: 9px; gap: 5px" r="0 0 9 7"><b s="display: none; height: 9px" r="0 0 0 0"/><b s="height: 7px" r="0 0 9 7"/></b>
+            <b s="width: 9px; gap: 5px" r="0 0 9 7"><b s="display: none; height: 9px" r="0 0 0 0"/>
+              <b s="height: 7px" r="0 0 9 7"/></b>
             """ },
 
         // Each letter of these is 10 wide, and each line 20 high.
@@ -109,8 +121,12 @@ public sealed class LayoutTests
             <b s="{Row} width: 100px" r="0 0 100 44"><b s="width: 40px; flex: none" r="0 0 40 44"/>
               <t s="padding: 2px" r="40 0 60 44">abc defg</t></b>
             """ },
-        { "centred text fits its space", $"""<b s="{Square} align-items: center"><t r="0 0 100 40">abcdef ghijkl</t><t r="40 40 20 20">ab</t></b>""" },
-        { "baselines", $"""<b s="{Row} align-items: baseline" r="0 0 20 27"><t s="padding-top: 7px">a</t><t r="10 7 10 20">b</t></b>""" },
+        { "centred text fits its space", $"""
+            <b s="{Square} align-items: center"><t r="0 0 100 40">abcdef ghijkl</t><t r="40 40 20 20">ab</t></b>
+            """ },
+        { "baselines", $"""
+            <b s="{Row} align-items: baseline" r="0 0 20 27"><t s="padding-top: 7px">a</t><t r="10 7 10 20">b</t></b>
+            """ },
     };
 
     [Theory]

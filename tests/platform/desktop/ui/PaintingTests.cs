@@ -20,7 +20,8 @@ public sealed class PaintingTests : IDisposable
     [InlineData("box-shadow: 10px 0 0 #f00, inset 0 0 0 4px #0f0", "85,50=ff0000 78,50=00ff00 60,60=000000 15,50=000000")]
     [InlineData("background: #f00; opacity: 0.4", "30,30=666666 60,60=660000")]
     [InlineData("overflow: hidden; border-radius: 50%", "22,22=000000 38,38=ffffff")]
-    [InlineData("background: #f00; rotate: 90deg; transform-origin: center; translate: 10% 0", "80,25=ffffff 30,25=ff0000 22,25=000000")]
+    [InlineData("background: #f00; rotate: 90deg; transform-origin: center; translate: 10% 0",
+        "80,25=ffffff 30,25=ff0000 22,25=000000")]
     public void Boxes_look_as_their_style_says_whether_drawn_afresh_or_from_a_stamp(string style, string probes)
     {
         panel.Sheet = StyleSheet.Parse($$"""
@@ -89,7 +90,8 @@ public sealed class PaintingTests : IDisposable
     [InlineData("No Such Family", 400f)]
     public void Every_letter_and_sign_of_the_game_has_a_glyph(string families, float weight)
     {
-        var label = panel.Root.Add(new Label("çÇğĞıİöÖşŞüÜâ·×–—…−»→↑↓↔↕Жאب") { Style = { FontFamily = families, FontWeight = weight } });
+        var label = panel.Root.Add(new Label("çÇğĞıİöÖşŞüÜâ·×–—…−»→↑↓↔↕Жאب") { Style =
+            { FontFamily = families, FontWeight = weight } });
         panel.Root.Add(new Label("\ud83d a \ude00"));
         panel.Capture().Dispose();
 
@@ -113,7 +115,8 @@ public sealed class PaintingTests : IDisposable
     [InlineData(TextOverflow.Ellipsis, false)]
     public void An_ellipsis_keeps_text_in_its_box(TextOverflow overflow, bool spills)
     {
-        panel.Root.Add(new Label("Uzun bir pazar adı") { Style = { Width = 50f, WhiteSpace = WhiteSpace.Nowrap, TextOverflow = overflow } });
+        panel.Root.Add(new Label("Uzun bir pazar adı") { Style =
+            { Width = 50f, WhiteSpace = WhiteSpace.Nowrap, TextOverflow = overflow } });
         using var picture = panel.Capture();
         Assert.Equal(spills, picture.Pixels.Where((_, i) => i % 100 > 50).Any(pixel => pixel.Alpha > 0));
     }

@@ -46,7 +46,8 @@ public sealed class StyleTests : UiFixture
 
     [Fact]
     public void A_sheet_knows_its_classes() =>
-        Assert.Equal(["a", "b", "c", "d"], StyleSheet.Parse(".a.b > Label, .c:hover .d {}").ClassNames.Order(StringComparer.Ordinal));
+        Assert.Equal(["a", "b", "c", "d"],
+            StyleSheet.Parse(".a.b > Label, .c:hover .d {}").ClassNames.Order(StringComparer.Ordinal));
 
     [Fact]
     public void Inline_values_beat_the_sheet_until_unset_and_are_inherited()
@@ -56,7 +57,8 @@ public sealed class StyleTests : UiFixture
         var child = parent.Add().Add();
         (parent.Style.Color, parent.Style.Left, parent.Style.Right) = (Color.Black, Length.Percent(10f), Length.Auto);
         Step();
-        Assert.Equal((Color.Black, 30f, Visibility.Hidden), (child.Resolved.Color, child.Resolved.FontSize, child.Resolved.Visibility));
+        Assert.Equal((Color.Black, 30f, Visibility.Hidden),
+            (child.Resolved.Color, child.Resolved.FontSize, child.Resolved.Visibility));
         Assert.Equal((Length.Percent(10f), Length.Auto, null), (parent.Style.Left, parent.Style.Right, parent.Style.Top));
 
         parent.Style.Clear();

@@ -23,7 +23,8 @@ internal sealed class ScrollBar : Element
 
         // Going as far along the bar as back along itself keeps the thumb inside, whatever least length the sheet gives it.
         var (style, percent) = (thumb.Style, view.Offset[axis] / excess * 100f);
-        var (length, place, back) = (Length.Percent(visibleLength / (visibleLength + excess) * 100f), Length.Percent(percent), Length.Percent(-percent));
+        var length = Length.Percent(visibleLength / (visibleLength + excess) * 100f);
+        var (place, back) = (Length.Percent(percent), Length.Percent(-percent));
         if (axis == 0) (style.Width, style.Left, style.Translate) = (length, place, (back, 0f));
         else (style.Height, style.Top, style.Translate) = (length, place, (0f, back));
     }

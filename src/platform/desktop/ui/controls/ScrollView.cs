@@ -30,7 +30,9 @@ public partial class ScrollView : Element
 
     public sealed override Element Content { get; }
 
-    /// <summary>It is brought into range only after the next layout, so it outlasts a refill and can be set along with one.</summary>
+    /// <summary>
+    /// It is brought into range only after the next layout, so it outlasts a refill and can be set along with one.
+    /// </summary>
     public Vector2 Offset
     {
         get => offset;
@@ -105,5 +107,6 @@ public partial class ScrollView : Element
         SetClass("ui-scroll--tall", VerticalBar.Shown);
     }
 
-    private float Excess(int axis) => Content.Layout.Size[axis] - viewport.Layout.Size[axis] is > 0.5f and var excess ? excess : 0f;
+    private float Excess(int axis) =>
+        Content.Layout.Size[axis] - viewport.Layout.Size[axis] is > 0.5f and var excess ? excess : 0f;
 }

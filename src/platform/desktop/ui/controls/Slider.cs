@@ -50,11 +50,16 @@ public abstract class Slider<T> : ValueControl<T> where T : struct, INumber<T>
 
         var x = track.PanelToLocal(pointer.Position).X;
         var isOnTrack = MathF.Abs(x - track.Layout.Width / 2f) <= (track.Layout.Width + thumb.Layout.Width) / 2f;
-        if (pointer is { Kind: EventKind.PointerDown, Button: PointerEvent.Primary } && isOnTrack) CapturePointer(pointer.PointerId);
+        if (pointer is { Kind: EventKind.PointerDown, Button: PointerEvent.Primary } && isOnTrack)
+        {
+            CapturePointer(pointer.PointerId);
+        }
+
         if (pointer.Kind is not (EventKind.PointerDown or EventKind.PointerMove) || !HasCapture(pointer.PointerId)) return;
 
         pointer.Stop();
-        SetNearest(double.Lerp(double.CreateChecked(Low), double.CreateChecked(High), Ease.InverseLerp(0f, track.Layout.Width, x)));
+        SetNearest(double.Lerp(double.CreateChecked(Low), double.CreateChecked(High),
+            Ease.InverseLerp(0f, track.Layout.Width, x)));
     }
 
     private protected override T Constrain(T value) => T.IsNaN(value) ? Low : T.Clamp(value, Low, High);
@@ -70,7 +75,8 @@ public abstract class Slider<T> : ValueControl<T> where T : struct, INumber<T>
 
     private void TakeTypedNumber()
     {
-        var isNumber = double.TryParse(number.Value.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var typed);
+        var isNumber = double.TryParse(number.Value.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture,
+            out var typed);
         if (isNumber && double.IsFinite(typed) && number.Value != ValueText) SetNearest(typed);
         ShowValue();
     }

@@ -2,7 +2,9 @@ using Ostrelin.Platform.Input;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>One line of text to edit. Enter and Escape are left to the screen, but Escape ends the editing after that frame.</summary>
+/// <summary>
+/// One line of text to edit. Enter and Escape are left to the screen, but Escape ends the editing after that frame.
+/// </summary>
 public partial class TextField : ValueControl<string>
 {
     private const double BlinkSeconds = 0.53;
@@ -118,8 +120,10 @@ public partial class TextField : ValueControl<string>
 
     private static string OneLine(string value)
     {
-        var hasControls = value.AsSpan().ContainsAnyInRange('\0', '\u001f') || value.AsSpan().ContainsAnyInRange('\u007f', '\u009f');
-        return hasControls ? string.Concat(value.ReplaceLineEndings(" ").Replace('\t', ' ').Where(c => !char.IsControl(c))) : value;
+        var hasControls = value.AsSpan().ContainsAnyInRange('\0', '\u001f')
+            || value.AsSpan().ContainsAnyInRange('\u007f', '\u009f');
+        return hasControls ? string.Concat(value.ReplaceLineEndings(" ").Replace('\t', ' ')
+            .Where(c => !char.IsControl(c))) : value;
     }
 
     /// <summary>The index, clamped, and moved back if it would split a surrogate pair.</summary>

@@ -2,7 +2,9 @@ using K = Ostrelin.Platform.UI.EventKind;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>An element's handlers for one phase: the element itself for bubbling, its <see cref="Element.Trickle"/> before.</summary>
+/// <summary>
+/// An element's handlers for one phase: the element itself for bubbling, its <see cref="Element.Trickle"/> before.
+/// </summary>
 public class EventHandlers
 {
     private Delegate?[]? handlers;

@@ -55,5 +55,6 @@ internal sealed class KeyboardFocus(Panel panel)
     }
 
     private bool CanHold(Element element) => element.Panel == panel
-        && element is { Focusable: true, IsDisplayedInTree: true, IsEnabledInTree: true, Resolved.Visibility: Visibility.Visible };
+        && element is { Focusable: true, IsDisplayedInTree: true, IsEnabledInTree: true }
+        && element.Resolved.Visibility == Visibility.Visible;
 }

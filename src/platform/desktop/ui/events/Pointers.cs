@@ -53,7 +53,11 @@ internal sealed class Pointers(Panel panel)
     public void UpdateStates(Element element)
     {
         var (hovered, pressed) = (false, false);
-        foreach (var pointer in all) (hovered, pressed) = (hovered || pointer.Hovers(element), pressed || pointer.Presses(element));
+        foreach (var pointer in all)
+        {
+            (hovered, pressed) = (hovered || pointer.Hovers(element), pressed || pointer.Presses(element));
+        }
+
         element.SetState(ElementState.Hover, hovered);
         element.SetState(ElementState.Active, pressed);
     }

@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.UI;
 
-/// <summary>An element's delayed or repeating action. It runs while the element is hidden, and waits while that is in no panel.</summary>
+/// <summary>
+/// An element's delayed or repeating action. It runs while the element is hidden, and waits while that is in no panel.
+/// </summary>
 public sealed class ScheduledTask
 {
     private readonly Element owner;

@@ -20,7 +20,9 @@ public abstract class UiEvent
 
     internal EventKind Kind { get; }
 
-    /// <summary>Lets it go no further, nor reach a control's own behaviour. This element's other handlers of this phase still run.</summary>
+    /// <summary>
+    /// Lets it go no further, nor reach a control's own behaviour. This element's other handlers of this phase still run.
+    /// </summary>
     public void Stop() => IsStopped = true;
 
     internal abstract void Call(Delegate handler);
@@ -51,7 +53,9 @@ public sealed class PointerEvent : UiEvent
     /// <summary>Notches of the wheel; positive is down and right.</summary>
     public Vector2 Delta { get; internal init; }
 
-    /// <summary>A button stopped this press only to keep it from its parents, and a scroll view may still make a drag of it.</summary>
+    /// <summary>
+    /// A button stopped this press only to keep it from its parents, and a scroll view may still make a drag of it.
+    /// </summary>
     internal bool YieldsToScrolling { get; set; }
 
     internal override void Call(Delegate handler) => ((Action<PointerEvent>)handler)(this);

@@ -1,6 +1,8 @@
 namespace Ostrelin.Platform.UI;
 
-/// <summary>What a box's style asks for along one axis. Throughout the layout, NaN stands for "automatic" or "not known".</summary>
+/// <summary>
+/// What a box's style asks for along one axis. Throughout the layout, NaN stands for "automatic" or "not known".
+/// </summary>
 /// <param name="Inset">Border and padding of both sides, below which the box never shrinks.</param>
 internal readonly record struct AxisSize(float Size, float Min, float Max, float Inset, float MarginStart, float MarginEnd)
 {

@@ -6,7 +6,8 @@ public readonly record struct Edges(float Top, float Right, float Bottom, float 
     public float Horizontal => Left + Right;
     public float Vertical => Top + Bottom;
 
-    public static Edges operator +(Edges a, Edges b) => new(a.Top + b.Top, a.Right + b.Right, a.Bottom + b.Bottom, a.Left + b.Left);
+    public static Edges operator +(Edges a, Edges b) =>
+        new(a.Top + b.Top, a.Right + b.Right, a.Bottom + b.Bottom, a.Left + b.Left);
 
     /// <summary>What is left of a box of that size, from its own top left corner.</summary>
     public Rect Inside(Vector2 size) => new(Left, Top, MathF.Max(0f, size.X - Horizontal), MathF.Max(0f, size.Y - Vertical));

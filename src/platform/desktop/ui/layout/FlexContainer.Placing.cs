@@ -81,8 +81,9 @@ internal ref partial struct FlexContainer
 
         var mainShare = mainReversed ? 1f - Share(style.JustifyContent) : Share(style.JustifyContent);
         var crossShare = crossReversed ? 1f - Share(AlignOf(child)) : Share(AlignOf(child));
-        var restingX = box.Inset.Left + x.MarginStart.Or(0f) + (innerWidth - width - x.Margins) * (isRow ? mainShare : crossShare);
-        var restingY = box.Inset.Top + y.MarginStart.Or(0f) + (innerHeight - height - y.Margins) * (isRow ? crossShare : mainShare);
+        var (shareX, shareY) = isRow ? (mainShare, crossShare) : (crossShare, mainShare);
+        var restingX = box.Inset.Left + x.MarginStart.Or(0f) + (innerWidth - width - x.Margins) * shareX;
+        var restingY = box.Inset.Top + y.MarginStart.Or(0f) + (innerHeight - height - y.Margins) * shareY;
         var placeX = (outer.X + Pin(x, left, right, outer.Width - width)).Or(restingX);
         var placeY = (outer.Y + Pin(y, top, bottom, outer.Height - height)).Or(restingY);
         child.Arrange(new Rect(placeX, placeY, width, height), !float.IsNaN(givenHeight));

@@ -87,7 +87,8 @@ internal ref partial struct FlexContainer
 
     private static float Factor(in FlexItem item, bool grows) => grows ? item.Box.Style.FlexGrow : item.Box.Style.FlexShrink;
 
-    private static float Weight(in FlexItem item, bool grows) => Factor(item, grows) * (grows ? 1f : item.Basis - item.Main.Inset);
+    private static float Weight(in FlexItem item, bool grows) =>
+        Factor(item, grows) * (grows ? 1f : item.Basis - item.Main.Inset);
 
     /// <summary>Makes each line as thick as its items need, and answers the thickness of them all.</summary>
     private readonly float SizeLines()
@@ -101,7 +102,8 @@ internal ref partial struct FlexContainer
             {
                 if (isRow && !(fillsContainer && item.Stretches))
                 {
-                    item.CrossSize = item.Cross.Clamp(item.Cross.IsAuto ? item.Box.NaturalHeight(item.MainSize) : item.Cross.Size);
+                    item.CrossSize = item.Cross.Clamp(item.Cross.IsAuto
+                        ? item.Box.NaturalHeight(item.MainSize) : item.Cross.Size);
                 }
 
                 line.Cross = MathF.Max(line.Cross, item.OuterCross);

@@ -114,7 +114,8 @@ internal readonly record struct BoxLook(
             }
             else
             {
-                canvas.DrawRoundRect(Shape.Inset(-shadow.Spread).Moved(shadow.X, shadow.Y).Into(brushes.Outer), brushes.Blurred(shadow));
+                var cast = Shape.Inset(-shadow.Spread).Moved(shadow.X, shadow.Y);
+                canvas.DrawRoundRect(cast.Into(brushes.Outer), brushes.Blurred(shadow));
             }
 
             canvas.Restore();
@@ -131,7 +132,7 @@ internal readonly record struct BoxLook(
         var depth = MathF.Min(size.X / Border.Horizontal, size.Y / Border.Vertical);
         var core = new Edges(Border.Top * depth, Border.Right * depth, Border.Bottom * depth, Border.Left * depth).Inside(size);
         using var builder = new SKPathBuilder();
-        builder.AddPoly([Corner(Shape.Rect, side), Corner(Shape.Rect, side + 1), Corner(core, side + 1), Corner(core, side)], true);
+        builder.AddPoly([Corner(Shape.Rect, side), Corner(Shape.Rect, side + 1), Corner(core, side + 1), Corner(core, side)]);
         using var wedge = builder.Detach();
 
         canvas.Save();
@@ -139,6 +140,7 @@ internal readonly record struct BoxLook(
         DrawRing(canvas, brushes, Shape, Inside, brushes.Fill(colour));
         canvas.Restore();
 
-        static SKPoint Corner(Rect rect, int index) => new(index is 1 or 2 ? rect.XMax : rect.X, index is 2 or 3 ? rect.YMax : rect.Y);
+        static SKPoint Corner(Rect rect, int index) =>
+            new(index is 1 or 2 ? rect.XMax : rect.X, index is 2 or 3 ? rect.YMax : rect.Y);
     }
 }

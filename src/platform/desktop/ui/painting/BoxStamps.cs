@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>Pictures of the boxes that are slow to draw. A bag's hundred slots share one, and a dragged window keeps its own.</summary>
+/// <summary>
+/// Pictures of the boxes that are slow to draw. A bag's hundred slots share one, and a dragged window keeps its own.
+/// </summary>
 internal sealed class BoxStamps(Brushes brushes) : IDisposable
 {
     private const int MostLooks = 2048;

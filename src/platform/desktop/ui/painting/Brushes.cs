@@ -48,10 +48,14 @@ internal sealed class Brushes : IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable[])[fill, stroke, blurred, tinted, Outer, Inner, .. blurs.Values, .. tints.Values]) owned.Dispose();
+        foreach (var owned in (IDisposable[])[fill, stroke, blurred, tinted, Outer, Inner, .. blurs.Values, .. tints.Values])
+        {
+            owned.Dispose();
+        }
     }
 
-    private static T Kept<TKey, T>(Dictionary<TKey, T> kept, TKey key, Func<TKey, T> create) where TKey : notnull where T : IDisposable
+    private static T Kept<TKey, T>(Dictionary<TKey, T> kept, TKey key, Func<TKey, T> create)
+        where TKey : notnull where T : IDisposable
     {
         if (kept.TryGetValue(key, out var known)) return known;
 

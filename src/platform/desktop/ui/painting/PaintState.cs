@@ -7,7 +7,9 @@ internal sealed class PaintState
 {
     public Matrix3x2 ToScreen;
 
-    /// <summary>As <see cref="ToScreen"/> and the element's size, but with the box's edges on whole pixels where it is upright.</summary>
+    /// <summary>
+    /// As <see cref="ToScreen"/> and the element's size, but with the box's edges on whole pixels where it is upright.
+    /// </summary>
     public Matrix3x2 Snapped;
     public Vector2 SnappedSize;
 
@@ -34,7 +36,8 @@ internal sealed class PaintState
 
         // Both edges are rounded, so that neighbours leave no gap. A line of one unit keeps at least one pixel.
         Snapped.Translation = Vector2.Round(toScreen.Translation, MidpointRounding.AwayFromZero);
-        var pixels = Vector2.Round(toScreen.Translation + size * toScreen.M11, MidpointRounding.AwayFromZero) - Snapped.Translation;
+        var pixels = Vector2.Round(toScreen.Translation + size * toScreen.M11,
+            MidpointRounding.AwayFromZero) - Snapped.Translation;
         SnappedSize = Vector2.Max(pixels, Vector2.Round(Vector2.Min(size, Vector2.One))) * Pixel;
     }
 }

@@ -1,11 +1,12 @@
-using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Rendering;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>Keeps a panel's picture in a texture, sends up only what was repainted, and lays only what has ink over the scene.</summary>
+/// <summary>
+/// Keeps a panel's picture in a texture, sends up only what was repainted, and lays only what has ink over the scene.
+/// </summary>
 internal sealed class PanelLayer : IDisposable
 {
     // Skia is several times faster in its platform's own byte order.
@@ -14,22 +15,20 @@ internal sealed class PanelLayer : IDisposable
 
     private readonly FrameRenderer renderer;
     private readonly RetainedPicture picture;
-    private readonly Dictionary<RenderTexture, SKImage?> cameraPictures = [];
+    private readonly CameraPictures cameras;
     private uint texture;
     private SKImage? image;
 
     public PanelLayer(Panel panel, FrameRenderer renderer)
     {
         (this.renderer, picture) = (renderer, new RetainedPicture(panel));
-        panel.Painter.PictureOf = ReadBack;
+        panel.Painter.Cameras = cameras = new CameraPictures(renderer);
     }
 
     public void Draw(SKCanvas canvas)
     {
+        cameras.BeginFrame();
         picture.Update();
-        foreach (var copy in cameraPictures.Values) copy?.Dispose();
-        cameraPictures.Clear();
-
         if (picture.Repainted.Count > 0) Upload();
         foreach (var area in picture.Inked) canvas.DrawImage(image, area, area, SKSamplingOptions.Default);
     }
@@ -38,11 +37,9 @@ internal sealed class PanelLayer : IDisposable
     {
         image?.Dispose();
         picture.Dispose();
+        cameras.Dispose();
         if (FrameRenderer.Current == renderer) renderer.Gl.DeleteTexture(texture);
     }
-
-    private SKImage? ReadBack(RenderTexture source) =>
-        cameraPictures.TryGetValue(source, out var copy) ? copy : cameraPictures[source] = renderer.ImageOf(source)?.ToRasterImage();
 
     private unsafe void Upload()
     {

@@ -5,7 +5,8 @@ namespace Ostrelin.Platform.UI;
 /// <summary>Our colours and boxes as Skia's.</summary>
 public static class SkiaShapes
 {
-    public static SKColor ToSkia(this Color colour) => new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
+    public static SKColor ToSkia(this Color colour) =>
+        new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
 
     public static SKRect ToSkia(this Rect rect) => new(rect.X, rect.Y, rect.XMax, rect.YMax);
 

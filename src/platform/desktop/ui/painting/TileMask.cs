@@ -27,7 +27,10 @@ internal sealed class TileMask
         if (!area.HasArea()) return;
 
         var (left, right) = ((int)(area.Left / Tile), (int)MathF.Ceiling(area.Right / Tile));
-        for (var row = (int)(area.Top / Tile); row * Tile < area.Bottom; row++) tiles.AsSpan(row * columns + left, right - left).Fill(on);
+        for (var row = (int)(area.Top / Tile); row * Tile < area.Bottom; row++)
+        {
+            tiles.AsSpan(row * columns + left, right - left).Fill(on);
+        }
     }
 
     /// <summary>Fills the list with rectangles that cover the mask and do not overlap.</summary>
@@ -41,7 +44,8 @@ internal sealed class TileMask
             {
                 var start = end + skipped;
                 end = line[start..].IndexOf(false) is >= 0 and var length ? start + length : columns;
-                Append(areas, SKRectI.Intersect(new SKRectI(start * Tile, row * Tile, end * Tile, (row + 1) * Tile), SKRectI.Create(size)));
+                var run = new SKRectI(start * Tile, row * Tile, end * Tile, (row + 1) * Tile);
+                Append(areas, SKRectI.Intersect(run, SKRectI.Create(size)));
             }
         }
     }

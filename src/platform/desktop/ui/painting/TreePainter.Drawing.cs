@@ -109,7 +109,7 @@ internal sealed partial class TreePainter
     private SKImage? ImageOf(Element element) => element.Resolved[StyleProperty.BackgroundImage].Reference switch
     {
         SKImage image when image.Handle != 0 => image,
-        RenderTexture texture => PictureOf?.Invoke(texture),
+        RenderTexture texture => Cameras?.Of(texture),
         string name when App.CurrentOrNull != null => Assets.Load<SKImage>(name),
         _ => null,
     };

@@ -16,7 +16,7 @@ internal sealed partial class TreePainter : IDisposable
     private readonly SKPictureRecorder recorder = new();
     private readonly SKPathBuilder path = new();
     private readonly SKPaint pathPaint = new() { IsAntialias = true };
-    private readonly List<Element> showingCameras = [];
+    private readonly HashSet<Element> showingCameras = [];
     private SKSizeI size;
 
     public TreePainter(Panel panel) => (this.panel, stamps) = (panel, new BoxStamps(brushes));
@@ -25,12 +25,16 @@ internal sealed partial class TreePainter : IDisposable
     public TileMask Damage { get; } = new();
 
     /// <summary>Null where there is no renderer.</summary>
-    public Func<RenderTexture, SKImage?>? PictureOf { get; set; }
+    public CameraPictures? Cameras { get; set; }
 
     public void Prepare()
     {
-        foreach (var element in showingCameras) element.Mark(Dirty.Paint);
-        showingCameras.Clear();
+        foreach (var element in showingCameras)
+        {
+            var texture = element.Resolved[StyleProperty.BackgroundImage].Reference as RenderTexture;
+            if (texture == null || element.Panel != panel) showingCameras.Remove(element);
+            else if (Cameras?.HasChanged(texture) == true) element.Mark(Dirty.Paint);
+        }
 
         var resized = size != panel.PixelSize;
         if (resized)
@@ -59,7 +63,8 @@ internal sealed partial class TreePainter : IDisposable
     {
         var (state, dirty) = (element.PaintState, element.Take(Dirty.AnyPaint));
         var toScreen = element.ToParent * parentToScreen;
-        if (!element.IsDisplayed || !(element.Resolved.Opacity > 0f) || !Matrix3x2.Invert(toScreen, out _) || float.IsNaN(toScreen.M31))
+        if (!element.IsDisplayed || !(element.Resolved.Opacity > 0f) || !Matrix3x2.Invert(toScreen, out _)
+            || float.IsNaN(toScreen.M31))
         {
             Damage.Set(state.Extent);
             (state.Extent, state.Ink, state.ToScreen) = (default, default, default);
@@ -78,7 +83,8 @@ internal sealed partial class TreePainter : IDisposable
 
         if (element.Resolved.Overflow == Overflow.Hidden)
         {
-            clip = SKRect.Intersect(clip, SKRect.Create(state.SnappedSize.X, state.SnappedSize.Y).Transformed(state.Snapped).Grown(1f));
+            var box = SKRect.Create(state.SnappedSize.X, state.SnappedSize.Y);
+            clip = SKRect.Intersect(clip, box.Transformed(state.Snapped).Grown(1f));
         }
 
         var extent = state.Ink;
@@ -103,7 +109,8 @@ internal sealed partial class TreePainter : IDisposable
 
         var look = BoxLook.Of(style, state.SnappedSize, state.Pixel);
         var ink = look.IsBlank && image == null ? SKRect.Empty : look.Bounds;
-        var content = (state.Drawing?.CullRect ?? SKRect.Empty).Joined((element as TextElement)?.Drawing.Bounds(style) ?? SKRect.Empty);
+        var content = state.Drawing?.CullRect ?? SKRect.Empty;
+        if (element is TextElement text) content = content.Joined(text.Drawing.Bounds(style));
         return ink.Joined(style.Overflow == Overflow.Hidden ? SKRect.Intersect(content, look.Shape.Rect.ToSkia()) : content);
     }
 

@@ -114,7 +114,8 @@ internal static partial class Css
         if (sizes.Count < 2 || sizes.Count > (ofBox ? 4 : 3) || words.Count != sizes.Count + 1) throw Not(text, "a shadow");
 
         var colour = Colour(words.First(word => !IsNumeric(word)));
-        return new Shadow(sizes[0], sizes[1], NotNegative(sizes.ElementAtOrDefault(2)), colour, sizes.ElementAtOrDefault(3), inset);
+        var (blur, spread) = (NotNegative(sizes.ElementAtOrDefault(2)), sizes.ElementAtOrDefault(3));
+        return new Shadow(sizes[0], sizes[1], blur, colour, spread, inset);
     }
 
     private static Length Coordinate(string word, string start, string end) =>

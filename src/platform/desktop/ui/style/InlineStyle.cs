@@ -13,7 +13,13 @@ public sealed partial class InlineStyle
     internal InlineStyle(Element owner) => this.owner = owner;
 
     public (Length X, Length Y)? Translate { get => Get(P.Translate)?.Pair; set => SetPair(P.Translate, value); }
-    public (Length X, Length Y)? TransformOrigin { get => Get(P.TransformOrigin)?.Pair; set => SetPair(P.TransformOrigin, value); }
+
+    public (Length X, Length Y)? TransformOrigin
+    {
+        get => Get(P.TransformOrigin)?.Pair;
+        set => SetPair(P.TransformOrigin, value);
+    }
+
     public Vector2? Scale { get => Get(P.Scale)?.Vector; set => Set(P.Scale, value); }
 
     /// <summary>Degrees, clockwise.</summary>
@@ -23,7 +29,11 @@ public sealed partial class InlineStyle
     public SKImage? BackgroundImage { get => Held<SKImage>(P.BackgroundImage); set => Hold(P.BackgroundImage, value); }
 
     /// <summary>A camera's live picture, in the place of <see cref="BackgroundImage"/>.</summary>
-    public RenderTexture? BackgroundTexture { get => Held<RenderTexture>(P.BackgroundImage); set => Hold(P.BackgroundImage, value); }
+    public RenderTexture? BackgroundTexture
+    {
+        get => Held<RenderTexture>(P.BackgroundImage);
+        set => Hold(P.BackgroundImage, value);
+    }
 
     /// <summary>Family names with commas between them.</summary>
     public string? FontFamily { get => Held<string>(P.FontFamily); set => Hold(P.FontFamily, value); }
@@ -81,7 +91,8 @@ public sealed partial class InlineStyle
         for (var side = 0; side < 4; side++) Set(first + side, value);
     }
 
-    private void SetPair(P property, (Length X, Length Y)? pair) => Set(property, pair is var (x, y) ? StyleValue.Of(x, y) : null);
+    private void SetPair(P property, (Length X, Length Y)? pair) =>
+        Set(property, pair is var (x, y) ? StyleValue.Of(x, y) : null);
 
     private T? Word<T>(P property) where T : struct, Enum => Get(property)?.Keyword<T>();
 

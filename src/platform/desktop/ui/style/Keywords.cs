@@ -29,4 +29,4 @@ public enum WhiteSpace { Normal, Nowrap }
 
 public enum TextOverflow { Clip, Ellipsis }
 
-public enum Easing { Ease, Linear, EaseIn, EaseOut, EaseInOut }
+public enum TransitionCurve { Ease, Linear, EaseIn, EaseOut, EaseInOut }

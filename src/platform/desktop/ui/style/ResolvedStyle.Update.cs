@@ -14,7 +14,8 @@ public sealed partial class ResolvedStyle
 
     internal bool IsAnimating => running is { Count: > 0 };
 
-    internal StyleValue this[StyleProperty property] => values != null ? values[(int)property] : PropertyTable.Initial[(int)property];
+    internal StyleValue this[StyleProperty property] =>
+        values != null ? values[(int)property] : PropertyTable.Initial[(int)property];
 
     internal void MarkStale(StyleProperty property)
     {

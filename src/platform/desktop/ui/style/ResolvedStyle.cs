@@ -65,8 +65,9 @@ public sealed partial class ResolvedStyle
     public Edges BorderWidth => Sides(P.BorderTopWidth, 0f);
 
     /// <summary>Four lengths from the top one on; NaN where automatic.</summary>
-    internal Edges Sides(P top, float whole) =>
-        new(this[top].Length.Of(whole), this[top + 1].Length.Of(whole), this[top + 2].Length.Of(whole), this[top + 3].Length.Of(whole));
+    internal Edges Sides(P top, float whole) => new(
+        this[top].Length.Of(whole), this[top + 1].Length.Of(whole),
+        this[top + 2].Length.Of(whole), this[top + 3].Length.Of(whole));
 
     private Vector2 InOwnBox(P property)
     {

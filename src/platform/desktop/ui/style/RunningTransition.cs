@@ -1,10 +1,12 @@
 namespace Ostrelin.Platform.UI;
 
 /// <summary>One property of one element on its way to a new value.</summary>
-internal sealed record RunningTransition(StyleProperty Property, StyleValue From, StyleValue To, double Start, StyleTransition Timing)
+internal sealed record RunningTransition(
+    StyleProperty Property, StyleValue From, StyleValue To, double Start, StyleTransition Timing)
 {
     /// <summary>Null where the change must be made at once: no transition names the property, or nothing lies between.</summary>
-    public static RunningTransition? Begin(StyleProperty property, StyleValue from, StyleValue to, double now, StyleTransition[] all)
+    public static RunningTransition? Begin(
+        StyleProperty property, StyleValue from, StyleValue to, double now, StyleTransition[] all)
     {
         var blend = PropertyTable.Of(property).Blend;
         if (blend == ValueBlend.None) return null;
@@ -35,7 +37,8 @@ internal sealed record RunningTransition(StyleProperty Property, StyleValue From
 
     private static bool Blends(Length a, Length b) => !a.IsAuto && !b.IsAuto && (a.Unit == b.Unit || a.Value * b.Value == 0f);
 
-    private static Length Blend(Length a, Length b, float t) => new(float.Lerp(a.Value, b.Value, t), b.Value == 0f ? a.Unit : b.Unit);
+    private static Length Blend(Length a, Length b, float t) =>
+        new(float.Lerp(a.Value, b.Value, t), b.Value == 0f ? a.Unit : b.Unit);
 
     /// <summary>A clear colour takes the other's hue, so that a fade does not darken on the way.</summary>
     private static Color Hued(Color colour, Color other) => colour.A == 0f ? other.WithAlpha(0f) : colour;

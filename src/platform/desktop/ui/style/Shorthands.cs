@@ -11,7 +11,11 @@ internal static class Shorthands
     public static Longhand[] Expand(string name, string text)
     {
         var properties = PropertiesOf(name);
-        if (text == "initial") return [.. properties.Select(property => new Longhand(property, PropertyTable.Of(property).Initial))];
+        if (text == "initial")
+        {
+            return [.. properties.Select(property => new Longhand(property, PropertyTable.Of(property).Initial))];
+        }
+
         if (text == "unset" || (text == "inherit" && properties.All(PropertyTable.Inherited.Contains)))
         {
             return [.. properties.Select(property => new Longhand(property, null))];

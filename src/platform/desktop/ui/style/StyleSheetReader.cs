@@ -33,7 +33,9 @@ internal sealed partial class StyleSheetReader
         }
     }
 
-    /// <summary>Checks every value, with each definition of the custom properties in it, since any may be the one in force.</summary>
+    /// <summary>
+    /// Checks every value, with each definition of the custom properties in it, since any may be the one in force.
+    /// </summary>
     public List<StyleRule> Finish()
     {
         var variables = declarations.Where(each => each.IsVariable).ToLookup(each => each.Name, each => each.Value);

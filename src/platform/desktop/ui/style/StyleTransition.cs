@@ -3,16 +3,16 @@ namespace Ostrelin.Platform.UI;
 /// <summary>Makes changes of some properties gradual.</summary>
 public sealed record StyleTransition
 {
-    public StyleTransition(StyleProperty property, float seconds, Easing easing = Easing.Ease, float delay = 0f)
-        : this(default(PropertySet) + property, seconds, easing, delay)
+    public StyleTransition(StyleProperty property, float seconds, TransitionCurve curve = TransitionCurve.Ease, float delay = 0f)
+        : this(default(PropertySet) + property, seconds, curve, delay)
     {
     }
 
-    private StyleTransition(PropertySet properties, float seconds, Easing easing, float delay) =>
-        (Properties, Seconds, Easing, Delay) = (properties, seconds, easing, delay);
+    private StyleTransition(PropertySet properties, float seconds, TransitionCurve curve, float delay) =>
+        (Properties, Seconds, Curve, Delay) = (properties, seconds, curve, delay);
 
     public float Seconds { get; }
-    public Easing Easing { get; }
+    public TransitionCurve Curve { get; }
     public float Delay { get; }
 
     internal PropertySet Properties { get; }
@@ -23,13 +23,13 @@ public sealed record StyleTransition
     internal float Progress(double elapsed)
     {
         var t = Ease.Clamp01((float)(elapsed - Delay) / Seconds);
-        return t >= 1f ? 1f : Easing switch
+        return t >= 1f ? 1f : Curve switch
         {
-            Easing.Linear => t,
-            Easing.EaseIn => Curve(t, new Vector2(0.42f, 0f), Vector2.One),
-            Easing.EaseOut => Curve(t, Vector2.Zero, new Vector2(0.58f, 1f)),
-            Easing.EaseInOut => Curve(t, new Vector2(0.42f, 0f), new Vector2(0.58f, 1f)),
-            _ => Curve(t, new Vector2(0.25f, 0.1f), new Vector2(0.25f, 1f)),
+            TransitionCurve.Linear => t,
+            TransitionCurve.EaseIn => Bezier(t, new Vector2(0.42f, 0f), Vector2.One),
+            TransitionCurve.EaseOut => Bezier(t, Vector2.Zero, new Vector2(0.58f, 1f)),
+            TransitionCurve.EaseInOut => Bezier(t, new Vector2(0.42f, 0f), new Vector2(0.58f, 1f)),
+            _ => Bezier(t, new Vector2(0.25f, 0.1f), new Vector2(0.25f, 1f)),
         };
     }
 
@@ -41,12 +41,12 @@ public sealed record StyleTransition
         if (times.Count is 0 or > 2 || names.Count is 0 or > 2) throw Css.Not(text, "a property, a time and an easing");
 
         var properties = names[0] == "all" ? PropertyTable.All : PropertySet.Of(Shorthands.PropertiesOf(names[0]));
-        var easing = names.Count == 2 ? Css.Keyword<Easing>(names[1]) : Easing.Ease;
-        return new StyleTransition(properties, times[0], easing, times.ElementAtOrDefault(1));
+        var curve = names.Count == 2 ? Css.Keyword<TransitionCurve>(names[1]) : TransitionCurve.Ease;
+        return new StyleTransition(properties, times[0], curve, times.ElementAtOrDefault(1));
     }
 
     /// <summary>The height at x of the cubic curve from (0, 0) to (1, 1) with these control points, by bisection.</summary>
-    private static float Curve(float x, Vector2 first, Vector2 second)
+    private static float Bezier(float x, Vector2 first, Vector2 second)
     {
         if (x <= 0f) return 0f;
 

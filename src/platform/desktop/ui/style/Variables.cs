@@ -7,7 +7,9 @@ internal sealed class Variables(Variables? outer, Dictionary<string, string> own
 
     public string? Find(string name) => own.GetValueOrDefault(name) ?? outer?.Find(name);
 
-    /// <summary>Replaces each var() in a value. One that is unknown and has no fallback is a <see cref="FormatException"/>.</summary>
+    /// <summary>
+    /// Replaces each var() in a value. One that is unknown and has no fallback is a <see cref="FormatException"/>.
+    /// </summary>
     public static string Substitute(string text, Func<string, string?> find, int depth = 0)
     {
         var start = text.IndexOf("var(", StringComparison.Ordinal);

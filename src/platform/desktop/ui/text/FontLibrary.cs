@@ -16,8 +16,13 @@ internal sealed class FontLibrary : IDisposable
         var (families, italic) = (style.FontFamily, style.FontStyle == FontStyle.Italic);
         if (fonts.TryGetValue((families, size, weight, italic), out var font)) return font;
 
-        var wanted = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright);
-        if (!faces.TryGetValue((families, weight, italic), out var found)) faces[(families, weight, italic)] = found = Find(families, wanted);
+        var slant = italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright;
+        var wanted = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, slant);
+        if (!faces.TryGetValue((families, weight, italic), out var found))
+        {
+            faces[(families, weight, italic)] = found = Find(families, wanted);
+        }
+
         return fonts[(families, size, weight, italic)] = new TextFont(found, size, wanted);
     }
 
@@ -29,7 +34,8 @@ internal sealed class FontLibrary : IDisposable
 
     private static SKTypeface[] Find(string families, SKFontStyle style)
     {
-        var found = families.Split(',', StringSplitOptions.TrimEntries).Select(family => FindFace(family, style)).OfType<SKTypeface>();
+        var found = families.Split(',', StringSplitOptions.TrimEntries).Select(family => FindFace(family, style))
+            .OfType<SKTypeface>();
         return [.. found.DefaultIfEmpty(SKTypeface.FromFamilyName(null, style))];
     }
 
@@ -40,14 +46,16 @@ internal sealed class FontLibrary : IDisposable
         return styled?.GlyphCount * 4 < regular?.GlyphCount ? regular : styled;
     }
 
-    /// <summary>A family can have several faces of one style, cut for different sizes. The fullest is the one for general use.</summary>
+    /// <summary>
+    /// A family can have several faces of one style, cut for different sizes. The fullest is the one for general use.
+    /// </summary>
     private static SKTypeface? Fullest(string family, SKFontStyle style)
     {
         if (SKFontManager.Default.MatchFamily(family, style) is not { } nearest) return null;
 
         using var all = SKFontManager.Default.GetFontStyles(family);
         return Enumerable.Range(0, all.Count)
-            .Where(i => all[i].Weight == nearest.FontWeight && all[i].Slant == nearest.FontSlant && all[i].Width == nearest.FontWidth)
+            .Where(i => (all[i].Weight, all[i].Slant, all[i].Width) == (nearest.FontWeight, nearest.FontSlant, nearest.FontWidth))
             .Select(all.CreateTypeface)
             .Prepend(nearest)
             .MaxBy(face => face?.GlyphCount);

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>Gathers placed glyphs into text blobs, ending a run where the font changes and a blob where the colour does.</summary>
+/// <summary>
+/// Gathers placed glyphs into text blobs, ending a run where the font changes and a blob where the colour does.
+/// </summary>
 internal sealed class GlyphRunBuilder : IDisposable
 {
     private readonly SKTextBlobBuilder blob = new();

@@ -120,7 +120,8 @@ internal sealed class ShapedText
     }
 
     private static bool IsInvisible(Rune rune) =>
-        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || rune.Value is >= 0xFE00 and <= 0xFE0F;
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
+            || rune.Value is >= 0xFE00 and <= 0xFE0F;
 
     /// <summary>The length of the tag that the text starts with; 0 for anything else, which is then shown as it is.</summary>
     private static int ReadTag(ReadOnlySpan<char> text, ref int boldDepth, ref Stack<SKColor>? colours)
@@ -129,8 +130,8 @@ internal sealed class ShapedText
         if (tag is "<b>") boldDepth++;
         else if (tag is "</b>") boldDepth = Math.Max(0, boldDepth - 1);
         else if (tag is "</color>") colours?.TryPop(out _);
-        else if (tag.StartsWith(ColorTag) && Color.TryParse(tag[ColorTag.Length..^1], out var colour)) (colours ??= []).Push(colour.ToSkia());
-        else return 0;
+        else if (!tag.StartsWith(ColorTag) || !Color.TryParse(tag[ColorTag.Length..^1], out var colour)) return 0;
+        else (colours ??= []).Push(colour.ToSkia());
 
         return tag.Length;
     }

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
 
-/// <summary>An element's text placed in its box, as one blob for each run of colour. It is kept until the text or the box changes.</summary>
+/// <summary>
+/// An element's text placed in its box, as one blob for each run of colour. It is kept until the text or the box changes.
+/// </summary>
 internal sealed class TextDrawing
 {
     private const char Ellipsis = '…';
@@ -36,7 +38,8 @@ internal sealed class TextDrawing
         for (var i = 0; i < count; i++)
         {
             var line = lines[i];
-            var isCut = truncates && (line.Width > box.Width + FlexContainer.Tolerance || (i == count - 1 && count < lines.Length));
+            var isCut = truncates
+                && (line.Width > box.Width + FlexContainer.Tolerance || (i == count - 1 && count < lines.Length));
             if (isCut) line = Shorten(text, line, box.Width);
 
             var pen = new SKPoint(box.X + (box.Width - line.Width) * (int)style.TextAlign / 2f, i * text.LineHeight);

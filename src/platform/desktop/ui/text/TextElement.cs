@@ -22,7 +22,9 @@ public abstract class TextElement : Element
         }
     }
 
-    /// <summary>Reads &lt;b&gt; and &lt;color=#RRGGBB&gt; as markup. Leave it off wherever a player's own words are shown.</summary>
+    /// <summary>
+    /// Reads &lt;b&gt; and &lt;color=#RRGGBB&gt; as markup. Leave it off wherever a player's own words are shown.
+    /// </summary>
     public bool RichText
     {
         get;
@@ -58,5 +60,6 @@ public abstract class TextElement : Element
     internal override Vector2 MeasureWidths() =>
         Resolved.TextOverflow == TextOverflow.Ellipsis ? Shaped.Widths with { X = 0f } : Shaped.Widths;
 
-    internal override float MeasureHeight(float width) => Shaped.Glyphs.IsEmpty ? 0f : Shaped.Lines(width).Length * Shaped.LineHeight;
+    internal override float MeasureHeight(float width) =>
+        Shaped.Glyphs.IsEmpty ? 0f : Shaped.Lines(width).Length * Shaped.LineHeight;
 }

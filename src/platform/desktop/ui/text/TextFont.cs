@@ -4,7 +4,9 @@ namespace Ostrelin.Platform.UI;
 
 internal readonly record struct FontGlyph(SKFont Font, ushort Id, float Advance);
 
-/// <summary>A list of families at one size and weight. Each character comes from the first that has it, else from any on the system.</summary>
+/// <summary>
+/// A list of families at one size and weight. Each character comes from the first that has it, else from any on the system.
+/// </summary>
 internal sealed class TextFont : IDisposable
 {
     private const float FalseSlant = -0.2f;
@@ -28,7 +30,8 @@ internal sealed class TextFont : IDisposable
     public float Descent { get; }
     public float LineHeight { get; }
 
-    public FontGlyph this[int character] => glyphs.TryGetValue(character, out var glyph) ? glyph : glyphs[character] = Find(character);
+    public FontGlyph this[int character] =>
+        glyphs.TryGetValue(character, out var glyph) ? glyph : glyphs[character] = Find(character);
 
     public void Dispose()
     {
