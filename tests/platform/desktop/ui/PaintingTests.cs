@@ -90,8 +90,8 @@ public sealed class PaintingTests : IDisposable
     [InlineData("No Such Family", 400f)]
     public void Every_letter_and_sign_of_the_game_has_a_glyph(string families, float weight)
     {
-        var label = panel.Root.Add(new Label("çÇğĞıİöÖşŞüÜâ·×–—…−»→↑↓↔↕Жאب") { Style =
-            { FontFamily = families, FontWeight = weight } });
+        var label = panel.Root.Add(new Label("çÇğĞıİöÖşŞüÜâ·×–—…−»→↑↓↔↕Жאب"));
+        (label.Style.FontFamily, label.Style.FontWeight) = (families, weight);
         panel.Root.Add(new Label("\ud83d a \ude00"));
         panel.Capture().Dispose();
 
@@ -115,8 +115,8 @@ public sealed class PaintingTests : IDisposable
     [InlineData(TextOverflow.Ellipsis, false)]
     public void An_ellipsis_keeps_text_in_its_box(TextOverflow overflow, bool spills)
     {
-        panel.Root.Add(new Label("Uzun bir pazar adı") { Style =
-            { Width = 50f, WhiteSpace = WhiteSpace.Nowrap, TextOverflow = overflow } });
+        var style = panel.Root.Add(new Label("Uzun bir pazar adı")).Style;
+        (style.Width, style.WhiteSpace, style.TextOverflow) = (50f, WhiteSpace.Nowrap, overflow);
         using var picture = panel.Capture();
         Assert.Equal(spills, picture.Pixels.Where((_, i) => i % 100 > 50).Any(pixel => pixel.Alpha > 0));
     }

@@ -122,8 +122,9 @@ public partial class TextField : ValueControl<string>
     {
         var hasControls = value.AsSpan().ContainsAnyInRange('\0', '\u001f')
             || value.AsSpan().ContainsAnyInRange('\u007f', '\u009f');
-        return hasControls ? string.Concat(value.ReplaceLineEndings(" ").Replace('\t', ' ')
-            .Where(c => !char.IsControl(c))) : value;
+        if (!hasControls) return value;
+
+        return string.Concat(value.ReplaceLineEndings(" ").Replace('\t', ' ').Where(c => !char.IsControl(c)));
     }
 
     /// <summary>The index, clamped, and moved back if it would split a surrogate pair.</summary>

@@ -102,8 +102,8 @@ internal ref partial struct FlexContainer
             {
                 if (isRow && !(fillsContainer && item.Stretches))
                 {
-                    item.CrossSize = item.Cross.Clamp(item.Cross.IsAuto
-                        ? item.Box.NaturalHeight(item.MainSize) : item.Cross.Size);
+                    var height = item.Cross.IsAuto ? item.Box.NaturalHeight(item.MainSize) : item.Cross.Size;
+                    item.CrossSize = item.Cross.Clamp(height);
                 }
 
                 line.Cross = MathF.Max(line.Cross, item.OuterCross);

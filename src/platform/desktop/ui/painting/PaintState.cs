@@ -36,8 +36,7 @@ internal sealed class PaintState
 
         // Both edges are rounded, so that neighbours leave no gap. A line of one unit keeps at least one pixel.
         Snapped.Translation = Vector2.Round(toScreen.Translation, MidpointRounding.AwayFromZero);
-        var pixels = Vector2.Round(toScreen.Translation + size * toScreen.M11,
-            MidpointRounding.AwayFromZero) - Snapped.Translation;
-        SnappedSize = Vector2.Max(pixels, Vector2.Round(Vector2.Min(size, Vector2.One))) * Pixel;
+        var farCorner = Vector2.Round(toScreen.Translation + size * toScreen.M11, MidpointRounding.AwayFromZero);
+        SnappedSize = Vector2.Max(farCorner - Snapped.Translation, Vector2.Round(Vector2.Min(size, Vector2.One))) * Pixel;
     }
 }
