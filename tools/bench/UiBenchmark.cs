@@ -34,12 +34,9 @@ internal sealed class UiBenchmark : IBenchmark
         using var studio = new PhotoStudio();
         studio.Camera.Background = Color.Hex(0x446633);
 
-        // "cpu" is all our own work up to the hand-over to OpenGL; "frame" also waits for the driver.
+        // "cpu" is the interface's work up to the hand-over to OpenGL; "frame" is all of it, and waits for the driver.
         var ownWork = TimeSpan.Zero;
-        var overlayStart = 0L;
-        studio.Renderer.Overlay += _ => overlayStart = TimeProvider.System.GetTimestamp();
         var panel = new Entity("UI").Add<ScreenPanel>().Panel;
-        studio.Renderer.Overlay += _ => ownWork += TimeProvider.System.GetElapsedTime(overlayStart);
 
         void Print(string key, Action<int> change)
         {
@@ -53,6 +50,7 @@ internal sealed class UiBenchmark : IBenchmark
                     studio.Manual.Step();
                 });
                 studio.Renderer.Draw();
+                ownWork += studio.Renderer.OverlayTime;
             });
             Figures.Print($"{key}_bytes", (GC.GetAllocatedBytesForCurrentThread() - allocated) / Frames);
             Figures.Print($"{key}_cpu_ms", ownWork.TotalMilliseconds / Frames);

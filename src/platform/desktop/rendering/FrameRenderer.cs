@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Windowing;
 using Silk.NET.OpenGL;
@@ -61,10 +62,16 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats { get; private set; }
 
+    /// <summary>What the last frame spent on painting, uploading and handing over all that lies over the scene.</summary>
+    public TimeSpan OverlayTime { get; private set; }
+
     /// <summary>
     /// Raised after the 3D picture and its labels. The canvas is the whole screen, in pixels from the top left.
     /// </summary>
     public event Action<SKCanvas>? Overlay;
+
+    /// <summary>Raised between render textures and the main picture, for which any later upload would have to wait.</summary>
+    internal event Action? Uploading;
 
     internal GL Gl => gpu.Gl;
 
@@ -131,11 +138,12 @@ public sealed class FrameRenderer : IDisposable
         var (settings, (width, height)) = (RenderSettings.Current, window.PixelSize);
         window.MakeCurrent();
         gpu.BeginFrame(app.Clock.Unscaled);
-        scene.GatherTime = TimeSpan.Zero;
+        scene.GatherTime = OverlayTime = TimeSpan.Zero;
         if (window.Options.Offscreen) screen.As(new TargetFormat(width, height, InternalFormat.Rgba8, HasDepth: true));
         else screen.AsWindow(width, height);
 
         textures.Draw(Stage.Current, settings.Quality >= RenderSettings.High);
+        if (Uploading != null) Upload();
         var scale = settings.RenderScale * window.Size.Height / height;
         if (Camera.Main is { } camera) screenPass.Draw(camera, screen, settings, scale);
         else screen.Clear(Color.Black);
@@ -144,8 +152,18 @@ public sealed class FrameRenderer : IDisposable
         if (Overlay != null || ScreenLabels.All.Count > 0) DrawOverlay();
     }
 
+    private void Upload()
+    {
+        var start = Stopwatch.GetTimestamp();
+        overlay.Context.ResetContext();
+        foreach (var handler in Delegate.EnumerateInvocationList(Uploading)) app.Guard(handler);
+        gpu.ResetState();
+        OverlayTime += Stopwatch.GetElapsedTime(start);
+    }
+
     private void DrawOverlay()
     {
+        var start = Stopwatch.GetTimestamp();
         var canvas = overlay.Begin(screen);
         labels.Paint(canvas, ScreenLabels.All);
         foreach (var handler in Delegate.EnumerateInvocationList(Overlay))
@@ -155,6 +173,7 @@ public sealed class FrameRenderer : IDisposable
             canvas.RestoreToCount(saved);
         }
 
+        OverlayTime += Stopwatch.GetElapsedTime(start);
         overlay.End();
     }
 }

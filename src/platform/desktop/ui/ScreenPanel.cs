@@ -1,7 +1,6 @@
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
 using Ostrelin.Platform.Rendering;
-using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
 
@@ -10,7 +9,6 @@ namespace Ostrelin.Platform.UI;
 /// </summary>
 public sealed class ScreenPanel : Component
 {
-    private FrameRenderer? renderer;
     private PanelLayer? layer;
 
     public Panel Panel { get; } = new();
@@ -31,24 +29,19 @@ public sealed class ScreenPanel : Component
     {
         FitScreen();
         foreach (var (phase, work) in Phases()) Entity.App.Hook(phase, work);
-        renderer = FrameRenderer.Current;
-        renderer?.Overlay += Draw;
+        layer = FrameRenderer.Current is { } renderer ? new PanelLayer(Panel, renderer) : null;
     }
 
     protected override void OnDisable()
     {
         foreach (var (phase, work) in Phases()) Entity.App.Unhook(phase, work);
-        renderer?.Overlay -= Draw;
+        layer?.Dispose();
         Panel.Pointers.CancelAll();
         Panel.Focused?.Blur();
         Keyboard.WantsText = false;
     }
 
-    protected override void OnDestroy()
-    {
-        layer?.Dispose();
-        Panel.Dispose();
-    }
+    protected override void OnDestroy() => Panel.Dispose();
 
     private (FramePhase, Action)[] Phases() =>
     [
@@ -110,6 +103,4 @@ public sealed class ScreenPanel : Component
         var field = Panel.Focused as TextField;
         (Keyboard.WantsText, Keyboard.TextPurpose) = (field != null, (field?.Kind ?? TextKind.Text, field?.IsMasked ?? false));
     }
-
-    private void Draw(SKCanvas canvas) => (layer ??= new PanelLayer(Panel, renderer!)).Draw(canvas);
 }

@@ -36,6 +36,12 @@ internal sealed class Gpu(GL gl)
     public void BeginFrame(double now)
     {
         (Now, DrawCalls, Triangles) = (now, 0, 0);
+        ResetState();
+    }
+
+    /// <summary>Undoes what Skia may have left behind.</summary>
+    public void ResetState()
+    {
         Gl.Disable(EnableCap.ScissorTest);
         Gl.Disable(EnableCap.StencilTest);
         Gl.Disable(EnableCap.FramebufferSrgb);

@@ -35,5 +35,6 @@ internal sealed class CameraPictures(FrameRenderer renderer) : IDisposable
     public void Dispose()
     {
         foreach (var copy in copies.Values) copy?.Dispose();
+        copies.Clear();
     }
 }

@@ -23,22 +23,30 @@ internal sealed class PanelLayer : IDisposable
     {
         (this.renderer, picture) = (renderer, new RetainedPicture(panel));
         panel.Painter.Cameras = cameras = new CameraPictures(renderer);
-    }
-
-    public void Draw(SKCanvas canvas)
-    {
-        cameras.BeginFrame();
-        picture.Update();
-        if (picture.Repainted.Count > 0) Upload();
-        foreach (var area in picture.Inked) canvas.DrawImage(image, area, area, SKSamplingOptions.Default);
+        renderer.Uploading += Update;
+        renderer.Overlay += Draw;
     }
 
     public void Dispose()
     {
+        renderer.Uploading -= Update;
+        renderer.Overlay -= Draw;
         image?.Dispose();
         picture.Dispose();
         cameras.Dispose();
         if (FrameRenderer.Current == renderer) renderer.Gl.DeleteTexture(texture);
+    }
+
+    private void Update()
+    {
+        cameras.BeginFrame();
+        picture.Update();
+        if (picture.Repainted.Count > 0) Upload();
+    }
+
+    private void Draw(SKCanvas canvas)
+    {
+        foreach (var area in picture.Inked) canvas.DrawImage(image, area, area, SKSamplingOptions.Default);
     }
 
     private unsafe void Upload()
@@ -56,7 +64,6 @@ internal sealed class PanelLayer : IDisposable
                 Format, PixelType.UnsignedByte, (void*)pixels.GetAddress(area.Left, area.Top));
         }
 
-        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         renderer.Skia.ResetContext();
     }
 
