@@ -21,6 +21,9 @@ public static class Keyboard
         set => InputState.Current.TextPurpose = value;
     }
 
+    /// <summary>Whether any key is down or was tapped in this frame, consumed or not.</summary>
+    public static bool AnyHeld => Array.Exists(InputState.Current.Keys, static key => key.Held || key.Pressed);
+
     public static bool IsHeld(Key key) => Of(key) is { Held: true, Consumed: false };
 
     public static bool WasPressed(Key key) => Of(key) is { Pressed: true, Consumed: false };

@@ -1,4 +1,4 @@
-namespace Ostrelin.Platform.Windowing;
+namespace Ostrelin.Platform;
 
 public static class Displays
 {
