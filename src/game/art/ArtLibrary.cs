@@ -12,6 +12,7 @@ public static class ArtLibrary
         HeroArt.Register,
         GearArt.Register,
         NpcArt.Register,
+        MonsterArt.Register,
     ]);
 
     /// <summary>Lets the current app find all of it through <see cref="Assets"/>. A dedicated server does without.</summary>

@@ -27,6 +27,8 @@ public sealed class Rig : IEnumerable<Rig.Bone>
         if (name is [.., '.', 'r']) Add(Opposite(name), parent == null ? null : Opposite(parent), -x, y, z);
     }
 
+    public void Add(string name, string? parent, Vector3 joint) => Add(name, parent, joint.X, joint.Y, joint.Z);
+
     public int IndexOf(string name) => bones.FindIndex(bone => bone.Name == name) is >= 0 and var index
         ? index
         : throw new ArgumentException($"The rig has no bone \"{name}\".", nameof(name));
