@@ -31,6 +31,24 @@ public sealed class SavingTests
     }
 
     [Fact]
+    public async Task In_the_real_world_a_new_character_starts_in_town_and_returns_to_where_it_left()
+    {
+        await using var world = await TestWorld.Start(TestWorldOptions.RealWorld);
+        var before = await world.Join("Ayla", new() { Gm = true });
+        var start = before.Position;
+        Assert.Equal(Zone.TownId, Zone.At(start)?.Id);
+        before.Say($"/git {start.X + 10:0} {start.Z + 10:0}");
+        var place = before.Position;
+
+        world.RestartServer();
+        var after = await world.Rejoin(before);
+
+        Assert.NotEqual(start, place);
+        Assert.InRange(Vector3.Distance(place, after.Position), 0, 0.1f);
+        Assert.NotEmpty(after.Local<PlayerInventory>().ClientSlots);
+    }
+
+    [Fact]
     public async Task A_visit_changes_nothing_that_was_not_played()
     {
         await using var world = await TestWorld.Start();
