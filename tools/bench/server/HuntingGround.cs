@@ -30,7 +30,7 @@ internal readonly record struct HuntingGround(Vector3 Position, int Level)
     /// <summary>Puts a character here, with fitting gear and each family's weapon in turn.</summary>
     public void Equip(SaveCharacterRequest save, int index)
     {
-        var level = Math.Min(NameRules.MaxLevel, Level + LevelsAhead);
+        var level = Math.Min(DropBandRules.TopLevel, Level + LevelsAhead);
         var tier = WeaponFamilies.All.Where(node => WeaponLevelRules.LevelCap(node.Tier) >= level).Min(node => node.Tier);
         var weapons = Array.FindAll(WeaponFamilies.All, node => node.Tier == tier);
         var options = new JoinOptions
