@@ -51,6 +51,9 @@ public sealed class NetworkEntity : Component
     internal bool IsMoving { get; set; }
     internal (int X, int Z) Cell { get; set; }
 
+    /// <summary>Where on the map the server last filed it.</summary>
+    internal Vector2 Place { get; set; }
+
     public bool IsObservedBy(Connection connection) => Observers.Contains(connection);
 
     /// <summary>On the server, ends it on every peer at once. An entity of the scene is stopped but stays where it is.</summary>

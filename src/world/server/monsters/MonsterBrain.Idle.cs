@@ -24,19 +24,34 @@ public sealed partial class MonsterBrain
     private double nextAwakeCheck;
     private double nextWanderTime;
     private double nextSightScan;
+    private double restsUntil;
 
     public bool ServerAwake => awake;
 
     private bool Wanders => definition.WanderRadius > 0f;
 
+    private double WalkEndTime => Now + (agent.RemainingDistance - WanderArriveDistance) / Math.Max(MinMoveSpeed, agent.Speed);
+
     private bool AggroesOnSight => !guardian && AggroRules.AggroesOnSight(definition.Aggression);
 
+    /// <summary>A time that it gave the schedule has come. Only the last one given counts.</summary>
+    internal void OnDue(double time)
+    {
+        if (time != restsUntil || !Resting || !IsServer) return;
+
+        // A sleeper that nobody has come near never enters the frame.
+        if (state == State.Idle && !awake && !CheckAwake()) RestUntil(nextAwakeCheck);
+        else Rouse();
+    }
+
     /// <summary>Puts it back among the components that the frame visits.</summary>
-    internal void Rouse() => Resting = !IsServer;
+    private void Rouse() => Resting = !IsServer;
 
     private void RestUntil(double time)
     {
         Resting = true;
+        if (time == restsUntil && time > Now) return;
+        restsUntil = time;
         WakeSchedule.Current.Add(this, time);
     }
 
@@ -48,10 +63,10 @@ public sealed partial class MonsterBrain
             StepSight();
         }
 
-        if (state != State.Idle || wandering || IsSlowed || IsPoisoned) return;
+        if (state != State.Idle || IsSlowed || IsPoisoned) return;
 
         var due = nextAwakeCheck;
-        if (awake && Wanders) due = Math.Min(due, nextWanderTime);
+        if (awake && Wanders) due = Math.Min(due, wandering ? WalkEndTime : nextWanderTime);
         if (awake && AggroesOnSight) due = Math.Min(due, nextSightScan);
         RestUntil(due);
     }

@@ -16,7 +16,7 @@ public sealed class PlayerGrid
 
     // Each cell is a chain through the entries, so that filing allocates nothing.
     private readonly Dictionary<long, int> lastInCell = [];
-    private readonly List<(Health Player, int Previous)> entries = [];
+    private readonly List<(PlayerIdentity Player, Vector3 Position, int Previous)> entries = [];
     private readonly List<int> matches = [];
     private readonly List<Health> answer = [];
     private long filedFrame = None;
@@ -35,7 +35,7 @@ public sealed class PlayerGrid
         Search(center, radius, int.MaxValue);
         matches.Sort();
         answer.Clear();
-        foreach (var index in matches) answer.Add(entries[index].Player);
+        foreach (var index in matches) answer.Add(entries[index].Player.Require<Health>());
         return new ListView<Health>(answer);
     }
 
@@ -59,8 +59,8 @@ public sealed class PlayerGrid
             {
                 for (var i = lastInCell.GetValueOrDefault(KeyOf(x, z), None); i != None; i = entries[i].Previous)
                 {
-                    var player = entries[i].Player;
-                    if (player.IsDestroyed || Geometry.HorizontalDistance(player.Position, center) > radius) continue;
+                    var (player, position, _) = entries[i];
+                    if (Geometry.HorizontalDistance(position, center) > radius || player.IsDestroyed) continue;
                     matches.Add(i);
                     if (matches.Count == most) return;
                 }
@@ -75,9 +75,9 @@ public sealed class PlayerGrid
         entries.Clear();
         foreach (var identity in PlayerIdentity.ServerPlayers)
         {
-            if (identity.Get<Health>() is not { } player) continue;
-            var key = KeyOf(CellOf(player.Position.X), CellOf(player.Position.Z));
-            entries.Add((player, lastInCell.GetValueOrDefault(key, None)));
+            var position = identity.Position;
+            var key = KeyOf(CellOf(position.X), CellOf(position.Z));
+            entries.Add((identity, position, lastInCell.GetValueOrDefault(key, None)));
             lastInCell[key] = entries.Count - 1;
         }
     }

@@ -12,12 +12,12 @@ internal sealed class WakeSchedule
 
     public static WakeSchedule Current => current.Value;
 
-    /// <summary>An entry is never withdrawn: a monster that is roused for nothing simply rests again.</summary>
+    /// <summary>An entry is never withdrawn: the monster knows which one still counts.</summary>
     public void Add(MonsterBrain monster, double time) => due.Enqueue(monster, time);
 
     private void RouseDue()
     {
         var now = Clock.Now;
-        while (due.TryPeek(out _, out var time) && time <= now) due.Dequeue().Rouse();
+        while (due.TryPeek(out _, out var time) && time <= now) due.Dequeue().OnDue(time);
     }
 }

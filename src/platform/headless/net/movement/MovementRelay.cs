@@ -80,7 +80,7 @@ internal sealed class MovementRelay(FrameClock clock, Interest interest)
         var entity = transform.NetworkEntity;
         if (entity.Observers.Count == 0) return;
 
-        var (position, driver) = (entity.Position, transform.IsDrivenFromAfar ? entity.Owner : null);
+        var (position, driver) = (entity.Place, transform.IsDrivenFromAfar ? entity.Owner : null);
         var farOnesTurn = (beats + entity.Id) % SparseBeats == 0;
         transform.Latest.Write(message.Begin(MessageKind.Pose, entity));
         (transform.Latest with { IsSparse = true }).Write(sparseMessage.Begin(MessageKind.Pose, entity));

@@ -45,6 +45,10 @@ public sealed class Connection
     internal ILink? Link { get; }
     internal List<NetworkEntity> Owned { get; } = [];
     internal HashSet<NetworkEntity> Observed { get; } = [];
+
+    /// <summary>Its player's place. The busiest loops of a server read it, so it is kept here and not looked up.</summary>
+    internal Vector2? Viewpoint { get; set; }
+
     internal bool IsReady { get; set; }
     internal bool IsOwedPending { get; private set; }
 

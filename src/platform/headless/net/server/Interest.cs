@@ -24,13 +24,13 @@ internal sealed class Interest(List<Connection> connections)
         connection.Observed.Clear();
     }
 
-    public static bool IsWithin(float range, Connection connection, Vector3 point) =>
-        connection.Player is { } player && (player.Position - point).XZ().LengthSquared() <= range * range;
+    public static bool IsWithin(float range, Connection connection, Vector2 point) =>
+        connection.Viewpoint is { } viewpoint && Vector2.DistanceSquared(viewpoint, point) <= range * range;
 
     public void Add(NetworkEntity entity)
     {
         entity.IsPublished = true;
-        Enter(entity, CellOf(entity.Position));
+        Enter(entity, Locate(entity));
         Reconsider(entity);
     }
 
@@ -45,7 +45,7 @@ internal sealed class Interest(List<Connection> connections)
 
     public void Move(NetworkEntity entity)
     {
-        var cell = CellOf(entity.Position);
+        var cell = Locate(entity);
         if (cell == entity.Cell) return;
         Leave(entity);
         Enter(entity, cell);
@@ -54,7 +54,7 @@ internal sealed class Interest(List<Connection> connections)
     /// <summary>For an entity that has appeared or jumped, which cannot wait for each client's turn.</summary>
     public void Reconsider(NetworkEntity entity)
     {
-        var position = entity.Position;
+        var position = entity.Place;
         foreach (var observer in entity.Observers)
         {
             if (observer != entity.Owner && !IsWithin(LeaveRange, observer, position)) Hide(entity, observer);
@@ -82,11 +82,20 @@ internal sealed class Interest(List<Connection> connections)
     private static (int X, int Z) CellOf(Vector3 point) =>
         ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
 
+    /// <summary>Notes where an entity is now, and answers its cell.</summary>
+    private static (int X, int Z) Locate(NetworkEntity entity)
+    {
+        entity.Place = entity.Position.XZ();
+        if (entity.Owner.Player == entity) entity.Owner.Viewpoint = entity.Place;
+        return CellOf(entity.Position);
+    }
+
     private void Refresh(Connection connection)
     {
+        connection.Viewpoint = connection.Player?.Position.XZ();
         foreach (var entity in connection.Observed)
         {
-            if (entity.Owner != connection && !IsWithin(LeaveRange, connection, entity.Position)) Hide(entity, connection);
+            if (entity.Owner != connection && !IsWithin(LeaveRange, connection, entity.Place)) Hide(entity, connection);
         }
 
         // Its own player comes first, so that the others find it there.
@@ -100,7 +109,7 @@ internal sealed class Interest(List<Connection> connections)
                 if (!cells.TryGetValue(((int)x, (int)z), out var cell)) continue;
                 foreach (var entity in cell)
                 {
-                    if (IsWithin(EnterRange, connection, entity.Position)) Show(entity, connection);
+                    if (IsWithin(EnterRange, connection, entity.Place)) Show(entity, connection);
                 }
             }
         }
