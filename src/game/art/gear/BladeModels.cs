@@ -3,6 +3,9 @@ namespace Ostrelin.Art;
 /// <summary>Swords and knives, drawn in the xy plane with the grip at the origin and the edge to +x.</summary>
 internal static class BladeModels
 {
+    // A flat blade is wholly in shade half of the time, and would look like lead there.
+    private const double Gleam = 0.35;
+
     public static void Sword(Pen pen, Finish finish) => Straight(pen, finish, 0.76 + 0.045 * finish.Tier, 0.068 + 0.006 * finish.Tier, 0.12);
 
     public static void Greatsword(Pen pen, Finish finish) => Straight(pen, finish, 1.08 + 0.05 * finish.Tier, 0.105 + 0.008 * finish.Tier, 0.28);
@@ -24,7 +27,7 @@ internal static class BladeModels
         var length = 0.58 + 0.035 * finish.Tier;
         finish.Handle(pen, -0.1, 0.1);
         pen.At(0, 0.12, 0).Box(0.29, 0.06, 0.08, finish.Fittings, bevel: 0.02);
-        pen.Plate(0.045, 0.025, finish.Metal, finish.Edge, Pen.Symmetric((0.105, 0.13), (0.06, 0.3), (0, length)));
+        pen.Glow(Gleam).Plate(0.045, 0.025, finish.Metal, finish.Edge, Pen.Symmetric((0.105, 0.13), (0.06, 0.3), (0, length)));
         finish.Jewel(pen.At(0, 0.14, 0), 0.055);
         finish.Rune(pen, 0.2, length - 0.14, 0.018, 0.05);
         finish.Halo(pen.At(0, 0.42, 0), 0.16);
@@ -45,7 +48,7 @@ internal static class BladeModels
             _ => [(w * 0.8, 0.1), (w * 0.8, 0.24), (w * 1.45, 0.31), (w * 0.9, 0.38), (w * 0.85, tip - 0.06), (w * 1.2, tip - 0.03), (0, length)],
         };
         Hilt(pen, finish, w, grip);
-        pen.Plate(0.042, w * 0.45, Paint.Fade(finish.Color.Darker(0.25), finish.Color), finish.Edge, Pen.Symmetric(half));
+        pen.Glow(Gleam).Plate(0.042, w * 0.45, Paint.Fade(finish.Color.Darker(0.25), finish.Color), finish.Edge, Pen.Symmetric(half));
         finish.Rune(pen, 0.2, tip - 0.05, w * 0.26, 0.048);
         finish.Halo(pen.At(0, length * 0.48, 0), w + 0.09);
     }
@@ -54,7 +57,7 @@ internal static class BladeModels
     {
         (double Share, double Edge, double Back)[] levels = [(0, 0.7, 0.7), (0.25, 0.75, 0.65), (0.5, 1.1, 0.6), (0.72, 1.3, 0.8), (0.88, 0.75, 0.3)];
         var back = levels.Select((level, i) => At(level.Share, -w * level.Back * (finish.Tier >= 2 && i % 2 == 1 ? 1.7 : 1)));
-        pen.Plate(0.036, w * 0.36, Paint.Fade(finish.Color.Darker(0.25), finish.Color), finish.Edge,
+        pen.Glow(Gleam).Plate(0.036, w * 0.36, Paint.Fade(finish.Color.Darker(0.25), finish.Color), finish.Edge,
             [.. levels.Select(level => At(level.Share, w * level.Edge)), At(1, 0), .. back.Reverse()]);
         finish.Rune(pen.At(0.012, 0, 0).Roll(sweep * 28), 0.2, length * 0.75, w * 0.22, 0.042);
         finish.Halo(pen.At(0, length * 0.55, 0), w + 0.1);

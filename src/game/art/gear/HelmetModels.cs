@@ -26,7 +26,8 @@ internal static class HelmetModels
         skull.Tube(6, Paint.Fade(plume.Lighter(0.15), plume.Darker(0.25)), (0, 0.38, 0, 0.03), (0, 0.52, -0.08, 0.08), (0, 0.48, -0.3, 0.095), (0, 0.16, -0.5, 0));
         foreach (var side in skull.Sides())
         {
-            for (var i = 2; i < finish.Tier; i++) side.At(Cranium.At(85, 20, 1.26)).Turn(40 - 28 * i, -20, -20).Feather(finish.Fittings, 0.36);
+            var wing = side.At(Cranium.At(85, 20, 1.26)).Glow(0.3);
+            for (var i = 0; finish.Tier >= 3 && i < finish.Tier - 1; i++) wing.Turn(-5 - 26 * i, -48, -8).Feather(Dyes.Linen, 0.36);
         }
     }
 

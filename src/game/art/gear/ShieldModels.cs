@@ -28,6 +28,8 @@ internal static class ShieldModels
         foreach (var side in pen.Warp(p => p with { Z = p.Z - 0.28f * p.X + 0.04f }).Sides())
         {
             side.Extrude(0.04, finish.Fittings, half);
+            side.Scale(0.85, 0.87, 1).At(0, 0, -0.012).Extrude(0.034, Dyes.Wood.Soft(), half);
+            foreach (var y in new[] { -0.12, 0.12 }) side.At(0.09, y, -0.03).Box(0.18, 0.05, 0.02, Dyes.DarkLeather);
             side.Scale(0.85, 0.87, 1).At(0, 0, 0.012).Extrude(0.034, Paint.Soft(finish.Color.Darker(side.Side < 0 ? 0.12 : 0)), half);
             foreach (var (x, y) in half[1..^1]) side.Warp(null).At(x * 0.92, y * 0.93, 0.06 - 0.26 * x).Gem(0.02, 0.04, finish.Fittings);
         }

@@ -30,8 +30,8 @@ public static class HeroController
         var controller = new ControllerBuilder()
             .Float("Speed").Float("WalkRate", 1f).Float("RunRate", 1f).Bool("Dead").Bool("Bow")
             .Trigger("Attack").Int("AttackIndex").Trigger("Skill").Int("SkillAnim").Trigger("Hit");
-        AddGaits(controller, Locomotion, stance => stance);
-        AddGaits(controller, BowLocomotion, Gaits.WithBow);
+        AddGaits(controller, Locomotion, Stance.Ready, stance => stance);
+        AddGaits(controller, BowLocomotion, Stance.Ready, Gaits.WithBow);
         controller.Transition(Locomotion, BowLocomotion, 0.2f, When.Is("Bow", true));
         controller.Transition(BowLocomotion, Locomotion, 0.2f, When.Is("Bow", false));
         AddDeath(controller);
@@ -59,10 +59,10 @@ public static class HeroController
         return controller.Build();
     }
 
-    private static void AddGaits(ControllerBuilder controller, string state, Func<Stance, Stance> hold) => controller.Blend(
+    internal static void AddGaits(ControllerBuilder to, string state, Stance rest, Func<Stance, Stance> hold) => to.Blend(
         state,
         "Speed",
-        new BlendPoint(0.1f, StanceClip.Bake("Idle", Gaits.IdleSeconds, true, time => hold(Gaits.Idle(Stance.Ready, time)))),
+        new BlendPoint(0.1f, StanceClip.Bake("Idle", Gaits.IdleSeconds, true, time => hold(Gaits.Idle(rest, time)))),
         new BlendPoint(Gaits.WalkSpeed, StanceClip.Bake("Walk", Gaits.WalkSeconds, true, time => hold(Gaits.Walk(time))), "WalkRate"),
         new BlendPoint(FullRunSpeed, StanceClip.Bake("Run", Gaits.RunSeconds, true, time => hold(Gaits.Run(time))), "RunRate"));
 

@@ -24,6 +24,8 @@ internal static class WarriorBody
         trim.On("chest").At(0, 1.03, 0.265).Glow(0.5).Gem(0.032, 0.085, Crimson);
         trim.Scarf(Crimson.Soft());
         trim.Cape(Crimson, Gold, hem: 0.36, width: 0.4);
+        trim.On("cape").At(0, 0.94, -0.333).Pitch(8).Extrude(0.035, Gold, Pen.Symmetric(
+            (0, -0.18), (0.03, -0.13), (0.03, 0.04), (0.1, 0.03), (0.1, 0.08), (0.018, 0.08), (0.018, 0.13), (0.035, 0.15), (0, 0.18)));
         trim.Belt(Leather.Soft(), Gilt, 0.09);
         trim.Panel(Crimson.Soft(), 0.17, 0.74, 0.38, 0.03);
 

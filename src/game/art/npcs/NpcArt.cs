@@ -5,7 +5,7 @@ public static class NpcArt
 {
     public const string Prefix = "npc/";
 
-    /// <summary>The bystander, who has a <see cref="Client.CuteLook"/> and the heroes' whole controller.</summary>
+    /// <summary>The bystander, who has a <see cref="Client.CuteLook"/> and walks or runs by the "Speed" of its animator.</summary>
     public const string Bystander = Prefix + "townsperson";
 
     private static readonly (string Name, Action<NpcBuilder> Draw)[] Recipes =

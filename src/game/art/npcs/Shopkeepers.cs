@@ -21,7 +21,7 @@ internal static class Shopkeepers
         npc.Trunk.Scarf(Linen.Soft());
         npc.Trunk.Pouch(-55, Leather);
         npc.RightHand.At(0, 0.33, 0.02).Sack(Leather.Lighter(0.2), 0.14);
-        npc.RightHand.At(0, 0.17, 0.155).Pitch(90).Cylinder(0.055, 0.015, Gold);
+        npc.RightHand.At(0, 0.17, 0.172).Pitch(90).Cylinder(0.055, 0.015, Gold);
         npc.Idle(With(Offering, OnHip), Greet);
     }
 
@@ -50,7 +50,7 @@ internal static class Shopkeepers
         npc.Trunk.Strap(Leather.Lighter(0.2), proud: 0.035);
         npc.Trunk.Belt(Leather, Steel.Metal(), 0.1);
         NpcBuilder.Hold(npc.RightHand.Yaw(80), "sword #C9D3DE 2 #E84838");
-        NpcBuilder.Hold(npc.Back.At(0.16, -0.1, -0.3).Turn(0, 0, 38).Yaw(90), "greataxe #AEB6C0 1");
+        NpcBuilder.Hold(npc.Ground.At(-0.62, 0.3, 0.05).Turn(-6, 0, 5).Yaw(90).Scale(0.8), "greataxe #AEB6C0 1");
         npc.Idle(With(Offering with { Out = 50, Pitch = 14, Yaw = 60, Edge = -60 }, OnHip), (rest, time) => Inspect(rest, time) with { Right = new(72, 22, 1, 14, 30) });
     }
 
@@ -120,7 +120,12 @@ internal static class Shopkeepers
         chest.Block(0.5, 0.28, 0.36, Wood.Soft(), bevel: 0.015);
         chest.At(0.25, 0.28, 0).Roll(90).Cylinder(0.185, 0.5, Wood.Lighter(0.1));
         chest.At(0, 0.26, 0.185).Box(0.08, 0.11, 0.03, Gilt);
-        foreach (var side in chest.Sides()) side.At(0.17, 0, 0).Block(0.05, 0.47, 0.385, Iron.Metal(), bevel: 0.02, taper: 0.9);
+        foreach (var side in chest.Sides())
+        {
+            side.At(0.17, 0, 0).Block(0.05, 0.3, 0.38, Iron.Metal());
+            side.At(0.17, 0.28, 0).Roll(90).Hoop(0.2, 0.05, Iron.Metal(), 8);
+        }
+
         npc.LeftHand.OpenBook(Crimson.Darker(0.3));
         npc.RightHand.Feather(Linen, 0.32);
         npc.Idle(With(Offering with { Pitch = 20 }, Offering with { Out = 5 }), Read);

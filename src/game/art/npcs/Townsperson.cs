@@ -1,4 +1,5 @@
 using Ostrelin.Client;
+using Ostrelin.Platform.Animation;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Shared;
 using static Ostrelin.Art.Dyes;
@@ -52,6 +53,13 @@ internal sealed class Townsperson
         trim.Mantle(Color.Hex(0x484460).Soft(), Gold, 1.07);
     }
 
+    private static AnimatorController Strolling()
+    {
+        var controller = new ControllerBuilder().Float("Speed").Float("WalkRate", 1f).Float("RunRate", 1f);
+        HeroController.AddGaits(controller, "Locomotion", Postures.AtEase, stance => stance);
+        return controller.Build();
+    }
+
     private static Face FaceOf(int face, int iris) => face switch
     {
         0 => new Face(iris, Frown: 0.2, Open: 0.86),
@@ -72,6 +80,7 @@ internal sealed class Townsperson
         var shields = Variants("Shield", Shields.Length, (pen, i) => NpcBuilder.Hold(pen.Joint("hand.l"), Shields[i]));
         var pack = Variants("Pack", 1, (pen, _) => pen.Joint("chest").Smooth(50).Scale(0.8).Backpack(Leather, Color.Hex(0x6C9858)));
         Material[] materials = [.. OutfitDyes.Select(dye => Material.Lit with { Color = Color.Hex(dye) })];
+        var controller = Strolling();
 
         return model.Ground(0.5, 0.2).ToTemplate(root =>
         {
@@ -80,7 +89,7 @@ internal sealed class Townsperson
             // An upgraded weapon's light is put at its origin, which must be in the hand.
             foreach (var weapon in Find(weapons)) weapon.SetParent(new Entity(weapon.Name, root.Find("handslot.r")));
             foreach (var shield in Find(shields)) shield.SetParent(new Entity(shield.Name, root.Find("handslot.l")));
-            HeroController.Animate(root);
+            HeroController.Animate(root, controller);
             root.Add(new CuteLook
             {
                 Outfits = [.. Find(outfits).Select(outfit => outfit.Require<MeshRenderer>())], OutfitMaterials = materials,

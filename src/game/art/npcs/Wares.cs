@@ -11,8 +11,9 @@ internal static class Wares
     public static void Sack(this Pen pen, Color color, double size)
     {
         var sack = pen.Scale(size).Smooth();
-        sack.Lathe(8, color.Soft(), (0, -1.9), (0.7, -1.8), (1, -1.2), (0.75, -0.55), (0.25, -0.15), (0.5, 0.25), (0, 0.15));
-        sack.At(0, -0.15, 0).Hoop(0.33, 0.16, Gold, 6);
+        sack.Lathe(8, color.Soft(), (0, -1.8), (0.9, -1.7), (1.15, -1.2), (0.85, -0.55), (0.25, -0.15));
+        sack.Flat().Jitter(0.12).Lathe(7, color, (0.22, -0.15), (0.6, 0.35), (0, 0.15));
+        sack.At(0, -0.15, 0).Hoop(0.33, 0.16, Crimson, 6);
     }
 
     public static void Flask(this Pen pen, int potion, double size = 1)

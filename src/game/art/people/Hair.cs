@@ -48,12 +48,10 @@ internal sealed class Hair(Pen skull, Color color)
     public void Loose(HairStyle style)
     {
         if (style == HairStyle.Balding) return;
-        var flick = style == HairStyle.Spiky ? 1.38 : 1.17;
-        for (var yaw = 75; yaw <= 285; yaw += 30) Lock(skull, yaw, 80, yaw + 8, style == HairStyle.Spiky ? 22 : 4, 0.1, flick, 1.13);
-        for (var yaw = -40; yaw <= 40; yaw += 40) Lock(skull, yaw, 88, yaw + 10, 38, 0.1, 1.16, 1.13);
-
+        Crown();
         if (style == HairStyle.Spiky)
         {
+            for (var yaw = 80; yaw <= 280; yaw += 40) Lock(skull, yaw, 70, yaw + 8, 18, 0.11, 1.45, 1.2);
             foreach (var (yaw, rise) in new[] { (0, 52), (-48, 55), (48, 55), (0, 80), (-120, 62), (120, 62), (180, 55) })
             {
                 var (root, tip) = (Cranium.At(yaw, rise), Cranium.At(yaw, rise + 8, 1.55) + Pen.V(0.02, 0.02, -0.07));
@@ -61,7 +59,7 @@ internal sealed class Hair(Pen skull, Color color)
             }
         }
 
-        if (style == HairStyle.Swept) skull.Ribbon(Vector3.UnitX, 0.5, strand, (0, 0.3, -0.04, 0.03), (0.02, 0.4, 0, 0.035), (0.04, 0.41, 0.11, 0));
+        if (style == HairStyle.Swept) skull.Ribbon(Vector3.UnitX, 0.5, strand, (0, 0.31, -0.04, 0.04), (0.02, 0.41, 0, 0.04), (0.05, 0.42, 0.13, 0));
         if (style == HairStyle.Bun) skull.At(Cranium.At(180, 52, 1.38)).Ball(0.14, color.Soft());
         if (style != HairStyle.Ponytail) return;
         skull.Tube(6, strand, (0, 0.19, -0.23, 0.05), (0, 0.28, -0.38, 0.095), (0, 0.05, -0.48, 0.115), (0, -0.36, -0.42, 0));
@@ -93,6 +91,20 @@ internal sealed class Hair(Pen skull, Color color)
         }
 
         return this;
+    }
+
+    // The full top of the hair: combed into ridges that end in points, with a ring of sheen.
+    private void Crown()
+    {
+        const int columns = 24;
+        var edge = Cranium.Edge(44, 38, 12, -8);
+        var sheen = Paint.Fade(color.Darker(0.14), color, color.Lighter(0.24), color, color.Darker(0.08), color.Darker(0.2));
+        skull.Sheet(columns, 5, sheen, (u, v) =>
+        {
+            var (yaw, ridge) = (u * 360f - 180f, MathF.Cos(u * columns * MathF.PI));
+            var scale = v == 0f ? 1.12 + 0.04 * ridge : 1.175 + 0.022 * ridge * (1f - v);
+            return Cranium.At(yaw, Ease.Lerp(edge(yaw) - 9f * ridge, 90f, v), scale);
+        });
     }
 
     private void Tresses(Pen side)

@@ -12,16 +12,19 @@ internal static class Hats
             Z = p.Z * 0.9f + 0.005f - 2.6f * MathF.Pow(MathF.Max(0f, p.Y - 0.25f), 2f) + 0.04f * Ease.SmoothStep(-0.1f, 0f, p.Y) * Ease.SmoothStep(0.1f, 0.3f, p.Z),
         });
         var cloth = Paint.By(spot => color.Darker(0.3 * Ease.SmoothStep(0.2f, -0.35f, spot.Local.Z)));
-        pen.Lathe(14, cloth, (0.36, -0.13), (0.4, 0), (0.385, 0.15), (0.29, 0.3), (0.14, 0.43), (0.06, 0.53), (0, 0.62));
+        (double Radius, double Y)[] profile =
+            [(0.36, -0.13), (0.4, 0), (0.385, 0.15), (0.29, 0.3), (0.14, 0.43), (0.06, 0.53), (0, 0.62)];
+        pen.Lathe(14, cloth, profile);
         pen.Lathe(14, rim, (0.33, -0.15), (0.335, -0.185), (0.365, -0.17), (0.368, -0.12));
+        pen.Sweep(4, 0.4, Vector3.UnitZ, rim, [.. profile.Select(level => (Knot)(0, level.Y, level.Radius * 0.98, 0.026))]);
         pen.Lathe(14, color.Darker(0.7), (0.25, 0), (0.33, -0.15));
     }
 
     public static void PointedHat(this Pen skull, Color color, Paint band, double brim = 0.56)
     {
         var hat = skull.At(0, 0.175, -0.03).Turn(-15, 0, -5);
-        hat.Warp(p => p with { Y = p.Y + 0.16f * (p.Z * p.Z - p.X * p.X) }).Lathe(
-            16, Paint.Fade(color.Darker(0.3), color), (0.2, 0), (brim - 0.02, -0.025), (brim, -0.005), (brim - 0.03, 0.012), (0.3, 0.04));
+        hat.Warp(p => p with { Y = p.Y + 0.16f * (p.Z * p.Z - p.X * p.X) }).Glow(0.25).Lathe(
+            16, Paint.Fade(color.Darker(0.1), color), (0.2, 0), (brim - 0.02, -0.025), (brim, -0.005), (brim - 0.03, 0.012), (0.3, 0.04));
         hat.Tube(10, Paint.Fade(color.Darker(0.12), color.Lighter(0.1)),
             (0, 0.02, 0, 0.325), (0, 0.24, -0.01, 0.215), (0.01, 0.47, -0.07, 0.115), (0.06, 0.56, -0.22, 0.06), (0.11, 0.45, -0.36, 0));
         hat.Lathe(12, band, (0.338, 0.03), (0.298, 0.12), (0.26, 0.125));

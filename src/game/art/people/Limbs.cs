@@ -4,6 +4,7 @@ namespace Ostrelin.Art;
 internal static class Limbs
 {
     public static void UpperArm(this Pen side, Paint paint, double puff = 1) => side.Joint("upperarm.r").Smooth()
+        .Warp(p => p with { X = p.X - 0.03f * Ease.SmoothStep(-0.12f, 0.06f, p.Y) })
         .Lathe(8, paint, (0, -0.28), (0.068, -0.24), (0.085 * puff, -0.1), (0.092 * puff, 0), (0.06 * puff, 0.07), (0, 0.085));
 
     public static void Forearm(this Pen side, Paint paint) =>
@@ -24,7 +25,7 @@ internal static class Limbs
     {
         var hand = side.Joint("hand.r").Smooth().Scale(size);
         hand.Ellipsoid(0.083, 0.088, 0.095, paint, 8, boxy: 0.25);
-        hand.Pipe(5, paint, (-0.04, 0.04, -0.03, 0.04), (-0.06, 0.068, 0.04, 0.036), (-0.04, 0.066, 0.085, 0.018));
+        hand.Smooth(100).Pipe(5, paint, (-0.04, 0.04, -0.03, 0.04), (-0.06, 0.068, 0.04, 0.036), (-0.04, 0.066, 0.085, 0.018));
     }
 
     public static void Pauldron(this Pen side, Paint plate, Pen trimSide, Paint trim, double size = 1)

@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Shared;
 
@@ -13,6 +14,8 @@ public sealed class CuteLook : Component
     private static readonly PerApp<Dictionary<(ItemKind, WeaponType), int[]>> ladders = new(() => []);
 
     private int appearance;
+    private PlayerIdentity? identity;
+    private PlayerInventory? inventory;
     private Worn? previewGear;
     private (int Look, Worn? Gear)? shown;
 
@@ -66,8 +69,14 @@ public sealed class CuteLook : Component
         return ladder.Length < 2 ? 0 : (int)Math.Round((steps - 1.0) * position / (ladder.Length - 1), MidpointRounding.ToEven);
     }
 
-    // Every variant stands until the first is chosen, and a model made late in a frame would be drawn so.
-    protected override void OnCreate() => Refresh();
+    protected override void OnCreate()
+    {
+        identity = Entity.GetAbove<PlayerIdentity>();
+        inventory = Entity.GetAbove<PlayerInventory>();
+
+        // Every variant stands until the first is chosen, and a model made late in a frame would be drawn so.
+        Refresh();
+    }
 
     protected override void LateUpdate() => Refresh();
 
@@ -95,7 +104,10 @@ public sealed class CuteLook : Component
 
     private void Refresh()
     {
-        var wanted = (Look: appearance, Gear: previewGear);
+        var gear = inventory == null
+            ? previewGear
+            : new Worn(inventory.ArmorItemId, inventory.HelmetItemId, inventory.WeaponItemId, inventory.OffhandItemId);
+        var wanted = (Look: identity?.Appearance ?? appearance, Gear: gear);
         if (shown == wanted) return;
 
         shown = wanted;
