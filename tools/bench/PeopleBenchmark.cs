@@ -10,7 +10,8 @@ internal sealed class PeopleBenchmark : IBenchmark
     private const int Crowd = 30;
 
     public string Name => "people";
-    public string Summary => "making heroes, townspeople and gear, and drawing thirty armed heroes at low quality (needs a display)";
+    public string Summary =>
+        "making heroes, townspeople and gear, and drawing thirty armed heroes at low quality (needs a display)";
 
     public void Run(string[] options)
     {

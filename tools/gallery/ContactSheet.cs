@@ -29,7 +29,8 @@ internal sealed class ContactSheet(int columns, int cellWidth, int cellHeight) :
     public void Save(string folder, string name)
     {
         var (across, down) = (cellWidth + Gap, cellHeight + LabelHeight + Gap);
-        using var surface = SKSurface.Create(new SKImageInfo(columns * across + Gap, (cells.Count + columns - 1) / columns * down + Gap));
+        using var surface =
+            SKSurface.Create(new SKImageInfo(columns * across + Gap, (cells.Count + columns - 1) / columns * down + Gap));
         using var font = new SKFont(SKTypeface.FromFamilyName("Inter"), Math.Clamp(cellWidth / 10f, 9f, 13f));
         using var ink = new SKPaint { Color = Ink, IsAntialias = true };
         var canvas = surface.Canvas;

@@ -8,7 +8,8 @@ var sheets = typeof(ISheet).Assembly.GetTypes()
 
 if (args is not [var folder, .. var wanted] || !wanted.All(prefix => sheets.Any(sheet => Matches(sheet, prefix))))
 {
-    Console.Error.WriteLine($"Usage: scripts/gallery DIR [SHEET...]\nSheets: {string.Join(' ', sheets.Select(sheet => sheet.Name))}");
+    Console.Error.WriteLine(
+        $"Usage: scripts/gallery DIR [SHEET...]\nSheets: {string.Join(' ', sheets.Select(sheet => sheet.Name))}");
     return 2;
 }
 

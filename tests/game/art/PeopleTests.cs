@@ -53,7 +53,8 @@ public sealed class PeopleTests : IDisposable
     [InlineData("Attack", "AttackIndex", 8, "Attack Cast A")]
     [InlineData("Skill", "SkillAnim", (int)SkillAnim.Heavy, "Skill Heavy")]
     [InlineData("Hit", "AttackIndex", 0, "Hit")]
-    public void A_trigger_plays_its_move_and_returns_to_the_gait_of_the_held_weapon(string trigger, string by, int index, string state)
+    public void A_trigger_plays_its_move_and_returns_to_the_gait_of_the_held_weapon(string trigger,
+        string by, int index, string state)
     {
         var animator = Create(HeroArt.Bodies[0]).Require<Animator>();
         animator.SetInt(Animator.Hash(by), index);

@@ -18,7 +18,8 @@ internal sealed class GearSheet : ISheet
         WriteWorn(folder);
     }
 
-    private static IEnumerable<ItemDefinition> Items(ItemKind kind) => ItemCatalog.Instance.Items.Where(item => item.Kind == kind);
+    private static IEnumerable<ItemDefinition> Items(ItemKind kind) =>
+        ItemCatalog.Instance.Items.Where(item => item.Kind == kind);
 
     private static ItemLook LookOf(ItemDefinition item) => ItemLook.TryParse(item.Icon, out var look) ? look : default;
 
@@ -33,7 +34,12 @@ internal sealed class GearSheet : ISheet
                 var tier = tiers[Math.Min(i, tiers.Length - 1)];
                 var look = tier[i * 5 % tier.Length];
                 var weapon = ModelSheet.Create(look.ToString());
-                var shot = look.Motif switch { "staff" or "wand" => new Shot(10f, 35f), "crossbow" => new Shot(150f, 55f), _ => new Shot(78f, 5f) };
+                var shot = look.Motif switch
+                {
+                    "staff" or "wand" => new Shot(-10f, 35f),
+                    "crossbow" => new Shot(180f, 70f),
+                    _ => new Shot(78f, 5f),
+                };
                 if (look.Motif == "crossbow") weapon.LocalRotation = Angles.Euler(0f, 0f, 180f);
                 sheet.Add($"{look.Motif} {look.Tier}", weapon, shot);
             }
@@ -46,12 +52,15 @@ internal sealed class GearSheet : ISheet
     {
         using var sheet = new ModelSheet(6, 310, 400);
         var (helmets, shields) = (Items(ItemKind.Helmet).ToArray(), Items(ItemKind.Shield).ToArray());
-        var (armors, weapons) = (Items(ItemKind.Armor).ToArray(), Items(ItemKind.Weapon).Where(item => !item.TwoHanded).ToArray());
+        var (armors, weapons) =
+            (Items(ItemKind.Armor).ToArray(), Items(ItemKind.Weapon).Where(item => !item.TwoHanded).ToArray());
         for (var i = 0; i < 12; i++)
         {
             var (helmet, armor) = (helmets[i % helmets.Length], armors[i % armors.Length]);
-            var hero = Outfitter.Hero(i % 4, (weapons[i * 29 % weapons.Length].HandModel, shields[i % shields.Length].HandModel), helmet.HeadModel);
-            foreach (var part in hero.GetAllBelow<MeshRenderer>().Where(part => part.Material.Color != Color.White)) part.Tint = armor.WornTint;
+            var hero = Outfitter.Hero(i % 4, (weapons[i * 29 % weapons.Length].HandModel, shields[i % shields.Length].HandModel),
+                helmet.HeadModel);
+            foreach (var part in hero.GetAllBelow<MeshRenderer>().Where(part => part.Material.Color != Color.White))
+                part.Tint = armor.WornTint;
             sheet.Add($"{LookOf(helmet).Motif}, {LookOf(armor).Motif}", hero, Worn);
         }
 

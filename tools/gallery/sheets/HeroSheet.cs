@@ -3,7 +3,9 @@ using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Gallery;
 
-/// <summary>The four bodies armed, from the front, from behind, face to face, and as small as the play camera shows them.</summary>
+/// <summary>
+/// The four bodies armed, from the front, from behind, face to face, and as small as the play camera shows them.
+/// </summary>
 internal sealed class HeroSheet : ISheet
 {
     private static readonly Shot Front = new(-14f, 8f, 2.55f, new Vector3(0f, 1.13f, 0f));
@@ -42,7 +44,8 @@ internal sealed class HeroSheet : ISheet
         using var sheet = new ModelSheet(4, 440, 480);
         foreach (var shot in new[] { Front, Front with { Yaw = 160f, Pitch = 28f }, Portrait })
         {
-            foreach (var (body, name) in HeroArt.Bodies.Index()) sheet.Add(name, Outfitter.Hero(body, Outfitter.Arms[body]), shot);
+            foreach (var (body, name) in HeroArt.Bodies.Index())
+                sheet.Add(name, Outfitter.Hero(body, Outfitter.Arms[body]), shot);
         }
 
         sheet.Save(folder, Name);

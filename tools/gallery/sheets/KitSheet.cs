@@ -22,7 +22,8 @@ internal sealed class KitSheet : ISheet
             side.Tube(7, Paint.Fade(0x604030, 0xF0E0C0), (0.1, 0, 0, 0.14), (0.5, 0.3, 0, 0.11), (0.3, 0.9, 0, 0)))),
         ("Ribbon", pen => pen.Ribbon(Vector3.UnitZ, 0.2, 0x60A040, (0, 0, 0, 0.03), (0, 0.5, 0, 0.2), (0, 1, 0.3, 0))),
         ("Plate", pen => pen.Plate(0.1, 0.05, Clay, Steel, Pen.Symmetric((0, 0), (0.4, 0.4), (0.2, 0.6), (0.4, 1), (0, 0.9)))),
-        ("Sheet", pen => pen.Smooth().Sheet(8, 4, Paint.Bands(0xC03030, 0xF0E0C0), (u, v) => new(u, v, 0.1f * MathF.Sin(u * 7f)))),
+        ("Sheet", pen =>
+            pen.Smooth().Sheet(8, 4, Paint.Bands(0xC03030, 0xF0E0C0), (u, v) => new(u, v, 0.1f * MathF.Sin(u * 7f)))),
     ];
 
     public string Name => "kit";

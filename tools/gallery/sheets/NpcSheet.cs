@@ -35,12 +35,17 @@ internal sealed class NpcSheet : ISheet
             var person = ModelSheet.Create(NpcArt.Bystander);
             var (look, code) = (person.Require<CuteLook>(), i * 77 % Appearance.Count);
             look.SetAppearance(code);
-            if (i > 0) look.PreviewGear(Pick(ItemKind.Armor, 1), Pick(ItemKind.Helmet, 7), Pick(ItemKind.Weapon, 11), Pick(ItemKind.Shield, 11));
+            if (i > 0)
+                look.PreviewGear(Pick(ItemKind.Armor, 1), Pick(ItemKind.Helmet, 7), Pick(ItemKind.Weapon, 11),
+                    Pick(ItemKind.Shield, 11));
             sheet.Studio.Manual.Step();
             sheet.Add($"look {code}", person, Shot);
 
-            int Pick(ItemKind kind, int from) =>
-                i < from ? 0 : ItemCatalog.Instance.Items.Where(item => item.Kind == kind).ToArray() is var items ? items[i % items.Length].Id : 0;
+            int Pick(ItemKind kind, int from)
+            {
+                var items = ItemCatalog.Instance.Items.Where(item => item.Kind == kind).ToArray();
+                return i < from ? 0 : items[i % items.Length].Id;
+            }
         }
 
         sheet.Save(folder, "npcs-bystanders");

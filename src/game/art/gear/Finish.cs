@@ -33,7 +33,8 @@ internal sealed class Finish(ItemLook look)
     public void Rune(Pen pen, double from, double to, double width, double depth)
     {
         if (Tier < 3) return;
-        pen.Flat().Glow(0.6 + 0.15 * Tier).Extrude(depth, Accent, (0, from), (width, double.Lerp(from, to, 0.2)), (0, to), (-width, double.Lerp(from, to, 0.2)));
+        pen.Flat().Glow(0.6 + 0.15 * Tier).Extrude(depth, Accent, (0, from), (width, double.Lerp(from, to, 0.2)),
+            (0, to), (-width, double.Lerp(from, to, 0.2)));
     }
 
     /// <summary>Splinters that hover to both sides, at the last tier.</summary>

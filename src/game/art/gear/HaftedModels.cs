@@ -42,12 +42,13 @@ internal static class HaftedModels
         var head = pen.At(0, 0.86, 0).Scale(1.12 + 0.06 * finish.Tier);
         head.Box(0.2, 0.22, 0.2, finish.Color.Darker(0.25).Metal(), bevel: 0.03);
         head.At(0, 0.1, 0).Cone(0.06, 0.06 + 0.025 * finish.Tier, finish.Fittings, 4);
-        finish.Jewel(head.Scale(1, 1, 2.6), 0.055);
+        finish.Jewel(head.Scale(1, 1, 2), 0.075);
         finish.Halo(head.At(0, 0.25, 0), 0.17);
         foreach (var side in head.Sides())
         {
             var face = side.Roll(-90).At(0, 0.09, 0);
-            if (side.Side < 0 && finish.Cut == 2) face.Tube(4, finish.Metal, (0, 0, 0, 0.11), (0.01, 0.15, 0, 0.07), (0.09, 0.29, 0, 0));
+            if (side.Side < 0 && finish.Cut == 2)
+                face.Tube(4, finish.Metal, (0, 0, 0, 0.11), (0.01, 0.15, 0, 0.07), (0.09, 0.29, 0, 0));
             else if (finish.Cut == 1) face.Cylinder(0.115, 0.18, finish.Metal, 8, taper: 1.4, bevel: 0.025);
             else face.Block(0.2, 0.17, 0.19, finish.Metal, bevel: 0.03, taper: 1.35);
             face.Box(0.245, 0.04, 0.225, finish.Fittings, bevel: 0.012);
@@ -69,9 +70,12 @@ internal static class HaftedModels
     {
         (double, double)[] outline = finish.Cut switch
         {
-            0 => [(0.02, -0.06), (0.13, -0.08), (0.2, -0.22), (0.3, -0.1), (0.32, 0.04), (0.27, 0.18), (0.14, 0.08), (0.02, 0.07)],
-            1 => [(0.02, -0.06), (0.15, -0.08), (0.14, -0.28), (0.29, -0.16), (0.34, 0), (0.29, 0.16), (0.14, 0.28), (0.15, 0.08), (0.02, 0.06)],
-            _ => [(0.02, -0.06), (0.13, -0.08), (0.2, -0.26), (0.33, -0.07), (0.27, 0), (0.34, 0.07), (0.25, 0.27), (0.13, 0.09), (0.02, 0.06)],
+            0 => [(0.02, -0.06), (0.13, -0.08), (0.2, -0.22), (0.3, -0.1), (0.32, 0.04), (0.27, 0.18),
+                (0.14, 0.08), (0.02, 0.07)],
+            1 => [(0.02, -0.06), (0.15, -0.08), (0.14, -0.28), (0.29, -0.16), (0.34, 0), (0.29, 0.16),
+                (0.14, 0.28), (0.15, 0.08), (0.02, 0.06)],
+            _ => [(0.02, -0.06), (0.13, -0.08), (0.09, -0.17), (0.17, -0.34), (0.29, -0.18), (0.33, 0),
+                (0.27, 0.24), (0.14, 0.09), (0.02, 0.06)],
         };
         head.Glow(0.25).Plate(0.055, 0.035, Paint.Soft(finish.Color), finish.Edge, outline);
         finish.Rune(head.At(0.215, 0, 0), -0.11, 0.13, 0.022, 0.062);

@@ -23,11 +23,13 @@ internal static class HelmetModels
 
         var plume = finish.Tier < 2 ? Dyes.Crimson : finish.Accent;
         skull.At(0, 0.34, 0).Cylinder(0.055, 0.08, finish.Fittings, 6, taper: 0.7);
-        skull.Tube(6, Paint.Fade(plume.Lighter(0.15), plume.Darker(0.25)), (0, 0.38, 0, 0.03), (0, 0.52, -0.08, 0.08), (0, 0.48, -0.3, 0.095), (0, 0.16, -0.5, 0));
+        skull.Tube(6, Paint.Fade(plume.Lighter(0.15), plume.Darker(0.25)), (0, 0.38, 0, 0.03),
+            (0, 0.52, -0.08, 0.08), (0, 0.48, -0.3, 0.095), (0, 0.16, -0.5, 0));
         foreach (var side in skull.Sides())
         {
             var wing = side.At(Cranium.At(85, 20, 1.26)).Glow(0.3);
-            for (var i = 0; finish.Tier >= 3 && i < finish.Tier - 1; i++) wing.Turn(-5 - 26 * i, -48, -8).Feather(Dyes.Linen, 0.36);
+            for (var i = 0; finish.Tier >= 3 && i < finish.Tier - 1; i++)
+                wing.Turn(-5 - 26 * i, -48, -8).Feather(Dyes.Linen, 0.36);
         }
     }
 
@@ -41,7 +43,8 @@ internal static class HelmetModels
             side.At(0.33, 0.2, 0).Roll(-78).Hoop(0.108, 0.05, finish.Fittings, 8);
         }
 
-        for (var rise = 55; rise < 150; rise += 28) skull.At(Cranium.At(0, rise, Shell)).Pitch(80 - rise).Flat().Cone(0.045, 0.14, finish.Fittings, 4);
+        for (var rise = 55; rise < 150; rise += 28)
+            skull.At(Cranium.At(0, rise, Shell)).Pitch(80 - rise).Flat().Cone(0.045, 0.14, finish.Fittings, 4);
     }
 
     public static void Crown(Pen skull, Finish finish)
@@ -51,7 +54,8 @@ internal static class HelmetModels
         for (var yaw = -135; yaw <= 180; yaw += 45)
         {
             var point = skull.At(Cranium.At(yaw, 35 - Math.Abs(yaw) / 18.0, 1.22)).Turn(12, yaw, 0).Flat();
-            point.Plate(0.04, 0.015, finish.Metal, finish.Edge, Pen.Symmetric((0.085, 0), (0.035, 0.1), (0, yaw == 0 ? 0.32 : 0.22)));
+            point.Plate(0.04, 0.015, finish.Metal, finish.Edge,
+                Pen.Symmetric((0.085, 0), (0.035, 0.1), (0, yaw == 0 ? 0.32 : 0.22)));
             finish.Jewel(point.At(0, 0.03, 0.025), yaw == 0 ? 0.045 : 0.028);
         }
     }
@@ -62,12 +66,15 @@ internal static class HelmetModels
         skull.Band(Shell + 0.05, Brow, 5, finish.Fittings);
         Ridge(skull, finish.Fittings, 0.04);
         var front = skull.Upon(0, 27, Shell + 0.05).Pitch(14).Flat();
-        front.Plate(0.04, 0.015, finish.Fittings, finish.Fittings, Pen.Symmetric((0, -0.15), (0.03, -0.06), (0.075, 0.02), (0, 0.13)));
+        front.Plate(0.04, 0.015, finish.Fittings, finish.Fittings,
+            Pen.Symmetric((0, -0.15), (0.03, -0.06), (0.075, 0.02), (0, 0.13)));
         finish.Jewel(front.At(0, 0.02, 0.02), 0.034);
         foreach (var side in skull.Sides())
-            side.Upon(72, -10, Shell).Flat().Plate(0.04, 0.018, finish.Metal, finish.Fittings, (-0.08, 0.17), (0.12, 0.15), (0.1, -0.1), (-0.11, -0.19));
+            side.Upon(72, -10, Shell).Flat()
+                .Plate(0.04, 0.018, finish.Metal, finish.Fittings, (-0.08, 0.17), (0.12, 0.15), (0.1, -0.1), (-0.11, -0.19));
     }
 
     private static void Ridge(Pen skull, Paint paint, double width) => skull.Sweep(
-        4, 0.6, Vector3.UnitZ, paint, [.. Enumerable.Range(0, 8).Select(i => (Knot)(Cranium.At(0, 32 + i * 20, Shell - 0.01), width))]);
+        4, 0.6, Vector3.UnitZ, paint,
+        [.. Enumerable.Range(0, 8).Select(i => (Knot)(Cranium.At(0, 32 + i * 20, Shell - 0.01), width))]);
 }

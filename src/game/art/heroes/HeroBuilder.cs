@@ -9,7 +9,8 @@ namespace Ostrelin.Art;
 internal sealed class HeroBuilder
 {
     public static readonly Paint Cloth = Paint.Fade(new Color(0.72f, 0.7f, 0.78f), Color.White);
-    public static readonly Paint Plate = Paint.By(spot => Color.White.Shade(Ease.Lerp(0.62f, 1.25f, Ease.SmoothStep(-0.5f, 0.8f, spot.Normal.Y))));
+    public static readonly Paint Plate = Paint.By(spot =>
+        Color.White.Shade(Ease.Lerp(0.62f, 1.25f, Ease.SmoothStep(-0.5f, 0.8f, spot.Normal.Y))));
 
     private readonly ModelBuilder model;
     private readonly string name;

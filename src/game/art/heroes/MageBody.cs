@@ -16,7 +16,8 @@ internal static class MageBody
         new Face(0x28A890, Frown: 0.25, Open: 0.95, Smile: 1.2, Lashes: true).Draw(hero.Head, hair);
         new Hair(hero.Head, hair).Close(HairStyle.Long);
         hero.Hat.PointedHat(night.Lighter(0.08), Gold.Soft());
-        hero.Hat.At(0, 0.385, 0.26).Pitch(-30).Flat().Glow(0.9).Plate(0.05, 0.02, spark, spark.Darker(0.2), Clothes.Star(4, 0.09, 0.04));
+        hero.Hat.At(0, 0.385, 0.26).Pitch(-30).Flat().Glow(0.9)
+            .Plate(0.05, 0.02, spark, spark.Darker(0.2), Clothes.Star(4, 0.09, 0.04));
         hero.Hat.At(0.16, 0.46, -0.5).Flat().Glow(0.8).Gem(0.045, 0.12, Gold);
 
         body.Tunic(Cloth);

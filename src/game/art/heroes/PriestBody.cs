@@ -21,7 +21,9 @@ internal static class PriestBody
         hero.Hat.Upon(0, 38, 1.32).Glow(0.8).Ball(0.032, 0x80E0FF, 6);
         foreach (var side in hero.Hat.Sides())
         {
-            for (var i = 0; i < 3; i++) side.At(Cranium.At(85, 22, 1.24)).Turn(-5 - 30 * i, -42, -10).Glow(0.3).Feather(Paint.Fade(Linen, 0xFFFFFF), 0.3 - 0.04 * i);
+            for (var i = 0; i < 3; i++)
+                side.At(Cranium.At(85, 22, 1.24)).Turn(-5 - 30 * i, -42, -10).Glow(0.3)
+                    .Feather(Paint.Fade(Linen, 0xFFFFFF), 0.3 - 0.04 * i);
         }
 
         body.Tunic(Cloth);

@@ -41,8 +41,10 @@ internal static class RogueBody
             side.ArmBand(DarkLeather, 0.14, 0.097);
             side.Trousers(dark.Soft(), baggy: 1.12);
             side.BootTrim(Leather.Lighter(0.3), 0.36);
-            side.Smooth().Across(p => p.Y > 1.12f ? "chest" : p.Y > 0.8f ? "cape" : "cape.tail").Ribbon(Vector3.UnitZ, 0.2, Paint.Fade(scarf, scarf.Darker(0.2)),
-                (0.03, 1.2, -0.24, 0.04), (0.08, 1, -0.31, 0.065), (0.13, 0.75 - 0.08 * i, -0.34, 0.07), (0.19, 0.56 - 0.12 * i, -0.38, 0));
+            side.Smooth().Across(p => p.Y > 1.12f ? "chest" : p.Y > 0.8f ? "cape" : "cape.tail")
+                .Ribbon(Vector3.UnitZ, 0.2, Paint.Fade(scarf, scarf.Darker(0.2)),
+                (0.03, 1.2, -0.24, 0.04), (0.08, 1, -0.31, 0.065), (0.13, 0.75 - 0.08 * i, -0.34, 0.07),
+                (0.19, 0.56 - 0.12 * i, -0.38, 0));
         }
 
         foreach (var side in body.Sides()) side.UpperArm(Cloth);

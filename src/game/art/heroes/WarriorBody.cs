@@ -17,15 +17,16 @@ internal static class WarriorBody
         new Hair(hero.Hat, hair).Loose(HairStyle.Spiky);
 
         trim.Tunic(mail.Soft());
-        body.On("chest").Smooth(40).Scale(1, 1, 0.86).Yaw(18)
-            .Lathe(10, Plate, (0.2, 0.82), (0.235, 0.84), (0.285, 1), (0.27, 1.12), (0.19, 1.2), (0.1, 1.22));
+        body.Breastplate(Plate);
         trim.On("chest").At(0, 0.84, 0).Scale(1, 1, 0.86).Hoop(0.248, 0.03, Gilt);
-        trim.On("chest").At(0, 1.03, 0.243).Plate(0.05, 0.025, Gilt, Gilt, Pen.Symmetric((0, -0.11), (0.085, 0), (0.075, 0.07), (0, 0.05)));
+        trim.On("chest").At(0, 1.03, 0.243)
+            .Plate(0.05, 0.025, Gilt, Gilt, Pen.Symmetric((0, -0.11), (0.085, 0), (0.075, 0.07), (0, 0.05)));
         trim.On("chest").At(0, 1.03, 0.265).Glow(0.5).Gem(0.032, 0.085, Crimson);
         trim.Scarf(Crimson.Soft());
         trim.Cape(Crimson, Gold, hem: 0.36, width: 0.4);
         trim.On("cape").At(0, 0.94, -0.333).Pitch(8).Extrude(0.035, Gold, Pen.Symmetric(
-            (0, -0.18), (0.03, -0.13), (0.03, 0.04), (0.1, 0.03), (0.1, 0.08), (0.018, 0.08), (0.018, 0.13), (0.035, 0.15), (0, 0.18)));
+            (0, -0.18), (0.03, -0.13), (0.03, 0.04), (0.1, 0.03), (0.1, 0.08), (0.018, 0.08),
+            (0.018, 0.13), (0.035, 0.15), (0, 0.18)));
         trim.Belt(Leather.Soft(), Gilt, 0.09);
         trim.Panel(Crimson.Soft(), 0.17, 0.74, 0.38, 0.03);
 

@@ -20,7 +20,9 @@ public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
         return builder.ToMesh(name);
     }
 
-    /// <summary>Darkens all that is drawn so far from <paramref name="height"/> down to y = 0, so that it sits on the ground.</summary>
+    /// <summary>
+    /// Darkens all that is drawn so far from <paramref name="height"/> down to y = 0, so that it sits on the ground.
+    /// </summary>
     public MeshBuilder Ground(double height, double depth = 0.3) =>
         Recolor(vertex => vertex.Emission > 0f
             ? vertex.Color
@@ -39,10 +41,12 @@ public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
     internal void Add(Pen pen, Patch patch, Paint paint)
     {
         var points = patch.Points.ConvertAll(point => Vector3.Transform(Disturb(pen, point), pen.Matrix));
-        var faces = pen.Matrix.GetDeterminant() < 0f ? patch.Faces.ConvertAll(face => Enumerable.Reverse(face).ToArray()) : patch.Faces;
+        var faces = pen.Matrix.GetDeterminant() < 0f
+            ? patch.Faces.ConvertAll(face => Enumerable.Reverse(face).ToArray()) : patch.Faces;
         var normals = faces.ConvertAll(face => NormalOf(face, points));
         var touching = pen.Crease > 0f
-            ? faces.SelectMany((face, f) => face.Select(point => (point, f))).ToLookup(pair => pair.point, pair => normals[pair.f])
+            ? faces.SelectMany((face, f) => face.Select(point => (point, f)))
+                .ToLookup(pair => pair.point, pair => normals[pair.f])
             : null;
         var leastAgreement = MathF.Cos(pen.Crease * Angles.ToRadians);
         var shared = new Dictionary<(int, Vector3, Color), int>();
@@ -103,7 +107,8 @@ public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
         }
 
         var mirrored = pen.Matrix.GetDeterminant() < 0f;
-        for (var i = 0; i < mesh.Indices.Length; i++) indices.Add(first + mesh.Indices[mirrored ? mesh.Indices.Length - 1 - i : i]);
+        for (var i = 0; i < mesh.Indices.Length; i++)
+            indices.Add(first + mesh.Indices[mirrored ? mesh.Indices.Length - 1 - i : i]);
     }
 
     private static Vector3 Mean(int[] face, List<Vector3> points) =>
@@ -117,7 +122,8 @@ public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
     }
 
     private Vector3 Disturb(Pen pen, Vector3 point) =>
-        (pen.Warping?.Invoke(point) ?? point) + (pen.Roughness > 0f ? new Vector3(Signed(), Signed(), Signed()) * pen.Roughness : default);
+        (pen.Warping?.Invoke(point) ?? point)
+            + (pen.Roughness > 0f ? new Vector3(Signed(), Signed(), Signed()) * pen.Roughness : default);
 
     private float Signed() => random.NextSingle() * 2f - 1f;
 }

@@ -40,7 +40,8 @@ internal static class Outline
         {
             var (a, b, c) = (points[corner.A], points[corner.B], points[corner.C]);
             return Cross(b - a, c - b) > 0f && !left.Select(i => points[i]).Any(p =>
-                p != a && p != b && p != c && Cross(b - a, p - a) >= 0f && Cross(c - b, p - b) >= 0f && Cross(a - c, p - c) >= 0f);
+                p != a && p != b && p != c && Cross(b - a, p - a) >= 0f && Cross(c - b, p - b) >= 0f
+                    && Cross(a - c, p - c) >= 0f);
         }
     }
 

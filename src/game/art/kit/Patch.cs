@@ -24,7 +24,8 @@ internal sealed class Patch
     public static Patch Grid(Vector3[][] rows, bool closed = false, bool capped = false)
     {
         var patch = new Patch();
-        var ids = rows.Select((row, r) => Array.ConvertAll(row, point => patch.AddPoint(point, r / (rows.Length - 1f)))).ToArray();
+        var ids = rows.Select((row, r) => Array.ConvertAll(row, point => patch.AddPoint(point, r / (rows.Length - 1f))))
+            .ToArray();
         var columns = rows[0].Length;
         for (var r = 0; r + 1 < rows.Length; r++)
         {

@@ -17,7 +17,8 @@ public sealed partial record Pen
             var size = 1 + (taper - 1) * (level + y) / height;
             var (w, d) = (x - inset, z - inset);
             (double X, double Z)[] half = [(w - cut, d), (w, d - cut), (w, cut - d), (w - cut, -d)];
-            return [.. half.Select(p => V(p.X * size, level, p.Z * size)), .. half.Select(p => V(-p.X * size, level, -p.Z * size))];
+            return [.. half.Select(p => V(p.X * size, level, p.Z * size)),
+                .. half.Select(p => V(-p.X * size, level, -p.Z * size))];
         }
     }
 
@@ -25,7 +26,9 @@ public sealed partial record Pen
     public void Block(double width, double height, double depth, Paint paint, double bevel = 0, double taper = 1) =>
         At(0, height / 2, 0).Box(width, height, depth, paint, bevel, taper);
 
-    /// <summary>Turns a profile of (radius, height), given from the bottom up, about y. An end is open unless its radius is 0.</summary>
+    /// <summary>
+    /// Turns a profile of (radius, height), given from the bottom up, about y. An end is open unless its radius is 0.
+    /// </summary>
     public void Lathe(int sides, Paint paint, params (double Radius, double Y)[] profile) =>
         builder.Add(this, Patch.Grid(Turned(profile, sides, 180.0 / sides, 360.0 / sides), closed: true).ByHeight(), paint);
 
@@ -37,11 +40,13 @@ public sealed partial record Pen
     public void Cylinder(double radius, double height, Paint paint, int sides = 8, double taper = 1, double bevel = 0)
     {
         var top = radius * taper;
-        Lathe(sides, paint, (0, 0), (radius - bevel, 0), (radius, bevel), (top, height - bevel), (top - bevel, height), (0, height));
+        Lathe(sides, paint, (0, 0), (radius - bevel, 0), (radius, bevel), (top, height - bevel),
+            (top - bevel, height), (0, height));
     }
 
     /// <summary>Stands on the pen.</summary>
-    public void Cone(double radius, double height, Paint paint, int sides = 6) => Lathe(sides, paint, (0, 0), (radius, 0), (0, height));
+    public void Cone(double radius, double height, Paint paint, int sides = 6) =>
+        Lathe(sides, paint, (0, 0), (radius, 0), (0, height));
 
     /// <summary>A double pyramid about its widest level.</summary>
     public void Gem(double radius, double height, Paint paint, int sides = 4) =>
@@ -58,7 +63,8 @@ public sealed partial record Pen
         builder.Add(this, Patch.Grid(shaped, closed: true).ByHeight(), paint);
 
         float Norm(Vector3 p) =>
-            (float)Math.Pow(Math.Pow(Math.Abs(p.X), power) + Math.Pow(Math.Abs(p.Y), power) + Math.Pow(Math.Abs(p.Z), power), 1 / power);
+            (float)Math.Pow(Math.Pow(Math.Abs(p.X), power) + Math.Pow(Math.Abs(p.Y), power) + Math.Pow(Math.Abs(p.Z), power),
+                1 / power);
     }
 
     /// <summary>Half an ellipsoid, standing on the pen.</summary>

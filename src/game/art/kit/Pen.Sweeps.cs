@@ -38,7 +38,8 @@ public sealed partial record Pen
     }
 
     /// <summary>Skins rings of equally many points and closes the ends. Each ring runs clockwise as seen from the next.</summary>
-    public void Loft(Paint paint, params Vector3[][] rings) => builder.Add(this, Patch.Grid(rings, closed: true, capped: true), paint);
+    public void Loft(Paint paint, params Vector3[][] rings) =>
+        builder.Add(this, Patch.Grid(rings, closed: true, capped: true), paint);
 
     /// <summary>A surface of (u, v), each from 0 to 1. With u running to +x and v to +y, its front looks along +z.</summary>
     public void Sheet(int columns, int rows, Paint paint, Func<float, float, Vector3> point)
@@ -52,7 +53,8 @@ public sealed partial record Pen
     public void Face(Paint paint, params Vector3[] corners) => builder.Add(this, Patch.Polygon(corners).ByHeight(), paint);
 
     /// <summary>An outline in the xy plane, of any shape and either direction, given a depth about z = 0.</summary>
-    public void Extrude(double depth, Paint paint, params (double X, double Y)[] outline) => Plate(depth, 0, paint, paint, outline);
+    public void Extrude(double depth, Paint paint, params (double X, double Y)[] outline) =>
+        Plate(depth, 0, paint, paint, outline);
 
     /// <summary>
     /// An <see cref="Extrude"/> whose faces are drawn in by <paramref name="bevel"/> and slope to a sharp rim of its own paint:
@@ -63,7 +65,8 @@ public sealed partial record Pen
         var outer = Outline.Anticlockwise(outline);
         var inner = Outline.Inset(outer, (float)bevel);
         var half = (float)depth / 2f;
-        Vector3[][] rings = bevel > 0 ? [Lift(inner, -half), Lift(outer, 0f), Lift(inner, half)] : [Lift(outer, -half), Lift(outer, half)];
+        Vector3[][] rings = bevel > 0
+            ? [Lift(inner, -half), Lift(outer, 0f), Lift(inner, half)] : [Lift(outer, -half), Lift(outer, half)];
         builder.Add(this, Patch.Grid(rings, closed: true).ByHeight(), rim);
 
         var faces = new Patch();

@@ -18,7 +18,8 @@ internal static class CountryFolk
         npc.Trunk.Vest(Leather.Soft());
         npc.Trunk.Belt(DarkLeather, Steel.Metal());
         npc.Trunk.Pouch(55, Leather.Lighter(0.2));
-        npc.Trunk.On("chest").At(0, 1.19, -0.02).Scale(1, 1, 0.8).Jitter(0.02).Mottle().Torus(0.23, 0.085, Color.Hex(0xD8C8B0).Soft(), 12, 5);
+        npc.Trunk.On("chest").At(0, 1.19, -0.02).Scale(1, 1, 0.8).Jitter(0.02).Mottle()
+            .Torus(0.23, 0.085, Color.Hex(0xD8C8B0).Soft(), 12, 5);
         npc.Trunk.Quiver();
         NpcBuilder.Hold(npc.LeftHand.Yaw(-45), "longbow #9C7146 1");
         npc.Idle(With(OnHip, Pole with { Lift = 56 }), LookAbout);
@@ -61,7 +62,8 @@ internal static class CountryFolk
     public static void Gravekeeper(NpcBuilder npc)
     {
         var soot = Color.Hex(0x46425A);
-        npc.Head(Color.Hex(0xD8CCC0), new Face(0xC8B040, Frown: -0.7, Open: 0.58, Smile: -0.7), 0x909098, nose: 1.9).Close(HairStyle.Long);
+        npc.Head(Color.Hex(0xD8CCC0), new Face(0xC8B040, Frown: -0.7, Open: 0.58, Smile: -0.7), 0x909098, nose: 1.9)
+            .Close(HairStyle.Long);
         npc.Skull.Roll(6).BrimmedHat(soot.Darker(0.2), 0x8060A8, brim: 0.45, height: 0.5, droop: 0, top: 0.3);
         npc.Dress(0x56506C, 0x34303C, gloves: Color.Hex(0x787070), boots: DarkLeather);
         npc.Trunk.Skirt(soot.Soft(), 0.24, 0.34, opening: 16);
@@ -70,7 +72,8 @@ internal static class CountryFolk
         npc.Trunk.Belt(Straw.Darker(0.35), Iron, 0.04);
         npc.RightHand.Pole(0.2, -0.5);
         npc.RightHand.At(0, 0.21, 0).Box(0.18, 0.05, 0.05, Wood, bevel: 0.012);
-        npc.RightHand.Flat().Plate(0.035, 0.02, Iron.Lighter(0.15), Steel, Pen.Symmetric((0, -0.82), (0.13, -0.7), (0.13, -0.45)));
+        npc.RightHand.Flat()
+            .Plate(0.035, 0.02, Iron.Lighter(0.15), Steel, Pen.Symmetric((0, -0.82), (0.13, -0.7), (0.13, -0.45)));
         npc.LeftHand.Lantern(0xA0F090);
         npc.Idle(With(Pole, Carrying with { Lift = 75, Out = 45 }, stoop: 14) with { Crouch = 0.05 }, LookAbout);
     }
@@ -78,7 +81,8 @@ internal static class CountryFolk
     public static void Witch(NpcBuilder npc)
     {
         var night = Color.Hex(0x38304C);
-        npc.Head(Color.Hex(0xC0D49C), new Face(0xE8A020, Frown: 0.9, Open: 0.74, Smile: 1.2, Lashes: true), 0xC8C0DC, nose: 1.3).Close(HairStyle.Long);
+        npc.Head(Color.Hex(0xC0D49C), new Face(0xE8A020, Frown: 0.9, Open: 0.74, Smile: 1.2, Lashes: true), 0xC8C0DC, nose: 1.3)
+            .Close(HairStyle.Long);
         npc.Skull.Upon(0, -18).Tube(5, 0xB4BC88, (0, 0, -0.01, 0.035), (0, 0, 0.07, 0.03), (0, -0.045, 0.12, 0.006));
         npc.Skull.Roll(12).PointedHat(night, 0x78C040, brim: 0.62);
         npc.Dress(0x5C3C74, 0x303030, Sleeves.Wide, boots: DarkLeather);
@@ -86,7 +90,8 @@ internal static class CountryFolk
         npc.Trunk.Mantle(night.Soft(), night.Lighter(0.2));
         npc.Trunk.Belt(DarkLeather, Linen, 0.06);
         npc.LeftHand.Pole(0.55, -0.5);
-        npc.LeftHand.At(0, -0.88, 0).Flat().Mottle(0.12).Lathe(10, Straw.Soft(), (0, 0.03), (0.17, 0), (0.13, 0.25), (0.05, 0.38), (0.07, 0.45), (0, 0.45));
+        npc.LeftHand.At(0, -0.88, 0).Flat().Mottle(0.12)
+            .Lathe(10, Straw.Soft(), (0, 0.03), (0.17, 0), (0.13, 0.25), (0.05, 0.38), (0.07, 0.45), (0, 0.45));
         npc.LeftHand.At(0, -0.5, 0).Hoop(0.062, 0.04, Crimson, 6);
         npc.RightHand.At(0, 0.07, 0).Flask(0x70F040);
         npc.Idle(With(Offering, Pole, stoop: 8), Inspect);
@@ -103,7 +108,8 @@ internal static class CountryFolk
         npc.Trunk.Belt(indigo.Soft(), Gilt, 0.13);
         npc.Trunk.Scarf(indigo.Soft());
         npc.Back.Backpack(Leather, Color.Hex(0xC83C40));
-        NpcBuilder.Hold(npc.Trunk.On("hips").At(-0.12, 0.8, 0.25).Turn(0, 0, 140).Yaw(90).Scale(0.55), "scimitar #DDB872 3 #3CC8C0");
+        NpcBuilder.Hold(npc.Trunk.On("hips").At(-0.12, 0.8, 0.25).Turn(0, 0, 140).Yaw(90).Scale(0.55),
+            "scimitar #DDB872 3 #3CC8C0");
         npc.RightHand.Pole(0.75);
         npc.RightHand.At(0, 0.78, 0).Ball(0.06, Gilt, 7);
         npc.RightHand.Flat().Extrude(0.012, 0x3CC8C0, (0.02, 0.7), (0.24, 0.5), (0.1, 0.52), (0.14, 0.32), (0.02, 0.58));
@@ -113,7 +119,8 @@ internal static class CountryFolk
     public static void Miner(NpcBuilder npc)
     {
         var brass = Color.Hex(0xC8903C);
-        npc.Head(Tanned, new Face(0x6A5030, Frown: 0.3, Open: 0.8, Smile: 1.2), 0x40302C, nose: 1.8).Close(HairStyle.Swept).Beard(0.16);
+        npc.Head(Tanned, new Face(0x6A5030, Frown: 0.3, Open: 0.8, Smile: 1.2), 0x40302C, nose: 1.8)
+            .Close(HairStyle.Swept).Beard(0.16);
         npc.Skull.BrimmedHat(brass, DarkLeather, brim: 0.39, height: 0.23, droop: 0.01, top: 0.19);
         var lamp = npc.Skull.At(0, 0.32, 0.22).Pitch(80);
         lamp.Cylinder(0.07, 0.1, Iron.Metal(), taper: 1.3);
@@ -123,10 +130,12 @@ internal static class CountryFolk
         npc.Trunk.Belt(DarkLeather, Iron.Metal(), 0.1);
         npc.Trunk.Pouch(-50, Leather);
         npc.RightHand.Pole(0.75, -0.2);
-        npc.RightHand.At(0, 0.72, 0).Tube(4, Steel.Metal(), (-0.38, -0.12, 0, 0), (-0.18, -0.01, 0, 0.04), (0, 0.02, 0, 0.06), (0.18, -0.01, 0, 0.04), (0.38, -0.12, 0, 0));
+        npc.RightHand.At(0, 0.72, 0).Tube(4, Steel.Metal(), (-0.38, -0.12, 0, 0), (-0.18, -0.01, 0, 0.04),
+            (0, 0.02, 0, 0.06), (0.18, -0.01, 0, 0.04), (0.38, -0.12, 0, 0));
         var ore = npc.Ground.At(-0.62, 0.08, 0.2).Flat();
         ore.Jitter(0.03).Mottle().Ellipsoid(0.24, 0.17, 0.2, 0x6C6C78, 6);
-        foreach (var spot in ore.Around(3)) spot.Pitch(28).At(0, 0.2, 0).Glow(0.7).Gem(0.06, 0.3, Paint.Fade(0x2878D0, 0xA0F0FF), 5);
+        foreach (var spot in ore.Around(3))
+            spot.Pitch(28).At(0, 0.2, 0).Glow(0.7).Gem(0.06, 0.3, Paint.Fade(0x2878D0, 0xA0F0FF), 5);
         npc.Idle(With(Shouldering with { Out = 60, Pitch = -25, Yaw = -65, Edge = 65 }, OnHip), LookAbout);
     }
 }

@@ -5,7 +5,9 @@ public static class NpcArt
 {
     public const string Prefix = "npc/";
 
-    /// <summary>The bystander, who has a <see cref="Client.CuteLook"/> and walks or runs by the "Speed" of its animator.</summary>
+    /// <summary>
+    /// The bystander, who has a <see cref="Client.CuteLook"/> and walks or runs by the "Speed" of its animator.
+    /// </summary>
     public const string Bystander = Prefix + "townsperson";
 
     private static readonly (string Name, Action<NpcBuilder> Draw)[] Recipes =
@@ -16,7 +18,8 @@ public static class NpcArt
         ("captain", Officials.Captain), ("guard", Officials.Guard), ("elder", Officials.Elder),
         ("scholar", Officials.Scholar), ("priest", Officials.Priest),
         ("hunter", CountryFolk.Hunter), ("farmer", CountryFolk.Farmer), ("fisher", CountryFolk.Fisher),
-        ("gravekeeper", CountryFolk.Gravekeeper), ("witch", CountryFolk.Witch), ("nomad", CountryFolk.Nomad), ("miner", CountryFolk.Miner),
+        ("gravekeeper", CountryFolk.Gravekeeper), ("witch", CountryFolk.Witch), ("nomad", CountryFolk.Nomad),
+        ("miner", CountryFolk.Miner),
     ];
 
     /// <summary>The names of the trades' templates.</summary>

@@ -47,7 +47,8 @@ internal sealed class NpcBuilder
     }
 
     /// <summary>Shirt, trousers and boots. Arms are bare below the sleeves' end, and hands without gloves.</summary>
-    public void Dress(int shirt, int trousers, Sleeves sleeves = Sleeves.Long, double girth = 1, Color? gloves = null, Color? boots = null)
+    public void Dress(int shirt, int trousers, Sleeves sleeves = Sleeves.Long, double girth = 1,
+        Color? gloves = null, Color? boots = null)
     {
         var (cloth, leather) = (Color.Hex(shirt), boots ?? Dyes.Leather);
         Trunk = pen.Scale(1 + (girth - 1) * 0.6, 1, girth);
@@ -75,7 +76,8 @@ internal sealed class NpcBuilder
 
     /// <summary>Stands at rest, and once in each loop moves into the gesture and out of it again.</summary>
     public void Idle(Stance rest, Func<Stance, double, Stance> gesture) => idle = time =>
-        rest.Towards(gesture(rest, time), Ease.SmoothStep(0.12f, 0.24f, (float)time) * Ease.SmoothStep(0.64f, 0.52f, (float)time));
+        rest.Towards(gesture(rest, time),
+            Ease.SmoothStep(0.12f, 0.24f, (float)time) * Ease.SmoothStep(0.64f, 0.52f, (float)time));
 
     public void Idle(Func<double, Stance> work) => idle = work;
 

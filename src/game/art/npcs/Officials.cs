@@ -10,11 +10,12 @@ internal static class Officials
 
     public static void Captain(NpcBuilder npc)
     {
-        npc.Head(Tanned, new Face(0x5080A8, Frown: 1, Open: 0.72, Smile: -0.2), 0xB0B0B8, nose: 1.3).Close(HairStyle.Swept).Beard(0.05);
+        npc.Head(Tanned, new Face(0x5080A8, Frown: 1, Open: 0.72, Smile: -0.2), 0xB0B0B8, nose: 1.3)
+            .Close(HairStyle.Swept).Beard(0.05);
         NpcBuilder.Hold(npc.Skull.At(-Humanoid.SkullOffset), "helm #C9D3DE 4 #D83030");
         Armour(npc, Gilt, 1.25);
         npc.Trunk.Cape(Crimson, Gold, 0.22, 0.42);
-        npc.Trunk.Scale(1.1, 1, 1.16).Strap(Crimson.Soft(), 0.05);
+        npc.Trunk.Scale(1.12, 1, 1.2).Strap(Crimson.Soft(), 0.05);
         NpcBuilder.Hold(npc.RightHand.Yaw(90).Scale(0.9), "sword #C9D3DE 3 #58B8F0");
         npc.Idle(With(new Arm(62, 32, 0.9, 176), OnHip) with { RightFoot = new(0, 0.08), LeftFoot = new(0, 0.08) }, LookAbout);
     }
@@ -36,12 +37,14 @@ internal static class Officials
 
     public static void Elder(NpcBuilder npc)
     {
-        npc.Head(Fair.Mix(Tanned, 0.4), new Face(0, Frown: -0.9, Open: 0), 0xF4F0EC, nose: 1.8).Close(HairStyle.Balding).Beard(0.42);
+        npc.Head(Fair.Mix(Tanned, 0.4), new Face(0, Frown: -0.9, Open: 0), 0xF4F0EC, nose: 1.8)
+            .Close(HairStyle.Balding).Beard(0.42);
         npc.Dress(0x8C6A44, 0x504030, Sleeves.Wide);
         npc.Gown(0x8C6A44, Straw);
         npc.Trunk.Mantle(Color.Hex(0x4C7850).Soft(), Straw);
         npc.Trunk.Belt(Straw, Wood, 0.045);
-        npc.RightHand.Smooth().Tube(6, Wood.Soft(), (0, -0.8, 0, 0.025), (0.02, -0.3, 0, 0.03), (0, 0.3, 0, 0.034), (0.05, 0.68, 0, 0.045),
+        npc.RightHand.Smooth()
+            .Tube(6, Wood.Soft(), (0, -0.8, 0, 0.025), (0.02, -0.3, 0, 0.03), (0, 0.3, 0, 0.034), (0.05, 0.68, 0, 0.045),
             (0.2, 0.76, 0, 0.05), (0.27, 0.6, 0, 0.04), (0.16, 0.54, 0, 0.015));
         npc.RightHand.At(0.27, 0.52, 0).Sack(Straw.Darker(0.1), 0.075);
         npc.Idle(With(Pole, OnHip, stoop: 14) with { Crouch = 0.06 }, Bow);
@@ -74,9 +77,11 @@ internal static class Officials
 
     public static void Priest(NpcBuilder npc)
     {
-        npc.Head(Brown, new Face(0x6A4420, Frown: -0.6, Open: 0.76, Smile: 0.9), 0xD0D0D4, nose: 1.3).Close(HairStyle.Balding).Beard(0.08);
+        npc.Head(Brown, new Face(0x6A4420, Frown: -0.6, Open: 0.76, Smile: 0.9), 0xD0D0D4, nose: 1.3)
+            .Close(HairStyle.Balding).Beard(0.08);
         var mitre = npc.Skull.At(0, 0.15, -0.02).Pitch(-8);
-        mitre.Warp(p => p with { Z = p.Z * (1f - 1.1f * p.Y) }).Lathe(12, Linen.Soft(), (0.28, 0), (0.31, 0.2), (0.23, 0.4), (0, 0.58));
+        mitre.Warp(p => p with { Z = p.Z * (1f - 1.1f * p.Y) })
+            .Lathe(12, Linen.Soft(), (0.28, 0), (0.31, 0.2), (0.23, 0.4), (0, 0.58));
         mitre.At(0, 0.03, 0).Hoop(0.305, 0.08, Gilt, 12);
         mitre.At(0, 0.23, 0.228).Pitch(-22).Flat().Extrude(0.03, Gold, Clothes.Star(8, 0.11, 0.06));
         npc.Dress(0xF8F2E4, 0x807060, Sleeves.Wide, girth: 1.12);
@@ -93,7 +98,7 @@ internal static class Officials
     private static void Armour(NpcBuilder npc, Paint trim, double shoulders)
     {
         npc.Dress(0x586074, 0x3C4050, girth: 1.08, gloves: Steel, boots: Steel.Darker(0.15));
-        npc.Trunk.On("chest").Smooth(40).Scale(1, 1, 0.86).Lathe(10, Steel.Metal(), (0.2, 0.8), (0.235, 0.82), (0.27, 1), (0.26, 1.12), (0.12, 1.22));
+        npc.Trunk.Breastplate(Steel.Metal());
         npc.Trunk.Skirt(Livery.Soft(), 0.44, 0.31, opening: 8);
         npc.Trunk.Hem(Gold, 0.44, 0.31, opening: 8);
         npc.Trunk.Belt(Leather, Gilt);

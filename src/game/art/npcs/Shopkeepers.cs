@@ -9,7 +9,8 @@ internal static class Shopkeepers
     public static void Merchant(NpcBuilder npc)
     {
         var plum = Color.Hex(0x9C2E58);
-        npc.Head(Tanned, new Face(0x6A4420, Frown: -0.3, Open: 0, Smile: 1.2), 0x3A2820, nose: 1.5).Close(HairStyle.Swept).Moustache(curl: 1);
+        npc.Head(Tanned, new Face(0x6A4420, Frown: -0.3, Open: 0, Smile: 1.2), 0x3A2820, nose: 1.5)
+            .Close(HairStyle.Swept).Moustache(curl: 1);
         npc.Skull.Cap(plum, Gold);
         npc.Skull.At(0.05, 0.32, -0.02).Turn(-10, 0, -12).Ellipsoid(0.38, 0.12, 0.35, plum.Soft(), 12);
         npc.Skull.At(-0.27, 0.24, 0.17).Turn(0, 50, 15).Feather(Paint.Fade(0x30B0A0, Linen), 0.48);
@@ -29,7 +30,8 @@ internal static class Shopkeepers
     {
         npc.Head(Fair, new Face(0x48A050, Frown: -0.3, Lashes: true), 0x7A4630, nose: 0.85).Full(HairStyle.Bun);
         npc.Skull.Lenses(Gold);
-        foreach (var tilt in new[] { -20, 25 }) npc.Skull.At(Cranium.At(65, 42, 1.15)).Turn(tilt, -60, -20).Feather(0x68B848, 0.22);
+        foreach (var tilt in new[] { -20, 25 })
+            npc.Skull.At(Cranium.At(65, 42, 1.15)).Turn(tilt, -60, -20).Feather(0x68B848, 0.22);
         npc.Dress(0x3E9470, 0x404050, Sleeves.Rolled);
         npc.Gown(0x3E9470, Linen, 0.2);
         npc.Trunk.Panel(Linen.Soft(), 0.3, 1.1, 0.3, 0.03, point: 0.04);
@@ -43,15 +45,21 @@ internal static class Shopkeepers
 
     public static void Weaponsmith(NpcBuilder npc)
     {
-        npc.Head(Tanned, new Face(0x607080, Frown: 0.8, Open: 0.75, Smile: 0.6), 0x2C2830, nose: 1.2).Full(HairStyle.Ponytail).Beard(0.02);
+        npc.Head(Tanned, new Face(0x607080, Frown: 0.8, Open: 0.75, Smile: 0.6), 0x2C2830, nose: 1.2)
+            .Full(HairStyle.Ponytail).Beard(0.02);
         npc.Skull.Band(1.22, Cranium.Edge(33, 31, 22, 12), 5.5, Crimson.Soft());
         npc.Dress(0xA83830, 0x3C3844, Sleeves.Rolled, girth: 1.08, gloves: DarkLeather);
         npc.Trunk.Vest(DarkLeather.Soft());
         npc.Trunk.Strap(Leather.Lighter(0.2), proud: 0.035);
         npc.Trunk.Belt(Leather, Steel.Metal(), 0.1);
         NpcBuilder.Hold(npc.RightHand.Yaw(80), "sword #C9D3DE 2 #E84838");
-        NpcBuilder.Hold(npc.Ground.At(-0.62, 0.3, 0.05).Turn(-6, 0, 5).Yaw(90).Scale(0.8), "greataxe #AEB6C0 1");
-        npc.Idle(With(Offering with { Out = 50, Pitch = 14, Yaw = 60, Edge = -60 }, OnHip), (rest, time) => Inspect(rest, time) with { Right = new(72, 22, 1, 14, 30) });
+        var barrel = npc.Ground.At(-0.72, 0, -0.05).Flat();
+        barrel.Mottle().Lathe(10, Wood.Soft(), (0.19, 0), (0.235, 0.25), (0.21, 0.5), (0.18, 0.5), (0, 0.3));
+        foreach (var y in new[] { 0.12, 0.39 }) barrel.At(0, y, 0).Hoop(0.23, 0.04, Iron);
+        NpcBuilder.Hold(barrel.At(-0.03, 0.38, -0.06).Roll(6).Yaw(90).Scale(0.7), "greataxe #AEB6C0 1");
+        NpcBuilder.Hold(barrel.At(0.12, 0.76, 0.13).Turn(10, 0, 172).Yaw(90).Scale(0.8), "sword #B9C0C8 1");
+        npc.Idle(With(Offering with { Out = 50, Pitch = 14, Yaw = 60, Edge = -60 }, OnHip), (rest, time) =>
+            Inspect(rest, time) with { Right = new(72, 22, 1, 14, 30) });
     }
 
     public static void Armourer(NpcBuilder npc)
@@ -59,7 +67,7 @@ internal static class Shopkeepers
         npc.Head(Brown, new Face(0x8A5020, Frown: 0.4, Open: 0.88, Smile: 1, Lashes: true), 0x34242C).Full(HairStyle.Braids);
         npc.Skull.Lenses(Gilt, 40, 1.2, Color.Hex(0x80D0E8));
         npc.Dress(0x44699C, 0x3C3844, girth: 1.08, gloves: Leather, boots: Iron);
-        npc.Trunk.On("chest").Smooth(40).Scale(1, 1, 0.86).Lathe(10, Steel.Metal(), (0.2, 0.8), (0.24, 0.82), (0.275, 1), (0.26, 1.12), (0.12, 1.22));
+        npc.Trunk.Breastplate(Steel.Metal());
         npc.Trunk.Panel(Leather.Soft(), 0.34, 0.76, 0.32, point: 0.02);
         npc.Trunk.Scale(1, 1, 1.08).Belt(DarkLeather, Steel.Metal());
         foreach (var side in npc.Sides) side.Pauldron(Steel.Metal(), side, Gilt, 0.95);
@@ -71,7 +79,8 @@ internal static class Shopkeepers
 
     public static void Jeweller(NpcBuilder npc)
     {
-        npc.Head(Fair, new Face(0x9050D0, Frown: 0.1, Open: 0.76, Smile: 0.9, Lashes: true), 0x30284C, nose: 0.8).Full(HairStyle.Long);
+        npc.Head(Fair, new Face(0x9050D0, Frown: 0.1, Open: 0.76, Smile: 0.9, Lashes: true), 0x30284C, nose: 0.8)
+            .Full(HairStyle.Long);
         npc.Skull.Band(1.23, Cranium.Edge(38, 38, 30, 20), 2.2, Gilt);
         npc.Skull.Upon(0, 36, 1.26).Flat().Glow(0.7).Gem(0.045, 0.14, 0xF04880);
         npc.Dress(0x1C98A8, 0x303050, Sleeves.Wide);
@@ -86,18 +95,21 @@ internal static class Shopkeepers
             side.Skull().At(0.31, -0.17, 0.05).Flat().Glow(0.5).Gem(0.03, 0.11, Gold);
         }
 
-        npc.RightHand.At(0, 0.08, 0).Flat().Glow(0.9).Lathe(6, Paint.Fade(0x2070E0, 0xA0F0FF), (0, 0), (0.13, 0.15), (0.08, 0.22), (0, 0.22));
+        npc.RightHand.At(0, 0.08, 0).Flat().Glow(0.9)
+            .Lathe(6, Paint.Fade(0x2070E0, 0xA0F0FF), (0, 0), (0.13, 0.15), (0.08, 0.22), (0, 0.22));
         npc.Idle(With(Offering, OnHip), Inspect);
     }
 
     public static void Blacksmith(NpcBuilder npc)
     {
-        npc.Head(Tanned, new Face(0x507090, Frown: 1, Open: 0.7, Smile: 0), 0xB85420, nose: 1.7).Close(HairStyle.Balding).Beard(0.2);
+        npc.Head(Tanned, new Face(0x507090, Frown: 1, Open: 0.7, Smile: 0), 0xB85420, nose: 1.7)
+            .Close(HairStyle.Balding).Beard(0.2);
         npc.Dress(0x6C6C78, 0x3C3438, Sleeves.None, girth: 1.3, gloves: Leather, boots: DarkLeather);
         npc.Trunk.Panel(Leather.Darker(0.15).Soft(), 0.34, 1.13, 0.26, point: 0.02);
         npc.Trunk.Scale(1, 1, 1.06).Belt(DarkLeather, Iron.Metal(), 0.1);
         NpcBuilder.Hold(npc.RightHand.Scale(0.55, 0.45, 0.55), "warhammer #6C7484 0");
-        foreach (var jaw in npc.LeftHand.Sides()) jaw.Pipe(4, Iron, (0.03, -0.12, 0, 0.014), (-0.02, 0.26, 0, 0.014), (0.01, 0.36, 0, 0.014));
+        foreach (var jaw in npc.LeftHand.Sides())
+            jaw.Pipe(4, Iron, (0.03, -0.12, 0, 0.014), (-0.02, 0.26, 0, 0.014), (0.01, 0.36, 0, 0.014));
         npc.Ground.At(0.02, 0, 0.78).Anvil();
         npc.Idle(Hammer);
     }
@@ -113,7 +125,8 @@ internal static class Shopkeepers
         {
             var key = npc.Trunk.On("hips").At(Clothes.OnTrunk(42 + turn, 0.68, 0.06)).Turn(0, 30, turn).Smooth();
             key.Pitch(90).Torus(0.04, 0.013, Gilt, 8, 4);
-            key.Flat().Extrude(0.02, Gold, (-0.012, -0.04), (0.012, -0.04), (0.012, -0.15), (0.055, -0.15), (0.055, -0.21), (-0.012, -0.21));
+            key.Flat().Extrude(0.02, Gold, (-0.012, -0.04), (0.012, -0.04), (0.012, -0.15), (0.055, -0.15),
+                (0.055, -0.21), (-0.012, -0.21));
         }
 
         var chest = npc.Ground.At(0.72, 0, 0.05).Yaw(-15).Flat();
@@ -133,7 +146,8 @@ internal static class Shopkeepers
 
     public static void Fairykeeper(NpcBuilder npc)
     {
-        npc.Head(Fair, new Face(0x30B890, Frown: -0.4, Smile: 1.2, Lashes: true), 0xF49AC0, nose: 0.7, pointedEars: true).Full(HairStyle.Long);
+        npc.Head(Fair, new Face(0x30B890, Frown: -0.4, Smile: 1.2, Lashes: true), 0xF49AC0, nose: 0.7, pointedEars: true)
+            .Full(HairStyle.Long);
         npc.Skull.Band(1.22, Cranium.Edge(40, 38, 30, 20), 3, 0x58A848);
         for (var yaw = -120; yaw <= 180; yaw += 40)
         {
@@ -146,7 +160,8 @@ internal static class Shopkeepers
         npc.Trunk.Skirt(Paint.Fade(0xFFFFFF, 0xF8D0E0), 0.3, 0.36);
         npc.Trunk.Belt(0xF080B0, 0xFFE070, 0.06);
         foreach (var petal in npc.Trunk.Hanging().Scale(1, 1, 0.84).Around(8))
-            petal.Ribbon(Vector3.UnitZ, 0.15, Paint.Fade(0x48A868, 0xA0E8A0), (0, 0.74, 0.22, 0.06), (0, 0.58, 0.3, 0.115), (0, 0.38, 0.38, 0));
+            petal.Ribbon(Vector3.UnitZ, 0.15, Paint.Fade(0x48A868, 0xA0E8A0), (0, 0.74, 0.22, 0.06),
+                (0, 0.58, 0.3, 0.115), (0, 0.38, 0.38, 0));
         foreach (var side in npc.Back.At(0, 0.1, -0.26).Glow(0.7).Sides())
         {
             side.Turn(0, 20, -48).At(0, 0.42, 0).Ellipsoid(0.17, 0.4, 0.015, Paint.Fade(0x70D8E8, 0xF0E0FF));

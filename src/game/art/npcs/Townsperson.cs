@@ -6,14 +6,18 @@ using static Ostrelin.Art.Dyes;
 
 namespace Ostrelin.Art;
 
-/// <summary>The model of every bystander: all heads, faces, hair, outfits and gear at once, for a <see cref="CuteLook"/> to choose from.</summary>
+/// <summary>
+/// The model of every bystander: all heads, faces, hair, outfits and gear at once, for a <see cref="CuteLook"/> to choose
+/// from.
+/// </summary>
 internal sealed class Townsperson
 {
     private static readonly Color[] Skins = [Fair, Brown];
     private static readonly int[] HairColors = [0x6E4228, 0x2C2630, 0xECC060, 0xC85428, 0xD8D8E0];
     private static readonly int[] Irises = [0x50A058, 0x8A5424, 0x4888D8, 0x30A098, 0x8868C8];
     private static readonly int[] OutfitDyes = [0x5C9CD0, 0xD86858, 0x70B068, 0xB888D8, 0xF0C050, 0x48B8B0, 0xF09060, 0xF0E8D8];
-    private static readonly string[] Weapons = ["sword #A9744C 0", "sword #B9C0C8 1", "sword #C9D3DE 3", "sword #A8DCF5 5 #FFFFFF"];
+    private static readonly string[] Weapons =
+        ["sword #A9744C 0", "sword #B9C0C8 1", "sword #C9D3DE 3", "sword #A8DCF5 5 #FFFFFF"];
     private static readonly string[] Shields = ["buckler #A07444 0", "shield #B9C0C8 1", "tower-shield #8CC8EC 4 #FFFFFF"];
     private static readonly Action<Pen, Pen>[] Outfits = [Smock, Dress, Coat];
 
@@ -72,13 +76,16 @@ internal sealed class Townsperson
         const int colors = Appearance.HairColors;
         var outfits = Variants("Outfit", Outfits.Length, DrawOutfit);
         var heads = Variants("Head", Appearance.Skins * Appearance.Heads, DrawHead);
-        var faces = Variants("Face", Appearance.Faces * colors, (pen, i) => FaceOf(i / colors, Irises[i % colors]).Draw(pen.Skull(), HairColor(i)));
-        var hair = Variants("Hair", Appearance.HairStyles * colors, (pen, i) => new Hair(pen.Skull(), HairColor(i)).Full((HairStyle)(i / colors)));
+        var faces = Variants("Face", Appearance.Faces * colors, (pen, i) =>
+            FaceOf(i / colors, Irises[i % colors]).Draw(pen.Skull(), HairColor(i)));
+        var hair = Variants("Hair", Appearance.HairStyles * colors, (pen, i) =>
+            new Hair(pen.Skull(), HairColor(i)).Full((HairStyle)(i / colors)));
         var hatHair = Variants("Short Hair", colors, (pen, i) => new Hair(pen.Skull(), HairColor(i)).Close(HairStyle.Swept));
         var headgear = Variants("Headgear", Headgear.Length, (pen, i) => Headgear[i].Draw(pen.Skull()));
         var weapons = Variants("Weapon", Weapons.Length, (pen, i) => NpcBuilder.Hold(pen.Joint("hand.r"), Weapons[i]));
         var shields = Variants("Shield", Shields.Length, (pen, i) => NpcBuilder.Hold(pen.Joint("hand.l"), Shields[i]));
-        var pack = Variants("Pack", 1, (pen, _) => pen.Joint("chest").Smooth(50).Scale(0.8).Backpack(Leather, Color.Hex(0x6C9858)));
+        var pack = Variants("Pack", 1, (pen, _) =>
+            pen.Joint("chest").Smooth(50).Scale(0.8).Backpack(Leather, Color.Hex(0x6C9858)));
         Material[] materials = [.. OutfitDyes.Select(dye => Material.Lit with { Color = Color.Hex(dye) })];
         var controller = Strolling();
 

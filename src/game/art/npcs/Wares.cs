@@ -19,7 +19,8 @@ internal static class Wares
     public static void Flask(this Pen pen, int potion, double size = 1)
     {
         var (flask, color) = (pen.Scale(size).Smooth(), Color.Hex(potion));
-        flask.Glow(0.75).Lathe(8, Paint.Fade(color.Darker(0.3), color, 0xE0F4F0), (0, 0), (0.08, 0.02), (0.11, 0.1), (0.075, 0.18), (0.035, 0.21), (0.04, 0.28));
+        flask.Glow(0.75).Lathe(8, Paint.Fade(color.Darker(0.3), color, 0xE0F4F0), (0, 0), (0.08, 0.02),
+            (0.11, 0.1), (0.075, 0.18), (0.035, 0.21), (0.04, 0.28));
         flask.At(0, 0.27, 0).Cylinder(0.035, 0.05, Wood, 6);
     }
 
@@ -69,9 +70,11 @@ internal static class Wares
     public static void Basket(this Pen hand, params int[] goods)
     {
         var basket = hand.At(0, -0.36, 0);
-        basket.Lathe(8, Paint.Bands(Straw.Darker(0.3), Straw.Darker(0.1), Straw.Darker(0.3)), (0, 0), (0.12, 0), (0.15, 0.05), (0.165, 0.1), (0.175, 0.15), (0, 0.12));
+        basket.Lathe(8, Paint.Bands(Straw.Darker(0.3), Straw.Darker(0.1), Straw.Darker(0.3)), (0, 0),
+            (0.12, 0), (0.15, 0.05), (0.165, 0.1), (0.175, 0.15), (0, 0.12));
         basket.Tube(4, Straw.Darker(0.2), (0, 0.14, -0.16, 0.014), (0, 0.34, 0, 0.014), (0, 0.14, 0.16, 0.014));
-        foreach (var (spot, color) in basket.Smooth().Around(goods.Length, 0.085).Zip(goods)) spot.At(0, 0.17, 0).Ball(0.062, color, 6);
+        foreach (var (spot, color) in basket.Smooth().Around(goods.Length, 0.085).Zip(goods))
+            spot.At(0, 0.17, 0).Ball(0.062, color, 6);
     }
 
     public static void Fish(this Pen pen)

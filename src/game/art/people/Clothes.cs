@@ -7,13 +7,17 @@ internal static class Clothes
     private const double Waist = 0.74;
 
     private static readonly (double Radius, double Y)[] TrunkProfile =
-        [(0, 0.54), (0.19, 0.57), (0.215, 0.67), (0.2, 0.79), (0.225, 0.92), (0.245, 1.04), (0.225, 1.15), (0.12, 1.23), (0, 1.24)];
+        [(0, 0.54), (0.19, 0.57), (0.215, 0.67), (0.2, 0.79), (0.225, 0.92), (0.245, 1.04), (0.225, 1.15),
+            (0.12, 1.23), (0, 1.24)];
 
     public static void Tunic(this Pen model, Paint paint) => model.Trunk().Scale(1, 1, Depth).Lathe(12, paint, TrunkProfile);
 
     /// <summary>A layer over the tunic, open at the front by an angle to each side.</summary>
     public static void Vest(this Pen model, Paint paint, double opening = 24) =>
         model.Trunk().Scale(1.07, 1.005, Depth * 1.09).Shell(10, opening, 360 - opening, paint, TrunkProfile[2..^1]);
+
+    public static void Breastplate(this Pen model, Paint paint) => model.On("chest").Smooth(40).Scale(1, 1, 0.86).Yaw(18)
+        .Lathe(10, paint, (0.2, 0.82), (0.235, 0.84), (0.285, 1), (0.27, 1.12), (0.19, 1.2), (0.1, 1.22));
 
     /// <summary>A point on the trunk, a little proud of the tunic.</summary>
     public static Vector3 OnTrunk(double yaw, double y, double proud = 0.015)
@@ -44,8 +48,10 @@ internal static class Clothes
     {
         foreach (var pen in new[] { model, model.Scale(1, 1, -1) })
         {
-            pen.Trunk().Sweep(4, 0.35, Vector3.UnitZ, paint, (OnTrunk(-65, 0.77, proud), width), (OnTrunk(-30, 0.86, proud), width),
-                (OnTrunk(0, 0.97, proud), width), (OnTrunk(25, 1.07, proud), width), (OnTrunk(45, 1.16, proud), width), ((0.16, 1.23, 0, width)));
+            pen.Trunk()
+                .Sweep(4, 0.35, Vector3.UnitZ, paint, (OnTrunk(-65, 0.77, proud), width), (OnTrunk(-30, 0.86, proud), width),
+                (OnTrunk(0, 0.97, proud), width), (OnTrunk(25, 1.07, proud), width),
+                (OnTrunk(45, 1.16, proud), width), (0.16, 1.23, 0, width));
         }
     }
 
@@ -58,11 +64,12 @@ internal static class Clothes
     }
 
     /// <summary>A panel down the front, from <paramref name="top"/> to a hem that comes to a point: a tabard, an apron.</summary>
-    public static void Panel(this Pen model, Paint paint, double width, double top, double hem, double proud = 0.02, double point = 0.06)
+    public static void Panel(this Pen model, Paint paint, double width, double top, double hem,
+        double proud = 0.02, double point = 0.06)
     {
         double[] levels = [hem, (hem + Waist) / 2, 0.67, .. new[] { 0.79, 0.92, 1.04 }.Where(y => y < top), top];
         model.Smooth().TwoSided()
-            .Across(p => p.Y < 0.6f ? p.Z > 0f ? "skirt.front" : "skirt.back" : p.Y < 0.74f ? "hips" : p.Y < 0.88f ? "spine" : "chest")
+            .Across(p => p.Y < 0.6f ? Humanoid.SkirtBone(p) : Humanoid.TrunkBone(p))
             .Sheet(4, levels.Length - 1, paint, (u, v) =>
             {
                 var (x, y) = ((u * 2 - 1) * width / 2, levels[(int)MathF.Round(v * (levels.Length - 1))]);
@@ -94,7 +101,8 @@ internal static class Clothes
             var (across, fall) = (u * 2 - 1, 1 - v);
             var fold = 0.028 * fall * Math.Cos(u * 8 * Math.PI);
             var z = -0.13 - 0.22 * Math.Pow(fall, 0.25) + 0.09 * across * across - fold;
-            return Pen.V(across * (0.17 + (width - 0.17) * Math.Sqrt(fall)), double.Lerp(hem + 0.07 * across * across, 1.25, v), z);
+            return Pen.V(across * (0.17 + (width - 0.17) * Math.Sqrt(fall)),
+                double.Lerp(hem + 0.07 * across * across, 1.25, v), z);
         }
     }
 
@@ -113,9 +121,11 @@ internal static class Clothes
 
     /// <summary>The outline of a star or a sun.</summary>
     public static (double X, double Y)[] Star(int points, double radius, double inner) =>
-        [.. Pen.Arc(1, 1, 90, 450, points * 2)[..^1].Select((p, i) => i % 2 == 0 ? (p.X * radius, p.Y * radius) : (p.X * inner, p.Y * inner))];
+        [.. Pen.Arc(1, 1, 90, 450, points * 2)[..^1]
+            .Select((p, i) => i % 2 == 0 ? (p.X * radius, p.Y * radius) : (p.X * inner, p.Y * inner))];
 
-    private static void SkirtBetween(this Pen model, Paint paint, double hem, double flare, double opening, double from, double to, double proud)
+    private static void SkirtBetween(this Pen model, Paint paint, double hem, double flare, double opening,
+        double from, double to, double proud)
     {
         const int columns = 16;
         model.Hanging().TwoSided().Sheet(columns, proud > 0 ? 1 : 2, paint, (u, v) =>

@@ -16,7 +16,8 @@ internal sealed record Face(int Iris, double Frown = 0, double Open = 1, double 
         var (pen, flushed) = (skull.Glow(0.22), skin * new Color(1f, 0.72f, 0.72f));
         var cheek = Cranium.At(42, -28);
         var paint = Paint.By(spot => skin
-            .Mix(flushed, 0.8f * Ease.SmoothStep(0.13f, 0.02f, Vector3.Distance(spot.Local with { X = MathF.Abs(spot.Local.X) }, cheek)))
+            .Mix(flushed,
+                0.8f * Ease.SmoothStep(0.13f, 0.02f, Vector3.Distance(spot.Local with { X = MathF.Abs(spot.Local.X) }, cheek)))
             .Mix(flushed.Darker(0.2), Ease.SmoothStep(0.22f, 0f, spot.T)));
         pen.Sheet(16, 10, paint, (u, v) => Cranium.At(u * 360f - 180f, v * 180f - 90f));
         pen.Upon(0, -21).Ellipsoid(0.024 * nose, 0.02 * nose, 0.026 * nose, skin.Mix(flushed, 0.55), 6);
@@ -24,7 +25,8 @@ internal sealed record Face(int Iris, double Frown = 0, double Open = 1, double 
         foreach (var side in pen.Sides())
         {
             var ear = side.At(Cranium.At(90, -12)).Yaw(25);
-            if (pointedEars) ear.Ribbon(Vector3.UnitZ, 0.4, skin, (-0.02, -0.02, 0, 0.04), (0.06, 0.02, 0, 0.05), (0.17, 0.1, 0, 0));
+            if (pointedEars)
+                ear.Ribbon(Vector3.UnitZ, 0.4, skin, (-0.02, -0.02, 0, 0.04), (0.06, 0.02, 0, 0.05), (0.17, 0.1, 0, 0));
             else ear.Ellipsoid(0.05, 0.062, 0.03, skin.Mix(flushed, 0.35), 6);
         }
     }
@@ -48,7 +50,8 @@ internal sealed record Face(int Iris, double Frown = 0, double Open = 1, double 
         else
         {
             var corner = 0.016 * Smile;
-            mouth.Ribbon(Vector3.UnitZ, 0.4, 0x8A3A34, (-0.042, corner, 0, 0.004), (0, -0.003, 0, 0.008), (0.042, corner, 0, 0.004));
+            mouth.Ribbon(Vector3.UnitZ, 0.4, 0x8A3A34, (-0.042, corner, 0, 0.004), (0, -0.003, 0, 0.008),
+                (0.042, corner, 0, 0.004));
         }
     }
 
@@ -72,9 +75,12 @@ internal sealed record Face(int Iris, double Frown = 0, double Open = 1, double 
         // Both glints come from the same side, as they would from one sun.
         eye.At(-0.008 + 0.017 * eye.Side, Math.Min(0.024, lid - 0.018), 5 * Layer).Glow(1).Face(0xFFFFFF, Oval(0.014, 0.016));
         var corner = Math.Min(0.045, lid);
-        if (Lashes) eye.Face(Dyes.Ink, Pen.V(0.05, corner - 0.03, Layer), Pen.V(0.092, corner + 0.02, 0), Pen.V(0.03, corner + 0.015, Layer));
+        if (Lashes)
+            eye.Face(Dyes.Ink, Pen.V(0.05, corner - 0.03, Layer), Pen.V(0.092, corner + 0.02, 0),
+                Pen.V(0.03, corner + 0.015, Layer));
 
         void Patch(int layer, double x, double y, double width, double height, Paint paint, double top) => eye.Face(paint,
-            [.. Oval(width, height).Select(p => Pen.V(p.X + x, Math.Min(p.Y + y, top + (p.X + x) * 0.3 * Frown), layer * Layer))]);
+            [.. Oval(width, height)
+                .Select(p => Pen.V(p.X + x, Math.Min(p.Y + y, top + (p.X + x) * 0.3 * Frown), layer * Layer))]);
     }
 }

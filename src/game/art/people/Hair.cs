@@ -59,7 +59,8 @@ internal sealed class Hair(Pen skull, Color color)
             }
         }
 
-        if (style == HairStyle.Swept) skull.Ribbon(Vector3.UnitX, 0.5, strand, (0, 0.31, -0.04, 0.04), (0.02, 0.41, 0, 0.04), (0.05, 0.42, 0.13, 0));
+        if (style == HairStyle.Swept)
+            skull.Ribbon(Vector3.UnitX, 0.5, strand, (0, 0.31, -0.04, 0.04), (0.02, 0.41, 0, 0.04), (0.05, 0.42, 0.13, 0));
         if (style == HairStyle.Bun) skull.At(Cranium.At(180, 52, 1.38)).Ball(0.14, color.Soft());
         if (style != HairStyle.Ponytail) return;
         skull.Tube(6, strand, (0, 0.19, -0.23, 0.05), (0, 0.28, -0.38, 0.095), (0, 0.05, -0.48, 0.115), (0, -0.36, -0.42, 0));
@@ -120,13 +121,16 @@ internal sealed class Hair(Pen skull, Color color)
     private void Braid(Pen side)
     {
         for (var i = 0; i < 4; i++)
-            side.At(0.27 - 0.022 * i, -0.15 - 0.085 * i, 0.03 + 0.06 * i).Roll(i % 2 * 50 - 25).Ellipsoid(0.06, 0.07, 0.055, color.Soft(), 6);
+            side.At(0.27 - 0.022 * i, -0.15 - 0.085 * i, 0.03 + 0.06 * i).Roll(i % 2 * 50 - 25)
+                .Ellipsoid(0.06, 0.07, 0.055, color.Soft(), 6);
         side.Tube(5, strand, (0.2, -0.45, 0.225, 0.02), (0.195, -0.52, 0.24, 0.045), (0.19, -0.62, 0.24, 0));
     }
 
-    private void Lock(Pen pen, double fromYaw, double fromRise, double toYaw, double toRise, double width, double tip = 1.08, double bulge = 1.1)
+    private void Lock(Pen pen, double fromYaw, double fromRise, double toYaw, double toRise, double width,
+        double tip = 1.08, double bulge = 1.1)
     {
-        Knot[] knots = [Along(0, 1.02, 0.6), Along(0.28, bulge - 0.02, 0.95), Along(0.55, bulge, 1), Along(0.8, (bulge + tip) / 2, 0.65), Along(1, tip, 0)];
+        Knot[] knots = [Along(0, 1.02, 0.6), Along(0.28, bulge - 0.02, 0.95), Along(0.55, bulge, 1),
+            Along(0.8, (bulge + tip) / 2, 0.65), Along(1, tip, 0)];
         pen.Smooth(60).Sweep(4, 0.42, knots[0].Point, strand, knots);
 
         Knot Along(double t, double scale, double share) =>

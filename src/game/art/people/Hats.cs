@@ -9,7 +9,8 @@ internal static class Hats
         var pen = skull.Pitch(-90).Warp(p => p with
         {
             Y = p.Y - 0.4f * MathF.Max(0f, p.Z) * Ease.SmoothStep(0.1f, -0.2f, p.Y),
-            Z = p.Z * 0.9f + 0.005f - 2.6f * MathF.Pow(MathF.Max(0f, p.Y - 0.25f), 2f) + 0.04f * Ease.SmoothStep(-0.1f, 0f, p.Y) * Ease.SmoothStep(0.1f, 0.3f, p.Z),
+            Z = p.Z * 0.9f + 0.005f - 2.6f * MathF.Pow(MathF.Max(0f, p.Y - 0.25f), 2f)
+                + 0.04f * Ease.SmoothStep(-0.1f, 0f, p.Y) * Ease.SmoothStep(0.1f, 0.3f, p.Z),
         });
         var cloth = Paint.By(spot => color.Darker(0.3 * Ease.SmoothStep(0.2f, -0.35f, spot.Local.Z)));
         (double Radius, double Y)[] profile =
@@ -24,17 +25,21 @@ internal static class Hats
     {
         var hat = skull.At(0, 0.175, -0.03).Turn(-15, 0, -5);
         hat.Warp(p => p with { Y = p.Y + 0.16f * (p.Z * p.Z - p.X * p.X) }).Glow(0.25).Lathe(
-            16, Paint.Fade(color.Darker(0.1), color), (0.2, 0), (brim - 0.02, -0.025), (brim, -0.005), (brim - 0.03, 0.012), (0.3, 0.04));
+            16, Paint.Fade(color.Darker(0.1), color), (0.2, 0), (brim - 0.02, -0.025), (brim, -0.005),
+            (brim - 0.03, 0.012), (0.3, 0.04));
         hat.Tube(10, Paint.Fade(color.Darker(0.12), color.Lighter(0.1)),
-            (0, 0.02, 0, 0.325), (0, 0.24, -0.01, 0.215), (0.01, 0.47, -0.07, 0.115), (0.06, 0.56, -0.22, 0.06), (0.11, 0.45, -0.36, 0));
+            (0, 0.02, 0, 0.325), (0, 0.24, -0.01, 0.215), (0.01, 0.47, -0.07, 0.115), (0.06, 0.56, -0.22, 0.06),
+            (0.11, 0.45, -0.36, 0));
         hat.Lathe(12, band, (0.338, 0.03), (0.298, 0.12), (0.26, 0.125));
     }
 
     /// <summary>A round crown on a brim: straw, felt or oilskin by its measures.</summary>
-    public static void BrimmedHat(this Pen skull, Color color, Paint band, double brim, double height, double droop = 0.04, double top = 0.24)
+    public static void BrimmedHat(this Pen skull, Color color, Paint band, double brim, double height,
+        double droop = 0.04, double top = 0.24)
     {
         var hat = skull.At(0, 0.17, -0.02).Pitch(-13).Smooth(50);
-        hat.Lathe(14, color.Soft(), (0.2, 0), (brim, -droop - 0.02), (brim, -droop), (0.32, 0.03), (top + 0.04, height - 0.04), (top - 0.04, height), (0, height + 0.015));
+        hat.Lathe(14, color.Soft(), (0.2, 0), (brim, -droop - 0.02), (brim, -droop), (0.32, 0.03),
+            (top + 0.04, height - 0.04), (top - 0.04, height), (0, height + 0.015));
         hat.Lathe(14, band, (0.335, 0.02), (0.322, 0.085), (0.28, 0.09));
     }
 

@@ -34,10 +34,13 @@ public static class Humanoid
     /// <summary>A pen in the middle of the skull, where faces, hair and hats are drawn from.</summary>
     public static Pen Skull(this Pen model) => model.Joint("head").At(SkullOffset).Smooth();
 
-    internal static Pen Trunk(this Pen model) =>
-        model.Smooth().Across(point => point.Y < 0.74f ? "hips" : point.Y < 0.88f ? "spine" : "chest");
+    internal static Pen Trunk(this Pen model) => model.Smooth().Across(TrunkBone);
 
     /// <summary>What hangs from the waist is pushed out by the legs, to the front and to the back.</summary>
-    internal static Pen Hanging(this Pen model) => model.Smooth().Across(point =>
-        point.Y > 0.62f ? "hips" : point.Z > 0.07f ? "skirt.front" : point.Z < -0.07f ? "skirt.back" : "hips");
+    internal static Pen Hanging(this Pen model) => model.Smooth().Across(point => point.Y > 0.62f ? "hips" : SkirtBone(point));
+
+    internal static string TrunkBone(Vector3 point) => point.Y switch { < 0.74f => "hips", < 0.88f => "spine", _ => "chest" };
+
+    internal static string SkirtBone(Vector3 point) =>
+        point.Z switch { > 0.07f => "skirt.front", < -0.07f => "skirt.back", _ => "hips" };
 }

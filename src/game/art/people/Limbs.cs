@@ -47,7 +47,8 @@ internal static class Limbs
     {
         side.Joint("shin.r").Smooth().Lathe(8, paint, (0.08, -0.29), (0.082, -0.22), (0.1, height - 0.37), (0, height - 0.37));
         side.Joint("foot.r").At(0, -0.045, 0.05).Smooth()
-            .Warp(p => new Vector3(p.X * (1f + 0.8f * p.Z), MathF.Max(p.Y, -0.05f), p.Z)).Ellipsoid(0.098, 0.09, 0.16, paint, 8, boxy: 0.25);
+            .Warp(p => new Vector3(p.X * (1f + 0.8f * p.Z), MathF.Max(p.Y, -0.05f), p.Z))
+                .Ellipsoid(0.098, 0.09, 0.16, paint, 8, boxy: 0.25);
     }
 
     /// <summary>The sole and the turned-down top of a <see cref="Boot"/>.</summary>

@@ -6,7 +6,9 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.Client;
 
-/// <summary>A body that takes no attached gear, and shows its look and what it wears by switching between prepared variants.</summary>
+/// <summary>
+/// A body that takes no attached gear, and shows its look and what it wears by switching between prepared variants.
+/// </summary>
 public sealed class CuteLook : Component
 {
     public const int Themes = 4;
@@ -55,7 +57,8 @@ public sealed class CuteLook : Component
     public void SetAppearance(int packed) => appearance = packed;
 
     /// <summary>The item ids that a model without an inventory shows.</summary>
-    public void PreviewGear(int armor, int helmet, int weapon, int offhand) => previewGear = new Worn(armor, helmet, weapon, offhand);
+    public void PreviewGear(int armor, int helmet, int weapon, int offhand) =>
+        previewGear = new Worn(armor, helmet, weapon, offhand);
 
     /// <summary>Where an item stands among those of its kind, spread over that many steps; -1 for nothing to show.</summary>
     internal static int Step(int itemId, int steps)
@@ -84,7 +87,8 @@ public sealed class CuteLook : Component
     {
         if (ladders.Value.TryGetValue((kind, type), out var known)) return known;
         var items = ItemCatalog.Instance.Items.Where(item => item.Kind == kind && item.WeaponType == type);
-        return ladders.Value[(kind, type)] = [.. items.OrderBy(item => item.RequiredLevel).ThenBy(item => item.Id).Select(item => item.Id)];
+        return ladders.Value[(kind, type)] =
+            [.. items.OrderBy(item => item.RequiredLevel).ThenBy(item => item.Id).Select(item => item.Id)];
     }
 
     private static Entity? Active(IReadOnlyList<Entity> variants)

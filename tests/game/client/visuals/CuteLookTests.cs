@@ -39,7 +39,8 @@ public sealed class CuteLookTests : IDisposable
     [InlineData(Sword, 0)]
     [InlineData(Spellbook, -1)]
     [InlineData(999, -1)]
-    public void Items_spread_over_the_variants_by_level_then_id(int itemId, int step) => Assert.Equal(step, CuteLook.Step(itemId, 4));
+    public void Items_spread_over_the_variants_by_level_then_id(int itemId, int step) =>
+        Assert.Equal(step, CuteLook.Step(itemId, 4));
 
     [Fact]
     public void A_bare_preview_shows_its_appearance_and_its_pack()

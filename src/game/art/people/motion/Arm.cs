@@ -1,6 +1,8 @@
 namespace Ostrelin.Art;
 
-/// <summary>Where a hand is and how it holds its weapon, seen from the chest. The left arm reads as the right one's mirror image.</summary>
+/// <summary>
+/// Where a hand is and how it holds its weapon, seen from the chest. The left arm reads as the right one's mirror image.
+/// </summary>
 /// <param name="Lift">0 hangs, 90 points ahead, 180 straight up.</param>
 /// <param name="Out">Swings the lifted arm away from the body, or across it when negative.</param>
 /// <param name="Reach">1 is a straight arm.</param>

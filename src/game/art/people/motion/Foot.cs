@@ -4,5 +4,6 @@ namespace Ostrelin.Art;
 internal readonly record struct Foot(double Ahead, double Out = 0.04, double Up = 0, double Toe = 0)
 {
     public static Foot Lerp(Foot a, Foot b, double t) =>
-        new(double.Lerp(a.Ahead, b.Ahead, t), double.Lerp(a.Out, b.Out, t), double.Lerp(a.Up, b.Up, t), double.Lerp(a.Toe, b.Toe, t));
+        new(double.Lerp(a.Ahead, b.Ahead, t), double.Lerp(a.Out, b.Out, t), double.Lerp(a.Up, b.Up, t),
+            double.Lerp(a.Toe, b.Toe, t));
 }

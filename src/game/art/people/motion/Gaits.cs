@@ -76,7 +76,8 @@ public static class Gaits
     }
 
     /// <summary>The same stride with a bow held upright and steady in the left hand.</summary>
-    internal static Stance WithBow(Stance stance) => stance with { Left = Arm.Lerp(stance.Left, new Arm(48, 45, 0.9, 8, 18), 0.8) };
+    internal static Stance WithBow(Stance stance) =>
+        stance with { Left = Arm.Lerp(stance.Left, new Arm(48, 45, 0.9, 8, 18), 0.8) };
 
     internal static double Wave(double turns) => Math.Sin(turns * Math.Tau);
 
@@ -88,6 +89,7 @@ public static class Gaits
 
         var air = (time - contact) / (1 - contact);
         var ahead = -stride * (Math.Cos(air * Math.PI) + (0.5 - contact) * Wave(air));
-        return new Foot(ahead, 0.005, height * Math.Sin(Math.PI * Math.Pow(air, 0.7)), height * 230 * (Wave(air) + 0.5 * Wave(air / 2)) * (1 - 0.6 * air));
+        return new Foot(ahead, 0.005, height * Math.Sin(Math.PI * Math.Pow(air, 0.7)),
+            height * 230 * (Wave(air) + 0.5 * Wave(air / 2)) * (1 - 0.6 * air));
     }
 }

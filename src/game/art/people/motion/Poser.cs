@@ -41,7 +41,8 @@ internal sealed class Poser
         var swing = Euler(-arm.Lift, arm.Out * side, 0);
         var reach = (float)arm.Reach * (Length("forearm.r") + Length("hand.r"));
         var hand = Humanoid.Rig["upperarm.r"].Offset * new Vector3(side, 1f, 1f) - swing.Rotate(Vector3.UnitY) * reach;
-        return (hand, swing.Rotate(new Vector3(0.6f * side, 0f, -1f)), Euler(arm.Pitch, arm.Yaw * side, 0) * Euler(0, arm.Edge * side, 0));
+        return (hand, swing.Rotate(new Vector3(0.6f * side, 0f, -1f)),
+            Euler(arm.Pitch, arm.Yaw * side, 0) * Euler(0, arm.Edge * side, 0));
     }
 
     private void PoseArms()
@@ -68,7 +69,8 @@ internal sealed class Poser
     }
 
     // Two bones that hang along -y reach for a target, in their parent's space, with the joint between them pushed to one side.
-    private void Reach(string upper, string lower, string end, Vector3 target, Vector3 jointSide, float hingeSign, Quaternion endTurn)
+    private void Reach(string upper, string lower, string end, Vector3 target, Vector3 jointSide,
+        float hingeSign, Quaternion endTurn)
     {
         var (a, b, toTarget) = (Length(lower), Length(end), target - Humanoid.Rig[upper].Offset);
         var (along, distance) = (toTarget.Normalized(), Math.Clamp(toTarget.Length(), 0.1f, a + b - 1e-3f));

@@ -1,6 +1,8 @@
 namespace Ostrelin.Art;
 
-/// <summary>A <see cref="Humanoid"/>'s whole pose, by where its weight, hands and feet are. <see cref="Poser"/> finds the joints.</summary>
+/// <summary>
+/// A <see cref="Humanoid"/>'s whole pose, by where its weight, hands and feet are. <see cref="Poser"/> finds the joints.
+/// </summary>
 internal sealed record Stance
 {
     /// <summary>How far forward a weapon leans in a resting hand. What is carried upright is turned back by as much.</summary>

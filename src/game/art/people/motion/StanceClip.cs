@@ -31,7 +31,8 @@ internal static class StanceClip
         var samples = seconds < LongSeconds ? ShortSamples : 2 * ShortSamples;
         var frames = Enumerable.Range(0, samples + 1).Select(i => (At: i / (float)samples, Stance: stanceAt(i / (double)samples)))
             .Select(frame => (frame.At, frame.Stance, Poser: new Poser(frame.Stance))).ToArray();
-        var clip = new ClipBuilder(name, (float)seconds, loops).Scale("eyes", Keys(i => Pen.V(1, 1 - 0.93 * frames[i].Stance.Blink, 1)));
+        var clip = new ClipBuilder(name, (float)seconds, loops)
+            .Scale("eyes", Keys(i => Pen.V(1, 1 - 0.93 * frames[i].Stance.Blink, 1)));
         foreach (var bone in frames[0].Poser.Moves.Keys) clip.Move(bone, Keys(i => frames[i].Poser.Moves[bone]));
         foreach (var bone in frames[0].Poser.Turns.Keys)
         {
@@ -41,7 +42,8 @@ internal static class StanceClip
 
         return clip.Build();
 
-        Keyframe[] Keys(Func<int, Vector3> value) => [.. frames.Select((frame, i) => new Keyframe(frame.At, value(i), Easing.Linear))];
+        Keyframe[] Keys(Func<int, Vector3> value) =>
+            [.. frames.Select((frame, i) => new Keyframe(frame.At, value(i), Easing.Linear))];
     }
 
     // Clips blend angles, so of all the triples that spell a rotation this is the one nearest to the frame before.
@@ -55,6 +57,7 @@ internal static class StanceClip
         var (one, other) = (StepTo(pitch, yaw, roll), StepTo(180f - pitch, yaw + 180f, roll + 180f));
         return previous + (one.LengthSquared() <= other.LengthSquared() ? one : other);
 
-        Vector3 StepTo(float x, float y, float z) => new(Angles.Delta(previous.X, x), Angles.Delta(previous.Y, y), Angles.Delta(previous.Z, z));
+        Vector3 StepTo(float x, float y, float z) =>
+            new(Angles.Delta(previous.X, x), Angles.Delta(previous.Y, y), Angles.Delta(previous.Z, z));
     }
 }
