@@ -25,6 +25,7 @@ internal sealed class HeroBuilder
         Trim = Part("Trim");
         Head = Part("Head").Skull();
         Part("Quiver").Quiver();
+        DrawArrow(Part("Quiver").Joint("arrow"));
     }
 
     public Pen Body { get; }
@@ -48,6 +49,13 @@ internal sealed class HeroBuilder
         root.Find($"{name}_Quiver")!.Active = false;
         HeroController.Animate(root);
     });
+
+    private static void DrawArrow(Pen hand)
+    {
+        hand.Pipe(4, Dyes.Straw, (0, -0.05, 0, 0.014), (0, 0.95, 0, 0.014));
+        hand.At(0, 0.98, 0).Glow(0.4).Gem(0.045, 0.18, Dyes.Steel.Metal());
+        hand.At(0, 0.17, 0).Gem(0.05, 0.2, Dyes.Crimson, 3);
+    }
 
     private Pen Part(string ending, Material? material = null) => model.Part($"{name}_{ending}", material);
 

@@ -14,15 +14,16 @@ internal static class SkillMoves
 
     private static readonly Stance Nocked = Coiled with
     {
-        Lunge = 0, Twist = 50, Bend = 2, Left = new(84, 45, 0.85, 4, 48), Right = new(82, -52, 0.98, 30, -40),
+        Lunge = 0, Twist = 50, Bend = 2, Arrow = 1, Left = new(84, 35, 0.85, 4, 48), Right = new(82, -52, 0.98, 88, -84),
     };
 
     private static readonly Stance Drawn = Nocked with
     {
-        Lunge = -0.04, Twist = 72, Bend = -3, Left = new(94, 66, 1, 0, 70), Right = new(98, -22, 0.55, 10, -60),
+        Lunge = -0.06, Crouch = 0.09, Twist = 72, Lean = -5, Left = new(92, 50, 1, 0, 70), Right = new(92, -8, 0.55, 90, -86),
     };
 
-    private static readonly Stance Loosed = Drawn with { Lunge = -0.07, Cape = 14, Right = new(108, 70, 0.7, -10, -20) };
+    private static readonly Stance Loosed =
+        Drawn with { Lunge = -0.09, Cape = 14, Arrow = 0, Right = new(108, 70, 0.7, 30, -40) };
 
     public static AnimationClip Of(SkillAnim move, string name) => move switch
     {
@@ -50,7 +51,7 @@ internal static class SkillMoves
                 Twist = -50, Lunge = 0.24, Crouch = 0.16, Right = new(98, 44, 1, 84, 50), Left = Trailing, LeftFoot = new(0.46),
             }),
         SkillAnim.Cast => new(
-            Coiled with { Bend = -12, Nod = -6, Right = new(105, 85, 0.8, 25, 40), Left = new(105, 85, 0.8, 25, 40) },
+            Coiled with { Bend = -12, Nod = -6, Right = new(105, 85, 0.95, 48, 70), Left = new(105, 85, 0.95, 48, 70) },
             Lunging with { Bend = 10, Cape = 34, Right = new(96, 8, 1, 75, 4), Left = new(92, 8, 1, 55, 4) },
             Seconds: 0.8),
         SkillAnim.Raise => new(

@@ -26,6 +26,7 @@ public static class Humanoid
         { "forearm.r", "upperarm.r", 0.275, 0.89, 0 },
         { "hand.r", "forearm.r", 0.275, 0.62, 0 },
         { "handslot.r", "hand.r", 0.275, 0.62, 0 },
+        { "arrow", "hand.r", 0.275, 0.62, 0 },
         { "thigh.r", "hips", 0.12, 0.62, 0 },
         { "shin.r", "thigh.r", 0.12, 0.37, 0 },
         { "foot.r", "shin.r", 0.12, 0.12, 0 },

@@ -48,6 +48,9 @@ internal sealed record Stance
     /// <summary>1 puts the left hand on the right hand's weapon.</summary>
     public double BothHands { get; init; }
 
+    /// <summary>1 shows an archer's arrow in the right hand.</summary>
+    public double Arrow { get; init; }
+
     public Arm Right { get; init; }
     public Arm Left { get; init; }
     public Foot RightFoot { get; init; }
@@ -67,7 +70,7 @@ internal sealed record Stance
             Crouch = Mix(s => s.Crouch), Lunge = Mix(s => s.Lunge), Twist = Mix(s => s.Twist), Bend = Mix(s => s.Bend),
             Lean = Mix(s => s.Lean), Nod = Mix(s => s.Nod), Glance = Mix(s => s.Glance), Spin = Mix(s => s.Spin),
             Fall = Mix(s => s.Fall), Cape = Mix(s => s.Cape), Blink = Mix(s => s.Blink), BothHands = Mix(s => s.BothHands),
-            Right = Arm.Lerp(Right, other.Right, t), Left = Arm.Lerp(Left, other.Left, t),
+            Arrow = Mix(s => s.Arrow), Right = Arm.Lerp(Right, other.Right, t), Left = Arm.Lerp(Left, other.Left, t),
             RightFoot = Foot.Lerp(RightFoot, other.RightFoot, t), LeftFoot = Foot.Lerp(LeftFoot, other.LeftFoot, t),
         };
 

@@ -7,6 +7,7 @@ internal static class StanceClip
 {
     private const int ShortSamples = 40;
     private const double LongSeconds = 5;
+    private const float HiddenInFist = 0.02f;
 
     /// <summary>Passes through the stances. Each one's easing shapes the way to it.</summary>
     public static AnimationClip Keyed(string name, double seconds, params (double At, Stance Stance, Easing Easing)[] keys) =>
@@ -32,7 +33,8 @@ internal static class StanceClip
         var frames = Enumerable.Range(0, samples + 1).Select(i => (At: i / (float)samples, Stance: stanceAt(i / (double)samples)))
             .Select(frame => (frame.At, frame.Stance, Poser: new Poser(frame.Stance))).ToArray();
         var clip = new ClipBuilder(name, (float)seconds, loops)
-            .Scale("eyes", Keys(i => Pen.V(1, 1 - 0.93 * frames[i].Stance.Blink, 1)));
+            .Scale("eyes", Keys(i => Pen.V(1, 1 - 0.93 * frames[i].Stance.Blink, 1)))
+            .Scale("arrow", Keys(i => new Vector3(frames[i].Stance.Arrow > 0.9 ? 1f : HiddenInFist)));
         foreach (var bone in frames[0].Poser.Moves.Keys) clip.Move(bone, Keys(i => frames[i].Poser.Moves[bone]));
         foreach (var bone in frames[0].Poser.Turns.Keys)
         {
