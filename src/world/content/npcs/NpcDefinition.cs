@@ -8,6 +8,10 @@ public sealed class NpcDefinition
     public string DisplayName { get; init; } = "NPC";
     public string Title { get; init; } = "";
     public string Greeting { get; init; } = "";
+
+    /// <summary>The name of the model, such as "npc/merchant", which only a client resolves.</summary>
+    public string Model { get; init; } = "";
+
     public NpcRole Role { get; init; }
     public IReadOnlyList<ShopEntry> Shop { get; init; } = [];
 

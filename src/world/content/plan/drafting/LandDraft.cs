@@ -6,6 +6,7 @@ internal sealed class LandDraft(string name, int seed, GroundSketch ground, Func
     /// <summary>The share of a crown's radius that is kept free: neighbouring crowns may mingle.</summary>
     private const float CrownRoom = 0.45f;
 
+    private const float RoadsideCrown = 1.2f;
     private const float MinRoom = 0.75f;
 
     /// <summary>How far the ground under a prop's edge may lie from that under its middle.</summary>
@@ -74,7 +75,10 @@ internal sealed class LandDraft(string name, int seed, GroundSketch ground, Func
         var (margin, size) = Plot(kind, scale);
         var halfLength = Flat.Heading(yaw + 90f) * (size.X / 2f);
         var reach = MathF.Max(1f, kind.Footprint.X * scale / 2f);
-        var fits = IsBuildable(point, margin + size.Y / 2f) && IsBuildable(point + halfLength, margin) && IsBuildable(point - halfLength, margin)
+
+        // A crown over the road would come between a traveller and the camera.
+        var fits = IsBuildable(point, MathF.Max(margin + size.Y / 2f, kind.Crown * scale * RoadsideCrown))
+            && IsBuildable(point + halfLength, margin) && IsBuildable(point - halfLength, margin)
             && ground.SlopeAt(point, reach) * reach < MaxTilt * (kind.IsRound ? MathF.Max(1f, reach / 2f) : 1f)
             && Claims.IsFree(point, kind.IsRound ? margin : 0f, Vector2.Max(size - Vector2.UnitX * 1.5f, Vector2.Zero), yaw);
         if (fits) Put(kind, point, yaw, scale);

@@ -94,10 +94,8 @@ internal sealed record Site(LandDraft Land, Vector2 Center, float Yaw, bool Yiel
     }
 
     /// <summary>Only for a site that is turned by a whole number of right angles.</summary>
-    public void Pave(float west, float south, float east, float north)
-    {
+    public void Pave(float west, float south, float east, float north) =>
         Land.Pave(Flat.Between(Vector2.Round(Point(west, south)), Vector2.Round(Point(east, north))));
-    }
 
     public void Npc(int id, float x, float z, float yaw = 0f)
     {

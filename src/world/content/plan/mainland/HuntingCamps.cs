@@ -8,6 +8,7 @@ internal sealed class HuntingCamps
 {
     private const float SurveyStep = 11f;
     private const float Clearing = 9f;
+    private const float CameraRoom = 4f;
 
     /// <summary>Travellers on a road and people in a settlement are left in peace.</summary>
     private const float RoadGap = 12f;
@@ -24,6 +25,7 @@ internal sealed class HuntingCamps
     private const int EliteCampsInRegion = 6;
     private const int EliteCampsInValley = 2;
     private const int EliteCampSize = 3;
+    private const int LitterCount = 4;
 
     private readonly LandDraft land;
     private readonly List<Spot> spots;
@@ -43,6 +45,9 @@ internal sealed class HuntingCamps
         camps.PitchElites();
         camps.PitchByRoads();
         foreach (var spot in camps.spots) camps.TryPitch(spot, Habitat.Ordinary, Spacing(spot.Region));
+
+        // Only now, so that camps may be closer to each other than trees may be to them.
+        foreach (var camp in land.Camps) land.Claims.Take(camp.Center.XZ(), Clearing + CameraRoom);
     }
 
     private static float Spacing(Region region) => region switch
@@ -121,8 +126,9 @@ internal sealed class HuntingCamps
         var size = monster.SlamInterval > 0f ? 1 : monster.Elite ? EliteCampSize : land.Dice.Count(4, 6);
         site.Camp(spot.Point.X <= OvaLayout.Half ? Zone.TownId : Zone.FieldsId, spot.Level, [.. Enumerable.Repeat(habitat.TypeId, size)]);
         if (spot.Region != Region.Meadows) site.Patch(GroundKind.Dirt, Clearing - 1f, 0.5f);
-        for (var i = 0; i < 4; i++) site.Out(i * 65f + land.Dice.Between(0, 30), Clearing + 3.5f).Put(habitat.Litter[i % habitat.Litter.Length]);
-        land.Claims.Take(spot.Point, Clearing + 2f);
+        for (var i = 0; i < LitterCount; i++)
+            site.Out(i * 65f + land.Dice.Between(0, 30), Clearing + 3.5f).Put(habitat.Litter[i % habitat.Litter.Length]);
+
         return true;
     }
 

@@ -80,6 +80,7 @@ internal static class Roadside
         if (stretch.Length < Stretch || !linings.TryGetValue(land.RegionAt(stretch[0]), out var kinds) || land.Dice.Chance(0.5f)) return;
 
         var kind = land.Dice.Pick(kinds);
+        aside += MathF.CopySign(kind.Crown, aside);
         var map = land.At(Vector2.Zero).Yielding;
         var verge = stretch.Zip(stretch.Skip(1), (here, next) => land.At(here, Flat.YawOf(next - here)).Point(aside, 0)).ToList();
         for (var i = 0; i < verge.Count - 1; i++)

@@ -75,6 +75,9 @@ internal static class BorderField
         monument.Put(Catapult, 19, 30, -20);
         monument.Put(Boulder, -17, 36);
 
+        Scenes.Ruin(half.At(52, 50, 200).Yielding);
+        Scenes.Battleground(half.At(-52, 40, 170).Yielding);
+
         var camp = half.Out(0, CampDistance);
         half.Land.Ground.KeepOpen(camp.Center, 17f);
         camp.Safe(10f);
