@@ -6,7 +6,7 @@ namespace Ostrelin.Client.UI;
 public abstract class GameWindow
 {
     /// <param name="hud">The HUD's root.</param>
-    /// <param name="idClass">Such as "o-window--inventory": the window's style, and its key in the stored layout.</param>
+    /// <param name="idClass">The class that names the window: its style, and its key in the stored layout.</param>
     /// <param name="title">Shown as given.</param>
     protected GameWindow(Element hud, string idClass, string title)
     {
