@@ -11,6 +11,7 @@ public static class GameClient
     {
         ArtLibrary.Install();
         InstallDevice(phone);
+        Controls.Install();
     }
 
     private static void InstallDevice(IHandset? phone)

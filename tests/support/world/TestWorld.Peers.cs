@@ -88,7 +88,8 @@ public sealed partial class TestWorld
 
     private App NewClient(bool hosts)
     {
-        var app = NewApp(hosts ? ["-host", .. Options.ServerArguments] : [], hasDisplay: true, serves: hosts);
+        string[] hosting = hosts ? ["-host", .. Options.ServerArguments] : [];
+        var app = NewApp([.. hosting, .. Options.ClientArguments], hasDisplay: true, serves: hosts);
         using (app.Enter())
         {
             // A client without the client's layer still needs somewhere to go when its connection ends.

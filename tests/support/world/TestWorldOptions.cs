@@ -23,6 +23,7 @@ public sealed record TestWorldOptions
     public bool DedicatedServer { get; init; } = true;
 
     public IReadOnlyList<string> ServerArguments { get; init; } = [];
+    public IReadOnlyList<string> ClientArguments { get; init; } = [];
     public ServerConfig.Shipped Config { get; init; } = new(BotCount: 0);
 
     /// <summary>The wall clock at the start; by default a Monday, 09:00 UTC.</summary>

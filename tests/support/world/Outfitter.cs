@@ -2,9 +2,9 @@ using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
 
-namespace Ostrelin.World.Tests;
+namespace Ostrelin.TestSupport;
 
-internal static class Outfitter
+public static class Outfitter
 {
     public static ItemStack AtItsCap(WeaponNode node) => new(node.ItemId, 1, Exp: WeaponLevelRules.ExpCap(node.Tier));
 

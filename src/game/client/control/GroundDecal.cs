@@ -1,0 +1,80 @@
+using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Physics;
+
+namespace Ostrelin.Client;
+
+/// <summary>A ring or a disc that is shaped afresh to the ground each time it is drawn, so it follows slopes and steps.</summary>
+public sealed class GroundDecal
+{
+    public const int Segments = 64;
+    public const float Lift = 0.08f;
+
+    private const float ProbeAbove = 6f;
+    private const float ProbeLength = 14f;
+
+    /// <summary>A disc is made of this many bands, since a single fan would cut through every hump inside it.</summary>
+    private const int DiscBands = 4;
+
+    private static readonly int[] Triangles =
+    [
+        .. from band in Enumerable.Range(0, DiscBands)
+           from segment in Enumerable.Range(0, Segments)
+           let here = band * Segments + segment
+           let next = band * Segments + (segment + 1) % Segments
+           from corner in new[] { here, next, here + Segments, here + Segments, next, next + Segments }
+           select corner,
+    ];
+
+    private readonly Vertex[] vertices = new Vertex[(DiscBands + 1) * Segments];
+    private readonly Mesh mesh;
+    private readonly MeshRenderer renderer;
+
+    public GroundDecal(string name, Entity parent)
+    {
+        mesh = new Mesh($"{parent.Name} {name}") { IsDynamic = true };
+        renderer = new MeshRenderer { Mesh = mesh, Material = TargetSelector.SharedRingMaterial, CastsShadows = false };
+        new Entity(name, parent).Add(renderer);
+    }
+
+    /// <summary>The ground a little above or well below a point; the point itself where there is none.</summary>
+    public static Vector3 GroundAt(Vector3 point) =>
+        Collisions.RaycastDown(point + Vector3.UnitY * ProbeAbove, out var hit, ProbeLength, ControlMasks.Ground)
+            ? hit.Point
+            : point;
+
+    public void Hide() => renderer.Enabled = false;
+
+    public void DrawRing(Vector3 center, float inner, float outer, Color color)
+    {
+        for (var i = 0; i < Segments; i++)
+        {
+            var edge = vertices[Segments + i] = OnGround(center + Spoke(i) * outer);
+            vertices[i] = edge with { Position = (center + Spoke(i) * Math.Max(inner, 0f)).WithY(edge.Position.Y) };
+        }
+
+        Show(bands: 1, color);
+    }
+
+    public void DrawDisc(Vector3 center, float radius, Color color)
+    {
+        vertices.AsSpan(0, Segments).Fill(OnGround(center));
+        for (var i = Segments; i < vertices.Length; i++)
+            vertices[i] = OnGround(center + Spoke(i) * (radius * (i / Segments) / DiscBands));
+
+        Show(DiscBands, color);
+    }
+
+    private void Show(int bands, Color color)
+    {
+        mesh.Set(vertices.AsSpan(0, (bands + 1) * Segments), Triangles.AsSpan(0, Triangles.Length / DiscBands * bands));
+        (renderer.Tint, renderer.Enabled) = (color, true);
+    }
+
+    private static Vertex OnGround(Vector3 point) => new(GroundAt(point) + Vector3.UnitY * Lift, Color.White, Vector3.UnitY);
+
+    private static Vector3 Spoke(int index)
+    {
+        var (sin, cos) = MathF.SinCos(index % Segments * MathF.Tau / Segments);
+        return new Vector3(cos, 0f, sin);
+    }
+}
