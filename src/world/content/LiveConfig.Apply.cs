@@ -52,6 +52,22 @@ public static partial class LiveConfig
         }
     }
 
+    /// <summary>A record as it is sent to a client, which shows it.</summary>
+    public static string Write<T>(T settings) => JsonSerializer.Serialize(settings, Json);
+
+    /// <summary>Null for a text that is no such record. What is read still has to be sanitized.</summary>
+    public static T? TryRead<T>(string json) where T : class, new()
+    {
+        try
+        {
+            return Read<T>(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     private static bool TryReplace(string key, string json)
     {
         switch (key)

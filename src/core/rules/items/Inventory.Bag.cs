@@ -38,6 +38,15 @@ public sealed partial class Inventory
         return catalog.Exists(stack.ItemId) ? FillEmptySlots(stack, perSlot: 1) : stack.Count;
     }
 
+    /// <summary>Whether every unit of the incoming stacks would fit, once the outgoing slots are empty. Changes nothing.</summary>
+    public bool CanExchange(IEnumerable<int> outgoing, IEnumerable<ItemStack> incoming)
+    {
+        var trial = new Inventory(catalog);
+        bag.CopyTo(trial.bag, 0);
+        foreach (var slot in outgoing) trial.Set(slot, ItemStack.Empty);
+        return incoming.All(stack => trial.TryAdd(stack) == 0);
+    }
+
     /// <summary>Pours later stacks into earlier ones of the same kind, without reordering; true when any unit moved.</summary>
     public bool StackAll()
     {

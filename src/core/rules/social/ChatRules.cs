@@ -22,13 +22,14 @@ public static class ChatRules
     }
 
     /// <summary>Makes a player's text fit to show: one line, no control characters, trimmed and cut to length.</summary>
-    public static string Clean(string? text)
+    public static string Clean(string? text) => Cut(string.Concat((text ?? "").Where(c => !char.IsControl(c))).Trim(), MaxLength);
+
+    public static string Cut(string text, int length)
     {
-        var clean = string.Concat((text ?? "").Where(c => !char.IsControl(c))).Trim();
-        if (clean.Length <= MaxLength) return clean;
+        if (text.Length <= length) return text;
 
         // Half of a surrogate pair is not valid text, and would reach the others as a broken character.
-        return clean[..(char.IsHighSurrogate(clean[MaxLength - 1]) ? MaxLength - 1 : MaxLength)];
+        return text[..(char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
     }
 
     private static (string Before, string After) SplitAtSpace(string text) =>

@@ -6,7 +6,7 @@ namespace Ostrelin.Network;
 /// <summary>The loot decisions that taking by hand, the fairy and automatic looting share.</summary>
 public static class LootPicker
 {
-    public static LootFilterRules RulesOf(PlayerInventory? bag) => LootFilterRules.All();
+    public static LootFilterRules RulesOf(PlayerInventory? bag) => bag?.Require<PlayerPet>().ServerRules ?? LootFilterRules.All();
 
     /// <summary>An item as the loot filter sees it.</summary>
     public static LootItem Describe(ItemDefinition item, int plus, int rarity) => new(

@@ -31,6 +31,10 @@ public sealed partial class PlayerInventory
         }
     }
 
+    /// <summary>Whether the entry would be sold on the spot, or the bag has room for one of it.</summary>
+    internal bool CanTake(ItemStack entry) =>
+        LootPicker.AutoSells(LootPicker.RulesOf(this), entry) || ServerCanAdd(entry.ItemId, 1);
+
     // The name stays an argument of its own, or the receiver could not translate it. Only plain goods come several at once.
     private static string PickupText(ItemStack stack, int count)
     {
@@ -51,9 +55,6 @@ public sealed partial class PlayerInventory
     private PlayerInventory NextLooter(LootBox box, ItemStack entry) =>
         Require<PlayerParty>().ServerNextLooter(box.Position, member => member.Require<PlayerInventory>().CanTake(entry))
             ?.Require<PlayerInventory>() ?? this;
-
-    private bool CanTake(ItemStack entry) =>
-        LootPicker.AutoSells(LootPicker.RulesOf(this), entry) || ServerCanAdd(entry.ItemId, 1);
 
     private LootBox? ValidBox(NetworkEntity? entity)
     {

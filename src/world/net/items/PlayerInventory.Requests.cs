@@ -16,9 +16,10 @@ public sealed partial class PlayerInventory
 
     private bool Frozen()
     {
-        if (!stats.ServerStallOpen) return false;
+        var trading = Require<PlayerTrade>().ServerIsTrading;
+        if (!trading && !stats.ServerStallOpen) return false;
 
-        Refuse("Pazar açıkken çantanı değiştiremezsin.");
+        Refuse(trading ? "Takas sırasında çantanı değiştiremezsin." : "Pazar açıkken çantanı değiştiremezsin.");
         return true;
     }
 

@@ -38,6 +38,13 @@ public sealed partial class PlayerInventory
         {
             Drink(slot, item);
         }
+        else if (item.Id == ItemIds.FairyDust)
+        {
+            if (!Require<PlayerPet>().ServerAddTime(PlayerPet.DustSeconds)) return;
+
+            ServerInventory.RemoveAt(slot, 1);
+            Changed(equipment: false);
+        }
         else if (item.IsEquipment || item.Kind == ItemKind.Pet)
         {
             if (Inventory.IsEquipSlot(slot)) PutInBag(slot);

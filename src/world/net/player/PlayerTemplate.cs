@@ -33,6 +33,16 @@ public static class PlayerTemplate
         player.Add<PlayerTravel>();
         player.Add<PlayerParty>();
         player.Add<PlayerChat>();
+        player.Add<PlayerClan>();
+        player.Add<PlayerFriends>();
+        player.Add<PlayerQuests>();
+        player.Add<PlayerPet>();
+        player.Add<PlayerShop>();
+        player.Add<PlayerStall>();
+        player.Add<PlayerTrade>();
+        player.Add<PlayerUpgrade>();
+        player.Add<PlayerSalvage>();
+        player.Add<PlayerCrafting>();
 
         player.Add<NavAgent>();
         player.Add<CapsuleCollider>(body =>

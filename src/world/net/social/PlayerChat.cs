@@ -36,6 +36,8 @@ public sealed partial class PlayerChat : NetworkComponent
             case ChatChannel.Party:
                 stats.ServerMessage("Bir partide değilsin.");
                 return [];
+            case ChatChannel.Clan when Require<PlayerClan>().ServerClanId is not 0 and var clanId:
+                return ChatsOf(PlayerClan.OnlineMembers(clanId));
             case ChatChannel.Clan:
                 stats.ServerMessage("Bir klanda değilsin.");
                 return [];

@@ -21,6 +21,10 @@ public sealed class CharacterSpawner : Component
         player.Require<PlayerSkills>().ServerPrepare(record);
         player.Require<PlayerStats>().ServerPrepare(record);
         player.Require<Health>().SetInitialCurrent(record.Hp);
+        player.Require<PlayerQuests>().ServerPrepare(record.Quests);
+        player.Require<PlayerClan>().ServerPrepare(record);
+        player.Require<PlayerFriends>().ServerPrepare(record.Friends);
+        player.Require<PlayerPet>().ServerPrepare(record.PetSeconds);
         player.Add(new LoadedRecord(record));
     }
 
@@ -52,6 +56,7 @@ public sealed class CharacterSpawner : Component
     {
         // Every peer has them, and each waits for a started server.
         Entity.Add<AdminLink>();
+        Entity.Add<ClanPointsSender>();
 
         Peer.Server.ClientReady += OnClientReady;
     }

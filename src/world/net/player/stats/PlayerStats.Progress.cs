@@ -14,6 +14,10 @@ public sealed partial class PlayerStats
     {
         if (amount <= 0) return;
 
+        var clan = Require<PlayerClan>();
+        amount += (long)(clan.ServerExpBonus * amount);
+        clan.ServerEarned(amount);
+
         var (newLevel, newExp, gained) = LevelRules.AddExp(Level, Exp, amount);
         exp.Value = newExp;
         ServerMessage(FormattableString.Invariant($"+{amount} EXP"));

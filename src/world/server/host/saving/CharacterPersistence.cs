@@ -28,7 +28,7 @@ public sealed class CharacterPersistence : Component
             Exp = stats.Exp,
             Gold = stats.Gold,
             Items = player.Require<PlayerInventory>().ServerSnapshot(),
-            Quests = loaded.Quests,
+            Quests = player.Require<PlayerQuests>().ServerSnapshot(),
             NationalPoints = stats.NationalPoints,
             DailyBossDay = stats.ServerDailyBossDay,
             Masteries = stats.ServerMasteries.Pack(),
@@ -39,8 +39,8 @@ public sealed class CharacterPersistence : Component
             Y = position.Y,
             Z = position.Z,
             ZoneId = zoneId,
-            Friends = loaded.Friends,
-            PetSeconds = loaded.PetSeconds,
+            Friends = player.Require<PlayerFriends>().ServerSnapshot(),
+            PetSeconds = player.Require<PlayerPet>().ServerSecondsLeft,
             DungeonState = loaded.DungeonState,
         };
     }

@@ -1,0 +1,123 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+
+namespace Ostrelin.Network;
+
+// What other players ask of a stall. These calls run on the seller's object, but spend the buyer's allowance of requests.
+public sealed partial class PlayerStall
+{
+    /// <summary>In a straight line, height included.</summary>
+    public const float BrowseRange = 8f;
+
+    public static readonly AppEvent ClientBrowsingChanged = new();
+
+    private static readonly PerApp<(PlayerStall? Stall, string Title, Entry[] Entries)> browsing = new(() => (null, "", []));
+
+    /// <summary>The list last sent to each buyer. It outlasts a closing, since the seller may reopen with lesser goods.</summary>
+    private readonly Dictionary<Connection, Entry[]> shown = [];
+
+    /// <summary>The last list received. Its title is empty when that stall has closed.</summary>
+    public static (PlayerStall? Stall, string Title, Entry[] Entries) ClientBrowsing => browsing.Value;
+
+    public void RequestBrowse() => ServerBrowse();
+
+    private PlayerInventory? Buyer(Connection connection) =>
+        connection != Owner
+        && connection.Player?.Get<PlayerInventory>() is { IsServer: true } buyer
+        && buyer.Require<Health>().IsAlive
+        && Vector3.Distance(buyer.Position, Position) <= BrowseRange
+            ? buyer
+            : null;
+
+    [ToServer(2, Anyone = true)] public partial void ServerBrowse();
+
+    private void OnServerBrowse(Connection sender)
+    {
+        if (Buyer(sender) is { } buyer && PlayerGuard.Allow(buyer)) SendEntries(sender);
+    }
+
+    [ToServer(3, Anyone = true)] public partial void ServerBuy(int index, int itemId, long price);
+
+    private void OnServerBuy(int index, int itemId, long price, Connection sender)
+    {
+        if (Buyer(sender) is not { } buyer || !PlayerGuard.Allow(buyer)) return;
+        if (index < 0 || index >= entries.Count)
+        {
+            SendEntries(sender);
+            return;
+        }
+
+        var purse = buyer.Require<PlayerStats>();
+        if (!IsAsShown(sender, index, itemId, price))
+        {
+            purse.ServerMessage("Bu ürün değişti, listeye tekrar bak.");
+            SendEntries(sender);
+        }
+        else if (Refusal(buyer, entries[index]) is { } refusal)
+        {
+            purse.ServerMessage(refusal);
+        }
+        else if (!purse.ServerTrySpendGold(price))
+        {
+            purse.ServerMessage(Loc.Fmt("Yeterli altının yok ({0}).", price));
+        }
+        else
+        {
+            HandOver(index, buyer);
+            SendEntries(sender);
+        }
+    }
+
+    /// <summary>Whether the request, the list that its sender saw, the entry and the seller's bag all agree.</summary>
+    private bool IsAsShown(Connection sender, int index, int itemId, long price)
+    {
+        var entry = entries[index];
+        return (entry.ItemId, entry.Price) == (itemId, price)
+            && inventory.ServerGet(entry.Slot).WithExp(0, 0) == entry.Stack
+            && shown.GetValueOrDefault(sender)?.ElementAtOrDefault(index).Stack == entry.Stack;
+    }
+
+    private string? Refusal(PlayerInventory buyer, Entry entry)
+    {
+        if (!buyer.ServerInventory.CanExchange([], [inventory.ServerGet(entry.Slot)])) return "Çantanda yer yok.";
+        return stats.Gold + entry.Price > PlayerStats.MaxGold ? "Satıcı daha fazla altın taşıyamıyor." : null;
+    }
+
+    private void HandOver(int index, PlayerInventory buyer)
+    {
+        var entry = entries[index];
+        buyer.ServerTryAddStack(inventory.ServerTakeBagStack(entry.Slot));
+        stats.ServerAddGold(entry.Price);
+        entries.RemoveAt(index);
+
+        var name = ItemCatalog.Instance.Get(entry.ItemId)?.DisplayName ?? "?";
+        buyer.Require<PlayerStats>().ServerMessage(Loc.Fmt("{0} satın alındı ({1} altın).", name, entry.Price));
+        stats.ServerMessage(Loc.Fmt("{0} satıldı: +{1} altın ({2}).", name, entry.Price, buyer.Require<PlayerIdentity>().DisplayName));
+        if (entries.Count == 0) Close("Pazardaki her şey satıldı, pazar kapandı.");
+    }
+
+    private void SendEntries(Connection connection)
+    {
+        foreach (var gone in shown.Keys.Where(buyer => !buyer.IsActive).ToList()) shown.Remove(gone);
+
+        Entry[] list = [.. entries];
+        shown[connection] = list;
+        TargetEntries(
+            connection, Title,
+            Array.ConvertAll(list, entry => entry.ItemId),
+            Array.ConvertAll(list, entry => entry.Count),
+            Array.ConvertAll(list, entry => entry.Plus),
+            Array.ConvertAll(list, entry => entry.Rarity),
+            Array.ConvertAll(list, entry => entry.Price));
+    }
+
+    [ToOwner(4)]
+    private partial void TargetEntries(
+        Connection to, string text, int[] itemIds, int[] counts, int[] pluses, int[] rarities, long[] prices);
+
+    private void OnTargetEntries(string text, int[] itemIds, int[] counts, int[] pluses, int[] rarities, long[] prices)
+    {
+        browsing.Value = (this, text, [.. itemIds.Select((id, i) => new Entry(0, id, counts[i], pluses[i], rarities[i], prices[i]))]);
+        ClientBrowsingChanged.Raise();
+    }
+}

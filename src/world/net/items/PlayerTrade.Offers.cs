@@ -1,0 +1,144 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+
+namespace Ostrelin.Network;
+
+// What lies on the table, and the exchange itself.
+public sealed partial class PlayerTrade
+{
+    public const int MaxOffers = 8;
+
+    /// <summary>Bag slots, in the order offered.</summary>
+    private readonly List<int> offers = [];
+
+    /// <summary>The offered stacks as both players see them. Loot or a purchase may top up the real ones at any time.</summary>
+    private ItemStack[] shown = [];
+
+    private long offerGold;
+    private bool locked;
+    private bool confirmed;
+
+    private ItemStack[] OfferedStacks => [.. offers.Select(inventory.ServerGet)];
+
+    [ToServer(2)] public partial void ServerOffer(int bagSlot);
+
+    private void OnServerOffer(int bagSlot)
+    {
+        if (!PlayerGuard.Allow(this) || partner == null || !Inventory.IsBagSlot(bagSlot) || offers.Contains(bagSlot)) return;
+
+        if (offers.Count >= MaxOffers)
+        {
+            stats.ServerMessage(Loc.Fmt("En fazla {0} eşya koyabilirsin.", MaxOffers));
+        }
+        else if (!inventory.ServerGet(bagSlot).IsEmpty)
+        {
+            offers.Add(bagSlot);
+            Changed(partner);
+        }
+    }
+
+    [ToServer(3)] public partial void ServerRemoveOffer(int index);
+
+    private void OnServerRemoveOffer(int index)
+    {
+        if (!PlayerGuard.Allow(this) || partner == null || index < 0 || index >= offers.Count) return;
+
+        offers.RemoveAt(index);
+        Changed(partner);
+    }
+
+    [ToServer(4)] public partial void ServerSetGold(long gold);
+
+    private void OnServerSetGold(long gold)
+    {
+        if (!PlayerGuard.Allow(this) || partner == null) return;
+
+        gold = Math.Clamp(gold, 0, stats.Gold);
+        if (gold == offerGold) return;
+
+        offerGold = gold;
+        Changed(partner);
+    }
+
+    [ToServer(5)] public partial void ServerLock();
+
+    private void OnServerLock()
+    {
+        if (!PlayerGuard.Allow(this) || partner == null) return;
+
+        // From the first lock on the table stands still, so that nobody confirms goods that changed under a lock.
+        if (!locked && !partner.locked) ReadBags(partner);
+        locked = true;
+        SendBoth(partner);
+    }
+
+    [ToServer(6)] public partial void ServerConfirm();
+
+    private void OnServerConfirm()
+    {
+        if (!PlayerGuard.Allow(this) || partner == null || !locked || !partner.locked) return;
+
+        confirmed = true;
+        if (partner.confirmed) Execute(this, partner);
+        else SendBoth(partner);
+    }
+
+    private static void Execute(PlayerTrade a, PlayerTrade b)
+    {
+        if (Obstacle(a, b) is { } obstacle)
+        {
+            b.TellBoth(a, obstacle);
+            a.Begin(b);
+            return;
+        }
+
+        // Everything goes out before anything comes in: each side may need the room, in bag and purse, that it makes.
+        a.GiveUpOffer();
+        b.GiveUpOffer();
+        foreach (var stack in a.shown) b.inventory.ServerTryAddStack(stack);
+        foreach (var stack in b.shown) a.inventory.ServerTryAddStack(stack);
+        b.stats.ServerAddGold(a.offerGold);
+        a.stats.ServerAddGold(b.offerGold);
+
+        a.stats.ServerMessage(ReceiptFrom(b));
+        b.stats.ServerMessage(ReceiptFrom(a));
+        a.End(b);
+    }
+
+    private static string ReceiptFrom(PlayerTrade giver) =>
+        Loc.Fmt("Takas tamamlandı: {0} eşya, {1} altın aldın.", giver.shown.Length, giver.offerGold);
+
+    private static string? Obstacle(PlayerTrade a, PlayerTrade b)
+    {
+        if (!a.StillHasOffer() || !b.StillHasOffer()) return "Teklif edilen eşyalardan biri artık yok.";
+        if (a.stats.Gold < a.offerGold || b.stats.Gold < b.offerGold) return "Teklif edilen altın yetersiz.";
+        return a.BagRefusal(b) ?? b.BagRefusal(a) ?? a.PurseRefusal(b) ?? b.PurseRefusal(a);
+    }
+
+    private bool StillHasOffer() => OfferedStacks.SequenceEqual(shown) && !shown.Any(stack => stack.IsEmpty);
+
+    // Each stack counts as a slot even where it would merge, and some need more than one.
+    private string? BagRefusal(PlayerTrade giver) =>
+        inventory.ServerFreeBagSlots() + offers.Count >= giver.offers.Count && inventory.ServerInventory.CanExchange(offers, giver.shown)
+            ? null
+            : Loc.Fmt("{0} çantasında yer yok.", identity.DisplayName);
+
+    private string? PurseRefusal(PlayerTrade giver) => stats.Gold - offerGold + giver.offerGold > PlayerStats.MaxGold
+        ? Loc.Fmt("{0} daha fazla altın taşıyamıyor.", identity.DisplayName)
+        : null;
+
+    private void GiveUpOffer()
+    {
+        foreach (var slot in offers) inventory.ServerTakeBagStack(slot);
+        stats.ServerTrySpendGold(offerGold);
+    }
+
+    private void Changed(PlayerTrade other)
+    {
+        (locked, confirmed, other.locked, other.confirmed) = (false, false, false, false);
+        ReadBags(other);
+        SendBoth(other);
+    }
+
+    private void ReadBags(PlayerTrade other) => (shown, other.shown) = (OfferedStacks, other.OfferedStacks);
+}

@@ -1,0 +1,104 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Network;
+
+/// <summary>
+/// What the server knows of all clans: the service's last record of each, and the points that it has yet to be told of.
+/// It outlives a host's world scene.
+/// </summary>
+public sealed class ClanRegister
+{
+    private static readonly PerApp<ClanRegister> current = new(() => new ClanRegister());
+
+    private readonly Dictionary<long, ClanDto> rosters = [];
+    private readonly OrderedDictionary<long, long> pendingPoints = [];
+    private readonly List<Delivery> underWay = [];
+    private readonly Dictionary<long, long> refundsOwed = [];
+
+    private ClanRegister() => App.Current.Quitting += FlushBlocking;
+
+    public static ClanRegister Current => current.Value;
+
+    public GameServerApi Api { get; } = GameServerApi.FromConfig();
+
+    public ClanDto? Cached(long clanId) => rosters.GetValueOrDefault(clanId);
+
+    public void Cache(ClanDto record) => rosters[record.Id] = record;
+
+    public void Drop(long clanId) => rosters.Remove(clanId);
+
+    public void AddPoints(long clanId, long points)
+    {
+        if (points > 0) pendingPoints[clanId] = pendingPoints.GetValueOrDefault(clanId) + points;
+    }
+
+    /// <summary>Gives back the fee of a founding that failed: now, or at the next login of a founder who has left.</summary>
+    public void Refund(long characterId, long gold)
+    {
+        refundsOwed[characterId] = refundsOwed.GetValueOrDefault(characterId) + gold;
+        PayRefund(characterId);
+    }
+
+    public void PayRefund(long characterId)
+    {
+        if (PlayerIdentity.ServerFind(characterId)?.Require<PlayerStats>() is not { } stats) return;
+        if (refundsOwed.Remove(characterId, out var gold)) stats.ServerSetGold(stats.Gold + gold);
+    }
+
+    public void Flush()
+    {
+        foreach (var delivery in SendPending()) FlushAsync(delivery).Forget();
+    }
+
+    private static string LevelUpText(int level) => Loc.Fmt(
+        "Klanın seviye {0} oldu! Üye sınırı {1}, EXP +%{2}.",
+        level, ClanRules.MaxMembers(level), Rounding.HalfEven(ClanRules.ExpBonus(level) * 100));
+
+    private List<Delivery> SendPending()
+    {
+        // Wholly off the app's thread, so that a quitting app can wait for them.
+        List<Delivery> sent =
+        [
+            .. pendingPoints.Select(entry =>
+                new Delivery(entry.Key, entry.Value, App.Background(() => Api.AddClanPointsAsync(entry.Key, entry.Value)))),
+        ];
+        pendingPoints.Clear();
+        underWay.AddRange(sent);
+        return sent;
+    }
+
+    private async Task FlushAsync(Delivery delivery)
+    {
+        var before = Cached(delivery.ClanId) is { } cached ? ClanRules.Level(cached.Points) : 0;
+        var result = await delivery.Answer;
+        Settle(delivery, result);
+        if (result is not { Ok: true, Value: { } record }) return;
+
+        var level = ClanRules.Level(record.Points);
+        PlayerClan.Publish(record, before >= 1 && before < level ? LevelUpText(level) : null);
+    }
+
+    private void Settle(Delivery delivery, ApiResult<ClanDto> result)
+    {
+        if (!underWay.Remove(delivery) || result.Ok || result.ErrorCode == ErrorCodes.ClanNotFound) return;
+
+        AddPoints(delivery.ClanId, delivery.Points);
+    }
+
+    // Each call's own time-out bounds the wait.
+    private void FlushBlocking()
+    {
+        WaitFor([.. underWay]);
+        WaitFor(SendPending());
+
+        void WaitFor(List<Delivery> deliveries)
+        {
+            foreach (var delivery in deliveries) Settle(delivery, delivery.Answer.GetAwaiter().GetResult());
+        }
+    }
+
+    private sealed record Delivery(long ClanId, long Points, Task<ApiResult<ClanDto>> Answer);
+}

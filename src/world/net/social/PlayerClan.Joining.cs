@@ -1,0 +1,114 @@
+using Ostrelin.Data;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Network;
+
+// Founding a clan, and being invited into one.
+public sealed partial class PlayerClan
+{
+    public const float InviteSeconds = 20f;
+
+    /// <summary>With the inviter's name and the clan's. The answer goes through <see cref="ServerRespond"/>.</summary>
+    public static readonly AppEvent<string, string> ClientInvited = new();
+
+    private readonly Invitation<PlayerClan> invitation = new();
+    private long invitedClanId;
+
+    /// <summary>A founding or a removal by this player waits for the service.</summary>
+    private bool busy;
+
+    [ToServer(0)] public partial void ServerCreate(string name);
+
+    private void OnServerCreate(string name)
+    {
+        if (!PlayerGuard.Allow(this) || busy || ServerClanId != 0) return;
+
+        if (FoundingRefusal(name) is { } refusal) stats.ServerMessage(refusal);
+        else CreateAsync(name).Forget();
+    }
+
+    private string? FoundingRefusal(string name)
+    {
+        if (stats.Level < NameRules.ClanCreateLevel) return Loc.Fmt("Klan kurmak için seviye {0} gerekli.", NameRules.ClanCreateLevel);
+        if (stats.Gold < NameRules.ClanCreateCost) return Loc.Fmt("Klan kurmak {0} altın gerektirir.", NameRules.ClanCreateCost);
+        return NameRules.IsValidClanName(name) ? null : "Klan adı 3-16 harf/rakam olmalı ve harfle başlamalı.";
+    }
+
+    private async Task CreateAsync(string name)
+    {
+        // Paid in advance, or the gold could be moved elsewhere while the service answers.
+        stats.ServerTrySpendGold(NameRules.ClanCreateCost);
+        busy = true;
+        var result = await Register.Api.CreateClanAsync(name, identity.CharacterId);
+        busy = false;
+
+        if (result is not { Ok: true, Value: { } record })
+        {
+            Register.Refund(identity.CharacterId, NameRules.ClanCreateCost);
+            stats.ServerMessage(result.ErrorCode == ErrorCodes.NameTaken ? "Bu klan adı alınmış." : "Klan kurulamadı.");
+        }
+        else if (IsServer)
+        {
+            Join(record);
+            stats.ServerMessage(Loc.Fmt("{0} klanı kuruldu!", record.Name));
+        }
+    }
+
+    private void Join(ClanDto record)
+    {
+        (ServerClanId, clanName.Value) = (record.Id, record.Name);
+        Publish(record);
+    }
+
+    [ToServer(1)] public partial void ServerInvite(NetworkEntity? target);
+
+    private void OnServerInvite(NetworkEntity? target)
+    {
+        if (!PlayerGuard.Allow(this) || target?.Get<PlayerClan>() is not { } invitee || invitee == this || ServerClanId == 0) return;
+        if (InviteRefusal(invitee) is { } refusal)
+        {
+            stats.ServerMessage(refusal);
+            return;
+        }
+
+        invitee.invitation.Offer(this, InviteSeconds);
+        invitee.invitedClanId = ServerClanId;
+        invitee.TargetInvited(identity.DisplayName, ClanName);
+        stats.ServerMessage(Loc.Fmt("{0} klana davet edildi.", invitee.identity.DisplayName));
+    }
+
+    private string? InviteRefusal(PlayerClan invitee)
+    {
+        if (!IsLeader) return "Sadece klan lideri davet edebilir.";
+        if (invitee.identity.Nation != identity.Nation) return "Sadece kendi ulusundan oyuncuları davet edebilirsin.";
+        return invitee.ServerClanId != 0 ? Loc.Fmt("{0} zaten bir klanda.", invitee.identity.DisplayName) : null;
+    }
+
+    [ToServer(2)] public partial void ServerRespond(bool accept);
+
+    private void OnServerRespond(bool accept)
+    {
+        if (!PlayerGuard.Allow(this) || invitation.Take() is not { } inviter || ServerClanId != 0) return;
+        if (inviter.ServerClanId != invitedClanId || !inviter.IsLeader) return;
+
+        if (accept) AcceptAsync(invitedClanId).Forget();
+        else inviter.stats.ServerMessage(Loc.Fmt("{0} klan davetini reddetti.", identity.DisplayName));
+    }
+
+    private async Task AcceptAsync(long clanId)
+    {
+        var result = await Register.Api.AddClanMemberAsync(clanId, identity.CharacterId);
+        if (!IsServer) return;
+        if (result is not { Ok: true, Value: { } record })
+        {
+            stats.ServerMessage(result.ErrorCode == ErrorCodes.ClanFull ? "Klan dolu." : "Klana katılınamadı.");
+            return;
+        }
+
+        Join(record);
+        foreach (var member in OnlineMembers(clanId)) member.stats.ServerMessage(Loc.Fmt("{0} klana katıldı.", identity.DisplayName));
+    }
+
+    [ToOwner(6)] private partial void TargetInvited(string inviterName, string clan);
+    private void OnTargetInvited(string inviterName, string clan) => ClientInvited.Raise(inviterName, clan);
+}
