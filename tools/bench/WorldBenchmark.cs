@@ -6,7 +6,8 @@ namespace Ostrelin.Bench;
 internal sealed class WorldBenchmark : IBenchmark
 {
     public string Name => "world";
-    public string Summary => "Drawing the world's plan with its colliders and navigation, from a cold start, and putting it into a scene.";
+    public string Summary =>
+        "Drawing the world's plan with its colliders and navigation, from a cold start, and putting it into a scene.";
 
     public void Run(string[] options)
     {

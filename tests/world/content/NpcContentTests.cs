@@ -20,7 +20,8 @@ public sealed class NpcContentTests
             Assert.Equal(npc.Role == NpcRole.QuestGiver, npc.Quests.Count > 0);
         });
 
-        var roles = plan.Npcs.ToLookup(npc => plan.LandAt(npc.Position.XZ())!.RegionAt(npc.Position.XZ()), npc => catalog.Npc(npc.NpcId)!.Role);
+        var roles = plan.Npcs.ToLookup(npc => plan.LandAt(npc.Position.XZ())!.RegionAt(npc.Position.XZ()), npc =>
+            catalog.Npc(npc.NpcId)!.Role);
         Assert.All([Region.City, Region.Forest, Region.Desert, Region.Snow, Region.Volcano], region =>
             Assert.Equal(Enum.GetValues<NpcRole>(), roles[region].Distinct().Order()));
     }

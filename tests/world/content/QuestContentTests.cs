@@ -43,7 +43,8 @@ public sealed class QuestContentTests
             QuestStepKind.Talk => step.Talk != "" && plan.Npcs.Count(npc => npc.NpcId == step.Target) == 1,
             QuestStepKind.GoTo => traveller.Reaches(step.Place) && IsOpenAt(step.Place, level),
             _ => step.Chance >= 50 && step.TargetName == MonsterCatalog.Instance.Get(step.Target)?.DisplayName
-                && monsters[step.Target].Any(monster => Math.Abs(monster.Level - level) <= 1 && IsOpenAt(monster.Position, level)),
+                && monsters[step.Target].Any(monster => Math.Abs(monster.Level - level) <= 1
+                    && IsOpenAt(monster.Position, level)),
         };
     }
 
@@ -51,7 +52,8 @@ public sealed class QuestContentTests
     public void The_story_leads_from_level_1_to_50_through_every_region_without_waiting_on_a_boss()
     {
         var story = new List<QuestDefinition>();
-        for (var quest = catalog.Quests.Where(quest => quest.Id < 100).MaxBy(quest => quest.Id); quest != null; quest = quest.Requires)
+        for (var quest = catalog.Quests.Where(quest => quest.Id < 100)
+            .MaxBy(quest => quest.Id); quest != null; quest = quest.Requires)
             story.Insert(0, quest);
         var steps = story.SelectMany(quest => quest.AllSteps).ToList();
         var givers = plan.Npcs.Where(npc => catalog.Npc(npc.NpcId)!.Quests.Intersect(story).Any());
@@ -62,7 +64,8 @@ public sealed class QuestContentTests
             Enum.GetValues<Region>().Where(region => region is <= Region.Volcano and not Region.Meadows),
             givers.Select(npc => plan.Lands[0].RegionAt(npc.Position.XZ())).Distinct().Order());
         Assert.Equal(Enum.GetValues<QuestStepKind>(), steps.Select(step => step.Kind).Distinct().Order());
-        Assert.DoesNotContain(steps, step => step.Kind <= QuestStepKind.Collect && MonsterCatalog.Instance.Get(step.Target)!.IsTimedBoss);
+        Assert.DoesNotContain(steps, step => step.Kind <= QuestStepKind.Collect
+            && MonsterCatalog.Instance.Get(step.Target)!.IsTimedBoss);
     }
 
     private static bool IsOpenAt(Vector3 place, int level) => plan.Portals

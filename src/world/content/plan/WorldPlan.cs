@@ -40,7 +40,9 @@ public sealed class WorldPlan
 
     public static WorldPlan Instance => instance.Value;
 
-    /// <summary>The mainland (the plain and the hunting grounds), the war field, the crypt, the grove and the border field.</summary>
+    /// <summary>
+    /// The mainland (the plain and the hunting grounds), the war field, the crypt, the grove and the border field.
+    /// </summary>
     public IReadOnlyList<Land> Lands { get; }
 
     /// <summary>By id, from 1.</summary>
@@ -64,7 +66,8 @@ public sealed class WorldPlan
     public Land? LandAt(Vector2 point) => Lands.FirstOrDefault(land => land.Ground.Field.Contains(point.X, point.Y));
 
     private static Vector3 SlotOrigin(int index) =>
-        (dungeonsCenter + new Vector2(index % SlotsInRow - (SlotsInRow - 1) / 2f, index / SlotsInRow - 0.5f) * SlotSpacing).AtHeight(0f);
+        (dungeonsCenter + new Vector2(index % SlotsInRow - (SlotsInRow - 1) / 2f, index / SlotsInRow - 0.5f) * SlotSpacing)
+            .AtHeight(0f);
 
     private static ZonePlan DungeonZone() => new(
         Zone.DungeonId, "Zindan", "Derinlerde bir şey bekliyor", dungeonsCenter,

@@ -31,7 +31,8 @@ public static class WorldStage
         }
 
         foreach (var stone in plan.Waystones)
-            Place(root, "Waystone", stone.Position, stone.Yaw).Add(new Waystone { Id = stone.Id, Label = stone.Label, MinLevel = stone.MinLevel });
+            Place(root, "Waystone", stone.Position, stone.Yaw)
+                .Add(new Waystone { Id = stone.Id, Label = stone.Label, MinLevel = stone.MinLevel });
 
         Place(root, "Spawn Point", plan.SpawnPoint).Add<ZoneSpawnPoint>();
         return root;

@@ -16,10 +16,12 @@ public sealed class CampTests
     {
         var ordinary = mainland.Where(camp => Kind(camp) is { Elite: false } kind && !IsBoss(kind)).ToList();
 
-        Assert.Empty(Enumerable.Range(1, 50).Where(level => ordinary.Count(camp => camp.Monsters[0].Level == level) < 2).ToList());
+        Assert.Empty(
+            Enumerable.Range(1, 50).Where(level => ordinary.Count(camp => camp.Monsters[0].Level == level) < 2).ToList());
         Assert.Equal(
             [Region.Meadows],
-            mainland.GroupBy(camp => camp.Region).Where(region => !region.Any(camp => Kind(camp).Elite)).Select(region => region.Key));
+            mainland.GroupBy(camp => camp.Region).Where(region => !region.Any(camp => Kind(camp).Elite))
+                .Select(region => region.Key));
         Assert.True(mainland.Sum(camp => camp.Monsters.Count) >= 1500);
     }
 
@@ -33,7 +35,8 @@ public sealed class CampTests
 
             Assert.True(camp.Monsters.Count >= 3);
             Assert.True(!onPlain || camp.Monsters.All(monster => OvaLayout.CampAllowed(monster.Position.X, monster.Position.Z)));
-            Assert.Equal(onPlain ? OvaLayout.LevelAt(local.X, local.Y) : AvlakLayout.LevelAt(local.X, local.Y), camp.Monsters[0].Level);
+            Assert.Equal(
+                onPlain ? OvaLayout.LevelAt(local.X, local.Y) : AvlakLayout.LevelAt(local.X, local.Y), camp.Monsters[0].Level);
 
             // Four elites have to serve all fifty levels.
             Assert.InRange(camp.Monsters[0].Level - Kind(camp).Level, -2, Kind(camp).Elite ? 10 : 5);
@@ -50,7 +53,8 @@ public sealed class CampTests
         Assert.Equal(Zone.MezarId, plan.Camps.Single(camp => Kind(camp).TypeId == MonsterTypes.CryptLord).ZoneId);
         Assert.Equal(Zone.ForestId, plan.Camps.Single(camp => Kind(camp).TypeId == MonsterTypes.Treant).ZoneId);
         Assert.Equal(
-            Enumerable.Range(0, WarFieldLayout.CampCount).Select(i => (WarFieldLayout.CampLevel(i), WarFieldLayout.GuardiansPerCamp)),
+            Enumerable.Range(0, WarFieldLayout.CampCount)
+                .Select(i => (WarFieldLayout.CampLevel(i), WarFieldLayout.GuardiansPerCamp)),
             plan.Camps.Where(camp => camp.ZoneId == Zone.WarId).Select(camp => (camp.Monsters[0].Level, camp.Monsters.Count)));
     }
 

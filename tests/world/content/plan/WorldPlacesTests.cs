@@ -76,7 +76,8 @@ public sealed class WorldPlacesTests
     public void Portals_lead_both_ways_and_never_onto_another()
     {
         using var traveller = new Traveller();
-        foreach (var (portal, nation) in Portal.All.SelectMany(portal => new[] { (portal, Nation.AllianceA), (portal, Nation.AllianceB) }))
+        foreach (var (portal, nation) in Portal.All.SelectMany(portal =>
+            new[] { (portal, Nation.AllianceA), (portal, Nation.AllianceB) }))
         {
             var arrival = portal.DestinationFor(nation);
             var back = Portal.All.MinBy(other => Vector3.Distance(other.Position, arrival))!;
@@ -129,12 +130,14 @@ public sealed class WorldPlacesTests
             Assert.Equal(side * WarFieldLayout.BaseDistance, war.RespawnFor(nation).Z - war.Position.Z, 0.1f);
             for (var i = 0; i < WarFieldLayout.Lanes * WarFieldLayout.Steps; i++)
             {
-                var waypoint = war.Position.XZ() + WarFieldLayout.Waypoint(side, i % WarFieldLayout.Lanes, i / WarFieldLayout.Lanes);
+                var waypoint = war.Position.XZ()
+                    + WarFieldLayout.Waypoint(side, i % WarFieldLayout.Lanes, i / WarFieldLayout.Lanes);
                 Assert.True(traveller.Walks(war.RespawnFor(nation), plan.LandAt(waypoint)!.Ground.At(waypoint)), $"{waypoint}");
             }
 
             Assert.All(plan.Monuments, monument => Assert.True(traveller.Walks(border.RespawnFor(nation), monument.Position)));
-            Assert.Equal(nation, plan.Monuments.MinBy(monument => Vector3.Distance(monument.Position, border.RespawnFor(nation)))!.Nation);
+            Assert.Equal(
+                nation, plan.Monuments.MinBy(monument => Vector3.Distance(monument.Position, border.RespawnFor(nation)))!.Nation);
         }
     }
 

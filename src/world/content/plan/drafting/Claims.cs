@@ -10,9 +10,11 @@ internal sealed class Claims(Rect area)
     private readonly BitArray taken = new(((int)area.Width + 1) * ((int)area.Height + 1));
 
     /// <summary>A plot is a turned rectangle grown by a margin; with no size it is a disc.</summary>
-    public void Take(Vector2 center, float margin, Vector2 size = default, float yaw = 0f) => Visit(center, margin, size, yaw, take: true);
+    public void Take(Vector2 center, float margin, Vector2 size = default, float yaw = 0f) =>
+        Visit(center, margin, size, yaw, take: true);
 
-    public bool IsFree(Vector2 center, float margin, Vector2 size = default, float yaw = 0f) => Visit(center, margin, size, yaw, take: false);
+    public bool IsFree(Vector2 center, float margin, Vector2 size = default, float yaw = 0f) =>
+        Visit(center, margin, size, yaw, take: false);
 
     private bool Visit(Vector2 center, float margin, Vector2 size, float yaw, bool take)
     {

@@ -29,9 +29,12 @@ internal static class Flat
     /// <summary>1 up to <paramref name="full"/>, falling smoothly to 0 at <paramref name="none"/>.</summary>
     public static float Fade(float full, float none, float value) => 1f - Ease.SmoothStep(full, none, value);
 
-    /// <summary>Smooth noise in -1..1, mostly within half of that, with features about <paramref name="size"/> metres across.</summary>
+    /// <summary>
+    /// Smooth noise in -1..1, mostly within half of that, with features about <paramref name="size"/> metres across.
+    /// </summary>
     public static float Noise(Vector2 point, float size, int seed) => GradientNoise.Signed(point.X / size, point.Y / size, seed);
 
     /// <summary>Like <see cref="Noise"/>, with finer detail on top.</summary>
-    public static float Rough(Vector2 point, float size, int seed) => GradientNoise.Fractal(point.X / size, point.Y / size, 3, seed);
+    public static float Rough(Vector2 point, float size, int seed) =>
+        GradientNoise.Fractal(point.X / size, point.Y / size, 3, seed);
 }

@@ -8,6 +8,9 @@ namespace Ostrelin.Data;
 internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKind[] Shrubs, PropKind[] Stones)
 {
     private const float Cell = 6f;
+    private const float Strip = Cell * 6f;
+    private const int StripSeedStep = 7919;
+    private const float ShoreHeight = 0.9f;
 
     /// <summary>Neighbouring regions mingle over this many metres.</summary>
     private const float Mingling = 16f;
@@ -23,39 +26,60 @@ internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKi
         [Region.City] = new(0.7f, 0f, [FruitTree, Birch, Oak, Poplar], [Bush], [Barrels]),
         [Region.Meadows] = new(0.2f, 0.07f, [Oak, Birch, Oak, FruitTree], [Bush], rocks),
         [Region.Farms] = new(0.18f, 0.05f, [Poplar, Oak, Oak, Birch], [Bush, Bush, Bush, Stump], rocks),
-        [Region.Marsh] = new(0.3f, 0.04f, [Willow, Willow, Birch, DeadTree], [Reeds, Reeds, Reeds, Fern, FallenLog], [Rock, Stump]),
+        [Region.Marsh] =
+            new(0.3f, 0.04f, [Willow, Willow, Birch, DeadTree], [Reeds, Reeds, Reeds, Fern, FallenLog], [Rock, Stump]),
         [Region.Graveyard] = new(0.3f, 0.14f, [Cypress, DeadTree, DeadTree], [Thornbush, Thornbush, Gravestone], rocks),
         [Region.WatchHills] = new(0.24f, 0.2f, [Pine, Birch, Oak], [Bush], crags),
         [Region.Valley] = new(0.3f, 0.22f, [Pine, Pine, Birch], [Bush, Fern, Stump], crags),
-        [Region.Forest] = new(0.66f, 0.07f, [GiantMushroom, Pine, Pine, GreatPine, Pine], [Fern, Fern, Fern, Toadstools, FallenLog, Stump], rocks),
-        [Region.Desert] = new(0.1f, 0.2f, [Cactus], [Thornbush, Thornbush, PricklyPear], [Rock, Rock, Rock, Boulder, Boulder, Hoodoo]),
+        [Region.Forest] = new(
+            0.66f, 0.07f, [GiantMushroom, Pine, Pine, GreatPine, Pine], [Fern, Fern, Fern, Toadstools, FallenLog, Stump], rocks),
+        [Region.Desert] =
+            new(0.1f, 0.2f, [Cactus], [Thornbush, Thornbush, PricklyPear], [Rock, Rock, Rock, Boulder, Boulder, Hoodoo]),
         [Region.Snow] = new(0.36f, 0.17f, [SnowPine], [Thornbush, Rock], [Rock, Rock, Boulder, IceSpire, IceSpire, Crag]),
-        [Region.Volcano] = new(0.14f, 0.3f, [BurntTree], [Rock, Obsidian, Thornbush], [Rock, Rock, Basalt, Basalt, Obsidian, Vent]),
+        [Region.Volcano] =
+            new(0.14f, 0.3f, [BurntTree], [Rock, Obsidian, Thornbush], [Rock, Rock, Basalt, Basalt, Obsidian, Vent]),
         [Region.WarField] = new(0.28f, 0.17f, [DeadTree, Pine, Oak], [Thornbush, Bush, Stump], crags),
         [Region.Grove] = new(0.8f, 0.06f, [GiantMushroom, Oak, GreatPine, Willow], [Fern, Fern, Toadstools], rocks),
         [Region.BorderField] = new(0.3f, 0.12f, [Birch, Pine, Oak], [Bush], rocks),
     };
 
-    /// <summary>Fills what is still free of a land: woods with shrubs along their edges, stony patches, and a little in between.</summary>
+    /// <summary>Fills what is still free: woods with shrubs along their edges, stony patches, and a little in between.</summary>
     public static void Plant(LandDraft land)
     {
-        var dice = land.Dice;
-        foreach (var point in dice.Spread(land.Ground.Area, Cell))
+        // Each strip has dice of its own, so the outcome does not depend on which thread is first.
+        var area = land.Ground.Area;
+        var seed = land.Dice.Count(1, 1_000_000);
+        var strips = new List<Seedling>[(int)(area.Height / Strip)];
+        Parallel.For(0, strips.Length, i =>
+            strips[i] = Sow(land, area with { Y = area.Y + i * Strip, Height = Strip }, new Dice(seed + i * StripSeedStep)));
+
+        foreach (var (kind, point, yaw, scale) in strips.SelectMany(strip => strip)) land.TryPut(kind, point, yaw, scale);
+    }
+
+    private static List<Seedling> Sow(LandDraft land, Rect strip, Dice dice)
+    {
+        var sown = new List<Seedling>();
+        foreach (var point in dice.Spread(strip, Cell))
         {
             var depth = land.Ground.WaterDepthAt(point);
-            if (depth > 0f || land.Ground.KindAt(point) is GroundKind.Salt or GroundKind.Ice || land.Inside(point) < -TreeLine) continue;
+            var isBarren = depth > 0f || land.Ground.KindAt(point) is GroundKind.Salt or GroundKind.Ice;
+            if (isBarren || land.Inside(point) < -TreeLine) continue;
 
-            var region = land.RegionAt(point);
-            if (region != Region.City && land.RegionAt(point + dice.Offset(Mingling)) is not Region.City and var near) region = near;
+            // The city's gardens end at its walls.
+            var (region, near) = (land.RegionAt(point), land.RegionAt(point + dice.Offset(Mingling)));
+            if (region != Region.City && near != Region.City) region = near;
 
-            var isShore = depth > -0.9f && region != Region.Desert;
+            var isShore = depth > -ShoreHeight && region != Region.Desert;
             var kind = isShore && dice.Chance(0.55f) ? Reeds : table[region].Choose(point, dice);
-            if (kind != null) land.TryPut(kind, point, dice.Yaw(), dice.Between(0.8f, 1.25f));
+            if (kind != null) sown.Add(new Seedling(kind, point, dice.Yaw(), dice.Between(0.8f, 1.25f)));
         }
+
+        return sown;
     }
 
     /// <summary>Positive within the patches, which cover about the given share of the ground.</summary>
-    private static float Patches(Vector2 point, float size, int seed, float share) => Flat.Rough(point, size, seed) + (share - 0.5f) * 0.5f;
+    private static float Patches(Vector2 point, float size, int seed, float share) =>
+        Flat.Rough(point, size, seed) + (share - 0.5f) * 0.5f;
 
     private PropKind? Choose(Vector2 point, Dice dice)
     {
@@ -72,4 +96,6 @@ internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKi
         if (dice.Chance(0.06f + 0.25f * Ease.SmoothStep(-0.1f, -0.01f, woods))) return dice.Pick(Shrubs);
         return Stony > 0f && dice.Chance(0.015f) ? Stones[0] : null;
     }
+
+    private readonly record struct Seedling(PropKind Kind, Vector2 Point, float Yaw, float Scale);
 }

@@ -36,7 +36,8 @@ internal sealed partial class GroundSketch
         var grid = Vector2.Clamp((point - Area.Position) / Cell, Vector2.Zero, new Vector2(columns - 1.01f, rows - 1.01f));
         var (i, east, north) = ((int)grid.Y * columns + (int)grid.X, grid.X % 1f, grid.Y % 1f);
         return float.Lerp(
-            float.Lerp(heights[i], heights[i + 1], east), float.Lerp(heights[i + columns], heights[i + columns + 1], east), north);
+            float.Lerp(heights[i], heights[i + 1], east), float.Lerp(heights[i + columns], heights[i + columns + 1], east),
+                north);
     }
 
     public Vector3 At(Vector2 point) => point.AtHeight(HeightAt(point));
@@ -54,7 +55,8 @@ internal sealed partial class GroundSketch
     }
 
     /// <summary>Gives each point the height that <paramref name="change"/> makes of its place and its present height.</summary>
-    public void Reshape(Rect area, Func<Vector2, float, float> change) => Each(area, (i, point) => heights[i] = change(point, heights[i]));
+    public void Reshape(Rect area, Func<Vector2, float, float> change) =>
+        Each(area, (i, point) => heights[i] = change(point, heights[i]));
 
     /// <summary>Makes a disc level, at the height of its middle unless another is given.</summary>
     public void Level(Vector2 center, float radius, float blend, float? height = null)
@@ -65,12 +67,14 @@ internal sealed partial class GroundSketch
     }
 
     /// <summary>Lays a kind of ground wherever its cover, from 0 to 1, is no thinner than what is there.</summary>
-    public void Paint(Rect area, GroundKind kind, Func<Vector2, float> cover) => Each(area, (i, point) => Cover(i, kind, cover(point)));
+    public void Paint(Rect area, GroundKind kind, Func<Vector2, float> cover) =>
+        Each(area, (i, point) => Cover(i, kind, cover(point)));
 
     /// <summary>A roundish patch with a ragged, fading edge.</summary>
     public void Patch(Vector2 center, float radius, GroundKind kind, float cover = 1f) =>
         Paint(Flat.Around(center, radius * 1.4f), kind, point =>
-            cover * Flat.Fade(0.65f, 1.05f, Vector2.Distance(point, center) / radius + 0.3f * Flat.Noise(point, radius * 0.7f, 80)));
+            cover * Flat.Fade(0.65f, 1.05f, Vector2.Distance(point, center) / radius
+                + 0.3f * Flat.Noise(point, radius * 0.7f, 80)));
 
     public void Flood(WaterBody water) => Each(water.Area, (i, point) =>
     {
@@ -99,7 +103,8 @@ internal sealed partial class GroundSketch
 
         void VisitRow(int row)
         {
-            for (var column = west; column <= east; column++) visit(row * columns + column, Area.Position + new Vector2(column, row) * Cell);
+            for (var column = west; column <= east; column++)
+                visit(row * columns + column, Area.Position + new Vector2(column, row) * Cell);
         }
     }
 }

@@ -1,7 +1,8 @@
 namespace Ostrelin.Data;
 
 /// <summary>A land while it is being laid out. Shape the ground first: whatever is put down takes its height at once.</summary>
-internal sealed class LandDraft(string name, int seed, GroundSketch ground, Func<Vector2, float> inside, Func<Vector2, Region> regionAt)
+internal sealed class LandDraft(
+    string name, int seed, GroundSketch ground, Func<Vector2, float> inside, Func<Vector2, Region> regionAt)
 {
     /// <summary>The share of a crown's radius that is kept free: neighbouring crowns may mingle.</summary>
     private const float CrownRoom = 0.45f;
@@ -41,7 +42,8 @@ internal sealed class LandDraft(string name, int seed, GroundSketch ground, Func
 
     /// <summary>A site that faces the nearest road.</summary>
     public Site ByRoad(Vector2 center) =>
-        At(center, Flat.YawOf(Roads.SelectMany(road => road.Points).MinBy(point => Vector2.DistanceSquared(point, center)) - center));
+        At(center,
+            Flat.YawOf(Roads.SelectMany(road => road.Points).MinBy(point => Vector2.DistanceSquared(point, center)) - center));
 
     public void LayRoads(IEnumerable<Road> roads)
     {

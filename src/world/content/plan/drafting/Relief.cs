@@ -20,7 +20,9 @@ internal static class Relief
         return foot + cliff + crags + Ease.SmoothStep(8f, 125f, outside) * (28f + 72f * ridge * ridge);
     }
 
-    /// <summary>Metres inside a rectangle with round corners, whose edge wanders inwards by up to <paramref name="wander"/>.</summary>
+    /// <summary>
+    /// Metres inside a rectangle with round corners, whose edge wanders inwards by up to <paramref name="wander"/>.
+    /// </summary>
     public static float Within(Vector2 point, Rect rect, float corner, float wander)
     {
         var inside = corner - Flat.Outside(point, rect.Expanded(-corner));

@@ -65,12 +65,14 @@ internal static class Scenes
 
     private static bool HasRoom(LandDraft land, Vector2 spot) =>
         land.Inside(spot) > Room * 2f && land.Ground.GapAt(spot) > Room && land.Ground.WaterDepthAt(spot) < -0.3f
-        && land.Ground.KindAt(spot) == GroundKind.Natural && land.Ground.SlopeAt(spot, Room) < 0.2f && land.Claims.IsFree(spot, Room);
+        && land.Ground.KindAt(spot) == GroundKind.Natural && land.Ground.SlopeAt(spot, Room) < 0.2f
+            && land.Claims.IsFree(spot, Room);
 
     private static void Cropland(Site site)
     {
         var (width, depth) = (site.Dice.Between(26, 40), site.Dice.Between(20, 28));
-        while (width > Room && !site.Land.Claims.IsFree(site.Center, 0f, new(width, depth), site.Yaw)) (width, depth) = (width - 4, depth - 2);
+        while (width > Room && !site.Land.Claims.IsFree(site.Center, 0f, new(width, depth), site.Yaw))
+            (width, depth) = (width - 4, depth - 2);
 
         var (x, z) = (width / 2f + 1f, depth / 2f + 1f);
         site.Put(Scarecrow, 2, 1);

@@ -1,6 +1,8 @@
 namespace Ostrelin.Data;
 
-/// <summary>A place being furnished in its own coordinates: x to its right and z to its front, in metres, with yaws to match.</summary>
+/// <summary>
+/// A place being furnished in its own coordinates: x to its right and z to its front, in metres, with yaws to match.
+/// </summary>
 /// <param name="Yields">Props that find no room are left out; otherwise they are put down as told.</param>
 internal sealed record Site(LandDraft Land, Vector2 Center, float Yaw, bool Yields = false)
 {
@@ -67,7 +69,8 @@ internal sealed record Site(LandDraft Land, Vector2 Center, float Yaw, bool Yiel
     {
         for (var i = 0; i < columns * rows; i++)
         {
-            var at = (new Vector2(i % columns - (columns - 1) / 2f, i / columns - (rows - 1) / 2f) + Dice.Offset(0.08f)) * spacing;
+            var at =
+                (new Vector2(i % columns - (columns - 1) / 2f, i / columns - (rows - 1) / 2f) + Dice.Offset(0.08f)) * spacing;
             if (Dice.Chance(kept)) Put(kind, at.X, at.Y, Dice.Between(-10f, 10f), Dice.Between(0.9f, 1.15f));
         }
     }
@@ -87,9 +90,11 @@ internal sealed record Site(LandDraft Land, Vector2 Center, float Yaw, bool Yiel
     /// <summary>A rectangle of crops, in which nothing else grows.</summary>
     public void Field(GroundKind crop, float width, float depth)
     {
-        var (right, forward, plot) = (Flat.Heading(Yaw + 90f), Flat.Heading(Yaw), Flat.Around(Vector2.Zero, new Vector2(width, depth) / 2f));
+        var (right, forward, plot) =
+            (Flat.Heading(Yaw + 90f), Flat.Heading(Yaw), Flat.Around(Vector2.Zero, new Vector2(width, depth) / 2f));
         Land.Ground.Paint(Flat.Around(Center, width + depth), crop, point =>
-            0.98f * Flat.Fade(-1.5f, 0.5f, Flat.Outside(new(Vector2.Dot(point - Center, right), Vector2.Dot(point - Center, forward)), plot)));
+            0.98f * Flat.Fade(
+                -1.5f, 0.5f, Flat.Outside(new(Vector2.Dot(point - Center, right), Vector2.Dot(point - Center, forward)), plot)));
         Land.Claims.Take(Center, 0f, plot.Size - Vector2.One, Yaw);
     }
 
@@ -120,13 +125,13 @@ internal sealed record Site(LandDraft Land, Vector2 Center, float Yaw, bool Yiel
     }
 
     /// <summary>Monsters in a loose ring, or a single one in the middle.</summary>
-    public void Camp(int zoneId, int level, params int[] types)
+    public void Camp(int zoneId, int level, int type, int count = 1)
     {
-        var (radius, turn) = (types.Length == 1 ? 0f : 2.5f + 0.6f * types.Length, Dice.Yaw());
-        var monsters = types.Select((type, i) =>
+        var (radius, turn) = (count == 1 ? 0f : 2.5f + 0.6f * count, Dice.Yaw());
+        var monsters = Enumerable.Range(0, count).Select(i =>
         {
-            var spot = Out(turn + (i + Dice.Between(-0.2f, 0.2f)) * 360f / types.Length, radius * Dice.Between(0.7f, 1.1f));
-            return new MonsterPlace(type, level, spot.Ground(0, 0), types.Length == 1 ? Yaw : Dice.Yaw());
+            var spot = Out(turn + (i + Dice.Between(-0.2f, 0.2f)) * 360f / count, radius * Dice.Between(0.7f, 1.1f));
+            return new MonsterPlace(type, level, spot.Ground(0, 0), count == 1 ? Yaw : Dice.Yaw());
         });
         Land.Camps.Add(new Camp(zoneId, Land.RegionAt(Center), Ground(0, 0), [.. monsters]));
         Land.Claims.Take(Center, radius + 3.5f);

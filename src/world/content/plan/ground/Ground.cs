@@ -16,7 +16,9 @@ public sealed class Ground
 
     public GroundKind KindAt(Vector2 point) => kinds[IndexOf(point)];
 
-    /// <summary>How much of the natural ground <see cref="KindAt"/> hides: 1 in the middle of a road, less on its verge.</summary>
+    /// <summary>
+    /// How much of the natural ground <see cref="KindAt"/> hides: 1 in the middle of a road, less on its verge.
+    /// </summary>
     public float CoverAt(Vector2 point) => covers[IndexOf(point)] / (float)byte.MaxValue;
 
     /// <summary>Negative on dry land, and far below zero where no water is near.</summary>

@@ -32,7 +32,8 @@ public sealed record Road(IReadOnlyList<Vector2> Points, float Width)
     internal float DistanceTo(Vector2 point)
     {
         var nearest = float.MaxValue;
-        for (var i = 1; i < Points.Count; i++) nearest = MathF.Min(nearest, Flat.ToSegment(point, Points[i - 1], Points[i]).Distance);
+        for (var i = 1; i < Points.Count; i++)
+            nearest = MathF.Min(nearest, Flat.ToSegment(point, Points[i - 1], Points[i]).Distance);
         return nearest;
     }
 }

@@ -4,8 +4,8 @@ using static Ostrelin.Data.Props;
 namespace Ostrelin.Data;
 
 /// <summary>
-/// Kavşak. Four straight avenues run from the square to the gates, so that each is seen from the fountain; four streets cross them,
-/// and each corner of the walls has a quarter of its own.
+/// Kavşak. Four straight avenues run from the square to the gates, so that each is seen from the fountain; four streets
+/// cross them, and each corner of the walls has a quarter of its own.
 /// </summary>
 internal static partial class City
 {
@@ -105,7 +105,8 @@ internal static partial class City
         for (var along = 0f; along < length;)
         {
             var house = side.Dice.Shuffled(houses).OrderBy(kind => kind == last).FirstOrDefault(kind =>
-                along + kind.Footprint.X <= length && street.Land.Claims.IsFree(Plot(kind, along).Center, 0f, kind.Footprint, street.Yaw));
+                along + kind.Footprint.X <= length
+                    && street.Land.Claims.IsFree(Plot(kind, along).Center, 0f, kind.Footprint, street.Yaw));
             if (house == null)
             {
                 along += 0.5f;

@@ -31,7 +31,9 @@ internal sealed record Habitat(int TypeId, int MinLevel, int MaxLevel, Region[] 
         new(MonsterTypes.AshDemon, 47, 50, [Volcano], [Props.Obsidian, Props.Bones]),
     ];
 
-    /// <summary>Only these and bosses drop weapons and jewels. The snows have no elite of their own: a lost caravan haunts them.</summary>
+    /// <summary>
+    /// Only these and bosses drop weapons and jewels. The snows have no elite of their own: a lost caravan haunts them.
+    /// </summary>
     public static IReadOnlyList<Habitat> Elite { get; } =
     [
         new(MonsterTypes.Warrior, 9, 20, plain, [Props.RuinWall, Props.WeaponRack, Props.Bones]),

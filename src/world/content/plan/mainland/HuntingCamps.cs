@@ -95,7 +95,8 @@ internal sealed class HuntingCamps
     private bool IsFit(Vector2 point)
     {
         var ground = land.Ground;
-        if (ground.GapAt(point) < RoadGap || land.Inside(point) < Clearing + 3f || ground.SlopeAt(point, Clearing) > 0.3f) return false;
+        if (ground.GapAt(point) < RoadGap || land.Inside(point) < Clearing + 3f || ground.SlopeAt(point, Clearing) > 0.3f)
+            return false;
         if (MathF.Abs(point.X - OvaLayout.Half) < Clearing) return false;
 
         for (var yaw = 0; yaw < 360; yaw += 45)
@@ -120,11 +121,12 @@ internal sealed class HuntingCamps
 
         var habitat = land.Dice.Pick(suited);
         var monster = MonsterCatalog.Instance.Get(habitat.TypeId)!;
-        if ((monster.Aggression == AggressionType.Aggressive || monster.Elite) && land.Ground.GapAt(spot.Point) < AggressiveRoadGap) return false;
+        var isDangerous = monster.Aggression == AggressionType.Aggressive || monster.Elite;
+        if (isDangerous && land.Ground.GapAt(spot.Point) < AggressiveRoadGap) return false;
 
         var site = land.At(spot.Point, land.Dice.Yaw()).Yielding;
         var size = monster.SlamInterval > 0f ? 1 : monster.Elite ? EliteCampSize : land.Dice.Count(4, 6);
-        site.Camp(spot.Point.X <= OvaLayout.Half ? Zone.TownId : Zone.FieldsId, spot.Level, [.. Enumerable.Repeat(habitat.TypeId, size)]);
+        site.Camp(spot.Point.X <= OvaLayout.Half ? Zone.TownId : Zone.FieldsId, spot.Level, habitat.TypeId, size);
         if (spot.Region != Region.Meadows) site.Patch(GroundKind.Dirt, Clearing - 1f, 0.5f);
         for (var i = 0; i < LitterCount; i++)
             site.Out(i * 65f + land.Dice.Between(0, 30), Clearing + 3.5f).Put(habitat.Litter[i % habitat.Litter.Length]);

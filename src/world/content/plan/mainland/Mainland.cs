@@ -32,11 +32,13 @@ internal static class Mainland
         Scenes.Deal(land, SceneSpacing);
         Flora.Plant(land);
 
-        land.Zones.Add(new ZonePlan(Zone.TownId, "Kavşak Ovası", "Bütün yolların buluştuğu yer", Vector2.Zero, new(OvaLayout.Half))
+        land.Zones.Add(
+            new ZonePlan(Zone.TownId, "Kavşak Ovası", "Bütün yolların buluştuğu yer", Vector2.Zero, new(OvaLayout.Half))
         {
             Respawn = City.SpawnPoint,
         });
-        land.Zones.Add(new ZonePlan(Zone.FieldsId, "Avlak", "Yıldızın düştüğü topraklar", ContinentLayout.AvlakCenter, new(AvlakLayout.Half))
+        land.Zones.Add(
+            new ZonePlan(Zone.FieldsId, "Avlak", "Yıldızın düştüğü topraklar", ContinentLayout.AvlakCenter, new(AvlakLayout.Half))
         {
             Respawn = land.ByRoad(Landmarks.ForestCamp.Center).Ground(0, 6),
         });
@@ -57,7 +59,8 @@ internal static class Mainland
     private static float Height(Vector2 point)
     {
         var east = Ease.SmoothStep(OvaLayout.Half - Seam, OvaLayout.Half + Seam, point.X);
-        var lowland = (east < 1f ? PlainTerrain.Height(point) * (1f - east) : 0f) + (east > 0f ? WildTerrain.Height(point) * east : 0f);
+        var lowland = (east < 1f ? PlainTerrain.Height(point) * (1f - east) : 0f)
+            + (east > 0f ? WildTerrain.Height(point) * east : 0f);
         return lowland + Relief.Mountains(point, -Inside(point)) * PlainTerrain.BesideGorge(point);
     }
 

@@ -32,7 +32,8 @@ internal static class PlainSites
         var site = land.ByRoad(place.Center);
         site.At(0, place.Radius * 0.2f).Patch(GroundKind.Dirt, place.Radius * 0.85f, 0.9f);
         site.Safe(place.Radius + 5f);
-        site.At(6, place.Radius * 0.45f, -60).Waystone(area + 1, OvaLayout.Areas[area].Name, Math.Max(1, OvaLayout.Areas[area].MinLevel - 2));
+        site.At(6, place.Radius * 0.45f, -60)
+            .Waystone(area + 1, OvaLayout.Areas[area].Name, Math.Max(1, OvaLayout.Areas[area].MinLevel - 2));
         return site;
     }
 
@@ -151,7 +152,8 @@ internal static class PlainSites
     {
         site.Put(RuinArch, 0, 18);
         site.Arc(RuinWall, 18, 25, 335, kept: 0.75f);
-        foreach (var direction in (float[])[60, 140, 220, 300]) site.Out(direction, 19).Put(RuinTower, scale: direction == 140 ? 1.5f : 1f);
+        foreach (var direction in (float[])[60, 140, 220, 300])
+            site.Out(direction, 19).Put(RuinTower, scale: direction == 140 ? 1.5f : 1f);
         site.Put(Catapult, -7, -6, 30);
         site.Strew(Bones, 7, 4, 14);
         site.Patch(GroundKind.Dirt, 17);

@@ -55,7 +55,8 @@ internal static class PlainTerrain
     private static float Carve(Vector2 point, float height)
     {
         var distance = MathF.Min(FromRiver(point), Vector2.Distance(point, harbour));
-        return float.Lerp(height, OvaLayout.RiverBed(point.Y), Flat.Fade(OvaLayout.RiverHalfWidth - 3f, BankReach - 1f, distance));
+        return float.Lerp(
+            height, OvaLayout.RiverBed(point.Y), Flat.Fade(OvaLayout.RiverHalfWidth - 3f, BankReach - 1f, distance));
     }
 
     private static float FromRiver(Vector2 point) => OvaLayout.RiverDistance(point.X, point.Y);

@@ -63,7 +63,8 @@ internal static class Roadside
         foreach (var (from, to) in road.Points.Zip(road.Points.Skip(1)))
         {
             var ahead = BiomeAt(to);
-            if (ahead != BiomeAt(from)) Sign(land, road, from, to - from, AvlakLayout.DisplayName(ahead), AvlakLayout.Levels(ahead));
+            if (ahead != BiomeAt(from))
+                Sign(land, road, from, to - from, AvlakLayout.DisplayName(ahead), AvlakLayout.Levels(ahead));
         }
     }
 
@@ -77,7 +78,8 @@ internal static class Roadside
 
     private static void Line(LandDraft land, Vector2[] stretch, float aside)
     {
-        if (stretch.Length < Stretch || !linings.TryGetValue(land.RegionAt(stretch[0]), out var kinds) || land.Dice.Chance(0.5f)) return;
+        if (stretch.Length < Stretch || !linings.TryGetValue(land.RegionAt(stretch[0]), out var kinds) || land.Dice.Chance(0.5f))
+            return;
 
         var kind = land.Dice.Pick(kinds);
         aside += MathF.CopySign(kind.Crown, aside);

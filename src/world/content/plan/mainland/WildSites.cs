@@ -98,7 +98,8 @@ internal static class WildSites
     {
         land.At(Landmarks.Tower.Center, 315).Put(BrokenTower);
         land.At(Landmarks.Tower.Center, 315).Pair(RuinColumn, 5, 14);
-        land.At(WildTerrain.Crater).Yielding.Strew(StarShard, 60, AvlakLayout.CraterLakeRadius + 2f, AvlakLayout.CraterRadius + 25f);
+        land.At(WildTerrain.Crater)
+            .Yielding.Strew(StarShard, 60, AvlakLayout.CraterLakeRadius + 2f, AvlakLayout.CraterRadius + 25f);
 
         var hut = land.ByRoad(Landmarks.WitchsHut.Center);
         hut.Safe(Landmarks.WitchsHut.Radius + 5f);

@@ -21,7 +21,8 @@ internal static class WildTerrain
     private static readonly Rect grounds = Flat.Around(ContinentLayout.AvlakCenter, AvlakLayout.PlayableEdge);
 
     /// <summary>The directions in which lava runs down the cone, and how far it gets.</summary>
-    private static readonly (float Yaw, float Length)[] flows = [(285, 235), (335, 290), (35, 260), (95, 220), (200, 190), (245, 215)];
+    private static readonly (float Yaw, float Length)[] flows =
+        [(285, 235), (335, 290), (35, 260), (95, 220), (200, 190), (245, 215)];
 
     public static float Height(Vector2 point)
     {
@@ -46,14 +47,16 @@ internal static class WildTerrain
     public static void AddFeatures(LandDraft land)
     {
         var ground = land.Ground;
-        ground.Reshape(Rect.FromMinMax(new(1450f, -300f), new(grounds.XMax + 40f, 420f)), (point, height) => height + Mesa(ground, point));
+        ground.Reshape(Rect.FromMinMax(new(1450f, -300f), new(grounds.XMax + 40f, 420f)), (point, height) =>
+            height + Mesa(ground, point));
         ground.Patch(SaltLake, SaltRadius * 1.15f, GroundKind.Salt);
         land.Flood(new WaterBody(WaterKind.Brine, Flat.Around(SaltLake, 60f), SaltLevel));
         land.Flood(new WaterBody(WaterKind.Lake, Flat.Around(Crater, AvlakLayout.CraterLakeRadius + 5f), LakeLevel));
 
         var ashes = Flat.Around(Volcano, 380f);
         ground.Paint(ashes, GroundKind.Lava, point => land.Inside(point) > 0f ? Lava(ground, point) : 0f);
-        ground.Reshape(ashes, (point, height) => ground.KindAt(point) == GroundKind.Lava ? height - 0.7f * Lava(ground, point) : height);
+        ground.Reshape(ashes, (point, height) =>
+            ground.KindAt(point) == GroundKind.Lava ? height - 0.7f * Lava(ground, point) : height);
     }
 
     private static BiomeWeights WeightsAt(Vector2 point) =>
@@ -98,9 +101,11 @@ internal static class WildTerrain
         var cover = Flat.Fade(ThroatRadius - 12f, ThroatRadius - 7f, distance);
         var winding = offset + new Vector2(Flat.Noise(point, 55f, 35), Flat.Noise(point, 55f, 36)) * 20f;
         foreach (var (yaw, length) in flows)
-            cover = MathF.Max(cover, Flat.Fade(2f, 6f, Flat.ToSegment(winding, Vector2.Zero, Flat.Heading(yaw) * length).Distance));
+            cover =
+                MathF.Max(cover, Flat.Fade(2f, 6f, Flat.ToSegment(winding, Vector2.Zero, Flat.Heading(yaw) * length).Distance));
 
-        var pools = Ease.SmoothStep(0.5f, 0.6f, Flat.Noise(point, 44f, 37) - Flat.Fade(150f, 190f, distance) - Ease.SmoothStep(310f, 370f, distance));
+        var pools = Ease.SmoothStep(0.5f, 0.6f, Flat.Noise(point, 44f, 37) - Flat.Fade(150f, 190f, distance)
+            - Ease.SmoothStep(310f, 370f, distance));
         return MathF.Max(cover, pools) * Ease.SmoothStep(2f, 7f, ground.GapAt(point));
     }
 }

@@ -4,7 +4,9 @@ using static Ostrelin.Data.Props;
 
 namespace Ostrelin.Data;
 
-/// <summary>The daily war's arena: the same for both sides, with a ruined border wall across the middle and three ways through.</summary>
+/// <summary>
+/// The daily war's arena: the same for both sides, with a ruined border wall across the middle and three ways through.
+/// </summary>
 internal static class BorderField
 {
     private const int Seed = 7;
@@ -55,7 +57,8 @@ internal static class BorderField
     private static float Height(Vector2 point)
     {
         var offset = Vector2.Abs(point - center);
-        return Level + 2.5f * Flat.Noise(offset, 45f, 45) * Ease.SmoothStep(14f, 50f, offset.X) + Relief.Mountains(point, -Inside(point));
+        return Level + 2.5f * Flat.Noise(offset, 45f, 45) * Ease.SmoothStep(14f, 50f, offset.X)
+            + Relief.Mountains(point, -Inside(point));
     }
 
     private static Road Flank(Site field, float side) => Road.Through(

@@ -5,7 +5,9 @@ using static Ostrelin.Data.Props;
 
 namespace Ostrelin.Data;
 
-/// <summary>The halls under the old graveyard: a nave, two wings that meet again in a gallery, and the throne room beyond.</summary>
+/// <summary>
+/// The halls under the old graveyard: a nave, two wings that meet again in a gallery, and the throne room beyond.
+/// </summary>
 internal static class Crypt
 {
     private const int Seed = 4;
@@ -49,7 +51,10 @@ internal static class Crypt
         Hall(land, gallery, Statue, (0, 19, Warrior));
         ThroneRoom(land.At(throneRoom.Center, 180));
 
-        land.Zones.Add(new ZonePlan(Zone.MezarId, "Kral Mahzeni", "Mezar Lordu'nun salonları", center, half) { Respawn = entrance.Ground(0, 1) });
+        land.Zones.Add(new ZonePlan(Zone.MezarId, "Kral Mahzeni", "Mezar Lordu'nun salonları", center, half)
+        {
+            Respawn = entrance.Ground(0, 1),
+        });
         return land;
     }
 
@@ -79,7 +84,7 @@ internal static class Crypt
     private static void Hall(LandDraft land, Rect room, PropKind furniture, params (float Z, int Level, int Type)[] camps)
     {
         var (hall, x, z) = (land.At(room.Center), room.Width / 2f, room.Height / 2f);
-        foreach (var camp in camps) hall.At(0, camp.Z).Camp(Zone.MezarId, camp.Level, [.. Enumerable.Repeat(camp.Type, camp.Type == Warrior ? 3 : 5)]);
+        foreach (var camp in camps) hall.At(0, camp.Z).Camp(Zone.MezarId, camp.Level, camp.Type, camp.Type == Warrior ? 3 : 5);
 
         foreach (var end in (float[])[-1, 1])
         {
@@ -90,7 +95,8 @@ internal static class Crypt
             hall.Pair(Candles, x - 4.2f, end * (z - 1.5f));
         }
 
-        for (var i = 0; i < 6; i++) hall.Put(Bones, land.Dice.Between(2 - x, x - 2), land.Dice.Between(2 - z, z - 2), land.Dice.Yaw());
+        for (var i = 0; i < 6; i++)
+            hall.Put(Bones, land.Dice.Between(2 - x, x - 2), land.Dice.Between(2 - z, z - 2), land.Dice.Yaw());
     }
 
     private static void ThroneRoom(Site room)

@@ -13,6 +13,9 @@ internal static class Grove
     private const float PathHalfWidth = 15f;
     private const float PoolRadius = 15f;
 
+    /// <summary>The trail leaves this glade's middle, to pass the water.</summary>
+    private const int PoolGlade = 2;
+
     private static readonly Vector2 center = new(2800f, -2600f);
     private static readonly Vector2 pool = center + new Vector2(22f, -22f);
 
@@ -32,7 +35,9 @@ internal static class Grove
     {
         var ground = new GroundSketch(Flat.Around(center, Half + 90f), Height);
         var land = new LandDraft("Grove", Seed, ground, Inside, _ => Region.Grove);
-        land.LayRoads([Road.Through(Road.Track, [.. glades.Select((glade, i) => i == 2 ? glade.Center + new Vector2(18f, -16f) : glade.Center)])]);
+        var trail = glades.Select(glade => glade.Center).ToArray();
+        trail[PoolGlade] += new Vector2(18f, -16f);
+        land.LayRoads([Road.Through(Road.Track, trail)]);
         ground.Level(pool, PoolRadius - 7f, 9f, Level - 3.2f);
         land.Flood(new WaterBody(WaterKind.Lake, Flat.Around(pool, PoolRadius + 3f), Level - 1.8f));
 
@@ -48,7 +53,10 @@ internal static class Grove
         foreach (var (middle, radius) in glades) land.At(middle).Yielding.Ring(AncientTree, 7, radius - 6f, 0.9f, kept: 0.7f);
         Flora.Plant(land);
 
-        land.Zones.Add(new ZonePlan(Zone.ForestId, "Kadim Koru", "Ulu Ağaç'ın uyuduğu yer", center, new(Half)) { Respawn = mouth.Ground(0, 0) });
+        land.Zones.Add(new ZonePlan(Zone.ForestId, "Kadim Koru", "Ulu Ağaç'ın uyuduğu yer", center, new(Half))
+        {
+            Respawn = mouth.Ground(0, 0),
+        });
         return land;
     }
 
@@ -58,7 +66,8 @@ internal static class Grove
         for (var i = 0; i < glades.Length; i++)
         {
             inside = MathF.Max(inside, glades[i].Radius - Vector2.Distance(point, glades[i].Center));
-            if (i > 0) inside = MathF.Max(inside, PathHalfWidth - Flat.ToSegment(point, glades[i - 1].Center, glades[i].Center).Distance);
+            if (i > 0) inside =
+                MathF.Max(inside, PathHalfWidth - Flat.ToSegment(point, glades[i - 1].Center, glades[i].Center).Distance);
         }
 
         return inside + 3f * Flat.Noise(point, 18f, 50);
@@ -85,7 +94,7 @@ internal static class Grove
         void Pitch(int glade, float x, float z, int level, int type, int count)
         {
             var site = land.At(glades[glade].Center).At(x, z);
-            site.Camp(Zone.ForestId, level, [.. Enumerable.Repeat(type, count)]);
+            site.Camp(Zone.ForestId, level, type, count);
             site.Strew(Toadstools, 6, 9, 12);
             land.Claims.Take(site.Center, 10f);
         }

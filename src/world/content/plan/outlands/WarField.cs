@@ -4,7 +4,9 @@ using static Ostrelin.Data.Props;
 
 namespace Ostrelin.Data;
 
-/// <summary>Where the nations fight freely: a fort at each end, three lanes between them, and a guarded ruin in the middle.</summary>
+/// <summary>
+/// Where the nations fight freely: a fort at each end, three lanes between them, and a guarded ruin in the middle.
+/// </summary>
 internal static class WarField
 {
     private const int Seed = 3;
@@ -36,7 +38,8 @@ internal static class WarField
         Scenes.Deal(land, 52f);
         Flora.Plant(land);
 
-        land.Zones.Add(new ZonePlan(Zone.WarId, "Savaş Alanı", "Burada uluslar birbirine saldırabilir", center, new(WarFieldLayout.Half))
+        land.Zones.Add(
+            new ZonePlan(Zone.WarId, "Savaş Alanı", "Burada uluslar birbirine saldırabilir", center, new(WarFieldLayout.Half))
         {
             Pvp = true,
             RespawnAllianceA = south.Ground(0, 0),
@@ -47,7 +50,8 @@ internal static class WarField
 
     private static float Inside(Vector2 point) => Relief.Within(point, Flat.Around(center, new Vector2(255f, 298f)), 130f, 14f);
 
-    private static float Height(Vector2 point) => Level + 7f * Flat.Rough(point, 110f, 40) + Relief.Mountains(point, -Inside(point));
+    private static float Height(Vector2 point) =>
+        Level + 7f * Flat.Rough(point, 110f, 40) + Relief.Mountains(point, -Inside(point));
 
     private static Road Lane(Site field, int lane)
     {
@@ -75,7 +79,8 @@ internal static class WarField
         fort.Patch(GroundKind.Dirt, FortRadius);
         fort.Arc(Palisade, FortRadius, 28, 332);
         foreach (var direction in (float[])[24, 100, 260, 336]) fort.Out(direction, FortRadius).Put(WatchTower);
-        foreach (var direction in (float[])[70, 125, 235, 290]) fort.Out(direction, 19).Put(direction is 125 or 235 ? Pavilion : Tent);
+        foreach (var direction in (float[])[70, 125, 235, 290])
+            fort.Out(direction, 19).Put(direction is 125 or 235 ? Pavilion : Tent);
 
         fort.At(0, -17).Doorway(doorway);
         fort.Pair(Brazier, 5.5f, -14);
@@ -93,7 +98,7 @@ internal static class WarField
         {
             var place = WarFieldLayout.Camp(i);
             var camp = field.Out(Flat.YawOf(place), WarFieldLayout.GuardianRadius);
-            camp.Camp(Zone.WarId, WarFieldLayout.CampLevel(i), [.. Enumerable.Repeat(guardians[i % guardians.Length], WarFieldLayout.GuardiansPerCamp)]);
+            camp.Camp(Zone.WarId, WarFieldLayout.CampLevel(i), guardians[i % guardians.Length], WarFieldLayout.GuardiansPerCamp);
             camp.Patch(GroundKind.Dirt, 9);
             camp.Pair(RuinColumn, 8, -4);
             camp.Put(RuinWall, 0, -10);

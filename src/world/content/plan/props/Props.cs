@@ -13,7 +13,8 @@ public static partial class Props
         float width, float depth, float height, PropBody body = PropBody.Obstacle, [CallerMemberName] string name = "") =>
         new(name, new Vector2(width, depth), height, body, IsRound: false);
 
-    private static PropKind Round(float radius, float height, PropBody body = PropBody.Obstacle, [CallerMemberName] string name = "") =>
+    private static PropKind Round(
+        float radius, float height, PropBody body = PropBody.Obstacle, [CallerMemberName] string name = "") =>
         new(name, new Vector2(radius * 2f), height, body, IsRound: true);
 
     private static PropKind Tree(float trunk, float crown, float height, [CallerMemberName] string name = "") =>
