@@ -6,6 +6,7 @@ namespace Ostrelin.World.Tests;
 public sealed class QuestContentTests
 {
     private const int MostSavedRows = 200;
+    private const int FirstSideQuest = 100;
 
     private static readonly NpcCatalog catalog = NpcCatalog.Instance;
     private static readonly WorldPlan plan = WorldPlan.Instance;
@@ -52,9 +53,8 @@ public sealed class QuestContentTests
     public void The_story_leads_from_level_1_to_50_through_every_region_without_waiting_on_a_boss()
     {
         var story = new List<QuestDefinition>();
-        for (var quest = catalog.Quests.Where(quest => quest.Id < 100)
-            .MaxBy(quest => quest.Id); quest != null; quest = quest.Requires)
-            story.Insert(0, quest);
+        var finale = catalog.Quests.Where(quest => quest.Id < FirstSideQuest).MaxBy(quest => quest.Id);
+        for (var quest = finale; quest != null; quest = quest.Requires) story.Insert(0, quest);
         var steps = story.SelectMany(quest => quest.AllSteps).ToList();
         var givers = plan.Npcs.Where(npc => catalog.Npc(npc.NpcId)!.Quests.Intersect(story).Any());
 

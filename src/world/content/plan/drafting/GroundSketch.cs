@@ -35,9 +35,8 @@ internal sealed partial class GroundSketch
     {
         var grid = Vector2.Clamp((point - Area.Position) / Cell, Vector2.Zero, new Vector2(columns - 1.01f, rows - 1.01f));
         var (i, east, north) = ((int)grid.Y * columns + (int)grid.X, grid.X % 1f, grid.Y % 1f);
-        return float.Lerp(
-            float.Lerp(heights[i], heights[i + 1], east), float.Lerp(heights[i + columns], heights[i + columns + 1], east),
-                north);
+        var below = float.Lerp(heights[i], heights[i + 1], east);
+        return float.Lerp(below, float.Lerp(heights[i + columns], heights[i + columns + 1], east), north);
     }
 
     public Vector3 At(Vector2 point) => point.AtHeight(HeightAt(point));
@@ -73,8 +72,10 @@ internal sealed partial class GroundSketch
     /// <summary>A roundish patch with a ragged, fading edge.</summary>
     public void Patch(Vector2 center, float radius, GroundKind kind, float cover = 1f) =>
         Paint(Flat.Around(center, radius * 1.4f), kind, point =>
-            cover * Flat.Fade(0.65f, 1.05f, Vector2.Distance(point, center) / radius
-                + 0.3f * Flat.Noise(point, radius * 0.7f, 80)));
+        {
+            var ragged = Vector2.Distance(point, center) / radius + 0.3f * Flat.Noise(point, radius * 0.7f, 80);
+            return cover * Flat.Fade(0.65f, 1.05f, ragged);
+        });
 
     public void Flood(WaterBody water) => Each(water.Area, (i, point) =>
     {

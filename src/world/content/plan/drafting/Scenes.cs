@@ -66,7 +66,7 @@ internal static class Scenes
     private static bool HasRoom(LandDraft land, Vector2 spot) =>
         land.Inside(spot) > Room * 2f && land.Ground.GapAt(spot) > Room && land.Ground.WaterDepthAt(spot) < -0.3f
         && land.Ground.KindAt(spot) == GroundKind.Natural && land.Ground.SlopeAt(spot, Room) < 0.2f
-            && land.Claims.IsFree(spot, Room);
+        && land.Claims.IsFree(spot, Room);
 
     private static void Cropland(Site site)
     {

@@ -32,13 +32,13 @@ internal static class Mainland
         Scenes.Deal(land, SceneSpacing);
         Flora.Plant(land);
 
-        land.Zones.Add(
-            new ZonePlan(Zone.TownId, "Kavşak Ovası", "Bütün yolların buluştuğu yer", Vector2.Zero, new(OvaLayout.Half))
+        land.Zones.Add(new ZonePlan(
+            Zone.TownId, "Kavşak Ovası", "Bütün yolların buluştuğu yer", Vector2.Zero, new(OvaLayout.Half))
         {
             Respawn = City.SpawnPoint,
         });
-        land.Zones.Add(
-            new ZonePlan(Zone.FieldsId, "Avlak", "Yıldızın düştüğü topraklar", ContinentLayout.AvlakCenter, new(AvlakLayout.Half))
+        land.Zones.Add(new ZonePlan(
+            Zone.FieldsId, "Avlak", "Yıldızın düştüğü topraklar", ContinentLayout.AvlakCenter, new(AvlakLayout.Half))
         {
             Respawn = land.ByRoad(Landmarks.ForestCamp.Center).Ground(0, 6),
         });

@@ -101,11 +101,14 @@ internal static class WildTerrain
         var cover = Flat.Fade(ThroatRadius - 12f, ThroatRadius - 7f, distance);
         var winding = offset + new Vector2(Flat.Noise(point, 55f, 35), Flat.Noise(point, 55f, 36)) * 20f;
         foreach (var (yaw, length) in flows)
-            cover =
-                MathF.Max(cover, Flat.Fade(2f, 6f, Flat.ToSegment(winding, Vector2.Zero, Flat.Heading(yaw) * length).Distance));
+        {
+            var fromFlow = Flat.ToSegment(winding, Vector2.Zero, Flat.Heading(yaw) * length).Distance;
+            cover = MathF.Max(cover, Flat.Fade(2f, 6f, fromFlow));
+        }
 
-        var pools = Ease.SmoothStep(0.5f, 0.6f, Flat.Noise(point, 44f, 37) - Flat.Fade(150f, 190f, distance)
-            - Ease.SmoothStep(310f, 370f, distance));
+        // Pools lie only in a ring around the cone's foot.
+        var offRing = Flat.Fade(150f, 190f, distance) + Ease.SmoothStep(310f, 370f, distance);
+        var pools = Ease.SmoothStep(0.5f, 0.6f, Flat.Noise(point, 44f, 37) - offRing);
         return MathF.Max(cover, pools) * Ease.SmoothStep(2f, 7f, ground.GapAt(point));
     }
 }

@@ -66,8 +66,8 @@ internal static class Grove
         for (var i = 0; i < glades.Length; i++)
         {
             inside = MathF.Max(inside, glades[i].Radius - Vector2.Distance(point, glades[i].Center));
-            if (i > 0) inside =
-                MathF.Max(inside, PathHalfWidth - Flat.ToSegment(point, glades[i - 1].Center, glades[i].Center).Distance);
+            if (i == 0) continue;
+            inside = MathF.Max(inside, PathHalfWidth - Flat.ToSegment(point, glades[i - 1].Center, glades[i].Center).Distance);
         }
 
         return inside + 3f * Flat.Noise(point, 18f, 50);

@@ -38,8 +38,8 @@ internal static class WarField
         Scenes.Deal(land, 52f);
         Flora.Plant(land);
 
-        land.Zones.Add(
-            new ZonePlan(Zone.WarId, "Savaş Alanı", "Burada uluslar birbirine saldırabilir", center, new(WarFieldLayout.Half))
+        land.Zones.Add(new ZonePlan(
+            Zone.WarId, "Savaş Alanı", "Burada uluslar birbirine saldırabilir", center, new(WarFieldLayout.Half))
         {
             Pvp = true,
             RespawnAllianceA = south.Ground(0, 0),
