@@ -28,6 +28,7 @@ public static class GradientNoise
     public static float Sample(float x, float y, int seed = 0) => 0.5f + 0.5f * Signed(x, y, seed);
 
     /// <summary>The same field as <see cref="Sample"/>, in -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Signed(float x, float y, int seed = 0)
     {
         var cellX = MathF.Floor(x);
@@ -43,6 +44,7 @@ public static class GradientNoise
     }
 
     /// <summary>Layers of noise, each twice as fine and half as strong as the one before; in -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, int octaves, int seed = 0)
     {
         var sum = 0f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 
 namespace Ostrelin.Data;
@@ -16,6 +17,7 @@ internal sealed class Claims(Rect area)
     public bool IsFree(Vector2 center, float margin, Vector2 size = default, float yaw = 0f) =>
         Visit(center, margin, size, yaw, take: false);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Visit(Vector2 center, float margin, Vector2 size, float yaw, bool take)
     {
         var (middle, reach) = (center - area.Position, size.Length() / 2f + margin);

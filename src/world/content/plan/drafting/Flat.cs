@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ostrelin.Data;
 
 /// <summary>Geometry on the map, where a point is (x, z).</summary>
@@ -14,12 +16,14 @@ internal static class Flat
     public static Rect Between(Vector2 a, Vector2 b) => Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
 
     /// <summary>The distance to a rectangle's outline; negative inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Outside(Vector2 point, Rect rect)
     {
         var beyond = Vector2.Abs(point - rect.Center) - rect.Size / 2f;
         return Vector2.Max(beyond, Vector2.Zero).Length() + MathF.Min(0f, MathF.Max(beyond.X, beyond.Y));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float Distance, float Share) ToSegment(Vector2 point, Vector2 from, Vector2 to)
     {
         var share = Ease.Clamp01(Vector2.Dot(point - from, to - from) / Vector2.DistanceSquared(from, to));

@@ -8,8 +8,6 @@ namespace Ostrelin.Data;
 internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKind[] Shrubs, PropKind[] Stones)
 {
     private const float Cell = 6f;
-    private const float Strip = Cell * 6f;
-    private const int StripSeedStep = 7919;
     private const float ShoreHeight = 0.9f;
 
     /// <summary>Neighbouring regions mingle over this many metres.</summary>
@@ -46,35 +44,29 @@ internal sealed record Flora(float Wooded, float Stony, PropKind[] Trees, PropKi
     /// <summary>Fills what is still free: woods with shrubs along their edges, stony patches, and a little in between.</summary>
     public static void Plant(LandDraft land)
     {
-        // Each strip has dice of its own, so the outcome does not depend on which thread is first.
-        var area = land.Ground.Area;
-        var seed = land.Dice.Count(1, 1_000_000);
-        var strips = new List<Seedling>[(int)(area.Height / Strip)];
-        Parallel.For(0, strips.Length, i =>
-            strips[i] = Sow(land, area with { Y = area.Y + i * Strip, Height = Strip }, new Dice(seed + i * StripSeedStep)));
-
-        foreach (var (kind, point, yaw, scale) in strips.SelectMany(strip => strip)) land.TryPut(kind, point, yaw, scale);
+        var points = land.Spread(Cell);
+        var seedlings = new Seedling?[points.Count];
+        Parallel.For(0, points.Count, i => seedlings[i] = Sow(land, points[i]));
+        foreach (var seedling in seedlings)
+        {
+            if (seedling is var (kind, point, yaw, scale)) land.TryPut(kind, point, yaw, scale);
+        }
     }
 
-    private static List<Seedling> Sow(LandDraft land, Rect strip, Dice dice)
+    private static Seedling? Sow(LandDraft land, Vector2 point)
     {
-        var sown = new List<Seedling>();
-        foreach (var point in dice.Spread(strip, Cell))
-        {
-            var depth = land.Ground.WaterDepthAt(point);
-            var isBarren = depth > 0f || land.Ground.KindAt(point) is GroundKind.Salt or GroundKind.Ice;
-            if (isBarren || land.Inside(point) < -TreeLine) continue;
+        var depth = land.Ground.WaterDepthAt(point);
+        var isBarren = depth > 0f || land.Ground.KindAt(point) is GroundKind.Salt or GroundKind.Ice;
+        if (isBarren || land.Inside(point) < -TreeLine) return null;
 
-            // The city's gardens end at its walls.
-            var (region, near) = (land.RegionAt(point), land.RegionAt(point + dice.Offset(Mingling)));
-            if (region != Region.City && near != Region.City) region = near;
+        // The city's gardens end at its walls.
+        var dice = land.DiceAt(point);
+        var (region, near) = (land.RegionAt(point), land.RegionAt(point + dice.Offset(Mingling)));
+        if (region != Region.City && near != Region.City) region = near;
 
-            var isShore = depth > -ShoreHeight && region != Region.Desert;
-            var kind = isShore && dice.Chance(0.55f) ? Reeds : table[region].Choose(point, dice);
-            if (kind != null) sown.Add(new Seedling(kind, point, dice.Yaw(), dice.Between(0.8f, 1.25f)));
-        }
-
-        return sown;
+        var isShore = depth > -ShoreHeight && region != Region.Desert;
+        var kind = isShore && dice.Chance(0.55f) ? Reeds : table[region].Choose(point, dice);
+        return kind == null ? null : new Seedling(kind, point, dice.Yaw(), dice.Between(0.8f, 1.25f));
     }
 
     /// <summary>Positive within the patches, which cover about the given share of the ground.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ostrelin.Data;
 
 /// <summary>A land's ground while it is being shaped and painted.</summary>
@@ -102,6 +104,7 @@ internal sealed partial class GroundSketch
         if (north - south >= ParallelRows) Parallel.For(south, north + 1, VisitRow);
         else for (var row = south; row <= north; row++) VisitRow(row);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void VisitRow(int row)
         {
             for (var column = west; column <= east; column++)

@@ -15,7 +15,6 @@ internal sealed class LandDraft(
 
     public string Name => name;
     public GroundSketch Ground => ground;
-    public Dice Dice { get; } = new(seed);
     public Claims Claims { get; } = new(ground.Area);
 
     public List<WaterBody> Waters { get; } = [];
@@ -38,7 +37,16 @@ internal sealed class LandDraft(
 
     public Func<Vector2, Region> RegionAt => regionAt;
 
-    public Site At(Vector2 center, float yaw = 0f) => new(this, center, yaw);
+    /// <summary>
+    /// Every place draws from dice of its own. A change in one, or a last bit that another machine rounds differently, then
+    /// stays there and does not reshuffle the world.
+    /// </summary>
+    public Dice DiceAt(Vector2 place) => new(seed, (int)MathF.Round(place.X), (int)MathF.Round(place.Y));
+
+    /// <summary>One point somewhere in each cell of a grid over the whole land, whatever stands there.</summary>
+    public List<Vector2> Spread(float cell) => [.. new Dice(seed, (int)cell, 0).Spread(ground.Area, cell)];
+
+    public Site At(Vector2 center, float yaw = 0f) => new(this, DiceAt(center), center, yaw);
 
     /// <summary>A site that faces the nearest road.</summary>
     public Site ByRoad(Vector2 center) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ostrelin.Data;
 
 /// <summary>Landforms that several lands share.</summary>
@@ -7,6 +9,7 @@ internal static class Relief
     private const float FootReach = 30f;
 
     /// <summary>The height added <paramref name="outside"/> metres past a land's edge: a cliff, then ridges and peaks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Mountains(Vector2 point, float outside)
     {
         if (outside <= -FootReach) return 0f;
@@ -23,6 +26,7 @@ internal static class Relief
     /// <summary>
     /// Metres inside a rectangle with round corners, whose edge wanders inwards by up to <paramref name="wander"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Within(Vector2 point, Rect rect, float corner, float wander)
     {
         var inside = corner - Flat.Outside(point, rect.Expanded(-corner));

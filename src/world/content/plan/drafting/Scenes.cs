@@ -26,14 +26,15 @@ internal static class Scenes
     public static void Deal(LandDraft land, float spacing)
     {
         const int Tries = 5;
-        foreach (var cell in land.Dice.Spread(land.Ground.Area, spacing))
+        foreach (var cell in land.Spread(spacing))
         {
-            var spots = Enumerable.Range(0, Tries).Select(_ => cell + land.Dice.Offset(spacing / 3f));
+            var dice = land.DiceAt(cell);
+            var spots = Enumerable.Range(0, Tries).Select(_ => cell + dice.Offset(spacing / 3f));
             foreach (var spot in spots.Where(spot => HasRoom(land, spot)).Take(1))
             {
                 // Turned by slow noise, so that neighbouring fields lie alike.
-                var site = land.At(spot, Flat.Noise(spot, 400f, 97) * 120f + 90f * land.Dice.Count(0, 3)).Yielding;
-                if (table.TryGetValue(land.RegionAt(spot), out var scenes)) land.Dice.Pick(scenes)(site);
+                var site = land.At(spot, Flat.Noise(spot, 400f, 97) * 120f + 90f * dice.Count(0, 3)).Yielding;
+                if (table.TryGetValue(land.RegionAt(spot), out var scenes)) dice.Pick(scenes)(site);
             }
         }
     }

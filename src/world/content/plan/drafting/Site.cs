@@ -4,11 +4,9 @@ namespace Ostrelin.Data;
 /// A place being furnished in its own coordinates: x to its right and z to its front, in metres, with yaws to match.
 /// </summary>
 /// <param name="Yields">Props that find no room are left out; otherwise they are put down as told.</param>
-internal sealed record Site(LandDraft Land, Vector2 Center, float Yaw, bool Yields = false)
+internal sealed record Site(LandDraft Land, Dice Dice, Vector2 Center, float Yaw, bool Yields = false)
 {
     private const float ArrivalDistance = 6f;
-
-    public Dice Dice => Land.Dice;
 
     public Site Yielding => this with { Yields = true };
 

@@ -34,9 +34,12 @@ internal sealed class HuntingCamps
     {
         this.land = land;
         var isReached = land.Ground.SurveyReach();
-        spots = land.Dice.Shuffled(land.Dice.Spread(land.Ground.Area, SurveyStep)
-            .Where(point => isReached(point) && IsFit(point))
-            .Select(point => new Spot(point, land.RegionAt(point), LevelAt(point))));
+        spots =
+        [
+            .. land.DiceAt(Vector2.Zero).Shuffled(land.Spread(SurveyStep))
+                .Where(point => isReached(point) && IsFit(point))
+                .Select(point => new Spot(point, land.RegionAt(point), LevelAt(point))),
+        ];
     }
 
     public static void Pitch(LandDraft land)
@@ -119,17 +122,18 @@ internal sealed class HuntingCamps
         var suited = habitats.Where(habitat => habitat.Suits(spot.Region, spot.Level)).ToList();
         if (suited.Count == 0 || !land.Claims.IsFree(spot.Point, Clearing)) return false;
 
-        var habitat = land.Dice.Pick(suited);
+        var site = land.At(spot.Point).Yielding;
+        var habitat = site.Dice.Pick(suited);
         var monster = MonsterCatalog.Instance.Get(habitat.TypeId)!;
         var isDangerous = monster.Aggression == AggressionType.Aggressive || monster.Elite;
         if (isDangerous && land.Ground.GapAt(spot.Point) < AggressiveRoadGap) return false;
 
-        var site = land.At(spot.Point, land.Dice.Yaw()).Yielding;
-        var size = monster.SlamInterval > 0f ? 1 : monster.Elite ? EliteCampSize : land.Dice.Count(4, 6);
+        site = site.At(0, 0, site.Dice.Yaw());
+        var size = monster.SlamInterval > 0f ? 1 : monster.Elite ? EliteCampSize : site.Dice.Count(4, 6);
         site.Camp(spot.Point.X <= OvaLayout.Half ? Zone.TownId : Zone.FieldsId, spot.Level, habitat.TypeId, size);
         if (spot.Region != Region.Meadows) site.Patch(GroundKind.Dirt, Clearing - 1f, 0.5f);
         for (var i = 0; i < LitterCount; i++)
-            site.Out(i * 65f + land.Dice.Between(0, 30), Clearing + 3.5f).Put(habitat.Litter[i % habitat.Litter.Length]);
+            site.Out(i * 65f + site.Dice.Between(0, 30), Clearing + 3.5f).Put(habitat.Litter[i % habitat.Litter.Length]);
 
         return true;
     }

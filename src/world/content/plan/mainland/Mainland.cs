@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrelin.Core;
 using Ostrelin.Network;
 
@@ -56,6 +57,7 @@ internal static class Mainland
         WildTerrain.AddFeatures(land);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Height(Vector2 point)
     {
         var east = Ease.SmoothStep(OvaLayout.Half - Seam, OvaLayout.Half + Seam, point.X);
@@ -64,6 +66,7 @@ internal static class Mainland
         return lowland + Relief.Mountains(point, -Inside(point)) * PlainTerrain.BesideGorge(point);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Inside(Vector2 point)
     {
         var aside = MathF.Abs(point.Y);

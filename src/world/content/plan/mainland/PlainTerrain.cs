@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrelin.Core;
 
 namespace Ostrelin.Data;
@@ -15,6 +16,7 @@ internal static class PlainTerrain
 
     private static readonly Rect marsh = Rect.FromMinMax(new(-560f, -560f), new(-184f, -50f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Height(Vector2 point)
     {
         var height = 10f + 5.5f * Flat.Rough(point, 170f, 10);

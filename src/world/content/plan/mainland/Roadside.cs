@@ -78,17 +78,18 @@ internal static class Roadside
 
     private static void Line(LandDraft land, Vector2[] stretch, float aside)
     {
-        if (stretch.Length < Stretch || !linings.TryGetValue(land.RegionAt(stretch[0]), out var kinds) || land.Dice.Chance(0.5f))
+        var dice = land.DiceAt(stretch[0] + new Vector2(aside));
+        if (stretch.Length < Stretch || !linings.TryGetValue(land.RegionAt(stretch[0]), out var kinds) || dice.Chance(0.5f))
             return;
 
-        var kind = land.Dice.Pick(kinds);
+        var kind = dice.Pick(kinds);
         aside += MathF.CopySign(kind.Crown, aside);
         var map = land.At(Vector2.Zero).Yielding;
         var verge = stretch.Zip(stretch.Skip(1), (here, next) => land.At(here, Flat.YawOf(next - here)).Point(aside, 0)).ToList();
         for (var i = 0; i < verge.Count - 1; i++)
         {
             if (kind.Footprint.X > kind.Footprint.Y * 2f && kind != Gravestone) map.Line(kind, verge[i], verge[i + 1]);
-            else if (i % 2 == 0) map.Put(kind, verge[i].X, verge[i].Y, land.Dice.Yaw(), land.Dice.Between(0.85f, 1.15f));
+            else if (i % 2 == 0) map.Put(kind, verge[i].X, verge[i].Y, dice.Yaw(), dice.Between(0.85f, 1.15f));
         }
     }
 }

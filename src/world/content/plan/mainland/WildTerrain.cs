@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrelin.Core;
 
 namespace Ostrelin.Data;
@@ -24,6 +25,7 @@ internal static class WildTerrain
     private static readonly (float Yaw, float Length)[] flows =
         [(285, 235), (335, 290), (35, 260), (95, 220), (200, 190), (245, 215)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Height(Vector2 point)
     {
         var weights = WeightsAt(point);

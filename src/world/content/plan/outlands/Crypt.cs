@@ -96,7 +96,7 @@ internal static class Crypt
         }
 
         for (var i = 0; i < 6; i++)
-            hall.Put(Bones, land.Dice.Between(2 - x, x - 2), land.Dice.Between(2 - z, z - 2), land.Dice.Yaw());
+            hall.Put(Bones, hall.Dice.Between(2 - x, x - 2), hall.Dice.Between(2 - z, z - 2), hall.Dice.Yaw());
     }
 
     private static void ThroneRoom(Site room)
