@@ -1,0 +1,41 @@
+using Ostrelin.Data;
+using Ostrelin.Platform.Graphics;
+
+namespace Ostrelin.Art;
+
+/// <summary>What one land looks like. It is immutable and needs no app, so it is made on workers and shared.</summary>
+public sealed class LandScenery
+{
+    /// <summary>Meshes in world space that are made to measure. One line for each maker.</summary>
+    private static readonly Func<Land, IEnumerable<SceneryPiece>>[] makers =
+    [
+        Waters.Of,
+    ];
+
+    private readonly Color[] colors;
+    private readonly PropLayer[] layers;
+    private readonly SceneryPiece[] pieces;
+
+    private LandScenery(Land land)
+    {
+        var props = Task.Run(() => PropArt.Layers(land));
+        var made = Task.Run(() => makers.AsParallel().AsOrdered().SelectMany(make => make(land)).ToArray());
+        (Land, colors) = (land, GroundPainter.Paint(land));
+        (layers, pieces) = (props.Result, made.Result);
+    }
+
+    public Land Land { get; }
+
+    /// <summary>The ground's colour at each point of its height field.</summary>
+    public ReadOnlySpan<Color> Colors => colors;
+
+    internal static LandScenery Make(Land land) => new(land);
+
+    internal void Show(Entity parent)
+    {
+        var root = new Entity(Land.Name, parent);
+        root.Add(new Terrain(Land.Ground.Field, colors)).Props.AddRange(layers);
+        foreach (var piece in pieces) piece.Show(root);
+        foreach (var prop in Land.Props) PropArt.Furnish(prop, root);
+    }
+}

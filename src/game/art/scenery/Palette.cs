@@ -1,0 +1,37 @@
+using Ostrelin.Data;
+
+namespace Ostrelin.Art;
+
+/// <summary>A region's colours, as they look on level ground in sunlight.</summary>
+/// <param name="Turf">What covers most of the ground: grass, sand, snow or ash.</param>
+/// <param name="Pale">Its dry or sunlit patches.</param>
+/// <param name="Deep">Its hollows, and what lies under trees.</param>
+/// <param name="Soil">Bare earth and roads.</param>
+/// <param name="Cap">What settles on top of stone: moss, dust or snow.</param>
+/// <param name="Leaf">The crowns of its broad-leaved trees and bushes.</param>
+public sealed record Palette(Color Turf, Color Pale, Color Deep, Color Soil, Color Stone, Color Cap, Color Leaf)
+{
+    private static readonly Palette[] all = [.. Enum.GetValues<Region>().Select(region => region switch
+    {
+        Region.City => From(0x6FA845, 0x93BC52, 0x4C8C42, 0xBFA074, 0xA8A49A, 0x7FA04C, 0x58A03C),
+        Region.Farms => From(0xA8B048, 0xD8BE58, 0x7A9C3E, 0xC09A62, 0xB0A48C, 0xA8A850, 0x8CAC38),
+        Region.Marsh => From(0x4C8A66, 0x7AA468, 0x2E6A5E, 0x7C7458, 0x748480, 0x4E8C62, 0x3E9478),
+        Region.Graveyard => From(0x6E7478, 0x8E8A8A, 0x55526E, 0x8C8088, 0x8A8698, 0x66786A, 0x4A5C5A),
+        Region.WatchHills => From(0x7CA050, 0xAEB46A, 0x52844C, 0xB49E7C, 0x9C9C9C, 0x8CA058, 0xC08A34),
+        Region.Valley => From(0x5C9648, 0x88AC54, 0x3A7444, 0xA88E6A, 0x8C9094, 0x5E9048, 0x4A9240),
+        Region.Forest => From(0x3F7444, 0x628C46, 0x26523E, 0x7E6446, 0x707C7C, 0x4C8440, 0x357A42),
+        Region.Desert => From(0xDEAE6C, 0xECC888, 0xC88650, 0xB8794E, 0xB85C3C, 0xDC9A62, 0x7C9A48),
+        Region.Snow => From(0xE2EAF6, 0xF4F8FC, 0xB4C8E6, 0x9CA2B4, 0x6C7890, 0xF0F5FC, 0x3A6A62),
+        Region.Volcano => From(0x484046, 0x665A5A, 0x2C262E, 0x7A6258, 0x403A46, 0x6A6062, 0x504038),
+        Region.WarField => From(0x8A8C4C, 0xB09C5C, 0x66683E, 0x96785A, 0x8E867C, 0x84844C, 0xB0602C),
+        Region.Crypt => From(0x24222C, 0x2C2A34, 0x1A1820, 0x38343E, 0x625E70, 0x4E5E54, 0x3A4A44),
+        Region.Grove => From(0x35886A, 0x62AC68, 0x21605E, 0x8A7A58, 0x74848E, 0x48A068, 0x2E9670),
+        Region.BorderField => From(0x80A04A, 0xB0B058, 0x588442, 0xB09068, 0x9E988E, 0x809A4E, 0xC8A034),
+        _ => From(0x72A844, 0xA0C050, 0x4A8C42, 0xC2A070, 0xA09E98, 0x7AA048, 0x58A03C),
+    })];
+
+    public static Palette Of(Region region) => all[(int)region];
+
+    private static Palette From(int turf, int pale, int deep, int soil, int stone, int cap, int leaf) => new(
+        Color.Hex(turf), Color.Hex(pale), Color.Hex(deep), Color.Hex(soil), Color.Hex(stone), Color.Hex(cap), Color.Hex(leaf));
+}

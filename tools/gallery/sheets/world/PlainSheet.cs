@@ -1,0 +1,16 @@
+namespace Ostrelin.Gallery;
+
+internal sealed class PlainSheet : WorldSheet
+{
+    public override string Name => "world-plain";
+
+    protected override (string, float, float, float)[] Places =>
+    [
+        ("meadows", 70, 170, 30),
+        ("farms", 160, -235, 140),
+        ("marsh", -300, -270, 225),
+        ("graveyard", -305, 255, 320),
+        ("watch hills", 262, 290, 45),
+        ("valley", 500, 4, 90),
+    ];
+}
