@@ -10,6 +10,7 @@ public static class GameClient
     public static void Install(IHandset? phone = null)
     {
         ArtLibrary.Install();
+        DungeonFogView.Install();
         WorldScenery.Install();
         InstallDevice(phone);
         Controls.Install();

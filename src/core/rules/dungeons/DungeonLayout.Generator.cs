@@ -129,7 +129,7 @@ public sealed partial class DungeonLayout
 
             var candidates = NormalRooms(DangerDepth);
             if (candidates.Count < wanted) candidates = NormalRooms(1);
-            Shuffle(candidates);
+            rng.Shuffle(candidates);
 
             var chosen = candidates.Take(wanted).ToList();
             foreach (var room in chosen) Assign(room, RoomType.MiniBoss);
@@ -191,14 +191,5 @@ public sealed partial class DungeonLayout
 
         private List<int> NormalRooms(int minDepth) =>
             [.. Enumerable.Range(0, rooms.Count).Where(room => types[room] == RoomType.Normal && depths[room] >= minDepth)];
-
-        private void Shuffle(List<int> list)
-        {
-            for (var last = list.Count - 1; last > 0; last--)
-            {
-                var pick = rng.Next(last + 1);
-                (list[pick], list[last]) = (list[last], list[pick]);
-            }
-        }
     }
 }

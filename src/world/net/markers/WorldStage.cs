@@ -34,6 +34,10 @@ public static class WorldStage
             Place(root, "Waystone", stone.Position, stone.Yaw)
                 .Add(new Waystone { Id = stone.Id, Label = stone.Label, MinLevel = stone.MinLevel });
 
+        foreach (var (index, origin) in plan.DungeonSlots.Index())
+            Place(root, "Dungeon Slot", origin).Add(new DungeonSlot { Index = index });
+        foreach (var monument in plan.Monuments) BorderMonument.Place(monument, root);
+
         Place(root, "Spawn Point", plan.SpawnPoint).Add<ZoneSpawnPoint>();
         return root;
     }

@@ -43,6 +43,9 @@ public sealed class Zone : Marker<Zone>
 
     public static Zone? Find(int id) => All.FirstOrDefault(zone => zone.Id == id);
 
+    /// <summary>Where a nation's players arrive in town; the world's origin in a scene without one.</summary>
+    public static Vector3 TownFor(Nation nation) => Find(TownId)?.RespawnFor(nation) ?? Vector3.Zero;
+
     public static bool IsPvp(Vector3 point) => At(point) is { Pvp: true };
 
     public bool Contains(Vector3 point)

@@ -31,6 +31,7 @@ public static class PlayerTemplate
         player.Add<PlayerCombat>();
         player.Add<PlayerLife>();
         player.Add<PlayerTravel>();
+        player.Add<PlayerDungeon>();
         player.Add<PlayerParty>();
         player.Add<PlayerChat>();
         player.Add<PlayerClan>();

@@ -17,6 +17,7 @@ public sealed class CharacterSpawner : Component
     public static void Prepare(Entity player, CharacterData record)
     {
         player.Require<PlayerIdentity>().ServerPrepare(record);
+        player.Require<PlayerDungeon>().ServerPrepare(record.DungeonState);
         player.Require<PlayerInventory>().ServerPrepare(record.Items, record.Level);
         player.Require<PlayerSkills>().ServerPrepare(record);
         player.Require<PlayerStats>().ServerPrepare(record);
@@ -25,7 +26,6 @@ public sealed class CharacterSpawner : Component
         player.Require<PlayerClan>().ServerPrepare(record);
         player.Require<PlayerFriends>().ServerPrepare(record.Friends);
         player.Require<PlayerPet>().ServerPrepare(record.PetSeconds);
-        player.Add(new LoadedRecord(record));
     }
 
     /// <summary>Moves a record onto the current experience curve, once. Answers what to tell its player, if anything.</summary>
@@ -57,6 +57,10 @@ public sealed class CharacterSpawner : Component
         // Every peer has them, and each waits for a started server.
         Entity.Add<AdminLink>();
         Entity.Add<ClanPointsSender>();
+        Entity.Add<DungeonManager>();
+        Entity.Add<BotManager>();
+        Entity.Add<BorderWarManager>();
+        DailyBossReward.Register();
 
         Peer.Server.ClientReady += OnClientReady;
     }

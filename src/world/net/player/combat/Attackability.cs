@@ -30,6 +30,10 @@ public static class Attackability
             return Combatant.Player(entity.Id, (int)player.Nation, safe, alive);
         }
 
+        // A client is not told whether a war is on: it may try, and the server refuses.
+        if (health?.Monster == null && entity.Get<BorderMonument>() is { } monument)
+            return Combatant.Player(entity.Id, (int)monument.Nation, entity.IsServer && !BorderMonument.ServerActive, alive);
+
         return Combatant.Monster(entity.Id, alive && health?.Monster != null);
     }
 

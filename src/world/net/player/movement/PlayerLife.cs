@@ -45,8 +45,8 @@ public sealed partial class PlayerLife : NetworkComponent
         TargetRespawn(place);
     }
 
-    private Vector3 RespawnPlace() =>
-        Zone.At(Position)?.RespawnFor(identity.Nation) ?? ZoneSpawnPoint.Current?.Position ?? spawnPosition;
+    private Vector3 RespawnPlace() => Require<PlayerDungeon>().ServerEntrance
+        ?? Zone.At(Position)?.RespawnFor(identity.Nation) ?? ZoneSpawnPoint.Current?.Position ?? spawnPosition;
 
     [ToOwner(0)] private partial void TargetRespawn(Vector3 position);
     private void OnTargetRespawn(Vector3 position) => motor.Warp(position);

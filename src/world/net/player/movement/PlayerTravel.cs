@@ -31,6 +31,13 @@ public sealed partial class PlayerTravel : NetworkComponent
         TargetTeleport(destination);
     }
 
+    /// <summary>A teleport that nobody misses by being dead.</summary>
+    public void ServerCarry(Vector3 destination)
+    {
+        if (!health.IsAlive) health.ServerRestoreFull();
+        ServerTeleport(destination);
+    }
+
     protected override void OnCreate()
     {
         (motor, stats, health) = (Require<PlayerMotor>(), Require<PlayerStats>(), Require<Health>());

@@ -20,7 +20,6 @@ public sealed class CharacterPersistence : Component
     {
         var stats = player.Require<PlayerStats>();
         var skills = player.Require<PlayerSkills>().ServerSkillBook;
-        var loaded = player.Require<LoadedRecord>().Record;
         var (position, zoneId) = SavedPlace(player);
         return new SaveCharacterRequest
         {
@@ -41,7 +40,7 @@ public sealed class CharacterPersistence : Component
             ZoneId = zoneId,
             Friends = player.Require<PlayerFriends>().ServerSnapshot(),
             PetSeconds = player.Require<PlayerPet>().ServerSecondsLeft,
-            DungeonState = loaded.DungeonState,
+            DungeonState = player.Require<PlayerDungeon>().ServerSnapshot(),
         };
     }
 
@@ -105,7 +104,7 @@ public sealed class CharacterPersistence : Component
     {
         var zoneId = Zone.At(player.Position)?.Id ?? player.ZoneId;
         return zoneId is Zone.DungeonId or Zone.BorderWarId
-            ? (Zone.Find(Zone.TownId)?.RespawnFor(player.Nation) ?? Vector3.Zero, Zone.TownId)
+            ? (Zone.TownFor(player.Nation), Zone.TownId)
             : (player.Position, zoneId);
     }
 
