@@ -9,6 +9,7 @@ public static class ArtLibrary
         IconArt.Register,
         AudioArt.Register,
         LoginArt.Register,
+        DungeonArt.Register,
         HeroArt.Register,
         GearArt.Register,
         NpcArt.Register,

@@ -24,6 +24,9 @@ internal sealed class Biped(BipedBuild build, double stature, MonsterClips clips
     /// <summary>Right, then left, with +y along what the fist holds and +z along the fingers.</summary>
     public Pen[] Hands => Both(side => side.Joint("hand.r").Turn(48, 10, 0).At(0, 0, 0.05));
 
+    /// <summary>The right hand, turned so that a long weapon stands out from the body's outline.</summary>
+    public Pen Grip => Hands[0].Turn(-10, 0, -26);
+
     /// <summary>On the ground below each ankle.</summary>
     public Pen[] Feet => Both(side => side.On("shin.r").At(build.Ankle.WithY(0f)).Yaw(12));
 

@@ -13,8 +13,8 @@ internal static class Bones
     {
         var dome = pen.At(0, 0.12, 0);
         dome.Mass(Brainpan, Ivory, eyes == null ? 7 : 10);
-        pen.At(0, -0.56, 0.46).Box(1, 0.42, 0.85, Ivory.Darker(0.05), taper: 1.3);
-        pen.At(0, -0.44, 0.98).Flat().Extrude(0.1, Hollow, (-0.13, -0.1), (0.13, -0.1), (0, 0.16));
+        pen.At(0, -0.5, 0.42).Ellipsoid(0.62, 0.32, 0.6, Ivory, 7, 0.35);
+        pen.At(0, -0.38, 0.95).Flat().Extrude(0.18, Hollow, (-0.13, -0.1), (0.13, -0.1), (0, 0.16));
         foreach (var side in dome.Sides())
         {
             var socket = side.Upon(Brainpan, 27, -9);
@@ -28,9 +28,9 @@ internal static class Bones
     public static void GrinningSkull(this Pen pen, Color eyes)
     {
         pen.DeathsHead(eyes);
-        pen.At(0, -0.8, 0.4).Box(0.86, 0.26, 0.8, Hollow);
-        pen.On("jaw").At(0, -1.04, 0.42).Box(0.9, 0.22, 0.92, Ivory.Darker(0.08), taper: 1.2);
-        for (var x = -0.33; x < 0.4; x += 0.22) pen.At(x, -0.81, 0.85).Flat().Box(0.17, 0.18, 0.1, Ivory.Lighter(0.5));
+        pen.At(0, -0.8, 0.4).Box(0.76, 0.3, 0.74, Hollow);
+        pen.On("jaw").At(0, -1.06, 0.36).Ellipsoid(0.58, 0.18, 0.62, Ivory.Darker(0.08), 7, 0.35);
+        for (var x = -0.33; x < 0.4; x += 0.22) pen.At(x, -0.82, 0.88 - x * x).Flat().Box(0.16, 0.18, 0.1, Ivory.Lighter(0.5));
     }
 
     /// <summary>The skull, limbs and, unless clothes hide them, the ribs and legs of a skeleton.</summary>

@@ -12,7 +12,7 @@ internal sealed class Quadruped(Vector3 head, double stature, float weight)
     private static readonly Vector3 Hip = V(0.33, 0.8, -0.48);
     private static readonly Vector3 Hock = V(0.46, 0.42, -0.4);
 
-    public Pen Head => Pen.Joint("head");
+    public Pen Head => Pen.Joint("head").Scale(1.15);
 
     /// <summary>Legs and paws, from the radius of a thigh.</summary>
     public void Legs(double girth, Color color, Paint claws)
@@ -25,10 +25,10 @@ internal sealed class Quadruped(Vector3 head, double stature, float weight)
 
         void Leg(Pen upper, Pen lower, Vector3 top, Vector3 joint, double z, double radius)
         {
-            upper.Limb(top, joint, radius, radius * 0.7, Paint.Fade(color, color.Darker(0.08)));
-            lower.Limb(joint, V(joint.X, 0.1, z), radius * 0.7, radius * 0.6, color.Darker(0.08));
+            upper.Limb(top, joint, radius, radius * 0.7, Paint.Fade(color, color, color.Darker(0.12)));
+            lower.Limb(joint, V(joint.X, 0.1, z), radius * 0.7, radius * 0.6, Paint.Fade(color.Darker(0.12), color.Darker(0.25)));
             var paw = lower.At(joint.X, 0, z + 0.05);
-            paw.Scale(1, 1, 1.2).Dome(radius * 0.85, 0.19, color, 7);
+            paw.Scale(1, 1, 1.2).Dome(radius * 0.85, 0.19, color.Darker(0.2), 7);
             paw.At(0, 0.06, radius * 0.7).Talons(radius * 0.42, 0.2, claws);
         }
     }

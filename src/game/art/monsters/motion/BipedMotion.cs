@@ -17,6 +17,7 @@ internal static class BipedMotion
             FightingStyle.Weapon => (Chop(seconds), Sweep(seconds, 1, 75f)),
             FightingStyle.Claws => (Sweep(seconds, 1, 30f), Sweep(seconds, -1, 30f)),
             FightingStyle.Fists => (Blow(seconds, Overhead(0f), Slammed), Sweep(seconds, 1, 0f)),
+            FightingStyle.Boxing => (Punch(seconds, 1), Punch(seconds, -1)),
             _ => (Fling(seconds, 1), Fling(seconds, -1)),
         };
         return new MonsterClips(
@@ -51,7 +52,7 @@ internal static class BipedMotion
         var pose = Pose.Rest.Move("root", 0f, effort * (0.04f * Wave(2f * t + 0.2f) - 0.02f), 0f)
             .Rotate("hips", 0f, -8f * effort * Wave(t), 4f * Wave(t + 0.25f))
             .Rotate("chest", 13f * effort, 20f * effort * Wave(t)).Rotate("head", -10f * effort, -10f * effort * Wave(t))
-            .Rotate("tail", effort * (22f + 7f * Wave(2f * t)), 12f * Wave(t - 0.2f)).Pair("wing.r", 0f, 22f, 12f * Wave(2f * t));
+            .Rotate("tail", effort * (12f + 7f * Wave(2f * t)), 12f * Wave(t - 0.2f)).Pair("wing.r", 0f, 22f, 12f * Wave(2f * t));
         foreach (var (side, phase) in ((int, float)[])[(1, t), (-1, t + 0.5f)])
         {
             pose = pose.Sided(side, "leg.r", effort * (-44f * Wave(phase) - 10f))
@@ -66,10 +67,10 @@ internal static class BipedMotion
         .Pair("leg.r", -depth * 230f, 12f).Pair("shin.r", depth * 380f);
 
     private static Pose Lunge(int side) => Roaring.Move("root", 0f, -0.06f, 0.2f)
-        .Sided(side, "leg.r", -32f).Sided(side, "shin.r", 28f).Sided(-side, "leg.r", 24f).Rotate("tail", 25f);
+        .Sided(side, "leg.r", -32f).Sided(side, "shin.r", 28f).Sided(-side, "leg.r", 24f).Rotate("tail", 6f);
 
     private static Pose Overhead(float tremble) => Roaring.Rotate("chest", -16f, 3f * tremble).Rotate("head", -14f)
-        .Pair("arm.r", -145f + 4f * tremble, 0f, 14f).Rotate("hand.r", 60f).Pair("wing.r", 0f, -10f, 28f);
+        .Pair("arm.r", -140f + 4f * tremble, 0f, 34f).Rotate("hand.r", 60f).Pair("wing.r", 0f, -10f, 28f);
 
     private static AnimationClip Chop(float seconds) => Blow(
         seconds,
@@ -84,6 +85,11 @@ internal static class BipedMotion
             .Sided(side, "arm.r", -88f, 75f).Sided(side, "hand.r", wrist * 0.4f).Sided(-side, "arm.r", -30f),
         Lunge(side).Sided(side, "chest", 16f, -42f).Sided(side, "head", -12f, 32f).Sided(side, "arm.r", -78f, -12f)
             .Sided(side, "fore.r", 28f).Sided(side, "hand.r", wrist).Sided(-side, "arm.r", 30f, 0f, 18f));
+
+    private static AnimationClip Punch(float seconds, int side) => Blow(
+        seconds,
+        Pose.Rest.Sided(side, "chest", -16f, 35f).Sided(side, "arm.r", -35f, 25f),
+        Lunge(side).Sided(side, "chest", 20f, -45f).Sided(side, "arm.r", 65f, 10f).Move(side > 0 ? "arm.r" : "arm.l", 0f, 0f, 0.15f));
 
     private static AnimationClip Fling(float seconds, int side) => Blow(
         seconds,

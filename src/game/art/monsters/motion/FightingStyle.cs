@@ -12,6 +12,9 @@ internal enum FightingStyle
     /// <summary>Both fists from overhead, then a hook.</summary>
     Fists,
 
+    /// <summary>A straight punch with each arm in turn, for a body that holds them up.</summary>
+    Boxing,
+
     /// <summary>Something flung from each hand in turn.</summary>
     Spells,
 }

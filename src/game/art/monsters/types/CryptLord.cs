@@ -7,7 +7,7 @@ namespace Ostrelin.Art;
 internal static class CryptLord
 {
     private static readonly Color Plate = Color.Hex(0x3C3C54);
-    private static readonly Color Soul = Color.Hex(0x48F090);
+    private static readonly Color Soul = Color.Hex(0x48F068);
 
     public static MonsterModel Make()
     {
@@ -38,7 +38,7 @@ internal static class CryptLord
         }
 
         body.Soles(0.13, Plate);
-        var sword = body.Hands[0];
+        var sword = body.Grip;
         sword.Blade(1.35, 0.13, Plate.Lighter(0.1), 0xB8D8D0, gilt);
         for (var y = 0.34; y < 1.2; y += 0.2) sword.Yaw(55).At(0, y, 0).Glow(1.7).Gem(0.048, 0.17, Soul);
         body.Hands[1].At(0, 0.1, 0.06).Pitch(-48).Flame(0.1, 0.36, Soul);

@@ -24,9 +24,10 @@ internal static class Cyclopes
         body.Shoulders[1].At(-0.04, 0.14, 0).Roll(-18).Dome(0.19, 0.1, pelt, 6);
         body.Head.At(0, 0.26, -0.04).Band(0.06, 0.08, Ivory, 5);
         body.Head.At(0, 0.32, -0.04).Ruff(5, 0.02, 0.2, 135, pelt.Darker(0.4));
+        foreach (var stripe in (double[])[0.06, -0.04]) body.Shoulders[0].Roll(28).At(0, stripe - 0.12, 0).Band(0.21, 0.04, 0x386CA0, 6);
         foreach (var cuff in body.Cuffs) cuff.At(0, 0.1, 0).Band(0.155, 0.12, Hide, 6);
 
-        var club = body.Hands[0].Flat().Mottle(0.1);
+        var club = body.Grip.Flat().Mottle(0.1);
         club.Lathe(7, Paint.Soft(Wood), (0, -0.24), (0.06, -0.22), (0.07, 0.2), (0.17, 0.6), (0.2, 1.05));
         club.Lathe(7, 0xE0BC80, (0.2, 1.05), (0, 1.07));
         club.At(0, 0.8, 0).Band(0.2, 0.09, Paint.Metal(Iron), 7);
@@ -41,8 +42,8 @@ internal static class Cyclopes
         var (skin, fur) = (Color.Hex(0x4C84D0), Color.Hex(0xECF0F4));
         Brute(body, skin, Color.Hex(0xF0B020), fur);
         body.Hips.On("chest").At(0, 0.25, 0.03).Mass(V(0.34, 0.36, 0.3), skin.Lighter(0.2));
-        body.Hips.At(0, 0.12, 0).Tatters(0.32, 0.42, 0.44, Color.Hex(0x3C3C5C));
-        body.Hips.At(0, 0.14, 0).Band(0.35, 0.1, fur);
+        body.Hips.At(0, 0.12, 0).Tatters(0.37, 0.56, 0.42, Color.Hex(0x3C3C5C));
+        body.Hips.At(0, 0.14, 0).Band(0.4, 0.1, fur);
         body.Chest.At(0, 0.2, -0.08).Pitch(-8).Scale(1.3, 1, 0.85).Ruff(12, 0.3, 0.34, 58, fur);
         body.Chest.At(0, 0.14, -0.1).Mass(V(0.44, 0.17, 0.3), fur, 6);
         body.Head.Tube(5, Horn, (0, 0.22, 0.06, 0.1), (0, 0.42, 0.12, 0.065), (0, 0.6, 0.02, 0));

@@ -32,11 +32,11 @@ internal static class Demons
     {
         var build = new BipedBuild(0.86, 0.12, V(0.27, 1.44, 0.06), V(0, 1.72, 0.14), 0.8);
         var body = new Biped(build, 2.02, BipedMotion.Walking(FightingStyle.Spells, 1.1f));
-        var (skin, soot) = (Color.Hex(0x9C98A4), Color.Hex(0x3C3440));
+        var (skin, soot) = (Color.Hex(0xB0ACB8), Color.Hex(0x3C3440));
         Fiend(body, skin, soot, 0.92, Flames.Orange.Lighter(0.2), V(0.2, 0.22, 0.2));
         body.Claws(0.08, soot, Charred);
-        body.Hips.At(0, 0.08, 0).Tatters(0.14, 0.27, 0.6, soot);
-        foreach (var wing in body.Wings) wing.Roll(14).Scale(1.05).Wing(soot, Color.Hex(0x94544C), 0.55);
+        body.Hips.At(0, 0.08, 0).Tatters(0.19, 0.35, 0.6, soot);
+        foreach (var wing in body.Wings) wing.Roll(14).Scale(1.15).Wing(soot, Color.Hex(0xC86448), 0.42);
         foreach (var hand in body.Hands) hand.At(0, 0.07, 0.07).Pitch(-48).Flame(0.1, 0.32, Flames.Orange);
         foreach (var side in body.Head.Sides())
             side.Tube(4, Charred, (0.1, 0.15, 0.03, 0.06), (0.17, 0.34, -0.08, 0.045), (0.1, 0.56, -0.14, 0));
@@ -56,8 +56,8 @@ internal static class Demons
         var (skin, coal) = (Color.Hex(0xD0342C), Color.Hex(0x3C2428));
         Fiend(body, skin, coal, 1.85, Color.Hex(0xFFE860), V(0.22, 0.22, 0.22));
         body.Fists(0.14, skin);
-        body.Hips.At(0, 0.1, 0).Tatters(0.26, 0.38, 0.46, coal);
-        body.Hips.At(0, 0.12, 0).Band(0.29, 0.1, Paint.Metal(Gold));
+        body.Hips.At(0, 0.1, 0).Tatters(0.33, 0.54, 0.44, coal);
+        body.Hips.At(0, 0.12, 0).Band(0.35, 0.1, Paint.Metal(Gold));
         body.Shoulders[1].At(0, 0.03, 0).SpikedPlate(0.22, coal, Gold, 2);
         foreach (var cuff in body.Cuffs) cuff.At(0, 0.1, 0).Band(0.13, 0.12, Paint.Metal(Gold), 6);
         foreach (var side in body.Chest.Sides()) side.At(0.16, -0.08, 0.26).Yaw(18).Stud(0.18, 0.14, 0.08, skin.Lighter(0.12));
@@ -68,8 +68,8 @@ internal static class Demons
         }
 
         body.Head.At(0, 0.13, -0.08).Pitch(-24).Flame(0.18, 0.58, Flames.Orange);
-        body.Hands[0].Glow(1.2).Blade(1.05, 0.11, 0xFF6414, 0xFFE070, coal);
-        for (var y = 0.3; y < 1; y += 0.22) body.Hands[0].At(0, y, -0.06).Pitch(-42).Tongue(0.07, 0.3, Flames.Orange);
+        body.Grip.Glow(1.2).Blade(1.05, 0.11, 0xFF6414, 0xFFE070, coal);
+        for (var y = 0.3; y < 1; y += 0.22) body.Grip.At(0, y, -0.06).Pitch(-42).Tongue(0.07, 0.3, Flames.Orange);
         return body;
     }
 

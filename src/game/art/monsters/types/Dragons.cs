@@ -23,7 +23,7 @@ internal static class Dragons
         dragon.Head.Pipe(5, Horn, (0, 0.05, 0.42, 0.07), (0, 0.2, 0.47, 0.045), (0, 0.33, 0.42, 0));
         foreach (var side in dragon.Pen.Sides())
         {
-            side.Joint("wing.r").Turn(48, 25, 12).Scale(0.85).Wing(rust, Color.Hex(0x48B8AC));
+            side.Joint("wing.r").Turn(30, 18, 22).Scale(1).Wing(rust, Color.Hex(0x48B8AC));
             for (var i = 0; i < 4; i++)
                 side.On("body").At(0, 0.86, 0.15 - i * 0.2).Roll(-52).At(0, 0.36 - i * 0.012, 0).Glow(1.3).Gem(0.06, 0.3, glow);
         }
@@ -57,7 +57,7 @@ internal static class Dragons
     private static Quadruped Drake(Vector3 head, double stature, Color hide, Color belly, Color ridge, Color glow)
     {
         var dragon = new Quadruped(head, stature, 1.9f);
-        var scales = Paint.By(spot => belly.Mix(hide.Darker(0.18 * Math.Max(0, spot.Normal.Y)), Ease.SmoothStep(-0.55f, -0.15f, spot.Normal.Y)));
+        var scales = Paint.By(spot => belly.Mix(hide.Darker(Stripe(spot)), Ease.SmoothStep(-0.55f, -0.15f, spot.Normal.Y)));
         var throat = Paint.By(spot => hide.Mix(belly, Ease.SmoothStep(0.35f, 0.7f, spot.Normal.Z * 0.8f - spot.Normal.Y * 0.7f)));
         var bend = Vector3.Lerp(V(0, 0.95, 0.6), head, 0.45f) with { Z = 0.82f };
         Part("body", 10, scales, (0, 0.82, -0.8, 0.22), (0, 0.84, -0.4, 0.39), (0, 0.88, 0.25, 0.46), (0, 0.95, 0.68, 0.28));
@@ -81,6 +81,8 @@ internal static class Dragons
             }
         }
     }
+
+    private static float Stripe(Spot spot) => MathF.Max(0f, spot.Normal.Y) * (0.24f + 0.2f * MathF.Sin(spot.Model.Z * 13f));
 
     private static void Head(Pen head, Color hide, Color belly, Color ridge, Color glow)
     {

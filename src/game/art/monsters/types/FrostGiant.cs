@@ -6,7 +6,7 @@ namespace Ostrelin.Art;
 
 internal static class FrostGiant
 {
-    private static readonly Color Skin = Color.Hex(0x9CC0DC);
+    private static readonly Color Skin = Color.Hex(0x78A4CC);
     private static readonly Color Rune = Color.Hex(0x50E8FF);
     private static readonly Color Slate = Color.Hex(0x38486C);
     private static readonly Color Snow = Color.Hex(0xF0F6FC);
@@ -18,7 +18,7 @@ internal static class FrostGiant
         var (plate, silver) = (Paint.Metal(Slate), Paint.Metal(Color.Hex(0xB8C8DC)));
         body.Chest.At(0, -0.13, 0).Mass(V(0.48, 0.38, 0.33), Skin, 10);
         body.Hips.On("chest").Scale(1, 1, 0.85).Lathe(10, plate, (0.32, 0.1), (0.36, 0.26), (0.44, 0.42));
-        body.Hips.At(0, 0.1, 0).Tatters(0.31, 0.44, 0.52, Slate.Lighter(0.1));
+        body.Hips.At(0, 0.1, 0).Tatters(0.35, 0.54, 0.46, Slate.Lighter(0.1));
         body.Hips.At(0, 0.11, 0).Scale(1, 1, 0.9).Band(0.36, 0.13, Hide, 10);
         body.Hips.At(0, 0.11, 0.32).Stud(0.12, 0.12, 0.04, silver, 6);
         body.Hips.At(0, 0.11, 0.36).Glow(1.7).Gem(0.06, 0.16, Rune);
@@ -41,8 +41,8 @@ internal static class FrostGiant
             for (var i = -1; i <= 1; i++) shoulder.Turn(i * 35, 0, -30).At(0, 0.16, 0).Shard(0.075, 0.42 - i * i * 0.13, Ice);
         }
 
-        Head(body.Head);
-        Maul(body.Hands[0], silver);
+        Head(body.Head.At(0, 0.02, 0.02).Scale(1.15));
+        Maul(body.Grip, silver);
         return body;
     }
 
@@ -51,6 +51,7 @@ internal static class FrostGiant
         var skull = V(0.2, 0.22, 0.2);
         head.Mass(skull, Skin, 10);
         head.At(0, -0.02, 0.2).Pitch(-20).Gem(0.05, 0.15, Skin.Darker(0.08));
+        head.At(0, 0.14, 0).Tatters(0.21, 0.3, 0.42, Snow, 65, 295);
         head.At(0, 0.15, 0).Glow(0.5).Diadem(0.19, 0.27, Ice);
         foreach (var side in head.Sides())
         {

@@ -15,12 +15,12 @@ internal static class Skeletons
         var sacking = Color.Hex(0x8C7848);
         body.BareBones(0.29, Color.Hex(0xFFC840));
         body.Soles(0.09, Ivory);
-        body.Hips.At(0, 0.08, 0).Tatters(0.16, 0.28, 0.42, sacking);
+        body.Hips.At(0, 0.08, 0).Tatters(0.17, 0.32, 0.42, sacking);
         body.Hips.At(0, 0.08, 0).Band(0.18, 0.05, 0xC8B078);
         body.Chest.At(0, 0.12, 0).Pitch(10).Tatters(0.12, 0.36, 0.5, sacking.Darker(0.2), 80, 280);
         body.Head.At(0.08, 0.25, 0.1).Turn(25, 0, -18).Flat().Extrude(0.16, 0x6C5C48, (0, 0.04), (0.02, -0.02), (-0.02, -0.06), (-0.012, 0));
 
-        var spade = body.Hands[0];
+        var spade = body.Grip;
         spade.Haft(0.3, 0.62);
         spade.At(0, -0.3, 0).Box(0.16, 0.05, 0.05, Wood);
         spade.At(0, 0.55, 0).Flat().Plate(0.04, 0.03, Paint.Fade(0x9C5C34, Iron), Iron.Lighter(0.4), Symmetric((0.16, 0), (0.16, 0.24), (0, 0.42)));
@@ -34,8 +34,9 @@ internal static class Skeletons
         var (steel, blue) = (Paint.Metal(Iron), Color.Hex(0x34507C));
         body.BareBones(0.27, Color.Hex(0xFF5030), 0.052);
         body.Soles(0.125, Iron.Darker(0.2));
-        body.Hips.At(0, 0.1, 0).Tatters(0.22, 0.36, 0.48, blue);
-        body.Hips.At(0, 0.12, 0).Band(0.25, 0.11, Hide);
+        body.Hips.At(0, 0.1, 0).Tatters(0.24, 0.41, 0.48, blue);
+        body.Hips.At(0, 0.12, 0).Band(0.26, 0.11, Hide);
+        body.Chest.At(0, 0.1, -0.04).Pitch(10).Tatters(0.22, 0.42, 0.8, blue.Darker(0.15), 105, 255);
         body.Hips.At(0, 0.12, 0.24).Stud(0.08, 0.08, 0.04, Paint.Metal(Gold), 6);
         foreach (var shoulder in body.Shoulders) shoulder.SpikedPlate(0.2, Iron, Gold.Darker(0.2), 1);
         foreach (var foot in body.Feet) foot.At(0, 0.1, 0.01).Lathe(6, steel, (0.09, 0), (0.13, 0.26));
@@ -45,10 +46,10 @@ internal static class Skeletons
         helm.Band(0.3, 0.06, Paint.Metal(Gold.Darker(0.2)), 10);
         foreach (var side in helm.Sides()) side.Tube(5, Horn, (0.22, 0.1, 0, 0.08), (0.44, 0.16, 0.02, 0.065), (0.48, 0.44, 0.08, 0));
 
-        body.Hands[0].Haft(0.2, 0.85, 0.035);
-        body.Hands[0].At(0, 0.66, 0).Yaw(-50).Flat().Plate(0.07, 0.05, Iron.Darker(0.2), 0xDCE4EC,
+        body.Grip.Haft(0.2, 0.85, 0.035);
+        body.Grip.At(0, 0.66, 0).Yaw(-40).Scale(1.2).Flat().Plate(0.07, 0.05, Iron.Darker(0.2), 0xDCE4EC,
             (-0.16, 0), (0, -0.08), (0.14, -0.08), (0.26, -0.27), (0.4, -0.05), (0.4, 0.12), (0.28, 0.29), (0.14, 0.1), (0, 0.09));
-        var shield = body.Hands[1].At(0.05, 0.06, 0.1).Turn(-48, 0, 0).Yaw(22).Pitch(90);
+        var shield = body.Hands[1].At(0.05, 0.06, 0.1).Turn(-48, 0, 0).Yaw(8).Pitch(84);
         shield.Flat().Lathe(12, Paint.ByFace(spot => spot.Local.X * spot.Local.Z > 0 ? blue : Color.Hex(0xD8C8A0)), (0, -0.02), (0.33, 0), (0, 0.06));
         shield.Band(0.36, 0.07, steel, 12);
         shield.At(0, 0.03, 0).Spike(0.1, 0.17, steel, 6);
@@ -62,14 +63,14 @@ internal static class Skeletons
         var red = Color.Hex(0xC42C34);
         body.BareBones(0.25, Color.Hex(0xFFE060));
         body.Soles(0.1, Hide);
-        body.Hips.At(0, 0.08, 0).Tatters(0.16, 0.26, 0.32, Color.Hex(0x403444));
+        body.Hips.At(0, 0.08, 0).Tatters(0.18, 0.33, 0.32, Color.Hex(0x403444));
         body.Hips.At(0, 0.08, 0).Roll(8).Band(0.19, 0.07, red);
-        body.Chest.At(0, 0.14, 0).Tatters(0.14, 0.38, 0.27, red);
+        body.Chest.At(0, 0.14, 0).Tatters(0.17, 0.46, 0.27, red);
         body.Chest.At(0, 0.05, -0.04).Pitch(14).Tatters(0.2, 0.32, 0.66, red.Darker(0.2), 110, 250);
         body.Head.Shell(8, 52, 308, Paint.Soft(red), (0.22, -0.3), (0.32, -0.08), (0.31, 0.16));
         body.Head.Lathe(9, Paint.Soft(red.Lighter(0.05), 0.1), (0.27, 0.13), (0.33, 0.14), (0.22, 0.3), (0, 0.36));
         body.Head.Pipe(5, red, (0, 0.2, -0.1, 0.17), (0, 0.26, -0.34, 0.09), (0, 0.1, -0.54, 0));
-        foreach (var hand in body.Hands) hand.Pitch(15).Blade(0.48, 0.065, Iron.Lighter(0.3), 0xF0F4F8, Gold);
+        foreach (var hand in body.Hands) hand.Turn(10, 0, -24).Blade(0.52, 0.065, Iron.Lighter(0.3), 0xF0F4F8, Gold);
         foreach (var cuff in body.Cuffs) cuff.Lathe(6, Hide, (0.06, 0.02), (0.085, 0.18));
         return body;
     }
@@ -81,7 +82,7 @@ internal static class Skeletons
         body.BareBones(0.25, green, ribs: false);
         body.Soles(0.085, Ivory);
         body.Chest.Scale(1, 1, 0.85).Lathe(8, Paint.Soft(violet), (0.19, -0.46), (0.25, -0.05), (0.1, 0.1));
-        body.Chest.At(0, 0.12, 0).Tatters(0.12, 0.38, 0.24, violet.Darker(0.35));
+        body.Chest.At(0, 0.12, 0).Tatters(0.15, 0.46, 0.24, violet.Darker(0.35));
         body.Chest.At(0, -0.18, 0.22).Glow(1.5).Gem(0.055, 0.16, green);
         body.Hips.At(0, 0.12, 0).Tatters(0.18, 0.42, 0.74, violet);
         body.Hips.At(0, 0.11, 0).Band(0.21, 0.06, Gold);
@@ -92,7 +93,7 @@ internal static class Skeletons
         hat.Tube(7, Paint.Soft(violet), (0, 0.02, 0, 0.25), (0, 0.34, -0.03, 0.12), (0.2, 0.54, -0.12, 0));
         hat.At(0, 0.09, 0).Band(0.235, 0.07, green.Darker(0.4));
 
-        var staff = body.Hands[0].Pitch(-36);
+        var staff = body.Hands[0].Turn(-36, 0, -12);
         staff.Haft(0.66, 0.8);
         foreach (var prong in staff.At(0, 0.76, 0).Around(3)) prong.Pipe(3, Horn, (0, 0, 0, 0.035), (0, 0.12, 0.14, 0.03), (0, 0.3, 0.12, 0));
         staff.At(0, 0.86, 0).Flame(0.11, 0.42, green);

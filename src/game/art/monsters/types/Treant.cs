@@ -5,7 +5,7 @@ namespace Ostrelin.Art;
 
 internal static class Treant
 {
-    private static readonly Color Bark = Color.Hex(0x7C5838);
+    private static readonly Color Bark = Color.Hex(0x8C6844);
     private static readonly Color Moss = Color.Hex(0x8CB048);
     private static readonly Color Sap = Color.Hex(0xFFC838);
 
@@ -71,10 +71,15 @@ internal static class Treant
             var end = V(0, 0.14 + i % 2 * 0.1, 0.52);
             bough.Pipe(5, Bark, (0, -0.14, 0.2, 0.1), (end, 0.05));
             Foliage(bough.At(end), 0.3, 7);
+            bough.Pipe(4, Bark, (0, 0.1, 0.3, 0.06), (0.2, 0.5, 0.5, 0.035), (0.18, 0.72 - i % 2 * 0.15, 0.66, 0));
             bough.At(end + V(0.12, -0.1, 0.28)).Glow(1.7).Gem(0.04, 0.1, Sap);
         }
     }
 
-    private static void Foliage(Pen pen, double radius, int sides) => pen.Flat().Jitter(radius * 0.1).Mottle(0.1)
-        .Ellipsoid(radius * 1.1, radius * 0.78, radius * 1.1, Paint.Fade(0x245C38, 0x4C9438, 0x9CC848), sides);
+    private static void Foliage(Pen pen, double radius, int leaves)
+    {
+        pen.Flat().Mottle(0.1).Ellipsoid(radius, radius * 0.75, radius, Paint.Fade(0x245C38, 0x4C9438, 0x8CBC44), 6);
+        pen.At(0, radius * 0.15, 0).Ruff(leaves + 2, radius * 0.8, radius * 0.8, 42, Color.Hex(0x448C38));
+        pen.At(0, radius * 0.62, 0).Ruff(leaves - 1, radius * 0.4, radius * 0.75, 70, Color.Hex(0x8CBC40));
+    }
 }

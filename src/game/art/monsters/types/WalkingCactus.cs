@@ -10,7 +10,7 @@ internal static class WalkingCactus
     public static MonsterModel Make()
     {
         var build = new BipedBuild(0.42, 0.16, V(0.3, 1.1, 0), V(0, 1.5, 0), 0.6);
-        var body = new Biped(build, 1.95, BipedMotion.Walking(FightingStyle.Claws, 1.05f));
+        var body = new Biped(build, 1.95, BipedMotion.Walking(FightingStyle.Boxing, 1.05f));
         var (trunk, flesh) = (body.Pen.On("chest"), Paint.Soft(Green));
         var ribbed = Paint.By(spot => Green.Darker(0.25 - spot.T * 0.25).Mix(Color.Hex(0xB0DC78), Rib(spot.Local) * 0.25 + 0.2));
         trunk.Warp(point => point * V(1 + Rib(point) * 0.07, 1, 1 + Rib(point) * 0.07)).Lathe(

@@ -13,6 +13,12 @@ internal static class Yeti
         var (fur, skin, moss) = (Color.Hex(0x94806C), Color.Hex(0x58546C), Color.Hex(0x6CA038));
         body.Chest.At(0, -0.14, -0.04).Pitch(14).Mass(V(0.56, 0.56, 0.44), fur);
         body.Chest.At(0, -0.26, 0.27).Stud(0.3, 0.32, 0.12, Paint.Soft(fur.Lighter(0.5)));
+        for (var i = 0; i < 15; i++)
+        {
+            var tuft = body.Chest.At(0, -0.14, -0.04).Pitch(14).Upon(V(0.52, 0.52, 0.4), 120 + i % 5 * 30 + i / 5 % 2 * 8, 62 - i / 5 * 30);
+            tuft.Pitch(150).Scale(1, 1, 0.6).Spike(0.16, 0.38, Paint.Fade(fur.Darker(0.15), fur.Lighter(0.3)));
+        }
+
         body.Hips.At(0, 0.14, 0).Mass(V(0.4, 0.3, 0.34), fur, 6);
         body.Hips.At(0, 0.2, 0).Ruff(10, 0.33, 0.34, 18, fur);
         body.Arms(fur, fur, 0.22, 0.17, 0.19);
@@ -30,7 +36,7 @@ internal static class Yeti
         toadstool.Cylinder(0.03, 0.12, Ivory, 4);
         toadstool.At(0, 0.1, 0).Dome(0.1, 0.08, 0xE04830, 6);
 
-        var (head, skull) = (body.Head, V(0.28, 0.28, 0.26));
+        var (head, skull) = (body.Head.Scale(1.15), V(0.28, 0.28, 0.26));
         head.Mass(skull, fur);
         head.At(0, 0, 0.04).Pitch(80).Ruff(9, 0.22, 0.26, 62, fur.Lighter(0.4));
         head.At(0, 0.02, 0.18).Stud(0.22, 0.18, 0.1, skin.Lighter(0.15));
