@@ -31,7 +31,8 @@ internal sealed class MonsterSheet : ISheet
     }
 
     private static void Portraits(
-        string folder, string name, IEnumerable<MonsterDefinition> monsters, int columns, int size, Func<MonsterDefinition, Shot> shot)
+        string folder, string name, IEnumerable<MonsterDefinition> monsters, int columns, int size, Func<MonsterDefinition,
+        Shot> shot)
     {
         using var sheet = new ModelSheet(columns, size, size);
         foreach (var monster in monsters)
@@ -56,7 +57,8 @@ internal sealed class MonsterSheet : ISheet
         {
             var model = ModelSheet.Create(monster.Model);
             var animator = model.GetBelow<Animator>()!;
-            var shot = new Shot(62f, 14f, MathF.Max(monster.Height * 1.6f, monster.Radius * 4.4f), new(0f, monster.Height * 0.6f, 0.2f));
+            var shot = new Shot(
+                62f, 14f, MathF.Max(monster.Height * 1.6f, monster.Radius * 4.4f), new(0f, monster.Height * 0.6f, 0.2f));
             foreach (var (state, time, pace) in Moments)
             {
                 animator.SetFloat(Animator.Hash("Pace"), pace);

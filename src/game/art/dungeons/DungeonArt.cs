@@ -7,8 +7,8 @@ namespace Ostrelin.Art;
 internal static class DungeonArt
 {
     private const int OccluderLayer = 9;
-    private const float TorchRange = 7.5f;
-    private const float TorchIntensity = 2.4f;
+    private const float TorchRange = 6.5f;
+    private const float TorchIntensity = 5f;
 
     // How far from its wall the builder hangs each, and the torch's height.
     private static readonly Vector3 TorchMount = new(0f, 2.2f, 0.5f);
@@ -27,13 +27,13 @@ internal static class DungeonArt
 
     private static void Register(RecipeBook book, string theme, DungeonStyle style)
     {
-        AddEach("floor", 3, style.Floor, Tread);
-        Add("trap-floor", style.TrapFloor, Tread);
+        AddEach("floor", 3, style.Floor, Tread, stands: false);
+        Add("trap-floor", style.TrapFloor, Tread, stands: false);
         AddEach("wall", 3, style.Wall, piece => Screen(piece, Vector3.Zero));
         Add("cracked-wall", style.CrackedWall, piece => Screen(piece, Vector3.Zero));
         Add("pillar", style.Pillar, piece => Stand(piece, 1f));
         AddEach("column", 2, style.Column, piece => Stand(piece, 1.4f));
-        Add("torch", (pen, _) => style.Torch(pen), piece => Kindle(piece, style.Fire));
+        Add("torch", (pen, _) => style.Torch(pen), piece => Kindle(piece, style.Fire), stands: false);
         AddEach("banner", 1, (pen, _, _) => style.Banners(pen), piece => Screen(piece, BannerMount));
         AddEach("prop", 3, style.Prop);
         AddEach("ruin", 2, style.Ruin);
@@ -41,18 +41,18 @@ internal static class DungeonArt
         AddEach("treasure", 2, (pen, variant, random) => Furnishings.Treasure(pen, variant, style.Cloth, random));
         AddEach("furniture", 2, (pen, variant, _) => Furnishings.Furniture(pen, variant, style.Cloth));
 
-        void AddEach(string piece, int count, Action<Pen, int, Random> draw, Action<Entity>? finish = null)
+        void AddEach(string piece, int count, Action<Pen, int, Random> draw, Action<Entity>? finish = null, bool stands = true)
         {
             foreach (var variant in Enumerable.Range(1, count))
-                Add($"{piece}-{variant}", (pen, random) => draw(pen, variant, random), finish, variant);
+                Add($"{piece}-{variant}", (pen, random) => draw(pen, variant, random), finish, stands, variant);
         }
 
-        void Add(string piece, Action<Pen, Random> draw, Action<Entity>? finish, int seed = 1) =>
+        void Add(string piece, Action<Pen, Random> draw, Action<Entity>? finish, bool stands = true, int seed = 1) =>
             book.Add($"dungeon/{theme}/{piece}", () =>
             {
                 var builder = new MeshBuilder(seed: seed);
                 draw(builder.Pen, new Random(seed));
-                if (finish != Tread && piece != "torch") builder.Ground(0.9, 0.3);
+                if (stands) builder.Ground(0.9, 0.3);
                 var mesh = builder.ToMesh(piece);
                 return new Template(piece, root =>
                 {
@@ -80,7 +80,7 @@ internal static class DungeonArt
     private static void Kindle(Entity torch, Color fire)
     {
         Screen(torch, TorchMount);
-        new Entity("Torchlight", torch) { LocalPosition = new(0f, 0.1f, 0.6f), Layer = OccluderLayer }
-            .Add(new Light { Color = fire.Lighter(0.25), Intensity = TorchIntensity, Range = TorchRange });
+        new Entity("Torchlight", torch) { LocalPosition = new(0f, -0.3f, 1.1f), Layer = OccluderLayer }
+            .Add(new Light { Color = fire.Lighter(0.22), Intensity = TorchIntensity, Range = TorchRange });
     }
 }

@@ -15,6 +15,9 @@ internal abstract class DungeonStyle
     public abstract Color Fire { get; }
     public abstract Color Cloth { get; }
 
+    /// <summary>How far the face of its walls stands out before z = 0.</summary>
+    protected virtual double Relief => 0.15;
+
     /// <summary>The right half of the sign on its banners.</summary>
     protected abstract (double X, double Y)[] Emblem { get; }
 
@@ -40,10 +43,11 @@ internal abstract class DungeonStyle
             return;
         }
 
-        var broken = pen.Mottle(0.1).Warp(point => point + V(0, point.Y > 0.6f ? point.X * 0.6 + MathF.Sin(point.Z * 9f) * 0.1 : 0, 0));
+        var broken = pen.Mottle(0.1)
+            .Warp(point => point + V(0, point.Y > 0.6f ? point.X * 0.6 + MathF.Sin(point.Z * 9f) * 0.1 : 0, 0));
         broken.At(-0.4, 0, -0.3).Block(1.1, 0.25, 1.1, Stone, 0.05);
         broken.At(-0.4, 0, -0.3).Cylinder(0.42, 1.3, Paint.Soft(Stone), 9);
-        broken.At(0.5, 0.36, -0.1).Turn(0, -25, -90).Cylinder(0.38, 0.9, Paint.Soft(Stone), 9);
+        pen.Mottle(0.1).At(0.3, 0.36, -0.1).Turn(0, -25, -90).Cylinder(0.38, 0.8, Paint.Soft(Stone), 9, bevel: 0.05);
     }
 
     /// <summary>About the torch's own place, half a metre before the wall.</summary>
@@ -73,13 +77,13 @@ internal abstract class DungeonStyle
     public void TrapFloor(Pen pen, Random random)
     {
         Floor(pen, 1, random);
-        pen.Block(2.7, 0.03, 2.7, 0x8C3024, taper: 0.98);
-        pen.Block(2.4, 0.04, 2.4, 0x4C4850, taper: 0.98);
+        pen.Block(2.7, 0.05, 2.7, 0x8C3024, taper: 0.98);
+        pen.Block(2.4, 0.06, 2.4, 0x6C6870, taper: 0.98);
         for (var i = 0; i < 16; i++)
         {
-            var hole = pen.At((i % 4 - 1.5) * 0.58, 0.045, (i / 4 - 1.5) * 0.58);
+            var hole = pen.At((i % 4 - 1.5) * 0.58, 0.065, (i / 4 - 1.5) * 0.58);
             hole.Spike(0.17, 0.002, Anatomy.Hollow, 6);
-            hole.Spike(0.08, 0.2, Paint.Fade(Armoury.Iron, 0xF0E8E8));
+            hole.Glow(0.3).Spike(0.09, 0.3, Paint.Fade(Armoury.Iron, 0xF0E8E8));
         }
     }
 
@@ -87,20 +91,23 @@ internal abstract class DungeonStyle
     {
         Wall(pen, 1, random);
         Rubble(pen.At(0, 0, 0.6), 9, 1.3, random);
-        var heart = V(0, 1.7, 0.3);
-        foreach (var turn in (int[])[10, 75, 140, 200, 285])
-        {
-            var crack = pen.At(heart).Roll(turn);
-            Knot[] course = [(0, 0, 0, 0.16), (0.2, 0.45, -0.03, 0.12), (-0.12, 0.9, -0.08, 0.09), (0.15, 1.6, -0.22, 0.01)];
-            crack.Sweep(4, 0.8, Vector3.UnitZ, Anatomy.Hollow, course);
-            crack.At(0, 0, 0.09).Glow(1.4).Pipe(3, 0xB888FF, [.. course.Select(knot => knot with { Radius = knot.Radius * 0.4f })]);
-        }
+
+        // The light of the room behind shows through the breach.
+        (double X, double Y)[] breach =
+        [
+            (-0.5, 0), (0.4, 0), (0.16, 0.7), (0.42, 1.3), (1.1, 1.75), (0.3, 1.55), (0.1, 2.1), (0.36, 2.7), (0.1, 3.6),
+            (0.14, 2.75),
+            (-0.2, 2.15), (-0.9, 2.5), (-0.22, 1.9), (-0.02, 1.35), (-0.34, 0.75),
+        ];
+        pen.Scale(1.35, 1.03, 1).Extrude(Relief * 2, Stone.Darker(0.8), breach);
+        pen.Scale(0.7, 0.98, 1).Glow(1.1).Extrude(Relief * 2 + 0.02, Paint.Fade(0xC0A0FF, 0x6840B0, 0x281840), breach);
     }
 
     /// <summary>The solid behind a wall's face, whose top and back the camera sees from outside a room.</summary>
     protected void Backing(Pen pen, Paint face)
     {
         pen.At(0, 0, -0.15).Sheet(2, 3, face, (u, v) => V(u * 4 - 2, v * 4, 0));
+        pen.At(0, -0.1, -0.2).Block(4, 0.08, 0.4, Stone.Darker(0.4));
         pen.At(0, 0, -0.48).Block(4, 3.98, 0.64, Stone.Darker(0.55));
     }
 

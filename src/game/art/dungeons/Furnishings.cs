@@ -14,7 +14,8 @@ internal static class Furnishings
         pen.At(0, 0, -0.2).Puddle(0.6, Anatomy.Ivory, Anatomy.Ivory.Darker(0.3));
         for (var i = 0; i < 7; i++)
         {
-            var (foot, height) = (pen.At(0, 0, -0.2).Yaw(i * 137).At(0, 0, 0.19 * Math.Sqrt(i)), 0.85 - i * 0.1 + random.Within(0.06));
+            var (foot, height) = (pen.At(0, 0, -0.2).Yaw(i * 137).At(0, 0, 0.19 * Math.Sqrt(i)),
+                0.85 - i * 0.1 + random.Within(0.06));
             foot.Glow(0.45).Smooth().Cylinder(0.075, height, Paint.Fade(0xA89070, 0xFFF0C8), 6);
             foot.At(0, height, 0).Tongue(0.055, 0.22, fire);
         }
@@ -96,7 +97,8 @@ internal static class Furnishings
     public static void Remains(Pen pen, Random random)
     {
         pen.At(-0.45, 0.17, 0).Turn(-25, 20, 12).Smooth().Scale(0.22).DeathsHead();
-        for (var rib = 0; rib < 4; rib++) pen.At(rib * 0.14 - 0.1, 0.05, -0.1).Roll(80).Torus(0.25 - rib * 0.025, 0.028, Anatomy.Ivory, 7, 3);
+        for (var rib = 0; rib < 4; rib++)
+            pen.At(rib * 0.14 - 0.1, 0.05, -0.1).Roll(80).Torus(0.25 - rib * 0.025, 0.028, Anatomy.Ivory, 7, 3);
         for (var i = 0; i < 4; i++) LooseBone(pen.At(random.Within(0.9), 0, 0.3 + random.Within(0.2)).Yaw(random.Next(360)));
         pen.At(0.7, 1, -0.3).Roll(168).Blade(0.9, 0.08, 0x8C6C58, Armoury.Iron, Armoury.Iron);
     }

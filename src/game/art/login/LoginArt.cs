@@ -47,6 +47,8 @@ public static class LoginArt
         _ = new Entity(HeroSpot, root) { LocalRotation = Angles.Yaw(196f) };
         new Entity(View, root) { LocalPosition = new(0f, 1.5f, -6.2f), LocalRotation = Angles.Euler(-1.5f, -14f, 0f) }
             .Add(new Camera { FieldOfView = 40f, Far = 1500f });
+        new Entity("Fill Light", root) { LocalPosition = new(0.8f, 1.9f, -2.4f) }
+            .Add(new Light { Color = new(0.9f, 0.95f, 1f), Intensity = 0.9f, Range = 5f });
         foreach (var side in (float[])[-1f, 1f]) Kindle(root, LoginTerrace.Fire with { X = LoginTerrace.Fire.X * side });
     }
 

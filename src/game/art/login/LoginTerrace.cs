@@ -30,7 +30,8 @@ internal static class LoginTerrace
         Banner(dressing.At(-HalfSpan - 0.55, 3.35, Edge - 0.68), Color.Hex(0x2C5CC0)).Extrude(0.02, Gold, crown);
         foreach (var half in Banner(dressing.At(HalfSpan + 0.55, 3.35, Edge - 0.68), Color.Hex(0xB82A2C)).Sides())
         {
-            half.At(0.04, 0, 0).Roll(-12).Extrude(0.02, 0xF4E8D8, (0.02, -0.2), (0.2, -0.2), (0.27, 0.2), (0.12, 0.02), (0, -0.02));
+            half.At(0.04, 0, 0).Roll(-12)
+                .Extrude(0.02, 0xF4E8D8, (0.02, -0.2), (0.2, -0.2), (0.27, 0.2), (0.12, 0.02), (0, -0.02));
             half.At(0, 0.2, 0).Extrude(0.02, 0xF4E8D8, (0, -0.12), (0.07, 0), (0, 0.2));
         }
     }
@@ -46,7 +47,8 @@ internal static class LoginTerrace
             for (var x = -15 + row * 0.55; x < 6 - row * 0.3; x += 1.1)
             {
                 var z = Edge + 0.1 - row * 0.85;
-                pen.At(x, -0.06, z).Yaw(random.NextDouble() * 2 - 1).Block(1.07, 0.06, 0.8, Weathered(random, random.NextDouble() * 0.22), taper: 0.97);
+                pen.At(x, -0.06, z).Yaw(random.NextDouble() * 2 - 1)
+                    .Block(1.07, 0.06, 0.8, Weathered(random, random.NextDouble() * 0.22), taper: 0.97);
                 if (random.Next(5) > 0) continue;
                 foreach (var blade in dressing.At(x + 0.55, Paving, z + 0.4).Sway(0.03).Around(5, 0.04))
                     blade.Pitch(25).Cone(0.025, 0.1 + random.NextDouble() * 0.14, Paint.Soft(Leaf.Lighter(0.15)), 3);
@@ -99,11 +101,15 @@ internal static class LoginTerrace
             bay.Block(2.7, 0.16, 0.42, Weathered(random, 0.12), 0.03);
             bay.At(0, 0.74, 0).Block(2.7, 0.14, 0.4, Weathered(random), 0.04);
             for (var i = -2.5; i < 3; i++)
-                bay.At(i * 0.39, 0.16, 0).Smooth().Lathe(6, Weathered(random), (0.07, 0), (0.125, 0.16), (0.055, 0.42), (0.1, 0.58));
+            {
+                bay.At(i * 0.39, 0.16, 0).Smooth()
+                    .Lathe(6, Weathered(random), (0.07, 0), (0.125, 0.16), (0.055, 0.42), (0.1, 0.58));
+            }
 
             var post = V(x + Math.Sign(x) * 1.35, 0, 0);
             stone.At(post).Block(0.46, 1.02, 0.5, Weathered(random), 0.04);
-            stone.At(post.WithY(1.02f)).Lathe(8, Weathered(random), (0.16, 0), (0.09, 0.08), (0.27, 0.24), (0.3, 0.36), (0, 0.36));
+            stone.At(post.WithY(1.02f))
+                .Lathe(8, Weathered(random), (0.16, 0), (0.09, 0.08), (0.27, 0.24), (0.3, 0.36), (0, 0.36));
             Shrub(dressing.At(post.WithY(1.42f)), 0.32, random);
             Shrub(dressing.At(x - Math.Sign(x) * 1.1, 0.2, -0.7), 0.46, random);
         }

@@ -2,7 +2,9 @@ using static Ostrelin.Art.Pen;
 
 namespace Ostrelin.Art;
 
-/// <summary>The far part of the login backdrop, drawn only where the camera looks: a lake, woods, a castle and mountains.</summary>
+/// <summary>
+/// The far part of the login backdrop, drawn only where the camera looks: a lake, woods, a castle and mountains.
+/// </summary>
 internal static class LoginValley
 {
     private const float WaterLevel = -22f;
@@ -39,7 +41,8 @@ internal static class LoginValley
 
     private static Color Cover(Spot spot) => spot.Normal.Y < 0.78f
         ? Color.Hex(0x9C8878)
-        : Color.Hex(0x5E9040).Mix(Color.Hex(0xCCBC54), Ease.SmoothStep(0.35f, 0.7f, GradientNoise.Sample(spot.Model.X / 26f, spot.Model.Z / 34f)));
+        : Color.Hex(0x5E9040).Mix(
+            Color.Hex(0xCCBC54), Ease.SmoothStep(0.35f, 0.7f, GradientNoise.Sample(spot.Model.X / 26f, spot.Model.Z / 34f)));
 
     private static void Woods(Pen pen)
     {
@@ -54,7 +57,8 @@ internal static class LoginValley
         for (var i = 0; i < Trees; i++)
         {
             var place = OnGround(Fan(random.NextSingle(), 85f + random.NextSingle() * 230f));
-            var clearing = GradientNoise.Sample(place.X / 26f, place.Z / 34f) > 0.54f || Vector3.Distance(place, CastleHill) < 21f;
+            var clearing = GradientNoise.Sample(place.X / 26f, place.Z / 34f) > 0.54f || Vector3.Distance(
+                place, CastleHill) < 21f;
             if (clearing || place.Y < WaterLevel + 0.5f) continue;
             pen.At(place).Yaw(i * 47).Scale(1 + random.NextDouble() * 0.7).Stamp(i % 4 == 0 ? maple : pine);
         }

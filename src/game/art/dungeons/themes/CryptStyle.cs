@@ -9,6 +9,8 @@ internal sealed class CryptStyle : DungeonStyle
     public override Color Fire => Flames.Orange;
     public override Color Cloth => Color.Hex(0x70285C);
 
+    protected override double Relief => 0.02;
+
     protected override (double X, double Y)[] Emblem =>
         [(0, -1.2), (0.2, -1.2), (0.2, -0.1), (0.8, -0.1), (0.8, 0.7), (0.5, 0.25), (0.2, 0.25), (0, 1.1)];
 
@@ -50,7 +52,8 @@ internal sealed class CryptStyle : DungeonStyle
     public override void Pillar(Pen pen, Random random)
     {
         pen.Block(1.25, 0.6, 1.25, Ashlar(random, 0.1), 0.08, 0.92);
-        for (var course = 0; course < 4; course++) pen.At(0, 0.6 + course * 0.8, 0).Block(0.98, 0.8, 0.98, Ashlar(random, 0), 0.05);
+        for (var course = 0; course < 4; course++)
+            pen.At(0, 0.6 + course * 0.8, 0).Block(0.98, 0.8, 0.98, Ashlar(random, 0), 0.05);
         pen.At(0, 3.8, 0).Block(1.2, 0.4, 1.2, Ashlar(random, 0), 0.06, 1.1);
         pen.At(0, 4.2, 0).Block(1, 0.45, 1, Ashlar(random, 0.1), taper: 0.1);
     }
@@ -58,7 +61,8 @@ internal sealed class CryptStyle : DungeonStyle
     public override void Column(Pen pen, int variant, Random random)
     {
         pen.Block(1.55, 0.4, 1.55, Ashlar(random, 0.1), 0.08);
-        pen.Mottle(0.07).Lathe(10, Paint.Soft(Stone), (0.72, 0.4), (0.7, 0.6), (0.54, 0.7), (0.5, 2), (0.47, 3.2), (0.6, 3.3), (0.72, 3.7));
+        pen.Mottle(0.07).Lathe(
+            10, Paint.Soft(Stone), (0.72, 0.4), (0.7, 0.6), (0.54, 0.7), (0.5, 2), (0.47, 3.2), (0.6, 3.3), (0.72, 3.7));
         pen.At(0, 3.7, 0).Block(1.45, 0.35, 1.45, Ashlar(random, 0), 0.07);
         if (variant == 1) return;
         pen.At(0, 2.5, 0).Band(0.55, 0.45, Stone.Darker(0.3), 10);
@@ -79,7 +83,11 @@ internal sealed class CryptStyle : DungeonStyle
         }
         else if (variant == 2)
         {
-            for (var i = -1; i <= 1; i++) Furnishings.Urn(back.At(i * 0.68, 0, i * i * 0.2).Scale(1.15 - i * i * 0.3 + i * 0.1), Color.Hex(0x8C7868), Cloth);
+            for (var i = -1; i <= 1; i++)
+            {
+                Furnishings.Urn(
+                    back.At(i * 0.68, 0, i * i * 0.2).Scale(1.15 - i * i * 0.3 + i * 0.1), Color.Hex(0x8C7868), Cloth);
+            }
         }
         else
         {

@@ -2,14 +2,16 @@ using static Ostrelin.Art.Pen;
 
 namespace Ostrelin.Art;
 
-/// <summary>Basalt columns and a crust with fire under it. The floor glows only faintly, so that warnings still stand out.</summary>
+/// <summary>
+/// Basalt columns and a crust with fire under it. The floor glows only faintly, so that warnings still stand out.
+/// </summary>
 internal sealed class LavaStyle : DungeonStyle
 {
-    private static readonly Color Crust = Color.Hex(0x504850);
+    private static readonly Color Crust = Color.Hex(0x505060);
     private static readonly Paint Molten = Paint.Fade(0xFFC038, 0xFF6810, 0xA01C08);
     private static readonly Paint Obsidian = Paint.Fade(0x1C1424, 0x584870);
 
-    public override Color Stone => Color.Hex(0x5C5460);
+    public override Color Stone => Color.Hex(0x605C70);
     public override Color Fire => Color.Hex(0xFF6818);
     public override Color Cloth => Color.Hex(0xA81C20);
 
@@ -18,10 +20,10 @@ internal sealed class LavaStyle : DungeonStyle
 
     public override void Floor(Pen pen, int variant, Random random)
     {
-        var heat = variant == 1 ? Color.Hex(0x902810) : Color.Hex(0xFF8420);
+        var heat = variant == 1 ? Color.Hex(0x902810) : Color.Hex(0xFF7818);
         var seams = Paint.By(spot => Color.Hex(0x381414).Mix(heat, Ease.SmoothStep(1.9f, 0.3f, spot.Local.Length())));
         pen.Glow(1).Sheet(4, 4, seams, (u, v) => V(u * 4 - 2, -0.02, 2 - v * 4));
-        pen.Plates(Crust, Color.Hex(0x6C6068), 0.085f, random);
+        pen.Plates(Crust, Color.Hex(0x6C6878), 0.085f, random);
     }
 
     public override void Wall(Pen pen, int variant, Random random)
@@ -51,7 +53,8 @@ internal sealed class LavaStyle : DungeonStyle
     {
         pen.Glow(1.2).Puddle(1.05, Color.Hex(0xFF9020), Color.Hex(0x701808));
         pen.Glow(1.2).Cylinder(0.42, variant == 1 ? 3.2 : 2, Molten, 6);
-        foreach (var side in pen.Around(5, 0.52)) Basalt(side, 0.29, variant == 1 ? 3.5 + random.Within(0.7) : 2.3 + random.Within(0.3), random);
+        foreach (var side in pen.Around(5, 0.52))
+            Basalt(side, 0.29, variant == 1 ? 3.5 + random.Within(0.7) : 2.3 + random.Within(0.3), random);
         if (variant == 2) pen.At(0, 2, 0).Flame(0.42, 1.6, Fire);
     }
 
@@ -80,5 +83,6 @@ internal sealed class LavaStyle : DungeonStyle
     }
 
     private void Basalt(Pen pen, double radius, double height, Random random) => pen.Yaw(30).Mottle(0.1).Lathe(
-        6, Paint.Soft(Stone.Darker(random.NextDouble() * 0.25)), (radius, 0), (radius, height / 2), (radius, height - 0.07), (radius * 0.8, height), (0, height));
+        6, Paint.Soft(Stone.Darker(random.NextDouble() * 0.25)), (radius, 0), (radius, height / 2), (radius, height - 0.07),
+        (radius * 0.8, height), (0, height));
 }

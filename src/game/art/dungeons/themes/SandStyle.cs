@@ -5,11 +5,11 @@ namespace Ostrelin.Art;
 /// <summary>Layered sandstone and drifts, around what is left of a buried temple.</summary>
 internal sealed class SandStyle : DungeonStyle
 {
-    private static readonly Color Sand = Color.Hex(0xC4A068);
+    private static readonly Color Sand = Color.Hex(0xBCA078);
     private static readonly Color Turquoise = Color.Hex(0x30D8C8);
-    private static readonly int[] Strata = [0xA86840, 0xC88C54, 0xB06038, 0xD8A868, 0xBC7848, 0xC89058];
+    private static readonly int[] Strata = [0x906448, 0xB08860, 0x98644C, 0xC0A074, 0xA47858, 0x987454];
 
-    public override Color Stone => Color.Hex(0xC8945C);
+    public override Color Stone => Color.Hex(0xB89870);
     public override Color Fire => Color.Hex(0xFF9428);
     public override Color Cloth => Color.Hex(0x1C848C);
 
@@ -18,11 +18,11 @@ internal sealed class SandStyle : DungeonStyle
 
     public override void Floor(Pen pen, int variant, Random random)
     {
-        pen.Soil(Sand.Darker(0.16), Sand.Lighter(0.08), variant);
-        for (var i = 0; i < 4 && variant != 2; i++)
+        pen.Soil(Sand.Darker(0.22), Sand.Lighter(0.08), variant);
+        for (var i = 0; i < 4 && variant == 1; i++)
         {
             var (x, z) = (random.Within(0.5), i * 0.8 - 1.2);
-            pen.Smooth().Sweep(4, 0.2, Vector3.UnitY, Sand.Lighter(0.03), Knot.Curve(
+            pen.Smooth(120).Sweep(4, 0.25, Vector3.UnitY, Sand.Darker(0.02), Knot.Curve(
                 [(x - 1.2, 0, z, 0), (x - 0.4, 0, z + 0.2, 0.17), (x + 0.4, 0, z - 0.1, 0.15), (x + 1.2, 0, z + 0.15, 0)], 2));
         }
 
@@ -30,7 +30,8 @@ internal sealed class SandStyle : DungeonStyle
         for (var i = 0; i < 9 && variant == 2; i++)
         {
             if (i is 2 or 6) continue;
-            var slab = pen.At((i % 3 - 1) * 0.92, -0.04, (i / 3 - 1) * 0.92).Turn(random.Within(2.5), random.Within(4), random.Within(2.5));
+            var slab = pen.At((i % 3 - 1) * 0.92, -0.04, (i / 3 - 1) * 0.92)
+                .Turn(random.Within(2.5), random.Within(4), random.Within(2.5));
             slab.Block(0.88, 0.065, 0.88, Stone.Darker(0.1 + random.NextDouble() * 0.15), taper: 0.94);
         }
     }
@@ -78,7 +79,8 @@ internal sealed class SandStyle : DungeonStyle
         }
 
         var painted = Paint.Bands(Stone, Cloth, Stone, Stone, Stone, Stone, Armoury.Gold, Cloth, Stone);
-        pen.Mottle().Lathe(10, painted, (0.72, 0), (0.6, 0.45), (0.62, 0.8), (0.58, 1.8), (0.5, 2.7), (0.5, 3), (0.7, 3.3), (0.85, 3.7), (0.5, 3.8));
+        pen.Mottle().Lathe(10, painted, (0.72, 0), (0.6, 0.45), (0.62, 0.8), (0.58, 1.8), (0.5, 2.7), (0.5, 3), (0.7, 3.3),
+            (0.85, 3.7), (0.5, 3.8));
         pen.At(0, 3.75, 0).Block(1.2, 0.3, 1.2, Stone, 0.05);
     }
 
@@ -101,7 +103,8 @@ internal sealed class SandStyle : DungeonStyle
             for (var i = 0; i < 5; i++)
             {
                 var height = 1.7 - Math.Abs(i - 1.5) * 0.28;
-                back.At(i * 0.42 - 0.8, 0, 0).Smooth().Tube(5, Anatomy.Horn, (0, 0, 0.35, 0.1), (0, height * 0.6, 0.3, 0.085), (0, height, -0.35, 0.02));
+                back.At(i * 0.42 - 0.8, 0, 0).Smooth()
+                    .Tube(5, Anatomy.Horn, (0, 0, 0.35, 0.1), (0, height * 0.6, 0.3, 0.085), (0, height, -0.35, 0.02));
             }
         }
     }

@@ -2,7 +2,9 @@ using static Ostrelin.Art.Pen;
 
 namespace Ostrelin.Art;
 
-/// <summary>Features that monsters have in common. Those of a face look along the pen's +z, and are drawn for the right side.</summary>
+/// <summary>
+/// Features that monsters have in common. Those of a face look along the pen's +z, and are drawn for the right side.
+/// </summary>
 internal static class Anatomy
 {
     public static readonly Color Ivory = Color.Hex(0xF2E8CC);
@@ -63,7 +65,8 @@ internal static class Anatomy
 
     /// <summary>A frown over an eye of that radius.</summary>
     public static void Brow(this Pen pen, double radius, Paint paint) => pen.Pipe(
-        4, paint, (-radius * 1.2, radius * 0.45, radius * 0.35, radius * 0.36), (radius * 0.3, radius * 1.05, radius * 0.3, radius * 0.42),
+        4, paint, (-radius * 1.2, radius * 0.45, radius * 0.35, radius * 0.36),
+        (radius * 0.3, radius * 1.05, radius * 0.3, radius * 0.42),
         (radius * 1.5, radius * 1.3, -radius * 0.2, radius * 0.12));
 
     /// <summary>A row of teeth across the pen that curves back at its ends, where the longest are. Below 0 they hang.</summary>
@@ -94,7 +97,8 @@ internal static class Anatomy
         {
             var reach = length * (1 - i % 2 * 0.25);
             root.Pitch(180 - flare).Scale(1, 1, 0.6).Lathe(
-                4, Paint.Fade(color.Darker(0.12), color.Lighter(0.15)), (0, -reach * 0.3), (length * 0.42, reach * 0.15), (0, reach));
+                4, Paint.Fade(
+                color.Darker(0.12), color.Lighter(0.15)), (0, -reach * 0.3), (length * 0.42, reach * 0.15), (0, reach));
         }
     }
 

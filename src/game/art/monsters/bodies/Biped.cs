@@ -55,7 +55,8 @@ internal sealed class Biped(BipedBuild build, double stature, MonsterClips clips
         foreach (var hand in Hands)
         {
             hand.Ellipsoid(size * 0.9, size, size * 1.05, Paint.Soft(color), 6, 0.3);
-            hand.Pipe(4, color, (-size * 0.5, size * 0.6, -size * 0.3, size * 0.42), (-size * 0.8, size * 0.8, size * 0.6, size * 0.3));
+            hand.Pipe(
+                4, color, (-size * 0.5, size * 0.6, -size * 0.3, size * 0.42), (-size * 0.8, size * 0.8, size * 0.6, size * 0.3));
         }
     }
 

@@ -53,7 +53,10 @@ internal static class Bones
         var width = build.Shoulder.X * 0.85;
         body.Chest.At(0, -0.12, 0).Mass(V(width * 0.8, 0.19, width * 0.6), Hollow, 6);
         for (var rib = 0; rib < 3; rib++)
-            body.Chest.At(0, -rib * 0.105, 0).Pitch(12).Scale(1, 1, 0.78).Torus(width * (1 - rib * rib * 0.06), 0.034, Ivory, 7, 3);
+        {
+            body.Chest.At(0, -rib * 0.105, 0).Pitch(12).Scale(1, 1, 0.78)
+                .Torus(width * (1 - rib * rib * 0.06), 0.034, Ivory, 7, 3);
+        }
 
         void LongBone(Pen pen, Vector3 from, Vector3 to) =>
             pen.Pipe(5, bone, (from, girth * 1.6), (Vector3.Lerp(from, to, 0.35f), girth * 0.85), (to, girth * 1.3));

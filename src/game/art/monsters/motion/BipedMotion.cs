@@ -89,7 +89,8 @@ internal static class BipedMotion
     private static AnimationClip Punch(float seconds, int side) => Blow(
         seconds,
         Pose.Rest.Sided(side, "chest", -16f, 35f).Sided(side, "arm.r", -35f, 25f),
-        Lunge(side).Sided(side, "chest", 20f, -45f).Sided(side, "arm.r", 65f, 10f).Move(side > 0 ? "arm.r" : "arm.l", 0f, 0f, 0.15f));
+        Lunge(side).Sided(side, "chest", 20f, -45f).Sided(side, "arm.r", 65f, 10f)
+        .Move(side > 0 ? "arm.r" : "arm.l", 0f, 0f, 0.15f));
 
     private static AnimationClip Fling(float seconds, int side) => Blow(
         seconds,

@@ -11,12 +11,14 @@ internal static class CritterMotion
         var squat = Pose.Rest.Squash("body", 0.62f).Rotate("body", -10f).Rotate("crest", -25f);
         var leap = Pose.Rest.Squash("body", 1.25f).Move("body", 0f, 0.22f, 0.65f).Rotate("body", 32f).Rotate("crest", -40f);
         return new MonsterClips(
-            Cycle("Idle", 1.5f, t => Pose.Rest.Squash("body", 1f + 0.07f * Wave(t)).Rotate("crest", 0f, 0f, 12f * Wave(t - 0.2f))),
+            Cycle(
+            "Idle", 1.5f, t => Pose.Rest.Squash("body", 1f + 0.07f * Wave(t)).Rotate("crest", 0f, 0f, 12f * Wave(t - 0.2f))),
             effort => Cycle("Move", 0.56f, t => Pose.Rest.Move("body", 0f, 0.36f * effort * MathF.Max(0f, Wave(t)), 0f)
                 .Squash("body", 1f + 0.25f * effort * Wave(t + 0.06f)).Rotate("body", 9f * Wave(t + 0.25f))
                 .Rotate("crest", -26f * Wave(t))),
             Blow(0.75f, squat, leap),
-            Blow(0.75f, leap.Move("body", 0f, 0.6f, 0.2f).Rotate("body", -10f), squat.Move("body", 0f, 0f, 0.65f).Rotate("body", 0f)),
+            Blow(0.75f, leap.Move("body", 0f, 0.6f, 0.2f).Rotate("body", -10f),
+            squat.Move("body", 0f, 0f, 0.65f).Rotate("body", 0f)),
             Flinch(squat.Move("body", 0f, 0f, -0.15f)),
             Fall(0.8f, Pose.Rest.Squash("body", 1.45f), bounce => Pose.Rest.Scale("body", 1.5f, 0.14f + bounce * 2f, 1.5f)));
     }
@@ -47,7 +49,8 @@ internal static class CritterMotion
     public static MonsterClips Scuttling()
     {
         var raised = Pose.Rest.Rotate("body", -14f, 18f).Rotate("arm.r", -65f, 15f).Rotate("pincer.r", -45f);
-        var snapped = Pose.Rest.Move("body", 0f, 0f, 0.3f).Rotate("body", 8f, -24f).Rotate("arm.r", 6f, -12f).Rotate("pincer.r", 16f);
+        var snapped = Pose.Rest.Move("body", 0f, 0f, 0.3f).Rotate("body", 8f, -24f).Rotate("arm.r", 6f, -12f)
+            .Rotate("pincer.r", 16f);
         var spread = Pose.Rest.Rotate("body", -16f).Pair("arm.r", -30f, 40f).Pair("pincer.r", -45f);
         return new MonsterClips(
             Cycle("Idle", 2f, t => Pose.Rest.Move("body", 0f, 0.015f * Wave(t), 0f).Pair("arm.r", 5f * Wave(t - 0.2f))
@@ -66,7 +69,8 @@ internal static class CritterMotion
             for (var leg = 0; leg < 6; leg++)
             {
                 var phase = t + leg * 0.5f;
-                pose = pose.Sided(leg < 3 ? 1 : -1, $"leg{leg % 3}.r", 0f, -24f * Wave(phase), 18f * MathF.Max(0f, Wave(phase + 0.25f)));
+                pose = pose.Sided(
+                    leg < 3 ? 1 : -1, $"leg{leg % 3}.r", 0f, -24f * Wave(phase), 18f * MathF.Max(0f, Wave(phase + 0.25f)));
             }
 
             return pose;

@@ -12,10 +12,12 @@ internal static class CaravanGhost
         var (mist, linen, wine) = (Color.Hex(0x78E4D8), Color.Hex(0xF0ECDC), Color.Hex(0x8C3460));
         var wisp = Paint.Fade(mist, mist.Darker(0.12), 0x3890B8);
         body.Chest.Glow(0.6).Scale(1, 1, 0.8).Lathe(8, Paint.Soft(mist), (0.22, -0.45), (0.31, -0.05), (0.12, 0.14));
-        body.Chest.Scale(1, 1, 0.84).Shell(8, 28, 332, Paint.Soft(Color.Hex(0x286C84)), (0.27, -0.36), (0.345, -0.04), (0.15, 0.15));
+        body.Chest.Scale(1, 1, 0.84)
+            .Shell(8, 28, 332, Paint.Soft(Color.Hex(0x286C84)), (0.27, -0.36), (0.345, -0.04), (0.15, 0.15));
         body.Hips.At(0, 0.04, 0).Band(0.26, 0.12, Paint.Soft(wine));
         body.Hips.Glow(0.6).Tatters(0.23, 0.36, 0.32, mist);
-        body.Hips.On("tail").Glow(0.8).Tube(6, wisp, (0, 0, 0, 0.22), (0, -0.42, 0, 0.18), (-0.12, -0.74, -0.14, 0.09), (-0.42, -0.66, -0.36, 0));
+        body.Hips.On("tail").Glow(0.8)
+            .Tube(6, wisp, (0, 0, 0, 0.22), (0, -0.42, 0, 0.18), (0.14, -0.74, -0.14, 0.09), (0.46, -0.62, -0.34, 0));
         body.Arms(mist, mist, 0.09, 0.08, 0.05);
         body.Claws(0.075, mist.Lighter(0.5), mist.Lighter(0.7));
         foreach (var cuff in body.Cuffs) cuff.At(0, 0.3, 0).Glow(0.6).Tatters(0.09, 0.17, 0.3, mist);

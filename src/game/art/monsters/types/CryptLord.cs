@@ -30,7 +30,8 @@ internal static class CryptLord
         foreach (var side in body.Hips.Sides()) side.Shell(3, 35, 145, plate, (0.4, -0.28), (0.36, -0.1), (0.26, 0.08));
 
         foreach (var shoulder in body.Shoulders) shoulder.At(0, 0.02, 0).SpikedPlate(0.25, Plate, Gold, 3);
-        foreach (var cuff in body.Cuffs) cuff.Lathe(6, Paint.Bands(plate, gilt), (0.09, 0), (0.14, 0.24), (0.155, 0.29), (0, 0.26));
+        foreach (var cuff in body.Cuffs)
+            cuff.Lathe(6, Paint.Bands(plate, gilt), (0.09, 0), (0.14, 0.24), (0.155, 0.29), (0, 0.26));
         foreach (var foot in body.Feet)
         {
             foot.At(0, 0.08, 0.01).Pitch(12).Lathe(6, plate, (0.1, 0), (0.145, 0.34), (0, 0.42));
@@ -40,7 +41,7 @@ internal static class CryptLord
         body.Soles(0.13, Plate);
         var sword = body.Grip;
         sword.Blade(1.35, 0.13, Plate.Lighter(0.1), 0xB8D8D0, gilt);
-        for (var y = 0.34; y < 1.2; y += 0.2) sword.Yaw(55).At(0, y, 0).Glow(1.7).Gem(0.048, 0.17, Soul);
+        for (var y = 0.34; y < 1.2; y += 0.2) sword.Yaw(-30).At(0, y, 0).Glow(1.7).Gem(0.048, 0.17, Soul);
         body.Hands[1].At(0, 0.1, 0.06).Pitch(-48).Flame(0.1, 0.36, Soul);
         return body;
     }

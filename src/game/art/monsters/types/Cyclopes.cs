@@ -24,7 +24,8 @@ internal static class Cyclopes
         body.Shoulders[1].At(-0.04, 0.14, 0).Roll(-18).Dome(0.19, 0.1, pelt, 6);
         body.Head.At(0, 0.26, -0.04).Band(0.06, 0.08, Ivory, 5);
         body.Head.At(0, 0.32, -0.04).Ruff(5, 0.02, 0.2, 135, pelt.Darker(0.4));
-        foreach (var stripe in (double[])[0.06, -0.04]) body.Shoulders[0].Roll(28).At(0, stripe - 0.12, 0).Band(0.21, 0.04, 0x386CA0, 6);
+        foreach (var stripe in (double[])[0.06, -0.04])
+            body.Shoulders[0].Roll(28).At(0, stripe - 0.12, 0).Band(0.21, 0.04, 0x386CA0, 6);
         foreach (var cuff in body.Cuffs) cuff.At(0, 0.1, 0).Band(0.155, 0.12, Hide, 6);
 
         var club = body.Grip.Flat().Mottle(0.1);
@@ -70,7 +71,8 @@ internal static class Cyclopes
         head.At(0, -0.11, 0.21).Stud(0.18, 0.06, 0.05, Maw);
         head.On("jaw").At(0, -0.2, 0.1).Mass(V(0.27, 0.12, 0.22), skin);
         head.On("jaw").At(0, -0.14, 0.28).Teeth(4, 0.32, 0.14);
-        foreach (var side in eye.Sides()) side.Pipe(4, brow, (0, 0.105, 0.06, 0.04), (0.12, 0.16, 0, 0.045), (0.22, 0.16, -0.1, 0.01));
+        foreach (var side in eye.Sides())
+            side.Pipe(4, brow, (0, 0.105, 0.06, 0.04), (0.12, 0.16, 0, 0.045), (0.22, 0.16, -0.1, 0.01));
         foreach (var side in head.Sides()) side.At(0.24, 0, 0).Roll(-70).Scale(1, 1, 0.5).Spike(0.09, 0.2, skin, 5);
     }
 }

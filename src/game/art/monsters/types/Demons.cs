@@ -36,6 +36,7 @@ internal static class Demons
         Fiend(body, skin, soot, 0.92, Flames.Orange.Lighter(0.2), V(0.2, 0.22, 0.2));
         body.Claws(0.08, soot, Charred);
         body.Hips.At(0, 0.08, 0).Tatters(0.19, 0.35, 0.6, soot);
+        body.Hips.At(0, 0.09, 0).Band(0.2, 0.05, 0xA04830);
         foreach (var wing in body.Wings) wing.Roll(14).Scale(1.15).Wing(soot, Color.Hex(0xC86448), 0.42);
         foreach (var hand in body.Hands) hand.At(0, 0.07, 0.07).Pitch(-48).Flame(0.1, 0.32, Flames.Orange);
         foreach (var side in body.Head.Sides())
@@ -43,7 +44,10 @@ internal static class Demons
         foreach (var side in body.Chest.Sides())
         {
             for (var rib = 0; rib < 3; rib++)
-                side.At(0, -0.04 - rib * 0.09, -rib * 0.018).Glow(1.5).Pipe(3, Flames.Orange, (0.02, -0.03, 0.18, 0.018), (0.17 - rib * 0.02, 0.02, 0.14, 0.006));
+            {
+                side.At(0, -0.04 - rib * 0.09, -rib * 0.018).Glow(1.5)
+                    .Pipe(3, Flames.Orange, (0.02, -0.03, 0.18, 0.018), (0.17 - rib * 0.02, 0.02, 0.14, 0.006));
+            }
         }
 
         return body;
@@ -63,7 +67,8 @@ internal static class Demons
         foreach (var side in body.Chest.Sides()) side.At(0.16, -0.08, 0.26).Yaw(18).Stud(0.18, 0.14, 0.08, skin.Lighter(0.12));
         foreach (var side in body.Head.Sides())
         {
-            side.Tube(5, Charred, (0.11, 0.14, 0.06, 0.085), (0.3, 0.24, -0.04, 0.09), (0.43, 0.04, -0.04, 0.07), (0.37, -0.1, 0.14, 0.045), (0.4, 0.04, 0.3, 0));
+            side.Tube(5, Charred, (0.11, 0.14, 0.06, 0.085), (0.3, 0.24, -0.04, 0.09), (0.43, 0.04, -0.04, 0.07),
+                (0.37, -0.1, 0.14, 0.045), (0.4, 0.04, 0.3, 0));
             side.At(0.16, -0.08, -0.2).Turn(-35, 0, -32).Tongue(0.15, 0.6, Flames.Orange);
         }
 
@@ -79,7 +84,8 @@ internal static class Demons
         var (build, fading) = (body.Build, Paint.Fade(skin, skin, dark));
         var waist = build.Hip - build.Shoulder.Y;
         body.Chest.Scale(1, 1, 0.72).Warp(point => point + V(0, 0, point.Y * build.Shoulder.Z * 2)).Lathe(
-            8, Paint.Soft(skin), (0.14 * brawn, waist), (0.12 * brawn, waist * 0.65), (0.24 * brawn, -0.14), (0.25 * brawn, 0.02), (0, 0.2));
+            8, Paint.Soft(skin), (0.14 * brawn, waist), (0.12 * brawn, waist * 0.65), (0.24 * brawn, -0.14),
+            (0.25 * brawn, 0.02), (0, 0.2));
         body.Arms(skin, fading, 0.085 * brawn, 0.055 * brawn, 0.06 * brawn);
         body.Legs(skin, fading, 0.1 * brawn, 0.065 * brawn, 0.05 * brawn);
         body.Soles(0.05 + 0.045 * brawn, dark, Horn);

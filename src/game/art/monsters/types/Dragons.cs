@@ -48,7 +48,8 @@ internal static class Dragons
         dragon.Head.At(0, 0.08, 0.45).Pitch(10).Spike(0.045, 0.14, Horn);
         for (var i = 0; i < 4; i++)
             dragon.Pen.On("neck").At(0, 1.16 + i * 0.14, 0.975 + i * 0.018).Glow(1.5).Stud(0.15 - i * 0.015, 0.06, 0.06, fire, 6);
-        foreach (var side in dragon.Pen.Sides()) side.Joint("wing.r").Turn(32, 20, 24).Scale(1.9).Wing(hide.Darker(0.3), Color.Hex(0xF06C30));
+        foreach (var side in dragon.Pen.Sides())
+            side.Joint("wing.r").Turn(32, 20, 24).Scale(1.9).Wing(hide.Darker(0.3), Color.Hex(0xF06C30));
         var tip = dragon.Pen.On("tail-end").At(0, 0.6, -1.92).Pitch(-72);
         tip.Flat().Plate(0.06, 0.05, coal, hide, Symmetric((0, 0.06), (0.22, -0.04), (0, 0.48)));
         return dragon;
@@ -99,7 +100,8 @@ internal static class Dragons
             eye.GlaringEye(0.062, glow.Lighter(0.3));
             eye.Brow(0.085, ridge);
             side.At(0.07, 0.045, 0.54).Pitch(-45).Stud(0.03, 0.02, 0.02, Hollow, 5);
-            for (var i = 0; i < 4; i++) side.At(0.11 + i * 0.014, -0.09, 0.52 - i * 0.09).Pitch(180).Spike(0.028, i == 0 ? 0.14 : 0.085, Ivory);
+            for (var i = 0; i < 4; i++)
+                side.At(0.11 + i * 0.014, -0.09, 0.52 - i * 0.09).Pitch(180).Spike(0.028, i == 0 ? 0.14 : 0.085, Ivory);
         }
     }
 }

@@ -21,7 +21,8 @@ internal static class Fliers
         body.Mass(V(0.2, 0.2, 0.2), soot, 6);
         body.At(0, 0.03, 0.1).Pitch(80).Ruff(9, 0.15, 0.2, 40, Color.Hex(0xFFF0C8));
         var belly = model.Pen.Joint("tail").Pitch(-122);
-        belly.Lathe(10, Paint.Bands(gold, soot, gold, soot, gold, soot), (0.1, 0), (0.24, 0.11), (0.3, 0.22), (0.31, 0.33), (0.27, 0.44), (0.18, 0.55), (0, 0.66));
+        belly.Lathe(10, Paint.Bands(gold, soot, gold, soot, gold, soot), (0.1, 0), (0.24, 0.11), (0.3, 0.22), (0.31, 0.33),
+            (0.27, 0.44), (0.18, 0.55), (0, 0.66));
         belly.Pipe(4, Horn, (0, 0.6, 0, 0.06), (0, 0.8, -0.04, 0.035), (0, 1, -0.16, 0));
 
         var (head, skull) = (body.At(0, 0.08, 0.27), V(0.25, 0.22, 0.21));
@@ -40,7 +41,11 @@ internal static class Fliers
         foreach (var side in model.Pen.Sides())
         {
             for (var z = -0.08; z < 0.2; z += 0.1)
-                side.Joint("body").Pipe(3, soot, (0.1, -0.12, z, 0.025), (0.22, -0.24, z + 0.08, 0.022), (0.15, -0.4, z + 0.05, 0.01));
+            {
+                side.Joint("body").Pipe(
+                    3, soot, (0.1, -0.12, z, 0.025), (0.22, -0.24, z + 0.08, 0.022), (0.15, -0.4, z + 0.05, 0.01));
+            }
+
             var (wing, glass) = (side.Joint("wing.r").Glow(0.6).Flat(), Paint.Fade(0x9CD0F0, 0xF4FCFF));
             wing.Turn(50, 15, 25).At(0.32, 0, 0).Extrude(0.012, glass, Arc(0.34, 0.14, 0, 320, 8));
             wing.Turn(50, 50, 5).At(0.24, 0, 0).Extrude(0.012, glass, Arc(0.24, 0.1, 0, 320, 8));
@@ -81,15 +86,22 @@ internal static class Fliers
         var model = new MonsterModel(Rig, 1.65, CritterMotion.Flying(1, 0.72f, 25f));
         var (skull, amber) = (model.Pen.Joint("body").Pitch(-8).Scale(0.34), Color.Hex(0xFF9820));
         skull.GrinningSkull(amber.Lighter(0.3));
-        skull.At(0, -0.75, 0.98).Teeth(2, 0.9, -0.5);
+        skull.At(0, -0.66, 0.86).Teeth(2, 0.86, -0.5);
         skull.At(0, 0.62, 0.8).Pitch(-35).Glow(1.5).Gem(0.13, 0.5, amber);
         foreach (var side in skull.Sides())
-            side.Tube(5, Paint.Fade(0x38242C, 0x6C4840, 0xD8B080), (0.7, 0.5, 0, 0.3), (1.45, 0.7, 0, 0.25), (1.65, 1.3, 0.3, 0.14), (1.3, 1.85, 0.5, 0));
+        {
+            side.Tube(5, Paint.Fade(0x38242C, 0x6C4840, 0xD8B080), (0.7, 0.5, 0, 0.3), (1.45, 0.7, 0, 0.25),
+                (1.65, 1.3, 0.3, 0.14), (1.3, 1.85, 0.5, 0));
+        }
 
         var crest = model.Pen.Joint("crest");
         crest.At(0, 0.08, -0.1).Pitch(-12).Flame(0.27, 0.8, amber);
         for (var i = -2; i <= 2; i++)
-            crest.At(i * 0.13, -0.2 + i % 2 * 0.05, -0.2).Turn(-38, 0, i * -20).Tongue(0.16, 0.62, amber.Mix(Color.Hex(0xF04810), 0.5));
+        {
+            crest.At(i * 0.13, -0.2 + i % 2 * 0.05, -0.2).Turn(-38, 0, i * -20)
+                .Tongue(0.16, 0.62, amber.Mix(Color.Hex(0xF04810), 0.5));
+        }
+
         return model;
     }
 }

@@ -61,14 +61,17 @@ internal static class FrostGiant
         }
 
         for (var i = -3; i <= 3; i++)
-            head.On("jaw").Yaw(i * 25).At(0, -0.1, 0.15).Pitch(158).Shard(0.065, 0.56 - Math.Abs(i) * 0.1, Paint.Fade(Snow, Snow, 0x70C8FF));
+        {
+            head.On("jaw").Yaw(i * 25).At(0, -0.1, 0.15).Pitch(158)
+                .Shard(0.065, 0.56 - Math.Abs(i) * 0.1, Paint.Fade(Snow, Snow, 0x70C8FF));
+        }
     }
 
     private static void Maul(Pen hand, Paint silver)
     {
         hand.Haft(0.35, 1, 0.04);
         var block = hand.At(0, 0.95, 0).Yaw(35).Flat();
-        block.Glow(0.35).Mottle(0.08).Box(0.36, 0.38, 0.7, Ice, 0.07);
+        block.Glow(0.35).Mottle(0.08).Box(0.36, 0.38, 0.7, Paint.Fade(0x3C9CE8, 0x88D8FF), 0.07);
         block.Box(0.4, 0.42, 0.24, Paint.Metal(Slate), 0.04);
         block.At(0, 0.2, 0).Spike(0.07, 0.2, silver);
         foreach (var side in block.Sides()) Glyph(side.At(0.2, 0, 0).Yaw(90).Scale(0.13));

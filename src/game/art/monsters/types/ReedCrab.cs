@@ -25,7 +25,8 @@ internal static class ReedCrab
         var body = model.Pen.Joint("body");
         body.At(0, -0.06, 0).Mass(V(0.48, 0.18, 0.42), Color.Hex(0xF4DCB0));
         body.Flat().Mottle().Scale(1, 1, 0.8).Lathe(
-            10, Paint.Fade(Teal.Darker(0.35), Teal, Teal.Lighter(0.3)), (0.45, -0.03), (0.62, 0.02), (0.5, 0.18), (0.28, 0.28), (0, 0.3));
+            10, Paint.Fade(
+            Teal.Darker(0.35), Teal, Teal.Lighter(0.3)), (0.45, -0.03), (0.62, 0.02), (0.5, 0.18), (0.28, 0.28), (0, 0.3));
         body.At(0, -0.08, 0.4).Stud(0.12, 0.04, 0.03, Maw);
         foreach (var side in model.Pen.Sides())
         {
@@ -38,7 +39,8 @@ internal static class ReedCrab
             {
                 flank.Upon(Shell, 60 + i * 32, 14).Pitch(80).Spike(0.06, 0.18, Paint.Fade(Teal, Ivory));
                 side.Joint($"leg{i}.r").Yaw(i * 28 - 10).Pipe(
-                    5, Paint.Fade(Teal.Darker(0.2), Teal, Orange, Orange), (0, 0, 0, 0.06), (0.28, 0.1, 0, 0.07), (0.42, -0.1, 0, 0.055), (0.46, -0.36, 0, 0));
+                    5, Paint.Fade(Teal.Darker(0.2), Teal, Orange, Orange), (0, 0, 0, 0.06), (0.28, 0.1, 0, 0.07),
+                    (0.42, -0.1, 0, 0.055), (0.46, -0.36, 0, 0));
             }
 
             Claw(side, side.Side > 0 ? 1.3 : 0.62);

@@ -18,12 +18,14 @@ internal static class Skeletons
         body.Hips.At(0, 0.08, 0).Tatters(0.17, 0.32, 0.42, sacking);
         body.Hips.At(0, 0.08, 0).Band(0.18, 0.05, 0xC8B078);
         body.Chest.At(0, 0.12, 0).Pitch(10).Tatters(0.12, 0.36, 0.5, sacking.Darker(0.2), 80, 280);
-        body.Head.At(0.08, 0.25, 0.1).Turn(25, 0, -18).Flat().Extrude(0.16, 0x6C5C48, (0, 0.04), (0.02, -0.02), (-0.02, -0.06), (-0.012, 0));
+        body.Head.At(0.08, 0.25, 0.1).Turn(25, 0, -18).Flat()
+            .Extrude(0.16, 0x6C5C48, (0, 0.04), (0.02, -0.02), (-0.02, -0.06), (-0.012, 0));
 
         var spade = body.Grip;
         spade.Haft(0.3, 0.62);
         spade.At(0, -0.3, 0).Box(0.16, 0.05, 0.05, Wood);
-        spade.At(0, 0.55, 0).Flat().Plate(0.04, 0.03, Paint.Fade(0x9C5C34, Iron), Iron.Lighter(0.4), Symmetric((0.16, 0), (0.16, 0.24), (0, 0.42)));
+        spade.At(0, 0.55, 0).Flat()
+            .Plate(0.04, 0.03, Paint.Fade(0x9C5C34, Iron), Iron.Lighter(0.4), Symmetric((0.16, 0), (0.16, 0.24), (0, 0.42)));
         return body;
     }
 
@@ -44,13 +46,16 @@ internal static class Skeletons
         var helm = body.Head.At(0, 0.13, 0);
         helm.Dome(0.285, 0.23, steel, 10);
         helm.Band(0.3, 0.06, Paint.Metal(Gold.Darker(0.2)), 10);
-        foreach (var side in helm.Sides()) side.Tube(5, Horn, (0.22, 0.1, 0, 0.08), (0.44, 0.16, 0.02, 0.065), (0.48, 0.44, 0.08, 0));
+        foreach (var side in helm.Sides())
+            side.Tube(5, Horn, (0.22, 0.1, 0, 0.08), (0.44, 0.16, 0.02, 0.065), (0.48, 0.44, 0.08, 0));
 
         body.Grip.Haft(0.2, 0.85, 0.035);
-        body.Grip.At(0, 0.66, 0).Yaw(-40).Scale(1.2).Flat().Plate(0.07, 0.05, Iron.Darker(0.2), 0xDCE4EC,
-            (-0.16, 0), (0, -0.08), (0.14, -0.08), (0.26, -0.27), (0.4, -0.05), (0.4, 0.12), (0.28, 0.29), (0.14, 0.1), (0, 0.09));
+        body.Grip.At(0, 0.66, 0).Yaw(-25).Flat().Plate(0.06, 0.035, Paint.Soft(Iron), 0xDCE4EC,
+            Symmetric(
+            (0, -0.09), (0.14, -0.11), (0.22, -0.3), (0.36, -0.14), (0.39, 0.06), (0.24, 0.3), (0.14, 0.11), (0, 0.09)));
         var shield = body.Hands[1].At(0.05, 0.06, 0.1).Turn(-48, 0, 0).Yaw(8).Pitch(84);
-        shield.Flat().Lathe(12, Paint.ByFace(spot => spot.Local.X * spot.Local.Z > 0 ? blue : Color.Hex(0xD8C8A0)), (0, -0.02), (0.33, 0), (0, 0.06));
+        shield.Flat().Lathe(12, Paint.ByFace(spot => spot.Local.X * spot.Local.Z > 0 ? blue : Color.Hex(0xD8C8A0)), (0, -0.02),
+            (0.33, 0), (0, 0.06));
         shield.Band(0.36, 0.07, steel, 12);
         shield.At(0, 0.03, 0).Spike(0.1, 0.17, steel, 6);
         return body;
@@ -95,7 +100,8 @@ internal static class Skeletons
 
         var staff = body.Hands[0].Turn(-36, 0, -12);
         staff.Haft(0.66, 0.8);
-        foreach (var prong in staff.At(0, 0.76, 0).Around(3)) prong.Pipe(3, Horn, (0, 0, 0, 0.035), (0, 0.12, 0.14, 0.03), (0, 0.3, 0.12, 0));
+        foreach (var prong in staff.At(0, 0.76, 0).Around(3))
+            prong.Pipe(3, Horn, (0, 0, 0, 0.035), (0, 0.12, 0.14, 0.03), (0, 0.3, 0.12, 0));
         staff.At(0, 0.86, 0).Flame(0.11, 0.42, green);
         return body;
     }

@@ -33,7 +33,8 @@ internal static class Slimes
 
         var crest = model.Pen.Joint("crest");
         crest.Pipe(4, 0x5C7C28, (0, 0, 0, 0.025), (0.02, 0.16, 0, 0.018));
-        crest.Ribbon(Vector3.UnitY, 0.15, Paint.Fade(0x2C7C30, 0x6CB830), (0, 0.14, 0, 0.01), (0.18, 0.24, 0, 0.12), (0.42, 0.18, 0, 0));
+        crest.Ribbon(
+            Vector3.UnitY, 0.15, Paint.Fade(0x2C7C30, 0x6CB830), (0, 0.14, 0, 0.01), (0.18, 0.24, 0, 0.12), (0.42, 0.18, 0, 0));
         crest.Ribbon(Vector3.UnitY, 0.15, 0x54A830, (0, 0.12, 0, 0.01), (-0.1, 0.2, 0, 0.07), (-0.22, 0.2, 0, 0));
         return model;
     }
@@ -44,12 +45,16 @@ internal static class Slimes
         var (body, crust) = (model.Pen.On("body"), Paint.Fade(0x241A20, 0x4C3C40));
         body.Glow(1.15).Lathe(10, Paint.Fade(0xD02808, 0xFF6410, 0xFFB028, 0xFFE070), Drop);
         var middle = body.At(0, 0.26, 0);
-        foreach (var (count, first, last, rise, size) in ((int, int, int, int, double)[])[(6, 68, 292, -6, 0.19), (5, 72, 288, 32, 0.18), (4, 0, 270, 60, 0.15)])
+        (int Count, int FirstYaw, int LastYaw, int Rise, double Size)[] rows =
+            [(6, 68, 292, -6, 0.19), (5, 72, 288, 32, 0.18), (4, 0, 270, 60, 0.15)];
+        foreach (var (count, first, last, rise, size) in rows)
         {
             for (var i = 0; i < count; i++)
             {
-                var plate = middle.Upon(Bulk * 1.02f, first + (last - first) * i / (count - 1.0), rise).Flat().Roll(i * 50).Pitch(90);
-                plate.Jitter(0.02).Mottle(0.15).Lathe(5, crust, (size * 1.1, -0.05), (size * 0.85, 0.06), (0, 0.08 + i % 2 * 0.1));
+                var plate = middle.Upon(Bulk * 1.02f, first + (last - first) * i / (count - 1.0), rise).Flat().Roll(i * 50)
+                    .Pitch(90);
+                plate.Jitter(0.02).Mottle(0.15)
+                    .Lathe(5, crust, (size * 1.1, -0.05), (size * 0.85, 0.06), (0, 0.08 + i % 2 * 0.1));
             }
         }
 

@@ -34,7 +34,8 @@ internal static class Treant
         for (var i = -3; i <= 3; i++)
         {
             trunk.Yaw(i * 15).At(0, 1.13 + i * i * 0.012, 0.35).Pitch(172).Sway(0.03).Lathe(
-                4, Paint.Fade(Moss.Darker(0.2), Moss.Lighter(0.3)), (0, -0.04), (0.065, 0.04), (0, 0.22 + Math.Abs(i) % 2 * 0.1 + i * i * 0.02));
+                4, Paint.Fade(Moss.Darker(0.2), Moss.Lighter(0.3)), (0, -0.04), (0.065, 0.04),
+                (0, 0.22 + Math.Abs(i) % 2 * 0.1 + i * i * 0.02));
         }
 
         Limbs(body, bark);
@@ -60,7 +61,8 @@ internal static class Treant
             cuff.At(0, 0.14, 0).Glow(1.3).Torus(0.15, 0.014, Sap, 6, 3);
         }
 
-        for (var i = 0; i < 3; i++) body.Pen.On("chest").Yaw(70 + i * 50).At(0, 0.7 + i * 0.14, 0.33).Dome(0.11, 0.05, 0xE88838, 6);
+        for (var i = 0; i < 3; i++)
+            body.Pen.On("chest").Yaw(70 + i * 50).At(0, 0.7 + i * 0.14, 0.33).Dome(0.11, 0.05, 0xE88838, 6);
     }
 
     private static void Crown(Pen pen)

@@ -15,7 +15,8 @@ internal static class Yeti
         body.Chest.At(0, -0.26, 0.27).Stud(0.3, 0.32, 0.12, Paint.Soft(fur.Lighter(0.5)));
         for (var i = 0; i < 15; i++)
         {
-            var tuft = body.Chest.At(0, -0.14, -0.04).Pitch(14).Upon(V(0.52, 0.52, 0.4), 120 + i % 5 * 30 + i / 5 % 2 * 8, 62 - i / 5 * 30);
+            var tuft = body.Chest.At(0, -0.14, -0.04).Pitch(14)
+                .Upon(V(0.52, 0.52, 0.4), 120 + i % 5 * 30 + i / 5 % 2 * 8, 62 - i / 5 * 30);
             tuft.Pitch(150).Scale(1, 1, 0.6).Spike(0.16, 0.38, Paint.Fade(fur.Darker(0.15), fur.Lighter(0.3)));
         }
 
