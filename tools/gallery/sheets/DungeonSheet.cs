@@ -44,7 +44,8 @@ internal sealed class DungeonSheet : ISheet
     {
         var random = new Random(3);
         var room = new Entity("Room");
-        room.Add(new Atmosphere { SunIntensity = 0f, HasSky = false, FogColor = Color.Black, Ambient = new(0.4f, 0.42f, 0.5f) });
+        room.Add(
+            new Atmosphere { SunIntensity = 0f, HasSky = false, FogColor = Color.Black, Ambient = new(0.44f, 0.46f, 0.54f) });
         new Entity("Light") { Position = Vector3.UnitY * 5f }.Add(
             new Light { Color = kit.LightColor, Intensity = 2f, Range = 18f });
         var fillings = new Queue<string>([.. kit.Props, .. kit.Ruins, .. kit.Treasure, .. kit.Candles, .. kit.Furniture]);

@@ -13,8 +13,8 @@ internal static class Stonework
 
     public static void Boulder(this Pen pen, double radius, Color color) =>
         pen.Flat().Jitter(radius * 0.16).Mottle(0.08).Lathe(
-            5, Paint.Soft(
-            color), (radius, -radius * 0.3), (radius * 1.1, radius * 0.3), (radius * 0.6, radius * 0.85), (0, radius * 0.95));
+            5, Paint.Soft(color), (radius, -radius * 0.3), (radius * 1.1, radius * 0.3),
+            (radius * 0.6, radius * 0.85), (0, radius * 0.95));
 
     /// <summary>A tile of two colours that drift into each other, and meet every neighbour in the same mix.</summary>
     public static void Soil(this Pen pen, Color one, Color other, int seed, int cells = 6) =>

@@ -6,6 +6,8 @@ namespace Ostrelin.Art;
 /// <summary>Collects what its <see cref="Pen"/> draws into one mesh. The same recipe always gives the same mesh.</summary>
 public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
 {
+    private const float FaintGlow = 0.2f;
+
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
     private readonly Random random = new(seed);
@@ -24,7 +26,7 @@ public sealed class MeshBuilder(Rig? rig = null, int seed = 1)
     /// Darkens all that is drawn so far from <paramref name="height"/> down to y = 0, so that it sits on the ground.
     /// </summary>
     public MeshBuilder Ground(double height, double depth = 0.3) =>
-        Recolor(vertex => vertex.Emission > 0f
+        Recolor(vertex => vertex.Emission > FaintGlow
             ? vertex.Color
             : vertex.Color.Darker(depth * Ease.SmoothStep((float)height, 0f, vertex.Position.Y)));
 

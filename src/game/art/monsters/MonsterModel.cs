@@ -12,10 +12,13 @@ internal class MonsterModel(Rig rig, double stature, MonsterClips clips)
 {
     private const int CharacterLayer = 8;
 
+    // Lifts a monster off a dim dungeon floor.
+    private const float OwnLight = 0.18f;
+
     private readonly ModelBuilder builder = new("Figure", rig);
 
     /// <summary>At the model's origin, with smooth shading.</summary>
-    public Pen Pen => builder.Part("Skin").Smooth(62);
+    public Pen Pen => builder.Part("Skin").Smooth(62).Glow(OwnLight);
 
     public Template ToTemplate(string name)
     {

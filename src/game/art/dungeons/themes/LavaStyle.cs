@@ -39,7 +39,7 @@ internal sealed class LavaStyle : DungeonStyle
 
         if (variant != 3) return;
         pen.Glow(1.3).Smooth().Sweep(6, 0.4, Vector3.UnitZ, Paint.Fade(0xFF5810, 0xFF9820, 0xFFD050),
-            (1.25, 4.1, -0.2, 0.2), (1.25, 3.7, 0.2, 0.26), (1.25, 1.8, 0.36, 0.22), (1.25, 0, 0.45, 0.32));
+            (1.25, 4.1, -0.2, 0.2), (1.25, 3.7, 0.12, 0.26), (1.25, 1.3, 0.18, 0.22), (1.25, 0, 0.4, 0.32));
         pen.At(1.25, 0, 0.4).Glow(1.3).Puddle(0.65, Color.Hex(0xFFB030), Color.Hex(0xB02808));
     }
 

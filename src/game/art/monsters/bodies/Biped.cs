@@ -25,7 +25,7 @@ internal sealed class Biped(BipedBuild build, double stature, MonsterClips clips
     public Pen[] Hands => Both(side => side.Joint("hand.r").Turn(48, 10, 0).At(0, 0, 0.05));
 
     /// <summary>The right hand, turned so that a long weapon stands out from the body's outline.</summary>
-    public Pen Grip => Hands[0].Turn(-10, 0, -26);
+    public Pen Grip => Hands[0].Turn(-26, 0, -32);
 
     /// <summary>On the ground below each ankle.</summary>
     public Pen[] Feet => Both(side => side.On("shin.r").At(build.Ankle.WithY(0f)).Yaw(12));

@@ -14,7 +14,7 @@ internal static class BipedMotion
         var seconds = 0.5f + 0.22f * weight;
         var (first, second) = style switch
         {
-            FightingStyle.Weapon => (Chop(seconds), Sweep(seconds, 1, 75f)),
+            FightingStyle.Weapon => (Chop(seconds), Sweep(seconds, 1, 88f)),
             FightingStyle.Claws => (Sweep(seconds, 1, 30f), Sweep(seconds, -1, 30f)),
             FightingStyle.Fists => (Blow(seconds, Overhead(0f), Slammed), Sweep(seconds, 1, 0f)),
             FightingStyle.Boxing => (Punch(seconds, 1), Punch(seconds, -1)),
@@ -39,7 +39,7 @@ internal static class BipedMotion
     };
 
     private static Pose Slammed => Crouched(0.14f).Rotate("jaw", 20f).Rotate("chest", 42f).Rotate("head", -25f)
-        .Pair("arm.r", -72f, -18f).Pair("fore.r", 25f).Rotate("hand.r", 70f).Pair("wing.r", 0f, -20f, -15f);
+        .Pair("arm.r", -72f, -18f).Pair("fore.r", 25f).Rotate("hand.r", 80f).Pair("wing.r", 0f, -20f, -15f);
 
     private static Pose Breathe(float t) => Pose.Rest
         .Rotate("chest", 2.5f * Wave(t), 3f * Wave(t + 0.3f)).Move("chest", 0f, 0.014f * Wave(t + 0.5f), 0f)
@@ -70,14 +70,14 @@ internal static class BipedMotion
         .Sided(side, "leg.r", -32f).Sided(side, "shin.r", 28f).Sided(-side, "leg.r", 24f).Rotate("tail", 6f);
 
     private static Pose Overhead(float tremble) => Roaring.Rotate("chest", -16f, 3f * tremble).Rotate("head", -14f)
-        .Pair("arm.r", -140f + 4f * tremble, 0f, 34f).Rotate("hand.r", 60f).Pair("wing.r", 0f, -10f, 28f);
+        .Pair("arm.r", -140f + 4f * tremble, 0f, 34f).Rotate("hand.r", 95f).Pair("wing.r", 0f, -10f, 28f);
 
     private static AnimationClip Chop(float seconds) => Blow(
         seconds,
         Pose.Rest.Move("root", 0f, 0.02f, -0.06f).Rotate("chest", -14f, 26f).Rotate("head", 8f, -20f)
-            .Rotate("arm.r", -140f, 0f, 18f).Rotate("hand.r", 20f).Rotate("arm.l", -35f, 0f, -15f),
+            .Rotate("arm.r", -140f, 0f, 18f).Rotate("hand.r", 45f).Rotate("arm.l", -35f, 0f, -15f),
         Lunge(1).Rotate("chest", 24f, -22f).Rotate("head", -16f, 16f).Rotate("arm.r", -66f).Rotate("fore.r", 36f)
-            .Rotate("hand.r", 52f).Rotate("arm.l", 25f, 0f, -20f));
+            .Rotate("hand.r", 66f, 0f, 20f).Rotate("arm.l", 25f, 0f, -20f));
 
     private static AnimationClip Sweep(float seconds, int side, float wrist) => Blow(
         seconds,
@@ -105,5 +105,5 @@ internal static class BipedMotion
 
     private static Pose Sprawled(float bounce) => Roaring.Move("root", 0f, 0.2f + bounce, 0.35f).Rotate("root", -86f)
         .Rotate("head", bounce * 150f, 35f).Pair("arm.r", 8f - bounce * 300f, 0f, 48f).Pair("fore.r", 40f)
-        .Pair("hand.r", 0f, 80f).Pair("leg.r", -bounce * 250f, 15f, 12f).Pair("shin.r", 14f).Pair("wing.r", 0f, -25f);
+        .Pair("hand.r", 15f, 80f).Pair("leg.r", -bounce * 250f, 15f, 12f).Pair("shin.r", 14f).Pair("wing.r", 0f, -25f);
 }

@@ -23,7 +23,7 @@ internal static class Dragons
         dragon.Head.Pipe(5, Horn, (0, 0.05, 0.42, 0.07), (0, 0.2, 0.47, 0.045), (0, 0.33, 0.42, 0));
         foreach (var side in dragon.Pen.Sides())
         {
-            side.Joint("wing.r").Turn(30, 18, 22).Scale(1).Wing(rust, Color.Hex(0x48B8AC));
+            side.Joint("wing.r").Turn(-8, 14, 20).Scale(1).Wing(rust, Color.Hex(0x48B8AC));
             for (var i = 0; i < 4; i++)
                 side.On("body").At(0, 0.86, 0.15 - i * 0.2).Roll(-52).At(0, 0.36 - i * 0.012, 0).Glow(1.3).Gem(0.06, 0.3, glow);
         }
@@ -49,7 +49,7 @@ internal static class Dragons
         for (var i = 0; i < 4; i++)
             dragon.Pen.On("neck").At(0, 1.16 + i * 0.14, 0.975 + i * 0.018).Glow(1.5).Stud(0.15 - i * 0.015, 0.06, 0.06, fire, 6);
         foreach (var side in dragon.Pen.Sides())
-            side.Joint("wing.r").Turn(32, 20, 24).Scale(1.9).Wing(hide.Darker(0.3), Color.Hex(0xF06C30));
+            side.Joint("wing.r").Turn(-6, 14, 22).Scale(1.9).Wing(hide.Darker(0.3), Color.Hex(0xF06C30));
         var tip = dragon.Pen.On("tail-end").At(0, 0.6, -1.92).Pitch(-72);
         tip.Flat().Plate(0.06, 0.05, coal, hide, Symmetric((0, 0.06), (0.22, -0.04), (0, 0.48)));
         return dragon;

@@ -47,8 +47,8 @@ internal static class Fliers
             }
 
             var (wing, glass) = (side.Joint("wing.r").Glow(0.6).Flat(), Paint.Fade(0x9CD0F0, 0xF4FCFF));
-            wing.Turn(50, 15, 25).At(0.32, 0, 0).Extrude(0.012, glass, Arc(0.34, 0.14, 0, 320, 8));
-            wing.Turn(50, 50, 5).At(0.24, 0, 0).Extrude(0.012, glass, Arc(0.24, 0.1, 0, 320, 8));
+            wing.Turn(-60, 15, 25).At(0.32, 0, 0).Extrude(0.012, glass, Arc(0.34, 0.14, 0, 320, 8));
+            wing.Turn(-60, 50, 5).At(0.24, 0, 0).Extrude(0.012, glass, Arc(0.24, 0.1, 0, 320, 8));
         }
 
         return model;
@@ -74,7 +74,7 @@ internal static class Fliers
 
         foreach (var side in model.Pen.Sides())
         {
-            side.Joint("wing.r").At(0, -0.12, 0).Pitch(25).Scale(0.85).Wing(fur.Darker(0.3), Color.Hex(0xC060B8));
+            side.Joint("wing.r").At(0, -0.12, 0).Pitch(-12).Scale(0.9).Wing(fur.Darker(0.3), Color.Hex(0xC060B8));
             side.Joint("body").At(0.09, -0.34, 0).Pitch(65).Talons(0.035, 0.17, Horn);
         }
 

@@ -50,9 +50,13 @@ internal static class Skeletons
             side.Tube(5, Horn, (0.22, 0.1, 0, 0.08), (0.44, 0.16, 0.02, 0.065), (0.48, 0.44, 0.08, 0));
 
         body.Grip.Haft(0.2, 0.85, 0.035);
-        body.Grip.At(0, 0.66, 0).Yaw(-25).Flat().Plate(0.06, 0.035, Paint.Soft(Iron), 0xDCE4EC,
-            Symmetric(
-            (0, -0.09), (0.14, -0.11), (0.22, -0.3), (0.36, -0.14), (0.39, 0.06), (0.24, 0.3), (0.14, 0.11), (0, 0.09)));
+        foreach (var bit in body.Grip.At(0, 0.68, 0).Yaw(-25).Flat().Sides())
+        {
+            bit.Extrude(0.05, Paint.Soft(Iron), (0, -0.07), (0.12, -0.09), (0.22, -0.25), (0.3, 0), (0.22, 0.25), (0.12, 0.09),
+                (0, 0.07));
+            bit.Extrude(0.02, 0xE8F0F8, Arc(0.38, 0.33, -60, 60, 4));
+        }
+
         var shield = body.Hands[1].At(0.05, 0.06, 0.1).Turn(-48, 0, 0).Yaw(8).Pitch(84);
         shield.Flat().Lathe(12, Paint.ByFace(spot => spot.Local.X * spot.Local.Z > 0 ? blue : Color.Hex(0xD8C8A0)), (0, -0.02),
             (0.33, 0), (0, 0.06));
