@@ -57,8 +57,8 @@ internal static class LoginValley
         for (var i = 0; i < Trees; i++)
         {
             var place = OnGround(Fan(random.NextSingle(), 85f + random.NextSingle() * 230f));
-            var clearing = GradientNoise.Sample(place.X / 26f, place.Z / 34f) > 0.54f || Vector3.Distance(
-                place, CastleHill) < 21f;
+            var clearing = GradientNoise.Sample(place.X / 26f, place.Z / 34f) > 0.54f
+                || Vector3.Distance(place, CastleHill) < 21f;
             if (clearing || place.Y < WaterLevel + 0.5f) continue;
             pen.At(place).Yaw(i * 47).Scale(1 + random.NextDouble() * 0.7).Stamp(i % 4 == 0 ? maple : pine);
         }

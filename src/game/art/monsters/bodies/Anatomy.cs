@@ -97,8 +97,8 @@ internal static class Anatomy
         {
             var reach = length * (1 - i % 2 * 0.25);
             root.Pitch(180 - flare).Scale(1, 1, 0.6).Lathe(
-                4, Paint.Fade(
-                color.Darker(0.12), color.Lighter(0.15)), (0, -reach * 0.3), (length * 0.42, reach * 0.15), (0, reach));
+                4, Paint.Fade(color.Darker(0.12), color.Lighter(0.15)), (0, -reach * 0.3), (length * 0.42, reach * 0.15),
+                (0, reach));
         }
     }
 

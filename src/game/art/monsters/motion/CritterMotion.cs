@@ -11,8 +11,8 @@ internal static class CritterMotion
         var squat = Pose.Rest.Squash("body", 0.62f).Rotate("body", -10f).Rotate("crest", -25f);
         var leap = Pose.Rest.Squash("body", 1.25f).Move("body", 0f, 0.22f, 0.65f).Rotate("body", 32f).Rotate("crest", -40f);
         return new MonsterClips(
-            Cycle(
-            "Idle", 1.5f, t => Pose.Rest.Squash("body", 1f + 0.07f * Wave(t)).Rotate("crest", 0f, 0f, 12f * Wave(t - 0.2f))),
+            Cycle("Idle", 1.5f, t => Pose.Rest.Squash("body", 1f + 0.07f * Wave(t))
+                .Rotate("crest", 0f, 0f, 12f * Wave(t - 0.2f))),
             effort => Cycle("Move", 0.56f, t => Pose.Rest.Move("body", 0f, 0.36f * effort * MathF.Max(0f, Wave(t)), 0f)
                 .Squash("body", 1f + 0.25f * effort * Wave(t + 0.06f)).Rotate("body", 9f * Wave(t + 0.25f))
                 .Rotate("crest", -26f * Wave(t))),

@@ -25,8 +25,8 @@ internal static class ReedCrab
         var body = model.Pen.Joint("body");
         body.At(0, -0.06, 0).Mass(V(0.48, 0.18, 0.42), Color.Hex(0xF4DCB0));
         body.Flat().Mottle().Scale(1, 1, 0.8).Lathe(
-            10, Paint.Fade(
-            Teal.Darker(0.35), Teal, Teal.Lighter(0.3)), (0.45, -0.03), (0.62, 0.02), (0.5, 0.18), (0.28, 0.28), (0, 0.3));
+            10, Paint.Fade(Teal.Darker(0.35), Teal, Teal.Lighter(0.3)), (0.45, -0.03), (0.62, 0.02), (0.5, 0.18), (0.28, 0.28),
+            (0, 0.3));
         body.At(0, -0.08, 0.4).Stud(0.12, 0.04, 0.03, Maw);
         foreach (var side in model.Pen.Sides())
         {
