@@ -15,6 +15,8 @@ internal sealed class WorldBenchmark : IBenchmark
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         Figures.Print("build_s", Figures.Time(() => WorldStage.Build(WorldPlan.Instance)).TotalSeconds);
         Figures.Print("memory_mb", (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6);
+
+        using var another = new ManualApp();
         Figures.Print("next_scene_ms", Figures.Time(() => WorldStage.Build(WorldPlan.Instance)).TotalMilliseconds);
         Figures.Print("props", WorldPlan.Instance.Lands.Sum(land => land.Props.Count));
         Figures.Print("spawn_points", WorldPlan.Instance.Camps.Sum(camp => camp.Monsters.Count));

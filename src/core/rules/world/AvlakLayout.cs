@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ostrelin.Core;
 
 /// <summary>
@@ -77,6 +79,7 @@ public static class AvlakLayout
     public static float Weight(Biome biome, float x, float z) => Weights(x, z).Of(biome);
 
     /// <summary>All four weights for the price of one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BiomeWeights Weights(float x, float z)
     {
         var heat = Heat(x, z);

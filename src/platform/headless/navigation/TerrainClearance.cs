@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ostrelin.Platform.Navigation;
 
 /// <summary>Works out where a terrain can be walked, at its own points, and blends that into the finer clearance field.</summary>
@@ -11,7 +13,7 @@ internal static class TerrainClearance
     {
         var margins = Margins(terrain, MathF.Tan(maxSlope * Angles.ToRadians), limits);
         var (west, south, east, north) = field.NodesIn(terrain.Bounds.Min.XZ(), terrain.Bounds.Max.XZ());
-        Parallel.For(south, north + 1, z =>
+        Parallel.For(south, north + 1, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (z) =>
         {
             for (var x = west; x <= east; x++)
             {
@@ -46,6 +48,7 @@ internal static class TerrainClearance
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Gradient(HeightField terrain, int x, int z)
     {
         var height = terrain[x, z];
@@ -64,6 +67,7 @@ internal static class TerrainClearance
         return values;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Blend(HeightField terrain, float[] values, Vector2 point)
     {
         var grid = (point - terrain.Origin) / terrain.CellSize;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrelin.Platform.Navigation;
 using Ostrelin.Platform.Physics;
 
@@ -17,12 +18,7 @@ internal static class LandBaking
     public static NavSurface Navigation(Land land, Func<Vector2, float> inside)
     {
         var ground = land.Ground;
-        var surface = new NavSurfaceBuilder().AddTerrain(ground.Field).LimitTerrain(point =>
-        {
-            var at = point.XZ();
-            var hazard = ground.KindAt(at) == GroundKind.Lava ? 0.5f - ground.CoverAt(at) : WadingDepth - ground.WaterDepthAt(at);
-            return MathF.Min(hazard * EdgeRun, inside(at));
-        });
+        var surface = new NavSurfaceBuilder().AddTerrain(ground.Field).LimitTerrain(Clearance);
 
         foreach (var bridge in land.Bridges) AddBridge(surface, bridge);
         foreach (var prop in land.Props.Where(prop => prop.Kind.Body != PropBody.None))
@@ -41,6 +37,14 @@ internal static class LandBaking
         }
 
         return surface.Build();
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        float Clearance(Vector3 point)
+        {
+            var at = point.XZ();
+            var hazard = ground.KindAt(at) == GroundKind.Lava ? 0.5f - ground.CoverAt(at) : WadingDepth - ground.WaterDepthAt(at);
+            return MathF.Min(hazard * EdgeRun, inside(at));
+        }
     }
 
     public static ColliderSet Colliders(Land land)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ostrelin.Data;
 
 internal sealed partial class GroundSketch
@@ -49,6 +51,7 @@ internal sealed partial class GroundSketch
         gaps[i] = MathF.Min(gaps[i], Vector2.Distance(point, center) - radius));
 
     /// <summary>Tells which places are an easy, dry walk from a road, props aside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Func<Vector2, bool> SurveyReach()
     {
         var reached = new bool[heights.Length];
@@ -71,6 +74,7 @@ internal sealed partial class GroundSketch
         return point => reached[IndexOf(point)];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool IsEasy(int i)
     {
         var rise = new Vector2(heights[i + 1] - heights[i - 1], heights[i + columns] - heights[i - columns]);

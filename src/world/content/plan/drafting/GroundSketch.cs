@@ -33,6 +33,7 @@ internal sealed partial class GroundSketch
 
     public Ground Finish() => new(new HeightField(Area.Position, Cell, columns, rows, heights), kinds, covers, waterLevels);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float HeightAt(Vector2 point)
     {
         var grid = Vector2.Clamp((point - Area.Position) / Cell, Vector2.Zero, new Vector2(columns - 1.01f, rows - 1.01f));
