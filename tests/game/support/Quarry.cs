@@ -9,7 +9,7 @@ public static class Quarry
 {
     private static readonly MonsterDefinition Harmless = MonsterCatalog.Instance.Monsters[0] with
     {
-        MoveSpeed = 0, WanderRadius = 0, MinDamage = 0, MaxDamage = 0, Loot = [],
+        MoveSpeed = 0, WanderRadius = 0, MinDamage = 0, MaxDamage = 0, RespawnDelay = 3600, Loot = [],
     };
 
     /// <summary>A monster that stays where it is put, and hurts nobody. Enters the server's app.</summary>

@@ -17,6 +17,7 @@ public static class Controls
         {
             player.Add<TargetSelector>();
             player.Add<PlayerController>();
+            player.Add<AutoHunt>();
         });
     }
 

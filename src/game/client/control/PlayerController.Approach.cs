@@ -40,6 +40,7 @@ public sealed partial class PlayerController
 
     private void ClearPending()
     {
+        QuestNavigator.Cancel();
         (pendingLoot, pendingNpc) = (null, null);
     }
 

@@ -32,6 +32,7 @@ public sealed partial class PlayerController : Component
     public PlayerSkills Skills { get; private set; } = null!;
     public PlayerStats Stats { get; private set; } = null!;
     public TargetSelector Selector { get; private set; } = null!;
+    public AutoHunt Hunt { get; private set; } = null!;
 
     /// <summary>When the last attack was ordered.</summary>
     public double LastFightTime { get; set; } = -100;
@@ -83,7 +84,7 @@ public sealed partial class PlayerController : Component
     {
         (NetworkEntity, Health, Combat) = (Require<NetworkEntity>(), Require<Health>(), Require<PlayerCombat>());
         (Motor, Skills, Stats) = (Require<PlayerMotor>(), Require<PlayerSkills>(), Require<PlayerStats>());
-        Selector = Require<TargetSelector>();
+        (Selector, Hunt) = (Require<TargetSelector>(), Require<AutoHunt>());
         Resting = true;
         NetworkEntity.ClientStarted += TakeControl;
         NetworkEntity.ClientStopped += GiveUpControl;
@@ -95,6 +96,7 @@ public sealed partial class PlayerController : Component
         {
             Motor.Stop();
             Combat.RequestStop();
+            ClearPending();
             return;
         }
 
@@ -117,6 +119,7 @@ public sealed partial class PlayerController : Component
         Chase();
         ReachPendingLoot();
         ReachPendingNpc();
+        QuestNavigator.Tick(this, Motor);
     }
 
     private void TakeControl()
@@ -134,7 +137,9 @@ public sealed partial class PlayerController : Component
 
     private void GiveUpControl()
     {
-        if (Local == this) local.Value = null;
+        if (Local != this) return;
+        local.Value = null;
+        QuestNavigator.Cancel();
         UntrackKeys();
         Resting = true;
     }
@@ -151,5 +156,6 @@ public sealed partial class PlayerController : Component
     {
         Skills.CancelPendingCast();
         Combat.RequestStop();
+        Hunt.Interrupt();
     }
 }

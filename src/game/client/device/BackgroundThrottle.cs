@@ -1,3 +1,4 @@
+using Ostrelin.Data;
 using Ostrelin.Platform.Windowing;
 using Ostrelin.Platform.Graphics;
 
@@ -57,7 +58,13 @@ public sealed class BackgroundThrottle(DesktopWindow window) : Component
         nextTip = now + TipSeconds;
     }
 
-    private static string Tip() => "Caldun";
+    private static string Tip()
+    {
+        if (PlayerController.Local is not { Health: var health } player) return "Caldun";
+
+        var hunt = player.Hunt.Enabled ? Loc.T("oto av açık") : Loc.T("oto av kapalı");
+        return Loc.F("Caldun · Lv {0} · Can {1}/{2} · {3}", player.Stats.Level, health.Current, health.Max, hunt);
+    }
 
     private void OnFocusChanged(bool focused)
     {

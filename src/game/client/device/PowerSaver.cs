@@ -74,7 +74,7 @@ public sealed class PowerSaver : Component
             if (Camera.Main != applied.Value) ApplyViewDistance();
         }
 
-        if (InputActive) lastInput = now;
+        if (InputActive || QuestNavigator.IsActive) lastInput = now;
 
         // Without the focus, the frame rate is the background throttle's.
         if (DesktopWindow.Current is { HasFocus: false }) (lastInput, idle.Value) = (now, false);

@@ -1,0 +1,138 @@
+using Ostrelin.Client;
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Network;
+using Ostrelin.TestSupport;
+
+namespace Ostrelin.Game.Tests;
+
+/// <summary>
+/// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only raises the level and the gear: to
+/// those of the quest, and further after each death.
+/// </summary>
+public sealed class StoryPlayer(TestPlayer client)
+{
+    private const double FrameSeconds = 0.1;
+    private const double WalkPatience = 900;
+    private const double HuntPatience = 120;
+    private const int LevelsForADeath = 4;
+
+    /// <summary>How often a stage may pass without progress before the quest is given up.</summary>
+    private const int Attempts = 12;
+
+    private static readonly (int Slot, ItemKind Kind)[] Armour =
+    [
+        (Inventory.HelmetSlot, ItemKind.Helmet), (Inventory.ArmorSlot, ItemKind.Armor),
+        (Inventory.GlovesSlot, ItemKind.Gloves), (Inventory.BootsSlot, ItemKind.Boots),
+    ];
+
+    private readonly TestWorld world = client.World;
+    private int level;
+
+    /// <summary>By level, and none before the one that it requires.</summary>
+    public static IEnumerable<QuestDefinition> Story => NpcCatalog.Instance.Quests.OrderBy(Rank);
+
+    public int Deaths { get; private set; }
+    public double Seconds { get; private set; }
+
+    private PlayerController Player => client.Local<PlayerController>();
+    private PlayerQuests Quests => client.Local<PlayerQuests>();
+
+    /// <exception cref="TimeoutException">The quest cannot be finished; the message says where it stopped.</exception>
+    public void Play(QuestDefinition quest)
+    {
+        level = quest.MinLevel;
+        Outfit();
+        for (var failures = 0; Quests.ClientState(quest.Id) != QuestState.TurnedIn;)
+        {
+            var before = StandingOf(quest);
+            Advance(quest);
+            failures = StandingOf(quest) == before ? failures + 1 : 0;
+            if (failures == Attempts)
+                throw new TimeoutException($"Quest {quest.Id} stays {before} at {Player.Position}: {string.Join(" | ", client.Messages[^4..])}");
+            if (!Player.Health.IsAlive) RiseStronger();
+        }
+    }
+
+    private static (int Level, int Depth) Rank(QuestDefinition quest) => quest.Requires is { } earlier && Rank(earlier) is var rank
+        ? (Math.Max(quest.MinLevel, rank.Level), rank.Depth + 1)
+        : (quest.MinLevel, 0);
+
+    private (QuestState, int) StandingOf(QuestDefinition quest) => Quests.ClientQuests.GetValueOrDefault(quest.Id);
+
+    private void Advance(QuestDefinition quest)
+    {
+        var (state, (step, _)) = (Quests.ClientState(quest.Id), Quests.ClientStep(quest));
+
+        // The way to a completed quest's giver is also the way to a new one's.
+        QuestNavigator.GoToQuest(Player, quest, state == QuestState.Active ? state : QuestState.Completed);
+        if (!Wait(() => !QuestNavigator.IsActive, WalkPatience))
+            throw new TimeoutException($"Quest {quest.Id}: the walk to {QuestNavigator.Destination} is stuck at {Player.Position}.");
+        if (!Player.Health.IsAlive) return;
+
+        var npcId = Player.Selector.CurrentNpc?.Definition?.Id ?? 0;
+        if (state == QuestState.None) Quests.ServerAccept(npcId, quest.Id);
+        else if (state == QuestState.Completed) Quests.ServerTurnIn(npcId, quest.Id, choice: 0);
+        else if (step.Kind == QuestStepKind.Talk) Quests.ServerTalk(npcId);
+        else if (step.Kind != QuestStepKind.GoTo) Hunt(quest, step);
+        Wait(() => false, 1);
+    }
+
+    private void Hunt(QuestDefinition quest, QuestStep step)
+    {
+        Player.Hunt.SetEnabled(true);
+        while (Quests.ClientState(quest.Id) == QuestState.Active && Quests.ClientStep(quest).Step.Spec == step.Spec)
+        {
+            Outfit();
+            var before = StandingOf(quest);
+            if (!Wait(() => StandingOf(quest) != before || !Player.Health.IsAlive, HuntPatience) || !Player.Health.IsAlive) return;
+        }
+    }
+
+    private void RiseStronger()
+    {
+        Deaths++;
+        Wait(() => Player.Health.IsAlive, HuntPatience);
+        level = Math.Min(Player.Stats.Level + LevelsForADeath, LevelRules.MaxLevel);
+        Outfit();
+        Wait(() => false, 1);
+    }
+
+    private bool Wait(Func<bool> condition, double seconds)
+    {
+        client.Enter();
+        for (var end = Seconds + seconds; Seconds < end; Seconds += FrameSeconds)
+        {
+            if (condition()) return true;
+            world.Step(FrameSeconds);
+        }
+
+        return false;
+    }
+
+    /// <summary>The best plain gear of the level, and a bag with nothing in it but potions.</summary>
+    private void Outfit()
+    {
+        var (stats, inventory) = (client.OnServer<PlayerStats>(), client.OnServer<PlayerInventory>());
+        if (stats.Level < level) stats.ServerSetLevel(level);
+
+        var usable = ItemCatalog.Instance.Items.Where(item => item.CanEquip(stats.Level)).ToList();
+        var weapon = WeaponFamilies.All
+            .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
+            .MaxBy(node => node.Damage)!;
+        Put(Inventory.WeaponSlot, new ItemStack(weapon.ItemId, 1, Exp: WeaponLevelRules.ExpCap(weapon.Tier)));
+        foreach (var (slot, kind) in Armour)
+        {
+            if (usable.Where(item => item.Kind == kind).MaxBy(item => item.Defense) is { } best) Put(slot, new ItemStack(best.Id, 1));
+        }
+
+        ItemDefinition[] potions = [usable.MaxBy(item => item.Heal)!, usable.MaxBy(item => item.Mana)!];
+        for (var slot = 0; slot < Inventory.BagSize; slot++)
+            Put(slot, slot < potions.Length ? new ItemStack(potions[slot].Id, potions[slot].MaxStack) : ItemStack.Empty);
+
+        void Put(int slot, ItemStack stack)
+        {
+            if (inventory.ServerGet(slot) != stack) inventory.ServerSetSlot(slot, stack);
+        }
+    }
+}
