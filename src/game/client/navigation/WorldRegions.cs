@@ -48,9 +48,11 @@ public static class WorldRegions
     private static int AreaAt(float x, float z, int shown)
     {
         var best = OvaLayout.AreaAt(x, z);
-        var holds = shown >= 0 && shown < OvaLayout.Areas.Count
-            && OvaLayout.Score(shown, x, z) < AreaLead * OvaLayout.Score(best, x, z);
-        return holds ? shown : best;
+        if (shown < 0 || shown >= OvaLayout.Areas.Count) return best;
+
+        // The meadows score best of all within the walls that they surround, so the city is measured against its own edge.
+        var rival = best == OvaLayout.City ? 1f : OvaLayout.Score(shown, x, z);
+        return rival < AreaLead * OvaLayout.Score(best, x, z) ? shown : best;
     }
 
     private static int BiomeAt(float x, float z, int shown)

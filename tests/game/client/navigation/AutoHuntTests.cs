@@ -30,7 +30,8 @@ public sealed class AutoHuntTests
     {
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla");
-        var monsters = new[] { 19f, -19f, 21f }.Select(z => world.SpawnQuarry(Vector3.UnitZ * z, health: 10)).ToList();
+        Vector3[] places = [new(8, 0, 17), new(0, 0, -19), new(-10, 0, 19)];
+        var monsters = places.Select(place => world.SpawnQuarry(place, health: 10)).ToList();
         var hunt = ayla.Local<AutoHunt>();
 
         hunt.SetEnabled(true);
