@@ -8,7 +8,8 @@ internal sealed class StoryBenchmark : IBenchmark
     public string Name => "story";
     public string Summary => "One client plays every quest in the real world, on the manual clock. -v tells of each quest.";
 
-    public void Run(string[] options) => Figures.Print("real_s", Figures.Time(() => Play(options.Contains("-v")).Wait()).TotalSeconds);
+    public void Run(string[] options) =>
+        Figures.Print("real_s", Figures.Time(() => Play(options.Contains("-v")).Wait()).TotalSeconds);
 
     private static async Task Play(bool verbose)
     {
@@ -22,7 +23,8 @@ internal sealed class StoryBenchmark : IBenchmark
             {
                 hero.Play(quest);
                 done++;
-                if (verbose) Console.Error.WriteLine($"{quest.Id} {quest.Title}: {hero.Seconds - seconds:0} s, {hero.Deaths - deaths} deaths");
+                (seconds, deaths) = (hero.Seconds - seconds, hero.Deaths - deaths);
+                if (verbose) Console.Error.WriteLine($"{quest.Id} {quest.Title}: {seconds:0} s, {deaths} deaths");
             }
             catch (TimeoutException stuck)
             {

@@ -16,6 +16,10 @@ public sealed class StoryPlayer(TestPlayer client)
     private const double WalkPatience = 900;
     private const double HuntPatience = 120;
     private const int LevelsForADeath = 4;
+    private const int UpgradesForADeath = 2;
+
+    /// <summary>A boss's blows take a share of the health, and auto-hunt does not step out of them.</summary>
+    private const int DrinkBelowPercent = 70;
 
     /// <summary>How often a stage may pass without progress before the quest is given up.</summary>
     private const int Attempts = 12;
@@ -27,7 +31,7 @@ public sealed class StoryPlayer(TestPlayer client)
     ];
 
     private readonly TestWorld world = client.World;
-    private int level;
+    private int deathsInQuest;
 
     /// <summary>By level, and none before the one that it requires.</summary>
     public static IEnumerable<QuestDefinition> Story => NpcCatalog.Instance.Quests.OrderBy(Rank);
@@ -41,24 +45,28 @@ public sealed class StoryPlayer(TestPlayer client)
     /// <exception cref="TimeoutException">The quest cannot be finished; the message says where it stopped.</exception>
     public void Play(QuestDefinition quest)
     {
-        level = quest.MinLevel;
+        deathsInQuest = 0;
+        client.OnServer<PlayerStats>().ServerSetLevel(quest.MinLevel);
         Outfit();
         for (var failures = 0; Quests.ClientState(quest.Id) != QuestState.TurnedIn;)
         {
             var before = StandingOf(quest);
             Advance(quest);
             failures = StandingOf(quest) == before ? failures + 1 : 0;
-            if (failures == Attempts)
-                throw new TimeoutException($"Quest {quest.Id} stays {before} at {Player.Position}: {string.Join(" | ", client.Messages[^4..])}");
+            if (failures == Attempts) throw Stuck(quest, $"it stays {before}");
             if (!Player.Health.IsAlive) RiseStronger();
         }
     }
 
-    private static (int Level, int Depth) Rank(QuestDefinition quest) => quest.Requires is { } earlier && Rank(earlier) is var rank
-        ? (Math.Max(quest.MinLevel, rank.Level), rank.Depth + 1)
-        : (quest.MinLevel, 0);
+    private static (int Level, int Depth) Rank(QuestDefinition quest) =>
+        quest.Requires is { } earlier && Rank(earlier) is var rank
+            ? (Math.Max(quest.MinLevel, rank.Level), rank.Depth + 1)
+            : (quest.MinLevel, 0);
 
     private (QuestState, int) StandingOf(QuestDefinition quest) => Quests.ClientQuests.GetValueOrDefault(quest.Id);
+
+    private TimeoutException Stuck(QuestDefinition quest, string how) =>
+        new($"Quest {quest.Id}, at {Player.Position}: {how}. {string.Join(" | ", client.Messages.TakeLast(4))}");
 
     private void Advance(QuestDefinition quest)
     {
@@ -66,8 +74,7 @@ public sealed class StoryPlayer(TestPlayer client)
 
         // The way to a completed quest's giver is also the way to a new one's.
         QuestNavigator.GoToQuest(Player, quest, state == QuestState.Active ? state : QuestState.Completed);
-        if (!Wait(() => !QuestNavigator.IsActive, WalkPatience))
-            throw new TimeoutException($"Quest {quest.Id}: the walk to {QuestNavigator.Destination} is stuck at {Player.Position}.");
+        if (!Wait(() => !QuestNavigator.IsActive, WalkPatience)) throw Stuck(quest, "the walk does not end");
         if (!Player.Health.IsAlive) return;
 
         var npcId = Player.Selector.CurrentNpc?.Definition?.Id ?? 0;
@@ -80,20 +87,23 @@ public sealed class StoryPlayer(TestPlayer client)
 
     private void Hunt(QuestDefinition quest, QuestStep step)
     {
+        Player.Hunt.Change(options => options.HealthPercent = DrinkBelowPercent);
         Player.Hunt.SetEnabled(true);
         while (Quests.ClientState(quest.Id) == QuestState.Active && Quests.ClientStep(quest).Step.Spec == step.Spec)
         {
             Outfit();
             var before = StandingOf(quest);
-            if (!Wait(() => StandingOf(quest) != before || !Player.Health.IsAlive, HuntPatience) || !Player.Health.IsAlive) return;
+            Wait(() => StandingOf(quest) != before || !Player.Health.IsAlive, HuntPatience);
+            if (StandingOf(quest) == before) return;
         }
     }
 
     private void RiseStronger()
     {
-        Deaths++;
+        (Deaths, deathsInQuest) = (Deaths + 1, deathsInQuest + 1);
         Wait(() => Player.Health.IsAlive, HuntPatience);
-        level = Math.Min(Player.Stats.Level + LevelsForADeath, LevelRules.MaxLevel);
+        var stats = client.OnServer<PlayerStats>();
+        stats.ServerSetLevel(stats.Level + LevelsForADeath);
         Outfit();
         Wait(() => false, 1);
     }
@@ -110,20 +120,21 @@ public sealed class StoryPlayer(TestPlayer client)
         return false;
     }
 
-    /// <summary>The best plain gear of the level, and a bag with nothing in it but potions.</summary>
+    /// <summary>The best gear of the level, plain until the first death, and a bag with nothing in it but potions.</summary>
     private void Outfit()
     {
         var (stats, inventory) = (client.OnServer<PlayerStats>(), client.OnServer<PlayerInventory>());
-        if (stats.Level < level) stats.ServerSetLevel(level);
-
+        var plus = Math.Min(deathsInQuest * UpgradesForADeath, UpgradeRules.MaxPlus);
+        var upgraded = new ItemStack(0, 1, plus, Rarity: Math.Min(deathsInQuest, RarityRules.Max));
         var usable = ItemCatalog.Instance.Items.Where(item => item.CanEquip(stats.Level)).ToList();
         var weapon = WeaponFamilies.All
             .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
             .MaxBy(node => node.Damage)!;
-        Put(Inventory.WeaponSlot, new ItemStack(weapon.ItemId, 1, Exp: WeaponLevelRules.ExpCap(weapon.Tier)));
+        Put(Inventory.WeaponSlot, upgraded with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
         foreach (var (slot, kind) in Armour)
         {
-            if (usable.Where(item => item.Kind == kind).MaxBy(item => item.Defense) is { } best) Put(slot, new ItemStack(best.Id, 1));
+            if (usable.Where(item => item.Kind == kind).MaxBy(item => item.Defense) is { } best)
+                Put(slot, upgraded with { ItemId = best.Id });
         }
 
         ItemDefinition[] potions = [usable.MaxBy(item => item.Heal)!, usable.MaxBy(item => item.Mana)!];

@@ -9,6 +9,7 @@ public sealed class GroundDecal
     public const int Segments = 64;
     public const float Lift = 0.08f;
 
+    private const float DiscOpacity = 0.45f;
     private const float ProbeAbove = 6f;
     private const float ProbeLength = 14f;
 
@@ -29,10 +30,10 @@ public sealed class GroundDecal
     private readonly Mesh mesh;
     private readonly MeshRenderer renderer;
 
-    public GroundDecal(string name, Entity parent)
+    public GroundDecal(string name, Entity parent, Material material)
     {
         mesh = new Mesh($"{parent.Name} {name}") { IsDynamic = true };
-        renderer = new MeshRenderer { Mesh = mesh, Material = TargetSelector.SharedRingMaterial, CastsShadows = false };
+        renderer = new MeshRenderer { Mesh = mesh, Material = material, CastsShadows = false };
         new Entity(name, parent).Add(renderer);
     }
 
@@ -61,7 +62,7 @@ public sealed class GroundDecal
         for (var i = Segments; i < vertices.Length; i++)
             vertices[i] = OnGround(center + Spoke(i) * (radius * (i / Segments) / DiscBands));
 
-        Show(DiscBands, color);
+        Show(DiscBands, color.WithAlpha(color.A * DiscOpacity));
     }
 
     private void Show(int bands, Color color)

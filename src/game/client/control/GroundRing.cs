@@ -31,8 +31,9 @@ internal sealed class GroundRing
     public GroundRing(string name)
     {
         Entity = new Entity(name);
-        renderer = new MeshRenderer { Mesh = mesh, Material = TargetSelector.SharedRingMaterial, CastsShadows = false };
-        Entity.Add(renderer);
+
+        // Its colour is its meaning, and added to sunlit grass every colour comes out near white.
+        renderer = Entity.Add(new MeshRenderer { Mesh = mesh, Material = Material.Transparent, CastsShadows = false });
     }
 
     public Entity Entity { get; }

@@ -1,6 +1,7 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
+using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Client;
 
@@ -60,7 +61,13 @@ public sealed partial class GroundTargeter
     {
         private readonly GroundDecal fill, outline, range;
 
-        public Decals() => (fill, outline, range) = (new("Fill", Root), new("Outline", Root), new("Range", Root));
+        // The area covers the ground rather than lighting it, so that blue and red are told apart on any floor.
+        public Decals()
+        {
+            fill = new GroundDecal("Fill", Root, Material.Transparent);
+            outline = new GroundDecal("Outline", Root, Material.Transparent);
+            range = new GroundDecal("Range", Root, TargetSelector.SharedRingMaterial);
+        }
 
         public Entity Root { get; } = new("Ground Aim");
 

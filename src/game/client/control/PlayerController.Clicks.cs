@@ -106,7 +106,7 @@ public sealed partial class PlayerController
         return friendly && NearestOnScreen(point) is { } near && IsLivingEnemy(near) ? near : struck;
     }
 
-    private bool CanPick(Targetable target) => target.Entity != Entity;
+    private bool CanPick(Targetable target) => target.Entity != Entity && !PlayerDungeon.ClientHides(target.Position);
 
     private Hit? Raycast(Vector2 point) =>
         Collisions.Raycast(camera.ScreenToRay(point), out var hit, ClickRayLength, ControlMasks.Click) ? hit : null;

@@ -15,7 +15,7 @@ public sealed partial class TargetSelector : Component
     private readonly List<TargetCandidate> buffer = [];
     private PlayerIdentity own = null!;
 
-    /// <summary>For all that is drawn on the ground: rings, aims and warnings. Each renderer gives it a tint.</summary>
+    /// <summary>Light on the ground, for ranges and warnings. Each renderer gives it a tint.</summary>
     public static Material SharedRingMaterial => Material.Additive;
 
     /// <summary>Which kind of target the keys and buttons choose. It belongs to the device.</summary>
@@ -46,7 +46,7 @@ public sealed partial class TargetSelector : Component
 
     /// <summary>A monument counts as a player, since it is fought over by players.</summary>
     public static bool IsPreferred(Targetable target) =>
-        TargetingRules.Accepts(Preference, isPlayer: target.Get<PlayerIdentity>() != null);
+        TargetingRules.Accepts(Preference, target.Get<PlayerIdentity>() != null || target.Get<BorderMonument>() != null);
 
     public static Targetable? FindById(int id) => Targetable.All.FirstOrDefault(target => target.Id == id);
 
@@ -72,7 +72,7 @@ public sealed partial class TargetSelector : Component
         buffer.Clear();
         foreach (var target in Targetable.All)
         {
-            if (target.Health is not { } body || !IsPreferred(target)) continue;
+            if (target.Health is not { } body || !IsPreferred(target) || PlayerDungeon.ClientHides(target.Position)) continue;
             if (body.Identity is { } player && (player.Nation == own.Nation || body.IsHidden)) continue;
             buffer.Add(new TargetCandidate(target.Id, target.Position, body.IsAlive));
         }

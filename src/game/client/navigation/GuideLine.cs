@@ -18,7 +18,11 @@ internal sealed class GuideLine
 
     private static readonly Color StartColor = new(0.25f, 0.75f, 1f, 0.75f);
     private static readonly Color EndColor = StartColor.WithAlpha(0.35f);
-    private static readonly Material Lights = Material.Glow with { Texture = new Texture(96, 48, Chevron) { Repeats = true } };
+    private static readonly Material Lights = Material.Transparent with
+    {
+        Texture = new Texture(96, 48, Chevron) { Repeats = true },
+        Color = Color.White.Shade(1.6f),
+    };
 
     private static readonly int[] Triangles =
     [
@@ -86,6 +90,6 @@ internal sealed class GuideLine
     {
         var across = Math.Abs(uv.Y - 0.5f) * 2f;
         var arrow = Ease.SmoothStep(0.14f, 0.08f, Math.Abs(uv.X - 0.62f + across * 0.28f));
-        return Color.White.WithAlpha(Math.Max(arrow, 0.14f) * Ease.SmoothStep(1f, 0.8f, across));
+        return Color.White.WithAlpha(Math.Max(arrow, 0.22f) * Ease.SmoothStep(1f, 0.8f, across));
     }
 }

@@ -5,7 +5,7 @@ using Ostrelin.Server;
 
 namespace Ostrelin.Client;
 
-/// <summary>The scene's spawn points, grouped into places to hunt, and the best of them for a level or a kind of monster.</summary>
+/// <summary>The scene's spawn points, grouped into places to hunt, and the best of them for a level or a monster.</summary>
 public static class HuntingAreas
 {
     /// <summary>The metres that another zone is taken to be farther away.</summary>
@@ -24,7 +24,8 @@ public static class HuntingAreas
         }
     }
 
-    public static Area? BestFor(int monsterType, Vector3 from) => Pick(from, LocalLevel(), area => area.Rules.Kind == monsterType);
+    public static Area? BestFor(int monsterType, Vector3 from) =>
+        Pick(from, LocalLevel(), area => area.Rules.Kind == monsterType);
 
     /// <summary>Never a boss's.</summary>
     public static Area? ForLevel(Vector3 from, int level) => Pick(from, level, area => !area.IsBoss);

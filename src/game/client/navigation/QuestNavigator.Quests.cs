@@ -16,7 +16,8 @@ public static partial class QuestNavigator
     {
         if (state == QuestState.Completed)
         {
-            if (Npc.All.FirstOrDefault(npc => npc.Definition?.Quests.Contains(quest) == true) is { } giver) GoToNpc(player, giver);
+            if (Npc.All.FirstOrDefault(npc => npc.Definition?.Quests.Contains(quest) == true) is { } giver)
+                GoToNpc(player, giver);
             return;
         }
 
@@ -32,7 +33,8 @@ public static partial class QuestNavigator
     private static Vector3 OnWalkableGround(Vector3 place)
     {
         var sky = place + Vector3.UnitY * SkyHeight;
-        return Nav.Snap(Collisions.RaycastDown(sky, out var hit, 2f * SkyHeight, ControlMasks.Ground) ? hit.Point : place, GoalSnap);
+        var grounded = Collisions.RaycastDown(sky, out var hit, 2f * SkyHeight, ControlMasks.Ground);
+        return Nav.Snap(grounded ? hit.Point : place, GoalSnap);
     }
 
     private static void GoToNearestNpc(PlayerController player, int npcId)

@@ -61,5 +61,6 @@ public static class WorldRegions
         return shown is >= 0 and < PlainBase && AvlakLayout.Weight(best, x, z) < BiomeLead ? shown : (int)best;
     }
 
-    private static string Levels(Zone zone, (int Min, int Max) range) => $"{Loc.T(zone.DisplayName)} · Lv {range.Min}-{range.Max}";
+    private static string Levels(Zone zone, (int Min, int Max) range) =>
+        $"{Loc.T(zone.DisplayName)} · Lv {range.Min}-{range.Max}";
 }

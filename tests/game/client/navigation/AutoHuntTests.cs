@@ -3,6 +3,7 @@ using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Input;
+using Ostrelin.Shared;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -43,6 +44,23 @@ public sealed class AutoHuntTests
 
         ayla.Press(Key.A);
         Assert.Equal((false, "Oto av kapandı."), (hunt.Enabled, ayla.Messages[^1]));
+    }
+
+    [Fact]
+    public async Task It_passes_over_its_own_nations_monument()
+    {
+        await using var world = await GameWorld.Start(new()
+        {
+            Furnish = () => BorderMonument.Place(new MonumentPlace(Nation.AllianceA, Vector3.UnitX * 4, 0)),
+        });
+        var ayla = await world.Join("Ayla");
+        var wolf = world.SpawnQuarry(Vector3.UnitZ * 12);
+        ayla.Local<AutoHunt>().SetEnabled(true);
+        Assert.True(BorderMonument.All[0].Health.IsAlive);
+
+        world.Run(1);
+
+        Assert.Same(ayla.TargetOf(wolf.Entity).Health, ayla.Local<PlayerCombat>().ClientTarget);
     }
 
     [Fact]

@@ -48,8 +48,10 @@ public sealed class AutoWalkTests
         {
             foreach (var zone in Zone.All) zone.HalfExtents -= Vector2.One;
             TestField.Place<Portal>(Vector3.UnitX * 4, decoy => decoy.Destination = TestField.Crypt);
-            TestField.Place<Portal>(Vector3.UnitZ * 9, first => (first.Destination, first.DestinationAllianceB) = (TestField.War, Goal));
-            TestField.Place<Portal>(TestField.War + Vector3.UnitZ * 9, last => (last.Destination, last.MinLevel) = (TestField.Forest, 10));
+            TestField.Place<Portal>(Vector3.UnitZ * 9, first =>
+                (first.Destination, first.DestinationAllianceB) = (TestField.War, Goal));
+            TestField.Place<Portal>(TestField.War + Vector3.UnitZ * 9, last =>
+                (last.Destination, last.MinLevel) = (TestField.Forest, 10));
         }
     }
 

@@ -64,8 +64,8 @@ public sealed partial class AutoHunt
 
     private bool TryBuff(AutoHuntSettings options)
     {
-        var buff = Usable(SkillKind.Buff, options)
-            .FirstOrDefault(skill => !player.Stats.HasBuff(skill.Buff) && player.Skills.ClientCheck(skill, null) == CastResult.Ok);
+        var buff = Usable(SkillKind.Buff, options).FirstOrDefault(skill =>
+            !player.Stats.HasBuff(skill.Buff) && player.Skills.ClientCheck(skill, null) == CastResult.Ok);
         if (buff != null) Cast(buff, null);
         return buff != null;
     }

@@ -74,6 +74,7 @@ public sealed partial class AutoHunt : Component
     private bool IsHuntable(Targetable? target, AutoHuntSettings options) =>
         target is { Health.Identity: null }
         && Geometry.HorizontalDistance(target.Position, Anchor) <= RadiusOf(options)
+        && !PlayerDungeon.ClientHides(target.Position)
         && options.LevelAllowed(target.Level, player.Stats.Level)
         && player.IsLivingEnemy(target);
 
@@ -112,7 +113,8 @@ public sealed partial class AutoHunt : Component
         var (bestSlot, bestStrength) = (-1, 0);
         foreach (var (slot, stack) in inventory.ClientSlots)
         {
-            if (!Inventory.IsBagSlot(slot) || ItemCatalog.Instance.Get(stack.ItemId) is not { Kind: ItemKind.Potion } potion) continue;
+            if (!Inventory.IsBagSlot(slot)) continue;
+            if (ItemCatalog.Instance.Get(stack.ItemId) is not { Kind: ItemKind.Potion } potion) continue;
             if (strengthOf(potion) > bestStrength) (bestSlot, bestStrength) = (slot, strengthOf(potion));
         }
 

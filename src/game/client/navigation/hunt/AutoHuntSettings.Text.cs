@@ -28,7 +28,8 @@ public sealed partial class AutoHuntSettings
             + Invariant($";lv={(int)LevelMode};lo={Below};hi={Above};min={MinLevel};max={MaxLevel}");
         if (Role != AutoHuntRole.Attack) text += Invariant($";ro={(int)Role}");
         if (HealPercent != DefaultHealPercent) text += Invariant($";ht={HealPercent}");
-        if (skillUses.Count > 0) text += ";s=" + string.Join(',', skillUses.Select(use => Invariant($"{use.Key}:{(int)use.Value}")));
+        if (skillUses.Count > 0)
+            text += ";s=" + string.Join(',', skillUses.Select(use => Invariant($"{use.Key}:{(int)use.Value}")));
         return text;
     }
 
