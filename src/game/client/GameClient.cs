@@ -1,4 +1,5 @@
 using Ostrelin.Art;
+using Ostrelin.Client.Audio;
 using Ostrelin.Network;
 
 namespace Ostrelin.Client;
@@ -13,7 +14,9 @@ public static class GameClient
         DungeonFogView.Install();
         WorldScenery.Install();
         InstallDevice(phone);
+        AudioService.Create();
         Controls.Install();
+        Visuals.Install();
     }
 
     private static void InstallDevice(IHandset? phone)

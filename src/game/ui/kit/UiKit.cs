@@ -81,7 +81,7 @@ public static class UiKit
     /// <summary>A skill's range and area with the player's bonuses. Unless it is empty it begins with a line break.</summary>
     public static string RangeLine(SkillDefinition skill)
     {
-        var skills = PlayerIdentity.All.FirstOrDefault(player => player.IsOwner)?.Get<PlayerSkills>();
+        var skills = PlayerController.Local?.Skills;
         var (range, radius) = (skills?.RangeOf(skill) ?? skill.Range, skills?.RadiusOf(skill) ?? skill.Radius);
         var line = range > 0f ? Loc.F("\nMenzil: {0:0.#} m", range) : "";
         return radius > 0f ? line + (line == "" ? "\n" : "  ·  ") + Loc.F("Alan: {0:0.#} m", radius) : line;

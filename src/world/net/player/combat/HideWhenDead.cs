@@ -1,4 +1,3 @@
-using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Physics;
 
 namespace Ostrelin.Network;
@@ -24,22 +23,16 @@ public sealed class HideWhenDead : Component
         {
             wasAlive = health.IsAlive;
             foreach (var collider in Entity.GetAllBelow<Collider>()) collider.Enabled = wasAlive;
-            if (wasAlive) SetHidden(false);
+            if (wasAlive) Concealment.Set(this, false);
             hideAt = wasAlive ? null : Clock.Now + HideDelay;
         }
 
         if (Clock.Now >= hideAt)
         {
-            SetHidden(true);
+            Concealment.Set(this, true);
             hideAt = null;
         }
 
         Resting = hideAt == null;
-    }
-
-    // Looked up each time, since worn gear adds and removes renderers.
-    private void SetHidden(bool isHidden)
-    {
-        foreach (var renderer in Entity.GetAllBelow<Renderer>(includeInactive: true)) renderer.ForcedOff = isHidden;
     }
 }

@@ -1,0 +1,100 @@
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Network;
+using Ostrelin.Platform.Animation;
+
+namespace Ostrelin.Client;
+
+public sealed partial class CharacterAnimator
+{
+    // Each set has two swings, played in turn.
+    private const int BodySwings = 0;
+    private const int TwoHandSwings = 2;
+    private const int DualSwings = 4;
+    private const int OneHandSwings = 6;
+    private const int CastSwings = 8;
+
+    private const float SkillPoseShare = 0.8f;
+    private const float LowerBowShare = 0.1f;
+
+    private static readonly int AttackId = Animator.Hash("Attack");
+    private static readonly int AttackIndexId = Animator.Hash("AttackIndex");
+    private static readonly int HitId = Animator.Hash("Hit");
+    private static readonly int SkillId = Animator.Hash("Skill");
+    private static readonly int SkillAnimId = Animator.Hash("SkillAnim");
+    private static readonly int SkillTag = Animator.Hash("Skill");
+    private static readonly int TwoHandSwingState = Animator.Hash("Attack 2H A");
+    private static readonly int CastSwingState = Animator.Hash("Attack Cast A");
+    private static readonly int LocomotionState = Animator.Hash("Locomotion");
+    private static readonly int BowLocomotionState = Animator.Hash("Bow Locomotion");
+
+    private int swing;
+
+    public static Color SwingColor(WeaponType held) => held switch
+    {
+        WeaponType.Dagger or WeaponType.Bow => new Color(0.85f, 0.6f, 1f),
+        WeaponType.Staff => new Color(0.55f, 0.75f, 1f),
+        WeaponType.Rod => new Color(1f, 0.95f, 0.6f),
+        _ => new Color(1f, 0.85f, 0.6f),
+    };
+
+    private static ItemDefinition? Item(int itemId) => ItemCatalog.Instance.Get(itemId);
+
+    private int SwingBase(Animator body)
+    {
+        if (!body.HasState(TwoHandSwingState) || combat == null || inventory == null) return BodySwings;
+
+        var hasWeaponSets = body.HasState(CastSwingState);
+        if (combat.IsRanged) return hasWeaponSets && combat.HeldWeapon != WeaponType.Bow ? CastSwings : BodySwings;
+        if (Item(inventory.WeaponItemId) is { TwoHanded: true }) return TwoHandSwings;
+
+        var secondBlade = Item(inventory.OffhandItemId)?.WeaponType is WeaponType.Sword or WeaponType.Axe or WeaponType.Dagger;
+        if (secondBlade || combat.HeldWeapon == WeaponType.Dagger) return DualSwings;
+        return hasWeaponSets ? OneHandSwings : BodySwings;
+    }
+
+    private void OnAttackPerformed()
+    {
+        if (animator?.Controller == null || (animator.IsInTag(SkillTag) && animator.NormalizedTime < SkillPoseShare)) return;
+
+        animator.SetInt(AttackIndexId, SwingBase(animator) + swing);
+        if (combat != null && ShowShot(combat)) return;
+
+        swing = 1 - swing;
+        animator.SetTrigger(AttackId);
+    }
+
+    /// <summary>Shows what leaves a player's weapon. True for a bow, whose draw stands in for the swing.</summary>
+    private bool ShowShot(PlayerCombat attacker)
+    {
+        if (attacker.HeldWeapon == WeaponType.Bow) return attacker.LastAttackTarget != null || PlaySkillPose(SkillAnim.Bow);
+        return false;
+    }
+
+    private void OnBowDrawn(bool drawing)
+    {
+        if (drawing) PlaySkillPose(SkillAnim.Bow);
+        else if (animator?.IsInTag(SkillTag) == true) animator.CrossFade(HasBowPose ? BowLocomotionState : LocomotionState, LowerBowShare);
+    }
+
+    private void OnCast(SkillDefinition skill, PlayerSkills caster, Entity? target, Vector3 center)
+    {
+        if (caster != skills || animator == null) return;
+
+        if (PlaySkillPose(skill.Animation)) animator.ResetTrigger(AttackId);
+        else animator.SetTrigger(AttackId);
+    }
+
+    private void OnDamageShown(Health damaged, int amount)
+    {
+        if (damaged == health && health.IsAlive) animator?.SetTrigger(HitId);
+    }
+
+    private bool PlaySkillPose(SkillAnim pose)
+    {
+        if (animator == null || !HasParameter(SkillId)) return false;
+        animator.SetInt(SkillAnimId, (int)pose);
+        animator.SetTrigger(SkillId);
+        return true;
+    }
+}
