@@ -14,9 +14,6 @@ internal sealed class Launch(LaunchOptions options)
     private static readonly TimeSpan ServerPatience = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan WindowPatience = TimeSpan.FromSeconds(15);
 
-    // The program in src/app has no window yet, and would exit at once.
-    private static bool GameHasWindow => false;
-
     /// <summary>Answers the exit code.</summary>
     public async Task<int> RunAsync()
     {
@@ -32,7 +29,7 @@ internal sealed class Launch(LaunchOptions options)
         await using var server = !options.WindowHosts
             ? new Child(GameStart(service, serverKey, ["-server", "-port", $"{gamePort}"]), ServerPatience)
             : null;
-        await using var window = GameHasWindow && !options.ServersOnly ? OpenWindow(service, serverKey, gamePort) : null;
+        await using var window = options.ServersOnly ? null : OpenWindow(service, serverKey, gamePort);
 
         Console.WriteLine($"Accounts and characters are kept in {data.Root}. Ctrl-C stops everything.");
         return await Supervise(stop.Received, service, [.. new[] { server, window }.OfType<Child>()]);

@@ -1,5 +1,6 @@
 using Ostrelin.Art;
 using Ostrelin.Client.Audio;
+using Ostrelin.Client.UI;
 using Ostrelin.Network;
 
 namespace Ostrelin.Client;
@@ -15,6 +16,7 @@ public static class GameClient
         WorldScenery.Install();
         InstallDevice(phone);
         AudioService.Create();
+        LoginFlow.DefineScene();
         Controls.Install();
         Visuals.Install();
     }

@@ -25,7 +25,7 @@ internal sealed class HeroSheet : ISheet
         var party = new Entity("Party");
         for (var i = 0; i < 8; i++)
         {
-            var hero = Outfitter.Hero(i % 4, Outfitter.Arms[i % 4]).Posed("Locomotion", 0.17f * i, i < 4 ? 6f : 0f);
+            var hero = Outfitter.Hero(i % 4, LoginArt.Arms[i % 4]).Posed("Locomotion", 0.17f * i, i < 4 ? 6f : 0f);
             (hero.Position, hero.Yaw) = (new Vector3(i * 1.6f - 5.6f, 0f, 0f), i < 4 ? 0f : 190f);
             hero.SetParent(party);
         }
@@ -45,7 +45,7 @@ internal sealed class HeroSheet : ISheet
         foreach (var shot in new[] { Front, Front with { Yaw = 160f, Pitch = 28f }, Portrait })
         {
             foreach (var (body, name) in HeroArt.Bodies.Index())
-                sheet.Add(name, Outfitter.Hero(body, Outfitter.Arms[body]), shot);
+                sheet.Add(name, Outfitter.Hero(body, LoginArt.Arms[body]), shot);
         }
 
         sheet.Save(folder, Name);

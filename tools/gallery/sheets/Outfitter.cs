@@ -6,15 +6,6 @@ namespace Ostrelin.Gallery;
 /// <summary>Dresses and poses heroes for their pictures.</summary>
 internal static class Outfitter
 {
-    /// <summary>Gear that suits each body: right hand, left hand.</summary>
-    public static readonly (string? Right, string? Left)[] Arms =
-    [
-        ("sword #B9C0C8 3 #58B8F0", "shield #3F5FA8 3 #FFD86B"),
-        ("dagger #A8B4C0 2 #C6FF4A", "dagger #A8B4C0 2 #C6FF4A"),
-        ("staff #6E5238 2 #6FE0F0", null),
-        ("mace #D8DEE6 3 #FFD86B", "book #7A3E9C 1 #FFD86B"),
-    ];
-
     public static Entity Hero(int body, (string? Right, string? Left) arms = default, string? helmet = null)
     {
         var hero = ModelSheet.Create(HeroArt.Bodies[body]);

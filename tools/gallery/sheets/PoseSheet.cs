@@ -38,7 +38,7 @@ internal sealed class PoseSheet : ISheet
         using var sheet = new ModelSheet(10, 240, 240);
         foreach (var strip in strips)
         {
-            var hero = Outfitter.Hero(strip.Body, strip.Arms ?? Outfitter.Arms[strip.Body]);
+            var hero = Outfitter.Hero(strip.Body, strip.Arms ?? LoginArt.Arms[strip.Body]);
             foreach (var time in strip.Times)
                 sheet.Snap($"{strip.State} {time:P0}", hero.Posed(strip.State, time, strip.Speed), Shot);
             hero.Destroy();

@@ -71,7 +71,7 @@ public static class Emblems
         }
     });
 
-    private static void WholeCrown(Easel e)
+    internal static void WholeCrown(Easel e)
     {
         e.Metal(Both(Crown), Gold);
         e.Metal(Both("M0 14Q15 14 29 10L27 19Q14 23 0 23Z"), Gold.Darker(0.1));

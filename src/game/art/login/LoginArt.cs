@@ -11,13 +11,38 @@ public static class LoginArt
 {
     public const string Stage = "login/stage";
 
+    /// <summary>The picture of the game's name.</summary>
+    public const string Title = "login/title";
+
     /// <summary>The child of the stage under which a hero stands, facing the camera.</summary>
     public const string HeroSpot = "Hero Spot";
 
     /// <summary>The child of the stage that holds its <see cref="Camera"/>.</summary>
     public const string View = "View";
 
-    internal static void Register(RecipeBook book) => book.Add(Stage, Make);
+    /// <summary>Gear that suits each body: right hand, left hand.</summary>
+    public static IReadOnlyList<(string? Right, string? Left)> Arms { get; } =
+    [
+        ("sword #B9C0C8 3 #58B8F0", "shield #3F5FA8 3 #FFD86B"),
+        ("dagger #A8B4C0 2 #C6FF4A", "dagger #A8B4C0 2 #C6FF4A"),
+        ("staff #6E5238 2 #6FE0F0", null),
+        ("mace #D8DEE6 3 #FFD86B", "book #7A3E9C 1 #FFD86B"),
+    ];
+
+    /// <summary>A hero with those <see cref="Arms"/> in hand, standing at ease.</summary>
+    public static Entity ArmedHero(int body, Entity? parent)
+    {
+        var hero = Assets.Load<Template>(HeroArt.Bodies[body])!.Create(parent);
+        Assets.Load<Template>(Arms[body].Right)?.Create(hero.Find("handslot.r"));
+        Assets.Load<Template>(Arms[body].Left)?.Create(hero.Find("handslot.l"));
+        return hero;
+    }
+
+    internal static void Register(RecipeBook book)
+    {
+        book.Add(Stage, Make);
+        book.Add(Title, Wordmark.Paint);
+    }
 
     private static Template Make()
     {

@@ -1,0 +1,93 @@
+using Ostrelin.Data;
+using Ostrelin.Platform.UI;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Client.UI;
+
+// The four forms. Each checks what it can, asks the service, and is emptied only by a success.
+public sealed partial class AccountSettings
+{
+    private static bool Refused(Label status, string? refusal)
+    {
+        if (refusal != null) status.Text = refusal;
+        return refusal != null;
+    }
+
+    private static bool Succeeded<T>(ApiResult<T> result, Label status, string confirmation, params TextField[] fields)
+    {
+        status.Text = result.Ok ? confirmation : ErrorMessages.For(result);
+        if (result.Ok) Array.ForEach(fields, field => field.Value = "");
+        return result.Ok;
+    }
+
+    /// <summary>Ends a section with its status line and the button that runs its action.</summary>
+    private void Do(Element section, string caption, Func<Label, Task> action)
+    {
+        var status = section.AddLabel("", "o-status");
+        section.AddButton(caption, () => busy.Run(() => action(status), () => status), "o-settings__wide");
+    }
+
+    private void BuildPin()
+    {
+        var section = Section(Loc.T("PIN değiştir"));
+        var current = Forms.PinField(section, Loc.T("Şimdiki PIN"));
+        var pin = Forms.PinField(section, Loc.T("Yeni PIN (6 rakam)"));
+        var again = Forms.PinField(section, Loc.T("Yeni PIN (tekrar)"));
+        Do(section, Loc.T("PIN'i değiştir"), async status =>
+        {
+            if (Refused(status, ErrorMessages.Unless(NameRules.IsValidPin(pin.Value), ErrorCodes.InvalidPinFormat))) return;
+            if (Refused(status, pin.Value == again.Value ? null : Loc.T("İki PIN aynı değil."))) return;
+
+            var result = await api.SetPinAsync(Token, pin.Value, current.Value);
+            if (Succeeded(result, status, Loc.T("PIN değişti."), current, pin, again)) DeviceStore.SetHasPin(GameSession.Username, true);
+        });
+    }
+
+    private void BuildPassword()
+    {
+        var section = Section(Loc.T("Şifre değiştir"));
+        var current = Forms.PasswordField(section, Loc.T("Şimdiki şifre"));
+        var password = Forms.PasswordField(section, Loc.T("Yeni şifre (en az 8 karakter)"));
+        var again = Forms.PasswordField(section, Loc.T("Yeni şifre (tekrar)"));
+        Do(section, Loc.T("Şifreyi değiştir"), async status =>
+        {
+            if (Refused(status, Forms.PasswordRefusal(password.Value, again.Value))) return;
+
+            var result = await api.ChangePasswordAsync(Token, current.Value, password.Value);
+            var confirmation = Loc.T("Şifre değişti. Başka cihazlardaki oturumlar kapandı.");
+            if (Succeeded(result, status, confirmation, current, password, again)) await RefreshAsync();
+        });
+    }
+
+    private void BuildEmail()
+    {
+        var section = Section(Loc.T("E-posta (hesap kurtarma)"));
+        var email = Forms.EmailField(section, Loc.T("E-posta (boş bırakırsan kaldırılır)"));
+        var password = Forms.PasswordField(section, Loc.T("Şifren"));
+        Do(section, Loc.T("E-postayı kaydet"), async status =>
+        {
+            var address = email.Value.Trim();
+            if (Refused(status, ErrorMessages.Unless(address == "" || NameRules.IsValidEmail(address), ErrorCodes.InvalidEmail))) return;
+
+            var result = await api.ChangeEmailAsync(Token, address, password.Value);
+            var confirmation = address == "" ? Loc.T("E-posta kaldırıldı.") : Loc.T("E-posta kaydedildi.");
+            if (Succeeded(result, status, confirmation, email, password)) await RefreshAsync();
+        });
+    }
+
+    private void BuildHint()
+    {
+        var section = Section(Loc.T("Şifre ipucu"));
+        var field = Forms.Field(section, Loc.T("İpucu (şifrenin kendisini yazma)"), NameRules.HintMax);
+        var password = Forms.PasswordField(section, Loc.T("Şifren"));
+        Do(section, Loc.T("İpucunu kaydet"), async status =>
+        {
+            var text = field.Value.Trim();
+            if (Refused(status, ErrorMessages.Unless(NameRules.IsValidHint(text, password.Value), ErrorCodes.InvalidHint))) return;
+
+            var result = await api.ChangeHintAsync(Token, text, password.Value);
+            if (Succeeded(result, status, Loc.T("İpucu kaydedildi."), field, password)) await RefreshAsync();
+        });
+    }
+}
