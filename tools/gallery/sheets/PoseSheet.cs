@@ -1,3 +1,5 @@
+using Ostrelin.Art;
+
 namespace Ostrelin.Gallery;
 
 /// <summary>Strips of every move of the heroes' controller, with weapons in hand.</summary>
