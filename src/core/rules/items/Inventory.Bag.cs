@@ -38,7 +38,7 @@ public sealed partial class Inventory
         return catalog.Exists(stack.ItemId) ? FillEmptySlots(stack, perSlot: 1) : stack.Count;
     }
 
-    /// <summary>Whether every unit of the incoming stacks would fit, once the outgoing slots are empty. Changes nothing.</summary>
+    /// <summary>Whether all of the incoming stacks would fit once the outgoing slots are empty. Changes nothing.</summary>
     public bool CanExchange(IEnumerable<int> outgoing, IEnumerable<ItemStack> incoming)
     {
         var trial = new Inventory(catalog);

@@ -47,7 +47,10 @@ public sealed partial class PlayerCrafting : NetworkComponent
     private string Craft(int index, int resultId, int times)
     {
         var recipe = LiveConfig.Recipes.Get(index);
-        if (!CraftingSettings.IsValid(recipe, ItemCatalog.Instance.Exists) || recipe.Result != resultId) return "Bu tarif artık yok.";
+        if (!CraftingSettings.IsValid(recipe, ItemCatalog.Instance.Exists) || recipe.Result != resultId)
+        {
+            return "Bu tarif artık yok.";
+        }
 
         var affordable = CraftingSettings.Affordable(recipe, inventory.ServerCountInBag, stats.Gold);
         if (affordable == 0) return "Malzemen ya da altının yetmiyor.";

@@ -129,7 +129,8 @@ public sealed partial class PlayerPet : NetworkComponent
         return best;
     }
 
-    private bool WouldTake(ItemStack entry) => LootPicker.Allowance(ServerRules, entry, inventory) > 0 && inventory.CanTake(entry);
+    private bool WouldTake(ItemStack entry) =>
+        LootPicker.Allowance(ServerRules, entry, inventory) > 0 && inventory.CanTake(entry);
 
     [ToObservers(1)] private partial void ObserversFetched(Vector3 position);
     private void OnObserversFetched(Vector3 position) => ClientFetched.Raise(this, position);

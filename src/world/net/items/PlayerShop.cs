@@ -40,8 +40,8 @@ public sealed partial class PlayerShop : NetworkComponent
         // Pay first: adding the item sends a snapshot, which must show the new purse.
         stats.ServerTrySpendGold((long)entry.Price * count);
         inventory.ServerTryAdd(itemId, count);
-        stats.ServerMessage(
-            count == 1 ? Loc.Fmt("{0} satın aldın.", item.DisplayName) : Loc.Fmt("{0} x{1} satın aldın.", item.DisplayName, count));
+        var name = item.DisplayName;
+        stats.ServerMessage(count == 1 ? Loc.Fmt("{0} satın aldın.", name) : Loc.Fmt("{0} x{1} satın aldın.", name, count));
     }
 
     [ToServer(1)] public partial void ServerSell(int npcId, int slot);

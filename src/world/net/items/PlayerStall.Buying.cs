@@ -91,8 +91,9 @@ public sealed partial class PlayerStall
         entries.RemoveAt(index);
 
         var name = ItemCatalog.Instance.Get(entry.ItemId)?.DisplayName ?? "?";
+        var buyerName = buyer.Require<PlayerIdentity>().DisplayName;
         buyer.Require<PlayerStats>().ServerMessage(Loc.Fmt("{0} satın alındı ({1} altın).", name, entry.Price));
-        stats.ServerMessage(Loc.Fmt("{0} satıldı: +{1} altın ({2}).", name, entry.Price, buyer.Require<PlayerIdentity>().DisplayName));
+        stats.ServerMessage(Loc.Fmt("{0} satıldı: +{1} altın ({2}).", name, entry.Price, buyerName));
         if (entries.Count == 0) Close("Pazardaki her şey satıldı, pazar kapandı.");
     }
 
@@ -117,7 +118,8 @@ public sealed partial class PlayerStall
 
     private void OnTargetEntries(string text, int[] itemIds, int[] counts, int[] pluses, int[] rarities, long[] prices)
     {
-        browsing.Value = (this, text, [.. itemIds.Select((id, i) => new Entry(0, id, counts[i], pluses[i], rarities[i], prices[i]))]);
+        var list = itemIds.Select((id, i) => new Entry(0, id, counts[i], pluses[i], rarities[i], prices[i]));
+        browsing.Value = (this, text, [.. list]);
         ClientBrowsingChanged.Raise();
     }
 }

@@ -64,8 +64,11 @@ public sealed partial class PlayerStall : NetworkComponent
     }
 
     // Cleaning takes out the marks of a packed message, so only the server can make one.
-    private string TitleFrom(string typed) =>
-        ChatRules.Cut(ChatRules.Clean(typed) is { Length: > 0 } clean ? clean : Loc.Fmt("{0} pazarı", identity.DisplayName), TitleMax);
+    private string TitleFrom(string typed)
+    {
+        var clean = ChatRules.Clean(typed);
+        return ChatRules.Cut(clean.Length > 0 ? clean : Loc.Fmt("{0} pazarı", identity.DisplayName), TitleMax);
+    }
 
     [ToServer(1)] public partial void ServerClose();
 

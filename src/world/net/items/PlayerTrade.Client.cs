@@ -52,14 +52,14 @@ public sealed partial class PlayerTrade
 
     [ToOwner(9)]
     private partial void TargetState(
-        bool open, string partnerName, int[] myIds, int[] myCounts, int[] myPlus, int[] theirIds, int[] theirCounts, int[] theirPlus,
-        int[] myRarity, int[] theirRarity, long myGold, long theirGold, bool myLocked, bool theirLocked, bool myConfirmed,
-        bool theirConfirmed, int[] offeredSlots);
+        bool open, string partnerName, int[] myIds, int[] myCounts, int[] myPlus, int[] theirIds, int[] theirCounts,
+        int[] theirPlus, int[] myRarity, int[] theirRarity, long myGold, long theirGold, bool myLocked, bool theirLocked,
+        bool myConfirmed, bool theirConfirmed, int[] offeredSlots);
 
     private void OnTargetState(
-        bool open, string partnerName, int[] myIds, int[] myCounts, int[] myPlus, int[] theirIds, int[] theirCounts, int[] theirPlus,
-        int[] myRarity, int[] theirRarity, long myGold, long theirGold, bool myLocked, bool theirLocked, bool myConfirmed,
-        bool theirConfirmed, int[] offeredSlots)
+        bool open, string partnerName, int[] myIds, int[] myCounts, int[] myPlus, int[] theirIds, int[] theirCounts,
+        int[] theirPlus, int[] myRarity, int[] theirRarity, long myGold, long theirGold, bool myLocked, bool theirLocked,
+        bool myConfirmed, bool theirConfirmed, int[] offeredSlots)
     {
         (ClientOpen, ClientPartner, ClientOfferedSlots) = (open, partnerName, offeredSlots);
         ClientMine = Stacks(myIds, myCounts, myPlus, myRarity);

@@ -119,7 +119,8 @@ public sealed partial class PlayerTrade
 
     // Each stack counts as a slot even where it would merge, and some need more than one.
     private string? BagRefusal(PlayerTrade giver) =>
-        inventory.ServerFreeBagSlots() + offers.Count >= giver.offers.Count && inventory.ServerInventory.CanExchange(offers, giver.shown)
+        inventory.ServerFreeBagSlots() + offers.Count >= giver.offers.Count
+        && inventory.ServerInventory.CanExchange(offers, giver.shown)
             ? null
             : Loc.Fmt("{0} çantasında yer yok.", identity.DisplayName);
 

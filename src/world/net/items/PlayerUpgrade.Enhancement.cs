@@ -31,7 +31,8 @@ public sealed partial class PlayerUpgrade
         stats.ServerMessage(OutcomeText(item.DisplayName, plus, after));
         if (success && after >= AnnounceFrom)
         {
-            PlayerStats.ServerAnnounceAll(Loc.Fmt("{0}, {1} eşyasını +{2} yaptı!", identity.DisplayName, item.DisplayName, after));
+            PlayerStats.ServerAnnounceAll(
+                Loc.Fmt("{0}, {1} eşyasını +{2} yaptı!", identity.DisplayName, item.DisplayName, after));
         }
 
         TargetResult(success, destroyed, Math.Max(0, after), isRarity: false);
@@ -41,7 +42,8 @@ public sealed partial class PlayerUpgrade
     {
         if (after > before) return Loc.Fmt("Başarılı! {0} artık +{1}.", name, after);
         if (after < 0) return Loc.Fmt("Yükseltme başarısız: +{0} {1} yandı!", before, name);
-        return after < before ? Loc.Fmt("Yükseltme başarısız: {0} +{1} oldu.", name, after) : "Yükseltme başarısız, eşya korundu.";
+        if (after < before) return Loc.Fmt("Yükseltme başarısız: {0} +{1} oldu.", name, after);
+        return "Yükseltme başarısız, eşya korundu.";
     }
 
     private string? EnhanceRefusal(ItemDefinition item, int plus, EnhanceSettings settings)
@@ -49,9 +51,7 @@ public sealed partial class PlayerUpgrade
         if (!UpgradeRules.CanUpgrade(plus)) return Loc.Fmt("{0} zaten +{1}.", item.DisplayName, UpgradeRules.MaxPlus);
 
         var (scrolls, crystals) = (settings.ScrollCost(plus), settings.CrystalCost(plus));
-        if (inventory.ServerCountInBag(ItemIds.UpgradeScroll) < scrolls) return Loc.Fmt("{0} Yükseltme Parşömeni gerekli.", scrolls);
-        return inventory.ServerCountInBag(ItemIds.SoulCrystal) < crystals
-            ? Loc.Fmt("+{0} için {1} Ruh Kristali gerekli.", plus + 1, crystals)
-            : null;
+        if (Lacks(ItemIds.UpgradeScroll, scrolls)) return Loc.Fmt("{0} Yükseltme Parşömeni gerekli.", scrolls);
+        return Lacks(ItemIds.SoulCrystal, crystals) ? Loc.Fmt("+{0} için {1} Ruh Kristali gerekli.", plus + 1, crystals) : null;
     }
 }

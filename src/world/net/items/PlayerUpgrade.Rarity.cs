@@ -23,10 +23,9 @@ public sealed partial class PlayerUpgrade
 
         if (rng.NextDouble() >= settings.Chance(rarity))
         {
-            var lost = settings.Lost(need);
+            var (essenceName, lost) = (ItemCatalog.Instance.NameOf(essence), settings.Lost(need));
             Consume(essence, lost);
-            stats.ServerMessage(
-                Loc.Fmt("Nadirlik yükseltme başarısız: {0} ×{1} gitti, eşya korundu.", ItemCatalog.Instance.NameOf(essence), lost));
+            stats.ServerMessage(Loc.Fmt("Nadirlik yükseltme başarısız: {0} ×{1} gitti, eşya korundu.", essenceName, lost));
             TargetResult(success: false, destroyed: false, rarity, isRarity: true);
             return;
         }
@@ -49,8 +48,6 @@ public sealed partial class PlayerUpgrade
         if (!RarityRules.CanRaise(rarity)) return Loc.Fmt("{0} zaten {1}.", item.DisplayName, RarityRules.Names[rarity]);
 
         var essence = RarityRules.EssenceFor(rarity);
-        return inventory.ServerCountInBag(essence) < need
-            ? Loc.Fmt("{0} ×{1} gerekli.", ItemCatalog.Instance.NameOf(essence), need)
-            : null;
+        return Lacks(essence, need) ? Loc.Fmt("{0} ×{1} gerekli.", ItemCatalog.Instance.NameOf(essence), need) : null;
     }
 }

@@ -3,10 +3,10 @@ using Ostrelin.Data;
 
 namespace Ostrelin.Network;
 
-/// <summary>The blacksmith raises a piece's enhancement or its rarity by one step. Gold is spent before the roll, and stays spent.</summary>
+/// <summary>The blacksmith raises a piece's enhancement or rarity by one step. The gold is spent whatever the roll.</summary>
 public sealed partial class PlayerUpgrade : NetworkComponent
 {
-    /// <summary>Success, whether the piece was destroyed, the plus or rarity that it has now, and which of the two that is.</summary>
+    /// <summary>Success, whether the piece was destroyed, its plus or rarity now, and whether that is a rarity.</summary>
     public static readonly AppEvent<bool, bool, int, bool> ClientResult = new();
 
     private static readonly PerApp<EnhanceSettings> clientEnhance = new(() => EnhanceSettings.Default);
@@ -44,6 +44,8 @@ public sealed partial class PlayerUpgrade : NetworkComponent
         stats.ServerMessage(refusal ?? Loc.Fmt("{0} altın gerekli.", gold));
         return false;
     }
+
+    private bool Lacks(int itemId, int count) => inventory.ServerCountInBag(itemId) < count;
 
     private void Consume(int itemId, int count)
     {

@@ -29,8 +29,9 @@ public sealed partial class PlayerClan
 
     private string? FoundingRefusal(string name)
     {
-        if (stats.Level < NameRules.ClanCreateLevel) return Loc.Fmt("Klan kurmak için seviye {0} gerekli.", NameRules.ClanCreateLevel);
-        if (stats.Gold < NameRules.ClanCreateCost) return Loc.Fmt("Klan kurmak {0} altın gerektirir.", NameRules.ClanCreateCost);
+        var (level, cost) = (NameRules.ClanCreateLevel, NameRules.ClanCreateCost);
+        if (stats.Level < level) return Loc.Fmt("Klan kurmak için seviye {0} gerekli.", level);
+        if (stats.Gold < cost) return Loc.Fmt("Klan kurmak {0} altın gerektirir.", cost);
         return NameRules.IsValidClanName(name) ? null : "Klan adı 3-16 harf/rakam olmalı ve harfle başlamalı.";
     }
 
@@ -64,7 +65,8 @@ public sealed partial class PlayerClan
 
     private void OnServerInvite(NetworkEntity? target)
     {
-        if (!PlayerGuard.Allow(this) || target?.Get<PlayerClan>() is not { } invitee || invitee == this || ServerClanId == 0) return;
+        if (!PlayerGuard.Allow(this) || ServerClanId == 0) return;
+        if (target?.Get<PlayerClan>() is not { } invitee || invitee == this) return;
         if (InviteRefusal(invitee) is { } refusal)
         {
             stats.ServerMessage(refusal);
@@ -106,7 +108,8 @@ public sealed partial class PlayerClan
         }
 
         Join(record);
-        foreach (var member in OnlineMembers(clanId)) member.stats.ServerMessage(Loc.Fmt("{0} klana katıldı.", identity.DisplayName));
+        var news = Loc.Fmt("{0} klana katıldı.", identity.DisplayName);
+        foreach (var member in OnlineMembers(clanId)) member.stats.ServerMessage(news);
     }
 
     [ToOwner(6)] private partial void TargetInvited(string inviterName, string clan);

@@ -2,7 +2,7 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.Network;
 
-/// <summary>A player's place in a clan. The account service keeps the clans, and <see cref="ClanRegister"/> its last answers.</summary>
+/// <summary>A player's place in a clan. The account service keeps the clans; see <see cref="ClanRegister"/>.</summary>
 public sealed partial class PlayerClan : NetworkComponent
 {
     private readonly Synced<string> clanName = new("");
@@ -113,10 +113,12 @@ public sealed partial class PlayerClan : NetworkComponent
 
     [ToOwner(7)]
     private partial void TargetRoster(
-        long ownId, long clanId, string name, long leaderId, long points, long[] ids, string[] names, int[] levels, bool[] online);
+        long ownId, long clanId, string name, long leaderId, long points,
+        long[] ids, string[] names, int[] levels, bool[] online);
 
     private void OnTargetRoster(
-        long ownId, long clanId, string name, long leaderId, long points, long[] ids, string[] names, int[] levels, bool[] online)
+        long ownId, long clanId, string name, long leaderId, long points,
+        long[] ids, string[] names, int[] levels, bool[] online)
     {
         ClientCharacterId = ownId;
         clientOnline.Clear();

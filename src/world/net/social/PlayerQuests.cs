@@ -5,7 +5,7 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.Network;
 
-/// <summary>A character's quests. The server keeps the log and counts towards it; the owner gets a snapshot after every change.</summary>
+/// <summary>A character's quests. The server keeps the log, and the owner gets a snapshot after every change.</summary>
 public sealed partial class PlayerQuests : NetworkComponent
 {
     public const float ReachCheckInterval = 0.5f;
