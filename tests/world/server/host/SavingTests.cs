@@ -69,7 +69,7 @@ public sealed class SavingTests
         static void Decorate(SaveCharacterRequest save)
         {
             (save.Exp, save.NationalPoints, save.DailyBossDay, save.Hp, save.ZoneId) = (5, 6, 7, 8, Zone.WarId);
-            (save.Friends, save.PetSeconds) = (["Baran"], 900);
+            (save.Friends, save.PetSeconds, save.DungeonState) = (["Baran"], 900, "d,0,0,0;w,0,0,0;m,0,0,0");
         }
     }
 
