@@ -20,8 +20,10 @@ public sealed class LandScenery
     {
         var props = Task.Run(() => PropArt.Layers(land));
         var made = Task.Run(() => makers.AsParallel().AsOrdered().SelectMany(make => make(land)).ToArray());
-        (Land, colors) = (land, GroundPainter.Paint(land));
-        (layers, pieces) = (props.Result, made.Result);
+        var regions = new RegionMap(land);
+        (Land, colors) = (land, GroundPainter.Paint(land, regions));
+        layers = [.. new GroundCover(land, regions, colors).Layers(), .. props.Result];
+        pieces = made.Result;
     }
 
     public Land Land { get; }

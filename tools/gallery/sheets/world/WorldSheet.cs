@@ -31,7 +31,7 @@ internal abstract class WorldSheet : ISheet
         var hero = ModelSheet.Create(HeroArt.Bodies[0]);
         foreach (var (page, places) in Places.Chunk(PlacesOnPage).Index())
         {
-            using var sheet = new ContactSheet(3, 800, 450);
+            using var sheet = new ContactSheet(3, 660, 371);
             foreach (var (label, x, z, yaw) in places)
             {
                 hero.Position = WorldPlan.Instance.LandAt(new Vector2(x, z))!.Ground.At(new Vector2(x, z));

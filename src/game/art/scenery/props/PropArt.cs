@@ -12,7 +12,14 @@ public static class PropArt
     public static IReadOnlyDictionary<PropKind, PropRecipe> Recipes { get; } = Collect(
     [
         // One line for each group.
-        Trees.Register,
+        Broadleaves.Register,
+        Conifers.Register,
+        BareTrees.Register,
+        Fungi.Register,
+        DesertPlants.Register,
+        Shrubs.Register,
+        Rocks.Register,
+        Crystals.Register,
     ]);
 
     public static Mesh MeshOf(PropLook look) => meshes.GetOrAdd(look, key => new Lazy<Mesh>(() => Draw(key))).Value;
