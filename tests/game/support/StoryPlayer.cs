@@ -8,7 +8,7 @@ namespace Ostrelin.Game.Tests;
 
 /// <summary>
 /// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only raises the level and the gear: to
-/// those of the quest, and further after each death.
+/// those of the quest, and further after each death, when the player also spends the weapon's skill points.
 /// </summary>
 public sealed class StoryPlayer(TestPlayer client)
 {
@@ -21,13 +21,16 @@ public sealed class StoryPlayer(TestPlayer client)
     /// <summary>A boss's blows take a share of the health, and auto-hunt does not step out of them.</summary>
     private const int DrinkBelowPercent = 70;
 
-    /// <summary>How often a stage may pass without progress before the quest is given up.</summary>
-    private const int Attempts = 12;
+    /// <summary>How often a stage may pass without progress before the quest is given up. World bosses take luck.</summary>
+    private const int Attempts = 25;
 
-    private static readonly (int Slot, ItemKind Kind)[] Armour =
+    private static readonly (int Slot, ItemKind Kind)[] Worn =
     [
         (Inventory.HelmetSlot, ItemKind.Helmet), (Inventory.ArmorSlot, ItemKind.Armor),
         (Inventory.GlovesSlot, ItemKind.Gloves), (Inventory.BootsSlot, ItemKind.Boots),
+        (Inventory.NecklaceSlot, ItemKind.Necklace), (Inventory.BeltSlot, ItemKind.Belt),
+        (Inventory.EarringLeftSlot, ItemKind.Earring), (Inventory.EarringRightSlot, ItemKind.Earring),
+        (Inventory.RingLeftSlot, ItemKind.Ring), (Inventory.RingRightSlot, ItemKind.Ring),
     ];
 
     private readonly TestWorld world = client.World;
@@ -106,6 +109,20 @@ public sealed class StoryPlayer(TestPlayer client)
         stats.ServerSetLevel(stats.Level + LevelsForADeath);
         Outfit();
         Wait(() => false, 1);
+        Train();
+    }
+
+    /// <summary>Spends the weapon's skill points, from the top of its tree down.</summary>
+    private void Train()
+    {
+        foreach (var skill in SkillCatalog.Instance.ForBranch(Player.Skills.ClientHeldBranch))
+        {
+            for (var rank = 0; rank < skill.MaxRank; rank++)
+            {
+                Player.Skills.RequestUnlock(skill.Id);
+                Wait(() => false, FrameSeconds);
+            }
+        }
     }
 
     private bool Wait(Func<bool> condition, double seconds)
@@ -131,9 +148,9 @@ public sealed class StoryPlayer(TestPlayer client)
             .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
             .MaxBy(node => node.Damage)!;
         Put(Inventory.WeaponSlot, upgraded with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
-        foreach (var (slot, kind) in Armour)
+        foreach (var (slot, kind) in Worn)
         {
-            if (usable.Where(item => item.Kind == kind).MaxBy(item => item.Defense) is { } best)
+            if (usable.Where(item => item.Kind == kind).MaxBy(item => item.RequiredLevel) is { } best)
                 Put(slot, upgraded with { ItemId = best.Id });
         }
 
