@@ -16,6 +16,7 @@ public sealed partial class TestWorld : IAsyncDisposable
     public const double SightSeconds = 1;
 
     private const double FrameSeconds = 1.0 / FrameClock.TicksPerSecond;
+    private const double LongFrameSeconds = 0.25;
     private const int ExchangeFrames = 4;
 
     private static readonly TimeSpan RealPatience = TimeSpan.FromMinutes(1);
@@ -86,6 +87,12 @@ public sealed partial class TestWorld : IAsyncDisposable
     public void Run(double seconds)
     {
         for (var frames = (int)Math.Round(seconds / FrameSeconds); frames > 0; frames--) Step();
+    }
+
+    /// <summary>Passes a long wait in few, long frames.</summary>
+    public void Skip(double seconds)
+    {
+        for (var frames = (int)Math.Round(seconds / LongFrameSeconds); frames > 0; frames--) Step(LongFrameSeconds);
     }
 
     /// <summary>The few frames in which a client's request reaches the server and the answer comes back.</summary>

@@ -1,3 +1,5 @@
+using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Server;
 using Ostrelin.Services;
 
@@ -7,6 +9,9 @@ public sealed record TestWorldOptions
 {
     /// <summary>The game's own land, with its monsters, in place of the <see cref="TestField"/>.</summary>
     public static TestWorldOptions RealWorld => new() { Land = WorldScene.BuildLand };
+
+    /// <summary>The game's own land, with its dungeon slots and monuments, but without the cost of its monsters.</summary>
+    public static TestWorldOptions EmptyWorld => new() { Land = () => WorldStage.Build(WorldPlan.Instance) };
 
     public Action Land { get; init; } = TestField.Build;
 

@@ -52,7 +52,9 @@ public sealed partial class BotBrain : Component
         Require<MovementValidator>().Enabled = false;
         home = Position;
         TakeToFeet();
-        warCenter = Battlefield?.Position ?? Position;
+
+        // A zone has no height of its own, and waypoints must lie near the ground to be found on it.
+        warCenter = (Battlefield?.Position ?? Position).WithY(Position.Y);
     }
 
     protected override void Update()
