@@ -1,3 +1,4 @@
+using Ostrelin.Client.Audio;
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Platform.Audio;
@@ -19,9 +20,6 @@ public sealed class DungeonFogView : IDungeonFog
     // Far enough to hold the whole grid of rooms.
     private const float EchoFullWithin = 230f;
     private const float EchoEndsAt = 260f;
-
-    /// <summary>A cracked wall has been walked into, at this place.</summary>
-    public static readonly AppEvent<Vector3> WallBroken = new();
 
     private readonly Part[] rooms;
     private readonly Part[] links;
@@ -101,7 +99,7 @@ public sealed class DungeonFogView : IDungeonFog
             if (wall.IsDestroyed) continue;
 
             wall.Active = false;
-            if (!secretKnown) WallBroken.Raise(position);
+            if (!secretKnown) AudioService.At(Sfx.Slam, position);
         }
     }
 

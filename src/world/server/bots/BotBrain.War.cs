@@ -68,8 +68,7 @@ public sealed partial class BotBrain
     private Health? Besiege()
     {
         if (BorderMonument.All.FirstOrDefault(monument => monument.Nation != identity.Nation)?.Health is not { } goal) return null;
-        if (DistanceTo(goal.Position) <= EnemySearchRange) Engage(goal);
-        if (combat.ServerTarget == goal) return goal;
+        if (DistanceTo(goal.Position) <= EnemySearchRange && Engage(goal) != null) return goal;
 
         if (NeedsCampAt(goal.Position, AtMonument)) SetCamp(goal.Position);
         WalkToCampIfFar();

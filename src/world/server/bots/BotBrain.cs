@@ -113,10 +113,11 @@ public sealed partial class BotBrain : Component
         return Engage(null);
     }
 
+    /// <summary>Null if the attack is refused: a bot in its safe zone must walk on, not stop in range of an enemy outside.</summary>
     private Health? Engage(Health? target)
     {
         combat.ServerSetTarget(target);
-        return target;
+        return combat.ServerTarget;
     }
 
     private void Approach(Health target)

@@ -77,17 +77,15 @@ public sealed class DungeonFogTests
         await using var world = await Start();
         var ayla = await world.Join("Ayla", new() { Level = 40 });
         var copy = ayla.EnterDungeon();
-        var slams = 0;
-        ayla.Do(() => DungeonFogView.WallBroken.Subscribe(_ => slams++));
         var cracked = Pieces(ayla).FindAll(piece => piece.Entity.Parent!.Name == "Cracked wall");
         var (middle, inwards) = ((cracked[0].Position + cracked[1].Position) / 2, cracked[0].Entity.Forward);
         var corridor = $"Link_{Enumerable.Range(0, copy.Layout.Links.Count).Single(copy.Layout.IsSecretLink)}";
 
         ayla.Teleport(middle + inwards * 6.1f);
-        Assert.Equal((0, true, "hidden"), (slams, cracked[0].IsRunning, Shade(ayla, corridor)));
+        Assert.Equal((true, "hidden"), (cracked[0].IsRunning, Shade(ayla, corridor)));
 
         ayla.Teleport(middle + inwards * 5.9f);
-        Assert.Equal((1, false, "lit"), (slams, cracked[0].IsRunning, Shade(ayla, corridor)));
+        Assert.Equal((false, "lit"), (cracked[0].IsRunning, Shade(ayla, corridor)));
         Assert.Equal("hidden", Shade(ayla, $"Room_{copy.Layout.Secret}"));
     }
 }

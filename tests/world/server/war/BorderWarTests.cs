@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Platform.Net;
@@ -7,10 +6,8 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.World.Tests;
 
-public sealed class BorderWarTests(ITestOutputHelper output)
+public sealed class BorderWarTests
 {
-    private const int SkillDamage = 200;
-
     private static readonly JoinOptions Fighter = new() { Level = 30 };
 
     private static TestWorldOptions At(int minute, int second = 0) =>
@@ -49,23 +46,25 @@ public sealed class BorderWarTests(ITestOutputHelper output)
         var bots = world.Server.All<PlayerIdentity>().FindAll(player => player.IsBot);
         Assert.Equal((3, 4), (bots.Count(bot => bot.Nation == Nation.AllianceA), bots.Count(bot => bot.Nation == Nation.AllianceB)));
 
-        // Bots alone cannot outdo each other's potions. These blows stand for her skills, and tip the fight.
-        var comrade = bots.Find(bot => bot.Nation == Nation.AllianceA)!.Require<PlayerCombat>();
-        for (var second = 0; second < 1190; second++)
+        // Bots fight each other first, and cannot outdo each other's potions. She has to clear the way to the monument.
+        world.Skip(60);
+        Assert.Equal(2, bots.Where(bot => bot.Require<Health>().LastDamagedTime > 0).CountBy(bot => bot.Nation).Count());
+        for (var second = 0; second < 120; second++)
         {
             var attacker = ayla.OnServer<NetworkEntity>();
-            if (comrade.ServerTarget is { Identity: not null } enemy) enemy.ServerApplyDamage(SkillDamage, attacker);
+            foreach (var enemy in bots.Where(bot => bot.Nation == Nation.AllianceB && !SafeZone.Contains(bot.Position)))
+                enemy.Require<Health>().ServerApplyDamage(1_000_000, attacker);
             world.Skip(1);
         }
 
+        world.Skip(1010);
         world.Until(() => Seen(ayla).Phase == BorderWarPhase.Finished, within: 10);
         var result = Seen(ayla);
         var toppled = ayla.Announcements.Count(text => text.Contains("anıtı yıkıldı"));
-        output.WriteLine($"{result}, {kills} kills, {toppled} monuments, {besiegers.Count} besiegers");
-        Assert.True(kills > 0 && besiegers.Count > 0);
+        Assert.InRange(besiegers.Count, 3, 7);
+        Assert.NotEqual(0, toppled);
         Assert.Equal(kills + 10 * toppled, result.ScoreA + result.ScoreB);
-        var pay = result.ScoreA > result.ScoreB ? (5, 6000L) : result.ScoreA == result.ScoreB ? (3, 3000L) : (2, 3000L);
-        Assert.Equal(pay, (ayla.OnServer<PlayerStats>().NationalPoints, ayla.OnServer<PlayerStats>().Gold));
+        Assert.Equal((5, 6000L), (ayla.OnServer<PlayerStats>().NationalPoints, ayla.OnServer<PlayerStats>().Gold));
         Assert.Equal(Zone.BorderWarId, Attackability.ServerTruceZone);
 
         world.Skip(12);
@@ -118,13 +117,31 @@ public sealed class BorderWarTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task A_bot_in_its_camp_comes_out_to_an_enemy_within_its_range()
+    {
+        await using var world = await TestWorld.Start(At(29, 55));
+        var ayla = await world.Join("Ayla", Fighter);
+        Toggle(ayla);
+        world.Skip(6);
+        world.Server.All<BotBrain>().ForEach(world.Server.All<BotManager>().Single().Remove);
+
+        var camp = SafeZone.All.MinBy(safe => Vector3.Distance(safe.Position, Zone.Find(Zone.BorderWarId)!.RespawnAllianceB!.Value))!;
+        var gate = camp.Position - Vector3.UnitZ * camp.Radius;
+        ayla.Teleport(gate - Vector3.UnitZ * 0.5f);
+        world.Server.All<BotManager>().Single().SpawnArenaBot(Nation.AllianceB, 30, gate + Vector3.UnitZ * 0.5f);
+
+        world.Until(() => ayla.OnServer<Health>().LastDamagedTime > 0, within: 10);
+    }
+
+    [Fact]
     public async Task A_world_that_ends_during_the_result_leaves_no_truce_behind()
     {
         await using var world = await TestWorld.Start(At(29, 55));
         var ayla = await world.Join("Ayla", Fighter);
         Toggle(ayla);
         world.Skip(6);
-        world.Server.Do(() => Attackability.ServerTruceZone = Zone.BorderWarId);
+        world.Time.Advance(BorderWarRules.DurationMinutes * 60);
+        world.Until(() => Seen(ayla).Phase == BorderWarPhase.Finished, within: 3);
 
         world.Server.All<BorderWarManager>().Single().Enabled = false;
 
