@@ -30,5 +30,6 @@ public static class TestDungeons
         return player.OnServer<PlayerDungeon>().ServerCopy!;
     }
 
-    public static Vector3 CenterOf(this DungeonInstance copy, RoomType type) => copy.RoomCenter(copy.Layout.Types.ToList().IndexOf(type));
+    public static Vector3 CenterOf(this DungeonInstance copy, RoomType type) =>
+        copy.RoomCenter(copy.Layout.Types.ToList().IndexOf(type));
 }

@@ -8,7 +8,7 @@ using Ostrelin.Platform.Rendering;
 
 namespace Ostrelin.Gallery;
 
-/// <summary>For each theme a generated dungeon under its fog: five places through the play camera, and the whole from above.</summary>
+/// <summary>For each theme a generated dungeon under its fog: five places through the play camera, and one from above.</summary>
 internal sealed class DungeonRunSheet : ISheet
 {
     public string Name => "dungeon-runs";
@@ -30,7 +30,8 @@ internal sealed class DungeonRunSheet : ISheet
         var place = new Entity("Dungeon");
         place.Add(new Zone { Id = Zone.DungeonId });
         var (air, slot) = (place.Add<Atmosphere>(), place.Add<DungeonSlot>());
-        var seed = Enumerable.Range(100 * (int)kit.Theme, 100).First(seed => DungeonLayout.Generate(seed, DungeonKind.Weekly).Secret >= 0);
+        var seed = Enumerable.Range(100 * (int)kit.Theme, 100)
+            .First(seed => DungeonLayout.Generate(seed, DungeonKind.Weekly).Secret >= 0);
         var layout = DungeonLayout.Generate(seed, DungeonKind.Weekly);
         var built = DungeonGeometry.Build(slot, layout, kit, seed, visuals: true, navMesh: false);
         var fog = new DungeonFogView(built, layout, slot.Origin, kit.Tint);

@@ -59,7 +59,8 @@ internal sealed partial class DungeonPieces(DungeonSlot slot, DungeonLayout layo
     private static IEnumerable<(int X, int Y)> TilesOf(TileRect rect) =>
         from x in Enumerable.Range(rect.MinX, rect.Width) from y in Enumerable.Range(rect.MinY, rect.Height) select (x, y);
 
-    private Entity[] Groups(string name, int count) => [.. Enumerable.Range(0, count).Select(i => new Entity($"{name}_{i}", root))];
+    private Entity[] Groups(string name, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new Entity($"{name}_{i}", root))];
 
     private void LayTile((int X, int Y) tile, HashSet<(int, int)> floor)
     {
@@ -140,7 +141,8 @@ internal sealed partial class DungeonPieces(DungeonSlot slot, DungeonLayout layo
     }
 
     private Side SideOf((int X, int Y) tile, (int X, int Y) outward) => new(
-        Point(slot, ((tile.X + outward.X / 2f) * Tile, (tile.Y + outward.Y / 2f) * Tile)), new Vector3(-outward.X, 0f, -outward.Y));
+        Point(slot, ((tile.X + outward.X / 2f) * Tile, (tile.Y + outward.Y / 2f) * Tile)),
+        new Vector3(-outward.X, 0f, -outward.Y));
 
     /// <summary>The middle of a tile's edge, facing back into the tile.</summary>
     private readonly record struct Side(Vector3 Position, Vector3 Facing)

@@ -91,7 +91,8 @@ public sealed partial class PlayerDungeon
     private void OnTargetTrapHit(Vector3 center, float radius) => MonsterBrain.SlamShown.Raise(center, radius);
 
     [ToOwner(5)]
-    public partial void TargetEnter(int seed, DungeonKind kind, DungeonTheme theme, int slot, int level, float seconds, int rooms);
+    public partial void TargetEnter(
+        int seed, DungeonKind kind, DungeonTheme theme, int slot, int level, float seconds, int rooms);
 
     private void OnTargetEnter(int seed, DungeonKind kind, DungeonTheme theme, int slot, int level, float seconds, int rooms)
     {

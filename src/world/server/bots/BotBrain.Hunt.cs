@@ -35,7 +35,8 @@ public sealed partial class BotBrain
     /// <summary>Takes a new area when the anchor has left the old one behind. True if that took a jump.</summary>
     private bool MoveOn()
     {
-        if (Anchor.OrNull()?.Position is not { } player || Zone.At(player) is { Pvp: true } or { Id: Zone.DungeonId }) return false;
+        if (Anchor.OrNull()?.Position is not { } player || Zone.At(player) is { Pvp: true } or { Id: Zone.DungeonId })
+            return false;
         if (hasArea && !BotRules.NeedsNewArea(Vector3.Distance(home, player))) return false;
 
         (home, hasArea, camp) = (EscortArea(player), true, null);
@@ -52,7 +53,8 @@ public sealed partial class BotBrain
 
     private Vector3 EscortArea(Vector3 player)
     {
-        var ring = Prey(player, BotRules.EscortAreaMax).Where(monster => BotRules.InEscortRing(Vector3.Distance(monster.Position, player)));
+        var ring = Prey(player, BotRules.EscortAreaMax)
+            .Where(monster => BotRules.InEscortRing(Vector3.Distance(monster.Position, player)));
         if (PeacefulPlaceOf(ring) is { } place) return place;
 
         var anywhere = player + Angles.Direction(Chance.Range(0f, 360f)) * EmptyAreaDistance;
@@ -62,7 +64,8 @@ public sealed partial class BotBrain
     private Vector3? HuntingSpot() => PeacefulPlaceOf(Prey(home, BotRules.EscortAreaRadius).Where(IsClearOfAnchor));
 
     private static Vector3 Around(Vector3 point) =>
-        Nav.TryNearest(point + (Chance.InCircle() * StrollRadius).AtHeight(0f), CampSnapDistance, out var ground) ? ground : point;
+        Nav.TryNearest(point + (Chance.InCircle() * StrollRadius).AtHeight(0f), CampSnapDistance, out var ground)
+            ? ground : point;
 
     /// <summary>The monsters of this bot's strength around a place, dead or alive.</summary>
     private List<MonsterBrain> Prey(Vector3 near, float range)
@@ -71,7 +74,8 @@ public sealed partial class BotBrain
         var (found, level) = (new List<MonsterBrain>(), stats.Level);
         foreach (var monster in MonsterBrain.ServerAll)
         {
-            if (!BotRules.IsPrey(level, monster.Level) || Vector3.DistanceSquared(monster.Position, near) > range * range) continue;
+            if (!BotRules.IsPrey(level, monster.Level) || Vector3.DistanceSquared(monster.Position, near) > range * range)
+                continue;
             if (monster.Definition.BossAttacks.Count == 0) found.Add(monster);
         }
 
@@ -83,5 +87,6 @@ public sealed partial class BotBrain
         Anchor.OrNull() is not { } player || Vector3.Distance(monster.Position, player.Position) > BotRules.PlayerSpace;
 
     private Vector3? PeacefulPlaceOf(IEnumerable<MonsterBrain> monsters) =>
-        monsters.Where(monster => !Zone.IsPvp(monster.Position)).ToList() is [_, ..] peaceful ? rng.Pick(peaceful).Position : null;
+        monsters.Where(monster => !Zone.IsPvp(monster.Position)).ToList() is [_, ..] peaceful
+            ? rng.Pick(peaceful).Position : null;
 }

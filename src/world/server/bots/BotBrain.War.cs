@@ -67,7 +67,8 @@ public sealed partial class BotBrain
     /// <summary>Makes for the enemy's monument, and answers it once it is the target.</summary>
     private Health? Besiege()
     {
-        if (BorderMonument.All.FirstOrDefault(monument => monument.Nation != identity.Nation)?.Health is not { } goal) return null;
+        if (BorderMonument.All.FirstOrDefault(monument => monument.Nation != identity.Nation)?.Health is not { } goal)
+            return null;
         if (DistanceTo(goal.Position) <= EnemySearchRange && Engage(goal) != null) return goal;
 
         if (NeedsCampAt(goal.Position, AtMonument)) SetCamp(goal.Position);
@@ -81,8 +82,12 @@ public sealed partial class BotBrain
         .Where(player => Zone.IsPvp(player.Position) && !SafeZone.Contains(player.Position))
         .Select(player => player.Require<Health>())
         .Where(body => body is { IsAlive: true, IsHidden: false })
-        .MinBy(body => Vector3.Distance(body.Position, Position) / EnemySearchRange + HealthShare(body) - (SquadFights(body) ? 1 : 0));
+        .MinBy(Reluctance);
+
+    private float Reluctance(Health enemy) =>
+        Vector3.Distance(enemy.Position, Position) / EnemySearchRange + HealthShare(enemy) - (SquadFights(enemy) ? 1 : 0);
 
     private bool SquadFights(Health enemy) => PlayerIdentity.ServerPlayers.Any(player =>
-        player.IsBot && player != identity && player.Nation == identity.Nation && player.Require<PlayerCombat>().ServerTarget == enemy);
+        player.IsBot && player != identity && player.Nation == identity.Nation
+        && player.Require<PlayerCombat>().ServerTarget == enemy);
 }

@@ -113,7 +113,7 @@ public sealed partial class BotBrain : Component
         return Engage(null);
     }
 
-    /// <summary>Null if the attack is refused: a bot in its safe zone must walk on, not stop in range of an enemy outside.</summary>
+    /// <summary>Null if the attack is refused: a bot in its safe zone must walk on, not stop near an enemy outside.</summary>
     private Health? Engage(Health? target)
     {
         combat.ServerSetTarget(target);

@@ -89,5 +89,6 @@ public sealed partial class BotManager : Component
         Spawn(nation, LevelBeside(fighter, rng.Next(2)), field.RespawnFor(nation), anchor: null, war: true, arena: false);
     }
 
-    private static int LevelBeside(PlayerIdentity human, int index) => BotRules.EscortLevel(human.Require<PlayerStats>().Level, index);
+    private static int LevelBeside(PlayerIdentity human, int index) =>
+        BotRules.EscortLevel(human.Require<PlayerStats>().Level, index);
 }

@@ -44,7 +44,8 @@ public sealed partial class DungeonInstance
         var before = ledger.HighestUnlocked;
         ledger.RecordClear(Level);
         member.ServerPublishLedger();
-        if (ledger.HighestUnlocked > before) member.Stats.ServerMessage(Loc.Fmt("Zindan seviye {0} açıldı!", ledger.HighestUnlocked));
+        if (ledger.HighestUnlocked > before)
+            member.Stats.ServerMessage(Loc.Fmt("Zindan seviye {0} açıldı!", ledger.HighestUnlocked));
     }
 
     /// <summary>Once for each room, to every member wherever he stands.</summary>

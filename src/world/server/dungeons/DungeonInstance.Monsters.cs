@@ -38,7 +38,8 @@ public sealed partial class DungeonInstance
     {
         if (kit is not { Monsters.Count: > 0 }) return;
 
-        var usual = new Might(Level, DungeonRules.HealthScale(partySize, Theme, Kind), DungeonRules.DamageScale(partySize, Theme, Kind));
+        var usual = new Might(
+            Level, DungeonRules.HealthScale(partySize, Theme, Kind), DungeonRules.DamageScale(partySize, Theme, Kind));
         for (var room = 0; room < Layout.Rooms.Count; room++) FillRoom(kit, room, usual);
         foreach (var (link, (a, b)) in Layout.Links.Index())
         {
@@ -131,6 +132,7 @@ public sealed partial class DungeonInstance
     /// <summary>A monster's level, and the factors on its health and damage.</summary>
     private readonly record struct Might(int Level, float Health, float Damage)
     {
-        public Might Raised(int levels, float health = 1f, float damage = 1f) => new(Level + levels, Health * health, Damage * damage);
+        public Might Raised(int levels, float health = 1f, float damage = 1f) =>
+            new(Level + levels, Health * health, Damage * damage);
     }
 }

@@ -63,7 +63,8 @@ public sealed partial class DungeonInstance
             member.TargetTrapHit(center, DungeonRules.TrapRadius);
             if (Geometry.HorizontalDistance(member.Position, center) > DungeonRules.TrapRadius) continue;
 
-            member.Health.ServerApplyDamage(Math.Max(1, Rounding.HalfEven(member.Health.Max * DungeonRules.TrapDamageShare)), null);
+            var damage = Math.Max(1, Rounding.HalfEven(member.Health.Max * DungeonRules.TrapDamageShare));
+            member.Health.ServerApplyDamage(damage, attacker: null);
         }
     }
 }

@@ -51,7 +51,8 @@ public sealed class DungeonManager : Component
         Match();
     }
 
-    private static string Names(List<PlayerDungeon> players) => string.Join(", ", players.Select(one => one.Identity.DisplayName));
+    private static string Names(List<PlayerDungeon> players) =>
+        string.Join(", ", players.Select(one => one.Identity.DisplayName));
 
     private static string? EntriesRefusal(List<PlayerDungeon> group, DungeonKind kind)
     {

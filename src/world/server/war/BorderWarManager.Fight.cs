@@ -27,8 +27,9 @@ public sealed partial class BorderWarManager
     private void Begin(Zone field)
     {
         fighters.Clear();
+        var free = registered.FindAll(player => player.ServerCopy == null);
         foreach (var nation in Sides)
-            fighters.AddRange(BorderWarRules.Team(registered.Where(one => one.Identity.Nation == nation && one.ServerCopy == null)));
+            fighters.AddRange(BorderWarRules.Team(free.Where(player => player.Identity.Nation == nation)));
 
         if (fighters.Count == 0)
         {
@@ -52,7 +53,8 @@ public sealed partial class BorderWarManager
             leftOut.Stats.ServerMessage("Sınır Savaşı doldu: ulusundan ilk 4 kişi girdi.");
 
         FillTeams(field, rng);
-        PlayerStats.ServerAnnounceAll(Loc.Fmt("[Sınır Savaşı] {0} başladı! Süre: {1} dakika.", Names(), BorderWarRules.DurationMinutes));
+        PlayerStats.ServerAnnounceAll(
+            Loc.Fmt("[Sınır Savaşı] {0} başladı! Süre: {1} dakika.", Names(), BorderWarRules.DurationMinutes));
     }
 
     private void FillTeams(Zone field, SeededRandom rng)
@@ -63,7 +65,8 @@ public sealed partial class BorderWarManager
             for (var size = CountOf(nation, fighters); size < BorderWarRules.TeamSize; size++)
             {
                 var level = Math.Clamp(average + rng.Next(-1, 2), BorderWarRules.MinLevel, LevelRules.MaxLevel);
-                bots.Add(Require<BotManager>().SpawnArenaBot(nation, level, rng.Scatter(field.RespawnFor(nation), ArrivalSpread)));
+                var place = rng.Scatter(field.RespawnFor(nation), ArrivalSpread);
+                bots.Add(Require<BotManager>().SpawnArenaBot(nation, level, place));
             }
         }
     }

@@ -117,7 +117,8 @@ public sealed partial class BorderWarManager : Component
     private string Register(PlayerDungeon player)
     {
         if (phase != BorderWarPhase.Registration) return "Sınır Savaşı kaydı başlamadan önceki 10 dakikada açık.";
-        if (player.Stats.Level < BorderWarRules.MinLevel) return Loc.Fmt("Sınır Savaşı için seviye {0} gerekli.", BorderWarRules.MinLevel);
+        if (player.Stats.Level < BorderWarRules.MinLevel)
+            return Loc.Fmt("Sınır Savaşı için seviye {0} gerekli.", BorderWarRules.MinLevel);
 
         registered.Add(player);
         var place = CountOf(player.Identity.Nation, registered);

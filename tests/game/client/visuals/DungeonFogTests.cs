@@ -44,7 +44,8 @@ public sealed class DungeonFogTests
 
         Assert.Empty(world.Server.All<MeshRenderer>());
         Assert.Equal(Plan(ayla), Plan(bora));
-        Assert.All(Pieces(ayla), piece => Assert.Equal(piece.Entity.Name.Contains("floor"), piece.Entity.Layer != GameLayers.Walls));
+        Assert.All(Pieces(ayla),
+            piece => Assert.Equal(piece.Entity.Name.Contains("floor"), piece.Entity.Layer != GameLayers.Walls));
 
         var guard = world.Server.All<MonsterBrain>().OrderBy(monster => Vector3.Distance(monster.Position, copy.Entrance))
             .First(monster => Locate(monster.Position) >= 0);
@@ -65,7 +66,8 @@ public sealed class DungeonFogTests
         Assert.All(peers, peer => Assert.False(peer.Read(() => Nav.TryNearest(copy.Entrance, 10, out _))));
         Assert.Equal(0ul, bora.Local<PlayerDungeon>().ClientDiscovered);
 
-        int Locate(Vector3 point) => DungeonFog.Locate(copy.Layout, point.X - copy.Slot.Origin.X, point.Z - copy.Slot.Origin.Z).Room;
+        int Locate(Vector3 point) =>
+            DungeonFog.Locate(copy.Layout, point.X - copy.Slot.Origin.X, point.Z - copy.Slot.Origin.Z).Room;
 
         static IEnumerable<(string, Vector3, Quaternion)> Plan(TestPlayer player) =>
             Pieces(player).ConvertAll(piece => (piece.Entity.Name, piece.Position, piece.Entity.Rotation));

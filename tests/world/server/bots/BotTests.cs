@@ -9,7 +9,8 @@ namespace Ostrelin.World.Tests;
 
 public sealed class BotTests
 {
-    private static TestWorldOptions WithBots(TestWorldOptions options, int count = 30) => options with { Config = new(BotCount: count) };
+    private static TestWorldOptions WithBots(TestWorldOptions options, int count = 30) =>
+        options with { Config = new(BotCount: count) };
 
     private static List<BotBrain> Bots(TestWorld world) => world.Server.All<BotBrain>();
 
@@ -20,7 +21,8 @@ public sealed class BotTests
     public async Task Two_escorts_keep_hunting_near_a_player_for_ten_minutes(int level)
     {
         await using var world = await TestWorld.Start(WithBots(TestWorldOptions.RealWorld));
-        var camp = WorldPlan.Instance.Camps.Where(camp => camp.ZoneId <= Zone.FieldsId).MinBy(camp => Math.Abs(camp.Monsters[0].Level - level))!;
+        var camp = WorldPlan.Instance.Camps.Where(camp => camp.ZoneId <= Zone.FieldsId)
+            .MinBy(camp => Math.Abs(camp.Monsters[0].Level - level))!;
         var ayla = await world.Join("Ayla", new() { Level = level, At = camp.Center });
         ayla.OnServer<Health>().ServerSetGmHidden(true);
         world.Skip(BotManager.StartDelay);
@@ -95,9 +97,11 @@ public sealed class BotTests
     public void Every_style_has_a_weapon_at_every_level_and_no_shield_beside_a_two_handed_one()
     {
         var rng = new SeededRandom(1);
-        foreach (var (style, level) in BotManager.BotStyles.SelectMany(style => Enumerable.Range(1, 60), (style, level) => (style, level)))
+        var cases = from style in BotManager.BotStyles from level in Enumerable.Range(1, 60) select (style, level);
+        foreach (var (style, level) in cases)
         {
-            var gear = BotManager.Gear(style, level, rng).ToDictionary(item => item.Slot, item => ItemCatalog.Instance.Get(item.ItemId)!);
+            var gear = BotManager.Gear(style, level, rng)
+                .ToDictionary(item => item.Slot, item => ItemCatalog.Instance.Get(item.ItemId)!);
 
             Assert.Equal(style, gear[Inventory.WeaponSlot].WeaponType);
             Assert.False(gear[Inventory.WeaponSlot].TwoHanded && gear.ContainsKey(Inventory.OffhandSlot));

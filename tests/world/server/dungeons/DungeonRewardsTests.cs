@@ -10,7 +10,8 @@ public sealed class DungeonRewardsTests
     [InlineData(DungeonKind.Daily, 0, 450, false)]
     [InlineData(DungeonKind.Weekly, 10, 900, true)]
     [InlineData(DungeonKind.Monthly, 0, 1350, true)]
-    public void A_boss_chest_holds_scrolls_gold_and_gear_that_suits_its_player(DungeonKind kind, int pity, long gold, bool alwaysGear)
+    public void A_boss_chest_holds_scrolls_gold_and_gear_that_suits_its_player(
+        DungeonKind kind, int pity, long gold, bool alwaysGear)
     {
         var rng = new SeededRandom(1);
         var chests = Enumerable.Range(0, 200)

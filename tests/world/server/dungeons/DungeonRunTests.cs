@@ -13,7 +13,8 @@ public sealed class DungeonRunTests
     private static void Clear(TestPlayer player, DungeonInstance copy, bool boss)
     {
         var lair = copy.RoomCenter(copy.Layout.Boss);
-        var monsters = player.World.Server.All<MonsterBrain>().OrderByDescending(one => Vector3.Distance(one.Position, lair)).ToList();
+        var monsters = player.World.Server.All<MonsterBrain>()
+            .OrderByDescending(one => Vector3.Distance(one.Position, lair)).ToList();
         foreach (var monster in monsters.SkipLast(boss ? 0 : 1)) player.Kill(monster);
         player.World.Exchange();
     }
@@ -53,7 +54,8 @@ public sealed class DungeonRunTests
         Assert.Equal(copy.Layout.Rooms.Count, ayla.Local<PlayerDungeon>().ClientRoomsCleared);
         Assert.Contains("Zindan seviye 2 açıldı!", ayla.Messages);
         var gold = DungeonRules.ChestGold(DungeonKind.Daily, copy.Theme, 1);
-        Assert.Contains($"Zindan tamamlandı! Boss sandığın açıldı (+{gold} altın). 1 dakika sonra kasabaya döneceksin.", ayla.Messages);
+        Assert.Contains(
+            $"Zindan tamamlandı! Boss sandığın açıldı (+{gold} altın). 1 dakika sonra kasabaya döneceksin.", ayla.Messages);
         Assert.Contains(world.Server.All<LootBox>(), box => Vector3.Distance(box.Position, copy.CenterOf(RoomType.Boss)) < 20
             && box.Items.Any(item => item.ItemId == ItemIds.UpgradeScroll));
 
@@ -76,7 +78,8 @@ public sealed class DungeonRunTests
         var ayla = await world.Join("Ayla", Veteran);
         var copy = ayla.EnterDungeon(kind);
         var path = new NavPath();
-        Assert.All(world.Server.All<MonsterBrain>(), one => Assert.Equal(PathStatus.Complete, Nav.FindPath(copy.Entrance, one.Position, path)));
+        Assert.All(world.Server.All<MonsterBrain>(),
+            one => Assert.Equal(PathStatus.Complete, Nav.FindPath(copy.Entrance, one.Position, path)));
 
         Clear(ayla, copy, boss: false);
         var eliteRooms = copy.Layout.Types.Count(type => type == RoomType.Elite);

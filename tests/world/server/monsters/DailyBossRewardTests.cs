@@ -10,7 +10,8 @@ public sealed class DailyBossRewardTests
     private static bool IsPaid(TestPlayer player)
     {
         player.Messages.Clear();
-        player.Kill(player.World.SpawnMonster(Fights.Dummy(DailyBossReward.CryptLordTypeId), player.Position + Vector3.UnitX * 20));
+        player.Kill(player.World.SpawnMonster(
+            Fights.Dummy(DailyBossReward.CryptLordTypeId), player.Position + Vector3.UnitX * 20));
         player.World.Exchange();
         return player.Messages.Exists(text => text.Contains("Günlük boss ödülü: +1000 EXP, +1500 altın ve "));
     }

@@ -44,7 +44,8 @@ public sealed class BorderWarTests
         Assert.Equal(Zone.BorderWarId, ZoneOf(ayla));
         Assert.Equal(new(BorderWarPhase.Running, start.AddMinutes(20).Ticks, 0, 0, 1, 0, true, true), Seen(ayla));
         var bots = world.Server.All<PlayerIdentity>().FindAll(player => player.IsBot);
-        Assert.Equal((3, 4), (bots.Count(bot => bot.Nation == Nation.AllianceA), bots.Count(bot => bot.Nation == Nation.AllianceB)));
+        Assert.Equal(
+            (3, 4), (bots.Count(bot => bot.Nation == Nation.AllianceA), bots.Count(bot => bot.Nation == Nation.AllianceB)));
 
         // Bots fight each other first, and cannot outdo each other's potions. She has to clear the way to the monument.
         world.Skip(60);
@@ -79,7 +80,8 @@ public sealed class BorderWarTests
         await using var world = await TestWorld.Start(At(19, 45));
         var child = await world.Join("Cem", new() { Level = 29 });
         var players = new List<TestPlayer>();
-        foreach (var name in (string[])["Ayla", "Bora", "Deniz", "Ece", "Fatih", "Gaye"]) players.Add(await world.Join(name, Fighter));
+        foreach (var name in (string[])["Ayla", "Bora", "Deniz", "Ece", "Fatih", "Gaye"])
+            players.Add(await world.Join(name, Fighter));
 
         Assert.Equal("Sınır Savaşı kaydı başlamadan önceki 10 dakikada açık.", Toggle(players[0]));
         world.Time.Advance(590);
@@ -125,7 +127,8 @@ public sealed class BorderWarTests
         world.Skip(6);
         world.Server.All<BotBrain>().ForEach(world.Server.All<BotManager>().Single().Remove);
 
-        var camp = SafeZone.All.MinBy(safe => Vector3.Distance(safe.Position, Zone.Find(Zone.BorderWarId)!.RespawnAllianceB!.Value))!;
+        var camp = SafeZone.All.MinBy(
+            safe => Vector3.Distance(safe.Position, Zone.Find(Zone.BorderWarId)!.RespawnAllianceB!.Value))!;
         var gate = camp.Position - Vector3.UnitZ * camp.Radius;
         ayla.Teleport(gate - Vector3.UnitZ * 0.5f);
         world.Server.All<BotManager>().Single().SpawnArenaBot(Nation.AllianceB, 30, gate + Vector3.UnitZ * 0.5f);
