@@ -12,6 +12,7 @@ public static class ArtLibrary
         DungeonArt.Register,
         HeroArt.Register,
         GearArt.Register,
+        EffectArt.Register,
         NpcArt.Register,
         MonsterArt.Register,
     ]);

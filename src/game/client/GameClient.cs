@@ -19,6 +19,7 @@ public static class GameClient
         LoginFlow.DefineScene();
         Controls.Install();
         Visuals.Install();
+        Effects.Install();
     }
 
     private static void InstallDevice(IHandset? phone)

@@ -1,6 +1,6 @@
 namespace Ostrelin.Platform.Graphics;
 
-/// <summary>A ribbon through points that always faces the camera. U runs along it from 0 to 1, v across.</summary>
+/// <summary>A ribbon through points that always faces the camera. U runs along it, v across.</summary>
 public sealed class LineRenderer : Renderer
 {
     public LineRenderer() => Material = Material.Glow;
@@ -17,6 +17,9 @@ public sealed class LineRenderer : Renderer
 
     /// <summary>Factors of <see cref="Width"/>, spread evenly from the start to the end; empty for an even width.</summary>
     public float[] WidthCurve { get; set; } = [];
+
+    /// <summary>The u at the start and at the end. The same value twice keeps a soft dot from fading the line's ends.</summary>
+    public (float Start, float End) TextureSpan { get; set; } = (0f, 1f);
 
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;

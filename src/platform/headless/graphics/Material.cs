@@ -20,6 +20,9 @@ public sealed record Material
     public Shading Shading { get; init; }
     public Blend Blend { get; init; }
 
+    /// <summary>0 to 1: how much an additive surface also hides what lies behind it, which keeps its hue on bright ground.</summary>
+    public float Cover { get; init; }
+
     /// <summary>Multiplies the vertex colours.</summary>
     public Color Color { get; init; } = Color.White;
 

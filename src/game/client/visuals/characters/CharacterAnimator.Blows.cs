@@ -15,6 +15,7 @@ public sealed partial class CharacterAnimator
     private const int CastSwings = 8;
 
     private const float SkillPoseShare = 0.8f;
+    private const float SwingReach = 2.1f;
     private const float LowerBowShare = 0.1f;
 
     private static readonly int AttackId = Animator.Hash("Attack");
@@ -67,7 +68,16 @@ public sealed partial class CharacterAnimator
     /// <summary>Shows what leaves a player's weapon. True for a bow, whose draw stands in for the swing.</summary>
     private bool ShowShot(PlayerCombat attacker)
     {
-        if (attacker.HeldWeapon == WeaponType.Bow) return attacker.LastAttackTarget != null || PlaySkillPose(SkillAnim.Bow);
+        var (color, target) = (SwingColor(attacker.HeldWeapon), attacker.LastAttackTarget);
+        if (attacker.HeldWeapon == WeaponType.Bow)
+        {
+            if (target == null) return PlaySkillPose(SkillAnim.Bow);
+            SkillVfx.Arrow(Entity, target, color);
+            return true;
+        }
+
+        if (!attacker.IsRanged) SkillVfx.Swing(Entity, color, swing, SwingReach);
+        else if (target != null) SkillVfx.BasicBolt(Entity, target, color);
         return false;
     }
 

@@ -91,8 +91,9 @@ internal sealed class StreamBatcher(Gpu gpu) : IDisposable
             var (point, along) = (Point(i), (float)i / segments);
             var side = Across(Point(i + 1) - Point(i - 1), point, view) * (0.5f * line.WidthAt(along));
             var color = Color.Lerp(line.StartColor, line.EndColor, along) * line.ShownColor;
-            var left = scratch.Add(new Vertex(point - side, color, Vector3.UnitY, new Vector2(along, 0f)));
-            scratch.Add(new Vertex(point + side, color, Vector3.UnitY, new Vector2(along, 1f)));
+            var u = Ease.Lerp(line.TextureSpan.Start, line.TextureSpan.End, along);
+            var left = scratch.Add(new Vertex(point - side, color, Vector3.UnitY, new Vector2(u, 0f)));
+            scratch.Add(new Vertex(point + side, color, Vector3.UnitY, new Vector2(u, 1f)));
             if (i > 0) scratch.AddQuad(left - 2, left, left + 1, left - 1);
         }
 

@@ -35,7 +35,7 @@ internal sealed unsafe class CommandPlayer(Gpu gpu, ShaderLibrary shaders, Light
             ref readonly var command = ref list[i];
             var material = command.Material;
             var program = shaders.Use(ShaderOf(material), FeaturesOf(command, viewFeatures));
-            var cover = material.Blend == Blend.Additive ? 0f : 1f;
+            var cover = material.Blend == Blend.Additive ? material.Cover : 1f;
             program.Set(program.Parameters, new Vector4(material.Fogged ? 1f : 0f, cover, material.Grain, 0f));
             if (program.LightCount >= 0)
             {

@@ -1,0 +1,119 @@
+using Ostrelin.Art;
+using Ostrelin.Client;
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Network;
+using Ostrelin.Platform.Graphics;
+using Ostrelin.TestSupport;
+
+namespace Ostrelin.Game.Tests;
+
+public sealed class EffectTests
+{
+    private static readonly SkillVfxKind[] Looks = Enum.GetValues<SkillVfxKind>();
+
+    [Fact]
+    public void Every_look_draws_something_and_a_thousand_casts_leave_nothing_behind()
+    {
+        using var app = Stage();
+        var (caster, target) = (new Entity("Caster"), new Entity("Target") { Position = Vector3.UnitZ * 8 });
+        foreach (var look in Looks)
+        {
+            SkillVfx.Play(Skill(look), caster, target, target.Position);
+            app.Run(0.3);
+            Assert.True(Scene.Current.FindAll<Renderer>().Exists(renderer => !renderer.Bounds.IsEmpty), $"{look} shows nothing.");
+            app.Run(6);
+        }
+
+        for (var cast = 0; cast < 1000; cast++)
+        {
+            // A target that stays, none at all, and one that is gone before anything reaches it.
+            var aimed = (cast % 3) switch { 0 => target, 1 => null, _ => new Entity("Doomed") { Position = target.Position } };
+            SkillVfx.Play(Skill(Looks[cast % Looks.Length]) with { Range = cast % 5 * 3 }, caster, aimed, target.Position);
+            SkillVfx.Swing(caster, Color.White, cast % 2, 2f);
+            SkillVfx.BasicBolt(caster, target, Color.White);
+            SkillVfx.Healing(target, 1f);
+            app.Step(0.1);
+            if (aimed != target) aimed?.Destroy();
+        }
+
+        app.Run(6);
+        Assert.Equal(["Caster", "Target"], Scene.Current.Roots.Select(root => root.Name));
+        Assert.True(caster.Children.IsEmpty && target.Children.IsEmpty);
+    }
+
+    [Fact]
+    public void An_arrow_that_flies_between_two_slow_frames_is_still_seen()
+    {
+        using var app = Stage();
+        SkillVfx.Arrow(new Entity("Archer"), new Entity("Target") { Position = Vector3.UnitZ * 3 }, Color.White);
+        app.Step(0.1);
+
+        var points = Assert.Single(Scene.Current.FindAll<LineRenderer>()).Points;
+        Assert.Equal(new Vector3(0, SkillVfx.ChestHeight, 3), points[1]);
+        Assert.Equal(1.1f, Vector3.Distance(points[0], points[1]), 0.001f);
+    }
+
+    [Fact]
+    public async Task A_bow_shows_every_arrow()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Weapon = new(WeaponFamilies.Basic(WeaponFamily.Ranger)!.ItemId, 1) });
+        var wolf = world.SpawnQuarry(Vector3.UnitZ * 8);
+        var (shots, arrows) = (0, new HashSet<Entity>());
+        ayla.Local<PlayerCombat>().AttackPerformed += () => shots++;
+        Assert.Single(ayla.App.Scene.FindAll<SkillVfx>());
+
+        ayla.Click(wolf.Position + Vector3.UnitY);
+        ayla.Click(wolf.Position + Vector3.UnitY);
+        world.Until(() =>
+        {
+            arrows.UnionWith(Named(ayla, "VFX Arrow"));
+            return shots == 6;
+        });
+
+        Assert.Equal(shots, arrows.Count);
+    }
+
+    [Fact]
+    public async Task A_boss_glows_and_its_warning_fills_before_the_blow_and_both_are_gone_after_it()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Level = 50 });
+        var type = MonsterCatalog.Instance.Monsters.First(monster => monster.BossAttacks.Any());
+        var attack = type.BossAttacks[0];
+        var onServer = world.SpawnMonster(type with { BossAttacks = [attack], MinDamage = 0, MaxDamage = 0 }, Vector3.UnitZ * 2);
+        onServer.Require<Health>().ServerApplyDamage(1, ayla.OnServer<Health>().NetworkEntity);
+        var (health, announced) = (ayla.Local<Health>(), new List<(string, string)>());
+        ayla.Do(() => BossCastEffect.Cast.Subscribe((_, boss, name, _) => announced.Add((boss, name))));
+
+        world.Until(() => Named(ayla, "Slam Warning").Count > 0);
+        var fill = Named(ayla, "Slam Warning")[0].Find("Fill")!.Require<MeshRenderer>();
+        var body = ayla.Sees(onServer.Entity)!.Entity.GetBelow<MeshRenderer>()!;
+        world.Run(attack.WindUp / 2);
+        Assert.Equal([(type.DisplayName, attack.Name)], announced);
+        Assert.Equal(attack.Radius, fill.Bounds.Size.X, attack.Radius * 0.2f);
+        Assert.NotNull(body.Tint);
+        Assert.True(health.Current > health.Max * 0.95);
+
+        world.Until(() => Named(ayla, "Slam Impact").Count > 0, within: attack.WindUp);
+        world.Run(GroundTelegraph.ImpactSeconds + 0.2);
+        Assert.True(health.Current < health.Max * 0.95);
+        Assert.Empty(ayla.App.Scene.FindAll<GroundTelegraph>());
+        Assert.Null(body.Tint);
+    }
+
+    private static ManualApp Stage()
+    {
+        var app = new ManualApp(new AppOptions { HasDisplay = true });
+        ArtLibrary.Install();
+        return app;
+    }
+
+    private static SkillDefinition Skill(SkillVfxKind look) => new()
+    {
+        Vfx = look, Kind = SkillKind.Area, Radius = 4, Hits = 3, PoisonSeconds = 2, SlowSeconds = 2, StunSeconds = 1,
+    };
+
+    private static List<Entity> Named(TestPlayer player, string name) => [.. player.App.Scene.Roots.Where(root => root.Name == name)];
+}
