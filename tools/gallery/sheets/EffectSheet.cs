@@ -21,7 +21,7 @@ internal sealed class EffectSheet : ISheet
 
             var color = CharacterAnimator.SwingColor;
             Add(stage, "Swing", Near, 0.23, (hero, _) => SkillVfx.Swing(hero, color(WeaponType.Sword), 0, 2.1f));
-            Add(stage, "Bow", Far, 0.08, (hero, foe) => SkillVfx.Arrow(hero, foe, color(WeaponType.Bow)));
+            Add(stage, "Bow", Far, 0.06, (hero, foe) => SkillVfx.Arrow(hero, foe, color(WeaponType.Bow)));
             Add(stage, "Staff", Far, 0.14, (hero, foe) => SkillVfx.BasicBolt(hero, foe, color(WeaponType.Staff)));
             Add(stage, "Healed", Near, 0.35, (hero, _) => SkillVfx.Healing(hero, 1f));
             stage.Save(folder, Name);
@@ -30,9 +30,10 @@ internal sealed class EffectSheet : ISheet
 
     private static void AddLook(EffectStage stage, SkillVfxKind look)
     {
-        var skill = SkillCatalog.Instance.Skills.FirstOrDefault(
-            skill => skill.Vfx == look && skill.Kind is not (SkillKind.Passive or SkillKind.Heal),
-            new SkillDefinition { Vfx = look, Range = 0f, Radius = 4f, Color = SkillVfx.HealGreen });
+        var skill = SkillCatalog.Instance.Skills
+            .Where(skill => skill.Vfx == look && skill.Kind is not (SkillKind.Passive or SkillKind.Heal))
+            .MaxBy(skill => MathF.Abs(skill.Color.R - skill.Color.G) + MathF.Abs(skill.Color.G - skill.Color.B))
+            ?? new SkillDefinition { Vfx = look, Range = 0f, Radius = 4f, Color = SkillVfx.HealGreen };
         var distance = skill.Range > 4f ? Far : Near;
         var flight = SkillVfx.FliesFirst(skill) ? distance / SkillVfx.ProjectileSpeed : 0f;
         Add(stage, look.ToString(), distance, flight + PeakOf(skill), (hero, foe) =>
@@ -52,14 +53,16 @@ internal sealed class EffectSheet : ISheet
 
     private static double PeakOf(SkillDefinition skill) => skill.Vfx switch
     {
-        SkillVfxKind.Arrow => 0.09,
-        SkillVfxKind.MultiArrow or SkillVfxKind.Frost or SkillVfxKind.Shadow => 0.16,
-        SkillVfxKind.Stab or SkillVfxKind.Poison or SkillVfxKind.Lightning or SkillVfxKind.Haste => 0.21,
+        SkillVfxKind.Arrow => 0.07,
+        SkillVfxKind.MultiArrow => 0.11,
+        SkillVfxKind.Frost or SkillVfxKind.Shadow => 0.16,
+        SkillVfxKind.Stab or SkillVfxKind.Poison or SkillVfxKind.Bleed => 0.19,
+        SkillVfxKind.Lightning or SkillVfxKind.Haste => 0.21,
         SkillVfxKind.FireArrow or SkillVfxKind.FrostArrow or SkillVfxKind.PoisonArrow or SkillVfxKind.ShockArrow => 0.23,
         SkillVfxKind.Fireball or SkillVfxKind.HolyBolt or SkillVfxKind.ShadowBolt or SkillVfxKind.HolyHammer => 0.37,
         SkillVfxKind.Quake or SkillVfxKind.FireRing or SkillVfxKind.Renew or SkillVfxKind.Aura or SkillVfxKind.Heal => 0.45,
         SkillVfxKind.Nova or SkillVfxKind.Smoke => 0.68,
         SkillVfxKind.Meteor or SkillVfxKind.ArrowRain => Math.Max(skill.Delay, 0.2) + 0.2,
-        _ => 0.28,
+        _ => 0.26,
     };
 }

@@ -34,11 +34,11 @@ internal sealed class EffectStage : IDisposable
     }
 
     /// <summary>Lets time pass, and photographs whatever has been made since the last picture.</summary>
-    public void Snap(string label, double after, int ground = Grass, float distance = 11f)
+    public void Snap(string label, double after, int ground = Grass, float distance = 10f)
     {
         floor.Tint = Color.Hex(ground);
         var focus = Vector3.UnitY * 1.1f;
-        studio.Aim(focus - Angles.Euler(30f, -55f, 0f).Rotate(Vector3.UnitZ) * distance, focus);
+        studio.Aim(focus - Angles.Euler(40f, 40f, 0f).Rotate(Vector3.UnitZ) * distance, focus);
         for (var end = Clock.Now + after; Clock.Now < end;) studio.Manual.Step(FrameSeconds);
         sheet.Add(label, studio.Capture());
         foreach (var entity in Scene.Current.Roots.Except(fixtures).ToList()) entity.Destroy();

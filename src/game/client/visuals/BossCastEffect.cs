@@ -17,7 +17,7 @@ public sealed class BossCastEffect : Component
     private const float LightRange = 12f;
 
     /// <summary>A tint can only darken a painted body, so part of the red is given off.</summary>
-    private const float EmittedShare = 0.5f;
+    private const float EmittedShare = 0.75f;
 
     public static readonly Color Glow = new(1f, 0.25f, 0.2f);
 

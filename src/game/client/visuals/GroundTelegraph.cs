@@ -16,7 +16,10 @@ public sealed class GroundTelegraph : Component
     private const float ShortestWarning = 0.05f;
 
     /// <summary>The fill thickens towards its growing edge, and leaves the floor and the feet on it in sight.</summary>
-    private const float MiddleOpacity = 0.3f, EdgeOpacity = 0.68f;
+    private const float MiddleOpacity = 0.35f, EdgeOpacity = 0.68f;
+
+    /// <summary>Enough to turn the red beneath it green.</summary>
+    private const float SafeMiddleOpacity = 0.6f;
 
     public static readonly Color WarnOutline = new(3f, 0.15f, 0.1f);
     public static readonly Color WarnFill = new(1.1f, 0.05f, 0.04f);
@@ -26,6 +29,9 @@ public sealed class GroundTelegraph : Component
 
     /// <summary>The outline darkens inwards, so that one of its two edges stands out on a floor of any colour.</summary>
     private static readonly Color OutlineInside = Color.White.Shade(0.16f);
+
+    /// <summary>At its full brightness, the impact's orange would be clipped to a yellow that is lost on snow.</summary>
+    private static readonly Color ImpactFront = Color.White.Shade(0.55f), ImpactWake = Color.White.Shade(0.3f).WithAlpha(0.5f);
 
     /// <summary>Painted on, since added light is white on snow. A safe spot lies inside a warning, and is drawn over it.</summary>
     private static readonly Material SafeMaterial = Material.Transparent with { Order = 1 };
@@ -103,7 +109,7 @@ public sealed class GroundTelegraph : Component
         }
 
         var (reach, opacity) = (radius * (0.5f + 0.75f * progress), 1f - progress * progress * progress);
-        BuildRing(reach - ImpactWidth, reach, Color.White.Shade(0.3f).WithAlpha(0.4f * opacity), Color.White.Shade(0.65f).WithAlpha(opacity));
+        BuildRing(reach - ImpactWidth, reach, ImpactWake.WithAlpha(ImpactWake.A * opacity), ImpactFront.WithAlpha(opacity));
     }
 
     private static void Create(Vector3 center, float radius, float seconds, Kind kind)
@@ -129,11 +135,12 @@ public sealed class GroundTelegraph : Component
 
     private void BuildDisc(Mesh mesh, float reach)
     {
-        vertices.AsSpan(0, Segments).Fill(OnGround(center, Color.White.WithAlpha(MiddleOpacity)));
+        var middle = kind == Kind.Safe ? SafeMiddleOpacity : MiddleOpacity;
+        vertices.AsSpan(0, Segments).Fill(OnGround(center, Color.White.WithAlpha(middle)));
         for (var ring = 1; ring <= FillRings; ring++)
         {
             var share = (float)ring / FillRings;
-            PlaceCircle(ring, reach * share, Color.White.WithAlpha(Ease.Lerp(MiddleOpacity, EdgeOpacity, share * share * share)));
+            PlaceCircle(ring, reach * share, Color.White.WithAlpha(Ease.Lerp(middle, EdgeOpacity, share * share * share)));
         }
 
         Apply(mesh, FillRings);

@@ -12,7 +12,7 @@ public sealed partial class SkillVfx
         private const float Length = 1.1f;
 
         /// <summary>The texture is soft: only about this share of a line's width looks solid.</summary>
-        private const float SolidShare = 0.4f;
+        private const float SolidShare = 0.33f;
 
         private LineRenderer? line;
 

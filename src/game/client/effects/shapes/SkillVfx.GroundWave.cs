@@ -18,7 +18,7 @@ public sealed partial class SkillVfx
             var (reach, breadth, strength) = grow
                 ? (Ease.Lerp(FirstRadius, radius, 1f - left * left), width * (1f - 0.6f * progress), left)
                 : (radius, width, 0.85f - 0.5f * MathF.Abs(Ease.Repeat(4f * progress, 2f) - 1f));
-            var (spoke, shown) = (Angles.Direction(360f * along), Faded(color * Brightness, strength));
+            var (spoke, shown) = (Angles.Direction(360f * along), (color * Brightness).WithAlpha(strength));
             return (Corner(spoke * MathF.Max(0f, reach - breadth), shown, 0.05f), Corner(spoke * reach, shown, 0.5f));
         }
     }

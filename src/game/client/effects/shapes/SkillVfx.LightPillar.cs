@@ -13,7 +13,7 @@ public sealed partial class SkillVfx
         private const float Taper = 0.7f;
 
         /// <summary>How far into the texture's soft rim the tube's outline reaches, so that it looks like light and not glass.</summary>
-        private const float EdgeFade = 0.42f;
+        private const float EdgeFade = 0.38f;
 
         /// <summary>Its near and far walls add up, and whoever stands inside must still be seen.</summary>
         private const float WallOpacity = 0.5f;
@@ -25,7 +25,8 @@ public sealed partial class SkillVfx
             var top = spoke * reach * Taper + Up * height * Ease.Lerp(0.6f, 1f, swell);
             var across = 0.5f + EdgeFade * Vector3.Cross(spoke, Flat(ToViewer, spoke)).Y;
             var bright = color * Brightness;
-            return (Corner(spoke * reach, bright.Shade(swell).WithAlpha(swell * WallOpacity), across), Corner(top, bright.WithAlpha(0f), across));
+            var foot = Corner(spoke * reach, bright.WithAlpha(swell * WallOpacity), across);
+            return (foot, Corner(top, bright.WithAlpha(0f), across));
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class SkillVfx
                 Material = Material!, Points = new Vector3[Points], TextureSpan = FadesAtEnds ? (0f, 1f) : (0.5f, 0.5f),
             });
             if (Clock.Now >= nextJag) Jag(line.Points);
-            line.StartColor = line.EndColor = Faded(color * Brightness, 1f - progress);
+            line.StartColor = line.EndColor = (color * Brightness).WithAlpha(1f - progress);
             line.Width = width * (1f - 0.7f * progress);
         }
 

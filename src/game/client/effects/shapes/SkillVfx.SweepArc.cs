@@ -20,7 +20,7 @@ public sealed partial class SkillVfx
         {
             var swept = Ease.Clamp01(SweepRate * progress) * along;
             var energy = Ease.InverseLerp(1f, FadeFrom, progress) * MathF.Pow(along, 1.5f);
-            var (breadth, shown) = (width * Ease.Lerp(0.25f, 1f, energy), Faded(color * Brightness, energy));
+            var (breadth, shown) = (width * Ease.Lerp(0.25f, 1f, energy), (color * Brightness).WithAlpha(energy));
 
             // The last rung closes to a point, where a square end would look cut off.
             if (along >= 1f) breadth = 0f;

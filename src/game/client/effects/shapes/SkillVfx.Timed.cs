@@ -23,8 +23,5 @@ public sealed partial class SkillVfx
 
         /// <param name="progress">From 0 to 1, and exactly 1 once.</param>
         protected abstract void Draw(float progress);
-
-        /// <summary>A fade dims a colour as well as thinning it.</summary>
-        protected static Color Faded(Color color, float share) => color.Shade(share).WithAlpha(share);
     }
 }

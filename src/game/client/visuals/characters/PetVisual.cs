@@ -17,7 +17,9 @@ public sealed class PetVisual : Component
     private static readonly Color GlowColor = new(0.8f, 2.4f, 1.9f);
     private static readonly Color WingColor = new(1.6f, 1.9f, 2.2f);
     private static readonly Vector3 WingSize = new(0.22f, 0.12f, 0.02f);
-    private static readonly Mesh UnitSphere = MeshBuilder.Make("Fairy", pen => pen.Ball(0.5, Color.White, sides: 12));
+
+    /// <summary>Grey, or her bright tints would all be clipped to the same white.</summary>
+    private static readonly Mesh UnitSphere = MeshBuilder.Make("Fairy", pen => pen.Ball(0.5, Color.White.Shade(0.56f), sides: 12));
 
     private PlayerPet pet = null!;
     private Entity? fairy;
