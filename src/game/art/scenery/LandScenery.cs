@@ -12,7 +12,7 @@ public sealed class LandScenery
         Waters.Of,
     ];
 
-    private readonly Color[] colors;
+    private readonly GroundColors colors;
     private readonly PropLayer[] layers;
     private readonly SceneryPiece[] pieces;
 
@@ -28,15 +28,15 @@ public sealed class LandScenery
 
     public Land Land { get; }
 
-    /// <summary>The ground's colour at each point of its height field.</summary>
-    public ReadOnlySpan<Color> Colors => colors;
+    /// <summary>The ground's colour at a point of its height field, as it is seen from afar.</summary>
+    public Color ColorAt(int column, int row) => colors.Blend(Land.Ground.Field.IndexOf(column, row));
 
     internal static LandScenery Make(Land land) => new(land);
 
     internal void Show(Entity parent)
     {
         var root = new Entity(Land.Name, parent);
-        root.Add(new Terrain(Land.Ground.Field, colors)).Props.AddRange(layers);
+        root.Add(new Terrain(Land.Ground.Field, colors.Natural) { Coat = colors.Coat }).Props.AddRange(layers);
         foreach (var piece in pieces) piece.Show(root);
         foreach (var prop in Land.Props) PropArt.Furnish(prop, root);
     }

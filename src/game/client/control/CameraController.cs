@@ -104,6 +104,7 @@ public sealed partial class CameraController : Component
     /// <summary>Answers how far behind the pivot the camera could go. A cave's limits leave the chosen view as it is.</summary>
     private float Place(Vector3 pivot)
     {
+        Camera.Subject = pivot;
         Entity.Rotation = Angles.Euler(Math.Min(pitch, MaxPitch), Yaw, 0f);
         var back = new Ray(pivot, -Entity.Forward);
         var reach = Math.Max(FreeWay(back, Math.Min(distance, MaxDistance)), NearestToPivot);

@@ -29,6 +29,9 @@ public sealed class Camera : Component
     /// <summary>Where it draws, in place of the screen. Such a camera draws first, and without shadows or glow.</summary>
     public RenderTexture? Target { get; set; }
 
+    /// <summary>A point to keep in sight: props that give way are opened up in front of it.</summary>
+    public Vector3? Subject { get; set; }
+
     public int Order { get; set; }
 
     public Vector2 PixelSize => Target == null ? Stage.Of(Entity.App).ScreenSize : new Vector2(Target.Width, Target.Height);

@@ -13,6 +13,9 @@ public sealed class PropLayer(params PropLevel[] levels)
     /// </summary>
     public bool IsDetail { get; init; }
 
+    /// <summary>What of it comes between the camera and its <see cref="Camera.Subject"/> is not drawn.</summary>
+    public bool GivesWay { get; init; }
+
     public IReadOnlyList<Prop> Placed { get; init; } = [];
 
     /// <summary>

@@ -14,6 +14,12 @@ public sealed class Terrain(HeightField field, Color[] colors) : Component
         ? colors
         : throw new ArgumentException("A terrain needs one colour for each point of its field.", nameof(colors));
 
+    /// <summary>
+    /// What lies over the colours, such as roads: one for each point, with its share in alpha. Near the camera it ends in a
+    /// crisp, ragged edge where that share is a half, however wide the cells are.
+    /// </summary>
+    public ReadOnlyMemory<Color> Coat { get; init; }
+
     public Material Material { get; set; } = Material.Lit with { Grain = 1f };
     public List<PropLayer> Props { get; } = [];
 

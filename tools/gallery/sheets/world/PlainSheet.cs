@@ -7,8 +7,8 @@ internal sealed class PlainSheet : WorldSheet
     protected override (string, float, float, float)[] Places =>
     [
         ("meadows", 70, 170, 30),
-        ("farms", 160, -235, 140),
-        ("marsh", -300, -270, 225),
+        ("farms", 268, -300, 130),
+        ("marsh", -284, -232, 215),
         ("graveyard", -305, 255, 320),
         ("watch hills", 262, 290, 45),
         ("valley", 500, 4, 90),

@@ -7,10 +7,10 @@ internal sealed class WildsSheet : WorldSheet
     protected override (string, float, float, float)[] Places =>
     [
         ("forest", 900, -120, 120),
-        ("desert", 1780, 120, 100),
-        ("snow", 1340, 440, 20),
+        ("desert", 1880, 150, 110),
+        ("snow", 1335, 425, 20),
         ("volcano", 1700, -380, 115),
         ("crater", 1440, -40, 0),
-        ("oasis", 1655, 150, 70),
+        ("oasis", 1690, 142, 340),
     ];
 }

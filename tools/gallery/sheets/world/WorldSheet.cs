@@ -1,4 +1,6 @@
 using Ostrelin.Art;
+using Ostrelin.Client;
+using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
@@ -26,6 +28,8 @@ internal abstract class WorldSheet : ISheet
         Scene.Current.Define(WorldScene.Name, () => WorldStage.Build(WorldPlan.Instance));
         WorldScenery.Install();
         Scene.Current.Load(WorldScene.Name);
+        new Entity("Horizon").Add<HorizonLandmarks>();
+        studio.Camera.Far = GraphicsRules.ViewDistances[^1];
         studio.Manual.Run(1);
 
         var hero = ModelSheet.Create(HeroArt.Bodies[0]);
@@ -35,6 +39,7 @@ internal abstract class WorldSheet : ISheet
             foreach (var (label, x, z, yaw) in places)
             {
                 hero.Position = WorldPlan.Instance.LandAt(new Vector2(x, z))!.Ground.At(new Vector2(x, z));
+                AirAt(hero.Position).ApplyTo(Atmosphere.Current);
                 hero.Rotation = Angles.Yaw(yaw);
                 Add(sheet, label, Shoot(studio, hero, 26f, 7.5f, RenderSettings.High));
                 Add(sheet, "wide", Shoot(studio, hero, 19f, 60f, RenderSettings.High));
@@ -48,11 +53,16 @@ internal abstract class WorldSheet : ISheet
             sheet.Add($"{label}: {studio.Renderer.Stats.Triangles} triangles, {studio.Renderer.Stats.DrawCalls} calls", picture);
     }
 
+    private static BiomeAtmosphere.Air AirAt(Vector3 place) => Zone.At(place) is { Id: Zone.FieldsId } fields
+        ? BiomeAtmosphere.At(place.X - fields.Position.X, place.Z - fields.Position.Z)
+        : BiomeAtmosphere.For(Biome.Meadow);
+
     private static SKBitmap Shoot(PhotoStudio studio, Entity hero, float pitch, float distance, int quality)
     {
         (RenderSettings.Current.Quality, RenderSettings.Current.Shadows) = (quality, quality == RenderSettings.High);
         var focus = hero.Position + Vector3.UnitY * FocusHeight;
         studio.Aim(focus - (hero.Rotation * Angles.Euler(pitch, 0f, 0f)).Rotate(Vector3.UnitZ) * distance, focus);
+        studio.Camera.Subject = focus;
         studio.Manual.Run(0.2);
         return studio.Capture();
     }

@@ -4,7 +4,7 @@ using Ostrelin.Platform.Graphics;
 namespace Ostrelin.Art;
 
 /// <summary>Scatters every <see cref="Strewing"/> over one land.</summary>
-internal sealed class GroundCover(Land land, RegionMap regions, Color[] colors)
+internal sealed class GroundCover(Land land, RegionMap regions, GroundColors colors)
 {
     private const int SaltsEach = 8;
 
@@ -55,7 +55,7 @@ internal sealed class GroundCover(Land land, RegionMap regions, Color[] colors)
             var at = field.Origin + new Vector2(column, row) * field.CellSize;
             var share = ground.CoverAt(at) * weight;
             if (share > thickest) (kind, thickest) = (ground.KindAt(at), share);
-            (cover, color) = (cover + share, color + colors[field.IndexOf(column, row)] * weight);
+            (cover, color) = (cover + share, color + colors.Blend(field.IndexOf(column, row)) * weight);
         }
 
         // The plan knows depths at grid points only, but the surface is the same between them.

@@ -12,12 +12,12 @@ internal static class Herbage
     private static readonly Color Stem = Color.Hex(0x4C9040);
 
     // Grass is tinted with the ground under it, so its roots vanish into it and only the tips stand out.
-    private static readonly Paint Blades = Paint.Fade(new Color(0.78f, 0.84f, 0.8f), new Color(1.36f, 1.3f, 1.1f));
+    private static readonly Paint Blades = Paint.Fade(new Color(0.6f, 0.72f, 0.7f), new Color(1.48f, 1.38f, 1.15f));
 
     public static Strewing[] All() =>
     [
-        new(0.95f, Grass, new(Tuft(13, 0.5, 0.085, 0.36), 20), new(Tuft(5, 0.45, 0.17, 0.36), 52)) { Tint = GrassTint },
-        new(1.3f, TallGrass, new(Tuft(13, 0.34, 0.085, 0.8), 26), new(Tuft(5, 0.3, 0.2, 0.8), 80)) { Tint = GrassTint },
+        new(0.95f, Grass, new(Tufts(3, 5, 0.1, 0.36), 24), new(Tufts(2, 3, 0.2, 0.36), 56)) { Tint = GrassTint },
+        new(1.3f, TallGrass, new(Tufts(2, 8, 0.12, 0.78), 28), new(Tufts(1, 5, 0.3, 0.78), 85)) { Tint = GrassTint },
         Flowers(0xFFFAF0, 0xF8C830, 0, City, Meadows, Valley, WatchHills, BorderField, Marsh),
         Flowers(0xFFD838, 0xE08820, 1, City, Meadows, Farms, BorderField, Valley),
         Flowers(0xE83C2C, 0x402028, 2, Farms, WarField, Meadows),
@@ -25,6 +25,8 @@ internal static class Herbage
         Flowers(0xB478DC, 0xF0D8F8, 4, WatchHills, Graveyard, Marsh, Grove),
         new(2.2f, at => at.Region is Grove or Forest ? at.Wild * at.Patch(9, 40, 0.25f) * 0.7f : 0f, new PropLevel(Glowcaps(), 50)),
         new(1.7f, Undergrowth, new PropLevel(Rosette(), 44)) { Tint = at => at.Color.Mix(Palette.Of(at.Region).Leaf, 0.6) },
+        new(3.4f, Bracken, new(Shrubs.FernOf(7, 4), 26), new(Shrubs.FernOf(5, 2), 75)) { Material = Material.Lit, Size = (0.45f, 0.85f) },
+        new(1.6f, FallenLeaves, new PropLevel(Litter(), 40)) { Tint = at => at.Region == Forest ? Straw : Palette.Of(at.Region).Leaf },
         new(0.8f, at => at.On(GroundKind.Wheat), new(Wheat(12, 1), 24), new(Wheat(4, 2.6), 100))
         {
             IsLandscape = true,
@@ -36,7 +38,7 @@ internal static class Herbage
     ];
 
     private static float Grass(Footing at) => at.IsGreen
-        ? at.Wild * (0.3f + 0.65f * at.Patch(7, 30, -0.1f)) * (at.Region is Graveyard or WarField or Forest ? 0.7f : 1f)
+        ? at.Wild * (0.4f + 0.6f * at.Patch(7, 30, -0.1f)) * (at.Region is Graveyard or WarField or Forest ? 0.7f : 1f)
         : at.Region == Desert ? at.Wild * 0.12f * at.Patch(9, 30, 0.2f) : 0f;
 
     private static float TallGrass(Footing at) => at.Region switch
@@ -57,6 +59,14 @@ internal static class Herbage
         _ => at.IsGreen ? at.Wild * 0.25f * at.Patch(8, 32, 0.25f) : 0f,
     };
 
+    private static float Bracken(Footing at) =>
+        at.Region is Forest or Grove or Marsh or Valley ? at.Wild * 0.6f * at.Patch(13, 33, at.Region == Valley ? 0.3f : 0.08f) : 0f;
+
+    private static float FallenLeaves(Footing at) =>
+        at is { Region: WatchHills or BorderField or WarField or Forest, Kind: not GroundKind.Paving, Level: > 0.97f, WaterDepth: < 0f }
+            ? 0.6f * at.Patch(12, 34, 0.15f)
+            : 0f;
+
     private static float IsPond(Footing at, float shallowest, float deepest) =>
         at.Region is Marsh or Grove && at.WaterDepth > shallowest && at.WaterDepth < deepest ? 0.7f : 0f;
 
@@ -64,12 +74,15 @@ internal static class Herbage
         1.5f, at => regions.Contains(at.Region) ? at.Wild * (0.008f + 0.7f * at.Patch(11, 50 + seed, 0.38f)) : 0f,
         new(Posy(5, 5, 0.085, petals, heart), 22), new(Posy(3, 3, 0.13, petals, petals), 66));
 
-    private static Mesh Tuft(int blades, double radius, double width, double height) => Sunlit("Grass", pen =>
+    private static Mesh Tufts(int count, int blades, double width, double height) => Sunlit("Grass", pen =>
     {
-        foreach (var (i, spot) in pen.Spread(blades, radius))
+        foreach (var (k, tuft) in pen.Spread(count, 0.55))
         {
-            var tall = height * (0.6 + 0.4 * Chance.Of(i, blades, 1));
-            Spike(spot.Yaw(Chance.Of(i, blades, 2) * 120 - 60), width, tall, tall * (0.15 + 0.45 * Chance.Of(i, blades, 3)), Blades);
+            foreach (var (i, spot) in tuft.Spread(blades, width))
+            {
+                var tall = height * (1 - 0.45 * i / blades) * (1 - 0.14 * k);
+                Spike(spot.Yaw(Chance.Of(i, k, 2) * 70 - 35), width, tall, tall * (0.1 + 0.65 * i / blades), Blades);
+            }
         }
     });
 
@@ -82,6 +95,15 @@ internal static class Herbage
             var head = spot.At(0, height, 0).Pitch(22).Sway(height * 0.16, height * 0.16);
             head.Face(petals, [.. Enumerable.Range(0, corners).Select(k => Angles.Direction(360f * k / corners) * (float)size)]);
             if (corners > 3) head.Face(heart, V(-0.032, 0.01, -0.02), V(0, 0.01, 0.036), V(0.032, 0.01, -0.02));
+        }
+    });
+
+    private static Mesh Litter() => Sunlit("Fallen Leaves", pen =>
+    {
+        foreach (var (i, spot) in pen.Spread(5, 0.6))
+        {
+            spot.At(0, 0.05, 0).Turn(-15, i * 70, 0).Face(
+                new Color(0.9f + i * 0.1f, 0.8f + i % 3 * 0.2f, 0.9f), V(0, 0, -0.1), V(-0.06, 0, 0), V(0, 0, 0.12), V(0.06, 0, 0));
         }
     });
 

@@ -10,6 +10,9 @@ internal static class Rubble
     /// <summary>Ground less level than this is too steep to be walked, so rock may stand out of it.</summary>
     private const float Cliff = 0.6f;
 
+    /// <summary>On ground steeper than this it would hang in the air.</summary>
+    private const float Sheer = 0.4f;
+
     private static readonly Palette Plain = Palette.Of(Meadows) with { Stone = Color.White, Cap = new Color(1.12f, 1.12f, 1.08f) };
 
     public static Strewing[] All() =>
@@ -31,7 +34,7 @@ internal static class Rubble
             Turn = 18f,
         },
         Solid(4f, at => at.Region == Desert ? at.Wild * 0.3f * at.Patch(14, 63, 0.1f) : 0f, new PropLevel(Aloe(), 70)),
-        Solid(3.6f, at => at.Region == Volcano ? at.Wild * Gentle(at) * 0.7f * at.Patch(15, 64, 0.1f) : 0f, new PropLevel(Crack(), 80)),
+        Solid(3.6f, at => at.Region == Volcano ? at.Wild * Gentle(at) * 0.7f * at.Patch(11, 64, 0f) : 0f, new PropLevel(Crack(), 80)),
         Solid(1.9f, at => at.On(GroundKind.Salt) * (at.WaterDepth < 0f ? 0.8f : 0f), new PropLevel(Slabs(3, 0.5, 0.9), 60)) with
         {
             Tint = at => at.Color,
@@ -52,7 +55,7 @@ internal static class Rubble
 
     private static float Pebbles(Footing at) => at switch
     {
-        { Region: Crypt } or { Kind: GroundKind.Paving or GroundKind.Lava or GroundKind.Salt } or { Level: < 0.85f } => 0f,
+        { Region: Crypt or Snow } or { Kind: GroundKind.Paving or GroundKind.Lava or GroundKind.Salt } or { Level: < 0.85f } => 0f,
         { Kind: GroundKind.Bank } => 0.5f,
         { Kind: GroundKind.Road or GroundKind.Dirt } => at.Cover < 0.8f ? 0.45f : 0.16f,
         { Region: Volcano or Desert or Graveyard or WarField } => 0.1f + 0.5f * at.Patch(9, 65, 0.15f),
@@ -62,10 +65,10 @@ internal static class Rubble
     private static Color StoneTint(Footing at) => Palette.Of(at.Region).Stone.Mix(at.Color, 0.2);
 
     private static Strewing Outcrops(int seed) =>
-        Solid(7.5f, at => at.Level < Cliff ? 0.55f : 0f, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
+        Solid(7.5f, at => at is { Level: < Cliff and > Sheer, Region: not Desert } ? 0.55f : 0f, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
         {
             Material = Rocks.Rough,
-            Tint = at => at.Region == Desert ? at.Color : StoneTint(at),
+            Tint = StoneTint,
             Size = (0.7f, 1.4f),
             IsLandscape = true,
             CastsShadows = true,

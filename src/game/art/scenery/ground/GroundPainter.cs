@@ -1,5 +1,4 @@
 using Ostrelin.Data;
-using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Art;
 
@@ -15,46 +14,67 @@ internal static class GroundPainter
     private static readonly Color Mortar = Color.Hex(0x7C766C);
     private static readonly Color Shingle = Color.Hex(0xC8B88C);
     private static readonly Color Silt = Color.Hex(0x3C5450);
+    private static readonly Color Scorched = Color.Hex(0x4C1810);
+    private static readonly Color Heather = Color.Hex(0x806C9C);
+    private static readonly Color Gloom = new(0.05f, 0.2f, 0.42f);
 
-    public static Color[] Paint(Land land, RegionMap regions)
+    public static GroundColors Paint(Land land, RegionMap regions)
     {
-        var colors = Terrain.Paint(land.Ground.Field, (position, normal) =>
+        var field = land.Ground.Field;
+        var painted = new GroundColors(new Color[field.Heights.Length], new Color[field.Heights.Length]);
+        Parallel.For(0, field.Rows, row =>
         {
-            var spot = new Sample(land.Ground, position, normal);
-            var (southWest, southEast, northWest, northEast, within) =
-                regions.Around(position.XZ() + new Vector2(spot.Broad + spot.Fine * 0.3f, spot.Medium) * Wander);
-            if (southWest == southEast && southWest == northWest && southWest == northEast) return ColorOf(spot, southWest);
-
-            var south = ColorOf(spot, southWest).Mix(ColorOf(spot, southEast), within.X);
-            return south.Mix(ColorOf(spot, northWest).Mix(ColorOf(spot, northEast), within.X), within.Y);
+            for (var column = 0; column < field.Columns; column++)
+            {
+                var spot = new Sample(land.Ground, field.Point(column, row), field.SmoothNormal(column, row));
+                var i = field.IndexOf(column, row);
+                (painted.Natural[i], painted.Coat[i]) = Blended(spot, regions);
+            }
         });
-        foreach (var prop in land.Props) Shade(land.Ground.Field, colors, prop);
-        return colors;
+        foreach (var prop in land.Props) Shade(field, painted, prop);
+        return painted;
     }
 
-    private static Color ColorOf(in Sample spot, Region region)
+    private static (Color Natural, Color Coat) Blended(in Sample spot, RegionMap regions)
+    {
+        var (southWest, southEast, northWest, northEast, within) =
+            regions.Around(spot.Position.XZ() + new Vector2(spot.Broad + spot.Fine * 0.3f, spot.Medium) * Wander);
+        if (southWest == southEast && southWest == northWest && southWest == northEast) return ColorsOf(spot, southWest);
+
+        var south = Mix(ColorsOf(spot, southWest), ColorsOf(spot, southEast), within.X);
+        return Mix(south, Mix(ColorsOf(spot, northWest), ColorsOf(spot, northEast), within.X), within.Y);
+
+        static (Color, Color) Mix((Color, Color) a, (Color, Color) b, float share) =>
+            (a.Item1.Mix(b.Item1, share), a.Item2.Mix(b.Item2, share));
+    }
+
+    private static (Color Natural, Color Coat) ColorsOf(in Sample spot, Region region)
     {
         var palette = Palette.Of(region);
         var natural = Natural(spot, region, palette);
-        return spot.Cover > 0f ? Covered(spot, natural, region, palette) : natural;
+        if (spot.Cover == 0f) return (natural, Patches(spot, natural, region, palette));
+
+        // Growth is darker where it meets a bare place, and ash is scorched beside lava, which glows.
+        var verge = spot.Kind == GroundKind.Lava
+            ? natural.Mix(Scorched, spot.Cover).WithAlpha(1f + 1.25f * Ease.SmoothStep(0.1f, 0.7f, spot.Cover))
+            : natural.Darker(0.16 * spot.Cover);
+        return (verge, Covering(spot, region, palette).WithAlpha(spot.Cover));
     }
 
     private static Color Natural(in Sample spot, Region region, Palette palette)
     {
         var dryness = spot.Broad * 0.8f + spot.Medium * 0.55f + spot.Fine * 0.3f + spot.Bulge * 0.5f;
         var turf = palette.Turf
-            .Mix(palette.Pale, Ease.SmoothStep(0.02f, 0.42f, dryness))
-            .Mix(palette.Deep, Ease.SmoothStep(-0.04f, -0.55f, dryness));
-        if (region != Region.Snow) turf = turf.Mix(palette.Soil, 0.55f * Ease.SmoothStep(0.42f, 0.7f, spot.Medium + spot.Fine * 0.5f));
-
-        var level = spot.Normal.Y + spot.Fine * 0.07f;
-        var height = spot.Position.Y + spot.Medium * 14f;
-        if (region == Region.Desert)
-            return turf.Mix(Rocks.Stratum(spot.Position.Y + spot.Broad * 3f, 3.2f), Ease.SmoothStep(0.9f, 0.76f, level));
+            .Mix(palette.Pale, Ease.SmoothStep(0.02f, 0.48f, dryness))
+            .Mix(palette.Deep, Ease.SmoothStep(-0.04f, -0.6f, dryness));
 
         // Higher up, grass holds only on ever gentler slopes.
-        var bareness = Ease.SmoothStep(0.82f, 0.7f, level - 0.2f * Ease.SmoothStep(45f, 85f, height));
-        var rock = palette.Stone.Shade(0.9f + spot.Fine * 0.22f + spot.Medium * 0.15f + Math.Clamp(spot.Bulge, -1f, 1f) * 0.16f);
+        var level = spot.Normal.Y + spot.Fine * 0.07f;
+        var height = spot.Position.Y + spot.Medium * 14f;
+        var bareness = Ease.SmoothStep(0.84f, 0.74f, level - 0.2f * Ease.SmoothStep(45f, 85f, height));
+        var rock = palette.Stone.Shade(0.92f + spot.Medium * 0.14f + Math.Clamp(spot.Bulge, -1f, 1f) * 0.1f);
+        if (region == Region.Desert) return turf.Mix(rock.Mix(palette.Deep, 0.3), bareness);
+
         var color = turf.Mix(rock, bareness);
         if (region == Region.Volcano) return color;
 
@@ -62,40 +82,38 @@ internal static class GroundPainter
         return color.Mix(Snow, Ease.SmoothStep(snowLine - 6f, snowLine + 6f, height) * Ease.SmoothStep(0.42f, 0.6f, level));
     }
 
-    private static Color Covered(in Sample spot, Color natural, Region region, Palette palette)
+    /// <summary>Where the plan lays nothing: islands of moss, clover, gravel or crust in the region's own ground.</summary>
+    private static Color Patches(in Sample spot, Color natural, Region region, Palette palette)
     {
-        var (cover, grain) = (spot.Cover, 1f + spot.Fine * 0.12f + spot.Medium * 0.06f);
-        return spot.Kind switch
+        var share = Ease.SmoothStep(0.05f, 0.45f, spot.Fine * 0.6f - spot.Medium * 0.7f) * Ease.SmoothStep(0.8f, 0.9f, spot.Normal.Y);
+        return (region switch
         {
-            // Worn pale along the middle, with a darker, damper verge.
-            GroundKind.Road => natural.Mix(
-                palette.Soil.Darker(0.16).Mix(palette.Soil.Lighter(0.12), Ease.SmoothStep(0.6f, 1f, cover)).Shade(grain),
-                Ease.SmoothStep(0.1f, 0.7f, cover)),
-            GroundKind.Dirt => natural.Mix(palette.Soil.Shade(grain * 0.93f), Ease.SmoothStep(0.1f, 0.95f, cover + spot.Fine * 0.5f)),
-            GroundKind.Paving => natural.Mix(region == Region.Crypt ? palette.Soil : Mortar.Mix(palette.Soil, 0.4), cover),
-            GroundKind.Bank => natural.Mix(Bank(spot, region, palette).Shade(grain), cover),
-            GroundKind.Wheat => natural.Mix(Color.Hex(0xD4AC48).Shade(grain), cover),
-            GroundKind.Tilled => natural.Mix(Color.Hex(0x7C583C).Shade(grain), cover),
-            GroundKind.Salt => natural.Mix(Color.Hex(0xF4EEE8).Mix(Color.Hex(0xE8C4C0), Ease.Clamp01(spot.Medium + spot.Fine)), cover),
-            GroundKind.Ice => natural.Mix(Color.Hex(0x8CC4E8).Mix(Snow, Ease.Clamp01(0.2f + spot.Fine)), cover),
-            GroundKind.Lava => Lava(spot, natural),
-            _ => natural,
-        };
+            Region.Forest => natural.Mix(palette.Soil, 0.6),
+            Region.WarField or Region.Desert => natural.Mix(palette.Soil, 0.4),
+            Region.Graveyard => natural.Mix(Heather, 0.6),
+            Region.Snow => natural.Mix(palette.Deep, 0.5),
+            Region.Volcano => natural.Mix(palette.Deep, 0.55),
+            _ => natural.Mix(palette.Pale.Lighter(0.05), 0.5),
+        }).WithAlpha(share);
     }
 
-    private static Color Bank(in Sample spot, Region region, Palette palette) =>
-        (region == Region.Marsh ? palette.Soil.Mix(palette.Deep, 0.55) : Shingle.Mix(palette.Soil, 0.5))
-            .Mix(Silt, Ease.SmoothStep(-0.3f, 2f, spot.WaterDepth));
-
-    private static Color Lava(in Sample spot, Color ash)
+    private static Color Covering(in Sample spot, Region region, Palette palette) => (spot.Kind switch
     {
-        var molten = Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFB028), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f));
-        var heat = Ease.SmoothStep(0.25f, 0.75f, spot.Cover);
-        return ash.Mix(Color.Hex(0x581C14), Ease.SmoothStep(0f, 0.3f, spot.Cover)).Mix(molten, heat).WithAlpha(1f + 1.25f * heat);
-    }
+        // Worn pale along the middle.
+        GroundKind.Road => palette.Soil.Darker(0.14).Mix(palette.Soil.Lighter(0.1), Ease.SmoothStep(0.7f, 1f, spot.Cover)),
+        GroundKind.Paving => region == Region.Crypt ? palette.Soil : Mortar.Mix(palette.Soil, 0.4),
+        GroundKind.Bank => (region == Region.Marsh ? palette.Soil.Mix(palette.Turf, 0.45) : Shingle.Mix(palette.Soil, 0.5))
+            .Mix(Silt, Ease.SmoothStep(-0.3f, 2f, spot.WaterDepth)),
+        GroundKind.Wheat => Color.Hex(0xD4AC48),
+        GroundKind.Tilled => Color.Hex(0x7C583C),
+        GroundKind.Salt => Color.Hex(0xF0EAE4).Mix(Color.Hex(0xE8C4C0), spot.Medium + spot.Fine),
+        GroundKind.Ice => Color.Hex(0x8CC4E8).Mix(Snow, 0.2f + spot.Fine),
+        GroundKind.Lava => Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFA820), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f)),
+        _ => palette.Soil.Shade(0.95f),
+    }).Shade(1f + spot.Fine * 0.1f + spot.Medium * 0.05f);
 
     /// <summary>Darkens the ground under a crown and along the foot of what is solid, so that it sits even without shadows.</summary>
-    private static void Shade(HeightField field, Color[] colors, Placement prop)
+    private static void Shade(HeightField field, GroundColors painted, Placement prop)
     {
         var isTree = prop.Kind.Crown > 0f;
         var half = isTree ? Vector2.Zero : new Vector2(prop.Size.X, prop.Size.Z) * (prop.Kind.IsRound ? 0.35f : 0.5f);
@@ -112,8 +130,7 @@ internal static class GroundPainter
                 var offset = field.Point(column, row) - prop.Position;
                 var local = Vector2.Abs(new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, forward)));
                 var share = Ease.SmoothStep(fade, 0f, Vector2.Max(local - half, Vector2.Zero).Length());
-                ref var color = ref colors[field.IndexOf(column, row)];
-                if (color.A <= 1f) color = color.Mix(color * new Color(0.05f, 0.2f, 0.42f), depth * share);
+                painted.Multiply(field.IndexOf(column, row), Color.White.Mix(Gloom, depth * share));
             }
         }
     }

@@ -81,8 +81,9 @@ internal static class BareTrees
 
     private static void FallenLog(Pen pen, PropLook look)
     {
-        var mossy = Paint.ByFace(spot => MathF.Abs(spot.Normal.X) > 0.8f ? Heartwood
-            : spot.Normal.Y + GradientNoise.Signed(spot.Model.X, 0.5f) > 0.7f ? look.Palette.Cap : Bark.Darker(0.1));
+        var mossy = Paint.By(spot => MathF.Abs(spot.Normal.X) > 0.8f
+            ? Heartwood
+            : Bark.Mix(look.Palette.Cap.Darker(0.15), Ease.SmoothStep(0.55f, 0.9f, spot.Model.Y - MathF.Abs(spot.Model.X) * 0.1f)));
         pen.Mottle(0.08).Pipe(look.ByLevel(8, 5), mossy,
             (-2.25, 0.34, 0, 0.56), (-1, 0.34, 0.06, 0.5), (0, 0.32, 0, 0.5), (1.1, 0.3, -0.06, 0.46), (2.25, 0.26, 0, 0.43));
         if (!look.IsNear) return;

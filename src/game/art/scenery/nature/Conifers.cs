@@ -38,10 +38,10 @@ internal static class Conifers
     {
         pen.Trunk(look, 0.42, 0x5A4638, (0, 4, 0, 0.28));
         var green = Color.Hex(0x2C5E58);
-        var paint = look.IsNear
+        var paint = look.Level < 2
             ? Paint.ByFace(spot => spot.T > 0.5f ? Snow : green.Shade(spot.Normal.Y > 0f ? 1f : 0.7f))
-            : Paint.By(spot => green.Mix(Snow, Ease.SmoothStep(0.2f, 0.7f, spot.T)));
-        Tiers(pen, look, look.Pick(1.7, 2.3), 10, look.Pick(2.8, 2.4), look.ByLevel(5, 4, 3), paint);
+            : Paint.By(spot => green.Mix(Snow, Ease.SmoothStep(0.45f, 0.8f, spot.T)));
+        Tiers(pen, look, look.Pick(1.7, 2.3), 10, look.Pick(2.8, 2.4), look.ByLevel(5, 5, 3), paint);
     }
 
     private static void Cypress(Pen pen, PropLook look)
@@ -71,8 +71,8 @@ internal static class Conifers
             var (reach, height) = (radius * (1 - 0.76 * tier / Math.Max(count - 1, 2)), step * 1.7);
             var notch = look.ByLevel(0.26, 0.2, 0);
             var rim = Ring(reach, 0, notch);
-            Vector3[][] rings = look.IsNear
-                ? [Ring(0, step * 0.4, 0), rim, Ring(reach * 0.68, height * 0.27, notch * 0.6), Ring(0, height, 0)]
+            Vector3[][] rings = look.IsNear || (look.Level == 1 && look.Kind == Props.SnowPine)
+                ? [Ring(0, step * 0.4, 0), rim, Ring(reach * 0.78, height * 0.2, notch * 0.7), Ring(0, height, 0)]
                 : [Ring(0, step * 0.2, 0), rim, Ring(0, height, 0)];
             var sway = 0.02 + 0.07 * tier / count;
             pen.At(0, bottom + step * tier, 0).Turn(look.Between(-4, 4, tier), tier * 37, 0).Sway(sway, sway).Loft(paint, rings);

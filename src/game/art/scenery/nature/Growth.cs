@@ -54,11 +54,11 @@ internal static class Growth
         var size = Math.Clamp(radius * 0.3, 0.22, 0.9);
         for (var i = 0; i < sprays; i++)
         {
-            var rise = -0.3 + 1.2 * i / sprays;
-            var spray = mass.Yaw(i * GoldenAngle).At(0, rise * height * 0.95, Math.Sqrt(1 - rise * rise) * radius * 0.86);
+            var rise = -0.1 + 1.0 * i / sprays;
+            var spray = mass.Yaw(i * GoldenAngle).At(0, rise * height, Math.Sqrt(1 - rise * rise) * radius * 0.93);
             var color = leaves.At(new Spot(default, spray.Matrix.Translation, Vector3.UnitY, (float)(0.65 + rise * 0.4)));
-            spray.Turn(15 - rise * 30, 0, Chance.Of(i, seed, 5) * 50 - 25).Sway(0.08, 0.08).TwoSided()
-                .Face(color, V(-size * 0.5, 0, 0), V(0, 0, size * 1.3), V(size * 0.5, 0, 0));
+            spray.Turn(58 - rise * 55, Chance.Of(i, seed, 5) * 50 - 25, 0).Scale(size).Sway(0.08, 0.08)
+                .Face(color, V(0, 0, -0.7), V(-0.55, 0.1, 0.2), V(0, 0.2, 1), V(0.55, 0.1, 0.2));
         }
     }
 

@@ -25,7 +25,7 @@ internal static class Rocks
     }
 
     /// <summary>The band of red rock at a height.</summary>
-    public static Color Stratum(float height, float thickness) => strata[(int)((height + 100f) / thickness) % strata.Length];
+    private static Color Stratum(float height, float thickness) => strata[(int)((height + 100f) / thickness) % strata.Length];
 
     /// <summary>A lump with flat faces struck off it, and the region's moss or snow on those that look up.</summary>
     public static void Stone(this Pen pen, double x, double y, double z, Palette palette, int fineness, int seed)
@@ -33,7 +33,7 @@ internal static class Rocks
         var paint = Paint.ByFace(spot =>
         {
             var bare = palette.Stone.Darker(0.24 * (1 - spot.T)).Lighter(0.14 * Math.Max(0, spot.Normal.Y));
-            return bare.Mix(palette.Cap, 0.9f * Ease.SmoothStep(0.72f, 0.86f, spot.Normal.Y) * Ease.SmoothStep(0.6f, 0.75f, spot.T));
+            return bare.Mix(palette.Cap, 0.9f * Ease.SmoothStep(0.62f, 0.76f, spot.Normal.Y) * Ease.SmoothStep(0.6f, 0.75f, spot.T));
         });
         pen.Scale(x, y, z).Mottle(0.04).Warp(point => Chiselled(point, seed)).Lump(1.2, 1.2, 1.2, paint, fineness, seed, 0.15);
     }
@@ -44,7 +44,7 @@ internal static class Rocks
         {
             var facing = Angles.Direction(cut * 137.5f + seed * 50f).WithY(cut == 0 ? 4f : Chance.Of(cut, seed, 6) * 1.2f - 0.1f);
             facing = facing.Normalized();
-            point -= facing * MathF.Max(0f, Vector3.Dot(point, facing) - 0.74f - 0.2f * Chance.Of(cut, seed, 7));
+            point -= facing * MathF.Max(0f, Vector3.Dot(point, facing) - 0.66f - 0.26f * Chance.Of(cut, seed, 7));
         }
 
         return point;
@@ -80,18 +80,20 @@ internal static class Rocks
         var top = look.Pick(10.6, 8.6);
         double[] radii = [2.7, 2.2, 1.85, 2, 1.5, 1.35, 1.6, 1.15, 0.95, 1.15];
         var profile = radii.Select((radius, i) => (radius * look.Between(0.92, 1.08, i), i * (top + 1) / (radii.Length - 1) - 1));
-        pen.Jitter(0.14).Mottle(0.04).Lathe(look.ByLevel(9, 5), Paint.ByFace(spot => Stratum(spot.T * 9f, 1f)), [.. profile]);
+        pen.Jitter(0.14).Mottle(0.04).Lathe(look.ByLevel(9, 5), Paint.ByFace(spot => Stratum(spot.T * 9f, 1f).Mix(strata[4], 0.35)), [.. profile]);
         pen.At(0.15, top + 0.45, 0).Roll(6).Stone(2.2, 1, 1.9, Palette.Of(Region.Desert), look.ByLevel(2, 1), look.Variant);
     }
 
     private static void Arch(Pen pen, PropLook look)
     {
-        var banded = Paint.ByFace(spot => Stratum(spot.Model.Y, 1.7f));
-        pen.Jitter(0.25).Mottle(0.05).Tube(8, banded,
+        var banded = Paint.By(spot => Stratum(spot.Model.Y, 2.6f).Mix(strata[0], 0.5).Lighter(0.2 * Math.Max(0, spot.Normal.Y)));
+        pen.Jitter(0.4).Mottle(0.04).Pipe(7, banded,
             (-7.8, -2, 0, 3), (-7.7, 3, 0, 2.3), (-6.8, 8, 0.2, 2.1), (-3.4, 11.6, 0, 1.9), (1, 12.2, -0.2, 1.6),
             (5.6, 10, 0, 2.2), (7.6, 4.5, 0, 2.2), (7.8, -2, 0, 3));
         foreach (var side in pen.Sides())
         {
+            side.At(7.7, 5.5 + side.Side, 0).Stone(2.5, 3.6, 2.6, Palette.Of(Region.Desert), 2, side.Side + 5);
+            side.At(3.4, 12.4, 0).Roll(-14).Stone(4.6, 1.4, 2.5, Palette.Of(Region.Desert), 2, side.Side + 8);
             foreach (var foot in side.At(7.9, 0.3, 0).Around(4, 1.6)) foot.Stone(1.2, 1.5, 1, Palette.Of(Region.Desert), 1, side.Side + 3);
         }
     }

@@ -1,4 +1,5 @@
 using Ostrelin.Data;
+using Ostrelin.Platform.Graphics;
 using static Ostrelin.Art.Growth;
 
 namespace Ostrelin.Art;
@@ -12,6 +13,16 @@ internal static class Shrubs
         table[Props.Fern] = new(Fern, 35, 110) { Tinge = 0.1f, Grounding = 0.3f };
         table[Props.Reeds] = new(Reeds, 40, 150) { Tinge = 0.08f, Grounding = 0.5f };
     }
+
+    public static Mesh FernOf(int fronds, int steps) => MeshBuilder.Make("Fern", pen =>
+    {
+        var paint = Paint.Fade(0x2C6C44, 0x50A04C, 0x98CC60);
+        for (var i = 0; i < fronds; i++)
+        {
+            var rise = 0.7 + 0.7 * i / fronds;
+            pen.Yaw(i * GoldenAngle).Smooth().Frond(1.8 - rise * 0.6, steps > 2 ? 0.42 : 0.55, rise, 0.55, paint, steps);
+        }
+    });
 
     private static void Bush(Pen pen, PropLook look)
     {
@@ -28,15 +39,7 @@ internal static class Shrubs
         }
     }
 
-    private static void Fern(Pen pen, PropLook look)
-    {
-        var (count, paint) = (look.ByLevel(10, 6), Paint.Fade(0x286440, 0x48984C, 0x8CC45C));
-        for (var i = 0; i < count; i++)
-        {
-            var rise = 0.75 + 0.75 * i / count;
-            pen.Yaw(i * GoldenAngle).Frond(1.8 - rise * 0.6, look.ByLevel(0.42, 0.55), rise, 0.55, paint, look.ByLevel(7, 2));
-        }
-    }
+    private static void Fern(Pen pen, PropLook look) => pen.Stamp(look.IsNear ? FernOf(9, 5) : FernOf(6, 2));
 
     private static void Reeds(Pen pen, PropLook look)
     {

@@ -7,6 +7,9 @@ namespace Ostrelin.Art;
 /// <summary>The table from the plan's kinds of prop to their recipes.</summary>
 public static class PropArt
 {
+    /// <summary>What is taller than this, and lets the camera pass, could hide the player.</summary>
+    private const float HeadHeight = 2.9f;
+
     private static readonly ConcurrentDictionary<PropLook, Lazy<Mesh>> meshes = new();
 
     public static IReadOnlyDictionary<PropKind, PropRecipe> Recipes { get; } = Collect(
@@ -68,6 +71,7 @@ public static class PropArt
         {
             Material = recipe.Material,
             CastsShadows = recipe.CastsShadows,
+            GivesWay = look.Kind.Body != PropBody.Solid && look.Kind.Height > HeadHeight,
             Placed = [.. copies.Select(copy => new Prop(copy.Position, copy.Yaw, copy.Scale, Tint(copy.Position, recipe.Tinge)))],
         };
     }

@@ -14,6 +14,9 @@ internal struct DrawCommand(GpuMesh mesh, Material material, Bounds bounds)
     /// </summary>
     public ShaderFeatures Placing;
 
+    /// <summary>Features of its own, which a shadow map does without.</summary>
+    public ShaderFeatures Surface;
+
     public bool ReceivesShadows = true;
     public bool Mirrored;
 

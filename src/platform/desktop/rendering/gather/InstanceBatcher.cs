@@ -18,9 +18,9 @@ internal sealed class InstanceBatcher(Gpu gpu) : IDisposable
         return uploaded;
     }
 
-    public Batch BatchOf(Mesh mesh, Material material, bool receivesShadows = true, bool mirrored = false)
+    public Batch BatchOf(Mesh mesh, Material material, bool receivesShadows = true, bool mirrored = false, bool opened = false)
     {
-        var key = new Key(mesh, material, receivesShadows, mirrored);
+        var key = new Key(mesh, material, receivesShadows, mirrored, opened);
         ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(open, key, out _);
         return batch ??= spare.TryPop(out var used) ? used : new Batch();
     }
@@ -33,6 +33,7 @@ internal sealed class InstanceBatcher(Gpu gpu) : IDisposable
             var command = new DrawCommand(Upload(key.Mesh), key.Material, batch.Bounds)
             {
                 Placing = ShaderFeatures.Instanced,
+                Surface = key.Opened ? ShaderFeatures.Opened : ShaderFeatures.None,
                 ReceivesShadows = key.ReceivesShadows,
                 Mirrored = key.Mirrored,
             };
@@ -67,10 +68,10 @@ internal sealed class InstanceBatcher(Gpu gpu) : IDisposable
     }
 
     // Materials compare by value, which is too slow to do for every renderer in every frame.
-    private readonly record struct Key(Mesh Mesh, Material Material, bool ReceivesShadows, bool Mirrored)
+    private readonly record struct Key(Mesh Mesh, Material Material, bool ReceivesShadows, bool Mirrored, bool Opened)
     {
         public bool Equals(Key other) => Mesh == other.Mesh && ReferenceEquals(Material, other.Material)
-            && ReceivesShadows == other.ReceivesShadows && Mirrored == other.Mirrored;
+            && ReceivesShadows == other.ReceivesShadows && Mirrored == other.Mirrored && Opened == other.Opened;
 
         public override int GetHashCode() => Mesh.GetHashCode() * 31 + RuntimeHelpers.GetHashCode(Material);
     }

@@ -25,6 +25,8 @@ internal sealed class MeshScratch
         return vertices.Count - 1;
     }
 
+    public void AddTriangle(int a, int b, int c) => indices.AddRange((ReadOnlySpan<int>)[a, b, c]);
+
     /// <summary>Two triangles that meet between the first and the third corner.</summary>
     public void AddQuad(int a, int b, int c, int d) => indices.AddRange((ReadOnlySpan<int>)[a, b, c, a, c, d]);
 

@@ -19,7 +19,7 @@ internal sealed class PropGrid : IDisposable
     private readonly Bounds placedBounds = Bounds.Empty;
     private readonly GpuCache<(int X, int Z), Cell> scattered;
     private readonly List<Prop> scratch = [];
-    private readonly InstanceBatcher.Batch[] batches;
+    private readonly InstanceBatcher.Batch?[] batches;
 
     public PropGrid(Gpu gpu, PropLayer layer)
     {
@@ -44,14 +44,14 @@ internal sealed class PropGrid : IDisposable
         var max = Vector3.Min(Vector3.Min(area.Max, reach.Max), view.Eye + new Vector3(far));
         if (min.X > max.X || min.Z > max.Z) return;
 
-        for (var i = 0; i < batches.Length; i++) batches[i] = instances.BatchOf(layer.Levels[i].Mesh, layer.Material);
+        Array.Clear(batches);
         var (first, last) = (CellOf(min), CellOf(max));
         for (var z = first.Z; z <= last.Z; z++)
         {
             for (var x = first.X; x <= last.X; x++)
             {
-                if (placed.TryGetValue((x, z), out var cell)) Gather(cell, view, far);
-                if (layer.Scatter != null) Gather(Scattered(x, z), view, far);
+                if (placed.TryGetValue((x, z), out var cell)) Gather(cell, view, instances, far);
+                if (layer.Scatter != null) Gather(Scattered(x, z), view, instances, far);
             }
         }
 
@@ -60,7 +60,7 @@ internal sealed class PropGrid : IDisposable
 
     public void Dispose() => scattered.Dispose();
 
-    private void Gather(Cell cell, View view, float far)
+    private void Gather(Cell cell, View view, InstanceBatcher instances, float far)
     {
         if (!view.Sees(cell.Bounds, far)) return;
         var levels = layer.Levels;
@@ -75,7 +75,10 @@ internal sealed class PropGrid : IDisposable
             while (level < levels.Length - 1 && distance > levels[level].Distance * levelFactor) level++;
             var shrink = (far - distance) / (far * ShrinkShare);
             var placement = shrink < 1f ? cell.Placements[i].Shrunk(shrink) : cell.Placements[i];
-            batches[level].Add(placement, Bounds.Around(center, new Vector3(2f * size)));
+            var batch = layer.GivesWay && level == 0 && view.IsInTheWay(center, size)
+                ? instances.BatchOf(levels[level].Mesh, layer.Material, opened: true)
+                : batches[level] ??= instances.BatchOf(levels[level].Mesh, layer.Material);
+            batch.Add(placement, Bounds.Around(center, new Vector3(2f * size)));
         }
     }
 

@@ -8,6 +8,12 @@ namespace Ostrelin.Platform.Rendering;
 /// </summary>
 internal sealed class TerrainChunks : IDisposable
 {
+    /// <summary>A triangle less level than this is a cliff, and is drawn as a flat face of its own.</summary>
+    private const float CliffLevel = 0.7f;
+
+    /// <summary>How far a cliff's face is turned at random, so that even a smooth slope looks hewn.</summary>
+    private const float Hewing = 0.2f;
+
     private readonly Gpu gpu;
     private readonly Terrain terrain;
     private readonly HeightField field;
@@ -45,7 +51,8 @@ internal sealed class TerrainChunks : IDisposable
 
         if (!meshes.TryGet(chunk, out var mesh)) mesh = meshes.Add(chunk, Build(chunk));
         var placement = Placement.InPlace(terrain.Material.Color, terrain.Material.Emission);
-        list.Add(new DrawCommand(mesh, terrain.Material, chunk.Bounds) { IsBackdrop = true }, placement);
+        var command = new DrawCommand(mesh, terrain.Material, chunk.Bounds) { IsBackdrop = true, Surface = ShaderFeatures.Terrain };
+        list.Add(command, placement);
     }
 
     private Chunk Divide(int column, int row, int stride)
@@ -75,10 +82,14 @@ internal sealed class TerrainChunks : IDisposable
         for (var z = 0; z <= along; z++)
         {
             for (var x = 0; x <= across; x++)
-            {
                 scratch.Add(VertexAt(chunk.Column + x * chunk.Stride, chunk.Row + z * chunk.Stride, chunk.Stride));
-                if (x > 0 && z > 0) scratch.AddQuad(At(x - 1, z - 1), At(x - 1, z), At(x, z), At(x, z - 1));
-            }
+        }
+
+        for (var i = 0; i < across * along; i++)
+        {
+            var (x, z) = (i % across, i / across);
+            AddFace(At(x, z), At(x, z + 1), At(x + 1, z + 1));
+            AddFace(At(x, z), At(x + 1, z + 1), At(x + 1, z));
         }
 
         var drop = 2f * chunk.Stride * field.CellSize;
@@ -89,6 +100,31 @@ internal sealed class TerrainChunks : IDisposable
         return new GpuMesh(gpu).Upload(scratch.Vertices, scratch.Indices);
 
         int At(int x, int z) => z * (across + 1) + x;
+    }
+
+    private void AddFace(int first, int second, int third)
+    {
+        var (a, b, c) = (scratch.Vertices[first], scratch.Vertices[second], scratch.Vertices[third]);
+        var normal = Vector3.Cross(b.Position - a.Position, c.Position - a.Position).Normalized();
+        if (normal.Y >= CliffLevel)
+        {
+            scratch.AddTriangle(first, second, third);
+            return;
+        }
+
+        var middle = (a.Position + b.Position + c.Position).XZ() * 0.13f;
+        normal += new Vector3(Chip(1), Chip(2), Chip(3)) * Hewing * 2f;
+        var mean = (a.Color + b.Color + c.Color) * (1f / 3f);
+        scratch.AddTriangle(Corner(a), Corner(b), Corner(c));
+
+        float Chip(int seed) => GradientNoise.Signed(middle.X, middle.Y, seed);
+
+        int Corner(Vertex vertex) => scratch.Add(vertex with
+        {
+            Normal = normal.Normalized(),
+            Color = Color.Lerp(vertex.Color, mean, 0.7f).WithAlpha(vertex.Color.A),
+            Uv = Vector2.UnitX,
+        });
     }
 
     private void AddSkirt(int first, int step, int length, float drop)
@@ -105,14 +141,30 @@ internal sealed class TerrainChunks : IDisposable
 
     private Vertex VertexAt(int column, int row, int stride)
     {
-        // A coarse vertex takes the colours around it too, or a thin road would flicker in and out between levels.
         var reach = stride / 2;
-        var around = ColorAt(-reach, 0) + ColorAt(reach, 0) + ColorAt(0, -reach) + ColorAt(0, reach);
-        var color = (ColorAt(0, 0) * 2f + around) * (1f / 6f);
-        var normal = field.SmoothNormal(column, row, Math.Max(1, reach));
-        return new Vertex(PointAt(column, row), color.WithAlpha(1f), normal) { Emission = MathF.Max(0f, color.A - 1f) };
+        var color = Mean(terrain.Colors.Span, column, row, reach, weighted: false);
+        var coat = terrain.Coat.IsEmpty ? Color.Clear : Mean(terrain.Coat.Span, column, row, reach, weighted: true);
+        return new Vertex(PointAt(column, row), color.WithAlpha(coat.A), field.SmoothNormal(column, row, Math.Max(1, reach)))
+        {
+            Emission = MathF.Max(0f, color.A - 1f),
+            Bone = Byte(coat.R) << 16 | Byte(coat.G) << 8 | Byte(coat.B),
+        };
 
-        Color ColorAt(int x, int z) => terrain.Colors.Span[field.IndexOf(column + x, row + z)];
+        int Byte(float channel) => (int)(Ease.Clamp01(channel / MathF.Max(coat.A, 1e-4f)) * byte.MaxValue);
+    }
+
+    /// <summary>A coarse vertex takes the colours around it too, or a thin road would flicker in and out between levels.</summary>
+    /// <param name="weighted">Each colour is first multiplied by its alpha.</param>
+    private Color Mean(ReadOnlySpan<Color> colors, int column, int row, int reach, bool weighted)
+    {
+        var sum = Color.Clear;
+        foreach (var (x, z) in (ReadOnlySpan<(int, int)>)[(0, 0), (0, 0), (-reach, 0), (reach, 0), (0, -reach), (0, reach)])
+        {
+            var color = colors[field.IndexOf(column + x, row + z)];
+            sum += weighted ? color.Shade(color.A) : color;
+        }
+
+        return sum * (1f / 6f);
     }
 
     /// <summary>Starts at a grid point and uses every <c>Stride</c>-th one.</summary>

@@ -5,7 +5,11 @@ namespace Ostrelin.Platform.Rendering;
 /// <summary>One look at the scene, by a camera or by the sun on a camera's behalf: what it takes in, and how finely.</summary>
 internal sealed class View
 {
+    /// <summary>The radius of the opening towards the camera's subject, as in <c>lit.glsl</c>.</summary>
+    private const float OpeningRadius = 3f;
+
     private readonly Vector4[] planes = new Vector4[6];
+    private Vector3? subject;
 
     public Matrix4x4 ViewProjection { get; private set; }
 
@@ -25,6 +29,7 @@ internal sealed class View
     {
         (Eye, Right, Up, Mask) = (camera.Position, camera.Entity.Right, camera.Entity.Up, camera.CullingMask);
         (ViewProjection, IsHigh, IsShadow) = (viewProjection, isHigh, isShadow);
+        subject = isShadow ? null : camera.Subject;
 
         var columns = Matrix4x4.Transpose(viewProjection);
         for (var i = 0; i < planes.Length; i++)
@@ -66,6 +71,14 @@ internal sealed class View
         }
 
         return true;
+    }
+
+    /// <summary>Whether a sphere may hide the camera's subject.</summary>
+    public bool IsInTheWay(Vector3 center, float radius)
+    {
+        if (subject is not { } target) return false;
+        var share = Ease.Clamp01(Vector3.Dot(center - Eye, target - Eye) / Vector3.DistanceSquared(target, Eye));
+        return Vector3.Distance(center, Vector3.Lerp(Eye, target, share)) < radius + OpeningRadius;
     }
 
     /// <summary>Whether a renderer's switches and layer let it into this view, wherever it is.</summary>

@@ -15,4 +15,6 @@ internal enum ShaderFeatures
     Glow = 1 << 7,
     Sharpen = 1 << 8,
     SmoothEdges = 1 << 9,
+    Terrain = 1 << 10,
+    Opened = 1 << 11,
 }

@@ -24,24 +24,30 @@ internal struct FrameUniforms
     public Vector4 SkyLight;
     public Vector4 GroundLight;
     public Vector4 FogColor;
+
+    /// <summary>Where the fog starts, how fast it thickens, and where the camera's sight ends.</summary>
     public Vector4 FogRange;
+
+    public Vector4 Subject;
     public Vector4 SkyColorAndCover;
 
     /// <summary>The metres that a texel of the near and of the far shadow map covers, and a texel's share of a map.</summary>
     public Vector4 ShadowTexels;
 
-    public static FrameUniforms For(Atmosphere air, Vector3 eye, double time)
+    public static FrameUniforms For(Atmosphere air, Camera camera, double time)
     {
         var skyLight = Linear(air.Ambient) * AmbientScale;
+        var thickening = air.HasFog ? 1f / MathF.Max(air.FogEnd - air.FogStart, 0.01f) : 0f;
         return new FrameUniforms
         {
-            EyeAndTime = new Vector4(eye, (float)(time % TimeWrap)),
+            EyeAndTime = new Vector4(camera.Position, (float)(time % TimeWrap)),
             ToSunAndWind = new Vector4(-air.SunDirection.Normalized(), air.Wind),
             SunLight = Linear(air.SunColor) * air.SunIntensity * SunScale,
             SkyLight = skyLight,
             GroundLight = skyLight * Linear(air.GroundBounce),
             FogColor = air.FogColor.ToVector(),
-            FogRange = new Vector4(air.FogStart, air.HasFog ? 1f / MathF.Max(air.FogEnd - air.FogStart, 0.01f) : 0f, 0f, 0f),
+            FogRange = new Vector4(air.FogStart, thickening, air.HasSky ? camera.Far : 0f, 0f),
+            Subject = new Vector4(camera.Subject ?? default, 0f),
             SkyColorAndCover = (air.HasSky ? air.SkyColor : air.FogColor).WithAlpha(air.CloudCover).ToVector(),
         };
     }

@@ -45,7 +45,7 @@ internal sealed class ScenePass : IDisposable
     {
         var (gl, air) = (gpu.Gl, stage.Atmosphere);
         var features = high ? ShaderFeatures.High : ShaderFeatures.None;
-        uniforms = FrameUniforms.For(air, camera.Position, Clock.Now);
+        uniforms = FrameUniforms.For(air, camera, Clock.Now);
         gl.Enable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
         if (shadows && air.SunIntensity > 0f)

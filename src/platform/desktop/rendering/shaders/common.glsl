@@ -11,6 +11,7 @@ layout(std140) uniform Frame
     vec4 uGroundLight;
     vec4 uFogColor;
     vec4 uFogRange;
+    vec4 uSubject;
     vec4 uSkyColorAndCover;
     vec4 uShadowTexels;
 };
@@ -33,7 +34,13 @@ float saturate(float x) { return clamp(x, 0.0, 1.0); }
 
 float brightest(vec3 color) { return max(color.r, max(color.g, color.b)); }
 
-float fogAt(vec3 world) { return saturate((distance(world, EYE) - uFogRange.x) * uFogRange.y) * FOGGED; }
+// Haze lies low, so peaks stand out of it; but it closes over them too before the camera's sight ends.
+float fogAt(vec3 world)
+{
+    float away = distance(world, EYE);
+    float clearing = saturate((world.y - EYE.y - 10.0) * 0.014) * saturate((uFogRange.z - away) * 0.012);
+    return saturate((away - uFogRange.x) * uFogRange.y) * (1.0 - 0.42 * clearing) * FOGGED;
+}
 
 // What only adds light fades to nothing in fog.
 vec3 fogged(vec3 color, float fog) { return mix(color, uFogColor.rgb * COVERS, fog); }

@@ -49,7 +49,7 @@ void main()
 
     // Bright threads where the two ripples cancel, and the sun's glints, which pass white and so glow.
     float threads = smoothstep(0.035, 0.0, abs(broad.b + fine.a * 0.8)) * smoothstep(0.0, 0.2, fine.g + broad.g);
-    float glint = smoothstep(0.992, 0.998, dot(mirrored, TO_SUN)) * sun;
+    float glint = smoothstep(0.992, 0.998, dot(mirrored, TO_SUN)) * sun * smoothstep(0.07, 0.02, abs(broad.b + fine.a));
     color += sqrt(light) * threads * 0.16 + uSunLight.rgb * glint * 1.1;
 
     float foam = foamAt(depth, fine.g) * 0.8;
