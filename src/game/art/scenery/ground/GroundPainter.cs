@@ -10,7 +10,7 @@ internal static class GroundPainter
     /// <summary>Borders between regions wander by up to this many metres.</summary>
     private const float Wander = 22f;
 
-    private static readonly Color Snow = Palette.Of(Region.Snow).Pale;
+    private static readonly Color Snow = Color.Hex(0xF0F2F6);
     private static readonly Color Mortar = Color.Hex(0x7C766C);
     private static readonly Color Shingle = Color.Hex(0xC8B88C);
     private static readonly Color Silt = Color.Hex(0x3C5450);
@@ -106,7 +106,7 @@ internal static class GroundPainter
             .Mix(Silt, Ease.SmoothStep(-0.3f, 2f, spot.WaterDepth)),
         GroundKind.Wheat => Color.Hex(0xD4AC48),
         GroundKind.Tilled => Color.Hex(0x7C583C),
-        GroundKind.Salt => Color.Hex(0xF0EAE4).Mix(Color.Hex(0xE8C4C0), spot.Medium + spot.Fine),
+        GroundKind.Salt => Color.Hex(0xE4E8F0).Mix(Color.Hex(0xDCC8D0), spot.Medium + spot.Fine),
         GroundKind.Ice => Color.Hex(0x8CC4E8).Mix(Snow, 0.2f + spot.Fine),
         GroundKind.Lava => Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFA820), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f)),
         _ => palette.Soil.Shade(0.95f),

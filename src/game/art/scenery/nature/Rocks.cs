@@ -10,7 +10,7 @@ internal static class Rocks
 
     private const int Cuts = 9;
 
-    private static readonly Color[] strata = [.. new[] { 0xB4583A, 0xD08450, 0xA84C36, 0xE0A870, 0xC06840 }.Select(rgb => Color.Hex(rgb))];
+    private static readonly Color[] strata = [.. new[] { 0xA8624C, 0xC08C68, 0x9C5846, 0xD0AC88, 0xB47456 }.Select(rgb => Color.Hex(rgb))];
 
     public static void Register(Dictionary<PropKind, PropRecipe> table)
     {

@@ -7,19 +7,23 @@ vec2 grainPoint(vec3 world) { return world.xz + world.y * vec2(0.8, -0.6); }
 
 #ifdef TERRAIN
 // The coat's colour times its share, and that share.
+#ifdef HIGH
+centroid VARYING vec4 vCoat;
+#else
 VARYING vec4 vCoat;
+#endif
 
 #ifdef VERTEX
 // A terrain has no bones and is opaque, so the coat travels in their place.
 vec3 coatColor() { return vec3(aBone >> 16, aBone >> 8 & 255, aBone & 255) / 255.0; }
 
 // On a cliff the grain is drawn out sideways, into layers of rock.
-vec2 terrainPoint(vec3 world) { return mix(grainPoint(world), vec2((world.x + world.z) * 0.1, world.y * 1.1), aUv.x); }
+vec2 terrainPoint(vec3 world) { return mix(grainPoint(world), vec2((world.x + world.z) * 0.22, world.y * 0.8 + world.x * 0.04), aUv.x); }
 #else
 vec3 coated(vec3 color, float noise, float crispness)
 {
     float edge = saturate((vCoat.a + noise * 0.8 - 0.5) * 14.0 + 0.5) * saturate(vCoat.a * 10.0);
-    return mix(color, vCoat.rgb / max(vCoat.a, 1e-3), mix(vCoat.a, edge, crispness * 0.82));
+    return mix(color, clamp(vCoat.rgb / max(vCoat.a, 1e-3), 0.0, 2.0), mix(saturate(vCoat.a), edge, crispness * 0.82));
 }
 #endif
 #endif
@@ -34,7 +38,8 @@ void openUp()
     vec3 toSubject = uSubject.xyz - EYE, offset = vOpenedAt - EYE;
     float reach = length(toSubject), along = dot(offset, toSubject) / reach;
     float aside = length(offset - toSubject * (along / reach));
-    float open = saturate((3.0 - aside) * 1.6) * saturate((reach - along) * 1.5) * saturate((vOpenedAt.y - uSubject.y + 0.9) * 2.0);
+    float open = saturate((mix(3.0, 1.7, along / reach) - aside) * 2.2) * saturate((reach - along) * 1.5)
+        * saturate((vOpenedAt.y - uSubject.y + 0.9) * 2.0);
     vec2 fine = mod(floor(gl_FragCoord.xy), 2.0), coarse = mod(floor(gl_FragCoord.xy * 0.5), 2.0);
     if (open * 16.0 > 4.0 * mod(2.0 * fine.x + 3.0 * fine.y, 4.0) + mod(2.0 * coarse.x + 3.0 * coarse.y, 4.0) + 0.5) discard;
 }
@@ -92,8 +97,9 @@ void main()
     float fine = texture(uNoise, mat2(0.8, 0.6, -0.6, 0.8) * uv * 0.11).g - 0.5;
     float dabs = smoothstep(-0.03, 0.03, fine + broad * 0.5) - 0.5;
 #ifdef TERRAIN
-    color.rgb = coated(color.rgb, fine, saturate(1.5 - distance(vWorld, EYE) / 110.0));
-    color.rgb *= 1.0 + vGrainPointAndCliff.z * clamp(broad * 9.0, -0.5, 0.5) * vec3(0.12, 0.17, 0.17);
+    float nearness = saturate(1.5 - distance(vWorld, EYE) / 130.0);
+    color.rgb = coated(color.rgb, fine, nearness);
+    color.rgb *= 1.0 + vGrainPointAndCliff.z * nearness * clamp(broad * 9.0, -0.5, 0.5) * vec3(0.12, 0.17, 0.17);
 #endif
     color.rgb *= 1.0 + GRAIN_AMOUNT * (broad * vec3(0.3, 0.2, 0.06) + fine * 0.12 + dabs * vec3(0.05, 0.04, 0.02));
 #endif
