@@ -29,6 +29,7 @@ internal sealed class CitySquare : IDisposable
         GameClient.Install();
         SetGraphics(0, shadows: false);
         Scene.Current.Load(WorldScene.Name);
+        while (CameraController.Main == null) manual.Step();
     }
 
     public FrameRenderer Renderer { get; }
