@@ -19,11 +19,11 @@ public sealed class LandScenery
     private LandScenery(Land land)
     {
         var props = Task.Run(() => PropArt.Layers(land));
-        var made = Task.Run(() => makers.AsParallel().AsOrdered().SelectMany(make => make(land)).ToArray());
+        var made = Task.Run(() => Workers.Map(makers, make => make(land).ToArray()));
         var regions = new RegionMap(land);
         (Land, colors) = (land, GroundPainter.Paint(land, regions));
         layers = [.. new GroundCover(land, regions, colors).Layers(), .. props.Result];
-        pieces = made.Result;
+        pieces = [.. made.Result.SelectMany(some => some)];
     }
 
     public Land Land { get; }

@@ -9,7 +9,7 @@ namespace Ostrelin.Art;
 public static class WorldScenery
 {
     private static readonly Lazy<Task<LandScenery[]>> lands =
-        new(() => Task.Run(() => WorldPlan.Instance.Lands.AsParallel().AsOrdered().Select(LandScenery.Make).ToArray()));
+        new(() => Task.Run(() => Workers.Map(WorldPlan.Instance.Lands, LandScenery.Make)));
 
     /// <summary>In the order of the plan's lands. Made once for the process; the first caller waits.</summary>
     public static IReadOnlyList<LandScenery> Lands => lands.Value.GetAwaiter().GetResult();

@@ -41,13 +41,13 @@ public static class PropArt
     }
 
     /// <summary>All of a land's props but its occluders, which are shown one by one.</summary>
-    internal static PropLayer[] Layers(Land land) =>
-    [
-        .. land.Props.AsParallel().AsOrdered()
+    internal static PropLayer[] Layers(Land land)
+    {
+        var groups = land.Props
             .Where(prop => prop.Kind.Body != PropBody.Occluder && Recipes.ContainsKey(prop.Kind))
-            .GroupBy(prop => LookOf(prop, land.RegionAt(prop.Position.XZ())))
-            .Select(copies => Layer(copies.Key, copies)),
-    ];
+            .GroupBy(prop => LookOf(prop, land.RegionAt(prop.Position.XZ())));
+        return Workers.Map(groups.ToList(), copies => Layer(copies.Key, copies));
+    }
 
     internal static void Furnish(Placement prop, Entity parent)
     {
