@@ -20,6 +20,7 @@ public static class GameClient
         Controls.Install();
         Visuals.Install();
         Effects.Install();
+        HudView.Install();
     }
 
     private static void InstallDevice(IHandset? phone)

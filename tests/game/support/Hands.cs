@@ -9,6 +9,8 @@ public static class Hands
 {
     extension(TestPeer client)
     {
+        public HudDriver Hud() => new(client);
+
         /// <summary>Injects anything, and runs the one frame that sees it.</summary>
         public void Input(Action inject)
         {

@@ -21,7 +21,7 @@ public sealed class ItemSlotView
     private Label? cost;
     private Element? exp;
     private string? rarityClass;
-    private string? iconName;
+    private object? iconOf;
     private int countInText;
     private int plusInText;
     private (string Count, string Plus) texts = ("0", "");
@@ -95,8 +95,8 @@ public sealed class ItemSlotView
     private void Show(ItemDefinition? item, SkillDefinition? skill, int itemCount, bool dimmed, int rarity)
     {
         (Item, Skill, Count) = (item, skill, item == null ? 0 : itemCount);
-        var name = item?.Icon ?? skill?.Icon;
-        if (name != iconName) (iconName, icon.Style.BackgroundImage) = (name, Icon);
+        var shown = (object?)item ?? skill;
+        if (shown != iconOf) (iconOf, icon.Style.BackgroundImage) = (shown, Icon);
         icon.Style.Opacity = dimmed ? DimmedOpacity : 1f;
         icon.SetClass("o-item__icon--skill", skill != null);
         placeholder?.Shown = IsEmpty;

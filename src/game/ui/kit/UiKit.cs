@@ -23,6 +23,10 @@ public static class UiKit
     public static Label AddLabel(this Element parent, string? text, params ReadOnlySpan<string> classes) =>
         parent.Add(new Label(text) { Pickable = false }, classes);
 
+    /// <summary>Appends a label for a value that is shown in every frame.</summary>
+    public static Caption<T> AddCaption<T>(this Element parent, Func<T, string> format, params ReadOnlySpan<string> classes) =>
+        new(parent.AddLabel("", classes), format);
+
     /// <summary>Appends an "o-button" with further classes. The text is shown as given.</summary>
     public static Button AddButton(this Element parent, string? text, Action clicked, params ReadOnlySpan<string> classes) =>
         parent.Add(new Button(text, clicked), ["o-button", .. classes]);

@@ -1,3 +1,4 @@
+using Ostrelin.Client.UI;
 using Ostrelin.Data;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.UI;
@@ -30,11 +31,14 @@ public sealed class TouchControls : IDisposable
         stickBase = stick.Add("o-stick__base");
         knob = stickBase.Add("o-stick__knob");
         stick.Pickable = stickBase.Pickable = knob.Pickable = false;
+        HudLayout.Register("stick", stick);
+        HudLayout.EditingChanged.Subscribe(OnEditing);
         ShowBase();
 
         var actions = root.Add("o-touch-actions");
         actions.Pickable = false;
         var attackButton = AddButton(actions, Loc.T("Saldır"), null, "o-touch-btn--attack", TouchArc.Attack);
+        HudLayout.Register("attack", Iconise(attackButton, "swords"));
         attackButton.Trickle.PointerDown += _ =>
         {
             attackHeld = true;
@@ -44,9 +48,11 @@ public sealed class TouchControls : IDisposable
         attackButton.CaptureLost += _ => attackHeld = false;
         attackButton.PointerLeave += _ => attackHeld = false;
 
-        AddButton(actions, Loc.T("Hedef"), selectNearest, "o-touch-btn--target", TouchArc.Target);
+        var targetButton = AddButton(actions, Loc.T("Hedef"), selectNearest, "o-touch-btn--target", TouchArc.Target);
+        HudLayout.Register("target", Iconise(targetButton, "target"));
 
         mode = AddButton(actions, ModeText, PlayerController.CycleTargetPreference, "o-touch-btn--mode", TouchArc.TargetMode);
+        HudLayout.Register("mode", mode);
         PlayerController.TargetPreferenceChanged.Subscribe(ShowMode);
     }
 
@@ -91,6 +97,7 @@ public sealed class TouchControls : IDisposable
     public void Dispose()
     {
         PlayerController.TargetPreferenceChanged.Unsubscribe(ShowMode);
+        HudLayout.EditingChanged.Unsubscribe(OnEditing);
         if (instance.Value == this) instance.Value = null;
     }
 
@@ -98,6 +105,13 @@ public sealed class TouchControls : IDisposable
     {
         var button = parent.Add(new Button(text, clicked), "o-touch-btn", modifier);
         Place(button, place);
+        return button;
+    }
+
+    private static Button Iconise(Button button, string icon)
+    {
+        (button.Tooltip, button.Text) = (button.Text, "");
+        button.Add(new MenuIcon(icon), "o-touch-btn__icon");
         return button;
     }
 

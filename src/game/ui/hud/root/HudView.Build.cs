@@ -1,0 +1,121 @@
+using Ostrelin.Client.Audio;
+using Ostrelin.Data;
+using Ostrelin.Network;
+using Ostrelin.Platform.UI;
+
+namespace Ostrelin.Client.UI;
+
+// The order of building is the order of drawing, and a window may rely on those built before it.
+public sealed partial class HudView
+{
+    private DragDrop drag = null!;
+    private WindowDrag windowDrag = null!;
+    private SettingsWindow settings = null!;
+    private ConfirmDialog confirm = null!;
+    private AutoHuntPanel autoHunt = null!;
+    private HudLayoutEditor layoutEditor = null!;
+    private Label attackChip = null!;
+    private Element ringHost = null!;
+
+    private void Build()
+    {
+        BuildRoot();
+        BuildBackdrop();
+
+        // Whatever picks keeps clicks from the world, and hides the nameplates behind it.
+        UiKit.IgnorePicking(root);
+        RestorePicking();
+
+        BuildPieces();
+        BuildWindows();
+        if (Mobile.IsActive) BuildTouchControls();
+        BuildMenuRing();
+        BuildQuickColumn();
+        RegisterLayout();
+        layoutEditor = new HudLayoutEditor(root);
+        BuildTopmost();
+        windowDrag.Restore();
+        WireDrag();
+        Subscribe();
+    }
+
+    /// <summary>Each build has a root of its own, so the handlers that pieces hang on it go when it goes.</summary>
+    private void BuildRoot()
+    {
+        root = screen.Root.Add("o-hud");
+        root.Trickle.KeyDown += KeepFromHotkeys;
+        root.Trickle.Click += click =>
+        {
+            if (click.Target is Button) AudioService.Ui("click");
+        };
+
+        if (Mobile.IsActive) root.GeometryChanged += _ => Mobile.FitSafeArea(root);
+        if (Mobile.KeepTextAboveKeyboard(root) is { } lift) Own(lift);
+    }
+
+    /// <summary>What is only looked at.</summary>
+    private void BuildBackdrop()
+    {
+        BuildPlayerFrame();
+        BuildTargetFrame();
+        attackChip = root.AddLabel(Loc.T("OTO-ATAK"), "o-chip");
+        BuildToast();
+        BuildZoneBanner();
+        BuildBossWarning();
+        BuildDeathOverlay();
+    }
+
+    private void RestorePicking()
+    {
+        inviteButton.Pickable = tradeButton.Pickable = stallButton.Pickable = true;
+        face.Pickable = true;
+    }
+
+    private void BuildPieces()
+    {
+        drag = new DragDrop(root) { Locked = view => GameSettings.HotbarLocked && view.Tag.Area == SlotArea.Hotbar };
+
+        ringHost = root.AddPart("o-minimap");
+
+        autoHunt = new AutoHuntPanel(root, () => { });
+        windowDrag = Own(new WindowDrag(root));
+        BuildHotbar();
+    }
+
+    private void BuildWindows()
+    {
+        settings = Own(new SettingsWindow(root, inLogin: false) { EditLayout = EditLayout, ResetWindows = WindowDrag.ResetAll, EditRing = EditRing });
+    }
+
+    /// <summary>What lies above every window.</summary>
+    private void BuildTopmost()
+    {
+        confirm = new ConfirmDialog(root);
+    }
+
+    private void WireDrag()
+    {
+        tappedSlot = null;
+        drag.Dropped += OnDropped;
+        drag.Clicked += OnClicked;
+        drag.RightClicked += OnRightClicked;
+        drag.HoverStarted += OnHoverStarted;
+        drag.HoverEnded += OnHoverEnded;
+        if (!Mobile.IsActive) return;
+
+        drag.LockedSlide = OnHotbarSlide;
+        drag.PressStarted += OnSlotPressed;
+        drag.PressEnded += OnSlotReleased;
+    }
+
+    private void Subscribe()
+    {
+        Listen(Keybinds.Changed, RefreshHints);
+        Listen(PlayerStats.ClientLevelUp, OnLevelUp);
+        Listen(PlayerController.NpcOpened, OnNpcOpened);
+        Listen(PlayerParty.ClientInvited, OnPartyInvite);
+        Listen(PlayerClan.ClientInvited, OnClanInvite);
+        Listen(PlayerTrade.ClientInvited, OnTradeInvite);
+        Listen(BossCastEffect.Cast, OnBossCast);
+    }
+}

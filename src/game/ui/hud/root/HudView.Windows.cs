@@ -1,0 +1,70 @@
+using Ostrelin.Client.Audio;
+using Ostrelin.Network;
+
+namespace Ostrelin.Client.UI;
+
+public sealed partial class HudView
+{
+    /// <summary>The GM's window, a trade, the quest list and a question do not count.</summary>
+    public bool AnyWindowOpen => DismissibleWindows().Any(window => window.IsOpen);
+
+    private bool IsIdle => !AnyWindowOpen && !menuRing.Editing;
+
+    public static void WindowSound(bool opened) => AudioService.Ui(opened ? "open" : "close");
+
+    /// <summary>True when a click on the world was spent on closing windows, and so must not move the character.</summary>
+    public static bool ConsumeWorldClick()
+    {
+        if (instance.Value is not { } hud || !GameSettings.CloseOnOutsideClick || hud.IsIdle) return false;
+
+        hud.ClearScreen();
+        WindowSound(false);
+        return true;
+    }
+
+    /// <summary>Leaves a trade, the quest list, a question and both editors alone.</summary>
+    public void CloseAllWindows()
+    {
+        foreach (var window in DismissibleWindows()) window.Close();
+        ForgetTappedSlot();
+    }
+
+    public void ToggleWindow(GameWindow window) => ToggleWindow(window.Toggle, () => window.IsOpen);
+
+    public void ToggleWindow(Action toggle, Func<bool> isOpen)
+    {
+        if (PlayerController.Local == null) return;
+
+        toggle();
+        WindowSound(isOpen());
+        ForgetTappedSlot();
+    }
+
+    public void OnNpcOpened(Npc npc)
+    {
+    }
+
+    /// <summary>The windows that Escape and a click on the world close.</summary>
+    private GameWindow[] DismissibleWindows() =>
+    [
+        settings,
+    ];
+
+    private void EditLayout()
+    {
+        settings.Close();
+        layoutEditor.Open();
+    }
+
+    private void EditRing()
+    {
+        settings.Close();
+        menuRing.SetEditing(true);
+    }
+
+    private void ClearScreen()
+    {
+        CloseAllWindows();
+        menuRing.SetEditing(false);
+    }
+}
