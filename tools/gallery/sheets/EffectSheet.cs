@@ -8,7 +8,7 @@ namespace Ostrelin.Gallery;
 /// <summary>Every look of a skill at its peak, and the plain attacks, on both quality levels.</summary>
 internal sealed class EffectSheet : ISheet
 {
-    private const float Near = 2.2f, Far = 6f;
+    private const float Near = 2.8f, Far = 6f;
 
     public string Name => "effects";
 
@@ -32,14 +32,14 @@ internal sealed class EffectSheet : ISheet
     {
         var skill = SkillCatalog.Instance.Skills
             .Where(skill => skill.Vfx == look && skill.Kind is not (SkillKind.Passive or SkillKind.Heal))
-            .MaxBy(skill => MathF.Abs(skill.Color.R - skill.Color.G) + MathF.Abs(skill.Color.G - skill.Color.B))
+            .MinBy(skill => Vector4.Distance(skill.Color.ToVector(), TypicalColor(look).ToVector()))
             ?? new SkillDefinition { Vfx = look, Range = 0f, Radius = 4f, Color = SkillVfx.HealGreen };
         var distance = skill.Range > 4f ? Far : Near;
         var flight = SkillVfx.FliesFirst(skill) ? distance / SkillVfx.ProjectileSpeed : 0f;
         Add(stage, look.ToString(), distance, flight + PeakOf(skill), (hero, foe) =>
         {
-            var aimed = skill.NeedsTarget ? foe : hero;
-            SkillVfx.Play(skill, hero, skill.NeedsTarget && skill.Targeting != SkillTargeting.Ground ? foe : null, aimed.Position);
+            var target = skill.NeedsTarget && skill.Targeting != SkillTargeting.Ground ? foe : null;
+            SkillVfx.Play(skill, hero, target, (skill.NeedsTarget ? foe : hero).Position);
         });
     }
 
@@ -51,13 +51,26 @@ internal sealed class EffectSheet : ISheet
         stage.Snap(label, peak);
     }
 
+    /// <summary>A look is shared by skills of many colours; the picture shows the one nearest to this.</summary>
+    private static Color TypicalColor(SkillVfxKind look) => look switch
+    {
+        SkillVfxKind.Frost or SkillVfxKind.IceLance or SkillVfxKind.Lightning or SkillVfxKind.Haste or SkillVfxKind.Aura =>
+            SkillVfx.ElementColor(SkillVfxKind.FrostArrow),
+        SkillVfxKind.Holy or SkillVfxKind.HolyHammer or SkillVfxKind.Bless or SkillVfxKind.Stun => SkillVfx.HealGold,
+        SkillVfxKind.Heal or SkillVfxKind.Renew or SkillVfxKind.Poison => SkillVfx.HealGreen,
+        SkillVfxKind.Shadow or SkillVfxKind.Curse or SkillVfxKind.Nova or SkillVfxKind.Smoke or SkillVfxKind.DeathDance
+            or >= SkillVfxKind.FireArrow => SkillVfx.ElementColor(look),
+        _ => SkillVfx.ElementColor(SkillVfxKind.FireArrow),
+    };
+
     private static double PeakOf(SkillDefinition skill) => skill.Vfx switch
     {
         SkillVfxKind.Arrow => 0.07,
-        SkillVfxKind.MultiArrow => 0.11,
+        SkillVfxKind.MultiArrow => 0.085,
         SkillVfxKind.Frost or SkillVfxKind.Shadow => 0.16,
-        SkillVfxKind.Stab or SkillVfxKind.Poison or SkillVfxKind.Bleed => 0.19,
-        SkillVfxKind.Lightning or SkillVfxKind.Haste => 0.21,
+        SkillVfxKind.Stab or SkillVfxKind.Bleed => 0.31,
+        SkillVfxKind.DeathDance => 0.24,
+        SkillVfxKind.Lightning or SkillVfxKind.Haste or SkillVfxKind.Poison => 0.21,
         SkillVfxKind.FireArrow or SkillVfxKind.FrostArrow or SkillVfxKind.PoisonArrow or SkillVfxKind.ShockArrow => 0.23,
         SkillVfxKind.Fireball or SkillVfxKind.HolyBolt or SkillVfxKind.ShadowBolt or SkillVfxKind.HolyHammer => 0.37,
         SkillVfxKind.Quake or SkillVfxKind.FireRing or SkillVfxKind.Renew or SkillVfxKind.Aura or SkillVfxKind.Heal => 0.45,

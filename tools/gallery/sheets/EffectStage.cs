@@ -14,8 +14,8 @@ internal sealed class EffectStage : IDisposable
 
     public static readonly int[] Qualities = [RenderSettings.Low, RenderSettings.High];
 
-    private static readonly Mesh Floor =
-        MeshBuilder.Make("Floor", pen => pen.Lathe(48, 0xFFFFFF, [(400, 0), .. Enumerable.Range(0, 17).Select(i => (16.0 - i, 0.0))]));
+    private static readonly Mesh Floor = MeshBuilder.Make(
+        "Floor", pen => pen.Lathe(48, 0xFFFFFF, [(400, 0), .. Enumerable.Range(0, 17).Select(i => (16.0 - i, 0.0))]));
 
     private readonly PhotoStudio studio = new(CellWidth * 2, CellHeight * 2);
     private readonly ContactSheet sheet;
@@ -38,7 +38,7 @@ internal sealed class EffectStage : IDisposable
     {
         floor.Tint = Color.Hex(ground);
         var focus = Vector3.UnitY * 1.1f;
-        studio.Aim(focus - Angles.Euler(40f, 40f, 0f).Rotate(Vector3.UnitZ) * distance, focus);
+        studio.Aim(focus - Angles.Euler(34f, -40f, 0f).Rotate(Vector3.UnitZ) * distance, focus);
         for (var end = Clock.Now + after; Clock.Now < end;) studio.Manual.Step(FrameSeconds);
         sheet.Add(label, studio.Capture());
         foreach (var entity in Scene.Current.Roots.Except(fixtures).ToList()) entity.Destroy();

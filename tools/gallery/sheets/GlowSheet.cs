@@ -8,7 +8,7 @@ namespace Ostrelin.Gallery;
 internal sealed class GlowSheet : ISheet
 {
     private const float Distance = 4.5f;
-    private const float FacingCamera = 235f;
+    private const float FacingCamera = 160f;
 
     public string Name => "glows";
 

@@ -36,7 +36,7 @@ internal sealed class TelegraphSheet : ISheet
                 stage.Snap("Impact", 0.2, floor, Distance);
 
                 var boss = ModelSheet.Create(bosses[i].Model!);
-                boss.Yaw = 235f;
+                boss.Yaw = 160f;
                 BossCastEffect.Play(boss, "", WindUp);
                 stage.Snap("A boss winds up", 0.6, floor, Distance);
             }

@@ -16,15 +16,7 @@ public sealed class GroundDecal
     /// <summary>A disc is made of this many bands, since a single fan would cut through every hump inside it.</summary>
     private const int DiscBands = 4;
 
-    private static readonly int[] Triangles =
-    [
-        .. from band in Enumerable.Range(0, DiscBands)
-           from segment in Enumerable.Range(0, Segments)
-           let here = band * Segments + segment
-           let next = band * Segments + (segment + 1) % Segments
-           from corner in new[] { here, next, here + Segments, here + Segments, next, next + Segments }
-           select corner,
-    ];
+    private static readonly int[] Triangles = JoinCircles(DiscBands, Segments);
 
     private readonly Vertex[] vertices = new Vertex[(DiscBands + 1) * Segments];
     private readonly Mesh mesh;
@@ -42,6 +34,17 @@ public sealed class GroundDecal
         Collisions.RaycastDown(point + Vector3.UnitY * ProbeAbove, out var hit, ProbeLength, ControlMasks.Ground)
             ? hit.Point
             : point;
+
+    /// <summary>The triangles of the bands between concentric circles of points, from the innermost outwards.</summary>
+    public static int[] JoinCircles(int bands, int segments) =>
+    [
+        .. from band in Enumerable.Range(0, bands)
+           from segment in Enumerable.Range(0, segments)
+           let here = band * segments + segment
+           let next = band * segments + (segment + 1) % segments
+           from corner in new[] { here, next, here + segments, here + segments, next, next + segments }
+           select corner,
+    ];
 
     public void Hide() => renderer.Enabled = false;
 

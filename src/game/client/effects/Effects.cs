@@ -11,6 +11,6 @@ public static class Effects
         MonsterBrain.TelegraphShown.Subscribe(GroundTelegraph.Warn);
         MonsterBrain.SafeRingShown.Subscribe(GroundTelegraph.Safe);
         MonsterBrain.SlamShown.Subscribe(GroundTelegraph.Impact);
-        MonsterBrain.BossCastShown.Subscribe((boss, attackName, seconds) => BossCastEffect.Play(boss.Entity, attackName, seconds));
+        MonsterBrain.BossCastShown.Subscribe((boss, attack, seconds) => BossCastEffect.Play(boss.Entity, attack, seconds));
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class SkillVfx
     /// <summary>What the name of every effect's entity begins with.</summary>
     public const string NamePrefix = "VFX ";
 
-    /// <summary>An effect's intensity of 1, as a share of sunlight. Any more, and a flash bleaches what it should colour.</summary>
+    /// <summary>An effect's intensity of 1 as a share of sunlight. With more, a flash bleaches the ground.</summary>
     public const float LightUnit = 0.16f;
 
     private const float WaveLift = 0.15f;
@@ -46,17 +46,23 @@ public sealed partial class SkillVfx
 
     private static Entity Arc(
         Vector3 origin, Vector3 forward, Color color, float radius, float width, float degrees, float tilt, float seconds,
-        float delay = 0f) =>
-        SpawnBlade("Arc", origin, forward, tilt).Add(new SweepArc(color, radius, width, degrees, seconds, delay)).Entity;
+        float delay = 0f)
+    {
+        var blade = SpawnBlade("Arc", origin, forward, tilt);
+        blade.Add(new SweepArc(BladeForm.Arc, color, radius, width, degrees, seconds, delay));
+        blade.Add(new SweepArc(BladeForm.Rim, color, radius, width, degrees, seconds, delay));
+        return blade;
+    }
 
     /// <summary>An arc that moves and turns with a character.</summary>
     private static void Arc(
         Entity follow, Vector3 forward, Color color, float radius, float width, float degrees, float tilt, float seconds,
         float delay = 0f) =>
-        Arc(follow.Position, Flat(forward, follow.Forward), color, radius, width, degrees, tilt, seconds, delay).SetParent(follow);
+        Arc(follow.Position, Flat(forward, follow.Forward), color, radius, width, degrees, tilt, seconds, delay)
+            .SetParent(follow);
 
     private static void Thrust(Vector3 origin, Vector3 forward, Color color, float delay) =>
-        SpawnBlade("Thrust", origin, forward, 0f).Add(new SweepArc(color, 2.6f, 0.35f, 0f, 0.18f, delay) { IsThrust = true });
+        SpawnBlade("Thrust", origin, forward, 0f).Add(new SweepArc(BladeForm.Thrust, color, 2.6f, 0.35f, 0f, 0.18f, delay));
 
     /// <summary>A straight, wide band at chest height over two points of the ground.</summary>
     private static void Streak(Vector3 from, Vector3 to, Color color, float seconds) =>
@@ -68,7 +74,8 @@ public sealed partial class SkillVfx
     private static void Flash(Vector3 position, Color color, float intensity, float seconds, float delay = 0f)
     {
         var flash = Spawn("Flash", position);
-        flash.Add(new FadeLight(flash.Add(new Light { Color = color, Range = FlashRange, Intensity = 0f }), intensity, seconds, delay));
+        var light = flash.Add(new Light { Color = color, Range = FlashRange, Intensity = 0f });
+        flash.Add(new FadeLight(light, intensity, seconds, delay));
     }
 
     private static void Spiral(Entity follow, Color color, float radius, float seconds)

@@ -64,7 +64,9 @@ public sealed partial class SkillVfx
         var isArrow = skill.Vfx is >= SkillVfxKind.FireArrow and <= SkillVfxKind.ShockArrow;
         var (speed, size) = isArrow ? (ElementArrowSpeed, 0.22f) : (ProjectileSpeed, 0.4f);
         var seconds = Vector3.Distance(hand, chest) / speed;
-        Projectile(target, point => ElementImpact(skill, Living(target), point, color), isArrow, hand, chest, color, seconds, size);
+        Projectile(target, Arrive, stretch: isArrow, hand, chest, color, seconds, size);
+
+        void Arrive(Vector3 point) => ElementImpact(skill, Living(target), point, color);
     }
 
     private static void ElementImpact(SkillDefinition skill, Entity? target, Vector3 point, Color color)

@@ -31,7 +31,8 @@ public sealed partial class SkillVfx
     }
 
     /// <summary>A system that emits from its parent for as long as the parent lasts.</summary>
-    private static ParticleSystem NewTrail(Entity parent, string name, int max, Color color, float size, float lifetime, float rate)
+    private static ParticleSystem NewTrail(
+        Entity parent, string name, int max, Color color, float size, float lifetime, float rate)
     {
         var trail = NewSystem(name, max, parent.Position, color, size, lifetime);
         trail.Entity.SetParent(parent);

@@ -49,7 +49,8 @@ public sealed partial class SkillVfx : Component
         }
 
         var (hand, chest, landing) = (HandOf(caster, HandHeight), ChestOf(victim), victim.Position);
-        Projectile(victim, Arrive, stretch: true, hand, chest, skill.Color, Vector3.Distance(hand, chest) / ProjectileSpeed, 0.3f);
+        var seconds = Vector3.Distance(hand, chest) / ProjectileSpeed;
+        Projectile(victim, Arrive, stretch: true, hand, chest, skill.Color, seconds, 0.3f);
 
         void Arrive(Vector3 point)
         {
@@ -107,7 +108,9 @@ public sealed partial class SkillVfx : Component
 
         var from = HandOf(attacker, ShotHeight);
         var seconds = Math.Clamp(Vector3.Distance(from, target.Position) / BasicBoltSpeed, 0.08f, 0.5f);
-        Projectile(target, point => Sparks(12, point, color, 6f, 0.2f), stretch: false, from, ChestOf(target), color, seconds, 0.22f);
+        Projectile(target, Arrive, stretch: false, from, ChestOf(target), color, seconds, 0.22f);
+
+        void Arrive(Vector3 point) => Sparks(12, point, color, 6f, 0.2f);
     }
 
     protected override void OnEnable()

@@ -6,7 +6,7 @@ using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Client;
 
-/// <summary>Makes a boss pulse red, ever faster, while it winds up an attack. It stays on the boss and sleeps between casts.</summary>
+/// <summary>Makes a boss pulse red, ever faster, while it winds up an attack. It sleeps between casts.</summary>
 public sealed class BossCastEffect : Component
 {
     /// <summary>Listeners warn a player of a cast within this many metres.</summary>

@@ -33,18 +33,10 @@ public sealed class GroundTelegraph : Component
     /// <summary>At its full brightness, the impact's orange would be clipped to a yellow that is lost on snow.</summary>
     private static readonly Color ImpactFront = Color.White.Shade(0.55f), ImpactWake = Color.White.Shade(0.3f).WithAlpha(0.5f);
 
-    /// <summary>Painted on, since added light is white on snow. A safe spot lies inside a warning, and is drawn over it.</summary>
+    /// <summary>A safe spot lies inside a warning, and must be drawn over it.</summary>
     private static readonly Material SafeMaterial = Material.Transparent with { Order = 1 };
 
-    private static readonly int[] Triangles =
-    [
-        .. from band in Enumerable.Range(0, FillRings)
-           from segment in Enumerable.Range(0, Segments)
-           let here = band * Segments + segment
-           let next = band * Segments + (segment + 1) % Segments
-           from corner in new[] { here, next, here + Segments, here + Segments, next, next + Segments }
-           select corner,
-    ];
+    private static readonly int[] Triangles = GroundDecal.JoinCircles(FillRings, Segments);
 
     private readonly Vertex[] vertices = new Vertex[(FillRings + 1) * Segments];
     private readonly double start = Clock.Now;
@@ -114,13 +106,15 @@ public sealed class GroundTelegraph : Component
 
     private static void Create(Vector3 center, float radius, float seconds, Kind kind)
     {
-        if (App.Current.HasDisplay)
-            new Entity(kind == Kind.Impact ? "Slam Impact" : "Slam Warning").Add(new GroundTelegraph(center, radius, seconds, kind));
+        var name = kind == Kind.Impact ? "Slam Impact" : "Slam Warning";
+        if (App.Current.HasDisplay) new Entity(name).Add(new GroundTelegraph(center, radius, seconds, kind));
     }
 
     private Mesh Part(string name, Color color)
     {
         var mesh = new Mesh($"Telegraph {name}") { IsDynamic = true };
+
+        // Painted on, since added light is white on snow.
         var material = kind == Kind.Safe ? SafeMaterial : Material.Transparent;
         new Entity(name, Entity).Add(new MeshRenderer { Mesh = mesh, Material = material, Tint = color, CastsShadows = false });
         return mesh;

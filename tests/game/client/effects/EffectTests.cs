@@ -50,8 +50,8 @@ public sealed class EffectTests
         app.Step(0.1);
 
         var points = Assert.Single(Scene.Current.FindAll<LineRenderer>()).Points;
-        Assert.Equal(new Vector3(0, SkillVfx.ChestHeight, 3), points[1]);
-        Assert.Equal(1.1f, Vector3.Distance(points[0], points[1]), 0.001f);
+        Assert.Equal(new Vector3(0, SkillVfx.ChestHeight, 3), points[^1]);
+        Assert.Equal(1.1f, Vector3.Distance(points[0], points[^1]), 0.001f);
     }
 
     [Fact]
@@ -115,5 +115,6 @@ public sealed class EffectTests
         Vfx = look, Kind = SkillKind.Area, Radius = 4, Hits = 3, PoisonSeconds = 2, SlowSeconds = 2, StunSeconds = 1,
     };
 
-    private static List<Entity> Named(TestPlayer player, string name) => [.. player.App.Scene.Roots.Where(root => root.Name == name)];
+    private static List<Entity> Named(TestPlayer player, string name) =>
+        [.. player.App.Scene.Roots.Where(root => root.Name == name)];
 }

@@ -59,7 +59,8 @@ public sealed partial class SkillVfx
             for (var i = 0; i < Math.Max(skill.Hits, 1); i++)
             {
                 var (blade, side) = i % 2 == 0 ? (color, 1f) : (White, -1f);
-                Arc(center, Turned(-aim, 70f * i), blade, 1.8f, 0.55f, 160f, side * (25f + 12f * i), 0.2f, delay: 0.05f + 0.09f * i);
+                var tilt = side * (25f + 12f * i);
+                Arc(center, Turned(-aim, 70f * i), blade, 1.8f, 0.55f, 160f, tilt, 0.2f, delay: 0.05f + 0.09f * i);
                 Sparks(18, chest, color, 10f, 0.25f, delay: 0.08f + 0.09f * i);
             }
 

@@ -14,7 +14,8 @@ public sealed partial class SkillVfx
 
         private void DrawFireball()
         {
-            Projectile(target, Explode, stretch: false, hand, chest, color, Vector3.Distance(hand, center) / ProjectileSpeed, 0.5f);
+            var seconds = Vector3.Distance(hand, center) / ProjectileSpeed;
+            Projectile(target, Explode, stretch: false, hand, chest, color, seconds, 0.5f);
 
             void Explode(Vector3 point)
             {

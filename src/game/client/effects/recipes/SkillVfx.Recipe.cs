@@ -81,7 +81,9 @@ public sealed partial class SkillVfx
                 case SkillVfxKind.Stealth: DrawStealth(); break;
                 case SkillVfxKind.Aura: DrawAura(); break;
                 case SkillVfxKind.Haste: DrawHaste(); break;
-                case >= SkillVfxKind.FireArrow and <= SkillVfxKind.ShadowBolt: ElementShot(skill, target, hand, chest, color); break;
+                case >= SkillVfxKind.FireArrow and <= SkillVfxKind.ShadowBolt:
+                    ElementShot(skill, target, hand, chest, color);
+                    break;
             }
         }
 

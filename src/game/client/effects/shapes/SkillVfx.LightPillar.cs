@@ -12,7 +12,7 @@ public sealed partial class SkillVfx
         private const float Brightness = 1.5f;
         private const float Taper = 0.7f;
 
-        /// <summary>How far into the texture's soft rim the tube's outline reaches, so that it looks like light and not glass.</summary>
+        /// <summary>How far its outline reaches into the texture's soft rim: a hard one looks like glass.</summary>
         private const float EdgeFade = 0.38f;
 
         /// <summary>Its near and far walls add up, and whoever stands inside must still be seen.</summary>

@@ -5,7 +5,8 @@ namespace Ostrelin.Client;
 public sealed partial class SkillVfx
 {
     /// <summary>A jagged line between two fixed points, which thins and fades.</summary>
-    private sealed class LightningBolt(Vector3 from, Vector3 to, Color color, float seconds, float delay, float jitter, float width)
+    private sealed class LightningBolt(
+        Vector3 from, Vector3 to, Color color, float seconds, float delay, float jitter, float width)
         : Timed(seconds, delay)
     {
         private const int Points = 14;

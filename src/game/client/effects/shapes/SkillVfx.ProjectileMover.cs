@@ -3,7 +3,8 @@ namespace Ostrelin.Client;
 public sealed partial class SkillVfx
 {
     /// <summary>Carries its entity to a target in a fixed time, rising half-way by <paramref name="arc"/> metres.</summary>
-    private sealed class ProjectileMover(Entity? target, Vector3 fallback, float seconds, Action<Vector3> onArrive, float arc = 0f)
+    private sealed class ProjectileMover(
+        Entity? target, Vector3 fallback, float seconds, Action<Vector3> onArrive, float arc = 0f)
         : Timed(seconds, 0f)
     {
         private Vector3 from;

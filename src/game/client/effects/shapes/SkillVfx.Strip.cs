@@ -10,7 +10,7 @@ public sealed partial class SkillVfx
         private const int MostSteps = 48;
 
         private static readonly int[] Triangles =
-            [.. Enumerable.Range(0, MostSteps).SelectMany(step => new[] { 0, 2, 1, 1, 2, 3 }.Select(corner => 2 * step + corner))];
+            [.. from step in Enumerable.Range(0, MostSteps) from corner in new[] { 0, 2, 1, 1, 2, 3 } select 2 * step + corner];
 
         private readonly Mesh mesh = new("VFX") { IsDynamic = true };
 
@@ -32,6 +32,7 @@ public sealed partial class SkillVfx
         protected abstract (Vertex Inner, Vertex Outer) Rung(float along, float progress);
 
         /// <param name="across">Where the soft dot of the texture is crossed: 0.5 is solid, 0 and 1 are clear.</param>
-        protected static Vertex Corner(Vector3 position, Color color, float across) => new(position, color, Up, new Vector2(0.5f, across));
+        protected static Vertex Corner(Vector3 position, Color color, float across) =>
+            new(position, color, Up, new Vector2(0.5f, across));
     }
 }
