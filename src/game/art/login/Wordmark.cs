@@ -16,7 +16,7 @@ internal static class Wordmark
     private const double LetterScale = 0.43;
 
     private const double Initial = 1.26;
-    private const double Spacing = 4;
+    private const double Spacing = 8;
 
     public static SKImage Paint()
     {
@@ -55,11 +55,12 @@ internal static class Wordmark
             e.Aura(placed, Color.Hex(0xFF9A30), 0.3f);
             e.Solid(placed.Moved(0.5, 2.2) | placed.Moved(0.25, 1.1), Bronze.Darker(0.45));
             e.Metal(placed, Gold.Lighter(0.12));
+            e.Flat(placed, Color.Hex(0xFFD75E).WithAlpha(0.4f));
             x += shape.Bounds.Width * size + gap;
         }
 
-        e.Sparkle(-124, -22, 8, Ivory);
-        e.Sparkle(128, 21, 5, Ivory);
+        e.Sparkle(-128, -22, 8, Ivory);
+        e.Sparkle(126, 21, 5, Ivory);
     }
 
     private static void Blades(Easel e)

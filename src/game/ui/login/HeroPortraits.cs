@@ -27,7 +27,7 @@ public sealed class HeroPortraits : Component
         for (var body = 0; body < HeroArt.Bodies.Count; body++)
         {
             var booth = new Entity("Booth", studio) { LocalPosition = Vector3.UnitX * body * 10f };
-            LoginArt.ArmedHero(body, booth).LocalRotation = Angles.Yaw(165f);
+            Assets.Load<Template>(HeroArt.Bodies[body])!.Create(booth).LocalRotation = Angles.Yaw(165f);
             pictures.Add(new RenderTexture(Pixels, Pixels, Samples));
             new Entity("View", booth) { LocalPosition = new(0f, 1.5f, -3.4f) }
                 .Add(new Camera { FieldOfView = 22f, Far = 6f, Background = default(Color), Target = pictures[body] });

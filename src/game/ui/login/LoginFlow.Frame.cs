@@ -15,6 +15,9 @@ public sealed partial class LoginFlow
 
     private Label? status;
 
+    /// <summary>Dims the screen behind the settings window.</summary>
+    private Element? veil;
+
     private static Label Note(Element parent, string text) => parent.AddLabel(text, "o-muted", "o-login__note");
 
     private static Element Row(Element parent) => parent.Add("o-row");
@@ -54,6 +57,8 @@ public sealed partial class LoginFlow
 
         root.AddLabel(Loc.F("Sürüm {0} · Test", GameVersion.Text), "o-login__version");
         root.AddButton(Loc.Current == Language.Turkish ? "English" : "Türkçe", SwitchLanguage, "o-login__lang");
+        veil = root.AddPart("o-modal");
+        veil.Shown = false;
         status = new Label("");
         return panel;
     }

@@ -63,6 +63,7 @@ public sealed partial class LoginFlow(LoginStage? stage) : Component
     {
         if (Keyboard.WasPressed(Key.Escape)) HandleBack();
         if (activePad != null && !busy.IsBusy) TypeIntoPad(activePad);
+        veil?.Shown = settings is { IsOpen: true };
     }
 
     protected override void OnDestroy()
