@@ -10,9 +10,16 @@ namespace Ostrelin;
 /// <summary>The program with a window: a client, and with "-host" a server too.</summary>
 internal static class WindowedClient
 {
+    /// <summary>
+    /// The world is made on the thread pool while the player signs in, by workers that wait for each other. With the usual one
+    /// thread to a core, a call to the account service would queue behind them for seconds.
+    /// </summary>
+    private const int ThreadsPerCore = 8;
+
     /// <summary>Plays until the window is closed, and answers the exit code.</summary>
     public static int Run(AppOptions options)
     {
+        ThreadPool.SetMinThreads(Environment.ProcessorCount * ThreadsPerCore, Environment.ProcessorCount);
         using var app = new App(options);
         using (app.Enter())
         {

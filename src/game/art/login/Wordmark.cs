@@ -5,7 +5,7 @@ using static Ostrelin.Art.Icons.Shape;
 
 namespace Ostrelin.Art;
 
-/// <summary>The game's title in forged gold: under the crown, and over a blade for each of the nations that fight for it.</summary>
+/// <summary>The game's title in forged gold: under the crown, and over a blade for each nation.</summary>
 internal static class Wordmark
 {
     private const int Width = 1400;
@@ -45,7 +45,8 @@ internal static class Wordmark
     private static void Letters(Easel e)
     {
         var drawn = Alphabet();
-        var letters = drawn.Select((shape, i) => (Shape: shape, Size: LetterScale * (i == 0 || i == drawn.Length - 1 ? Initial : 1)));
+        var letters = drawn.Select(
+            (shape, i) => (Shape: shape, Size: LetterScale * (i == 0 || i == drawn.Length - 1 ? Initial : 1)));
         var gap = Spacing * LetterScale;
         var x = (gap - letters.Sum(letter => letter.Shape.Bounds.Width * letter.Size + gap)) / 2;
         foreach (var (shape, size) in letters)

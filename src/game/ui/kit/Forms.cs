@@ -20,7 +20,8 @@ public static class Forms
         return field;
     }
 
-    public static TextField PasswordField(Element parent, string label) => SecretField(parent, label, NameRules.PasswordMax, false);
+    public static TextField PasswordField(Element parent, string label) =>
+        SecretField(parent, label, NameRules.PasswordMax, false);
 
     public static TextField PinField(Element parent, string label) => SecretField(parent, label, NameRules.PinLength, true);
 

@@ -40,8 +40,7 @@ public sealed partial class LoginFlow
         AddStatus(panel, message);
         name.Focus();
 
-        Task Create() =>
-            CreateAsync(new CreateCharacterRequest { Slot = selectedSlot, Name = name.Value, Body = chosenBody, Nation = chosenNation });
+        Task Create() => CreateAsync(new() { Slot = selectedSlot, Name = name.Value, Body = chosenBody, Nation = chosenNation });
 
         void Choose(int newBody, Nation newNation)
         {

@@ -63,14 +63,15 @@ public sealed partial class LoginFlow
                 ShowAccountList([SampleAccount(SampleUser, 0), SampleAccount("Gece_Okcusu", 2), SampleAccount("Demirpence", 9)]);
                 break;
             case "pin":
-                ShowPinEntry(SampleUser, _ => Task.FromResult<string?>(null), () => ShowMain(), Loc.F("PIN yanlış. Kalan hak: {0}", 4));
+                var refusal = Loc.F("PIN yanlış. Kalan hak: {0}", 4);
+                ShowPinEntry(SampleUser, _ => Task.FromResult<string?>(null), () => ShowMain(), refusal);
                 break;
             case "settings" or "account":
                 ShowMain();
                 OpenSettings(name == "account" ? SettingsWindow.AccountPage : null);
                 break;
             case "characters":
-                var sample = new CharacterSummary { Id = 1, Slot = 0, Name = "Ekran", Class = CharacterClass.Warrior, Level = 12 };
+                CharacterSummary sample = new() { Id = 1, Slot = 0, Name = "Ekran", Class = CharacterClass.Warrior, Level = 12 };
                 characters = new CharacterListResponse { Nation = Nation.AllianceA, Characters = [sample] };
                 ShowCharacterSelect();
                 break;

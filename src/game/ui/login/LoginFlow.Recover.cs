@@ -79,10 +79,9 @@ public sealed partial class LoginFlow
     private async Task RecoverStartAsync(string email)
     {
         var result = await api.RecoverStartAsync(email);
-        if (result.Ok)
-            ShowRecover(Loc.T("Kod gönderildi. Gelen kutunu (ve gereksiz klasörünü) kontrol et; kod 20 dakika geçerli."), true, email);
-        else
-            SetStatus(ErrorMessages.For(result));
+        var sent = Loc.T("Kod gönderildi. Gelen kutunu (ve gereksiz klasörünü) kontrol et; kod 20 dakika geçerli.");
+        if (result.Ok) ShowRecover(sent, true, email);
+        else SetStatus(ErrorMessages.For(result));
     }
 
     private async Task RecoverFinishAsync(RecoverFinishRequest request)

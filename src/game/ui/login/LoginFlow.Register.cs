@@ -36,7 +36,8 @@ public sealed partial class LoginFlow
         {
             var request = new RegisterRequest
             {
-                Username = username.Value.Trim(), Password = password.Value, Email = email.Value.Trim(), PasswordHint = hint.Value.Trim(),
+                Username = username.Value.Trim(), Password = password.Value,
+                Email = email.Value.Trim(), PasswordHint = hint.Value.Trim(),
             };
             var refusal = Unless(NameRules.IsValidUsername(request.Username), ErrorCodes.InvalidUsername)
                 ?? Forms.PasswordRefusal(request.Password, passwordAgain.Value)

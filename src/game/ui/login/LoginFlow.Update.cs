@@ -12,17 +12,21 @@ public sealed partial class LoginFlow
 
     private static void OpenDownloadPage()
     {
-        if (Updater.DownloadUrl != "") Updater.Host.StartProcess(new ProcessStartInfo(Updater.DownloadUrl) { UseShellExecute = true });
+        if (Updater.DownloadUrl != "")
+            Updater.Host.StartProcess(new ProcessStartInfo(Updater.DownloadUrl) { UseShellExecute = true });
     }
 
     private static async void UpdateInGame(Button button, Label progress)
     {
         button.Enabled = false;
-        var path = await Updater.DownloadApkAsync(done => progress.Text = Loc.F("İndiriliyor... %{0}", (int)MathF.Round(done * 100f)));
+        var path = await Updater.DownloadApkAsync(
+            done => progress.Text = Loc.F("İndiriliyor... %{0}", (int)MathF.Round(done * 100f)));
         button.Enabled = true;
 
-        progress.Text = path == null ? Loc.T("İndirilemedi. Tekrar dene ya da tarayıcıda indir.") : Updater.InstallApk(path) switch
+        Updater.Install? outcome = path == null ? null : Updater.InstallApk(path);
+        progress.Text = outcome switch
         {
+            null => Loc.T("İndirilemedi. Tekrar dene ya da tarayıcıda indir."),
             Updater.Install.Opened => Loc.T("Kurulum açıldı: Güncelle'ye dokun."),
             Updater.Install.NeedsPermission => Loc.T(
                 "Bir kereye mahsus: açılan ayarda Caldun'a uygulama yükleme izni ver, geri dön ve tekrar Güncelle'ye dokun."),

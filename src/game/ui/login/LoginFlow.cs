@@ -79,11 +79,12 @@ public sealed partial class LoginFlow(LoginStage? stage) : Component
         if (commandLineUsed.Value || arguments.ValueOf("-ticket") is not { Length: > 0 } ticket) return false;
 
         commandLineUsed.Value = true;
+        var hasPort = int.TryParse(arguments.ValueOf("-gameport"), CultureInfo.InvariantCulture, out var port);
         GameSession.Join = new JoinResponse
         {
             JoinTicket = ticket,
             Host = arguments.ValueOf("-gamehost") ?? IPAddress.Loopback.ToString(),
-            Port = int.TryParse(arguments.ValueOf("-gameport"), CultureInfo.InvariantCulture, out var port) ? port : DefaultGamePort,
+            Port = hasPort ? port : DefaultGamePort,
         };
         Scene.Current.Load(GameSceneName);
         return true;

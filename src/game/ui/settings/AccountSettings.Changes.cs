@@ -2,6 +2,7 @@ using Ostrelin.Data;
 using Ostrelin.Platform.UI;
 using Ostrelin.Services;
 using Ostrelin.Shared;
+using static Ostrelin.Client.UI.ErrorMessages;
 
 namespace Ostrelin.Client.UI;
 
@@ -36,11 +37,12 @@ public sealed partial class AccountSettings
         var again = Forms.PinField(section, Loc.T("Yeni PIN (tekrar)"));
         Do(section, Loc.T("PIN'i değiştir"), async status =>
         {
-            if (Refused(status, ErrorMessages.Unless(NameRules.IsValidPin(pin.Value), ErrorCodes.InvalidPinFormat))) return;
+            if (Refused(status, Unless(NameRules.IsValidPin(pin.Value), ErrorCodes.InvalidPinFormat))) return;
             if (Refused(status, pin.Value == again.Value ? null : Loc.T("İki PIN aynı değil."))) return;
 
             var result = await api.SetPinAsync(Token, pin.Value, current.Value);
-            if (Succeeded(result, status, Loc.T("PIN değişti."), current, pin, again)) DeviceStore.SetHasPin(GameSession.Username, true);
+            if (Succeeded(result, status, Loc.T("PIN değişti."), current, pin, again))
+                DeviceStore.SetHasPin(GameSession.Username, true);
         });
     }
 
@@ -68,7 +70,7 @@ public sealed partial class AccountSettings
         Do(section, Loc.T("E-postayı kaydet"), async status =>
         {
             var address = email.Value.Trim();
-            if (Refused(status, ErrorMessages.Unless(address == "" || NameRules.IsValidEmail(address), ErrorCodes.InvalidEmail))) return;
+            if (Refused(status, Unless(address == "" || NameRules.IsValidEmail(address), ErrorCodes.InvalidEmail))) return;
 
             var result = await api.ChangeEmailAsync(Token, address, password.Value);
             var confirmation = address == "" ? Loc.T("E-posta kaldırıldı.") : Loc.T("E-posta kaydedildi.");
@@ -84,7 +86,7 @@ public sealed partial class AccountSettings
         Do(section, Loc.T("İpucunu kaydet"), async status =>
         {
             var text = field.Value.Trim();
-            if (Refused(status, ErrorMessages.Unless(NameRules.IsValidHint(text, password.Value), ErrorCodes.InvalidHint))) return;
+            if (Refused(status, Unless(NameRules.IsValidHint(text, password.Value), ErrorCodes.InvalidHint))) return;
 
             var result = await api.ChangeHintAsync(Token, text, password.Value);
             if (Succeeded(result, status, Loc.T("İpucu kaydedildi."), field, password)) await RefreshAsync();

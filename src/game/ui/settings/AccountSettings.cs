@@ -29,7 +29,8 @@ public sealed partial class AccountSettings
         BuildHint();
 
         var section = Section(Loc.T("Cihazlarım"));
-        SettingsWindow.Note(section, Loc.T("Bu hesapla girilen ve hatırlanan cihazlar. Kaybettiğin ya da tanımadığın birini çıkar."));
+        SettingsWindow.Note(
+            section, Loc.T("Bu hesapla girilen ve hatırlanan cihazlar. Kaybettiğin ya da tanımadığın birini çıkar."));
         devices = section.Add("o-account__devices");
         devicesStatus = section.AddLabel("", "o-status");
     }
@@ -52,7 +53,9 @@ public sealed partial class AccountSettings
         var email = info.HasEmail ? info.EmailMasked : Loc.T("yok");
         summary.Text = Loc.F(
             "Hesap: {0}   ·   E-posta: {1}   ·   PIN: {2}", info.Username, email, info.HasPin ? Loc.T("var") : Loc.T("yok"));
-        hint.Text = string.IsNullOrEmpty(info.PasswordHint) ? Loc.T("Şifre ipucu: yok") : Loc.F("Şifre ipucu: {0}", info.PasswordHint);
+        hint.Text = string.IsNullOrEmpty(info.PasswordHint)
+            ? Loc.T("Şifre ipucu: yok")
+            : Loc.F("Şifre ipucu: {0}", info.PasswordHint);
 
         devices.Clear();
         if (info.Devices.Count == 0) devices.AddLabel(Loc.T("Hatırlanan cihaz yok."), "o-muted");

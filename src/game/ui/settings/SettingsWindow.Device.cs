@@ -9,7 +9,8 @@ namespace Ostrelin.Client.UI;
 public sealed partial class SettingsWindow
 {
     private Slider master = null!, music = null!, effects = null!, windowOpacity = null!;
-    private Dropdown quality = null!, fps = null!, renderScale = null!, upscaler = null!, viewDistance = null!, resolution = null!;
+    private Dropdown quality = null!, fps = null!, renderScale = null!, upscaler = null!, viewDistance = null!;
+    private Dropdown resolution = null!;
     private Toggle shadows = null!, idleSaver = null!, vsync = null!, fullscreen = null!, showFps = null!, showPing = null!;
 
     private void BuildSound(Element page)
@@ -52,7 +53,8 @@ public sealed partial class SettingsWindow
         showPing = AddToggle(page, Loc.T("Ping göster"), () => GameSettings.ShowPing, Overlay);
         vsync = AddToggle(page, "VSync", () => GameSettings.VSync, Graphics);
         fullscreen = AddToggle(page, Loc.T("Tam ekran"), () => GameSettings.Fullscreen, Display);
-        resolution = AddDropdown(page, Loc.T("Çözünürlük"), [Loc.T("Şu anki"), .. sizes], () => GameSettings.Resolution + 1, Display);
+        resolution = AddDropdown(
+            page, Loc.T("Çözünürlük"), [Loc.T("Şu anki"), .. sizes], () => GameSettings.Resolution + 1, Display);
         if (Mobile.IsActive) vsync.Shown = fullscreen.Shown = resolution.Shown = false;
 
         if (!inLogin) BuildWindowControls(page);
@@ -63,7 +65,8 @@ public sealed partial class SettingsWindow
     {
         WideButton(page, Loc.T("Arayüzü düzenle (parçaları taşı, büyüt)"), () => EditLayout?.Invoke());
         WideButton(page, Loc.T("Pencereleri sıfırla (yer ve boyut)"), () => ResetWindows?.Invoke());
-        windowOpacity = AddSlider(page, Loc.T("Pencere saydamlığı"), WindowDrag.MinOpacity, () => WindowDrag.CommonOpacity, Opacity);
+        windowOpacity = AddSlider(
+            page, Loc.T("Pencere saydamlığı"), WindowDrag.MinOpacity, () => WindowDrag.CommonOpacity, Opacity);
         Note(page, Loc.T(
             "Pencereler başlığından sürüklenir, sağ alt köşesinden büyütülüp küçültülür; köşenin üstünde fare tekerleği o pencerenin saydamlığını değiştirir, köşeye çift tıklamak o pencereyi sıfırlar. Hepsi kaydedilir."));
     }

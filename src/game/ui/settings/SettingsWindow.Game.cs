@@ -22,8 +22,8 @@ public sealed partial class SettingsWindow
     {
         if (!Peer.Client.IsStarted) return;
 
-        if (!string.IsNullOrEmpty(GameSession.SessionToken))
-            _ = new AccountApi(ServerConfig.Instance.AccountServiceUrl).LogoutAsync(GameSession.SessionToken, forgetDevice: false);
+        if (GameSession.SessionToken is { Length: > 0 } token)
+            _ = new AccountApi(ServerConfig.Instance.AccountServiceUrl).LogoutAsync(token, forgetDevice: false);
         GameSession.SessionToken = null;
         GameSession.SelectedCharacter = null;
         GameSession.ShowAccountList = true;
@@ -36,7 +36,8 @@ public sealed partial class SettingsWindow
         language.Changed += index => Loc.Set((Language)index);
 
         if (Mobile.Handset != null)
-            Option(Loc.T("Ana ekrana dönünce küçük pencerede devam et"), GameSettings.MinimizeToTray, GameSettings.SetMinimizeToTray);
+            Option(
+                Loc.T("Ana ekrana dönünce küçük pencerede devam et"), GameSettings.MinimizeToTray, GameSettings.SetMinimizeToTray);
         else if (OperatingSystem.IsWindows())
             Option(Loc.T("Küçültünce sağ alttaki simgelere in"), GameSettings.MinimizeToTray, GameSettings.SetMinimizeToTray);
 
@@ -48,7 +49,8 @@ public sealed partial class SettingsWindow
         Option(
             Loc.T("Skill sayfasını otomatik çevir (hepsi beklemedeyse)"),
             GameSettings.AutoHotbarPage, GameSettings.SetAutoHotbarPage);
-        Option(Loc.T("Dışarı tıklayınca pencereleri kapat"), GameSettings.CloseOnOutsideClick, GameSettings.SetCloseOnOutsideClick);
+        Option(
+            Loc.T("Dışarı tıklayınca pencereleri kapat"), GameSettings.CloseOnOutsideClick, GameSettings.SetCloseOnOutsideClick);
         Option(Loc.T("Düşük güç modu (20 FPS, gölge yok, düşük çözünürlük)"), GameSettings.LowPower, GameSettings.SetLowPower);
         if (inLogin) return;
 
@@ -61,6 +63,7 @@ public sealed partial class SettingsWindow
         page.AddButton(Loc.T("Oyundan Çık"), App.Current.Quit, "o-button--danger", "o-settings__wide");
         Note(page, Loc.T("İlerlemen sunucuda otomatik kaydedilir."));
 
-        void Option(string label, bool value, Action<bool> set) => page.Add(new Toggle(label, value), "o-settings__toggle").Changed += set;
+        void Option(string label, bool value, Action<bool> set) =>
+            page.Add(new Toggle(label, value), "o-settings__toggle").Changed += set;
     }
 }

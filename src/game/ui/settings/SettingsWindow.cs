@@ -86,7 +86,8 @@ public sealed partial class SettingsWindow : GameWindow, IDisposable
 
     internal static Label Note(Element page, string text) => page.AddLabel(text, "o-muted", "o-settings__note");
 
-    private static void WideButton(Element page, string text, Action clicked) => page.AddButton(text, clicked, "o-settings__wide");
+    private static void WideButton(Element page, string text, Action clicked) =>
+        page.AddButton(text, clicked, "o-settings__wide");
 
     private void Load() => loaders.ForEach(load => load());
 

@@ -23,14 +23,16 @@ public sealed class SettingsWindowTests
         Assert.Equal((0, false), (changes, visitor.Sees("Hesap")));
 
         visitor.Control<Slider>("Müzik").Value = 90f;
-        Assert.Equal([0.2f, 0.9f, 0.6f], [GameSettings.Master, GameSettings.Music, GameSettings.Effects], (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.Equal(
+            [0.2f, 0.9f, 0.6f], [GameSettings.Master, GameSettings.Music, GameSettings.Effects], (a, b) => MathF.Abs(a - b) < 1e-4f);
 
         visitor.Click("Grafik", "Pil tasarrufu");
         Assert.False(visitor.Control<Toggle>("Gölgeler").Value);
         var (scale, limit) = (GameSettings.RenderScale, GameSettings.FrameLimit);
         visitor.Click("Gölgeler");
         visitor.Control<Dropdown>("Büyütme").Value = 2;
-        Assert.Equal((true, 2, scale, limit), (GameSettings.Shadows, GameSettings.Upscaler, GameSettings.RenderScale, GameSettings.FrameLimit));
+        Assert.Equal(
+            (true, 2, scale, limit), (GameSettings.Shadows, GameSettings.Upscaler, GameSettings.RenderScale, GameSettings.FrameLimit));
     }
 
     [Fact]
@@ -112,7 +114,8 @@ public sealed class SettingsWindowTests
             ("Yeni PIN (6 rakam)", ["123456", "123457"], "PIN'i değiştir", "İki PIN aynı değil."),
             ("Yeni PIN (tekrar)", ["123456"], "PIN'i değiştir", "PIN değişti."),
             ("Şimdiki şifre", ["wrong", NewPassword, NewPassword], "Şifreyi değiştir", "Kullanıcı adı veya şifre yanlış."),
-            ("Şimdiki şifre", [TestAccounts.Password], "Şifreyi değiştir", "Şifre değişti. Başka cihazlardaki oturumlar kapandı."),
+            ("Şimdiki şifre", [TestAccounts.Password], "Şifreyi değiştir",
+                "Şifre değişti. Başka cihazlardaki oturumlar kapandı."),
             ("İpucu (şifrenin kendisini yazma)", [" kedim ", NewPassword], "İpucunu kaydet", "Şifre ipucu: kedim"),
             ("E-posta (boş bırakırsan kaldırılır)", ["  ", NewPassword], "E-postayı kaydet", "E-posta kaldırıldı."),
         })

@@ -49,7 +49,8 @@ internal sealed class Visitor
     public void Fill(string firstLabel, params string[] values)
     {
         var first = Control<TextField>(firstLabel);
-        foreach (var (field, value) in Visible.OfType<TextField>().SkipWhile(field => field != first).Zip(values)) field.Value = value;
+        foreach (var (field, value) in Visible.OfType<TextField>().SkipWhile(field => field != first).Zip(values))
+            field.Value = value;
     }
 
     public void TypePin(string pin)
