@@ -14,6 +14,7 @@ public static class ArtLibrary
         GearArt.Register,
         EffectArt.Register,
         NpcArt.Register,
+        ObjectArt.Register,
         MonsterArt.Register,
     ]);
 

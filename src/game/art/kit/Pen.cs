@@ -59,6 +59,9 @@ public sealed partial record Pen
 
     public Pen Scale(double x, double y, double z) => Then(Matrix4x4.CreateScale(V(x, y, z)));
 
+    /// <summary>Lifts each point by that share of its x: level lines slope, and upright ones stay upright.</summary>
+    public Pen Shear(double slope) => Then(Matrix4x4.Identity with { M12 = (float)slope });
+
     /// <summary>Swaps +x and -x. On a mirrored pen, <see cref="On"/> takes a bone "x.r" to mean "x.l".</summary>
     public Pen Mirror() => Scale(-1, 1, 1) with { Side = -Side };
 

@@ -10,6 +10,8 @@ public sealed class LandScenery
     private static readonly Func<Land, IEnumerable<SceneryPiece>>[] makers =
     [
         Waters.Of,
+        Bridges.Of,
+        Pavements.Of,
     ];
 
     private readonly GroundColors colors;

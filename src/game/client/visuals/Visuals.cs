@@ -15,6 +15,7 @@ public static class Visuals
             Template.Extend(MonsterTemplates.Of(monster).Name, entity => entity.Add(new ClientDress(_ => DressMonster(entity, monster))));
 
         Scene.Current.Define(WorldScene.Name, AddEnvironment);
+        WorldDress.Install();
     }
 
     private static void DressPlayer(Entity player)

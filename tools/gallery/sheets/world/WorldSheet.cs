@@ -27,6 +27,7 @@ internal abstract class WorldSheet : ISheet
         ArtLibrary.Install();
         Scene.Current.Define(WorldScene.Name, () => WorldStage.Build(WorldPlan.Instance));
         WorldScenery.Install();
+        WorldDress.Install();
         Scene.Current.Load(WorldScene.Name);
         new Entity("Horizon").Add<HorizonLandmarks>();
         studio.Camera.Far = GraphicsRules.ViewDistances[^1];

@@ -23,6 +23,17 @@ public static class PropArt
         Shrubs.Register,
         Rocks.Register,
         Crystals.Register,
+        Houses.Register,
+        Halls.Register,
+        Fortifications.Register,
+        Homesteads.Register,
+        Fountain.Register,
+        StreetFurniture.Register,
+        Clutter.Register,
+        Encampments.Register,
+        Waymarks.Register,
+        Graves.Register,
+        Ruins.Register,
     ]);
 
     public static Mesh MeshOf(PropLook look) => meshes.GetOrAdd(look, key => new Lazy<Mesh>(() => Draw(key))).Value;
@@ -57,12 +68,10 @@ public static class PropArt
         furnish(place, prop);
     }
 
-    private static PropLook LookOf(Placement prop, Region region)
-    {
-        var recipe = Recipes[prop.Kind];
-        var variant = (int)(Chance.At(prop.Position, 1) * recipe.Variants);
-        return new PropLook(prop.Kind, variant, 0, recipe.IsRegional ? region : Region.Meadows);
-    }
+    internal static int VariantOf(Placement prop) => (int)(Chance.At(prop.Position, 1) * Recipes[prop.Kind].Variants);
+
+    private static PropLook LookOf(Placement prop, Region region) =>
+        new(prop.Kind, VariantOf(prop), 0, Recipes[prop.Kind].IsRegional ? region : Region.Meadows);
 
     private static PropLayer Layer(PropLook look, IEnumerable<Placement> copies)
     {
