@@ -14,7 +14,7 @@ public sealed partial class EquipmentVisual
         private static readonly Color[] Colors =
             [new(0.85f, 0.85f, 0.85f), new(0.43f, 0.84f, 0.43f), new(0.43f, 0.63f, 1f), new(1f, 0.84f, 0.27f), new(1f, 0.34f, 0.27f)];
 
-        private readonly List<(Renderer Renderer, Color? Emission)> changed = [];
+        private readonly List<(Renderer Renderer, Color? Tint, Color? Emission)> changed = [];
         private (Entity? Target, int Plus, int Rarity) look;
         private Light? light;
         private float strength;
@@ -30,7 +30,7 @@ public sealed partial class EquipmentVisual
 
         public void Clear()
         {
-            foreach (var (renderer, emission) in changed) renderer.Emission = emission;
+            foreach (var (renderer, tint, emission) in changed) (renderer.Tint, renderer.Emission) = (tint, emission);
             changed.Clear();
             light?.Entity.Destroy();
             (light, strength, look) = (null, 0f, default);
@@ -45,7 +45,10 @@ public sealed partial class EquipmentVisual
             var color = Colors[RarityRules.Clamp(rarity)];
             foreach (var renderer in target.GetAllBelow<Renderer>(includeInactive: true).Where(part => part is not BillboardRenderer))
             {
-                changed.Add((renderer, renderer.Emission));
+                changed.Add((renderer, renderer.Tint, renderer.Emission));
+
+                // Bright steel is stained too, or every rarity's shine would come out near white on it.
+                renderer.Tint = renderer.ShownColor * Color.Lerp(Color.White, color, strength);
                 renderer.Emission = (renderer.ShownEmission + color * (strength * EmissionScale)).WithAlpha(1f);
             }
 
