@@ -58,6 +58,15 @@ public sealed class HudDriver(TestPeer client)
         void Either(Action mouse, Action touch) => client.Input(client.Read(() => Mobile.IsActive) ? touch : mouse);
     }
 
+    /// <summary>Tears the screen down and builds it again from what is stored, as a new start would.</summary>
+    public void Rebuild()
+    {
+        var view = View;
+        client.Do(() => view.Enabled = false);
+        client.Input(() => view.Enabled = true);
+        client.World.Run(0.1);
+    }
+
     /// <summary>The HUD alone, over a plain green.</summary>
     public void SavePicture(string path) => client.Do(() => Root.Panel!.SavePng(path, Meadow));
 

@@ -22,6 +22,7 @@ public sealed partial class Hotbar
         pager.Add(pageLabel);
         pager.Add(new PageArrow(up: false), "o-hotbar__pcarrow").Click += _ => TurnByHand(PageAfter(-1), 0);
         rowToggle = firstRow.Add("o-hotbar__side").Add(new Button("+", ToggleSecondRow), "o-hotbar__toggle");
+        firstRow.AddWings("o-hotbar__wing");
 
         InsertPager(upperRow).AddClass("o-hotbar__pager--spacer");
         upperRow.Add("o-hotbar__side");

@@ -39,6 +39,7 @@ public sealed partial class HudView
     {
         toast = root.Add("o-toast");
         toast.AddLabel(Loc.T("SEVİYE ATLADIN"), "o-title", "o-toast__title");
+        toast.AddRule();
         toastLevel = toast.AddLabel("", "o-title", "o-toast__level");
         (toast.Shown, toastTime) = (false, LongAgo);
     }
@@ -47,6 +48,7 @@ public sealed partial class HudView
     {
         zoneBanner = root.Add("o-zone");
         zoneTitle = zoneBanner.AddLabel("", "o-title", "o-zone__title");
+        zoneBanner.AddRule();
         zoneSubtitle = zoneBanner.AddLabel("", "o-zone__subtitle");
         (zoneBanner.Shown, zoneTime, shownZone, shownRegion) = (false, LongAgo, -1, WorldRegions.None);
     }
@@ -61,6 +63,7 @@ public sealed partial class HudView
     {
         deathOverlay = root.Add("o-death");
         deathOverlay.AddLabel(Loc.T("ÖLDÜN"), "o-title", "o-death__title");
+        deathOverlay.AddRule();
         deathOverlay.AddLabel(Loc.T("Yeniden doğuluyor..."), "o-muted");
     }
 

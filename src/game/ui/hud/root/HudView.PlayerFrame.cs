@@ -52,6 +52,7 @@ public sealed partial class HudView
         var currency = barsRow.Add("o-pframe__money").Add("o-pframe__cur");
         currency.Add(new MenuIcon("stall"), "o-pframe__coin");
         gold = currency.AddCaption<long>(CompactNumber, "o-pframe__num");
+        body.AddWing("o-frame__wing");
 
         // The medallion covers the end of the plate.
         face.BringToFront();

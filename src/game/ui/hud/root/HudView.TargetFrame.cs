@@ -42,6 +42,7 @@ public sealed partial class HudView
         inviteButton = targetButtons.AddButton(Loc.T("Partiye Davet Et"), InviteTarget, "o-target__invite");
         tradeButton = targetButtons.AddButton(Loc.T("Takas"), TradeTarget, "o-target__invite");
         stallButton = targetButtons.AddButton(Loc.T("Pazar"), BrowseTargetStall, "o-target__invite");
+        targetFrame.AddWings("o-frame__wing");
     }
 
     private void RefreshTargetFrame(PlayerController player)

@@ -50,7 +50,7 @@ public sealed partial class HudView
         settings,
     ];
 
-    private void EditLayout()
+    internal void EditLayout()
     {
         settings.Close();
         layoutEditor.Open();
