@@ -75,6 +75,9 @@ public sealed class ItemSlotView
         SetCorner(ref plus, "o-item__plus", level > 0 ? texts.Plus : null);
     }
 
+    /// <summary>Fades the picture and leaves the rest as it is, until the slot is next filled.</summary>
+    public void Dim() => icon.Style.Opacity = DimmedOpacity;
+
     public void SetPrice(string? text) => SetCorner(ref price, "o-item__price", text);
 
     public void SetSelected(bool selected) => Root.SetClass("o-item--selected", selected);

@@ -58,6 +58,12 @@ public static class UiKit
 
     public static string RarityClass(ItemRarity rarity) => RarityClass((int)rarity);
 
+    /// <summary>Gives an element the class of this rarity in place of any other's; null takes it off.</summary>
+    public static void SetRarity(this Element element, int? rarity)
+    {
+        for (var i = 0; i < RarityClasses.Length; i++) element.SetClass(RarityClasses[i], i == rarity);
+    }
+
     public static string RarityName(int rarity) => Loc.T(RarityRules.Names[RarityRules.Clamp(rarity)]);
 
     public static string RarityName(ItemRarity rarity) => RarityName((int)rarity);

@@ -74,6 +74,8 @@ public sealed partial class HudView
     private void BuildPieces()
     {
         drag = new DragDrop(root) { Locked = view => GameSettings.HotbarLocked && view.Tag.Area == SlotArea.Hotbar };
+        upgradeHints = Own(new UpgradeHints(root));
+        stall = Own(new StallWindow(root));
 
         ringHost = root.AddPart("o-minimap");
 
@@ -84,12 +86,20 @@ public sealed partial class HudView
 
     private void BuildWindows()
     {
+        lootFilter = new LootFilterWindow(root);
+        inventory = new InventoryWindow(root, drag, () => ToggleWindow(lootFilter), StackAll);
+        loot = new LootWindow(root, drag);
+        shop = new ShopWindow(root, drag);
+        upgrade = Own(new UpgradeWindow(root));
+        warehouse = new WarehouseWindow(root, drag);
+        trade = new TradeWindow(root, drag);
         settings = Own(new SettingsWindow(root, inLogin: false) { EditLayout = EditLayout, ResetWindows = WindowDrag.ResetAll, EditRing = EditRing });
     }
 
     /// <summary>What lies above every window.</summary>
     private void BuildTopmost()
     {
+        tooltip = new ItemTooltip(root);
         confirm = new ConfirmDialog(root);
     }
 
@@ -112,6 +122,7 @@ public sealed partial class HudView
     {
         Listen(Keybinds.Changed, RefreshHints);
         Listen(PlayerStats.ClientLevelUp, OnLevelUp);
+        Listen(PlayerController.LootBoxOpened, loot.Open);
         Listen(PlayerController.NpcOpened, OnNpcOpened);
         Listen(PlayerParty.ClientInvited, OnPartyInvite);
         Listen(PlayerClan.ClientInvited, OnClanInvite);

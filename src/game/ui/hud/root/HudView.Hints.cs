@@ -38,6 +38,10 @@ public sealed partial class HudView
     {
         if (Inventory.IsEquipSlot(slot)) return Loc.T("Sağ tık: Çıkar");
         if (Inventory.IsStorageSlot(slot)) return Loc.T("Sağ tık: Çantaya al");
+        if (hud is { warehouse.IsOpen: true }) return Loc.T("Sağ tık: Depoya koy");
+        if (hud is { trade.IsOpen: true } && Inventory.IsBagSlot(slot)) return Loc.T("Tıkla: Takasa koy");
+        if (hud is { IsSelling: true }) return Loc.T("Tıkla: Satış için seç / bırak");
+        if (hud is { upgrade.IsOpen: true } && item is { IsEquipment: true }) return Loc.T("Tıkla: Yükseltmeye koy");
 
         return item switch
         {

@@ -19,6 +19,7 @@ public sealed partial class HudView
 
     private void BrowseTargetStall()
     {
+        if (PlayerController.Local?.Selector.Current?.Get<PlayerStall>() is { IsOpen: true } seller) stall.Browse(seller);
     }
 
     private void OnPartyInvite(string inviter) => ShowInvitation(

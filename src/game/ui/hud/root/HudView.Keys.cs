@@ -29,6 +29,8 @@ public sealed partial class HudView
             return;
         }
 
+        ToggleByKey(Keybinds.Inventory, inventory);
+        if (Pressed(Keybinds.Market)) ToggleStall();
         if (closeWindows.WasPressed && !GroundTargeter.Busy) OnEscape();
         HandleHotbarKeys(player);
     }

@@ -18,6 +18,8 @@ public sealed partial class HudView
 
     private IEnumerable<MenuRing.Entry> MenuEntries()
     {
+        yield return Menu("bag", () => ToggleWindow(inventory));
+        yield return Menu("stall", ToggleStall);
         yield return Menu("npc", () => PlayerController.Local?.SelectNpcOrTalk());
         yield return Menu("settings", () => ToggleWindow(settings));
         yield return Menu("close", CloseAllWindows);

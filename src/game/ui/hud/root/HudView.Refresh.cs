@@ -24,6 +24,7 @@ public sealed partial class HudView
     {
         targetFrame.Shown = attackChip.Shown = deathOverlay.Shown = false;
 
+        CloseItemWindows();
         autoHunt.Refresh(null);
     }
 
@@ -31,6 +32,7 @@ public sealed partial class HudView
     {
         HandleKeys(player);
         CheckEvolution(player);
+        upgradeHints.Tick(player);
         RefreshZoneBanner(player);
         bossWarning.Shown = Clock.Now < bossWarningUntil;
         RefreshPlayerFrame(player);
@@ -50,9 +52,18 @@ public sealed partial class HudView
 
     private void RefreshWindows(PlayerController player)
     {
+        inventory.Refresh(player);
+        inventory.SetSellView(IsSelling, shop.Selected);
         RefreshGmEntry(player);
+        if (trade.IsOpen) inventory.DimSlots(player.Require<PlayerTrade>().ClientOfferedSlots);
+        shop.Refresh(player);
+        upgrade.Refresh(player);
+        warehouse.Refresh(player);
+        trade.Refresh(player);
+        stall.Refresh(player);
 
         autoHunt.Refresh(player);
+        loot.Refresh(player);
     }
 
     private void RefreshGmEntry(PlayerController player)

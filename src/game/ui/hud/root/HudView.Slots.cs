@@ -47,6 +47,12 @@ public sealed partial class HudView
             case SlotArea.Hotbar:
                 hotbar.Bind(target.Index, item.Id);
                 break;
+            case SlotArea.Sell when shop is { IsOpen: true, Merchant.Definition: { } merchant }:
+                ConfirmSale(player, source, merchant.Id);
+                break;
+            case SlotArea.BagPage:
+                MoveToPage(bag, slot, target.Index);
+                break;
             case SlotArea.Trash:
                 AskAboutSlot(bag, slot, Loc.F("{0} kalıcı olarak silinsin mi?", NameOf(source)), null, () => bag.ServerDestroy(slot));
                 break;
@@ -99,8 +105,20 @@ public sealed partial class HudView
     {
         switch (view.Tag.Area)
         {
+            case SlotArea.Inventory when IsSelling:
+                shop.ToggleSelect(view);
+                return true;
             case SlotArea.Hotbar:
                 hotbar.Use(view.Tag.Index, PlayerController.Local);
+                return true;
+            case SlotArea.Inventory when upgrade.IsOpen:
+                upgrade.Select(view);
+                return true;
+            case SlotArea.Trade:
+                trade.Withdraw(view.Tag.Index);
+                return true;
+            case SlotArea.Inventory when trade.IsOpen:
+                trade.Offer(view);
                 return true;
             default:
                 return false;
@@ -118,6 +136,9 @@ public sealed partial class HudView
                 break;
             case SlotArea.Hotbar:
                 hotbar.Use(view.Tag.Index, player);
+                break;
+            case SlotArea.Inventory when warehouse.IsOpen && Inventory.IsBagSlot(view.Tag.Index):
+                Store(player.Require<PlayerInventory>(), view.Tag.Index);
                 break;
             case SlotArea.Inventory:
                 player.Require<PlayerInventory>().ServerUse(view.Tag.Index);
@@ -139,13 +160,12 @@ public sealed partial class HudView
         GroundTargeter.Preview(PlayerController.Local, null);
     }
 
-    private void ShowTooltip(ItemSlotView view)
-    {
-    }
+    private void ShowTooltip(ItemSlotView view) => tooltip.Show(view, HintFor(view));
 
     /// <summary>Puts the tooltip away.</summary>
     private void ForgetTappedSlot()
     {
+        tooltip.Hide();
         tappedSlot = null;
     }
 }

@@ -42,11 +42,13 @@ public sealed partial class HudView
 
     public void OnNpcOpened(Npc npc)
     {
+        OpenServices(npc);
     }
 
     /// <summary>The windows that Escape and a click on the world close.</summary>
     private GameWindow[] DismissibleWindows() =>
     [
+        inventory, lootFilter, stall, loot, shop, upgrade, warehouse,
         settings,
     ];
 

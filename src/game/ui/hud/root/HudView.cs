@@ -38,6 +38,12 @@ public sealed partial class HudView : Component, IHudInput
 
     public static void HideTooltip() => instance.Value?.ForgetTappedSlot();
 
+    public static void OpenInventory() => instance.Value?.inventory.SetOpen(true);
+
+    public static void ToggleInventory() => instance.Value?.inventory.Toggle();
+
+    public static void OpenLoot(LootBox box) => instance.Value?.loot.Open(box);
+
     public static void OpenNpc(Npc npc) => instance.Value?.OnNpcOpened(npc);
 
     bool IHudInput.IsScreenPointOverUi(Vector2 point) => IsScreenPointOverUi(point);
