@@ -16,7 +16,7 @@ public sealed class NpcContentTests
         Assert.All(catalog.Npcs, npc =>
         {
             Assert.True(npc.Greeting != "" && npc.Model.StartsWith("npc/", StringComparison.Ordinal));
-            Assert.Equal(npc.Role == NpcRole.Merchant, npc.Shop.Count > 0);
+            Assert.Equal(npc.Role is NpcRole.Merchant or NpcRole.Blacksmith, npc.Shop.Count > 0);
             Assert.Equal(npc.Role == NpcRole.QuestGiver, npc.Quests.Count > 0);
         });
 

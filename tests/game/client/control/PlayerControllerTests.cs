@@ -165,6 +165,7 @@ public sealed class PlayerControllerTests
             Assert.DoesNotContain(thing, opened);
             world.Run(4);
             Assert.Equal(steers ? 0 : 1, opened.Count(other => other == thing));
+            ayla.Do(ayla.Hud().View.CloseAllWindows);
         }
     }
 }
