@@ -75,11 +75,15 @@ public sealed partial class HudView
     {
         drag = new DragDrop(root) { Locked = view => GameSettings.HotbarLocked && view.Tag.Area == SlotArea.Hotbar };
         upgradeHints = Own(new UpgradeHints(root));
+        clan = new ClanWindow(root);
+        friends = new FriendsWindow(root, whisper: _ => { });
+        rankings = new RankingWindow(root);
         stall = Own(new StallWindow(root));
 
         ringHost = root.AddPart("o-minimap");
 
-        autoHunt = new AutoHuntPanel(root, () => { });
+        autoHuntWindow = new AutoHuntWindow(root);
+        autoHunt = new AutoHuntPanel(root, () => ToggleWindow(autoHuntWindow));
         windowDrag = Own(new WindowDrag(root));
         BuildHotbar();
     }
@@ -88,10 +92,13 @@ public sealed partial class HudView
     {
         lootFilter = new LootFilterWindow(root);
         inventory = new InventoryWindow(root, drag, () => ToggleWindow(lootFilter), StackAll);
+        stats = new StatsWindow(root);
+        gm = new GmWindow(root);
         loot = new LootWindow(root, drag);
         shop = new ShopWindow(root, drag);
         upgrade = Own(new UpgradeWindow(root));
         warehouse = new WarehouseWindow(root, drag);
+        waystone = new WaystoneWindow(root);
         trade = new TradeWindow(root, drag);
         settings = Own(new SettingsWindow(root, inLogin: false) { EditLayout = EditLayout, ResetWindows = WindowDrag.ResetAll, EditRing = EditRing });
     }
@@ -99,6 +106,7 @@ public sealed partial class HudView
     /// <summary>What lies above every window.</summary>
     private void BuildTopmost()
     {
+        questDialog = new QuestDialog(root);
         tooltip = new ItemTooltip(root);
         confirm = new ConfirmDialog(root);
     }

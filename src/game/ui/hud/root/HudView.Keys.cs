@@ -30,6 +30,10 @@ public sealed partial class HudView
         }
 
         ToggleByKey(Keybinds.Inventory, inventory);
+        ToggleByKey(Keybinds.Stats, stats);
+        if (Pressed(Keybinds.Clan)) ToggleClan();
+        ToggleByKey(Keybinds.Friends, friends);
+        ToggleByKey(Keybinds.Rankings, rankings);
         if (Pressed(Keybinds.Market)) ToggleStall();
         if (closeWindows.WasPressed && !GroundTargeter.Busy) OnEscape();
         HandleHotbarKeys(player);

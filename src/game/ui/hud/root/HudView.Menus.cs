@@ -19,10 +19,16 @@ public sealed partial class HudView
     private IEnumerable<MenuRing.Entry> MenuEntries()
     {
         yield return Menu("bag", () => ToggleWindow(inventory));
+        yield return Menu("char", () => ToggleWindow(stats));
+        yield return Menu("clan", ToggleClan);
+        yield return Menu("friends", () => ToggleWindow(friends));
+        yield return Menu("rankings", () => ToggleWindow(rankings));
         yield return Menu("stall", ToggleStall);
+        yield return Menu("autohunt", () => ToggleWindow(autoHuntWindow));
         yield return Menu("npc", () => PlayerController.Local?.SelectNpcOrTalk());
         yield return Menu("settings", () => ToggleWindow(settings));
         yield return Menu("close", CloseAllWindows);
+        yield return Menu("gm", () => ToggleWindow(gm), visible: () => gmShown);
 
         if (Mobile.Handset != null) yield return Menu("minimize", AndroidPip.Enter);
         else if (!Mobile.IsActive) yield return Menu("minimize", GameSettings.ToggleMiniWindow);
@@ -38,10 +44,10 @@ public sealed partial class HudView
     private void BuildQuickColumn()
     {
         quick = root.AddPart("o-quick");
-        var friendsButton = QuickButton("friends", () => { });
+        var friendsButton = QuickButton("friends", () => ToggleWindow(friends));
         friendsBadge = friendsButton.AddCaption<int>(online => online.ToString(CultureInfo.InvariantCulture), "o-badge");
         friendsBadge.Label.Shown = false;
-        QuickButton("clan", () => { });
+        QuickButton("clan", ToggleClan);
     }
 
     private Button QuickButton(string id, Action click)

@@ -69,6 +69,7 @@ public sealed partial class HudView
         expTip.Label.Shown = false;
 
         face.Trickle.PointerDown += _ => expTipUntil = Clock.Unscaled + ExpTipSeconds;
+        face.Click += _ => ToggleWindow(stats);
         face.PointerEnter += _ => expRing.Hovered = true;
         face.PointerLeave += _ => expRing.Hovered = false;
     }

@@ -25,6 +25,9 @@ public sealed partial class HudView
         targetFrame.Shown = attackChip.Shown = deathOverlay.Shown = false;
 
         CloseItemWindows();
+        stats.SetOpen(false);
+        waystone.Refresh(null);
+        questDialog.Close();
         autoHunt.Refresh(null);
     }
 
@@ -54,15 +57,22 @@ public sealed partial class HudView
     {
         inventory.Refresh(player);
         inventory.SetSellView(IsSelling, shop.Selected);
+        stats.Refresh(player);
+        gm.Refresh();
         RefreshGmEntry(player);
         if (trade.IsOpen) inventory.DimSlots(player.Require<PlayerTrade>().ClientOfferedSlots);
         shop.Refresh(player);
         upgrade.Refresh(player);
         warehouse.Refresh(player);
+        waystone.Refresh(player);
         trade.Refresh(player);
+        questDialog.Refresh(player);
+        clan.Refresh(player);
+        friends.Refresh(player);
         stall.Refresh(player);
 
         autoHunt.Refresh(player);
+        autoHuntWindow.Refresh(player);
         loot.Refresh(player);
     }
 
@@ -73,5 +83,6 @@ public sealed partial class HudView
 
         gmShown = isGm;
         menuRing.Rebuild();
+        if (!isGm) gm.Close();
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class HudView
     /// <summary>Leaves a trade, the quest list, a question and both editors alone.</summary>
     public void CloseAllWindows()
     {
+        gm.Close();
         foreach (var window in DismissibleWindows()) window.Close();
         ForgetTappedSlot();
     }
@@ -42,7 +43,7 @@ public sealed partial class HudView
 
     public void OnNpcOpened(Npc npc)
     {
-        OpenServices(npc);
+        if (!TryOpenQuestDialog(npc)) OpenServices(npc);
     }
 
     /// <summary>The windows that Escape and a click on the world close.</summary>
@@ -50,6 +51,7 @@ public sealed partial class HudView
     [
         inventory, lootFilter, stall, loot, shop, upgrade, warehouse,
         settings,
+        stats, clan, friends, autoHuntWindow, rankings, waystone, questDialog,
     ];
 
     internal void EditLayout()
