@@ -24,6 +24,7 @@ internal static class WindowedClient
         using (app.Enter())
         {
             Log.ToConsole(app);
+            WorldScenery.Prepare();
             try
             {
                 var window = DesktopWindow.Open(app, new WindowOptions { Title = "Ostrelin", Icon = Emblems.WindowIcon() });

@@ -21,6 +21,7 @@ internal sealed class CitySquare : IDisposable
 
     public CitySquare(string cacheFolder)
     {
+        WorldScenery.Prepare();
         manual = new ManualApp(new AppOptions { HasDisplay = true, CacheFolder = cacheFolder });
         Scene.Current.Define(WorldScene.Name, WorldScene.BuildLand);
         var window = DesktopWindow.Open(manual.App, new WindowOptions { Size = new Resolution(1280, 720) });
@@ -28,6 +29,9 @@ internal sealed class CitySquare : IDisposable
         Renderer = FrameRenderer.Attach(manual.App, window);
         GameClient.Install();
         SetGraphics(0, shadows: false);
+
+        // As on the login screen, frames are drawn while the world is being made.
+        manual.Step();
         Scene.Current.Load(WorldScene.Name);
         while (CameraController.Main == null) manual.Step();
     }

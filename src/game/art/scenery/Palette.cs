@@ -2,7 +2,10 @@ using Ostrelin.Data;
 
 namespace Ostrelin.Art;
 
-/// <summary>A region's colours, as they look on level ground in sunlight.</summary>
+/// <summary>
+/// A region's colours on level ground. Those of the hunting grounds allow for their light: the volcano's blues turn to black ash
+/// under its orange sun.
+/// </summary>
 /// <param name="Turf">What covers most of the ground: grass, sand, snow or ash.</param>
 /// <param name="Pale">Its dry or sunlit patches.</param>
 /// <param name="Deep">Its hollows, and what lies under trees.</param>
@@ -20,9 +23,9 @@ public sealed record Palette(Color Turf, Color Pale, Color Deep, Color Soil, Col
         Region.WatchHills => From(0x7CA050, 0xAEB46A, 0x52844C, 0xB49E7C, 0x9C9C9C, 0x8CA058, 0xC08A34),
         Region.Valley => From(0x5C9648, 0x88AC54, 0x3A7444, 0xA88E6A, 0x8C9094, 0x5E9048, 0x4A9240),
         Region.Forest => From(0x5C9058, 0x88AC5C, 0x407458, 0xA8845C, 0x8C9498, 0x68A054, 0x357A42),
-        Region.Desert => From(0xCCB08A, 0xD8C6A4, 0xBA9474, 0xAA866C, 0xAC6A54, 0xC8A280, 0x7C9A48),
+        Region.Desert => From(0xCCB08A, 0xD8C6A4, 0xBA9878, 0xA4806C, 0xAC6A54, 0xC8A280, 0x7C9A48),
         Region.Snow => From(0xDADDE2, 0xECECEC, 0xB4BED2, 0xA8A4A8, 0x7C8290, 0xECEEF2, 0x3A6A62),
-        Region.Volcano => From(0x4C4850, 0x6C6668, 0x302C36, 0x847068, 0x48444E, 0x7A7476, 0x504038),
+        Region.Volcano => From(0x3A4858, 0x566878, 0x263040, 0x6C7880, 0x3C4860, 0x6C8090, 0x504038),
         Region.WarField => From(0x929454, 0xB8A868, 0x6E7848, 0xA08464, 0x968E84, 0x8C8C54, 0xA06434),
         Region.Crypt => From(0x24222C, 0x2C2A34, 0x1A1820, 0x38343E, 0x625E70, 0x4E5E54, 0x3A4A44),
         Region.Grove => From(0x3C8864, 0x68A864, 0x28645C, 0x8A7A58, 0x74848E, 0x48A068, 0x2E9670),

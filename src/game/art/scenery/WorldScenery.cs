@@ -14,13 +14,16 @@ public static class WorldScenery
     /// <summary>In the order of the plan's lands. Made once for the process; the first caller waits.</summary>
     public static IReadOnlyList<LandScenery> Lands => lands.Value.GetAwaiter().GetResult();
 
+    /// <summary>Starts on the plan and the scenery in the background. The sooner, the less there is to wait for.</summary>
+    public static void Prepare() => _ = lands.Value;
+
     /// <summary>Adds the scenery to the world's scene, and starts making it. An app without a display gets none.</summary>
     public static void Install()
     {
         Scene.Current.Define(WorldScene.Name, () => new Entity("Sky").Add<Atmosphere>());
         if (!App.Current.Options.HasDisplay) return;
 
-        _ = lands.Value;
+        Prepare();
         Scene.Current.Define(WorldScene.Name, Dress);
     }
 

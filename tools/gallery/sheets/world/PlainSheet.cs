@@ -12,5 +12,8 @@ internal sealed class PlainSheet : WorldSheet
         ("graveyard", -305, 255, 320),
         ("watch hills", 262, 290, 45),
         ("valley", 500, 4, 90),
+        ("river", -122, 120, 330),
+        ("gorge", -120, 520, 350),
+        ("western range", -520, -40, 280),
     ];
 }

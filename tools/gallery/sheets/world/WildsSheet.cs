@@ -11,6 +11,9 @@ internal sealed class WildsSheet : WorldSheet
         ("snow", 1335, 425, 20),
         ("volcano", 1700, -380, 115),
         ("crater", 1440, -40, 0),
+        ("salt lake", 1905, 245, 15),
         ("oasis", 1690, 142, 340),
+        ("northern range", 1400, 660, 10),
+        ("forest edge", 760, -330, 250),
     ];
 }

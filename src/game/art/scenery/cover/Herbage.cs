@@ -25,7 +25,13 @@ internal static class Herbage
         Flowers(0xB478DC, 0xF0D8F8, 4, WatchHills, Graveyard, Marsh, Grove),
         new(2.2f, at => at.Region is Grove or Forest ? at.Wild * at.Patch(9, 40, 0.25f) * 0.7f : 0f, new PropLevel(Glowcaps(), 50)),
         new(1.7f, Undergrowth, new PropLevel(Rosette(), 44)) { Tint = at => at.Color.Mix(Palette.Of(at.Region).Leaf, 0.6) },
-        new(3.4f, Bracken, new(Shrubs.FernOf(7, 4), 26), new(Shrubs.FernOf(5, 2), 75)) { Material = Material.Lit, Size = (0.45f, 0.85f) },
+        new(3f, Bracken, new(Shrubs.FernOf(7, 4), 26), new(Shrubs.FernOf(5, 2), 75)) { Material = Material.Lit, Size = (0.5f, 0.95f) },
+        new(4.5f, Scrub, new(Shrublet(2), 30), new(Shrublet(0), 130))
+        {
+            Material = Material.Lit,
+            IsLandscape = true,
+            Tint = at => at.Region == Graveyard ? Color.Hex(0x7C6498) : at.Color.Mix(Palette.Of(at.Region).Leaf, 0.55).Shade(0.92f),
+        },
         new(1.6f, FallenLeaves, new PropLevel(Litter(), 40)) { Tint = at => at.Region == Forest ? Straw : Palette.Of(at.Region).Leaf },
         new(0.8f, at => at.On(GroundKind.Wheat), new(Wheat(12, 1), 24), new(Wheat(4, 2.6), 100))
         {
@@ -60,7 +66,9 @@ internal static class Herbage
     };
 
     private static float Bracken(Footing at) =>
-        at.Region is Forest or Grove or Marsh or Valley ? at.Wild * 0.6f * at.Patch(13, 33, at.Region == Valley ? 0.3f : 0.08f) : 0f;
+        at.Region is Forest or Grove or Marsh or Valley ? at.Wild * 0.7f * at.Patch(13, 33, at.Region is Valley or Marsh ? 0.3f : -0.02f) : 0f;
+
+    private static float Scrub(Footing at) => at.IsGreen && at.Region != City ? at.Wild * 0.65f * at.Patch(15, 35, 0.32f) : 0f;
 
     private static float FallenLeaves(Footing at) =>
         at is { Region: WatchHills or BorderField or WarField or Forest, Kind: not GroundKind.Paving, Level: > 0.97f, WaterDepth: < 0f }
@@ -95,6 +103,17 @@ internal static class Herbage
             var head = spot.At(0, height, 0).Pitch(22).Sway(height * 0.16, height * 0.16);
             head.Face(petals, [.. Enumerable.Range(0, corners).Select(k => Angles.Direction(360f * k / corners) * (float)size)]);
             if (corners > 3) head.Face(heart, V(-0.032, 0.01, -0.02), V(0, 0.01, 0.036), V(0.032, 0.01, -0.02));
+        }
+    });
+
+    private static Mesh Shrublet(int fineness) => MeshBuilder.Make("Scrub", pen =>
+    {
+        var leaves = Paint.Fade(new Color(0.4f, 0.5f, 0.55f), new Color(0.8f, 0.86f, 0.85f), new Color(1.25f, 1.2f, 1f));
+        foreach (var (i, spot) in pen.Spread(fineness > 0 ? 3 : 2, 0.7))
+        {
+            var size = 0.55 - i * 0.11;
+            spot.At(0, size * 0.3, 0).Sway(0.04).Smooth(fineness > 0 ? 0 : 100).Mottle(0.04)
+                .Lump(size, size * 0.85, size, leaves, Math.Max(1, fineness - i), i);
         }
     });
 

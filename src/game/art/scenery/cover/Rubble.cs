@@ -28,10 +28,12 @@ internal static class Rubble
             Turn = 40f,
         },
         Solid(3f, at => at.Region == Snow ? at.Wild * 0.5f * at.Patch(9, 61, 0.3f) : 0f, new PropLevel(Shards(), 60)),
-        Solid(2.6f, at => at.Region == Desert ? at.Wild * Gentle(at) * at.Patch(16, 62, 0f) : 0f, new PropLevel(Ripples(), 50)) with
+        Solid(2.9f, at => at.Region == Desert ? at.Wild * Gentle(at) * at.Patch(16, 62, 0f) : 0f, new PropLevel(Ripples(), 50)) with
         {
             Tint = at => at.Color,
-            Turn = 18f,
+            Turn = 14f,
+            Stray = 0.3f,
+            Size = (0.95f, 1.2f),
         },
         Solid(4f, at => at.Region == Desert ? at.Wild * 0.3f * at.Patch(14, 63, 0.1f) : 0f, new PropLevel(Aloe(), 70)),
         Solid(3.6f, at => at.Region == Volcano ? at.Wild * Gentle(at) * 0.7f * at.Patch(11, 64, 0f) : 0f, new PropLevel(Crack(), 80)),
@@ -39,10 +41,13 @@ internal static class Rubble
         {
             Tint = at => at.Color,
         },
-        Solid(2.3f, at => at.On(GroundKind.Lava) * Gentle(at) * 0.6f, new PropLevel(Slabs(3, 0.55, 1.1), 90)) with
+        Solid(2.3f, at => at.On(GroundKind.Lava) * Gentle(at) * 0.7f, new PropLevel(Slabs(3, 0.55, 1.1), 90)) with
         {
-            Tint = _ => Color.Hex(0x48282A),
+            Tint = _ => Color.Hex(0x403440),
         },
+        Solid(3.2f, at => at.Region == Volcano ? at.Wild * 0.5f * at.Patch(10, 66, 0.15f) : 0f, new PropLevel(Clinker(), 80)),
+        Sparks(0xFF8828, at => at.Region != Volcano ? 0f : at.Kind == GroundKind.Lava ? 0.9f : 0.14f),
+        Sparks(0xD8F878, at => at.Region is Grove or Forest or Marsh ? 0.4f * at.Patch(16, 67, 0.1f) : 0f),
         Outcrops(0),
         Outcrops(1),
     ];
@@ -63,6 +68,20 @@ internal static class Rubble
     };
 
     private static Color StoneTint(Footing at) => Palette.Of(at.Region).Stone.Mix(at.Color, 0.2);
+
+    /// <summary>Embers and fireflies, which the wind carries to and fro.</summary>
+    private static Strewing Sparks(int color, Func<Footing, float> density) => Solid(4f, density, new PropLevel(
+        MeshBuilder.Make("Sparks", pen =>
+        {
+            foreach (var (i, spot) in pen.Spread(2, 1.5)) spot.At(0, 0.9 + i * 0.8, 0).Sway(0.6, 0.6).Glow(2.4).Gem(0.035, 0.07, color, 3);
+        }),
+        45));
+
+    private static Mesh Clinker() => MeshBuilder.Make("Clinker", pen =>
+    {
+        foreach (var (i, spot) in pen.Spread(4, 0.5))
+            spot.Pitch(i * 14).Mottle(0.2).Lathe(4, Paint.Fade(0x181C28, 0x4C5870), (0.24 - i * 0.03, -0.15), (0, 0.5 - i * 0.09));
+    });
 
     private static Strewing Outcrops(int seed) =>
         Solid(7.5f, at => at is { Level: < Cliff and > Sheer, Region: not Desert } ? 0.55f : 0f, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
@@ -116,8 +135,8 @@ internal static class Rubble
         for (var i = 0; i < 3; i++)
         {
             var (x, z) = (i % 2 * 0.4, i * 0.62 - 0.6);
-            pen.Smooth(50).Sheet(4, 2, Paint.Fade(new Color(0.94f, 0.91f, 0.88f), new Color(1.04f, 1.04f, 1.04f), Color.White), (u, v) =>
-                Pen.V(x + 1.3 - u * 2.6, v == 0.5f ? 0.11 * Math.Sin(u * Math.PI) - 0.02 : -0.04,
+            pen.Smooth(30).Sheet(4, 2, Paint.Fade(Color.White, new Color(1.03f, 1.03f, 1.03f), new Color(0.97f, 0.95f, 0.93f)), (u, v) =>
+                Pen.V(x + 1.3 - u * 2.6, v == 0.5f ? 0.085 * Math.Sin(u * Math.PI) - 0.02 : -0.04,
                     z + v * 0.6 + 0.13 * Math.Sin(u * 6 + i * 0.5)));
         }
     });

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrelin.Data;
 
 namespace Ostrelin.Art;
@@ -14,28 +15,29 @@ internal static class GroundPainter
     private static readonly Color Mortar = Color.Hex(0x7C766C);
     private static readonly Color Shingle = Color.Hex(0xC8B88C);
     private static readonly Color Silt = Color.Hex(0x3C5450);
-    private static readonly Color Scorched = Color.Hex(0x4C1810);
+    private static readonly Color Scorched = Color.Hex(0x58201C);
     private static readonly Color Heather = Color.Hex(0x806C9C);
-    private static readonly Color Gloom = new(0.05f, 0.2f, 0.42f);
 
     public static GroundColors Paint(Land land, RegionMap regions)
     {
         var field = land.Ground.Field;
         var painted = new GroundColors(new Color[field.Heights.Length], new Color[field.Heights.Length]);
-        Parallel.For(0, field.Rows, row =>
+        Parallel.For(0, field.Rows, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (row) =>
         {
             for (var column = 0; column < field.Columns; column++)
             {
-                var spot = new Sample(land.Ground, field.Point(column, row), field.SmoothNormal(column, row));
+                var spot = new GroundSample(land.Ground, column, row);
                 var i = field.IndexOf(column, row);
                 (painted.Natural[i], painted.Coat[i]) = Blended(spot, regions);
             }
         });
-        foreach (var prop in land.Props) Shade(field, painted, prop);
+        foreach (var prop in land.Props) GroundShade.Cast(field, painted, prop);
         return painted;
     }
 
-    private static (Color Natural, Color Coat) Blended(in Sample spot, RegionMap regions)
+    // These run a million times in the first second, before the runtime would get round to optimising them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (Color Natural, Color Coat) Blended(in GroundSample spot, RegionMap regions)
     {
         var (southWest, southEast, northWest, northEast, within) =
             regions.Around(spot.Position.XZ() + new Vector2(spot.Broad + spot.Fine * 0.3f, spot.Medium) * Wander);
@@ -48,7 +50,8 @@ internal static class GroundPainter
             (a.Item1.Mix(b.Item1, share), a.Item2.Mix(b.Item2, share));
     }
 
-    private static (Color Natural, Color Coat) ColorsOf(in Sample spot, Region region)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (Color Natural, Color Coat) ColorsOf(in GroundSample spot, Region region)
     {
         var palette = Palette.Of(region);
         var natural = Natural(spot, region, palette);
@@ -61,7 +64,8 @@ internal static class GroundPainter
         return (verge, Covering(spot, region, palette).WithAlpha(spot.Cover));
     }
 
-    private static Color Natural(in Sample spot, Region region, Palette palette)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Color Natural(in GroundSample spot, Region region, Palette palette)
     {
         var dryness = spot.Broad * 0.8f + spot.Medium * 0.55f + spot.Fine * 0.3f + spot.Bulge * 0.5f;
         var turf = palette.Turf
@@ -83,7 +87,8 @@ internal static class GroundPainter
     }
 
     /// <summary>Where the plan lays nothing: islands of moss, clover, gravel or crust in the region's own ground.</summary>
-    private static Color Patches(in Sample spot, Color natural, Region region, Palette palette)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Color Patches(in GroundSample spot, Color natural, Region region, Palette palette)
     {
         var share = Ease.SmoothStep(0.05f, 0.45f, spot.Fine * 0.6f - spot.Medium * 0.7f) * Ease.SmoothStep(0.8f, 0.9f, spot.Normal.Y);
         return (region switch
@@ -97,7 +102,7 @@ internal static class GroundPainter
         }).WithAlpha(share);
     }
 
-    private static Color Covering(in Sample spot, Region region, Palette palette) => (spot.Kind switch
+    private static Color Covering(in GroundSample spot, Region region, Palette palette) => (spot.Kind switch
     {
         // Worn pale along the middle.
         GroundKind.Road => palette.Soil.Darker(0.14).Mix(palette.Soil.Lighter(0.1), Ease.SmoothStep(0.7f, 1f, spot.Cover)),
@@ -111,47 +116,4 @@ internal static class GroundPainter
         GroundKind.Lava => Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFA820), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f)),
         _ => palette.Soil.Shade(0.95f),
     }).Shade(1f + spot.Fine * 0.1f + spot.Medium * 0.05f);
-
-    /// <summary>Darkens the ground under a crown and along the foot of what is solid, so that it sits even without shadows.</summary>
-    private static void Shade(HeightField field, GroundColors painted, Placement prop)
-    {
-        var isTree = prop.Kind.Crown > 0f;
-        var half = isTree ? Vector2.Zero : new Vector2(prop.Size.X, prop.Size.Z) * (prop.Kind.IsRound ? 0.35f : 0.5f);
-        var fade = isTree ? prop.Kind.Crown * prop.Scale * 1.3f + 1f : Math.Clamp(prop.Size.Y * 0.5f, 1.6f, 3.5f);
-        var depth = Math.Min(0.26f, 0.08f + prop.Size.Y * 0.035f) * (prop.Kind.Opening > 0f ? 0.4f : 1f);
-        var (right, forward) = (Angles.Direction(prop.Yaw + 90f), Angles.Direction(prop.Yaw));
-
-        var middle = (prop.Position.XZ() - field.Origin) / field.CellSize;
-        var reach = (half.Length() + fade) / field.CellSize;
-        for (var row = Math.Max(0, (int)(middle.Y - reach)); row <= middle.Y + reach && row < field.Rows; row++)
-        {
-            for (var column = Math.Max(0, (int)(middle.X - reach)); column <= middle.X + reach && column < field.Columns; column++)
-            {
-                var offset = field.Point(column, row) - prop.Position;
-                var local = Vector2.Abs(new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, forward)));
-                var share = Ease.SmoothStep(fade, 0f, Vector2.Max(local - half, Vector2.Zero).Length());
-                painted.Multiply(field.IndexOf(column, row), Color.White.Mix(Gloom, depth * share));
-            }
-        }
-    }
-
-    /// <summary>What is known of one point, whichever region's colours it is given.</summary>
-    private readonly struct Sample(Ground ground, Vector3 position, Vector3 normal)
-    {
-        private const float BulgeReach = 6f;
-
-        public Vector3 Position { get; } = position;
-        public Vector3 Normal { get; } = normal;
-        public GroundKind Kind { get; } = ground.KindAt(position.XZ());
-        public float Cover { get; } = ground.CoverAt(position.XZ());
-        public float WaterDepth { get; } = ground.WaterDepthAt(position.XZ());
-        public float Broad { get; } = GradientNoise.Signed(position.X / 61f, position.Z / 61f, 201);
-        public float Medium { get; } = GradientNoise.Signed(position.X / 17f, position.Z / 17f, 202);
-        public float Fine { get; } = GradientNoise.Signed(position.X / 4.7f, position.Z / 4.7f, 203);
-
-        /// <summary>Metres above the mean of the ground around it: positive on a crest, negative in a hollow.</summary>
-        public float Bulge { get; } = position.Y - 0.25f * (
-            ground.Field.HeightAt(position.X - BulgeReach, position.Z) + ground.Field.HeightAt(position.X + BulgeReach, position.Z)
-            + ground.Field.HeightAt(position.X, position.Z - BulgeReach) + ground.Field.HeightAt(position.X, position.Z + BulgeReach));
-    }
 }

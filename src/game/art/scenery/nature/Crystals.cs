@@ -38,10 +38,10 @@ internal static class Crystals
 
     private static void Star(Pen pen, PropLook look)
     {
-        Cluster(pen.Glow(1.2), look, 5, Paint.Fade(0x5030A8, 0xA070F0, 0xF8ECFF));
+        Cluster(pen.Glow(1.1), look, 5, Paint.Fade(0x402890, 0x8858E0, 0xE0C8FF));
         foreach (var (i, side) in pen.Around(look.ByLevel(5, 0), 0.9).Index())
         {
-            side.Stone(0.5, 0.4, 0.4, Palette.Of(Region.Volcano), 1, i);
+            side.Stone(0.5, 0.4, 0.4, Palette.Of(Region.Crypt), 1, i);
             side.At(0, 1.8 + i * 0.35, 0.1).Sway(0.12, 0.12).Glow(2).Gem(0.08, 0.3, 0xD8B8FF);
         }
     }

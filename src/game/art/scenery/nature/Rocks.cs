@@ -100,7 +100,7 @@ internal static class Rocks
 
     private static void Basalt(Pen pen, PropLook look)
     {
-        var paint = Paint.By(spot => spot.Normal.Y > 0.6f ? Color.Hex(0x6C6670) : Color.Hex(0x2C2830).Mix(Color.Hex(0x4C4654), spot.T));
+        var paint = Paint.By(spot => spot.Normal.Y > 0.6f ? Color.Hex(0x647488) : Color.Hex(0x242C3C).Mix(Color.Hex(0x445068), spot.T));
         foreach (var (i, spot) in pen.Spread(look.ByLevel(11, 5), look.ByLevel(1.65, 1.3)))
         {
             var height = (4.7 - i * look.ByLevel(0.34, 0.7)) * look.Between(0.72, 1, i);
@@ -112,7 +112,7 @@ internal static class Rocks
     private static void Vent(Pen pen, PropLook look)
     {
         var sides = look.ByLevel(9, 6);
-        var crust = Paint.Fade(0x342E34, 0x443A3C, 0x4C3A38, 0xA04824);
+        var crust = Paint.Fade(0x283040, 0x384454, 0x44404C, 0xA04824);
         pen.Jitter(0.07).Mottle(0.12).Lathe(sides, crust, (1.7, -0.4), (1.15, 0.4), (0.7, 1.3), (0.52, 1.4), (0.4, 1.1));
         pen.Glow(2).Lathe(sides, Paint.Fade(0xFF6010, 0xFFD060), (0.52, 1.2), (0, 1.3));
         foreach (var (i, side) in pen.Around(look.ByLevel(3, 1)).Index())

@@ -7,6 +7,7 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
 {
     private const int LowChunkQuads = 16;
     private const int HighChunkQuads = 32;
+    private const float TallestProp = 100f;
 
     private readonly InstanceBatcher instances = new(gpu);
     private readonly PartMerger merger = new(gpu);
@@ -118,6 +119,7 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
     private void GatherTerrain(Terrain terrain, View view, DrawList list)
     {
         if (!Layers.Includes(view.Mask, terrain.Entity.Layer)) return;
+        if (!view.Sees(terrain.Field.Bounds.Expanded(2f * TallestProp))) return;
 
         var quads = view.IsHigh ? HighChunkQuads : LowChunkQuads;
         if (!terrains.TryGet((terrain, quads), out var chunks))

@@ -66,9 +66,19 @@ internal sealed class TerrainChunks : IDisposable
             bounds = bounds.Including(children[^1].Bounds);
         }
 
-        for (var i = 0; i < (quads + 1) * (quads + 1) && stride == 1; i++)
-            bounds = bounds.Including(PointAt(column + i % (quads + 1), row + i / (quads + 1)));
-        return new Chunk(column, row, stride, bounds, [.. children]);
+        return new Chunk(column, row, stride, stride == 1 ? Measure(column, row) : bounds, [.. children]);
+    }
+
+    private Bounds Measure(int column, int row)
+    {
+        var (lowest, highest) = (float.MaxValue, float.MinValue);
+        for (var z = row; z <= row + quads; z++)
+        {
+            foreach (var height in field.Heights[field.IndexOf(column, z)..(field.IndexOf(column + quads, z) + 1)])
+                (lowest, highest) = (height < lowest ? height : lowest, height > highest ? height : highest);
+        }
+
+        return new Bounds(PointAt(column, row).WithY(lowest), PointAt(column + quads, row + quads).WithY(highest));
     }
 
     private Vector3 PointAt(int column, int row) =>
