@@ -33,7 +33,7 @@ internal sealed class GroundCover(Land land, RegionMap regions, GroundColors col
                 if (!ground.Field.Contains(point.X, point.Y)) continue;
 
                 var footing = FootingAt(point);
-                if (Chance.Of(x, z, salt + 2) >= strewing.Density(footing)) continue;
+                if (Chance.Of(x, z, salt + 2) >= strewing.Density(footing) || !HasRoom(strewing, point)) continue;
 
                 var lift = strewing.Floats ? footing.WaterDepth : 0f;
                 var size = Ease.Lerp(strewing.Size.Least, strewing.Size.Most, Chance.Of(x, z, salt + 3));
@@ -41,6 +41,16 @@ internal sealed class GroundCover(Land land, RegionMap regions, GroundColors col
                 props.Add(new Prop(footing.Position + Vector3.UnitY * lift, yaw, size, strewing.Tint(footing).WithAlpha(1f)));
             }
         }
+    }
+
+    private bool HasRoom(Strewing strewing, Vector2 point)
+    {
+        for (var yaw = 0; yaw < 360 && strewing.Room > 0f; yaw += 90)
+        {
+            if (strewing.Density(FootingAt(point + Angles.Direction(yaw).XZ() * strewing.Room)) == 0f) return false;
+        }
+
+        return true;
     }
 
     private Footing FootingAt(Vector2 point)

@@ -8,10 +8,7 @@ namespace Ostrelin.Art;
 internal static class Rubble
 {
     /// <summary>Ground less level than this is too steep to be walked, so rock may stand out of it.</summary>
-    private const float Cliff = 0.6f;
-
-    /// <summary>On ground steeper than this it would hang in the air.</summary>
-    private const float Sheer = 0.4f;
+    private const float Cliff = 0.66f;
 
     private static readonly Palette Plain = Palette.Of(Meadows) with { Stone = Color.White, Cap = new Color(1.12f, 1.12f, 1.08f) };
 
@@ -27,6 +24,7 @@ internal static class Rubble
             Tint = at => at.Color,
             Turn = 40f,
         },
+        Solid(4.2f, at => at.Region == Snow ? at.Wild * (0.05f + 0.5f * at.Patch(12, 68, 0.15f)) : 0f, new PropLevel(SnowStones(), 80)),
         Solid(3f, at => at.Region == Snow ? at.Wild * 0.5f * at.Patch(9, 61, 0.3f) : 0f, new PropLevel(Shards(), 60)),
         Solid(2.9f, at => at.Region == Desert ? at.Wild * Gentle(at) * at.Patch(16, 62, 0f) : 0f, new PropLevel(Ripples(), 50)) with
         {
@@ -84,17 +82,19 @@ internal static class Rubble
     });
 
     private static Strewing Outcrops(int seed) =>
-        Solid(7.5f, at => at is { Level: < Cliff and > Sheer, Region: not Desert } ? 0.55f : 0f, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
+        Solid(8f, at => at is { Level: < Cliff, Region: not Desert } ? 0.75f : 0f, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
         {
             Material = Rocks.Rough,
             Tint = StoneTint,
-            Size = (0.7f, 1.4f),
+            Size = (0.75f, 1.3f),
+            Room = 3f,
             IsLandscape = true,
             CastsShadows = true,
         };
 
+    /// <summary>A buttress that reaches far enough down to meet the slope again.</summary>
     private static Mesh Outcrop(int seed, int fineness) =>
-        MeshBuilder.Make("Outcrop", pen => pen.At(0, -1.2, 0).Stone(2.9, 4.2 - seed, 2.4, Plain, fineness, seed + 20));
+        MeshBuilder.Make("Outcrop", pen => pen.At(0, -7, 0).Stone(4.2, 11.5 - seed, 3.6, Plain, fineness, seed + 20));
 
     private static Mesh Stones(int count, double radius, double height) => MeshBuilder.Make("Pebbles", pen =>
     {
@@ -123,6 +123,11 @@ internal static class Rubble
     private static Mesh Drift() => MeshBuilder.Make("Drift", pen =>
         pen.Scale(1.5, 1, 0.8).Smooth().Lathe(7, Paint.Fade(Color.White, new Color(1.05f, 1.04f, 1.02f)),
             (1.2, -0.15), (0.7, 0.1), (0.35, 0.24), (0, 0.28)));
+
+    private static Mesh SnowStones() => MeshBuilder.Make("Stones", pen =>
+    {
+        foreach (var (i, spot) in pen.Spread(3, 0.55)) spot.Scale(1 - i * 0.28).Stone(0.36, 0.3, 0.32, Palette.Of(Snow), 1, i);
+    });
 
     private static Mesh Shards() => MeshBuilder.Make("Shards", pen =>
     {

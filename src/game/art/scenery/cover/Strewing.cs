@@ -20,6 +20,9 @@ internal sealed record Strewing(float Spacing, Func<Footing, float> Density, par
     /// <summary>The range of their yaws, in degrees.</summary>
     public float Turn { get; init; } = 360f;
 
+    /// <summary>The ground must suit it this far to each side as well.</summary>
+    public float Room { get; init; }
+
     /// <summary>It lies on the water's surface.</summary>
     public bool Floats { get; init; }
 

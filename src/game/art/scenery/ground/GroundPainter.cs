@@ -111,7 +111,7 @@ internal static class GroundPainter
             .Mix(Silt, Ease.SmoothStep(-0.3f, 2f, spot.WaterDepth)),
         GroundKind.Wheat => Color.Hex(0xD4AC48),
         GroundKind.Tilled => Color.Hex(0x7C583C),
-        GroundKind.Salt => Color.Hex(0xE4E8F0).Mix(Color.Hex(0xDCC8D0), spot.Medium + spot.Fine),
+        GroundKind.Salt => Color.Hex(0xCCD8F0).Mix(Color.Hex(0xC8B8D4), spot.Medium + spot.Fine),
         GroundKind.Ice => Color.Hex(0x8CC4E8).Mix(Snow, 0.2f + spot.Fine),
         GroundKind.Lava => Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFA820), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f)),
         _ => palette.Soil.Shade(0.95f),

@@ -20,7 +20,7 @@ internal static class Crystals
         {
             var size = 1.05 - i * 0.11;
             spot.At(0, size * 0.4, 0).Turn(look.Between(-25, 25, i), i * 40, look.Between(-20, 20, i + 9)).Glow(0.25)
-                .Box(size, size * (i == 0 ? 2.2 : 1.2), size, Paint.Fade(i % 2 == 0 ? 0xE8A4B0 : 0xE0D0D0, 0xFFFAF6));
+                .Box(size, size * (i == 0 ? 2.2 : 1.2), size, Paint.Fade(i % 2 == 0 ? 0xC87C9C : 0xB8A4C0, 0xE8E4F4));
         }
     }
 

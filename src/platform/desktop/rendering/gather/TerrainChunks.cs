@@ -124,7 +124,7 @@ internal sealed class TerrainChunks : IDisposable
 
         var middle = (a.Position + b.Position + c.Position).XZ() * 0.13f;
         normal += new Vector3(Chip(1), Chip(2), Chip(3)) * Hewing * 2f;
-        var mean = (a.Color + b.Color + c.Color) * (1f / 3f);
+        var (mean, shade) = ((a.Color + b.Color + c.Color) * (1f / 3f), 1f + Chip(4) * Hewing * 0.7f);
         scratch.AddTriangle(Corner(a), Corner(b), Corner(c));
 
         float Chip(int seed) => GradientNoise.Signed(middle.X, middle.Y, seed);
@@ -132,7 +132,7 @@ internal sealed class TerrainChunks : IDisposable
         int Corner(Vertex vertex) => scratch.Add(vertex with
         {
             Normal = normal.Normalized(),
-            Color = Color.Lerp(vertex.Color, mean, 0.7f).WithAlpha(vertex.Color.A),
+            Color = Color.Lerp(vertex.Color, mean, 0.7f).Shade(shade).WithAlpha(vertex.Color.A),
             Uv = Vector2.UnitX,
         });
     }

@@ -32,7 +32,7 @@ vec3 coated(vec3 color, float noise, float crispness)
 VARYING vec3 vOpenedAt;
 
 #ifndef VERTEX
-// Leaves out a tunnel from the eye to just before the subject, above its knees, with a stippled edge.
+// Clears a tunnel from the eye to the subject, above its knees. Near the subject a stipple remains, to show what stands there.
 void openUp()
 {
     vec3 toSubject = uSubject.xyz - EYE, offset = vOpenedAt - EYE;
@@ -40,6 +40,7 @@ void openUp()
     float aside = length(offset - toSubject * (along / reach));
     float open = saturate((mix(3.0, 1.7, along / reach) - aside) * 2.2) * saturate((reach - along) * 1.5)
         * saturate((vOpenedAt.y - uSubject.y + 0.9) * 2.0);
+    open *= mix(1.0, 0.76, saturate(along / reach * 2.5 - 1.0));
     vec2 fine = mod(floor(gl_FragCoord.xy), 2.0), coarse = mod(floor(gl_FragCoord.xy * 0.5), 2.0);
     if (open * 16.0 > 4.0 * mod(2.0 * fine.x + 3.0 * fine.y, 4.0) + mod(2.0 * coarse.x + 3.0 * coarse.y, 4.0) + 0.5) discard;
 }
