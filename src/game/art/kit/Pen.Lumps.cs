@@ -17,7 +17,8 @@ public sealed partial record Pen
         int Corner(Vector3 direction)
         {
             if (known.TryGetValue(direction, out var index)) return index;
-            var bulge = GradientNoise.Signed(direction.X * 1.7f + direction.Y * 2.3f, direction.Z * 1.7f - direction.Y + 0.4f, seed);
+            var bulge =
+                GradientNoise.Signed(direction.X * 1.7f + direction.Y * 2.3f, direction.Z * 1.7f - direction.Y + 0.4f, seed);
             return known[direction] = patch.AddPoint(direction * V(x, y, z) * (float)(1 + bulge * 1.6 * unevenness));
         }
     }

@@ -26,7 +26,8 @@ internal sealed class PropSheet : ISheet
             {
                 var first = new PropLook(kind, 0, 0, Region.Meadows);
                 var levels = recipe.Distances.Select((_, level) => PropArt.MeshOf(first with { Level = level })).ToList();
-                var variants = Enumerable.Range(0, Math.Min(2, recipe.Variants)).Select(i => PropArt.MeshOf(first with { Variant = i }));
+                var variants =
+                    Enumerable.Range(0, Math.Min(2, recipe.Variants)).Select(i => PropArt.MeshOf(first with { Variant = i }));
                 var row = Arrange(studio, [.. variants, .. levels.Skip(1)], recipe.Material);
                 sheet.Add($"{kind.Name}: {string.Join(", ", levels.Select(mesh => mesh.TriangleCount))}", studio.Capture());
                 row.Destroy();

@@ -70,6 +70,7 @@ internal sealed class GroundCover(Land land, RegionMap regions, GroundColors col
 
         // The plan knows depths at grid points only, but the surface is the same between them.
         var surface = ground.WaterDepthAt(point) + field[(int)(grid.X + 0.5f), (int)(grid.Y + 0.5f)];
-        return new Footing(position, regions.Draw(position), kind, cover, surface - position.Y, field.NormalAt(point.X, point.Y).Y, color);
+        return new Footing(position, regions.Draw(position), kind, cover, surface - position.Y,
+            field.NormalAt(point.X, point.Y).Y, color);
     }
 }

@@ -9,6 +9,7 @@ namespace Ostrelin.Art;
 internal static class Herbage
 {
     private static readonly Color Straw = Color.Hex(0xB89C5C);
+    private static readonly Color Heather = Color.Hex(0x7C6498);
     private static readonly Color Stem = Color.Hex(0x4C9040);
 
     // Grass is tinted with the ground under it, so its roots vanish into it and only the tips stand out.
@@ -23,16 +24,24 @@ internal static class Herbage
         Flowers(0xE83C2C, 0x402028, 2, Farms, WarField, Meadows),
         Flowers(0x6C94F4, 0xF0F0FF, 3, Farms, Valley, Forest, City),
         Flowers(0xB478DC, 0xF0D8F8, 4, WatchHills, Graveyard, Marsh, Grove),
-        new(2.2f, at => at.Region is Grove or Forest ? at.Wild * at.Patch(9, 40, 0.25f) * 0.7f : 0f, new PropLevel(Glowcaps(), 50)),
+        new(2.2f, at => at.Region is Grove or Forest ? at.Wild * at.Patch(9, 40, 0.25f) * 0.7f : 0f,
+            new PropLevel(Glowcaps(), 50)),
         new(1.7f, Undergrowth, new PropLevel(Rosette(), 44)) { Tint = at => at.Color.Mix(Palette.Of(at.Region).Leaf, 0.6) },
-        new(3f, Bracken, new(Shrubs.FernOf(7, 4), 26), new(Shrubs.FernOf(5, 2), 75)) { Material = Material.Lit, Size = (0.5f, 0.95f) },
+        new(3f, Bracken, new(Shrubs.FernOf(7, 4), 26), new(Shrubs.FernOf(5, 2), 75))
+        {
+            Material = Material.Lit,
+            Size = (0.5f, 0.95f),
+        },
         new(4.5f, Scrub, new(Shrublet(2), 30), new(Shrublet(0), 130))
         {
             Material = Material.Lit,
             IsLandscape = true,
-            Tint = at => at.Region == Graveyard ? Color.Hex(0x7C6498) : at.Color.Mix(Palette.Of(at.Region).Leaf, 0.55).Shade(0.92f),
+            Tint = at => at.Region == Graveyard ? Heather : at.Color.Mix(Palette.Of(at.Region).Leaf, 0.55).Shade(0.92f),
         },
-        new(1.6f, FallenLeaves, new PropLevel(Litter(), 40)) { Tint = at => at.Region == Forest ? Straw : Palette.Of(at.Region).Leaf },
+        new(1.6f, FallenLeaves, new PropLevel(Litter(), 40))
+        {
+            Tint = at => at.Region == Forest ? Straw : Palette.Of(at.Region).Leaf,
+        },
         new(0.8f, at => at.On(GroundKind.Wheat), new(Wheat(12, 1), 24), new(Wheat(4, 2.6), 100))
         {
             IsLandscape = true,
@@ -40,7 +49,7 @@ internal static class Herbage
             Tint = at => Color.White.Mix(new Color(0.92f, 0.86f, 0.7f), at.Patch(6, 41, 0f)),
         },
         new(1.3f, at => at.On(GroundKind.Tilled) * 0.92f, new PropLevel(Cabbage(), 70)) { IsLandscape = true, Stray = 0.1f },
-        new(1.7f, at => IsPond(at, 0.25f, 1.6f) * at.Patch(8, 42, 0.15f), new PropLevel(LilyPads(), 80)) { Floats = true },
+        new(1.7f, at => Pond(at) * at.Patch(8, 42, 0.15f), new PropLevel(LilyPads(), 80)) { Floats = true },
     ];
 
     private static float Grass(Footing at) => at.IsGreen
@@ -65,18 +74,22 @@ internal static class Herbage
         _ => at.IsGreen ? at.Wild * 0.25f * at.Patch(8, 32, 0.25f) : 0f,
     };
 
-    private static float Bracken(Footing at) =>
-        at.Region is Forest or Grove or Marsh or Valley ? at.Wild * 0.7f * at.Patch(13, 33, at.Region is Valley or Marsh ? 0.3f : -0.02f) : 0f;
+    private static float Bracken(Footing at) => at.Region switch
+    {
+        Forest or Grove => at.Wild * 0.7f * at.Patch(13, 33, -0.02f),
+        Marsh or Valley => at.Wild * 0.7f * at.Patch(13, 33, 0.3f),
+        _ => 0f,
+    };
 
     private static float Scrub(Footing at) => at.IsGreen && at.Region != City ? at.Wild * 0.65f * at.Patch(15, 35, 0.32f) : 0f;
 
     private static float FallenLeaves(Footing at) =>
-        at is { Region: WatchHills or BorderField or WarField or Forest, Kind: not GroundKind.Paving, Level: > 0.97f, WaterDepth: < 0f }
+        at.Region is WatchHills or BorderField or WarField or Forest
+        && at is { Kind: not GroundKind.Paving, Level: > 0.97f, WaterDepth: < 0f }
             ? 0.6f * at.Patch(12, 34, 0.15f)
             : 0f;
 
-    private static float IsPond(Footing at, float shallowest, float deepest) =>
-        at.Region is Marsh or Grove && at.WaterDepth > shallowest && at.WaterDepth < deepest ? 0.7f : 0f;
+    private static float Pond(Footing at) => at is { Region: Marsh or Grove, WaterDepth: > 0.25f and < 1.6f } ? 0.7f : 0f;
 
     private static Strewing Flowers(int petals, int heart, int seed, params Region[] regions) => new(
         1.5f, at => regions.Contains(at.Region) ? at.Wild * (0.008f + 0.7f * at.Patch(11, 50 + seed, 0.38f)) : 0f,
@@ -122,7 +135,8 @@ internal static class Herbage
         foreach (var (i, spot) in pen.Spread(5, 0.6))
         {
             spot.At(0, 0.05, 0).Turn(-15, i * 70, 0).Face(
-                new Color(0.9f + i * 0.1f, 0.8f + i % 3 * 0.2f, 0.9f), V(0, 0, -0.1), V(-0.06, 0, 0), V(0, 0, 0.12), V(0.06, 0, 0));
+                new Color(0.9f + i * 0.1f, 0.8f + i % 3 * 0.2f, 0.9f), V(0, 0, -0.1), V(-0.06, 0, 0), V(0, 0, 0.12),
+                    V(0.06, 0, 0));
         }
     });
 
@@ -182,6 +196,7 @@ internal static class Herbage
     private static Mesh Sunlit(string name, Action<Pen> draw)
     {
         var mesh = MeshBuilder.Make(name, draw);
-        return new Mesh([.. mesh.Vertices.ToArray().Select(vertex => vertex with { Normal = Vector3.UnitY })], mesh.Indices, name);
+        return new Mesh([.. mesh.Vertices.ToArray().Select(vertex => vertex with { Normal = Vector3.UnitY })], mesh.Indices,
+            name);
     }
 }

@@ -10,7 +10,8 @@ internal static class Rubble
     /// <summary>Ground less level than this is too steep to be walked, so rock may stand out of it.</summary>
     private const float Cliff = 0.66f;
 
-    private static readonly Palette Plain = Palette.Of(Meadows) with { Stone = Color.White, Cap = new Color(1.12f, 1.12f, 1.08f) };
+    private static readonly Palette Plain =
+        Palette.Of(Meadows) with { Stone = Color.White, Cap = new Color(1.12f, 1.12f, 1.08f) };
 
     public static Strewing[] All() =>
     [
@@ -24,9 +25,10 @@ internal static class Rubble
             Tint = at => at.Color,
             Turn = 40f,
         },
-        Solid(4.2f, at => at.Region == Snow ? at.Wild * (0.05f + 0.5f * at.Patch(12, 68, 0.15f)) : 0f, new PropLevel(SnowStones(), 80)),
+        Solid(4.2f, at => at.Region == Snow ? at.Wild * (0.05f + 0.5f * at.Patch(12, 68, 0.15f)) : 0f,
+            new PropLevel(SnowStones(), 80)),
         Solid(3f, at => at.Region == Snow ? at.Wild * 0.5f * at.Patch(9, 61, 0.3f) : 0f, new PropLevel(Shards(), 60)),
-        Solid(2.9f, at => at.Region == Desert ? at.Wild * Gentle(at) * at.Patch(16, 62, 0f) : 0f, new PropLevel(Ripples(), 50)) with
+        Solid(2.9f, Dunes, new PropLevel(Ripples(), 50)) with
         {
             Tint = at => at.Color,
             Turn = 14f,
@@ -34,7 +36,8 @@ internal static class Rubble
             Size = (0.95f, 1.2f),
         },
         Solid(4f, at => at.Region == Desert ? at.Wild * 0.3f * at.Patch(14, 63, 0.1f) : 0f, new PropLevel(Aloe(), 70)),
-        Solid(3.6f, at => at.Region == Volcano ? at.Wild * Gentle(at) * 0.7f * at.Patch(11, 64, 0f) : 0f, new PropLevel(Crack(), 80)),
+        Solid(3.6f, at => at.Region == Volcano ? at.Wild * Gentle(at) * 0.7f * at.Patch(11, 64, 0f) : 0f,
+            new PropLevel(Crack(), 80)),
         Solid(1.9f, at => at.On(GroundKind.Salt) * (at.WaterDepth < 0f ? 0.8f : 0f), new PropLevel(Slabs(3, 0.5, 0.9), 60)) with
         {
             Tint = at => at.Color,
@@ -58,12 +61,17 @@ internal static class Rubble
 
     private static float Pebbles(Footing at) => at switch
     {
-        { Region: Crypt or Snow } or { Kind: GroundKind.Paving or GroundKind.Lava or GroundKind.Salt } or { Level: < 0.85f } => 0f,
+        { Region: Crypt or Snow } or { Level: < 0.85f } => 0f,
+        { Kind: GroundKind.Paving or GroundKind.Lava or GroundKind.Salt } => 0f,
         { Kind: GroundKind.Bank } => 0.5f,
         { Kind: GroundKind.Road or GroundKind.Dirt } => at.Cover < 0.8f ? 0.45f : 0.16f,
         { Region: Volcano or Desert or Graveyard or WarField } => 0.1f + 0.5f * at.Patch(9, 65, 0.15f),
         _ => 0.02f + 0.3f * at.Patch(9, 65, 0.35f),
     };
+
+    private static float Cliffs(Footing at) => at is { Level: < Cliff, Region: not Desert } ? 0.75f : 0f;
+
+    private static float Dunes(Footing at) => at.Region == Desert ? at.Wild * Gentle(at) * at.Patch(16, 62, 0f) : 0f;
 
     private static Color StoneTint(Footing at) => Palette.Of(at.Region).Stone.Mix(at.Color, 0.2);
 
@@ -71,18 +79,20 @@ internal static class Rubble
     private static Strewing Sparks(int color, Func<Footing, float> density) => Solid(4f, density, new PropLevel(
         MeshBuilder.Make("Sparks", pen =>
         {
-            foreach (var (i, spot) in pen.Spread(2, 1.5)) spot.At(0, 0.9 + i * 0.8, 0).Sway(0.6, 0.6).Glow(2.4).Gem(0.035, 0.07, color, 3);
+            foreach (var (i, spot) in pen.Spread(2, 1.5))
+                spot.At(0, 0.9 + i * 0.8, 0).Sway(0.6, 0.6).Glow(2.4).Gem(0.035, 0.07, color, 3);
         }),
         45));
 
     private static Mesh Clinker() => MeshBuilder.Make("Clinker", pen =>
     {
         foreach (var (i, spot) in pen.Spread(4, 0.5))
-            spot.Pitch(i * 14).Mottle(0.2).Lathe(4, Paint.Fade(0x181C28, 0x4C5870), (0.24 - i * 0.03, -0.15), (0, 0.5 - i * 0.09));
+            spot.Pitch(i * 14).Mottle(0.2)
+                .Lathe(4, Paint.Fade(0x181C28, 0x4C5870), (0.24 - i * 0.03, -0.15), (0, 0.5 - i * 0.09));
     });
 
     private static Strewing Outcrops(int seed) =>
-        Solid(8f, at => at is { Level: < Cliff, Region: not Desert } ? 0.75f : 0f, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
+        Solid(8f, Cliffs, new(Outcrop(seed, 2), 110), new(Outcrop(seed, 1), 300)) with
         {
             Material = Rocks.Rough,
             Tint = StoneTint,
@@ -116,7 +126,8 @@ internal static class Rubble
                 .. Enumerable.Range(0, 5).Select(k =>
                     (Angles.Direction(k * 72f + 30f * Chance.Of(i, k, 1)) * (float)(size * share)).WithY(y)),
             ];
-            spot.Loft(Paint.Fade(new Color(0.72f, 0.7f, 0.72f), new Color(1.04f, 1.04f, 1.04f)), Ring(1.25, -0.08f), Ring(0.9, 0.035f));
+            spot.Loft(Paint.Fade(new Color(0.72f, 0.7f, 0.72f), new Color(1.04f, 1.04f, 1.04f)), Ring(1.25, -0.08f),
+                Ring(0.9, 0.035f));
         }
     });
 
@@ -140,7 +151,8 @@ internal static class Rubble
         for (var i = 0; i < 3; i++)
         {
             var (x, z) = (i % 2 * 0.4, i * 0.62 - 0.6);
-            pen.Smooth(30).Sheet(4, 2, Paint.Fade(Color.White, new Color(1.03f, 1.03f, 1.03f), new Color(0.97f, 0.95f, 0.93f)), (u, v) =>
+            var sand = Paint.Fade(Color.White, new Color(1.03f, 1.03f, 1.03f), new Color(0.97f, 0.95f, 0.93f));
+            pen.Smooth(30).Sheet(4, 2, sand, (u, v) =>
                 Pen.V(x + 1.3 - u * 2.6, v == 0.5f ? 0.085 * Math.Sin(u * Math.PI) - 0.02 : -0.04,
                     z + v * 0.6 + 0.13 * Math.Sin(u * 6 + i * 0.5)));
         }
@@ -157,6 +169,7 @@ internal static class Rubble
         var (glowing, paint) = (pen.Glow(1.5), Paint.Fade(0x901C10, 0xFF8420, 0x901C10));
         glowing.Sweep(4, 0.7, Vector3.UnitY, paint,
             (-1.2, 0, 0, 0), (-0.6, 0, 0.22, 0.04), (-0.1, 0, -0.1, 0.07), (0.5, 0, 0.16, 0.05), (1.1, 0, -0.15, 0));
-        glowing.Sweep(4, 0.7, Vector3.UnitY, Paint.Fade(0xFF8420, 0x901C10), (-0.1, 0, -0.1, 0.05), (0.05, 0, -0.5, 0.03), (-0.25, 0, -0.9, 0));
+        glowing.Sweep(4, 0.7, Vector3.UnitY, Paint.Fade(0xFF8420, 0x901C10), (-0.1, 0, -0.1, 0.05), (0.05, 0, -0.5, 0.03),
+            (-0.25, 0, -0.9, 0));
     });
 }

@@ -2,7 +2,9 @@ using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Art;
 
-/// <summary>One sort of small thing that covers the ground: too many to keep, so they are found anew as the camera nears.</summary>
+/// <summary>
+/// One sort of small thing that covers the ground: too many to keep, so they are found anew as the camera nears.
+/// </summary>
 /// <param name="Spacing">There is at most one in each square of this size.</param>
 /// <param name="Density">The chance that there is one at a place.</param>
 internal sealed record Strewing(float Spacing, Func<Footing, float> Density, params PropLevel[] Levels)

@@ -3,7 +3,9 @@ using Ostrelin.Data;
 
 namespace Ostrelin.Art;
 
-/// <summary>Colours a land's ground: each region's own soil and rock, what the plan lays on them, and the shade of props.</summary>
+/// <summary>
+/// Colours a land's ground: each region's own soil and rock, what the plan lays on them, and the shade of props.
+/// </summary>
 internal static class GroundPainter
 {
     private const float SnowLine = 88f;
@@ -90,7 +92,8 @@ internal static class GroundPainter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Patches(in GroundSample spot, Color natural, Region region, Palette palette)
     {
-        var share = Ease.SmoothStep(0.05f, 0.45f, spot.Fine * 0.6f - spot.Medium * 0.7f) * Ease.SmoothStep(0.8f, 0.9f, spot.Normal.Y);
+        var share =
+            Ease.SmoothStep(0.05f, 0.45f, spot.Fine * 0.6f - spot.Medium * 0.7f) * Ease.SmoothStep(0.8f, 0.9f, spot.Normal.Y);
         return (region switch
         {
             Region.Forest => natural.Mix(palette.Soil, 0.6),
@@ -113,7 +116,8 @@ internal static class GroundPainter
         GroundKind.Tilled => Color.Hex(0x7C583C),
         GroundKind.Salt => Color.Hex(0xCCD8F0).Mix(Color.Hex(0xC8B8D4), spot.Medium + spot.Fine),
         GroundKind.Ice => Color.Hex(0x8CC4E8).Mix(Snow, 0.2f + spot.Fine),
-        GroundKind.Lava => Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFA820), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f)),
+        GroundKind.Lava =>
+            Color.Hex(0xF04A0C).Mix(Color.Hex(0xFFA820), Ease.SmoothStep(-0.2f, 0.5f, spot.Fine + spot.Cover - 0.9f)),
         _ => palette.Soil.Shade(0.95f),
     }).Shade(1f + spot.Fine * 0.1f + spot.Medium * 0.05f);
 }

@@ -7,7 +7,9 @@ internal static class GroundShade
 {
     private static readonly Color Gloom = new(0.05f, 0.2f, 0.42f);
 
-    /// <summary>Darkens the ground under a crown and along the foot of what is solid, so that it sits even without shadows.</summary>
+    /// <summary>
+    /// Darkens the ground under a crown and along the foot of what is solid, so that it sits even without shadows.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cast(HeightField field, GroundColors painted, Placement prop)
     {
@@ -19,9 +21,10 @@ internal static class GroundShade
 
         var middle = (prop.Position.XZ() - field.Origin) / field.CellSize;
         var reach = (half.Length() + fade) / field.CellSize;
-        for (var row = Math.Max(0, (int)(middle.Y - reach)); row <= middle.Y + reach && row < field.Rows; row++)
+        var first = Vector2.Max(middle - new Vector2(reach), Vector2.Zero);
+        for (var row = (int)first.Y; row <= middle.Y + reach && row < field.Rows; row++)
         {
-            for (var column = Math.Max(0, (int)(middle.X - reach)); column <= middle.X + reach && column < field.Columns; column++)
+            for (var column = (int)first.X; column <= middle.X + reach && column < field.Columns; column++)
             {
                 var offset = field.Point(column, row) - prop.Position;
                 var local = Vector2.Abs(new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, forward)));

@@ -32,7 +32,8 @@ internal static class Waters
     {
         var mesh = WaterMesh.Over(field, water.LevelAt, tile, field.CellSize);
         if (water.Kind is WaterKind.River or WaterKind.Lake) return mesh;
-        return new Mesh([.. mesh.Vertices.ToArray().Select(vertex => vertex with { Uv = vertex.Uv * Murk })], mesh.Indices, mesh.Name);
+        return new Mesh([.. mesh.Vertices.ToArray().Select(vertex => vertex with { Uv = vertex.Uv * Murk })], mesh.Indices,
+            mesh.Name);
     }
 
     private static IEnumerable<Rect> Tiles(Rect area)

@@ -35,7 +35,8 @@ internal static class BareTrees
     private static void Gnarled(Pen pen, PropLook look, Paint bark, int forks)
     {
         var twist = look.Pick(0.45, -0.6);
-        pen.Trunk(look, 0.4, bark, (0, 1.6, 0, 0.34), (twist, 2.8, 0.2, 0.29), (twist * 0.2, 4.2, -0.1, 0.2), (twist, 6.5, 0, 0.03));
+        pen.Trunk(look, 0.4, bark, (0, 1.6, 0, 0.34), (twist, 2.8, 0.2, 0.29), (twist * 0.2, 4.2, -0.1, 0.2),
+            (twist, 6.5, 0, 0.03));
         if (look.IsNear) pen.Roots(4, 0.42, bark);
         for (var i = 0; i < 4; i++)
         {
@@ -71,7 +72,8 @@ internal static class BareTrees
     {
         var sides = look.ByLevel(8, 5);
         pen.Mottle(0.08).Lathe(sides, Bark, (0.7, -0.3), (0.54, 0.2), (0.48, 0.62), (0.41, 0.64));
-        pen.Lathe(sides, Paint.Bands(Heartwood, Heartwood.Darker(0.15), Heartwood), (0.41, 0.64), (0.27, 0.65), (0.2, 0.66), (0, 0.67));
+        pen.Lathe(sides, Paint.Bands(Heartwood, Heartwood.Darker(0.15), Heartwood), (0.41, 0.64), (0.27, 0.65), (0.2, 0.66),
+            (0, 0.67));
         if (!look.IsNear) return;
 
         pen.Scale(1, 0.7, 1).Roots(5, 0.48, Bark);
@@ -83,7 +85,8 @@ internal static class BareTrees
     {
         var mossy = Paint.By(spot => MathF.Abs(spot.Normal.X) > 0.8f
             ? Heartwood
-            : Bark.Mix(look.Palette.Cap.Darker(0.15), Ease.SmoothStep(0.55f, 0.9f, spot.Model.Y - MathF.Abs(spot.Model.X) * 0.1f)));
+            : Bark.Mix(look.Palette.Cap.Darker(0.15),
+                Ease.SmoothStep(0.55f, 0.9f, spot.Model.Y - MathF.Abs(spot.Model.X) * 0.1f)));
         pen.Mottle(0.08).Pipe(look.ByLevel(8, 5), mossy,
             (-2.25, 0.34, 0, 0.56), (-1, 0.34, 0.06, 0.5), (0, 0.32, 0, 0.5), (1.1, 0.3, -0.06, 0.46), (2.25, 0.26, 0, 0.43));
         if (!look.IsNear) return;

@@ -41,7 +41,8 @@ internal static class Broadleaves
         {
             var outwards = Angles.Direction((float)(360.0 * i / boughs + look.Between(-15, 15, i)));
             var size = look.Between(0.36, 0.48, 10 + i);
-            var end = (outwards * (float)(radius * (1.02 - size))).WithY((float)(middle + height * look.Between(-0.5, 0, 20 + i)));
+            var end =
+                (outwards * (float)(radius * (1.02 - size))).WithY((float)(middle + height * look.Between(-0.5, 0, 20 + i)));
             pen.At(end).Clump(look, radius * size, radius * size * 0.76, leaves, i + 2, sprays: 10);
             var elbow = Vector3.Lerp(fork, end, 0.6f) - Vector3.UnitY * (float)(height * 0.12);
             if (look.IsNear) pen.Pipe(4, bark, (fork, radius * 0.07), (elbow, radius * 0.045), (end, radius * 0.025));
@@ -105,7 +106,8 @@ internal static class Broadleaves
     private static void AncientTree(Pen pen, PropLook look)
     {
         var bark = Paint.By(spot => Color.Hex(0x6A5240).Mix(
-            look.Palette.Cap, Ease.SmoothStep(0.1f, 0.7f, spot.Normal.Y + GradientNoise.Signed(spot.Model.X, spot.Model.Y * 0.3f))));
+            look.Palette.Cap,
+                Ease.SmoothStep(0.1f, 0.7f, spot.Normal.Y + GradientNoise.Signed(spot.Model.X, spot.Model.Y * 0.3f))));
         pen.Trunk(look, 2.1, bark, (0.6, 7, 0.3, 1.6), (-0.3, 11, 0, 1.7), (0, 18, 0, 0.9));
         if (look.Level < 2) pen.Scale(0.85, 1.5, 0.85).Roots(7, 2.1, bark);
         var leaves = Leaves(look.Palette.Leaf, 12, 24);

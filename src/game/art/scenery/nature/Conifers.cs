@@ -82,7 +82,8 @@ internal static class Conifers
                 .. Enumerable.Range(0, points).Select(i =>
                 {
                     var share = i % 2 == 0 ? look.Between(0.92, 1.08, tier * points + i) : 1 - cut;
-                    return (Angles.Direction(360f * i / points) * (float)(size * share)).WithY((float)(y + size * (1 - share) * 0.6));
+                    return (Angles.Direction(360f * i / points) * (float)(size * share))
+                        .WithY((float)(y + size * (1 - share) * 0.6));
                 }),
             ];
         }

@@ -25,7 +25,8 @@ internal static class DesertPlants
         for (var i = 0; i < count; i++)
         {
             var (rise, paint) = (0.3 + 1.9 * i / count, Paint.Fade(0x2E7038, 0x54A040, 0x98C050));
-            top.Yaw(i * GoldenAngle).Frond(3.3 - rise * 0.4, look.ByLevel(1.1, 1.3, 1.8), rise, 1.9, paint, look.ByLevel(7, 3, 2));
+            top.Yaw(i * GoldenAngle)
+                .Frond(3.3 - rise * 0.4, look.ByLevel(1.1, 1.3, 1.8), rise, 1.9, paint, look.ByLevel(7, 3, 2));
         }
 
         foreach (var dates in top.Around(look.ByLevel(3, 0), 0.35)) dates.At(0, -0.35, 0).Lump(0.24, 0.36, 0.24, 0xD08428, 1);

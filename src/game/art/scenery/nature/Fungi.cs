@@ -17,7 +17,8 @@ internal static class Fungi
     {
         var (cap, gills) = look.Pick((Color.Hex(0x8A4CC8), Color.Hex(0x70E8E0)), (Color.Hex(0xD04434), Color.Hex(0xFFC878)));
         var (radius, height, sides) = (look.Pick(2.6, 3), look.Pick(2.0, 1.4), look.ByLevel(14, 8, 5));
-        if (look.IsNear) pen.Smooth().Tube(8, Stalk, (0, -0.6, 0, 0.8), (0, 0.8, 0, 0.6), (0.3, 2.8, 0, 0.42), (0.2, 4.7, 0, 0.5));
+        if (look.IsNear)
+            pen.Smooth().Tube(8, Stalk, (0, -0.6, 0, 0.8), (0, 0.8, 0, 0.6), (0.3, 2.8, 0, 0.42), (0.2, 4.7, 0, 0.5));
         else pen.Smooth(130).Pipe(look.ByLevel(5, 5, 3), Stalk, (0, -0.8, 0, 0.75), (0.2, 4.7, 0, 0.45));
 
         var top = pen.At(0.2, 4.2, 0).Roll(look.Pick(-7, 9));
@@ -46,6 +47,7 @@ internal static class Fungi
     private static void Small(Pen pen, PropLook look, Color cap, double glow)
     {
         pen.Smooth(100).Glow(glow * 0.3).Lathe(look.ByLevel(5, 3), Stalk, (0.1, -0.2), (0.06, 0.75));
-        pen.At(0, 0.68, 0).Smooth().Glow(glow).Dome(0.33, 0.26, Paint.Fade(cap.Darker(0.3), cap.Lighter(0.3)), look.ByLevel(7, 4));
+        pen.At(0, 0.68, 0).Smooth().Glow(glow)
+            .Dome(0.33, 0.26, Paint.Fade(cap.Darker(0.3), cap.Lighter(0.3)), look.ByLevel(7, 4));
     }
 }

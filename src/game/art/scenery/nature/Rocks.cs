@@ -10,7 +10,8 @@ internal static class Rocks
 
     private const int Cuts = 9;
 
-    private static readonly Color[] strata = [.. new[] { 0xA8624C, 0xC08C68, 0x9C5846, 0xD0AC88, 0xB47456 }.Select(rgb => Color.Hex(rgb))];
+    private static readonly Color[] strata =
+        [.. new[] { 0xA8624C, 0xC08C68, 0x9C5846, 0xD0AC88, 0xB47456 }.Select(rgb => Color.Hex(rgb))];
 
     public static void Register(Dictionary<PropKind, PropRecipe> table)
     {
@@ -33,7 +34,8 @@ internal static class Rocks
         var paint = Paint.ByFace(spot =>
         {
             var bare = palette.Stone.Darker(0.24 * (1 - spot.T)).Lighter(0.14 * Math.Max(0, spot.Normal.Y));
-            return bare.Mix(palette.Cap, 0.9f * Ease.SmoothStep(0.62f, 0.76f, spot.Normal.Y) * Ease.SmoothStep(0.6f, 0.75f, spot.T));
+            return bare.Mix(palette.Cap,
+                0.9f * Ease.SmoothStep(0.62f, 0.76f, spot.Normal.Y) * Ease.SmoothStep(0.6f, 0.75f, spot.T));
         });
         pen.Scale(x, y, z).Mottle(0.04).Warp(point => Chiselled(point, seed)).Lump(1.2, 1.2, 1.2, paint, fineness, seed, 0.15);
     }
@@ -80,7 +82,8 @@ internal static class Rocks
         var top = look.Pick(10.6, 8.6);
         double[] radii = [2.7, 2.2, 1.85, 2, 1.5, 1.35, 1.6, 1.15, 0.95, 1.15];
         var profile = radii.Select((radius, i) => (radius * look.Between(0.92, 1.08, i), i * (top + 1) / (radii.Length - 1) - 1));
-        pen.Jitter(0.14).Mottle(0.04).Lathe(look.ByLevel(9, 5), Paint.ByFace(spot => Stratum(spot.T * 9f, 1f).Mix(strata[4], 0.35)), [.. profile]);
+        pen.Jitter(0.14).Mottle(0.04)
+            .Lathe(look.ByLevel(9, 5), Paint.ByFace(spot => Stratum(spot.T * 9f, 1f).Mix(strata[4], 0.35)), [.. profile]);
         pen.At(0.15, top + 0.45, 0).Roll(6).Stone(2.2, 1, 1.9, Palette.Of(Region.Desert), look.ByLevel(2, 1), look.Variant);
     }
 
@@ -94,13 +97,15 @@ internal static class Rocks
         {
             side.At(7.7, 5.5 + side.Side, 0).Stone(2.5, 3.6, 2.6, Palette.Of(Region.Desert), 2, side.Side + 5);
             side.At(3.4, 12.4, 0).Roll(-14).Stone(4.6, 1.4, 2.5, Palette.Of(Region.Desert), 2, side.Side + 8);
-            foreach (var foot in side.At(7.9, 0.3, 0).Around(4, 1.6)) foot.Stone(1.2, 1.5, 1, Palette.Of(Region.Desert), 1, side.Side + 3);
+            foreach (var foot in side.At(7.9, 0.3, 0).Around(4, 1.6))
+                foot.Stone(1.2, 1.5, 1, Palette.Of(Region.Desert), 1, side.Side + 3);
         }
     }
 
     private static void Basalt(Pen pen, PropLook look)
     {
-        var paint = Paint.By(spot => spot.Normal.Y > 0.6f ? Color.Hex(0x647488) : Color.Hex(0x242C3C).Mix(Color.Hex(0x445068), spot.T));
+        var paint = Paint.By(spot =>
+            spot.Normal.Y > 0.6f ? Color.Hex(0x647488) : Color.Hex(0x242C3C).Mix(Color.Hex(0x445068), spot.T));
         foreach (var (i, spot) in pen.Spread(look.ByLevel(11, 5), look.ByLevel(1.65, 1.3)))
         {
             var height = (4.7 - i * look.ByLevel(0.34, 0.7)) * look.Between(0.72, 1, i);

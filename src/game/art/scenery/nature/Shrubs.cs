@@ -46,7 +46,8 @@ internal static class Shrubs
         foreach (var (i, spot) in pen.Spread(look.ByLevel(34, 12), 0.95))
         {
             var height = look.Between(1.1, 2, i);
-            spot.Yaw(i * 50 % 120 - 60).Blade(look.ByLevel(0.14, 0.3), height, look.Between(0.1, 0.6, i + 40), Paint.Fade(0x3C7A54, 0xA8C470));
+            spot.Yaw(i * 50 % 120 - 60)
+                .Blade(look.ByLevel(0.14, 0.3), height, look.Between(0.1, 0.6, i + 40), Paint.Fade(0x3C7A54, 0xA8C470));
         }
 
         foreach (var (i, spot) in pen.Spread(look.ByLevel(7, 0), 0.7))

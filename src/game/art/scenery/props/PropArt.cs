@@ -76,7 +76,8 @@ public static class PropArt
     private static PropLayer Layer(PropLook look, IEnumerable<Placement> copies)
     {
         var recipe = Recipes[look.Kind];
-        return new PropLayer([.. recipe.Distances.Select((far, level) => new PropLevel(MeshOf(look with { Level = level }), far))])
+        var levels = recipe.Distances.Select((far, level) => new PropLevel(MeshOf(look with { Level = level }), far));
+        return new PropLayer([.. levels])
         {
             Material = recipe.Material,
             CastsShadows = recipe.CastsShadows,

@@ -51,7 +51,8 @@ internal sealed class TerrainChunks : IDisposable
 
         if (!meshes.TryGet(chunk, out var mesh)) mesh = meshes.Add(chunk, Build(chunk));
         var placement = Placement.InPlace(terrain.Material.Color, terrain.Material.Emission);
-        var command = new DrawCommand(mesh, terrain.Material, chunk.Bounds) { IsBackdrop = true, Surface = ShaderFeatures.Terrain };
+        var command =
+            new DrawCommand(mesh, terrain.Material, chunk.Bounds) { IsBackdrop = true, Surface = ShaderFeatures.Terrain };
         list.Add(command, placement);
     }
 
@@ -163,7 +164,9 @@ internal sealed class TerrainChunks : IDisposable
         int Byte(float channel) => (int)(Ease.Clamp01(channel / MathF.Max(coat.A, 1e-4f)) * byte.MaxValue);
     }
 
-    /// <summary>A coarse vertex takes the colours around it too, or a thin road would flicker in and out between levels.</summary>
+    /// <summary>
+    /// A coarse vertex takes the colours around it too, or a thin road would flicker in and out between levels.
+    /// </summary>
     /// <param name="weighted">Each colour is first multiplied by its alpha.</param>
     private Color Mean(ReadOnlySpan<Color> colors, int column, int row, int reach, bool weighted)
     {

@@ -65,7 +65,8 @@ internal sealed unsafe class CommandPlayer(Gpu gpu, ShaderLibrary shaders, Light
     private static ShaderFeatures FeaturesOf(in DrawCommand command, ShaderFeatures viewFeatures)
     {
         var material = command.Material;
-        var features = command.Placing | command.Surface | (material.Shading == Shading.Unlit ? ShaderFeatures.None : viewFeatures);
+        var features =
+            command.Placing | command.Surface | (material.Shading == Shading.Unlit ? ShaderFeatures.None : viewFeatures);
         if (!command.ReceivesShadows) features &= ~ShaderFeatures.Shadows;
         if (material.Texture != null) features |= ShaderFeatures.Textured;
         if (material.Blend != Blend.Opaque) features |= ShaderFeatures.Blended;

@@ -18,7 +18,10 @@ VARYING vec4 vCoat;
 vec3 coatColor() { return vec3(aBone >> 16, aBone >> 8 & 255, aBone & 255) / 255.0; }
 
 // On a cliff the grain is drawn out sideways, into layers of rock.
-vec2 terrainPoint(vec3 world) { return mix(grainPoint(world), vec2((world.x + world.z) * 0.22, world.y * 0.8 + world.x * 0.04), aUv.x); }
+vec2 terrainPoint(vec3 world)
+{
+    return mix(grainPoint(world), vec2((world.x + world.z) * 0.22, world.y * 0.8 + world.x * 0.04), aUv.x);
+}
 #else
 vec3 coated(vec3 color, float noise, float crispness)
 {
