@@ -6,7 +6,9 @@ using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
 
-/// <summary>A client's HUD as its player has it: only what is on screen is found, and all input goes in through the app.</summary>
+/// <summary>
+/// A client's HUD as its player has it: only what is on screen is found, and all input goes in through the app.
+/// </summary>
 public sealed class HudDriver(TestPeer client)
 {
     private static readonly Color Meadow = Color.Hex(0x5f7d47);
@@ -25,10 +27,12 @@ public sealed class HudDriver(TestPeer client)
     public List<string> Texts() => [.. Visible().OfType<TextElement>().Select(label => label.Text)];
 
     /// <summary>The topmost label or button with this text.</summary>
-    public Element WithText(string text) => Visible().OfType<TextElement>().LastOrDefault(label => label.Text == text) ?? throw NotShown(text);
+    public Element WithText(string text) =>
+        Visible().OfType<TextElement>().LastOrDefault(label => label.Text == text) ?? throw NotShown(text);
 
     public Element Slot(SlotArea area, int index) =>
-        Visible().Find(element => element.UserData is SlotTag tag && tag.Area == area && tag.Index == index) ?? throw NotShown($"{area} {index}");
+        Visible().Find(element => element.UserData is SlotTag tag && tag.Area == area && tag.Index == index)
+            ?? throw NotShown($"{area} {index}");
 
     /// <summary>The screen point of an element's middle.</summary>
     public Vector2 PointOf(Element element) => Root.Panel!.PanelToScreen(element.WorldBounds.Center);

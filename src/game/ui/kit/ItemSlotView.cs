@@ -26,7 +26,8 @@ public sealed class ItemSlotView
     private int plusInText;
     private (string Count, string Plus) texts = ("0", "");
 
-    public ItemSlotView(Element parent, SlotArea area, int index, string? placeholderText = null, params ReadOnlySpan<string> classes)
+    public ItemSlotView(Element parent, SlotArea area, int index, string? placeholderText = null,
+        params ReadOnlySpan<string> classes)
     {
         Tag = new SlotTag(area, index);
         Root = parent.Add(new Element { UserData = Tag }, ["o-item", .. classes]);
@@ -71,7 +72,8 @@ public sealed class ItemSlotView
     public void SetPlus(int level)
     {
         Plus = level;
-        if (level > 0 && level != plusInText) (plusInText, texts.Plus) = (level, string.Create(CultureInfo.InvariantCulture, $"+{level}"));
+        if (level > 0 && level != plusInText)
+            (plusInText, texts.Plus) = (level, string.Create(CultureInfo.InvariantCulture, $"+{level}"));
         SetCorner(ref plus, "o-item__plus", level > 0 ? texts.Plus : null);
     }
 

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>Brass decoration for frames and headings. The style gives its box, and with "color" the colour of its stone.</summary>
+/// <summary>
+/// Brass decoration for frames and headings. The style gives its box, and with "color" the colour of its stone.
+/// </summary>
 public static class Ornament
 {
     private static readonly SKColor[] Brass = [new(0xfffbe7ac), new(0xffc09a50), new(0xff5e4620)];
@@ -28,7 +30,8 @@ public static class Ornament
     public static void AddRule(this Element parent) => parent.AddPart("o-rule").Paint += painter =>
     {
         using var line = new SKPathBuilder();
-        line.AddPoly([Point(painter.At(0f, 0.5f)), Point(painter.At(0.5f, 0.38f)), Point(painter.At(1f, 0.5f)), Point(painter.At(0.5f, 0.62f))]);
+        line.AddPoly([Point(painter.At(0f, 0.5f)), Point(painter.At(0.5f, 0.38f)), Point(painter.At(1f, 0.5f)),
+            Point(painter.At(0.5f, 0.62f))]);
         Cast(painter, line, outlined: false);
         DrawStone(painter, painter.Box.Center, painter.Box.Height * 0.45f);
     };
@@ -65,7 +68,8 @@ public static class Ornament
         painter.BeginPath().Lines(stone[0], center, stone[3]).ClosePath().Fill();
 
         Vector2[] Diamond(float reach) =>
-            [center - Vector2.UnitY * reach, center + Vector2.UnitX * reach, center + Vector2.UnitY * reach, center - Vector2.UnitX * reach];
+            [center - Vector2.UnitY * reach, center + Vector2.UnitX * reach, center + Vector2.UnitY * reach,
+            center - Vector2.UnitX * reach];
     }
 
     /// <summary>Fills a shape with metal that is lit from above.</summary>
@@ -77,7 +81,8 @@ public static class Ornament
         if (outlined) painter.Canvas.DrawPath(path, paint);
 
         var bounds = path.TightBounds;
-        using var metal = SKShader.CreateLinearGradient(new(0f, bounds.Top), new(0f, bounds.Bottom), Brass, SKShaderTileMode.Clamp);
+        using var metal = SKShader.CreateLinearGradient(new(0f, bounds.Top), new(0f, bounds.Bottom), Brass,
+            SKShaderTileMode.Clamp);
         (paint.Style, paint.Color, paint.Shader) = (SKPaintStyle.Fill, SKColors.White, metal);
         painter.Canvas.DrawPath(path, paint);
     }

@@ -10,7 +10,8 @@ public sealed class MenuRulesTests
     [InlineData(null, "bag,map,clan", "bag,map,clan,char,skills,weapon,quests,dungeon,settings,")]
     [InlineData("", "bag", "settings,,,,,,,,,")]
     [InlineData(" bag,bag,foo, map ", null, "bag,settings,,map,,,,,,")]
-    [InlineData("bag,char,skills,weapon,quests,map,clan,gm,npc,chat,settings", null, "bag,char,skills,weapon,quests,map,clan,gm,npc,settings")]
+    [InlineData("bag,char,skills,weapon,quests,map,clan,gm,npc,chat,settings", null,
+        "bag,char,skills,weapon,quests,map,clan,gm,npc,settings")]
     public void A_stored_ring_is_repaired_and_an_older_list_becomes_one(string? saved, string? pinned, string ring) =>
         Assert.Equal(ring, MenuRules.FormatRing(MenuRules.ParseRing(saved, pinned)));
 
@@ -21,7 +22,8 @@ public sealed class MenuRulesTests
         Assert.False(MenuRules.RingPut(ring, "chat", 7) || MenuRules.RingRemove(ring, 7) || MenuRules.RingRemove(ring, 8));
         Assert.False(MenuRules.RingPut(ring, "foo", 0) || MenuRules.RingPut(ring, "chat", 10) || MenuRules.RingSwap(ring, 0, -1));
 
-        Assert.True(MenuRules.RingPut(ring, "settings", 0) && MenuRules.RingPut(ring, "clan", -1) && MenuRules.RingPut(ring, "npc", -1));
+        Assert.True(MenuRules.RingPut(ring, "settings", 0) && MenuRules.RingPut(ring, "clan", -1)
+            && MenuRules.RingPut(ring, "npc", -1));
         Assert.True(MenuRules.RingPut(ring, "map", -1));
         Assert.False(MenuRules.RingPut(ring, "chat", -1));
         Assert.Equal("settings,char,skills,weapon,quests,map,dungeon,bag,clan,npc", MenuRules.FormatRing(ring));

@@ -66,9 +66,11 @@ public sealed class HotbarTests
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla", new() { Level = 30 });
         var hud = ayla.Hud();
-        var roots = SkillCatalog.Instance.ForBranch("warrior").Where(skill => skill is { IsPassive: false, NeedsTarget: false }).ToList();
+        var roots = SkillCatalog.Instance.ForBranch("warrior")
+            .Where(skill => skill is { IsPassive: false, NeedsTarget: false }).ToList();
         var cells = new int[HotbarRules.Cells];
-        (cells[0], cells[1], cells[HotbarRules.Cell(0, 2)]) = (Hotbar.SkillCode(roots[0]), ItemIds.BigPotion, Hotbar.SkillCode(roots[1]));
+        (cells[0], cells[1], cells[HotbarRules.Cell(0, 2)]) =
+            (Hotbar.SkillCode(roots[0]), ItemIds.BigPotion, Hotbar.SkillCode(roots[1]));
         ayla.Do(() => Prefs.SetString(KeyOf(ayla), HotbarRules.Format(cells)));
         ayla.Do(() => GameSettings.SetAutoHotbarPage(true));
         hud.Rebuild();
@@ -110,5 +112,6 @@ public sealed class HotbarTests
         Assert.Equal(("2", false), (hud.TextOf("o-hotbar__page"), hud.Shows("o-hotbar__picker")));
     }
 
-    private static string KeyOf(TestPlayer player) => $"{Hotbar.PrefsPrefix}{player.Name}.{Hotbar.BarKey(player.Local<PlayerInventory>())}";
+    private static string KeyOf(TestPlayer player) =>
+        $"{Hotbar.PrefsPrefix}{player.Name}.{Hotbar.BarKey(player.Local<PlayerInventory>())}";
 }

@@ -40,13 +40,15 @@ public sealed class HudViewTests
         var ayla = await world.Join("Ayla");
         var hud = ayla.Hud();
         ayla.Do(() => PlayerStats.ClientLevelUp.Raise(2));
-        ayla.Do(() => BossCastEffect.Cast.Raise(ayla.Local<PlayerController>().Position + Vector3.UnitY * 50, "Ejder", "Alev", 2f));
+        ayla.Do(() => BossCastEffect.Cast.Raise(ayla.Local<PlayerController>().Position + Vector3.UnitY * 50, "Ejder", "Alev",
+            2f));
         world.Run(0.5);
 
         ayla.Enter();
         Assert.Equal(("Lv.2", "EJDER: ALEV!"), (hud.TextOf("o-toast__level"), hud.TextOf("o-boss-warning")));
         Assert.True(HudView.IsScreenPointOverUi(hud.PointOf(hud.Find("o-pframe__face"))));
-        for (var share = 0.25f; share < 0.75f; share += 0.02f) Assert.False(HudView.IsScreenPointOverUi(Screen.Size * new Vector2(0.5f, share)));
+        for (var share = 0.25f; share < 0.75f; share += 0.02f)
+            Assert.False(HudView.IsScreenPointOverUi(Screen.Size * new Vector2(0.5f, share)));
 
         world.Run(HudView.ToastSeconds);
         Assert.False(hud.Shows("o-toast") || hud.Shows("o-boss-warning"));
@@ -77,7 +79,8 @@ public sealed class HudViewTests
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla");
         var hud = ayla.Hud();
-        foreach (var language in (Language[])[Language.English, Language.Turkish, Language.English]) ayla.Input(() => Loc.Set(language));
+        foreach (var language in (Language[])[Language.English, Language.Turkish, Language.English])
+            ayla.Input(() => Loc.Set(language));
 
         Assert.Single(hud.Root.Panel!.Root.QueryAll("o-hotbar"));
         Assert.Contains("AUTO OFF", hud.Texts());

@@ -47,7 +47,8 @@ public sealed class SlantBar : Element
         Band(value, ShineDepth, shine);
 
         (painter.StrokeColor, painter.LineWidth) = (Edge, 1f);
-        painter.BeginPath().Lines(At(0.5f, height - 0.5f), At(slant + 0.5f, 0.5f), At(width - 0.5f, 0.5f), At(length - 0.5f, height - 0.5f));
+        painter.BeginPath().Lines(At(0.5f, height - 0.5f), At(slant + 0.5f, 0.5f), At(width - 0.5f, 0.5f),
+            At(length - 0.5f, height - 0.5f));
         painter.ClosePath().Stroke();
 
         void Band(float share, float depth, Color colour)

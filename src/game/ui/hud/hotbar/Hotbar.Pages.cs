@@ -50,7 +50,8 @@ public sealed partial class Hotbar
         foreach (var code in bindings.AsSpan(HotbarRules.Cell(0, page), SlotCount))
         {
             if (SkillOf(code) is not { IsPassive: false } skill || !skills.ClientKnows(skill)) continue;
-            if (!ready || (skills.ManaCostOf(skill) <= player.Stats.Mana && skills.ClientCooldowns.IsReady(skill.Id, Clock.Now))) return true;
+            if (!ready || (skills.ManaCostOf(skill) <= player.Stats.Mana && skills.ClientCooldowns.IsReady(skill.Id, Clock.Now)))
+                return true;
         }
 
         return false;

@@ -41,7 +41,8 @@ public sealed partial class Hotbar
     {
         firstRow.Pickable = false;
         BuildPageLabel();
-        foreach (var (i, slot) in views.Index()) PlaceOnArc(slot.View.Root, TouchArc.Slot(i), FormattableString.Invariant($"slot{i}"));
+        foreach (var (i, slot) in views.Index())
+            PlaceOnArc(slot.View.Root, TouchArc.Slot(i), FormattableString.Invariant($"slot{i}"));
         PlaceOnArc(pageLabel, TouchArc.Page, "page");
         BuildDots();
 
@@ -66,7 +67,8 @@ public sealed partial class Hotbar
 
         picker = pageLabel.Add("o-hotbar__picker");
         picker.Shown = false;
-        foreach (var page in Enumerable.Range(0, Pages)) OnTouch(picker.Add(new Label(PageName(page)), "o-hotbar__pick"), () => Pick(page));
+        foreach (var page in Enumerable.Range(0, Pages))
+            OnTouch(picker.Add(new Label(PageName(page)), "o-hotbar__pick"), () => Pick(page));
 
         OnTouch(pageLabel.Add(new PageArrow(up: true), "o-hotbar__arrow", "o-hotbar__arrow--up"), () => Step(1));
         OnTouch(pageLabel.Add(new PageArrow(up: false), "o-hotbar__arrow", "o-hotbar__arrow--down"), () => Step(-1));

@@ -6,7 +6,9 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The bar of skills and potions: eight slots on each of four pages, and on a desktop a second row without pages.</summary>
+/// <summary>
+/// The bar of skills and potions: eight slots on each of four pages, and on a desktop a second row without pages.
+/// </summary>
 public sealed partial class Hotbar
 {
     public const int SlotCount = HotbarRules.SlotCount;

@@ -37,7 +37,9 @@ internal sealed class HotbarSlot
 
         var skills = player.Skills;
         var (remaining, full) = (skills.ClientCooldowns.Remaining(skill.Id, Clock.Now), skills.CooldownOf(skill));
-        var held = skill.IsRoot ? WeaponSkills.HeldRoot(inventory.WeaponItemId, inventory.OffhandItemId) : skills.ClientHeldBranch;
+        var held = skill.IsRoot
+            ? WeaponSkills.HeldRoot(inventory.WeaponItemId, inventory.OffhandItemId)
+            : skills.ClientHeldBranch;
         var cost = skill.IsPassive ? 0 : skills.ManaCostOf(skill);
         var state = HotbarRules.State(
             skills.ClientKnows(skill), skill.Branch == held, skills.HasWeapon(skill), remaining > 0, player.Stats.Mana >= cost,

@@ -11,7 +11,8 @@ internal sealed class PageArrow : Element
         Paint += painter =>
         {
             painter.FillColor = MenuIcon.Gold;
-            painter.BeginPath().Lines(painter.At(0.5f, apex), painter.At(0.82f, foot), painter.At(0.18f, foot)).ClosePath().Fill();
+            painter.BeginPath().Lines(painter.At(0.5f, apex), painter.At(0.82f, foot), painter.At(0.18f, foot)).ClosePath()
+                .Fill();
         };
     }
 }

@@ -3,7 +3,9 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>Where the player has put the HUD's pieces. The placements outlive a rebuild of the screen; the pieces do not.</summary>
+/// <summary>
+/// Where the player has put the HUD's pieces. The placements outlive a rebuild of the screen; the pieces do not.
+/// </summary>
 public static class HudLayout
 {
     public const string Key = "ostrelin.settings.hudLayout";

@@ -18,7 +18,8 @@ public sealed partial class HudLayoutEditor
 
     private static string Name(string id) => id switch
     {
-        ['s', 'l', 'o', 't', .. var number] when int.TryParse(number, CultureInfo.InvariantCulture, out var slot) => Loc.F("Skill {0}", slot + 1),
+        ['s', 'l', 'o', 't', .. var number] when int.TryParse(number, CultureInfo.InvariantCulture, out var slot) =>
+            Loc.F("Skill {0}", slot + 1),
         "log" => Loc.T("Mesajlar"),
         "chat" => Loc.T("Sohbet satırı"),
         "mode" => Loc.T("Hedef türü"),
@@ -45,7 +46,8 @@ public sealed partial class HudLayoutEditor
     {
         bar = overlay.Add("o-panel", "o-layout-edit__bar");
         selectedName = bar.AddLabel("", "o-layout-edit__name");
-        size = bar.Add(new Slider(Loc.T("Boyut"), HudLayoutRules.MinScale * Percent, HudLayoutRules.MaxScale * Percent), "o-settings__slider");
+        size = bar.Add(new Slider(Loc.T("Boyut"), HudLayoutRules.MinScale * Percent, HudLayoutRules.MaxScale * Percent),
+            "o-settings__slider");
         size.Changed += value => Change(placement => placement with { Scale = value / Percent });
         opacity = bar.Add(new Slider(Loc.T("Saydamlık"), HudLayoutRules.MinOpacity * Percent, Percent), "o-settings__slider");
         opacity.Changed += SetOpacity;
@@ -89,7 +91,9 @@ public sealed partial class HudLayoutEditor
     {
         selected = id;
         var placement = id == null ? HudPlacement.Default : HudLayout.Get(id);
-        selectedName.Text = id == null ? Loc.T("Bir parçaya dokun veya tıkla, sürükleyerek taşı") : Loc.F("Seçili: {0}", Name(id));
+        selectedName.Text = id == null
+            ? Loc.T("Bir parçaya dokun veya tıkla, sürükleyerek taşı")
+            : Loc.F("Seçili: {0}", Name(id));
         size.Shown = partRow.Shown = id != null;
         size.SetValueWithoutNotify(placement.Scale * Percent);
         opacity.SetValueWithoutNotify((placement.Opacity > 0f ? placement.Opacity : HudLayout.Opacity) * Percent);

@@ -28,7 +28,8 @@ public sealed partial class MenuIcon : Element
             var width = painter.Box.Width;
             if (width < 2f || painter.Box.Height < 2f) return;
 
-            (painter.LineCap, painter.LineJoin, painter.StrokeColor, painter.FillColor) = (LineCap.Round, LineJoin.Round, stroke, fill);
+            (painter.LineCap, painter.LineJoin, painter.StrokeColor, painter.FillColor) =
+                (LineCap.Round, LineJoin.Round, stroke, fill);
             painter.LineWidth = Math.Max(LineShare * width, width < SmallIcon ? 1.5f : 2f);
             draw(new Sketch(painter.BeginPath()));
         };

@@ -73,7 +73,8 @@ public sealed partial class MenuRing
     }
 
     private int SlotAt(Vector2 point) => Array.FindIndex(
-        slots, slot => slot.WorldBounds is { Width: > 0f } bounds && Vector2.Distance(bounds.Center, point) <= DropReach * bounds.Width);
+        slots, slot => slot.WorldBounds is { Width: > 0f } bounds
+            && Vector2.Distance(bounds.Center, point) <= DropReach * bounds.Width);
 
     private void TappedCell(string id)
     {

@@ -2,7 +2,9 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The dark band and the fine line that tie the menu ring's slots to the minimap. The line is dashed while editing.</summary>
+/// <summary>
+/// The dark band and the fine line that tie the menu ring's slots to the minimap. The line is dashed while editing.
+/// </summary>
 internal sealed class RingGuide : Element
 {
     private const float BandShare = 0.7f;
@@ -43,6 +45,7 @@ internal sealed class RingGuide : Element
             return;
         }
 
-        for (var start = 0f; start < 360f; start += DashPeriod) painter.BeginPath().Arc(center, radius, start, start + DashPeriod / 2f).Stroke();
+        for (var start = 0f; start < 360f; start += DashPeriod)
+            painter.BeginPath().Arc(center, radius, start, start + DashPeriod / 2f).Stroke();
     }
 }

@@ -100,7 +100,8 @@ public sealed partial class HudView
         warehouse = new WarehouseWindow(root, drag);
         waystone = new WaystoneWindow(root);
         trade = new TradeWindow(root, drag);
-        settings = Own(new SettingsWindow(root, inLogin: false) { EditLayout = EditLayout, ResetWindows = WindowDrag.ResetAll, EditRing = EditRing });
+        settings = Own(new SettingsWindow(root, inLogin: false));
+        (settings.EditLayout, settings.ResetWindows, settings.EditRing) = (EditLayout, WindowDrag.ResetAll, EditRing);
     }
 
     /// <summary>What lies above every window.</summary>

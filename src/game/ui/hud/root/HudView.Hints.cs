@@ -60,7 +60,8 @@ public sealed partial class HudView
         return keyLabel;
     }
 
-    private void AddBoundHint(Element parent, string id, string text) => hintKeys[id] = AddHint(parent, Keybinds.Display(id), text);
+    private void AddBoundHint(Element parent, string id, string text) =>
+        hintKeys[id] = AddHint(parent, Keybinds.Display(id), text);
 
     private void BuildHints(Element strip)
     {

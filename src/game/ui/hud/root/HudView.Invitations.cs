@@ -9,12 +9,14 @@ public sealed partial class HudView
 
     private static void InviteTarget()
     {
-        if (PlayerController.Local is { Selector.Current: { } target } player) player.Require<PlayerParty>().ServerInvite(target.NetworkEntity);
+        if (PlayerController.Local is { Selector.Current: { } target } player)
+            player.Require<PlayerParty>().ServerInvite(target.NetworkEntity);
     }
 
     private static void TradeTarget()
     {
-        if (PlayerController.Local is { Selector.Current: { } target } player) player.Require<PlayerTrade>().ServerRequest(target.NetworkEntity);
+        if (PlayerController.Local is { Selector.Current: { } target } player)
+            player.Require<PlayerTrade>().ServerRequest(target.NetworkEntity);
     }
 
     private void BrowseTargetStall()
@@ -23,10 +25,12 @@ public sealed partial class HudView
     }
 
     private void OnPartyInvite(string inviter) => ShowInvitation(
-        Loc.F("{0} seni partiye davet ediyor.", inviter), accept => PlayerController.Local?.Require<PlayerParty>().ServerRespond(accept));
+        Loc.F("{0} seni partiye davet ediyor.", inviter), accept =>
+            PlayerController.Local?.Require<PlayerParty>().ServerRespond(accept));
 
     private void OnTradeInvite(string inviter) => ShowInvitation(
-        Loc.F("{0} seninle takas yapmak istiyor.", inviter), accept => PlayerController.Local?.Require<PlayerTrade>().ServerRespond(accept));
+        Loc.F("{0} seninle takas yapmak istiyor.", inviter), accept =>
+            PlayerController.Local?.Require<PlayerTrade>().ServerRespond(accept));
 
     private void OnClanInvite(string inviter, string clanName) => ShowInvitation(
         Loc.F("{0} seni {1} klanına davet ediyor.", inviter, clanName),

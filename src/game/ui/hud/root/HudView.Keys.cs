@@ -68,7 +68,9 @@ public sealed partial class HudView
         if (Pressed(id)) ToggleWindow(window);
     }
 
-    /// <summary>The Enter or Escape that ends typing would otherwise be read again, as a hotkey, later in the same frame.</summary>
+    /// <summary>
+    /// The Enter or Escape that ends typing would otherwise be read again, as a hotkey, later in the same frame.
+    /// </summary>
     private static void KeepFromHotkeys(KeyEvent key)
     {
         if (IsTyping && (key.IsEnter || key.Key == Key.Escape)) Keyboard.Consume(key.Key);

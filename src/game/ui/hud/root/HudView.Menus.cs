@@ -14,7 +14,8 @@ public sealed partial class HudView
     private Element quick = null!;
     private Caption<int> friendsBadge = null!;
 
-    private static MenuRing.Entry Menu(string id, Action click, Func<bool>? visible = null) => new(id, MenuRing.LabelOf(id), click, visible);
+    private static MenuRing.Entry Menu(string id, Action click, Func<bool>? visible = null) =>
+        new(id, MenuRing.LabelOf(id), click, visible);
 
     private IEnumerable<MenuRing.Entry> MenuEntries()
     {

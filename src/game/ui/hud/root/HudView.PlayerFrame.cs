@@ -88,7 +88,9 @@ public sealed partial class HudView
 
     private void RefreshExperience(PlayerStats progress)
     {
-        var share = progress.Level >= LevelRules.MaxLevel ? 1f : Ease.Clamp01((float)progress.Exp / Math.Max(1, progress.ExpToNext));
+        var share = progress.Level >= LevelRules.MaxLevel
+            ? 1f
+            : Ease.Clamp01((float)progress.Exp / Math.Max(1, progress.ExpToNext));
         expRing.Set(share);
         expTip.Show((progress.Level, share));
         expTip.Label.Shown = expRing.Hovered || Clock.Unscaled < expTipUntil;

@@ -54,7 +54,8 @@ public sealed partial class HudView
                 MoveToPage(bag, slot, target.Index);
                 break;
             case SlotArea.Trash:
-                AskAboutSlot(bag, slot, Loc.F("{0} kalıcı olarak silinsin mi?", NameOf(source)), null, () => bag.ServerDestroy(slot));
+                AskAboutSlot(bag, slot, Loc.F("{0} kalıcı olarak silinsin mi?", NameOf(source)), null,
+                    () => bag.ServerDestroy(slot));
                 break;
         }
     }
@@ -70,7 +71,9 @@ public sealed partial class HudView
             () => player.Require<PlayerShop>().ServerSell(merchantId, slot));
     }
 
-    /// <summary>The answer counts only for the item that was asked about, not for one that has taken its slot meanwhile.</summary>
+    /// <summary>
+    /// The answer counts only for the item that was asked about, not for one that has taken its slot meanwhile.
+    /// </summary>
     private void AskAboutSlot(PlayerInventory bag, int slot, string question, string? confirmText, Action send)
     {
         var asked = Identity();
@@ -81,7 +84,8 @@ public sealed partial class HudView
             if (!bag.IsDestroyed && Identity() == asked) send();
         }
 
-        (int, int, int)? Identity() => bag.ClientSlots.TryGetValue(slot, out var stack) ? (stack.ItemId, stack.Plus, stack.Rarity) : null;
+        (int, int, int)? Identity() =>
+            bag.ClientSlots.TryGetValue(slot, out var stack) ? (stack.ItemId, stack.Plus, stack.Rarity) : null;
     }
 
     private static string NameOf(ItemSlotView view)

@@ -24,7 +24,8 @@ public sealed partial class HudView
     private bool targetMenuOpen;
 
     private static string PowerText((int NeededAttack, int NeededDefense, int Attack, int Defense) power) => Loc.F(
-        "Önerilen: Saldırı {0} · Savunma {1}  (sen: {2} / {3})", power.NeededAttack, power.NeededDefense, power.Attack, power.Defense);
+        "Önerilen: Saldırı {0} · Savunma {1}  (sen: {2} / {3})", power.NeededAttack, power.NeededDefense, power.Attack,
+        power.Defense);
 
     private void BuildTargetFrame()
     {

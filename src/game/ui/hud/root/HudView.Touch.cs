@@ -11,10 +11,12 @@ public sealed partial class HudView
 
     private double slotPressTime;
 
-    public static bool InHotbarSwipeZone(Vector2 screenPoint) => instance.Value is { } hud && hud.hotbar.SwipeZoneContains(hud.ToPanel(screenPoint));
+    public static bool InHotbarSwipeZone(Vector2 screenPoint) =>
+        instance.Value is { } hud && hud.hotbar.SwipeZoneContains(hud.ToPanel(screenPoint));
 
     /// <summary>True when the swipe between these screen points turned the page.</summary>
-    public static bool HotbarSwipe(Vector2 from, Vector2 to) => instance.Value is { } hud && hud.TurnHotbarPage(hud.ToPanel(to) - hud.ToPanel(from));
+    public static bool HotbarSwipe(Vector2 from, Vector2 to) =>
+        instance.Value is { } hud && hud.TurnHotbarPage(hud.ToPanel(to) - hud.ToPanel(from));
 
     private void BuildTouchControls() => Own(new TouchControls(
         root, () => PlayerController.Local?.AttackTarget(), () => PlayerController.Local?.SelectNearestTarget()));

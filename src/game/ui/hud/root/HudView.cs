@@ -21,7 +21,8 @@ public sealed partial class HudView : Component, IHudInput
     /// <summary>While it is true, letters are text and not game keys.</summary>
     public static bool IsTyping => instance.Value?.screen.Panel.Focused?.Closest<TextField>() != null;
 
-    public static bool IsPointerOverUi => instance.Value is { } hud && (hud.drag.IsDragging || IsScreenPointOverUi(Mouse.Position));
+    public static bool IsPointerOverUi =>
+        instance.Value is { } hud && (hud.drag.IsDragging || IsScreenPointOverUi(Mouse.Position));
 
     internal static HudView? Current => instance.Value;
 
@@ -34,7 +35,8 @@ public sealed partial class HudView : Component, IHudInput
     public static void Install() => Scene.Current.Define(WorldScene.Name, () => new Entity("HUD").Add<HudView>());
 
     /// <param name="point">Pixels from the bottom left.</param>
-    public static bool IsScreenPointOverUi(Vector2 point) => instance.Value is { } hud && hud.screen.Panel.Pick(hud.ToPanel(point)) != null;
+    public static bool IsScreenPointOverUi(Vector2 point) =>
+        instance.Value is { } hud && hud.screen.Panel.Pick(hud.ToPanel(point)) != null;
 
     public static void HideTooltip() => instance.Value?.ForgetTappedSlot();
 
