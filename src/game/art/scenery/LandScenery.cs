@@ -12,6 +12,7 @@ public sealed class LandScenery
         Waters.Of,
         Bridges.Of,
         Pavements.Of,
+        Bunting.Of,
     ];
 
     private readonly GroundColors colors;

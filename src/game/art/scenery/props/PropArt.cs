@@ -28,6 +28,7 @@ public static class PropArt
         Fortifications.Register,
         Homesteads.Register,
         Fountain.Register,
+        Stalls.Register,
         StreetFurniture.Register,
         Clutter.Register,
         Encampments.Register,

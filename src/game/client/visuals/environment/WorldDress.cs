@@ -11,7 +11,8 @@ namespace Ostrelin.Client;
 /// <summary>Gives the world's people and objects their looks. An app without a display gets only the signposts.</summary>
 public static class WorldDress
 {
-    private const float PeopleSeenWithin = 75f;
+    private const float NpcsSeenWithin = 65f;
+    private const float BystandersSeenWithin = 42f;
 
     /// <summary>Where bystanders stand, east and north of the fountain, and the way that they face.</summary>
     private static readonly (float X, float Z, float Yaw)[] Bystanders =
@@ -40,7 +41,7 @@ public static class WorldDress
     {
         foreach (var npc in Scene.Current.FindAll<Npc>())
         {
-            if (npc.Definition is { } definition) Person(definition.Model, npc.Entity);
+            if (npc.Definition is { } definition) Person(definition.Model, npc.Entity, NpcsSeenWithin);
         }
 
         foreach (var monument in BorderMonument.All)
@@ -55,7 +56,7 @@ public static class WorldDress
         foreach (var (i, (x, z, yaw)) in Bystanders.Index())
         {
             var place = new Entity("Bystander") { Position = fountain + new Vector3(x, 0f, z), Rotation = Angles.Yaw(yaw) };
-            if (Person(NpcArt.Bystander, place)?.Require<CuteLook>() is not { } look) continue;
+            if (Person(NpcArt.Bystander, place, BystandersSeenWithin)?.Require<CuteLook>() is not { } look) continue;
 
             // The strides only scatter the choices.
             look.SetAppearance(i * 77 % Appearance.Count);
@@ -63,10 +64,10 @@ public static class WorldDress
         }
     }
 
-    private static Entity? Person(string name, Entity place)
+    private static Entity? Person(string name, Entity place, float seenWithin)
     {
         var person = Model(name, place);
-        foreach (var part in person?.GetAllBelow<Renderer>() ?? []) part.DrawDistance = PeopleSeenWithin;
+        foreach (var part in person?.GetAllBelow<Renderer>(includeInactive: true) ?? []) part.DrawDistance = seenWithin;
         return person;
     }
 

@@ -57,18 +57,13 @@ internal static class Fortifications
     {
         pen.Up(5).Archway(10, 4, 6.2, 6, Limestone, look.ByLevel(13, 9, 5));
         pen.Up(11.2).Block(10, 0.6, 6.6, Limestone.Lighter(0.2));
-        foreach (var face in pen.Around(2))
-        {
-            face.At(0, 11.8, 3.3).Battlements(10, Limestone, look);
-            face.At(0, 10.1, 3.2).Plate(0.3, 0.15, Azure, Gold, (0, -1.1), (0, 1), (-0.9, 1), (-0.9, -0.2));
-            face.At(0, 10.1, 3.2).Plate(0.3, 0.15, Crimson, Gold, (0, -1.1), (0, 1), (0.9, 1), (0.9, -0.2));
-            face.At(8.5, 11, 4.05).Banner(2.6, 7, Nation.AllianceA);
-            face.At(-8.5, 11, 4.05).Banner(2.6, 7, Nation.AllianceB);
-        }
+        foreach (var face in pen.Up(11.8).Around(2, 3.3)) face.Battlements(10, Limestone, look);
 
-        foreach (var (i, side) in pen.Sides().Index())
+        foreach (var (side, nation) in pen.Sides().Zip([Nation.AllianceB, Nation.AllianceA]))
         {
-            var tower = side.Aside(8.5);
+            var (tower, color) = (side.Aside(8.5), Drapery.ColorOf(nation));
+            foreach (var face in tower.Up(11).Around(2, 4.05)) face.Banner(2.6, 7, nation);
+            side.Up(10.2).Plate(6.6, 0, color, Gold, (0, -1), (0.9, -0.2), (0.9, 0.9), (0, 0.9));
             tower.StoneBox(7, 12, 7.8, Limestone, look, Course);
             tower.StoneBox(7.2, 1.7, 8.1, Granite, look, Course);
             tower.Up(1.7).Lid(7.2, 8.1, Granite);
@@ -79,8 +74,8 @@ internal static class Fortifications
                 foreach (var port in wall.At(0, 0.5, 0.05).Row(3, 2.2)) port.Arched(0.7, 1.2, Gloom, 3);
             }
 
-            tower.Up(14.7).Scale(1, 1, 1.1).Spire(6.2, 5.6, i == 0 ? Slate : Terracotta, look, 4);
-            tower.Up(20.2).Pennant(1.3, i == 0 ? Azure : Crimson);
+            tower.Up(14.7).Scale(1, 1, 1.1).Spire(6.2, 5.6, nation == Nation.AllianceA ? Slate : Terracotta, look, 4);
+            tower.Up(20.2).Pennant(1.3, color);
         }
 
         if (look.Level > 1) return;
@@ -142,16 +137,23 @@ internal static class Fortifications
         pen.Out(4.6).Pitch(-3).Door(1.4, 2.6, Slate, look);
         for (var band = 0; band < Bands; band++)
         {
-            var (foot, radius) = (pen.Up(4 + band * 5.8), 4.4 - band * 0.19);
-            foot.Drum(radius, radius - 0.19, 5.8, band % 2 == 0 ? Whitewash : Terracotta, look, 1.4);
+            var (foot, radius) = (pen.Up(4 + band * 5.8), 4.4 - band * 0.26);
+            foot.Drum(radius, radius - 0.26, 5.8, band == Bands - 2 ? Terracotta : Whitewash, look, 1.4);
+            if (band is 0 or 3) Gallery(foot, radius, look);
             foreach (var sill in foot.Up(2).Yaw(band * 90).Around(2, radius - 0.1)) sill.Window(0.7, 1.4, look with { Level = 1 });
         }
 
-        pen.Up(44.4).Lathe(12, Limestone.Soft(), (3, 0), (4.4, 1.2), (4.4, 1.6), (0, 1.6));
-        pen.Up(47).Torus(4.2, 0.09, Soot, 12, 3);
-        foreach (var baluster in pen.Up(46).Around(12, 4.15)) baluster.Shaft(0.12, 1, 0.12, Soot);
+        Gallery(pen.Up(46), 3, look);
         pen.Up(46).Glow(1.7).Lathe(8, Paint.Fade(0xFFB040, 0xFFF0B0, 0xFFC860), (2.4, 0), (2.5, 1.6), (2.4, 3.2));
         foreach (var bar in pen.Up(46).Yaw(22.5).Around(8, 2.5)) bar.Shaft(0.22, 3.2, 0.22, Soot);
         pen.Up(49.2).Spire(3.4, 3, Verdigris, look);
+    }
+
+    /// <summary>A railed walk round a tower.</summary>
+    private static void Gallery(Pen floor, double radius, PropLook look)
+    {
+        floor.Lathe(12, Limestone.Soft(), (radius - 0.5, -1.7), (radius + 1.2, -0.4), (radius + 1.2, 0), (0, 0));
+        floor.TwoSided().Lathe(12, Terracotta, (radius + 1.1, 0.85), (radius + 1.1, 1.05));
+        foreach (var baluster in floor.Around(look.ByLevel(12, 6), radius + 1.03)) baluster.Shaft(0.14, 1, 0.14, Soot);
     }
 }

@@ -93,7 +93,7 @@ internal static class Halls
         front.At(0, 4.4, 0.35).Quad(1.7, 2, Gloom);
         front.At(0, 7.3, 1.1).Box(0.28, 0.28, 2.2, Oak);
         front.Rod(0.03, Straw, V(0, 7.2, 1.9), V(0, 5.2, 1.9), 3);
-        front.At(0, 5.2, 1.9).Sack(Linen.Darker(0.15), 0.5);
+        front.At(0, 5.2, 1.9).Sack(Burlap, 0.5);
         foreach (var side in front.Sides())
         {
             side.At(4.2, 1.6, 0).Window(1.1, 1, look, Slate);

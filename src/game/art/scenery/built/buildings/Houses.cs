@@ -9,7 +9,7 @@ namespace Ostrelin.Art;
 internal static class Houses
 {
     /// <summary>Where a building's levels of detail end.</summary>
-    public static readonly float[] Distances = [60, 150, PropRecipe.Horizon];
+    public static readonly float[] Distances = [52, 125, PropRecipe.Horizon];
 
     private const double Foot = 3;
     private const double Jetty = 0.35;

@@ -48,7 +48,7 @@ internal static class Clutter
 
     private static void Crate(Pen pen, double size, PropLook look)
     {
-        pen.Slab(size, size, size, Deal.Darker(0.08));
+        pen.Slab(size, size, size, Deal.Lighter(0.12));
         if (!look.IsNear) return;
 
         foreach (var face in pen.Around(4, size / 2 + 0.02).Append(pen.At(0, size + 0.02, size / 2).Pitch(-90)))
@@ -69,7 +69,7 @@ internal static class Clutter
         Crate(pen.At(-0.4, -0.05, -0.2), 1, look);
         Crate(pen.At(0.55, -0.05, -0.3).Yaw(14), 0.75, look);
         Crate(pen.At(-0.3, 0.95, -0.2).Yaw(-22), 0.7, look);
-        if (look.IsNear) pen.At(0.45, 0.55, 0.42).Sack(Linen.Darker(0.12), 0.32);
+        if (look.IsNear) pen.At(0.45, 0.55, 0.42).Sack(Burlap, 0.32);
     }
 
     private static void Cart(Pen pen, PropLook look)
@@ -86,7 +86,7 @@ internal static class Clutter
         bed.At(0, 0.1, -0.4).Jitter(0.05).Mottle().Dome(0.72, 1, Thatch.Soft(), 7);
         if (!look.IsNear) return;
 
-        foreach (var sack in bed.At(0, 0.72, 0.7).Row(2, 0.65)) sack.Sack(Linen.Darker(0.1), 0.33);
+        foreach (var sack in bed.At(0, 0.72, 0.7).Row(2, 0.65)) sack.Sack(Burlap, 0.33);
     }
 
     private static void Anvil(Pen pen, PropLook look)
@@ -120,19 +120,15 @@ internal static class Clutter
         pen.Post(0.14, 1.5, Wood);
         pen.Up(1.35).Log(0.07, 1.4, Wood, 4);
         pen.Mottle().Lathe(7, Straw.Soft(), (0, 0.7), (0.36, 0.55), (0.24, 0.85), (0.36, 1.3), (0.12, 1.55));
-        pen.Up(1.75).Ball(0.24, Linen.Darker(0.15).Soft(), 6);
+        pen.Up(1.75).Ball(0.24, Burlap.Soft(), 6);
         foreach (var (i, color) in ((Color[])[Crimson, Linen, Crimson]).Index()) pen.At(0, 1.15, 0.33 + i * 0.01).Disc(0.22 - i * 0.075, color, 8);
     }
 
     private static void Haystack(Pen pen, PropLook look)
     {
-        pen.Up(-0.4).Lathe(8, Thatch.Darker(0.15), (1.25, 0), (1.45, 1.3));
-        foreach (var (foot, radius) in ((double, double)[])[(0.6, 1.6), (1.3, 1.35), (1.95, 0.85)])
-        {
-            pen.Up(foot).Mottle(0.08).Jitter(0.07).Lathe(
-                look.ByLevel(13, 6), Paint.Fade(Straw, Thatch.Darker(0.15)), (radius, 0), (radius * 0.8, 0.5), (0, radius * 0.4 + 0.6));
-        }
-
+        var hay = Paint.By(spot => Thatch.Darker(0.12).Mix(Straw.Lighter(0.12), spot.T + (spot.Normal.Y < 0f ? -0.6 : 0.1)));
+        pen.Mottle(0.07).Jitter(0.06).Lathe(look.ByLevel(16, 7), hay,
+            (1.3, -0.4), (1.35, 0.45), (1.58, 0.4), (1.3, 1.25), (1.42, 1.2), (0.85, 2.05), (0.95, 2), (0.4, 2.6), (0, 2.8));
         pen.Up(2.6).Shaft(0.1, 0.7, 0.1, Wood);
     }
 
@@ -146,9 +142,8 @@ internal static class Clutter
         foreach (var side in body.Sides())
         {
             side.Pipe(5, Slate, (0.2, 1.5, 0, 0.12), (0.8, 1.48, 0, 0.16));
-            side.At(1.1, 1.46, 0).Roll(90).Cone(0.05, 0.05, Straw, 3);
             side.Pipe(4, Straw, (0.8, 1.48, 0, 0.05), (1.08, 1.45, 0, 0.15));
-            side.At(0.09, 1.88, 0.235).Disc(0.055, Ink, 3);
+            side.Up(1.88).Yaw(24).Out(0.228).Roll(90).Disc(0.055, Ink, 3);
         }
     }
 

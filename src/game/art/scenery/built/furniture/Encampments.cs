@@ -24,10 +24,10 @@ internal static class Encampments
 
     private static void Tent(Pen pen, PropLook look)
     {
-        var (canvas, trim) = (Linen.Darker(0.06), look.Pick(Color.Hex(0x9C5838), Color.Hex(0x587848)));
+        var (canvas, trim) = (Burlap.Lighter(0.45), look.Pick(Color.Hex(0x9C5838), Color.Hex(0x587848)));
         foreach (var side in pen.Sides())
         {
-            side.TwoSided().Mottle(0.03).Sheet(4, 6, Paint.Bands(canvas.Darker(0.1), trim, canvas, canvas, canvas, trim), (u, v) =>
+            side.TwoSided().Glow(0.15).Mottle(0.03).Sheet(4, 6, Paint.Bands(canvas.Darker(0.1), trim, canvas, canvas, canvas, trim), (u, v) =>
                 V(2.2 * Math.Pow(1 - v, 1.12), -0.3 + v * (3.2 - 0.18 * Math.Sin(u * Math.PI)), 2.2 - 4.4 * u));
             side.Out(2.15).Decal(canvas.Darker(0.08), (0.9, -0.3), (2.2, -0.3), (0, 2.9));
             side.Yaw(180).Out(2.15).Decal(canvas.Darker(0.08), (0, -0.3), (2.2, -0.3), (0, 2.9));

@@ -9,8 +9,10 @@ namespace Ostrelin.Art;
 /// <summary>The fountain, and the star of coloured stones that is laid round it.</summary>
 internal static class Fountain
 {
+    public const float MosaicRadius = 7.2f;
+
     private const int Sides = 8;
-    private const double MosaicLift = 0.07;
+    private const double MosaicLift = 0.085;
 
     private static readonly Material Falling = Material.Transparent with { Order = 1 };
     private static readonly Material Still = Material.Water with { Color = Color.Hex(0x2898C8) };
@@ -22,14 +24,14 @@ internal static class Fountain
 
     private static void Draw(Pen pen, PropLook look)
     {
-        var stone = Paint.Metal(Marble.Darker(0.08));
+        var stone = Paint.Metal(Limestone.Darker(0.04));
         pen.Mottle(0.03).Lathe(Sides, Limestone.Darker(0.12), (3.9, 0), (3.9, 0.2), (3.4, 0.2));
         foreach (var wall in pen.Up(0.2).Around(Sides, 3.2)) wall.Ashlar(2.66, 0.55, Limestone, look, 0.28);
         pen.Mottle(0.03).Lathe(Sides, stone, (3.46, 0.72), (3.66, 0.76), (3.66, 0.9), (3.55, 0.96), (3.1, 0.96), (3.05, 0.3));
         pen.Lathe(Sides, 0x2C88A8, (3.06, 0.35), (0, 0.35));
         foreach (var post in pen.Yaw(22.5).Around(Sides, 3.4))
         {
-            post.Slab(0.5, 1.1, 0.56, Marble.Darker(0.1));
+            post.Slab(0.5, 1.1, 0.56, Limestone);
             post.Up(1.1).Lathe(4, stone, (0.4, 0), (0, 0.2));
         }
 
@@ -45,22 +47,22 @@ internal static class Fountain
     private static void Mosaic(Pen floor)
     {
         var (pale, warm, cool) = (Limestone.Lighter(0.1), Color.Hex(0xB87C5C), Color.Hex(0x76849C));
-        floor.Up(-0.015).Lathe(32, Granite.Darker(0.35), (7.25, -0.03), (7.2, 0), (3, 0));
-        Ring(3.5, 4.4, 24, _ => pale);
-        Ring(4.4, 4.8, 40, _ => cool);
-        Ring(6.3, 6.65, 56, _ => cool);
-        Ring(6.65, 7.2, 40, _ => pale);
+        floor.Up(-0.015).Lathe(40, Granite.Darker(0.35), (MosaicRadius + 0.06, 0), (3, 0));
+        Ring(3.5, 4.4, 24, pale);
+        Ring(4.4, 4.8, 40, cool);
+        Ring(6.3, 6.65, 56, cool);
+        Ring(6.65, MosaicRadius, 40, pale);
         foreach (var (i, ray) in floor.Mottle(0.05).Around(16).Index())
         {
             ray.Face(i % 2 == 0 ? warm : warm.Lighter(0.2), Polar(-10.8, 4.85), Polar(0, 6.22), Polar(10.8, 4.85));
             ray.Face(pale.Darker(0.06), Polar(11.25, 4.92), Polar(0.5, 6.28), Polar(11.25, 6.28), Polar(22, 6.28));
         }
 
-        void Ring(double inner, double outer, int count, Func<int, Color> color)
+        void Ring(double inner, double outer, int count, Color color)
         {
             var half = 180.0 / count - 1.3 / inner;
-            foreach (var (i, stone) in floor.Mottle(0.06).Around(count).Index())
-                stone.Face(color(i), Polar(-half, inner + 0.02), Polar(-half, outer - 0.02), Polar(half, outer - 0.02), Polar(half, inner + 0.02));
+            foreach (var stone in floor.Mottle(0.06).Around(count))
+                stone.Face(color, Polar(-half, inner + 0.02), Polar(-half, outer - 0.02), Polar(half, outer - 0.02), Polar(half, inner + 0.02));
         }
 
         static Vector3 Polar(double yaw, double radius) => Angles.Direction((float)yaw) * (float)radius;

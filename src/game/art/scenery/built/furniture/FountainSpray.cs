@@ -24,7 +24,7 @@ internal sealed class FountainSpray : Component
         {
             var (age, yaw) = ((float)((Clock.Now * 1.1 + i * 0.618) % 1), i * 360f / Jets);
             Add(yaw, 1.7f + 0.78f * age, 2.45f - 1.7f * age * age, 0.16f + 0.4f * age * age * age, 0.7f);
-            Add(i * 137f, 0.75f * age, 4.5f + 2.6f * age - 3.5f * age * age, 0.17f, 0.8f);
+            Add(i * 100f, 0.75f * age, 4.5f + 2.6f * age - 3.5f * age * age, 0.13f, 0.6f);
         }
     }
 

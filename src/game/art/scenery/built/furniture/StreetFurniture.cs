@@ -9,12 +9,8 @@ namespace Ostrelin.Art;
 /// <summary>What stands on the city's square and along its streets.</summary>
 internal static class StreetFurniture
 {
-    private static readonly Color[] Stripes = [Crimson, Azure, Color.Hex(0x3C9858), Color.Hex(0xE89428), Color.Hex(0x8850B0)];
-    private static readonly int[] Produce = [0xE04034, 0xF0B030, 0x78B840, 0x9858B8, 0xE87828];
-
     public static void Register(Dictionary<PropKind, PropRecipe> table)
     {
-        table[Props.Stall] = new(Stall, 60, 170) { Variants = Stripes.Length, Grounding = 0.5f };
         table[Props.Statue] = new(Statue, 70, 260) { IsRegional = true };
         table[Props.BannerA] = new((pen, _) => BannerPole(pen, Nation.AllianceA), 200);
         table[Props.BannerB] = new((pen, _) => BannerPole(pen, Nation.AllianceB), 200);
@@ -23,34 +19,12 @@ internal static class StreetFurniture
         table[Props.Campfire] = Fire(Campfire, 1.2, 8);
         table[Props.Bench] = Clutter.Small(Bench);
         table[Props.Planter] = Clutter.Small(Planter) with { Variants = 2 };
-        table[Props.Hedge] = Clutter.Small((pen, look) => Hedge(pen.Up(0.55), look));
+        table[Props.Hedge] = Clutter.Small(Hedge);
         table[Props.Well] = Clutter.Small(Well);
     }
 
     private static PropRecipe Fire(Action<Pen, PropLook> draw, double height, float range) =>
         new(draw, 50, 150) { Grounding = 0.4f, Furnish = (place, prop) => Fires.Light(place, prop, V(0, height, 0), range) };
-
-    private static void Stall(Pen pen, PropLook look)
-    {
-        var color = Stripes[look.Variant];
-        foreach (var post in pen.Corners(3.5, 1.7)) post.Post(0.14, 2.6, Wood);
-        foreach (var slope in pen.Up(3.25).Around(2)) slope.Awning(4, 1.3, 0.7, color);
-        foreach (var (wall, width) in pen.Out(0.3).Facades(3.4, 1.2)) wall.Boards(width, 0.85, Wood, look);
-        pen.At(0, 0.85, 0.3).Slab(3.7, 0.1, 1.4, Deal);
-        pen.At(0, 0.4, 1.02).Decal(color, (-0.9, 0.55), (-0.9, 0.2), (0, 0), (0.9, 0.2), (0.9, 0.55));
-        if (!look.IsNear) return;
-
-        foreach (var (i, tray) in pen.At(0, 1, 0.45).Pitch(14).Row(3, 1.1).Index())
-        {
-            tray.Slab(0.95, 0.14, 0.8, Oak.Lighter(0.15));
-            var ware = Produce[(i + look.Variant) % Produce.Length];
-            foreach (var (n, spot) in tray.Up(0.14).Around(5, 0.24).Append(tray.Up(0.27)).Index())
-            {
-                if ((i + look.Variant) % 3 > 0) spot.Smooth().Mottle().Lathe(5, Color.Hex(ware).Soft(), (0.1, 0), (0.16, 0.12), (0, 0.26));
-                else if (n < 5) spot.Glow(0.5).Lathe(5, Produce[n], (0.09, 0), (0.12, 0.16), (0.035, 0.26), (0.045, 0.38));
-            }
-        }
-    }
 
     private static void Statue(Pen pen, PropLook look)
     {
@@ -133,8 +107,14 @@ internal static class StreetFurniture
         for (var i = 0; i < 12; i++) pen.At(i * 0.17 - 0.93, 0.64 + 0.13 * Math.Sin(i * 0.28), i % 2 * 0.34 - 0.17).Flowers(0.22, i / 4 + look.Variant * 2);
     }
 
-    private static void Hedge(Pen pen, PropLook look) =>
-        pen.Jitter(0.05).Mottle(0.08).Ellipsoid(2.15, 0.8, 0.56, Paint.Soft(Foliage.Darker(0.1), 0.4), look.ByLevel(12, 8), 0.9);
+    private static void Hedge(Pen pen, PropLook look)
+    {
+        (double Z, double Y)[] section = [(0.5, -0.3), (0.56, 0.55), (0.5, 1.1), (0.25, 1.3), (-0.25, 1.3), (-0.5, 1.1), (-0.56, 0.55), (-0.5, -0.3)];
+        var steps = look.ByLevel(8, 1);
+        pen.Jitter(0.06).Mottle(0.11).Loft(
+            Paint.By(spot => Foliage.Darker(0.35).Mix(Foliage.Lighter(0.08), spot.Local.Y / 1.3)),
+            [.. Enumerable.Range(0, steps + 1).Select(i => Array.ConvertAll(section, p => V(2.05 - 4.1 * i / steps, p.Y, p.Z)))]);
+    }
 
     private static void Well(Pen pen, PropLook look)
     {

@@ -23,13 +23,16 @@ internal static class Framing
     /// <summary>An upper storey, which may stand out over the one below.</summary>
     public static void Storey(this Pen floor, double width, double height, double depth, HouseStyle style, PropLook look)
     {
+        // From afar the timbers are left out, and their brown is mixed into the plaster.
+        var plaster = style.Plaster.Mix(Oak, look.ByLevel(0, 0, 0.2));
         floor.Pitch(180).Lid(width, depth, Oak.Darker(0.3));
         foreach (var (i, (wall, length)) in floor.Facades(width, depth).Index())
         {
-            wall.Quad(length, height, Paint.Fade(style.Plaster, style.Plaster.Darker(0.13)));
+            wall.Quad(length, height, Paint.Fade(plaster, plaster.Darker(0.13)));
             var bays = (int)(length / Bay) | 1;
             var detail = i == 0 ? look : look with { Level = Math.Max(1, look.Level) };
             if (look.Level < 2) Timbers(wall, length, height, bays, i == 0 || look.IsNear);
+            else wall.Out(0.08).Quad(length, 0.45, Oak);
             if (i == 0 && look.IsNear)
             {
                 foreach (var joist in wall.At(0, -0.24, -0.35).Row(bays + 1, (length - 0.7) / bays)) joist.Ledge(0.22, 0.24, 0.42, Oak);

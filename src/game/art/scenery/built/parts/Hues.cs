@@ -11,6 +11,7 @@ internal static class Hues
     public static readonly Color Deal = Color.Hex(0xB4844E);
     public static readonly Color Driftwood = Color.Hex(0x86745E);
     public static readonly Color Thatch = Color.Hex(0xD4AC56);
+    public static readonly Color Burlap = Color.Hex(0xDCC090);
     public static readonly Color Terracotta = Color.Hex(0xC85A38);
     public static readonly Color Slate = Color.Hex(0x4670A8);
     public static readonly Color Verdigris = Color.Hex(0x3E9484);

@@ -30,7 +30,8 @@ internal static class Graves
     {
         var skull = pen.Scale(radius);
         skull.Smooth().Lathe(6, Bone.Soft(), (0.5, -0.9), (0.65, -0.45), (1, -0.1), (0.85, 0.6), (0, 0.95));
-        foreach (var side in skull.Sides()) side.At(0.34, 0, 0.9).Disc(0.25, Gloom, 5);
+        foreach (var side in skull.Sides()) side.At(0.26, 0.08, 0.86).Pitch(-9).Disc(0.21, Gloom, 6);
+        skull.At(0, -0.42, 0.72).Pitch(38).Decal(Gloom, (-0.1, 0), (0.1, 0), (0, 0.22));
     }
 
     private static void Gravestone(Pen pen, PropLook look)

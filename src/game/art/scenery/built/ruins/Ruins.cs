@@ -33,7 +33,12 @@ internal static class Ruins
 
     /// <summary>Stone with moss, dust or snow on whatever faces the sky.</summary>
     private static Paint Weathered(PropLook look) =>
-        Paint.By(spot => spot.Normal.Y > 0.6f ? StoneOf(look).Mix(look.Palette.Cap, 0.7) : Masonry.Dressed(StoneOf(look)).At(spot));
+        Paint.By(spot =>
+        {
+            var creep = GradientNoise.Signed((spot.Model.X + spot.Model.Z) * 0.7f + 0.4f, spot.Model.Y * 0.6f + 0.3f, look.Variant);
+            var cover = spot.Normal.Y > 0.6f ? 0.8f : Ease.Clamp01(creep * 1.3f + 0.2f - spot.Model.Y * 0.05f) * 0.8f;
+            return Masonry.Dressed(StoneOf(look)).At(spot).Mix(look.Palette.Cap, cover);
+        });
 
     private static void Stone(Pen pen, double width, double height, double depth, PropLook look) =>
         pen.Mottle(0.07).Jitter(look.IsNear ? 0.04 : 0).Block(width, height, depth, Weathered(look));
@@ -112,7 +117,7 @@ internal static class Ruins
         var width = 2 * radius * Math.Tan(Math.PI / sides);
         foreach (var (i, side) in pen.Around(sides, radius - 0.5).Index())
         {
-            var top = height * (1 - fallen * (0.4 - 0.4 * Math.Cos(i * Math.Tau / sides + 1) + look.Between(0, 0.2, i)));
+            var top = height * (1 - fallen * (0.4 - 0.4 * Math.Cos(i * 2 * Math.Tau / sides + 1) + look.Between(0, 0.2, i)));
             side.StoneBox(width, top, 1, stone, look with { Level = look.Level * 2 }, width * 0.45);
             side.Up(top).Lid(width, 1, stone.Mix(look.Palette.Cap, 0.4));
         }
@@ -162,9 +167,9 @@ internal static class Ruins
             foot.Up(Storey - 0.8).Lathe(6, stone.Lighter(0.3), (radius * 1.15, -0.6), (radius * 1.32, 0), (radius * 1.32, 0.8), (0, 0.8));
         }
 
-        JaggedRing(tower.Up(Floors * Storey), 5.8, 22, 0.85, 12, stone, look with { Region = Region.Desert });
-        tower.Up(Floors * Storey + 11).Glow(1.8).Gem(1.8, 7, Starlight, 5);
-        tower.Up(Floors * Storey + 11).Roll(28).Torus(3.8, 0.25, Gilt, 14, 4);
+        JaggedRing(tower.Up(Floors * Storey), 5.8, 20, 0.95, 12, stone, look with { Region = Region.Desert });
+        tower.Up(Floors * Storey + 17).Glow(1.8).Gem(1.8, 7, Starlight, 5);
+        tower.Up(Floors * Storey + 17).Roll(28).Torus(3.8, 0.25, Gilt, 14, 4);
     }
 
     private static void Ribcage(Pen pen, PropLook look)

@@ -31,7 +31,7 @@ internal static class Bridges
 
     private static void StoneSpan(Pen deck, double length, double width, bool isLast)
     {
-        deck.At(length / 2, 0.03, 0).Yaw(90).Pitch(-90).Ashlar(width, length, Granite.Mix(Limestone, 0.5), Near, 0.5);
+        deck.At(length / 2, 0.03, 0).Yaw(90).Pitch(-90).Ashlar(width, length, Burlap.Mix(Granite, 0.45), Near, 0.65);
         deck.Up(-3.2).Archway(length - 1.2, 2.1, 3.2, width, Limestone.Darker(0.05), 7);
         foreach (var side in deck.Sides())
         {

@@ -6,10 +6,11 @@ namespace Ostrelin.Art;
 internal static class Setts
 {
     /// <summary>The metres that the picture covers each way.</summary>
-    public const float Size = 7f;
+    public const float Size = 6f;
+
+    public const int Rows = 12;
 
     private const int Pixels = 512;
-    private const int Rows = 12;
     private const int Columns = 8;
     private const float Joint = 0.016f;
     private const float Rounding = 0.13f;

@@ -9,8 +9,8 @@ namespace Ostrelin.Art;
 /// <summary>Signposts, waystones and portals.</summary>
 internal static class Waymarks
 {
-    private const double PortalMiddle = 3.1;
-    private const double PortalRadius = 2.6;
+    private const double PortalMiddle = 2.45;
+    private const double PortalRadius = 2.7;
 
     private static readonly Color Violet = Color.Hex(0x9860FF);
     private static readonly Color Basalt = Color.Hex(0x7C8298);
@@ -73,7 +73,7 @@ internal static class Waymarks
 
     private static void Portal(Pen pen, PropLook look)
     {
-        const int Stones = 13;
+        const int Stones = 11;
         for (var i = 0; i < Stones; i++)
         {
             var (wedge, height) = (pen.Up(PortalMiddle).Roll((i - Stones / 2) * 22).Up(PortalRadius), i == Stones / 2 ? 1.35 : 0.9 + i % 2 * 0.14);
@@ -81,7 +81,7 @@ internal static class Waymarks
             foreach (var face in wedge.Up(0.2).Around(2, 0.56)) face.Pitch(8).Glow(1.8).Runes(1, 0.55, Violet.Lighter(0.45), i);
         }
 
-        foreach (var side in pen.Sides()) side.At(2.85, -0.8, 0).Mottle().Block(1.5, 2.4, 1.6, Basalt.Darker(0.12).Soft(), 0.1, 0.85);
+        foreach (var side in pen.Sides()) side.At(2.9, -0.8, 0).Mottle().Block(1.6, 2.1, 1.6, Basalt.Darker(0.12).Soft(), 0.1, 0.85);
         foreach (var face in pen.Up(PortalMiddle).Around(2))
             face.Pitch(90).Glow(1.1).Lathe(20, Paint.Fade(0x7848E8, 0x281868, 0x3050C8), (PortalRadius + 0.1, 0), (1.5, 0.01), (0, 0.02));
     }
