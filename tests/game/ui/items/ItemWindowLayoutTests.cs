@@ -1,0 +1,46 @@
+using Ostrelin.Client;
+using Ostrelin.Client.UI;
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Network;
+using Ostrelin.Platform.Input;
+using Ostrelin.Platform.UI;
+using Ostrelin.TestSupport;
+using static Ostrelin.Core.ItemIds;
+
+namespace Ostrelin.Game.Tests;
+
+public sealed class ItemWindowLayoutTests
+{
+    [Theory]
+    [InlineData("", Language.Turkish)]
+    [InlineData("-force-mobile", Language.English)]
+    public async Task Windows_that_open_together_fit_the_screen_side_by_side(string device, Language language)
+    {
+        await using var world = await GameWorld.Start(new() { ClientArguments = [device], InstallClient = () => Loc.Set(language) });
+        var ayla = await world.Join("Ayla");
+        var bora = await world.Join("Bora");
+        (Action Open, int Windows)[] screens =
+        [
+            (() => ayla.Push("Filtre"), 2),
+            (() => ayla.Hit(Key.J), 2),
+            (() => ayla.Visit(NpcIds.WarehouseKeeper), 2),
+            (() => ayla.Visit(NpcIds.Blacksmith), 3),
+            (() => bora.Teleport(ayla.Position), 1),
+            (() => bora.TradeWith(ayla), 2),
+        ];
+
+        foreach (var (open, count) in screens)
+        {
+            ayla.Do(ayla.Hud().View.CloseAllWindows);
+            ayla.OpenBag();
+            open();
+
+            var screen = ayla.Hud().Root.WorldBounds.Expanded(1);
+            var boxes = ayla.Hud().FindAll("o-window").ConvertAll(window => window.WorldBounds);
+            Assert.Equal(count, boxes.Count);
+            Assert.All(boxes, box => Assert.True(screen.Contains(box.Position) && screen.Contains(box.Position + box.Size), $"{box}"));
+            Assert.All(boxes, box => Assert.Single(boxes, box.Overlaps));
+        }
+    }
+}
