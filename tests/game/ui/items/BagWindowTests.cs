@@ -36,13 +36,17 @@ public sealed class BagWindowTests
     public async Task Pieces_are_worn_moved_dropped_and_destroyed_from_the_bag()
     {
         await using var world = await GameWorld.Start();
-        var ayla = await world.Join("Ayla", new() { Bag = [new(LeatherCap, 1), new(LeatherBoots, 1), new(Bone, 5), new(Potion, 2), new(TornCloth, 1)] });
+        var ayla = await world.Join("Ayla", new()
+        {
+            Level = 10, Bag = [new(LeatherCap, 1), new(LeatherBoots, 1), new(Bone, 5), new(Potion, 2), new(TornCloth, 1)],
+        });
         var hud = ayla.Hud();
         ayla.OpenBag();
 
         ayla.DragSlot(0, hud.Bag(Inventory.HelmetSlot));
         ayla.RightClickSlot(1);
-        Assert.Equal((LeatherCap, LeatherBoots), (ayla.InSlot(Inventory.HelmetSlot).ItemId, ayla.InSlot(Inventory.BootsSlot).ItemId));
+        Assert.Equal(
+            (LeatherCap, LeatherBoots), (ayla.InSlot(Inventory.HelmetSlot).ItemId, ayla.InSlot(Inventory.BootsSlot).ItemId));
 
         ayla.DragSlot(2, hud.Slot(SlotArea.Trash, 0));
         Assert.Equal(5, ayla.InBag(Bone));
@@ -76,9 +80,10 @@ public sealed class BagWindowTests
         ayla.DragSlot(Inventory.StorageStart, hud.Bag(9));
         Assert.Equal(sword, ayla.InSlot(9));
 
-        ayla.Teleport(ayla.Position + Vector3.UnitX * 5.9f);
+        var keeper = ayla.Read(() => Npc.Find(NpcIds.WarehouseKeeper)!.Position);
+        ayla.Teleport(keeper + Vector3.UnitX * 5.9f);
         Assert.True(hud.Shows("o-window--warehouse"));
-        ayla.Teleport(ayla.Position + Vector3.UnitX * 0.2f);
+        ayla.Teleport(keeper + Vector3.UnitX * 6.1f);
         Assert.False(hud.Shows("o-window--warehouse"));
     }
 
@@ -86,7 +91,7 @@ public sealed class BagWindowTests
     public async Task Better_loot_raises_a_card_whose_button_wears_it()
     {
         await using var world = await GameWorld.Start();
-        var ayla = await world.Join("Ayla", new() { Bag = [new(LeatherBoots, 1)] });
+        var ayla = await world.Join("Ayla", new() { Level = 10, Bag = [new(LeatherBoots, 1)] });
         var hud = ayla.Hud();
         world.Run(UpgradeHints.PrimeSeconds);
 
@@ -100,7 +105,11 @@ public sealed class BagWindowTests
         Assert.Equal(LeatherCap, ayla.InSlot(Inventory.HelmetSlot).ItemId);
         Assert.False(hud.Shows("o-upgrade"));
 
-        foreach (var ring in Enumerable.Range(0, 4)) ayla.OnServer<PlayerInventory>().ServerTryAddStack(new(CopperRing, 1, Plus: ring));
+        foreach (var ring in Enumerable.Range(0, 4))
+        {
+            ayla.OnServer<PlayerInventory>().ServerTryAddStack(new(CopperRing, 1, Plus: ring));
+        }
+
         world.Exchange();
         Assert.Equal(UpgradeHints.MaxShown, hud.FindAll("o-upgrade").Count);
         world.Run(UpgradeHints.ShowSeconds);
@@ -137,7 +146,7 @@ public sealed class BagWindowTests
     public async Task On_a_phone_one_tap_describes_a_piece_and_the_next_wears_it()
     {
         await using var world = await GameWorld.StartOnPhones();
-        var ayla = await world.Join("Ayla", new() { Bag = [new(LeatherCap, 1)] });
+        var ayla = await world.Join("Ayla", new() { Level = 10, Bag = [new(LeatherCap, 1)] });
         ayla.Do(() => Loc.Set(Language.English));
         ayla.Hit(Key.Escape);
         ayla.OpenBag();
@@ -157,7 +166,10 @@ public sealed class BagWindowTests
     public async Task Refreshing_a_full_bag_in_sell_mode_allocates_nothing()
     {
         await using var world = await GameWorld.Start();
-        var ayla = await world.Join("Ayla", new() { Gold = 12_345, Bag = Dealings.FullBag(2, new(Bone, 7), new(FamilyWeaponFirst, 1, 3, 500)) });
+        var ayla = await world.Join("Ayla", new()
+        {
+            Gold = 12_345, Bag = Dealings.FullBag(2, new(Bone, 7), new(FamilyWeaponFirst, 1, 3, 500)),
+        });
         ayla.Enter();
         var bag = new InventoryWindow(ayla.Hud().Root, new DragDrop(ayla.Hud().Root), () => { }, () => { });
         var (player, picked) = (PlayerController.Local, new[] { 0, 1 });

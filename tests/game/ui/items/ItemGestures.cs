@@ -15,7 +15,8 @@ public static class ItemGestures
 {
     /// <summary>What the tooltip says, without its colours.</summary>
     public static string TooltipText(this HudDriver hud) => System.Text.RegularExpressions.Regex.Replace(
-        string.Join('\n', hud.Find("o-tooltip").Descendants().OfType<Label>().Where(label => label.Shown).Select(label => label.Text)),
+        string.Join(
+            '\n', hud.Find("o-tooltip").Descendants().OfType<Label>().Where(label => label.Shown).Select(label => label.Text)),
         "</?color[^>]*>", "");
 
     public static Element Bag(this HudDriver hud, int slot) => hud.Slot(SlotArea.Inventory, slot);
@@ -84,7 +85,7 @@ public static class ItemGestures
             player.Do(() => PlayerController.Local!.Selector.Select(target));
             player.World.Exchange();
             player.Push(player.Hud().Find("o-target__name"));
-            player.Push(turkish);
+            player.Push(player.Hud().Find("o-target__buttons").Children.OfType<Button>().First(button => button.Text == Loc.T(turkish)));
         }
 
         public void TradeWith(TestPlayer other)

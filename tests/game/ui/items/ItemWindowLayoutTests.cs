@@ -17,7 +17,10 @@ public sealed class ItemWindowLayoutTests
     [InlineData("-force-mobile", Language.English)]
     public async Task Windows_that_open_together_fit_the_screen_side_by_side(string device, Language language)
     {
-        await using var world = await GameWorld.Start(new() { ClientArguments = [device], InstallClient = () => Loc.Set(language) });
+        await using var world = await GameWorld.Start(new()
+        {
+            ClientArguments = [device], InstallClient = () => Loc.Set(language),
+        });
         var ayla = await world.Join("Ayla");
         var bora = await world.Join("Bora");
         (Action Open, int Windows)[] screens =
@@ -39,7 +42,8 @@ public sealed class ItemWindowLayoutTests
             var screen = ayla.Hud().Root.WorldBounds.Expanded(1);
             var boxes = ayla.Hud().FindAll("o-window").ConvertAll(window => window.WorldBounds);
             Assert.Equal(count, boxes.Count);
-            Assert.All(boxes, box => Assert.True(screen.Contains(box.Position) && screen.Contains(box.Position + box.Size), $"{box}"));
+            Assert.All(
+                boxes, box => Assert.True(screen.Contains(box.Position) && screen.Contains(box.Position + box.Size), $"{box}"));
             Assert.All(boxes, box => Assert.Single(boxes, box.Overlaps));
         }
     }

@@ -16,7 +16,10 @@ public sealed class ShopWindowTests
     public async Task A_merchant_sells_one_or_ten_and_buys_a_dropped_stack_or_the_picked_ones()
     {
         await using var world = await GameWorld.Start();
-        var ayla = await world.Join("Ayla", new() { Gold = 2000, Bag = [new(Bone, 5), new(IronSword, 1), new(TornCloth, 2), new(IronHelm, 1)] });
+        var ayla = await world.Join("Ayla", new()
+        {
+            Gold = 2000, Bag = [new(Bone, 5), new(IronSword, 1), new(TornCloth, 2), new(IronHelm, 1)],
+        });
         var hud = ayla.Hud();
         ayla.Visit(NpcIds.Merchant);
         var prices = Enumerable.Range(0, 4).Select(slot => ShopWindow.SellPrice(ayla.InSlot(slot))).ToArray();
@@ -76,7 +79,9 @@ public sealed class ShopWindowTests
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla", new()
         {
-            Bag = [new(LeatherCap, 1, Plus: 5), new(LeatherBoots, 1), new(LeatherBelt, 1), new(CopperRing, 1, Plus: 1), new(FamilyWeaponFirst, 1)],
+            Bag =
+                [new(LeatherCap, 1, Plus: 5), new(LeatherBoots, 1), new(LeatherBelt, 1), new(CopperRing, 1, Plus: 1),
+                    new(FamilyWeaponFirst, 1)],
         });
         var hud = ayla.Hud();
         ayla.Visit(NpcIds.Blacksmith);
@@ -150,7 +155,8 @@ public sealed class ShopWindowTests
         // The lock holds what was typed, although the field was never left.
         bora.Fill(bora.Hud().Find("o-trade__gold"), "1500");
         bora.Push("Kilitle");
-        Assert.Equal(("Altın: 1.500", "Kilitledi"), (ayla.Hud().TextOf("o-trade__theirgold"), ayla.Hud().TextOf("o-trade__status--ok")));
+        Assert.Equal(
+            ("Altın: 1.500", "Kilitledi"), (ayla.Hud().TextOf("o-trade__theirgold"), ayla.Hud().TextOf("o-trade__status--ok")));
         ayla.Push("Kilitle");
         ayla.Push("Takası Onayla");
         bora.Push("Takası Onayla");

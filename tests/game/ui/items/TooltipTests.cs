@@ -20,7 +20,9 @@ public sealed class TooltipTests
         var ayla = await world.Join("Ayla", new()
         {
             Level = 10,
-            Bag = [new(LeatherCap, 1), new(LeatherCap, 1, Plus: 2), new(LeatherCap, 1, Plus: 8), new(GuardianBoots, 1), Outfitter.AtItsCap(node)],
+            Bag =
+                [new(LeatherCap, 1), new(LeatherCap, 1, Plus: 2), new(LeatherCap, 1, Plus: 8), new(GuardianBoots, 1),
+                    Outfitter.AtItsCap(node)],
             Stored = save => JoinOptions.Put(save, Inventory.HelmetSlot, new(LeatherCap, 1, Plus: 2)),
         });
         var hud = ayla.Hud();
@@ -31,7 +33,9 @@ public sealed class TooltipTests
             (1, ["↕ Giydiğinle karışık"]),
             (2, ["+8  ·  en yüksek seviye\n↑ Giydiğinden güçlü\n", "  ↑ +", "Sağ tık: Kuşan"]),
             (3, ["↑ Yuvası boş", "Zindan Muhafızı seti (0/5)\n2 parça: +60 Can\n4 parça: +10 Saldırı, +20 Savunma"]),
-            (4, ["silah seviyesinden", "Silah Lv 40 / tavan 40  ·  EXP dolu\nEvrime hazır", "Evrim → ", .. AffixText.Lines(node.ItemId)]),
+            (
+                4,
+                ["silah seviyesinden", "Silah Lv 40 / tavan 40  ·  EXP dolu\nEvrime hazır", "Evrim → ", .. AffixText.Lines(node.ItemId)]),
         ];
 
         foreach (var (slot, lines) in cases)
@@ -66,7 +70,9 @@ public sealed class TooltipTests
             world.Step();
 
             var box = ayla.Hud().Find("o-tooltip").WorldBounds;
-            Assert.True(box is { X: >= 0, Y: >= 0 } && box.XMax <= root.Layout.Width && box.YMax <= root.Layout.Height, $"{corner}: {box}");
+            Assert.True(
+                box is { X: >= 0, Y: >= 0 } && box.XMax <= root.Layout.Width && box.YMax <= root.Layout.Height,
+                $"{corner}: {box}");
             Assert.False(box.Overlaps(view.Root.WorldBounds));
         }
     }
@@ -79,13 +85,16 @@ public sealed class TooltipTests
         ayla.Enter();
         var storm = new SkillDefinition
         {
-            Kind = SkillKind.Area, Radius = 4, DamageMultiplier = 0.125f, Hits = 1, Delay = 1.5f, SlowSeconds = 3, SlowFactor = 0.6f,
+            Kind = SkillKind.Area, Radius = 4, DamageMultiplier = 0.125f, Hits = 1, Delay = 1.5f, SlowSeconds = 3,
+            SlowFactor = 0.6f,
             Range = 0, DefenseDown = 0.2f,
         };
         Assert.Equal("Çevrendeki 4 m'ye %12 hasar.\n1,5 sn sonra düşer.\n3 sn yavaşlatır (%40).", SkillText.Describe(storm));
 
         Loc.Set(Language.English);
-        var texts = SkillCatalog.Instance.Skills.Select(SkillText.Describe).Concat(WeaponFamilies.All.SelectMany(node => AffixText.Lines(node.ItemId)));
+        var texts =
+            SkillCatalog.Instance.Skills.Select(SkillText.Describe)
+                .Concat(WeaponFamilies.All.SelectMany(node => AffixText.Lines(node.ItemId)));
         Assert.All(texts, text => Assert.Matches(@"^[^çğıöşüİ?{}]+$", text));
     }
 }

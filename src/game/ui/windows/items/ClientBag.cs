@@ -13,15 +13,18 @@ public static class ClientBag
 
         /// <summary>The bag alone, without what is worn or stored, in slot order.</summary>
         public IEnumerable<(int Slot, ItemStack Stack)> BagStacks() =>
-            Enumerable.Range(0, Inventory.BagSize).Select(slot => (slot, stack: inventory.StackAt(slot))).Where(held => !held.stack.IsEmpty);
+            Enumerable.Range(0, Inventory.BagSize).Select(slot => (slot, stack: inventory.StackAt(slot)))
+                .Where(held => !held.stack.IsEmpty);
 
         /// <summary>How many of an item the bag holds.</summary>
-        public int Count(int itemId) => inventory.BagStacks().Where(held => held.Stack.ItemId == itemId).Sum(held => held.Stack.Count);
+        public int Count(int itemId) =>
+            inventory.BagStacks().Where(held => held.Stack.ItemId == itemId).Sum(held => held.Stack.Count);
 
         /// <summary>The stats that a new piece of this kind has to beat. A free slot has none, and so is the weakest.</summary>
         public GearStats WeakestWorn(ItemKind kind) => EquipCompare.Weakest(
         [
-            .. EquipCompare.SlotsFor(kind).Select(inventory.StackAt).Select(worn => ItemOf(worn)?.StatsOf(worn) ?? GearStats.None),
+            .. EquipCompare.SlotsFor(kind).Select(inventory.StackAt)
+                .Select(worn => ItemOf(worn)?.StatsOf(worn) ?? GearStats.None),
         ]);
     }
 

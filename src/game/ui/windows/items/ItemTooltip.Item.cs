@@ -20,7 +20,8 @@ public sealed partial class ItemTooltip
             _ => Loc.T("  ·  Tek el"),
         };
         var rarityName = UiKit.RarityName(rarity);
-        return ItemText.Join(UiKit.KindName(item.Kind) + hands, rarity > (int)item.Rarity ? Loc.F("{0} (yükseltilmiş)", rarityName) : rarityName);
+        return ItemText.Join(
+            UiKit.KindName(item.Kind) + hands, rarity > (int)item.Rarity ? Loc.F("{0} (yükseltilmiş)", rarityName) : rarityName);
     }
 
     private static string RequirementLine(ItemDefinition item) => ItemText.Join(
@@ -40,7 +41,9 @@ public sealed partial class ItemTooltip
         SetHead(item.Icon, ItemText.Name(item, stack.Plus), rarity);
         kind.Text = KindLine(item, rarity);
         SetRequirement(item.IsEquipment ? RequirementLine(item) : "", unmet: player?.Stats.Level < item.RequiredLevel);
-        Fill(stats, ItemStatLines.Of(item, stack, worn: view.Tag.Area == SlotArea.Inventory && Inventory.IsEquipSlot(view.Tag.Index)));
+        Fill(
+            stats,
+            ItemStatLines.Of(item, stack, worn: view.Tag.Area == SlotArea.Inventory && Inventory.IsEquipSlot(view.Tag.Index)));
         ShowEvolution(stack, player?.Get<PlayerInventory>());
 
         var timeLeft = item.Kind == ItemKind.Pet && player?.Get<PlayerPet>() is { } pet
@@ -61,13 +64,15 @@ public sealed partial class ItemTooltip
         var names = node.Next.Select(id => Loc.T(WeaponTreeCatalog.Nodes[id].Name));
         evolution.AddLabel(Loc.F("Evrim → {0}", string.Join(" / ", names)), "o-tooltip__req");
         AddNeed(
-            evolution, Loc.F("Silah Lv {0} gerekli (şu an {1})", node.EvolveLevel, WeaponLevelRules.ShownLevel(weapon.Exp, node.Tier)),
+            evolution,
+            Loc.F("Silah Lv {0} gerekli (şu an {1})", node.EvolveLevel, WeaponLevelRules.ShownLevel(weapon.Exp, node.Tier)),
             WeaponLevelRules.EvolveGate(node.Tier, weapon.Exp));
         foreach (var (itemId, needed) in node.Materials)
         {
             var owned = inventory?.Count(itemId) ?? 0;
             var row = evolution.AddPart("o-tooltip__material");
-            row.AddPart("o-tooltip__material-icon").Style.BackgroundImage = Assets.Load<SKImage>(ItemCatalog.Instance.Get(itemId)?.Icon);
+            row.AddPart("o-tooltip__material-icon").Style.BackgroundImage =
+                Assets.Load<SKImage>(ItemCatalog.Instance.Get(itemId)?.Icon);
             AddNeed(row, Loc.F("{0}  {1}/{2}", ItemText.MaterialName(itemId), owned, needed), owned >= needed);
         }
     }

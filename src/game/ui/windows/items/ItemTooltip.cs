@@ -6,7 +6,9 @@ using SkiaSharp;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The one floating panel that describes the item or skill in a slot. It stays as built until it is shown again.</summary>
+/// <summary>
+/// The one floating panel that describes the item or skill in a slot. It stays as built until it is shown again.
+/// </summary>
 public sealed partial class ItemTooltip
 {
     private const float Gap = 8f;
@@ -56,12 +58,15 @@ public sealed partial class ItemTooltip
         kind.Text = skill.IsRoot
             ? Loc.F("{0} temel skill'i  ·  hep açık", branch)
             : Loc.F("{0} ağacı  ·  {1}  ·  {2} puan", branch, Loc.T(SkillText.NodeName(skill.Node)), skill.PointCost);
-        SetRequirement(weapon == WeaponType.None ? "" : Loc.F("Gerekli: {0}", Loc.T(PlayerSkills.WeaponName(weapon))), unmet: false);
+        SetRequirement(
+            weapon == WeaponType.None ? "" : Loc.F("Gerekli: {0}", Loc.T(PlayerSkills.WeaponName(weapon))), unmet: false);
         Fill(stats, skill.IsPassive
             ? Loc.T("Pasif: açıldığında hep etkin.")
             : Loc.F("Mana: {0}  ·  Bekleme: {1:0.#} sn", mana, skill.Cooldown) + UiKit.RangeLine(skill));
         evolution.Shown = false;
-        Fill(description, (string.IsNullOrEmpty(skill.Description) ? "" : Loc.T(skill.Description) + "\n") + SkillText.Describe(skill));
+        Fill(
+            description,
+            (string.IsNullOrEmpty(skill.Description) ? "" : Loc.T(skill.Description) + "\n") + SkillText.Describe(skill));
         Fill(footer, hint ?? "");
         Place(anchor);
     }

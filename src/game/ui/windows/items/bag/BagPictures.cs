@@ -8,7 +8,8 @@ internal static class BagPictures
     private static readonly Color Bronze = Color.Hex(0xB8975A);
 
     // Right halves, from the top of the centre line to its bottom; x is the distance from that line.
-    private static readonly Vector2[] Cloak = [new(0f, 0.24f), new(0.16f, 0.27f), new(0.21f, 0.6f), new(0.25f, 0.93f), new(0f, 0.9f)];
+    private static readonly Vector2[] Cloak =
+        [new(0f, 0.24f), new(0.16f, 0.27f), new(0.21f, 0.6f), new(0.25f, 0.93f), new(0f, 0.9f)];
 
     private static readonly Vector2[] Knight =
     [

@@ -22,7 +22,8 @@ public sealed partial class InventoryWindow
 
     /// <summary>The plainest item that fits a slot, in grey.</summary>
     private static SKImage? EmptyPicture(int slot) =>
-        ItemLook.TryParse(ItemCatalog.Instance.Items.FirstOrDefault(item => item.Kind == Inventory.EquipKindFor(slot))?.Icon, out var look)
+        ItemLook.TryParse(
+            ItemCatalog.Instance.Items.FirstOrDefault(item => item.Kind == Inventory.EquipKindFor(slot))?.Icon, out var look)
             ? Assets.Load<SKImage>(new ItemLook(look.Motif, EmptySlotGrey, 0, EmptySlotGrey, EmptySlotGrey).ToString())
             : null;
 

@@ -44,7 +44,8 @@ public sealed partial class InventoryWindow : GameWindow
 
     /// <summary>-1 when the page is full.</summary>
     public static int FirstFreeOnPage(int page, IReadOnlyDictionary<int, ItemStack> held) =>
-        Enumerable.Range(page * Inventory.BagPageSize, Inventory.BagPageSize).FirstOrDefault(slot => held.GetValueOrDefault(slot).IsEmpty, -1);
+        Enumerable.Range(page * Inventory.BagPageSize, Inventory.BagPageSize)
+            .FirstOrDefault(slot => held.GetValueOrDefault(slot).IsEmpty, -1);
 
     public ItemSlotView? ViewOf(int slot) => slots.GetValueOrDefault(slot);
 

@@ -15,7 +15,8 @@ public sealed partial class LootFilterWindow
         (WeaponType.Staff, "Asa"), (WeaponType.Rod, "Değnek"), (WeaponType.Bow, "Yay"),
     ];
 
-    private static readonly ItemKind[] ArmorKinds = [ItemKind.Helmet, ItemKind.Armor, ItemKind.Gloves, ItemKind.Boots, ItemKind.Shield];
+    private static readonly ItemKind[] ArmorKinds =
+        [ItemKind.Helmet, ItemKind.Armor, ItemKind.Gloves, ItemKind.Boots, ItemKind.Shield];
     private static readonly ItemKind[] AccessoryKinds = [ItemKind.Necklace, ItemKind.Earring, ItemKind.Ring, ItemKind.Belt];
 
     /// <summary>A potion group keeps its size as its least level.</summary>
@@ -55,7 +56,11 @@ public sealed partial class LootFilterWindow
     {
         section.Body.AddLabel(Loc.T("Aile"), "o-filter__hint");
         var families = section.Body.Add("o-filter__checks");
-        foreach (var family in WeaponFamilies.Families) AddMaskCheck(families, section, Loc.T(WeaponFamilies.FamilyName(family)), (int)family);
+        foreach (var family in WeaponFamilies.Families)
+        {
+            AddMaskCheck(families, section, Loc.T(WeaponFamilies.FamilyName(family)), (int)family);
+        }
+
         AddMaskCheck(families, section, Loc.T("Ailesiz eski silahlar"), (int)WeaponFamily.None);
 
         section.Body.AddLabel(Loc.T("Tür"), "o-filter__hint");
@@ -80,12 +85,15 @@ public sealed partial class LootFilterWindow
         const int top = LootFilterRules.MaxLevel;
         AddRarityChoice(section);
         AddSlider(section, "En az seviye", top, () => section.Rule.MinLevel, level => section.Rule.MinLevel = level);
-        AddSlider(section, "En çok seviye (0: sınırsız)", top, () => section.Rule.MaxLevel, level => section.Rule.MaxLevel = level);
-        AddSlider(section, "En az artı (+)", UpgradeRules.MaxPlus, () => section.Rule.MinPlus, plus => section.Rule.MinPlus = plus);
+        AddSlider(
+            section, "En çok seviye (0: sınırsız)", top, () => section.Rule.MaxLevel, level => section.Rule.MaxLevel = level);
+        AddSlider(
+            section, "En az artı (+)", UpgradeRules.MaxPlus, () => section.Rule.MinPlus, plus => section.Rule.MinPlus = plus);
     }
 
     private void AddRarityChoice(Section section) => AddChoice(
-        section, "En az nadirlik", Enumerable.Range(0, RarityRules.Count).Select(rarity => Loc.F("{0} ve üstü", UiKit.RarityName(rarity))),
+        section, "En az nadirlik",
+        Enumerable.Range(0, RarityRules.Count).Select(rarity => Loc.F("{0} ve üstü", UiKit.RarityName(rarity))),
         () => RarityRules.Clamp(section.Rule.MinRarity), index => section.Rule.MinRarity = RarityRules.Clamp(index));
 
     private void AddPotionConditions(Section section)
@@ -94,7 +102,9 @@ public sealed partial class LootFilterWindow
             section, "Boyut", PotionSizes.Select(size => Loc.T(size.Name)),
             () => Math.Max(0, Array.FindLastIndex(PotionSizes, size => size.Threshold <= section.Rule.MinLevel)),
             index => section.Rule.MinLevel = PotionSizes[Math.Max(0, index)].Threshold);
-        AddSlider(section, "Çantada en çok (0: sınırsız)", MaxKept, () => section.Rule.KeepAtMost, most => section.Rule.KeepAtMost = most);
+        AddSlider(
+            section, "Çantada en çok (0: sınırsız)", MaxKept, () =>
+                section.Rule.KeepAtMost, most => section.Rule.KeepAtMost = most);
     }
 
     private void AddMaskCheck(Element row, Section section, string label, int bit) =>

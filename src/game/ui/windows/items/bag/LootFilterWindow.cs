@@ -5,7 +5,9 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>Edits what the fairy and the automatic pick-up take. It works on a copy, saved shortly after the last change.</summary>
+/// <summary>
+/// Edits what the fairy and the automatic pick-up take. It works on a copy, saved shortly after the last change.
+/// </summary>
 public sealed partial class LootFilterWindow : GameWindow
 {
     public const int SaveDelayMs = 400;

@@ -3,7 +3,9 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>A line of a shop's or a smith's list: the item's slot, its name over a line of detail, and then its buttons.</summary>
+/// <summary>
+/// A line of a shop's or a smith's list: the item's slot, its name over a line of detail, and then its buttons.
+/// </summary>
 internal sealed class GoodsRow
 {
     public GoodsRow(Element list, SlotArea area, ItemDefinition item, int count, string detailClass)

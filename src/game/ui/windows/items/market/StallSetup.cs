@@ -99,7 +99,8 @@ internal sealed class StallSetup
     private void OpenStall()
     {
         var picked = rows.FindAll(row => row.Picked.Value);
-        long[] prices = [.. picked.Select(row => long.TryParse(row.Price.Value, CultureInfo.InvariantCulture, out var price) ? price : 0)];
+        long[] prices =
+            [.. picked.Select(row => long.TryParse(row.Price.Value, CultureInfo.InvariantCulture, out var price) ? price : 0)];
         if (Refusal(prices) is { } reason) PlayerStats.ShowLocalMessage(reason);
         else Stall?.ServerOpen(stallTitle.Value, [.. picked.Select(row => row.Slot)], prices);
     }

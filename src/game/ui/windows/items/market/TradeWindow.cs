@@ -32,7 +32,9 @@ public sealed class TradeWindow : GameWindow
         var columns = Root.Add("o-trade__columns");
         var own = columns.Add("o-trade__side");
         mine = AddOffers(own, Loc.T("Senin teklifin"), SlotArea.Trade, drag.Register);
-        gold = own.Add(new TextField(Loc.T("Altın"), GoldDigits) { Value = "0", Kind = TextKind.Number }, "o-field", "o-trade__gold");
+        gold =
+            own.Add(
+                new TextField(Loc.T("Altın"), GoldDigits) { Value = "0", Kind = TextKind.Number }, "o-field", "o-trade__gold");
         gold.FocusOut += _ => SendGold();
         Forms.OnSubmit(gold, SendGold);
         myStatus = own.AddLabel("", "o-trade__status");
@@ -90,9 +92,8 @@ public sealed class TradeWindow : GameWindow
 
         if (!IsOpen) Begin();
         ShowOffers(trade);
-        ShowStatus(myStatus, trade.ClientMyConfirmed ? "Onayladın" : trade.ClientMyLocked ? "Kilitledin" : "Düzenleniyor", trade.ClientMyLocked);
-        ShowStatus(
-            theirStatus, trade.ClientTheirConfirmed ? "Onayladı" : trade.ClientTheirLocked ? "Kilitledi" : "Düzenliyor", trade.ClientTheirLocked);
+        ShowStatus(myStatus, ("Düzenleniyor", "Kilitledin", "Onayladın"), trade.ClientMyLocked, trade.ClientMyConfirmed);
+        ShowStatus(theirStatus, ("Düzenliyor", "Kilitledi", "Onayladı"), trade.ClientTheirLocked, trade.ClientTheirConfirmed);
         lockButton.Enabled = !trade.ClientMyLocked;
         confirmButton.Enabled = trade is { ClientMyLocked: true, ClientTheirLocked: true, ClientMyConfirmed: false };
         if (AutoFollow && Clock.Now >= nextAuto) Follow(trade);
@@ -102,14 +103,15 @@ public sealed class TradeWindow : GameWindow
     {
         side.AddLabel(heading, "o-muted");
         var grid = side.Add("o-trade__grid");
-        ItemSlotView[] views = [.. Enumerable.Range(0, PlayerTrade.MaxOffers).Select(index => new ItemSlotView(grid, area, index))];
+        ItemSlotView[] views =
+            [.. Enumerable.Range(0, PlayerTrade.MaxOffers).Select(index => new ItemSlotView(grid, area, index))];
         Array.ForEach(views, register);
         return views;
     }
 
-    private static void ShowStatus(Label label, string status, bool locked)
+    private static void ShowStatus(Label label, (string Editing, string Locked, string Done) words, bool locked, bool confirmed)
     {
-        label.Text = Loc.T(status);
+        label.Text = Loc.T(confirmed ? words.Done : locked ? words.Locked : words.Editing);
         label.SetClass("o-trade__status--ok", locked);
     }
 

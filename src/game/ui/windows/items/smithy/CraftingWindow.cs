@@ -44,7 +44,8 @@ public sealed class CraftingWindow : NpcWindow, IDisposable
         foreach (var (recipe, needs, one, ten) in rows)
         {
             var affordable = CraftingSettings.Affordable(recipe, inventory.Count, player.Stats.Gold);
-            var materials = recipe.Needs.Select(need => $"{ItemText.MaterialName(need.Item)} {inventory.Count(need.Item)}/{need.Count}");
+            var materials =
+                recipe.Needs.Select(need => $"{ItemText.MaterialName(need.Item)} {inventory.Count(need.Item)}/{need.Count}");
             needs.Text = ItemText.Join([.. materials, recipe.Gold > 0 ? ItemText.Price(recipe.Gold) : null]);
             needs.SetClass("o-craft__needs--short", affordable <= 0);
 
@@ -70,7 +71,10 @@ public sealed class CraftingWindow : NpcWindow, IDisposable
         var catalog = ItemCatalog.Instance;
         foreach (var (index, recipe) in (PlayerCrafting.ClientRecipes.Recipes ?? []).Index())
         {
-            if (CraftingSettings.IsValid(recipe, catalog.Exists) && catalog.Get(recipe.Result) is { } result) AddRow(index, recipe, result);
+            if (CraftingSettings.IsValid(recipe, catalog.Exists) && catalog.Get(recipe.Result) is { } result)
+            {
+                AddRow(index, recipe, result);
+            }
         }
 
         if (rows.Count == 0) list.AddLabel(Loc.T("Tarif yok."), "o-muted");

@@ -35,7 +35,10 @@ internal readonly record struct UpgradePreview(
         var rules = PlayerUpgrade.ClientRarity;
         var essence = RarityRules.EssenceFor(rarity);
         var (owned, needed, cost) = (inventory.Count(essence), rules.EssenceCost(rarity), rules.GoldCost(rarity));
-        var step = Loc.F("{0} → {1}   Başarı: %{2:0}", UiKit.RarityName(rarity), UiKit.RarityName(rarity + 1), rules.Chance(rarity) * 100f);
+        var step =
+            Loc.F(
+                "{0} → {1}   Başarı: %{2:0}", UiKit.RarityName(rarity), UiKit.RarityName(rarity + 1),
+                rules.Chance(rarity) * 100f);
         return new(
             step + "\n" + Loc.F("Güç: +%{0} → +%{1}", Power(rarity), Power(rarity + 1)),
             CostLine(cost, gold),
@@ -67,12 +70,16 @@ internal readonly record struct UpgradePreview(
     private static string FailureWarning(int plus, int afterFailure)
     {
         if (afterFailure < 0) return Loc.T("Dikkat: başarısız olursa eşya YANAR!");
-        return afterFailure < plus ? Loc.F("Başarısız olursa eşya +{0} olur.", afterFailure) : Loc.T("Başarısız olursa eşya korunur.");
+        return afterFailure < plus
+            ? Loc.F("Başarısız olursa eşya +{0} olur.", afterFailure)
+            : Loc.T("Başarısız olursa eşya korunur.");
     }
 
     private static string SalvageWarning(bool valuable, bool armed)
     {
         if (armed) return Loc.T("Emin misin? Eşya geri gelmez: onaylamak için tekrar bas.");
-        return valuable ? Loc.T("Değerli eşya: parçalamak için iki kez basman gerekir.") : Loc.T("Eşya yok olur, malzemeler çantana gelir.");
+        return valuable
+            ? Loc.T("Değerli eşya: parçalamak için iki kez basman gerekir.")
+            : Loc.T("Eşya yok olur, malzemeler çantana gelir.");
     }
 }

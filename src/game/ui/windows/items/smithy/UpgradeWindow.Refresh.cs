@@ -42,7 +42,8 @@ public sealed partial class UpgradeWindow
     {
         name.Text = title;
         name.SetRarity(rarity);
-        (chance.Text, cost.Text, materials.Text, warning.Text) = (preview.Chance, preview.Cost, preview.Materials, preview.Warning);
+        (chance.Text, cost.Text, materials.Text, warning.Text) =
+            (preview.Chance, preview.Cost, preview.Materials, preview.Warning);
         cost.Shown = preview.Cost != "";
         warning.SetClass("o-upgrade__warning--risk", preview.Risky);
         upgrade.Enabled = preview.Possible;

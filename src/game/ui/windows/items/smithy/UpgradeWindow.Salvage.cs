@@ -22,7 +22,10 @@ public sealed partial class UpgradeWindow
         if (PlayerController.Local is not { } player || NpcId is not { } npcId) return;
 
         var pieces = PlainPieces(player.Require<PlayerInventory>());
-        if (pieces.Count > 0 && Confirms(bulk: true)) player.Require<PlayerSalvage>().ServerSalvageMany(npcId, [.. pieces], false);
+        if (pieces.Count > 0 && Confirms(bulk: true))
+        {
+            player.Require<PlayerSalvage>().ServerSalvageMany(npcId, [.. pieces], false);
+        }
     }
 
     private static bool IsPlain(ItemStack stack) =>
@@ -56,7 +59,9 @@ public sealed partial class UpgradeWindow
     private void RefreshSalvageAll(PlayerInventory inventory)
     {
         var (count, armed) = (PlainPieces(inventory).Count, IsArmed(bulk: true));
-        salvageAll.Text = armed ? Loc.F("Emin misin? {0} eşya parçalanacak", count) : Loc.F("Tüm Sıradan ve Seçkinleri parçala ({0})", count);
+        salvageAll.Text = armed
+            ? Loc.F("Emin misin? {0} eşya parçalanacak", count)
+            : Loc.F("Tüm Sıradan ve Seçkinleri parçala ({0})", count);
         salvageAll.SetClass("o-button--danger", armed);
         salvageAll.Enabled = count > 0;
     }

@@ -128,8 +128,9 @@ public sealed partial class UpgradeWindow : NpcWindow, IDisposable
 
     private void OnResult(bool success, bool destroyed, int value, bool isRarity)
     {
-        if (success) ShowResult(isRarity ? Loc.F("BAŞARILI! {0}", UiKit.RarityName(value)) : Loc.F("BAŞARILI! +{0}", value), good: true);
-        else ShowResult(destroyed ? Loc.T("EŞYA YANDI!") : Loc.T("BAŞARISIZ"), good: false);
+        if (!success) ShowResult(destroyed ? Loc.T("EŞYA YANDI!") : Loc.T("BAŞARISIZ"), good: false);
+        else if (isRarity) ShowResult(Loc.F("BAŞARILI! {0}", UiKit.RarityName(value)), good: true);
+        else ShowResult(Loc.F("BAŞARILI! +{0}", value), good: true);
         if (destroyed) slot = NoSlot;
     }
 

@@ -4,7 +4,9 @@ using Ostrelin.Network;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The rich text in the middle of an item's tooltip: its stats beside what is worn, its set, affixes and weapon level.</summary>
+/// <summary>
+/// The rich text in the middle of an item's tooltip: its stats beside what is worn, its set, affixes and weapon level.
+/// </summary>
 public sealed class ItemStatLines
 {
     public const string BetterColor = "#7BE07B";
@@ -27,7 +29,8 @@ public sealed class ItemStatLines
     /// <summary>What wearing the item would change; nothing when it is not compared.</summary>
     private GearStats change;
 
-    private ItemStatLines(ItemDefinition item, ItemStack stack) => (this.item, this.stack, rarity) = (item, stack, UiKit.RarityOf(item, stack));
+    private ItemStatLines(ItemDefinition item, ItemStack stack) =>
+        (this.item, this.stack, rarity) = (item, stack, UiKit.RarityOf(item, stack));
 
     /// <param name="item">What the stack is of.</param>
     /// <param name="stack">Its plus, rarity and experience count.</param>
@@ -46,7 +49,11 @@ public sealed class ItemStatLines
     private string Write(bool worn)
     {
         var node = WeaponFamilies.Get(item.Id);
-        if (item.IsEquipment && stack.Plus >= UpgradeRules.MaxPlus) lines.Add(Loc.F("+{0}  ·  en yüksek seviye", UpgradeRules.MaxPlus));
+        if (item.IsEquipment && stack.Plus >= UpgradeRules.MaxPlus)
+        {
+            lines.Add(Loc.F("+{0}  ·  en yüksek seviye", UpgradeRules.MaxPlus));
+        }
+
         if (item.IsEquipment && !worn && inventory != null) Compare(inventory);
         AddAttack(node);
         AddStat("+{0} Savunma", item.Defense, change.Defense);
@@ -70,7 +77,11 @@ public sealed class ItemStatLines
 
     private string UpgradeVerdict(PlayerInventory owned)
     {
-        if (EquipCompare.SlotsFor(item.Kind).Any(slot => owned.StackAt(slot).IsEmpty)) return Loc.T("↑ Yuvası boş: giyersen güçlenirsin");
+        if (EquipCompare.SlotsFor(item.Kind).Any(slot => owned.StackAt(slot).IsEmpty))
+        {
+            return Loc.T("↑ Yuvası boş: giyersen güçlenirsin");
+        }
+
         return item.CanEquip(playerLevel) ? Loc.T("↑ Giydiğinden güçlü") : Loc.T("↑ Giydiğinden güçlü (seviyen yetmiyor)");
     }
 
@@ -85,7 +96,8 @@ public sealed class ItemStatLines
 
         var total = UpgradeRules.Total(item.Damage, (int)item.Rarity, rarity, stack.Plus);
         var shown = (int)MathF.Round(total * scale);
-        lines.Add(Loc.F("+{0} Saldırı ({1} + silah seviyesinden {2})", shown, Upgraded(item.Damage), shown - total) + Arrow(change.Damage));
+        lines.Add(Loc.F("+{0} Saldırı ({1} + silah seviyesinden {2})", shown, Upgraded(item.Damage),
+            shown - total) + Arrow(change.Damage));
     }
 
     /// <summary>A stat that the item lacks is still listed when wearing the item would lose it.</summary>
@@ -97,7 +109,8 @@ public sealed class ItemStatLines
     /// <summary>As in "31 (20+3+8)": the sum, then the item's own value and what its rarity and its plus add.</summary>
     private string Upgraded(int value)
     {
-        var (byRarity, byPlus) = (RarityRules.StatBonus(value, (int)item.Rarity, rarity), UpgradeRules.StatBonus(value, stack.Plus));
+        var (byRarity, byPlus) =
+            (RarityRules.StatBonus(value, (int)item.Rarity, rarity), UpgradeRules.StatBonus(value, stack.Plus));
         return byRarity == 0 && byPlus == 0 ? $"{value}" : $"{value + byRarity + byPlus} ({value}{Term(byRarity)}{Term(byPlus)})";
 
         static string Term(int bonus) => bonus > 0 ? $"+{bonus}" : "";
@@ -105,7 +118,9 @@ public sealed class ItemStatLines
 
     private void AddSet()
     {
-        int[] wornIds = inventory is { } worn ? [worn.WeaponItemId, worn.HelmetItemId, worn.ArmorItemId, worn.GlovesItemId, worn.BootsItemId] : [];
+        int[] wornIds = inventory is { } worn
+            ? [worn.WeaponItemId, worn.HelmetItemId, worn.ArmorItemId, worn.GlovesItemId, worn.BootsItemId]
+            : [];
         var count = wornIds.Count(id => ItemCatalog.Instance.Get(id)?.SetId == item.SetId);
         var bonus = SetRules.Bonus(item.SetId, SetRules.FourPieces, playerLevel);
         lines.Add(Colored(SetColor, Loc.F("Zindan Muhafızı seti ({0}/{1})", count, SetPieces)));
@@ -120,7 +135,8 @@ public sealed class ItemStatLines
             ? Loc.F("Silah Lv {0} / tavan {1}  ·  EXP dolu", level, cap)
             : Loc.F(
                 "Silah Lv {0} / tavan {1}  ·  EXP {2}/{3} (%{4})", level, cap,
-                UiKit.Thousands(stack.Exp - WeaponLevelRules.ExpForLevel(level)), UiKit.Thousands(WeaponLevelRules.ExpToNext(level)),
+                UiKit.Thousands(stack.Exp - WeaponLevelRules.ExpForLevel(level)),
+                UiKit.Thousands(WeaponLevelRules.ExpToNext(level)),
                 (int)(WeaponLevelRules.LevelProgress(stack.Exp, tier) * 100f));
         lines.Add(Colored(LevelColor, line));
         if (WeaponLevelRules.EvolveGate(tier, stack.Exp)) lines.Add(Colored(MixedColor, Loc.T("Evrime hazır")));

@@ -8,7 +8,8 @@ public static class ItemText
     public const string Separator = "  ·  ";
 
     /// <summary>As in "+3 Iron Sword".</summary>
-    public static string Name(ItemDefinition item, int plus) => plus > 0 ? $"+{plus} {Loc.T(item.DisplayName)}" : Loc.T(item.DisplayName);
+    public static string Name(ItemDefinition item, int plus) =>
+        plus > 0 ? $"+{plus} {Loc.T(item.DisplayName)}" : Loc.T(item.DisplayName);
 
     /// <summary>An item that the catalog does not know is named by its number.</summary>
     public static string MaterialName(int itemId) => Loc.T(ItemCatalog.Instance.NameOf(itemId));

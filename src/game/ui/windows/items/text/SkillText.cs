@@ -7,7 +7,8 @@ namespace Ostrelin.Client.UI;
 public static class SkillText
 {
     // Both tables are in the order of their enumeration, which begins with None.
-    private static readonly string[] BuffNames = ["?", "Savunma", "Saldırı", "Maks. can", "Hareket hızı", "Saldırı hızı", "Maks. mana"];
+    private static readonly string[] BuffNames =
+        ["?", "Savunma", "Saldırı", "Maks. can", "Hareket hızı", "Saldırı hızı", "Maks. mana"];
 
     private static readonly string[] StatNames =
     [
@@ -56,9 +57,12 @@ public static class SkillText
                 skill.Range > 0f
                     ? Loc.F("Hedef ve çevresindeki {0:0.#} m'ye %{1} hasar.", skill.Radius, damage)
                     : Loc.F("Çevrendeki {0:0.#} m'ye %{1} hasar.", skill.Radius, damage),
-                hits > 1 ? Loc.F("{0} dalga hâlinde vurur.", hits) : When(skill.Delay > 0f, "{0:0.#} sn sonra düşer.", skill.Delay),
+                hits > 1
+                    ? Loc.F("{0} dalga hâlinde vurur.", hits)
+                    : When(skill.Delay > 0f, "{0:0.#} sn sonra düşer.", skill.Delay),
             ],
-            SkillKind.Heal => [HealLine(skill), When(skill.IsWeaponSkill, "Silahın kademesi yükseldikçe artar."), HealPreview(skill)],
+            SkillKind.Heal =>
+                [HealLine(skill), When(skill.IsWeaponSkill, "Silahın kademesi yükseldikçe artar."), HealPreview(skill)],
             SkillKind.Buff =>
             [
                 Loc.F("{0} +%{1}, {2:0} sn.", BuffName(skill.Buff), Pct(skill.BuffAmount), skill.BuffSeconds),
