@@ -33,9 +33,8 @@ public sealed class TooltipTests
             (1, ["↕ Giydiğinle karışık"]),
             (2, ["+8  ·  en yüksek seviye\n↑ Giydiğinden güçlü\n", "  ↑ +", "Sağ tık: Kuşan"]),
             (3, ["↑ Yuvası boş", "Zindan Muhafızı seti (0/5)\n2 parça: +60 Can\n4 parça: +10 Saldırı, +20 Savunma"]),
-            (
-                4,
-                ["silah seviyesinden", "Silah Lv 40 / tavan 40  ·  EXP dolu\nEvrime hazır", "Evrim → ", .. AffixText.Lines(node.ItemId)]),
+            (4, ["silah seviyesinden", "Silah Lv 40 / tavan 40  ·  EXP dolu\nEvrime hazır", "Evrim → "]),
+            (4, [.. AffixText.Lines(node.ItemId)]),
         ];
 
         foreach (var (slot, lines) in cases)

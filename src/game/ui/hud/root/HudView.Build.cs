@@ -46,7 +46,11 @@ public sealed partial class HudView
         root.Trickle.KeyDown += KeepFromHotkeys;
         root.Trickle.Click += click =>
         {
-            if (click.Target is Button) AudioService.Ui("click");
+            if (click.Target is not Button) return;
+            AudioService.Ui("click");
+
+            // A tapped slot's tooltip would otherwise stay up after its window has been closed.
+            if (Mobile.IsActive) ForgetTappedSlot();
         };
 
         if (Mobile.IsActive) root.GeometryChanged += _ => Mobile.FitSafeArea(root);

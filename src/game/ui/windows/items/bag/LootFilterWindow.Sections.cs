@@ -103,8 +103,8 @@ public sealed partial class LootFilterWindow
             () => Math.Max(0, Array.FindLastIndex(PotionSizes, size => size.Threshold <= section.Rule.MinLevel)),
             index => section.Rule.MinLevel = PotionSizes[Math.Max(0, index)].Threshold);
         AddSlider(
-            section, "Çantada en çok (0: sınırsız)", MaxKept, () =>
-                section.Rule.KeepAtMost, most => section.Rule.KeepAtMost = most);
+            section, "Çantada en çok (0: sınırsız)", MaxKept,
+            () => section.Rule.KeepAtMost, most => section.Rule.KeepAtMost = most);
     }
 
     private void AddMaskCheck(Element row, Section section, string label, int bit) =>

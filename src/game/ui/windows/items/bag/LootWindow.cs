@@ -65,7 +65,13 @@ public sealed class LootWindow : GameWindow
     private void AddRow(int index, ItemStack stack)
     {
         var row = list.Add(new Element { UserData = new SlotTag(SlotArea.Loot, index) }, "o-loot__row");
-        row.Click += _ => Take(index);
+        row.Click += _ =>
+        {
+            // A finger never leaves the slot as a mouse does, so the tooltip would outlast the row.
+            if (Mobile.IsActive) HudView.HideTooltip();
+            Take(index);
+        };
+
         var view = new ItemSlotView(row, SlotArea.Loot, index);
         view.Hold(stack);
         drag.RegisterHover(view);

@@ -32,9 +32,8 @@ public sealed class TradeWindow : GameWindow
         var columns = Root.Add("o-trade__columns");
         var own = columns.Add("o-trade__side");
         mine = AddOffers(own, Loc.T("Senin teklifin"), SlotArea.Trade, drag.Register);
-        gold =
-            own.Add(
-                new TextField(Loc.T("Altın"), GoldDigits) { Value = "0", Kind = TextKind.Number }, "o-field", "o-trade__gold");
+        gold = own.Add(new TextField(Loc.T("Altın"), GoldDigits) { Value = "0" }, "o-field", "o-trade__gold");
+        gold.Kind = TextKind.Number;
         gold.FocusOut += _ => SendGold();
         Forms.OnSubmit(gold, SendGold);
         myStatus = own.AddLabel("", "o-trade__status");

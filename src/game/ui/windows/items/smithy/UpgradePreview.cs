@@ -35,10 +35,8 @@ internal readonly record struct UpgradePreview(
         var rules = PlayerUpgrade.ClientRarity;
         var essence = RarityRules.EssenceFor(rarity);
         var (owned, needed, cost) = (inventory.Count(essence), rules.EssenceCost(rarity), rules.GoldCost(rarity));
-        var step =
-            Loc.F(
-                "{0} → {1}   Başarı: %{2:0}", UiKit.RarityName(rarity), UiKit.RarityName(rarity + 1),
-                rules.Chance(rarity) * 100f);
+        var step = Loc.F(
+            "{0} → {1}   Başarı: %{2:0}", UiKit.RarityName(rarity), UiKit.RarityName(rarity + 1), rules.Chance(rarity) * 100f);
         return new(
             step + "\n" + Loc.F("Güç: +%{0} → +%{1}", Power(rarity), Power(rarity + 1)),
             CostLine(cost, gold),

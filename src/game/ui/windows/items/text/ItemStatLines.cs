@@ -96,8 +96,8 @@ public sealed class ItemStatLines
 
         var total = UpgradeRules.Total(item.Damage, (int)item.Rarity, rarity, stack.Plus);
         var shown = (int)MathF.Round(total * scale);
-        lines.Add(Loc.F("+{0} Saldırı ({1} + silah seviyesinden {2})", shown, Upgraded(item.Damage),
-            shown - total) + Arrow(change.Damage));
+        var line = Loc.F("+{0} Saldırı ({1} + silah seviyesinden {2})", shown, Upgraded(item.Damage), shown - total);
+        lines.Add(line + Arrow(change.Damage));
     }
 
     /// <summary>A stat that the item lacks is still listed when wearing the item would lose it.</summary>
