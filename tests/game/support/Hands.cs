@@ -9,8 +9,6 @@ public static class Hands
 {
     extension(TestPeer client)
     {
-        public HudDriver Hud() => new(client);
-
         /// <summary>Injects anything, and runs the one frame that sees it.</summary>
         public void Input(Action inject)
         {

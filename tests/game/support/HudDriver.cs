@@ -80,3 +80,8 @@ public sealed class HudDriver(TestPeer client)
 
     private List<Element> Visible() => Root.Descendants().FindAll(IsVisible);
 }
+
+public static class HudDriverAccess
+{
+    public static HudDriver Hud(this TestPeer client) => new(client);
+}
