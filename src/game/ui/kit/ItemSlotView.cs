@@ -86,11 +86,11 @@ public sealed class ItemSlotView
 
     public void SetSkillState(HotbarSlotState state, string? cooldownText, string? costText)
     {
-        Root.SetClass("o-item--locked", state.HasFlag(HotbarSlotState.Locked));
-        Root.SetClass("o-item--weapon", state.HasFlag(HotbarSlotState.WrongWeapon));
-        Root.SetClass("o-item--cooling", state.HasFlag(HotbarSlotState.Cooldown));
-        Root.SetClass("o-item--nomana", state.HasFlag(HotbarSlotState.NoMana));
-        Root.SetClass("o-item--range", state.HasFlag(HotbarSlotState.OutOfRange));
+        Root.SetClass("o-item--locked", (state & HotbarSlotState.Locked) != 0);
+        Root.SetClass("o-item--weapon", (state & HotbarSlotState.WrongWeapon) != 0);
+        Root.SetClass("o-item--cooling", (state & HotbarSlotState.Cooldown) != 0);
+        Root.SetClass("o-item--nomana", (state & HotbarSlotState.NoMana) != 0);
+        Root.SetClass("o-item--range", (state & HotbarSlotState.OutOfRange) != 0);
         SetCorner(ref timer, "o-item__timer", cooldownText);
         SetCorner(ref cost, "o-item__cost", costText);
     }

@@ -138,6 +138,27 @@ public sealed class HudViewTests
         Assert.Equal("OTO AÇIK", hud.TextOf("o-autohunt__state"));
     }
 
+    [Fact]
+    public async Task A_question_about_one_item_never_destroys_another_and_Escape_answers_only_the_question()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [new ItemStack(ItemIds.Potion, 5)] });
+        var (hud, other) = (ayla.Hud(), new ItemStack(ItemIds.BigPotion, 2));
+        ayla.Press(Key.I);
+        hud.Drag(hud.Slot(SlotArea.Inventory, 0), hud.Slot(SlotArea.Trash, 0));
+        Assert.EndsWith(" x5 kalıcı olarak silinsin mi?", hud.TextOf("o-modal__message"), StringComparison.Ordinal);
+        ayla.Press(Key.Escape);
+        Assert.Equal((false, true), (hud.Shows("o-modal"), hud.View.AnyWindowOpen));
+
+        hud.Drag(hud.Slot(SlotArea.Inventory, 0), hud.Slot(SlotArea.Trash, 0));
+        ayla.OnServer<PlayerInventory>().ServerSetSlot(0, other);
+        world.Run(0.5);
+        hud.Click(hud.WithText("Sil"));
+        world.Exchange();
+
+        Assert.Equal(other, ayla.OnServer<PlayerInventory>().ServerGet(0));
+    }
+
     private static void Select(TestPlayer player, Entity onServer)
     {
         var target = player.TargetOf(onServer);
