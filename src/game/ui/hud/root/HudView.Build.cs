@@ -15,7 +15,6 @@ public sealed partial class HudView
     private AutoHuntPanel autoHunt = null!;
     private HudLayoutEditor layoutEditor = null!;
     private Label attackChip = null!;
-    private Element ringHost = null!;
 
     private void Build()
     {
@@ -84,7 +83,9 @@ public sealed partial class HudView
         rankings = new RankingWindow(root);
         stall = Own(new StallWindow(root));
 
-        ringHost = root.AddPart("o-minimap");
+        dungeon = Own(new DungeonWindow(root));
+        minimap = new Minimap(root, OpenWorldMap, ToggleRingEditing);
+        worldMap = new WorldMapWindow(root);
 
         autoHuntWindow = new AutoHuntWindow(root);
         autoHunt = new AutoHuntPanel(root, () => ToggleWindow(autoHuntWindow));

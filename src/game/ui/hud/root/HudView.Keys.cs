@@ -35,6 +35,8 @@ public sealed partial class HudView
         ToggleByKey(Keybinds.Friends, friends);
         ToggleByKey(Keybinds.Rankings, rankings);
         if (Pressed(Keybinds.Market)) ToggleStall();
+        ToggleByKey(Keybinds.Dungeon, dungeon);
+        ToggleByKey(Keybinds.Map, worldMap);
         if (closeWindows.WasPressed && !GroundTargeter.Busy) OnEscape();
         HandleHotbarKeys(player);
     }

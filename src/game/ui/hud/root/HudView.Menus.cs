@@ -21,9 +21,11 @@ public sealed partial class HudView
     {
         yield return Menu("bag", () => ToggleWindow(inventory));
         yield return Menu("char", () => ToggleWindow(stats));
+        yield return Menu("map", () => ToggleWindow(worldMap));
         yield return Menu("clan", ToggleClan);
         yield return Menu("friends", () => ToggleWindow(friends));
         yield return Menu("rankings", () => ToggleWindow(rankings));
+        yield return Menu("dungeon", () => ToggleWindow(dungeon));
         yield return Menu("stall", ToggleStall);
         yield return Menu("autohunt", () => ToggleWindow(autoHuntWindow));
         yield return Menu("npc", () => PlayerController.Local?.SelectNpcOrTalk());
@@ -38,8 +40,7 @@ public sealed partial class HudView
     private void BuildMenuRing()
     {
         var (radius, size, start, step) = Mobile.IsActive ? PhoneRing : DesktopRing;
-        var (center, mapRadius) = Mobile.IsActive ? (new Vector2(158f), 80f) : (new Vector2(196f), 102f);
-        menuRing = new MenuRing(root, ringHost, center, mapRadius, radius, size, start, step, MenuEntries());
+        menuRing = new MenuRing(root, minimap.Root, minimap.Center, minimap.Radius, radius, size, start, step, MenuEntries());
     }
 
     private void BuildQuickColumn()
@@ -76,7 +77,7 @@ public sealed partial class HudView
         HudLayout.Register("player", playerFrame);
         HudLayout.Register("targetFrame", targetFrame, wrap: true);
         HudLayout.Register("chip", attackChip, wrap: true);
-        HudLayout.Register("minimap", ringHost);
+        HudLayout.Register("minimap", minimap.Root);
         HudLayout.Register("quick", quick);
         HudLayout.Register("autohunt", autoHunt.Root);
         if (!Mobile.IsActive)

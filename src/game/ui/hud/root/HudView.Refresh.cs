@@ -10,9 +10,10 @@ public sealed partial class HudView
     {
         var player = PlayerController.Local;
         playerFrame.Shown = player != null;
-        ringHost.Shown = player != null;
+        minimap.Root.Shown = player != null;
 
         drag.Tick();
+        dungeon.Tick();
         layoutEditor.Tick();
         AnimateToast();
 
@@ -24,6 +25,7 @@ public sealed partial class HudView
     {
         targetFrame.Shown = attackChip.Shown = deathOverlay.Shown = false;
 
+        worldMap.Close();
         CloseItemWindows();
         stats.SetOpen(false);
         waystone.Refresh(null);
@@ -71,8 +73,10 @@ public sealed partial class HudView
         friends.Refresh(player);
         stall.Refresh(player);
 
+        minimap.Refresh(player);
         autoHunt.Refresh(player);
         autoHuntWindow.Refresh(player);
+        worldMap.Refresh(player);
         loot.Refresh(player);
     }
 

@@ -52,6 +52,8 @@ public sealed partial class HudView
         inventory, lootFilter, stall, loot, shop, upgrade, warehouse,
         settings,
         stats, clan, friends, autoHuntWindow, rankings, waystone, questDialog,
+        dungeon,
+        worldMap,
     ];
 
     internal void EditLayout()
