@@ -16,6 +16,7 @@ public static class ArtLibrary
         NpcArt.Register,
         ObjectArt.Register,
         MonsterArt.Register,
+        MapArt.Register,
     ]);
 
     /// <summary>Lets the current app find all of it through <see cref="Assets"/>. A dedicated server does without.</summary>
