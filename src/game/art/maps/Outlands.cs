@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Shared;
 
 namespace Ostrelin.Art;
 
@@ -7,8 +8,8 @@ namespace Ostrelin.Art;
 internal static class Outlands
 {
     public static readonly Vector2 Pass = PlaceNamed("Kuzgun Geçidi");
-    public static readonly Vector2 Ardeval = PlaceNamed(NationInfo.Name(Shared.Nation.AllianceA));
-    public static readonly Vector2 Vodezar = PlaceNamed(NationInfo.Name(Shared.Nation.AllianceB));
+    public static readonly Vector2 Ardeval = PlaceNamed(NationInfo.Name(Nation.AllianceA));
+    public static readonly Vector2 Vodezar = PlaceNamed(NationInfo.Name(Nation.AllianceB));
 
     /// <summary>The metres over which the real ground gives way.</summary>
     private const float Blend = 70f;
