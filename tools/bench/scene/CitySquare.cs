@@ -3,6 +3,7 @@ using Ostrelin.Art;
 using Ostrelin.Client;
 using Ostrelin.Data;
 using Ostrelin.Platform.Animation;
+using Ostrelin.Platform.Navigation;
 using Ostrelin.Platform.Rendering;
 using Ostrelin.Platform.Windowing;
 using Ostrelin.Server;
@@ -60,7 +61,7 @@ internal sealed class CitySquare : IDisposable
         foreach (var (i, hero) in heroes.Index())
         {
             var offset = i == 0 ? Vector3.Zero : Vector3.UnitZ * 7f + Angles.Direction(i * GoldenAngle) * (1.2f * MathF.Sqrt(i));
-            hero.Position = WorldPlan.Instance.SpawnPoint + Angles.Yaw(yaw).Rotate(offset);
+            hero.Position = Nav.Snap(WorldPlan.Instance.SpawnPoint + Angles.Yaw(yaw).Rotate(offset), Nav.SnapDistance);
             hero.Rotation = Angles.Yaw(yaw + i * GoldenAngle);
         }
 

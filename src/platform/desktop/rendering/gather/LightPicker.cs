@@ -9,6 +9,9 @@ internal sealed class LightPicker
     private const int HighLimit = 32;
     private const int LowLimit = 12;
 
+    /// <summary>Every light costs every vertex near it, and in sunshine few of them show.</summary>
+    private const int LowDaylightLimit = 4;
+
     /// <summary>A light is at full strength once it matters this many times more than the best one left out.</summary>
     private const float FadeRatio = 1.5f;
 
@@ -31,7 +34,8 @@ internal sealed class LightPicker
             ranks.Add(-share * share * MathF.Sqrt(MathF.Min(light.Intensity, 4f)));
         }
 
-        var limit = view.IsHigh ? HighLimit : LowLimit;
+        var inDaylight = stage.Atmosphere is { SunIntensity: > 0f, FogColor.G: > 0.2f };
+        var limit = view.IsHigh ? HighLimit : inDaylight ? LowDaylightLimit : LowLimit;
         if (lights.Count <= limit) return;
 
         CollectionsMarshal.AsSpan(ranks).Sort(CollectionsMarshal.AsSpan(lights));

@@ -38,11 +38,12 @@ internal sealed class PartMerger(Gpu gpu) : IDisposable
     }
 
     /// <summary>Draws the parts added since the last time.</summary>
-    public void Flush(DrawList list, Material material, in Bounds bounds, bool receivesShadows = true)
+    /// <param name="coarseness">The metres within which corners are pulled together; 0 draws the meshes as they are.</param>
+    public void Flush(DrawList list, Material material, in Bounds bounds, bool receivesShadows = true, float coarseness = 0f)
     {
         if (partCount == 0) return;
-        if (!merged.TryGet(new Combination(parts.AsMemory(0, partCount)), out var mesh))
-            mesh = merged.Add(new Combination(parts[..partCount]), Merge());
+        if (!merged.TryGet(new Combination(parts.AsMemory(0, partCount), coarseness), out var mesh))
+            mesh = merged.Add(new Combination(parts[..partCount], coarseness), Merge(coarseness));
 
         var command = new DrawCommand(mesh, material, bounds) { Placing = ShaderFeatures.Boned };
         list.Add(command with { ReceivesShadows = receivesShadows }, CollectionsMarshal.AsSpan(placements));
@@ -62,7 +63,7 @@ internal sealed class PartMerger(Gpu gpu) : IDisposable
         return slots;
     }
 
-    private GpuMesh Merge()
+    private GpuMesh Merge(float coarseness)
     {
         scratch.Clear();
         var next = 0;
@@ -75,14 +76,15 @@ internal sealed class PartMerger(Gpu gpu) : IDisposable
             foreach (ref var vertex in scratch.Append(part.Mesh, part.Mirrored)) vertex.Bone = slots[vertex.Bone];
         }
 
-        return new GpuMesh(gpu).Upload(scratch.Vertices, scratch.Indices);
+        var indices = coarseness > 0f ? Coarsener.Coarsen(scratch.Vertices, scratch.Indices, coarseness) : scratch.Indices;
+        return new GpuMesh(gpu).Upload(scratch.Vertices, indices);
     }
 
     private readonly record struct Part(Mesh Mesh, int Version, bool Bound, bool Mirrored);
 
-    private readonly record struct Combination(ReadOnlyMemory<Part> Parts)
+    private readonly record struct Combination(ReadOnlyMemory<Part> Parts, float Coarseness)
     {
-        public bool Equals(Combination other) => Parts.Span.SequenceEqual(other.Parts.Span);
+        public bool Equals(Combination other) => Coarseness == other.Coarseness && Parts.Span.SequenceEqual(other.Parts.Span);
 
         public override int GetHashCode()
         {

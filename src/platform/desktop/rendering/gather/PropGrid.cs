@@ -11,6 +11,9 @@ internal sealed class PropGrid : IDisposable
     /// <summary>On low quality, coarser levels take over and ground detail ends this much sooner.</summary>
     private const float LowDistanceFactor = 0.6f;
 
+    /// <summary>On low quality, all other props end this much sooner.</summary>
+    private const float LowSightFactor = 0.75f;
+
     private readonly PropLayer layer;
     private readonly float cellSize;
     private readonly Bounds shape = Bounds.Empty;
@@ -37,7 +40,8 @@ internal sealed class PropGrid : IDisposable
     /// <param name="limit">No prop is drawn beyond this distance.</param>
     public void Gather(View view, InstanceBatcher instances, in Bounds ground, float limit)
     {
-        var far = MathF.Min(limit, layer.Levels[^1].Distance) * (layer.IsDetail && !view.IsHigh ? LowDistanceFactor : 1f);
+        var lowFactor = layer.IsDetail ? LowDistanceFactor : LowSightFactor;
+        var far = MathF.Min(limit, layer.Levels[^1].Distance) * (view.IsHigh ? 1f : lowFactor);
         var area = layer.Scatter == null ? placedBounds : placedBounds.Including(ground);
         var reach = view.Reach.Expanded(2f * radius);
         var min = Vector3.Max(Vector3.Max(area.Min, reach.Min), view.Eye - new Vector3(far));

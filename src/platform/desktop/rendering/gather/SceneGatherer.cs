@@ -9,6 +9,9 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
     private const int HighChunkQuads = 32;
     private const float TallestProp = 100f;
 
+    /// <summary>On low quality, the farthest first: metres from the camera, and how coarse a figure is beyond them.</summary>
+    private static readonly (float Beyond, float Coarseness)[] FigureLevels = [(24f, 0.16f), (13f, 0.09f), (9f, 0.055f)];
+
     private readonly InstanceBatcher instances = new(gpu);
     private readonly PartMerger merger = new(gpu);
     private readonly StreamBatcher stream = new(gpu);
@@ -93,6 +96,7 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
         var bounds = figure.LooseBounds;
         if (!view.Sees(bounds, figure.DrawDistance)) return;
 
+        var coarseness = CoarsenessOf(figure, view);
         foreach (var part in figure.Parts)
         {
             if (!view.Admits(part)) continue;
@@ -103,11 +107,24 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
                 continue;
             }
 
-            if (!merger.HasRoomFor(part)) merger.Flush(list, Material.Lit, bounds);
+            if (!merger.HasRoomFor(part)) merger.Flush(list, Material.Lit, bounds, coarseness: coarseness);
             merger.Add(part);
         }
 
-        merger.Flush(list, Material.Lit, bounds);
+        merger.Flush(list, Material.Lit, bounds, coarseness: coarseness);
+    }
+
+    private static float CoarsenessOf(Figure figure, View view)
+    {
+        // Its meshes are coarsened before they are scaled, and a long lens brings it nearer.
+        var distance = Vector3.Distance(view.Eye, figure.Position) * view.Spread / figure.Entity.WorldMatrix.Y.Length();
+        if (view.IsHigh && !view.IsShadow) distance /= 3f;
+        foreach (var (beyond, coarseness) in FigureLevels)
+        {
+            if (distance > beyond) return coarseness;
+        }
+
+        return 0f;
     }
 
     private void GatherScenery(StaticBatch batch, View view, DrawList list)

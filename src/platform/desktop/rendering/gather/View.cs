@@ -18,6 +18,10 @@ internal sealed class View
 
     public Vector3 Right { get; private set; }
     public Vector3 Up { get; private set; }
+
+    /// <summary>How much smaller things look than through a lens of 60°; 0 for an orthographic camera.</summary>
+    public float Spread { get; private set; }
+
     public int Mask { get; private set; }
     public bool IsHigh { get; private set; }
     public bool IsShadow { get; private set; }
@@ -29,6 +33,7 @@ internal sealed class View
     {
         (Eye, Right, Up, Mask) = (camera.Position, camera.Entity.Right, camera.Entity.Up, camera.CullingMask);
         (ViewProjection, IsHigh, IsShadow) = (viewProjection, isHigh, isShadow);
+        Spread = camera.Orthographic ? 0f : camera.HalfExtent.Y * MathF.Sqrt(3f);
         subject = isShadow ? null : camera.Subject;
 
         var columns = Matrix4x4.Transpose(viewProjection);
