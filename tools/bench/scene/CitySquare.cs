@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ostrelin.Art;
 using Ostrelin.Client;
 using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Platform.Animation;
 using Ostrelin.Platform.Navigation;
 using Ostrelin.Platform.Rendering;
@@ -31,7 +32,8 @@ internal sealed class CitySquare : IDisposable
         GameClient.Install();
         SetGraphics(0, shadows: false);
 
-        // As on the login screen, frames are drawn while the world is being made.
+        // As for a player, the login screen is drawn while the world is being made.
+        Scene.Current.Load(NetworkBootstrap.LoginSceneName);
         manual.Step();
         Scene.Current.Load(WorldScene.Name);
         while (CameraController.Main == null) manual.Step();

@@ -34,6 +34,8 @@ public sealed class LandScenery
     /// <summary>The ground's colour at a point of its height field, as it is seen from afar.</summary>
     public Color ColorAt(int column, int row) => colors.Blend(Land.Ground.Field.IndexOf(column, row));
 
+    internal IReadOnlyList<PropLayer> Layers => layers;
+
     internal static LandScenery Make(Land land) => new(land);
 
     internal void Show(Entity parent)

@@ -24,6 +24,36 @@ public sealed class PictureTests : IDisposable
     [Theory]
     [InlineData(RenderSettings.Low)]
     [InlineData(RenderSettings.High)]
+    public void A_prop_that_gives_way_does_not_hide_the_cameras_subject(int quality)
+    {
+        settings.Quality = quality;
+        var crown = TestShapes.Lathe(6, Color.Hex(0x2F6E44), 0f, new(3f, 0f), new(0f, 7f));
+        Prop[] between = [new(Vector3.UnitZ * -6.5f)];
+        scene.Terrain.Props.Add(new PropLayer(new PropLevel(crown, 90f)) { GivesWay = true, Placed = between });
+        Assert.False(IsRed(new Picture(studio).At(Chest)));
+
+        studio.Camera.Subject = Chest;
+        Assert.True(IsRed(new Picture(studio).At(Chest)));
+    }
+
+    [Theory]
+    [InlineData(RenderSettings.Low)]
+    [InlineData(RenderSettings.High)]
+    public void A_terrains_coat_covers_it_where_its_share_is_high(int quality)
+    {
+        settings.Quality = quality;
+        var field = scene.Terrain.Field;
+        var coat = Terrain.Paint(field, (point, _) => Color.Hex(0xC03028, point.X < 0f ? 1f : 0f));
+        scene.Terrain.Enabled = false;
+        new Entity("Coated").Add(new Terrain(field, scene.Terrain.Colors.ToArray()) { Coat = coat });
+
+        var picture = new Picture(studio);
+        Assert.True(IsRed(picture.At(new Vector3(-2.5f, 0f, -2f))) && IsGreen(picture.At(new Vector3(1.5f, 0f, -2f))));
+    }
+
+    [Theory]
+    [InlineData(RenderSettings.Low)]
+    [InlineData(RenderSettings.High)]
     public void Everything_is_drawn_where_it_stands(int quality)
     {
         settings.Quality = quality;

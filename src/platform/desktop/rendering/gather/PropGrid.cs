@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ostrelin.Platform.Graphics;
 
 namespace Ostrelin.Platform.Rendering;
@@ -18,7 +19,7 @@ internal sealed class PropGrid : IDisposable
     private readonly float cellSize;
     private readonly Bounds shape = Bounds.Empty;
     private readonly float radius;
-    private readonly Dictionary<(int X, int Z), Cell> placed;
+    private readonly Dictionary<(int X, int Z), Plot> placed = [];
     private readonly Bounds placedBounds = Bounds.Empty;
     private readonly GpuCache<(int X, int Z), Cell> scattered;
     private readonly List<Prop> scratch = [];
@@ -32,8 +33,14 @@ internal sealed class PropGrid : IDisposable
         cellSize = Math.Clamp(MathF.Round(layer.Levels[^1].Distance / 64f) * 16f, 16f, 96f);
         foreach (var level in layer.Levels) shape = shape.Including(level.Mesh.Bounds);
         radius = (new Vector3(shape.Center.XZ().Length(), 0f, 0f) + shape.Extents).Length();
-        placed = layer.Placed.GroupBy(prop => CellOf(prop.Position)).ToDictionary(cell => cell.Key, cell => MakeCell([.. cell]));
-        foreach (var cell in placed.Values) placedBounds = placedBounds.Including(cell.Bounds);
+        var largest = 0f;
+        foreach (var prop in layer.Placed)
+        {
+            (CollectionsMarshal.GetValueRefOrAddDefault(placed, CellOf(prop.Position), out _) ??= new Plot()).Props.Add(prop);
+            (placedBounds, largest) = (placedBounds.Including(prop.Position), MathF.Max(largest, prop.Scale));
+        }
+
+        if (!placedBounds.IsEmpty) placedBounds = placedBounds.Expanded(4f * radius * largest);
     }
 
     /// <param name="ground">Scattered props are asked for only within it.</param>
@@ -54,7 +61,7 @@ internal sealed class PropGrid : IDisposable
         {
             for (var x = first.X; x <= last.X; x++)
             {
-                if (placed.TryGetValue((x, z), out var cell)) Gather(cell, view, instances, far);
+                if (placed.TryGetValue((x, z), out var plot)) Gather(plot.Cell ??= MakeCell(plot.Props), view, instances, far);
                 if (layer.Scatter != null) Gather(Scattered(x, z), view, instances, far);
             }
         }
@@ -110,6 +117,13 @@ internal sealed class PropGrid : IDisposable
         }
 
         return new Cell(placements, spheres, bounds);
+    }
+
+    /// <summary>Most cells are never seen, so each is worked out from its props when a view first reaches it.</summary>
+    private sealed class Plot
+    {
+        public List<Prop> Props { get; } = [];
+        public Cell? Cell { get; set; }
     }
 
     private sealed record Cell(Placement[] Placements, Vector4[] Spheres, Bounds Bounds) : IDisposable

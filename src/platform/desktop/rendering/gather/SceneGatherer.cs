@@ -10,7 +10,7 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
     private const float TallestProp = 100f;
 
     /// <summary>On low quality, the farthest first: metres from the camera, and how coarse a figure is beyond them.</summary>
-    private static readonly (float Beyond, float Coarseness)[] FigureLevels = [(24f, 0.16f), (13f, 0.09f), (9f, 0.055f)];
+    private static readonly (float Beyond, float Coarseness)[] FigureLevels = [(30f, 0.15f), (14f, 0.09f), (9f, 0.055f)];
 
     private readonly InstanceBatcher instances = new(gpu);
     private readonly PartMerger merger = new(gpu);
