@@ -67,7 +67,7 @@ public static class WorldDress
     private static Entity? Person(string name, Entity place, float seenWithin)
     {
         var person = Model(name, place);
-        foreach (var part in person?.GetAllBelow<Renderer>(includeInactive: true) ?? []) part.DrawDistance = seenWithin;
+        person?.Require<Figure>().DrawDistance = seenWithin;
         return person;
     }
 
