@@ -4,7 +4,6 @@ using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Input;
-using Ostrelin.Platform.UI;
 using Ostrelin.TestSupport;
 using static Ostrelin.Core.ItemIds;
 

@@ -6,7 +6,6 @@ using Ostrelin.Network;
 using Ostrelin.Platform.Input;
 using Ostrelin.Platform.UI;
 using Ostrelin.TestSupport;
-using static Ostrelin.Core.ItemIds;
 
 namespace Ostrelin.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Ostrelin.Client;
 using Ostrelin.Client.UI;
 using Ostrelin.Core;
 using Ostrelin.Data;

@@ -1,9 +1,7 @@
-using Ostrelin.Client;
 using Ostrelin.Client.UI;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
-using Ostrelin.Platform.Input;
 using Ostrelin.Platform.UI;
 using Ostrelin.TestSupport;
 using static Ostrelin.Core.ItemIds;
