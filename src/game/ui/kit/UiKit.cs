@@ -46,6 +46,15 @@ public static class UiKit
         foreach (var child in element.Children) IgnorePicking(child);
     }
 
+    public static void RestorePicking(Element element)
+    {
+        element.Pickable = true;
+        foreach (var child in element.Children) RestorePicking(child);
+    }
+
+    /// <summary>How full a bar is, from 0 to 100.</summary>
+    public static float Percent(float current, float max) => max > 0f ? Ease.Clamp01(current / max) * 100f : 0f;
+
     public static string Upper(string text) => text.ToUpper(Loc.Culture(Loc.Current));
 
     /// <summary>Grouped by full stops in both languages.</summary>

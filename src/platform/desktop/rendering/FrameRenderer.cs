@@ -22,6 +22,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly RenderTarget screen;
     private readonly OverlaySurface overlay = new();
     private readonly LabelPainter labels;
+    private readonly GpuTimer timer;
 
     private FrameRenderer(App app, DesktopWindow window)
     {
@@ -34,6 +35,7 @@ public sealed class FrameRenderer : IDisposable
         textures = new TexturePass(gpu, scene, overlay.Context);
         screen = new RenderTarget(gpu);
         labels = new LabelPainter(gpu);
+        timer = new GpuTimer(gpu.Gl);
         Device = gpu.Gl.GetStringS(StringName.Renderer);
         Multisampling = window.Options.Offscreen || !IsSoftware;
     }
@@ -65,6 +67,15 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>What the last frame spent on painting, uploading and handing over all that lies over the scene.</summary>
     public TimeSpan OverlayTime { get; private set; }
 
+    /// <summary>How long the last frame waited for the graphics card and the monitor.</summary>
+    public TimeSpan PresentTime { get; private set; }
+
+    /// <summary>Whether <see cref="GpuTime"/> is kept up to date.</summary>
+    public bool TimesGpu { get; set; }
+
+    /// <summary>What the graphics card spent on a recent frame. Zero while that is not known.</summary>
+    public TimeSpan GpuTime => TimesGpu ? timer.Latest : TimeSpan.Zero;
+
     /// <summary>
     /// Raised after the 3D picture and its labels. The canvas is the whole screen, in pixels from the top left.
     /// </summary>
@@ -92,10 +103,13 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        PresentTime = TimeSpan.Zero;
         if (window.IsMinimized || window.IsInTray) return;
         Compose();
+        var start = Stopwatch.GetTimestamp();
         if (window.Options.Offscreen) gpu.Gl.Finish();
         else window.Present();
+        PresentTime = Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Draws the scene as it stands, interface included, and returns the picture.</summary>
@@ -128,7 +142,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         window.MakeCurrent();
-        foreach (var owned in (IDisposable[])[labels, textures, overlay, screenPass, scene, shaders, screen]) owned.Dispose();
+        foreach (var owned in (IDisposable[])[timer, labels, textures, overlay, screenPass, scene, shaders, screen]) owned.Dispose();
         current.In(app) = null;
     }
 
@@ -138,6 +152,7 @@ public sealed class FrameRenderer : IDisposable
         var (settings, (width, height)) = (RenderSettings.Current, window.PixelSize);
         window.MakeCurrent();
         gpu.BeginFrame(app.Clock.Unscaled);
+        if (TimesGpu) timer.Begin();
         scene.GatherTime = OverlayTime = TimeSpan.Zero;
         if (window.Options.Offscreen) screen.As(new TargetFormat(width, height, InternalFormat.Rgba8, HasDepth: true));
         else screen.AsWindow(width, height);
@@ -150,6 +165,7 @@ public sealed class FrameRenderer : IDisposable
         scene.Sweep();
         Stats = new FrameStats(gpu.DrawCalls, gpu.Triangles, scene.GatherTime, gpu.LiveObjects);
         if (Overlay != null || ScreenLabels.All.Count > 0) DrawOverlay();
+        timer.End();
     }
 
     private void Upload()

@@ -11,6 +11,9 @@ public sealed partial class PlayerQuests
     /// <summary>On the owner, after each snapshot.</summary>
     public event Action? ClientChanged;
 
+    /// <summary>Grows with each snapshot, for those who look in every frame.</summary>
+    public int ClientRevision { get; private set; }
+
     /// <summary>By quest id, in the order in which they were taken.</summary>
     public IReadOnlyDictionary<int, (QuestState State, int Progress)> ClientQuests => mirror;
 
@@ -54,6 +57,7 @@ public sealed partial class PlayerQuests
     {
         mirror.Clear();
         for (var i = 0; i < ids.Length; i++) mirror[ids[i]] = ((QuestState)states[i], progress[i]);
+        ClientRevision++;
         ClientChanged?.Invoke();
     }
 }

@@ -59,17 +59,25 @@ public sealed partial class HudView
     /// <summary>What is only looked at.</summary>
     private void BuildBackdrop()
     {
+        BuildDamageLayer();
         BuildPlayerFrame();
+        effects = new EffectsBar(root);
         BuildTargetFrame();
         attackChip = root.AddLabel(Loc.T("OTO-ATAK"), "o-chip");
+        log = new MessageLog(root);
+        tracker = new QuestTracker(root);
         BuildToast();
         BuildZoneBanner();
         BuildBossWarning();
+        pip = new PipStatusView(root);
+        perf = Own(new PerfReadout(root));
         BuildDeathOverlay();
     }
 
     private void RestorePicking()
     {
+        tracker.EnablePicking();
+        effects.EnablePicking();
         inviteButton.Pickable = tradeButton.Pickable = stallButton.Pickable = true;
         face.Pickable = true;
     }
@@ -77,9 +85,12 @@ public sealed partial class HudView
     private void BuildPieces()
     {
         drag = new DragDrop(root) { Locked = view => GameSettings.HotbarLocked && view.Tag.Area == SlotArea.Hotbar };
+        party = new PartyFrame(root);
+        chat = Own(new ChatBox(root));
+        invite = new InvitePopup(root);
         upgradeHints = Own(new UpgradeHints(root));
         clan = new ClanWindow(root);
-        friends = new FriendsWindow(root, whisper: _ => { });
+        friends = new FriendsWindow(root, whisper: name => chat.Open($"/w {name} "));
         rankings = new RankingWindow(root);
         stall = Own(new StallWindow(root));
 
@@ -135,6 +146,7 @@ public sealed partial class HudView
     private void Subscribe()
     {
         Listen(Keybinds.Changed, RefreshHints);
+        ListenForMessages();
         Listen(PlayerStats.ClientLevelUp, OnLevelUp);
         Listen(PlayerController.LootBoxOpened, loot.Open);
         Listen(PlayerController.NpcOpened, OnNpcOpened);

@@ -36,7 +36,5 @@ public sealed partial class HudView
         Loc.F("{0} seni {1} klanına davet ediyor.", inviter, clanName),
         accept => PlayerController.Local?.Require<PlayerClan>().ServerRespond(accept));
 
-    private void ShowInvitation(string message, Action<bool> answer)
-    {
-    }
+    private void ShowInvitation(string message, Action<bool> answer) => invite.Show(message, InvitationSeconds, answer);
 }

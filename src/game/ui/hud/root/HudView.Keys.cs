@@ -26,6 +26,7 @@ public sealed partial class HudView
 
         if (openChat.WasPressed)
         {
+            chat.Open();
             return;
         }
 
@@ -36,6 +37,7 @@ public sealed partial class HudView
         ToggleByKey(Keybinds.Rankings, rankings);
         if (Pressed(Keybinds.Market)) ToggleStall();
         ToggleByKey(Keybinds.Dungeon, dungeon);
+        ToggleByKey(Keybinds.Quests, tracker);
         ToggleByKey(Keybinds.Map, worldMap);
         if (closeWindows.WasPressed && !GroundTargeter.Busy) OnEscape();
         HandleHotbarKeys(player);

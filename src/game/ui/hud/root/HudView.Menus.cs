@@ -21,6 +21,7 @@ public sealed partial class HudView
     {
         yield return Menu("bag", () => ToggleWindow(inventory));
         yield return Menu("char", () => ToggleWindow(stats));
+        yield return Menu("quests", () => ToggleWindow(tracker));
         yield return Menu("map", () => ToggleWindow(worldMap));
         yield return Menu("clan", ToggleClan);
         yield return Menu("friends", () => ToggleWindow(friends));
@@ -28,6 +29,7 @@ public sealed partial class HudView
         yield return Menu("dungeon", () => ToggleWindow(dungeon));
         yield return Menu("stall", ToggleStall);
         yield return Menu("autohunt", () => ToggleWindow(autoHuntWindow));
+        yield return Menu("chat", chat.Open);
         yield return Menu("npc", () => PlayerController.Local?.SelectNpcOrTalk());
         yield return Menu("settings", () => ToggleWindow(settings));
         yield return Menu("close", CloseAllWindows);
@@ -75,15 +77,22 @@ public sealed partial class HudView
     private void RegisterLayout()
     {
         HudLayout.Register("player", playerFrame);
+        HudLayout.Register("buffs", effects.Root);
         HudLayout.Register("targetFrame", targetFrame, wrap: true);
         HudLayout.Register("chip", attackChip, wrap: true);
         HudLayout.Register("minimap", minimap.Root);
         HudLayout.Register("quick", quick);
+        HudLayout.Register("quests", tracker.Compact);
+        HudLayout.Register("log", log.Root);
+        HudLayout.Register("party", party.Root);
         HudLayout.Register("autohunt", autoHunt.Root);
+        HudLayout.Register("perf", perf.Label, wrap: true);
         if (!Mobile.IsActive)
         {
             HudLayout.Register("hotbar", root.Query("o-hotbar"), wrap: true);
             HudLayout.Register("hotbar2", root.Query("o-hotbar2"));
         }
+
+        HudLayout.Register("chat", chat.Root);
     }
 }

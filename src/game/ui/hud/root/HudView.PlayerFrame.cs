@@ -64,6 +64,7 @@ public sealed partial class HudView
         expRing = face.Add(new ExpRing());
         var portraitBox = face.Add("o-portrait");
         portraitLetter = portraitBox.AddCaption<string>(name => UiKit.Upper(name[..1]), "o-title", "o-portrait__letter");
+        portrait = Own(new CharacterPortrait(portraitBox, portraitLetter.Label));
         levelBadge = face.AddCaption<int>(level => level.ToString(CultureInfo.InvariantCulture), "o-pframe__level");
         expTip = face.AddCaption<(int, float)>(ExpText, "o-pframe__exptip");
         expTip.Label.Shown = false;

@@ -11,9 +11,12 @@ public sealed partial class HudView
         var player = PlayerController.Local;
         playerFrame.Shown = player != null;
         minimap.Root.Shown = player != null;
+        portrait.Tick(player);
 
+        log.Tick();
         drag.Tick();
         dungeon.Tick();
+        perf.Tick();
         layoutEditor.Tick();
         AnimateToast();
 
@@ -24,12 +27,15 @@ public sealed partial class HudView
     private void RefreshWithoutPlayer()
     {
         targetFrame.Shown = attackChip.Shown = deathOverlay.Shown = false;
+        effects.Hide();
 
         worldMap.Close();
         CloseItemWindows();
         stats.SetOpen(false);
         waystone.Refresh(null);
         questDialog.Close();
+        tracker.Refresh(null);
+        party.Refresh(null);
         autoHunt.Refresh(null);
     }
 
@@ -40,7 +46,9 @@ public sealed partial class HudView
         upgradeHints.Tick(player);
         RefreshZoneBanner(player);
         bossWarning.Shown = Clock.Now < bossWarningUntil;
+        pip.Tick(player);
         RefreshPlayerFrame(player);
+        effects.Tick(player.Stats);
         RefreshFriendsBadge(player);
         RefreshTargetFrame(player);
         attackChip.Shown = player.Combat.IsAutoAttacking;
@@ -69,6 +77,8 @@ public sealed partial class HudView
         waystone.Refresh(player);
         trade.Refresh(player);
         questDialog.Refresh(player);
+        tracker.Refresh(player);
+        party.Refresh(player);
         clan.Refresh(player);
         friends.Refresh(player);
         stall.Refresh(player);
@@ -77,6 +87,7 @@ public sealed partial class HudView
         autoHunt.Refresh(player);
         autoHuntWindow.Refresh(player);
         worldMap.Refresh(player);
+        invite.Tick();
         loot.Refresh(player);
     }
 

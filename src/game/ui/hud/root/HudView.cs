@@ -19,7 +19,7 @@ public sealed partial class HudView : Component, IHudInput
     private Element root = null!;
 
     /// <summary>While it is true, letters are text and not game keys.</summary>
-    public static bool IsTyping => instance.Value?.screen.Panel.Focused?.Closest<TextField>() != null;
+    public static bool IsTyping => ChatBox.IsTyping || instance.Value?.screen.Panel.Focused?.Closest<TextField>() != null;
 
     public static bool IsPointerOverUi =>
         instance.Value is { } hud && (hud.drag.IsDragging || IsScreenPointOverUi(Mouse.Position));
@@ -32,7 +32,12 @@ public sealed partial class HudView : Component, IHudInput
     bool IHudInput.IsPointerOverUi => IsPointerOverUi;
 
     /// <summary>Gives the world's scene its HUD.</summary>
-    public static void Install() => Scene.Current.Define(WorldScene.Name, () => new Entity("HUD").Add<HudView>());
+    public static void Install() => Scene.Current.Define(WorldScene.Name, () =>
+    {
+        new Entity("HUD").Add<HudView>();
+        new Entity("Nameplates").Add<Nameplates>();
+        new Entity("Damage numbers").Add<DamageNumbers>();
+    });
 
     /// <param name="point">Pixels from the bottom left.</param>
     public static bool IsScreenPointOverUi(Vector2 point) =>

@@ -1,0 +1,116 @@
+using Ostrelin.Network;
+using Ostrelin.Platform.Animation;
+using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Rendering;
+using Ostrelin.Platform.UI;
+
+namespace Ostrelin.Client.UI;
+
+/// <summary>The player's face, photographed now and then by a camera of its own. The letter stands in while there is no picture.</summary>
+public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposable
+{
+    public const int CharacterLayer = GameLayers.Characters;
+    public const int PcSize = 128;
+    public const int PhoneSize = 96;
+    public const float PcSeconds = 0.5f;
+    public const float PhoneSeconds = 1f;
+
+    private const float Distance = 2f;
+    private const float DepthShare = 1.6f;
+    private const float NearestPlane = 0.05f;
+    private const int BeforeMainCamera = -10;
+
+    private static readonly Color Backdrop = Color.Hex(0x2e2218);
+
+    private Camera? camera;
+    private PortraitSubject? subject;
+    private int look = int.MinValue;
+    private double next;
+    private bool showing;
+
+    public static bool Allowed =>
+        App.Current.Options.HasDisplay && FrameRenderer.Current != null && (!Mobile.IsActive || GameSettings.ViewDistance != 0);
+
+    public void Tick(PlayerController? player)
+    {
+        // The camera is on for one frame at a time.
+        if (camera is { Enabled: true })
+        {
+            camera.Enabled = false;
+            Show(true);
+        }
+
+        if (player == null || !Allowed || ModelOf(player.Entity) is not { } model)
+        {
+            Show(false);
+            return;
+        }
+
+        if (model != subject?.Model) (subject, next) = (new PortraitSubject(model), 0);
+        if (LookOf(player) is var code && code != look) (look, next) = (code, 0);
+        if (Clock.Real < next) return;
+
+        next = Clock.Real + (Mobile.IsActive ? PhoneSeconds : PcSeconds);
+        Photograph(camera ??= CreateCamera(), subject);
+    }
+
+    public void Dispose()
+    {
+        Show(false);
+        camera?.Target?.Dispose();
+        camera?.Entity.Destroy();
+        (camera, next) = (null, 0);
+    }
+
+    private static Entity? ModelOf(Entity player)
+    {
+        foreach (var child in player.Children)
+        {
+            if (child.Active && child.Get<Animator>() != null) return child;
+        }
+
+        return null;
+    }
+
+    /// <summary>Changes with whatever may change the picture.</summary>
+    private static int LookOf(PlayerController player)
+    {
+        var worn = player.Require<PlayerInventory>();
+        var appearance = player.Require<PlayerIdentity>().Appearance;
+        return unchecked(worn.WeaponItemId + worn.HelmetItemId * 157609 + appearance * 62570773 + worn.ArmorItemId * 397);
+    }
+
+    private static Camera CreateCamera()
+    {
+        var (size, samples) = Mobile.IsActive ? (PhoneSize, 1) : (PcSize, 2);
+        return new Entity("PortraitCamera").Add(new Camera
+        {
+            Orthographic = true,
+            CullingMask = Layers.Mask(CharacterLayer),
+            Background = Backdrop,
+            Target = new RenderTexture(size, size, samples) { Name = "Portrait" },
+            Order = BeforeMainCamera,
+        });
+    }
+
+    private static void Photograph(Camera lens, PortraitSubject sitter)
+    {
+        var (center, halfHeight) = sitter.Frame();
+        var body = sitter.Body;
+        lens.Entity.Position = center + body.Forward * Distance;
+        lens.Entity.Rotation = Angles.Look(-body.Forward, body.Up);
+        lens.OrthographicSize = halfHeight;
+        lens.Near = Math.Max(NearestPlane, Distance - DepthShare * halfHeight);
+        lens.Far = Distance + DepthShare * halfHeight;
+        lens.Enabled = true;
+    }
+
+    private void Show(bool picture)
+    {
+        if (picture == showing) return;
+
+        showing = picture;
+        letter.Shown = !picture;
+        portrait.Style.BackgroundTexture = picture ? camera?.Target : null;
+    }
+}
