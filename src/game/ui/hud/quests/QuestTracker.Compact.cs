@@ -16,9 +16,9 @@ public sealed partial class QuestTracker
         SetOpen(false);
         fold.Show(folded: false);
         compactRows.Clear();
-        AddCompactRow("Kum Akreplerini avla", count: 6, required: 10);
-        AddCompactRow("Akrep zehri topla", count: 2, required: 5);
-        AddCompactRow("Komutan Varek'e dön");
+        AddCompactRow(Loc.T("Kum Akreplerini avla"), count: 6, required: 10);
+        AddCompactRow(Loc.T("Akrep zehri topla"), count: 2, required: 5);
+        AddCompactRow(Loc.T("Komutan Varek'e dön"));
     }
 
     private void RefreshCompact()
