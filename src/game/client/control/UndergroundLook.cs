@@ -3,7 +3,7 @@ using Ostrelin.Platform.Graphics;
 namespace Ostrelin.Client;
 
 /// <summary>Black in place of the sky, a short black fog and no sun, from its making until <see cref="Leave"/>.</summary>
-internal sealed class UndergroundLook
+public sealed class UndergroundLook
 {
     private const float UndergroundFogStart = 10f;
     private const float UndergroundFogEnd = 26f;

@@ -7,9 +7,9 @@ internal sealed class PlainSheet : WorldSheet
     protected override (string, float, float, float)[] Places =>
     [
         ("meadows", 70, 170, 30),
-        ("farms", 268, -300, 130),
-        ("marsh", -284, -232, 215),
-        ("graveyard", -305, 255, 320),
+        ("farms", 265, -297, 130),
+        ("marsh", -292, -264, 20),
+        ("graveyard", -303, 262, 320),
         ("watch hills", 262, 290, 45),
         ("valley", 500, 4, 90),
         ("river", -122, 120, 330),

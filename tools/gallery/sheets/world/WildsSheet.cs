@@ -8,7 +8,7 @@ internal sealed class WildsSheet : WorldSheet
     [
         ("forest", 900, -120, 120),
         ("desert", 1880, 150, 110),
-        ("snow", 1335, 425, 20),
+        ("snow", 1322, 428, 30),
         ("volcano", 1700, -380, 115),
         ("crater", 1440, -40, 0),
         ("salt lake", 1905, 245, 15),

@@ -65,6 +65,11 @@ internal abstract class WorldSheet : ISheet
         studio.Aim(focus - (hero.Rotation * Angles.Euler(pitch, 0f, 0f)).Rotate(Vector3.UnitZ) * distance, focus);
         studio.Camera.Subject = focus;
         studio.Manual.Run(0.2);
-        return studio.Capture();
+
+        var cave = Zone.At(focus) is { Underground: true } ? new UndergroundLook(studio.Camera, Atmosphere.Current) : null;
+        cave?.FitFog(distance);
+        var picture = studio.Capture();
+        cave?.Leave();
+        return picture;
     }
 }

@@ -9,7 +9,7 @@ namespace Ostrelin.Art;
 internal static class Herbage
 {
     private static readonly Color Straw = Color.Hex(0xB89C5C);
-    private static readonly Color Heather = Color.Hex(0x7C6498);
+    private static readonly Color Heather = Color.Hex(0x9070B0);
     private static readonly Color Stem = Color.Hex(0x4C9040);
 
     // Grass is tinted with the ground under it, so its roots vanish into it and only the tips stand out.
@@ -32,11 +32,11 @@ internal static class Herbage
             Material = Material.Lit,
             Size = (0.5f, 0.95f),
         },
-        new(4.5f, Scrub, new(Shrublet(2), 30), new(Shrublet(0), 130))
+        new(3.4f, Scrub, new(Shrublet(30, 0.26), 34), new(Shrublet(8, 0.48), 120))
         {
-            Material = Material.Lit,
+            Size = (0.7f, 1.25f),
             IsLandscape = true,
-            Tint = at => at.Region == Graveyard ? Heather : at.Color.Mix(Palette.Of(at.Region).Leaf, 0.55).Shade(0.92f),
+            Tint = at => at.Region == Graveyard ? Heather : at.Color.Mix(Palette.Of(at.Region).Leaf, 0.45),
         },
         new(1.6f, FallenLeaves, new PropLevel(Litter(), 40))
         {
@@ -119,14 +119,14 @@ internal static class Herbage
         }
     });
 
-    private static Mesh Shrublet(int fineness) => MeshBuilder.Make("Scrub", pen =>
+    /// <summary>All leaves and no body, so that nobody takes it for a stone.</summary>
+    private static Mesh Shrublet(int leaves, double size) => Sunlit("Scrub", pen =>
     {
-        var leaves = Paint.Fade(new Color(0.4f, 0.5f, 0.55f), new Color(0.8f, 0.86f, 0.85f), new Color(1.25f, 1.2f, 1f));
-        foreach (var (i, spot) in pen.Spread(fineness > 0 ? 3 : 2, 0.7))
+        var paint = Paint.By(spot => new Color(0.42f, 0.52f, 0.56f).Mix(new Color(1.35f, 1.28f, 1.05f), spot.Model.Y / 0.75f));
+        for (var i = 0; i < leaves; i++)
         {
-            var size = 0.55 - i * 0.11;
-            spot.At(0, size * 0.3, 0).Sway(0.04).Smooth(fineness > 0 ? 0 : 100).Mottle(0.04)
-                .Lump(size, size * 0.85, size, leaves, Math.Max(1, fineness - i), i);
+            pen.Turn(8 + 70.0 * i / leaves, i * Growth.GoldenAngle, 0).At(0, 0.75 - size * 1.6, 0).Pitch(20).Scale(size)
+                .Sway(0.06, 0.04).Face(paint, V(0, -0.6, 0), V(-0.5, 0.8, 0), V(0, 1.7, 0), V(0.5, 0.8, 0));
         }
     });
 
