@@ -5,6 +5,8 @@ namespace Ostrelin.Client.UI;
 /// <summary>The frame that every window shares: a panel, hidden at first, under a header with its title and an "X".</summary>
 public abstract class GameWindow
 {
+    private Element? tools;
+
     /// <param name="hud">The HUD's root.</param>
     /// <param name="idClass">The class that names the window: its style, and its key in the stored layout.</param>
     /// <param name="title">Shown as given.</param>
@@ -25,14 +27,7 @@ public abstract class GameWindow
     protected Label Title { get; }
 
     /// <summary>The place for "o-window__toolbutton"s, before the "X". It is made when first asked for.</summary>
-    protected Element Tools
-    {
-        get
-        {
-            if (field == null) (field = Header.Insert(Header.Children.Count - 1, new Element())).AddClass("o-window__tools");
-            return field;
-        }
-    }
+    protected Element Tools => tools ??= AddTools();
 
     public virtual void SetOpen(bool open)
     {
@@ -44,4 +39,11 @@ public abstract class GameWindow
 
     /// <summary>What the "X" does.</summary>
     public virtual void Close() => SetOpen(false);
+
+    private Element AddTools()
+    {
+        var group = Header.Insert(Header.Children.Count - 1, new Element());
+        group.AddClass("o-window__tools");
+        return group;
+    }
 }

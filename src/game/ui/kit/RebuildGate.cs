@@ -21,10 +21,12 @@ public sealed class RebuildGate
         window.PointerLeave += LetGo;
     }
 
+    public bool IsHeld => pointersDown.Count > 0;
+
     /// <summary>True once for each new signature.</summary>
     public bool Changed(string signature)
     {
-        if (signature == drawn || pointersDown.Count > 0) return false;
+        if (signature == drawn || IsHeld) return false;
         drawn = signature;
         return true;
     }

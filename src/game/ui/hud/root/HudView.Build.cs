@@ -107,10 +107,12 @@ public sealed partial class HudView
     private void BuildWindows()
     {
         lootFilter = new LootFilterWindow(root);
+        weaponWindow = Own(new WeaponWindow(root, OpenLootFilter));
         inventory = new InventoryWindow(root, drag, () => ToggleWindow(lootFilter), StackAll);
         stats = new StatsWindow(root);
         gm = new GmWindow(root);
         loot = new LootWindow(root, drag);
+        skills = new SkillWindow(root, drag);
         shop = new ShopWindow(root, drag);
         upgrade = Own(new UpgradeWindow(root));
         warehouse = new WarehouseWindow(root, drag);

@@ -15,6 +15,8 @@ public sealed partial class HudView
     private UpgradeWindow upgrade = null!;
     private TradeWindow trade = null!;
     private StallWindow stall = null!;
+    private WeaponWindow weaponWindow = null!;
+    private SkillWindow skills = null!;
     private ItemTooltip tooltip = null!;
     private UpgradeHints upgradeHints = null!;
 
@@ -34,6 +36,12 @@ public sealed partial class HudView
         inventory.SetPage(page);
         if (Inventory.IsBagSlot(slot) && Inventory.PageOf(slot) == page) return;
         if (InventoryWindow.FirstFreeOnPage(page, bag.ClientSlots) is >= 0 and var free) bag.ServerMove(slot, free);
+    }
+
+    private void OpenLootFilter()
+    {
+        lootFilter.SetOpen(true);
+        WindowSound(true);
     }
 
     private void ToggleStall() => ToggleWindow(stall.ToggleOwn, () => stall.IsOpen);

@@ -23,6 +23,7 @@ public sealed partial class HudView
     {
         if (IsTyping) return;
         if (Keyboard.WasPressed(Key.F9)) GameSettings.ToggleMiniWindow();
+        ToggleByKey(Keybinds.Weapon, weaponWindow);
 
         if (openChat.WasPressed)
         {
@@ -32,6 +33,7 @@ public sealed partial class HudView
 
         ToggleByKey(Keybinds.Inventory, inventory);
         ToggleByKey(Keybinds.Stats, stats);
+        ToggleByKey(Keybinds.Skills, skills);
         if (Pressed(Keybinds.Clan)) ToggleClan();
         ToggleByKey(Keybinds.Friends, friends);
         ToggleByKey(Keybinds.Rankings, rankings);

@@ -21,6 +21,8 @@ public sealed partial class HudView
     {
         yield return Menu("bag", () => ToggleWindow(inventory));
         yield return Menu("char", () => ToggleWindow(stats));
+        yield return Menu("skills", () => ToggleWindow(skills));
+        yield return Menu("weapon", () => ToggleWindow(weaponWindow));
         yield return Menu("quests", () => ToggleWindow(tracker));
         yield return Menu("map", () => ToggleWindow(worldMap));
         yield return Menu("clan", ToggleClan);

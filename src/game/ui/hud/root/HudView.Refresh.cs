@@ -32,6 +32,7 @@ public sealed partial class HudView
         worldMap.Close();
         CloseItemWindows();
         stats.SetOpen(false);
+        skills.SetOpen(false);
         waystone.Refresh(null);
         questDialog.Close();
         tracker.Refresh(null);
@@ -71,6 +72,7 @@ public sealed partial class HudView
         gm.Refresh();
         RefreshGmEntry(player);
         if (trade.IsOpen) inventory.DimSlots(player.Require<PlayerTrade>().ClientOfferedSlots);
+        skills.Refresh(player);
         shop.Refresh(player);
         upgrade.Refresh(player);
         warehouse.Refresh(player);

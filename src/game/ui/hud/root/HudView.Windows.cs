@@ -51,6 +51,7 @@ public sealed partial class HudView
     [
         inventory, lootFilter, stall, loot, shop, upgrade, warehouse,
         settings,
+        skills, weaponWindow,
         stats, clan, friends, autoHuntWindow, rankings, waystone, questDialog,
         dungeon,
         worldMap,

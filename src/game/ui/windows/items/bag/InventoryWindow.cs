@@ -36,6 +36,7 @@ public sealed partial class InventoryWindow : GameWindow
         Trash.Root.Paint += BagPictures.Bin;
 
         foreach (var view in slots.Values) drag.Register(view);
+        WeaponWindow.UseDrag(drag);
     }
 
     public IReadOnlyCollection<ItemSlotView> Slots => slots.Values;
