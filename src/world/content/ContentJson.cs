@@ -5,7 +5,9 @@ using System.Text.Json.Serialization;
 namespace Ostrelin.Data;
 
 /// <summary>Reads the authored files under content/data, which are built into the assembly.</summary>
-/// <remarks>Members are camel case, enumerations names, colours "#RRGGBB" and vectors arrays. An unknown member is an error.</remarks>
+/// <remarks>
+/// Members are camel case, enumerations names, colours "#RRGGBB" and vectors arrays. An unknown member is an error.
+/// </remarks>
 public static class ContentJson
 {
     private const string Root = "data/";
@@ -74,14 +76,17 @@ public static class ContentJson
         }
         catch (JsonException exception)
         {
-            throw new ContentException($"{file}, line {exception.LineNumber + 1}, at {exception.Path}: {exception.Message}", exception);
+            throw new ContentException(
+                $"{file}, line {exception.LineNumber + 1}, at {exception.Path}: {exception.Message}", exception);
         }
     }
 
     private sealed class ColorConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-            Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("Expected a colour as \"#RRGGBB\".");
+            Color.TryParse(reader.GetString(), out var color)
+                ? color
+                : throw new JsonException("Expected a colour as \"#RRGGBB\".");
 
         public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
             throw new NotSupportedException("Content is only read.");

@@ -44,4 +44,22 @@ public sealed class TimeToKillTests(ITestOutputHelper output)
         Assert.All(results, result =>
             Assert.True(result is { Seconds: >= 4 and <= 15, Lost: < 0.6 }, $"{result.Weapon.Name}"));
     }
+
+    // Weapons and jewels drop from nothing less, and the story asks for a few.
+    [Fact]
+    public void Every_family_can_beat_each_elite_alone_with_a_potion_or_two()
+    {
+        foreach (var elite in MonsterCatalog.Instance.Monsters.Where(monster => monster.Category == MonsterCategory.Elite))
+        {
+            var rng = new SeededRandom(elite.Level);
+            var lost = WeaponFamilies.All
+                .Where(node => node.Tier == (elite.Level - 1) / WeaponLevelRules.LevelsPerTier)
+                .DistinctBy(node => node.Branch)
+                .Select(weapon => new Duel(weapon, elite, elite.Level))
+                .Max(duel => Enumerable.Range(0, Fights).Average(_ => duel.Fight(rng).HealthLost));
+
+            output.WriteLine(FormattableString.Invariant($"{elite.Level} {elite.Name}: {lost:0%} health"));
+            Assert.InRange(lost, 0.3, 1.5);
+        }
+    }
 }
