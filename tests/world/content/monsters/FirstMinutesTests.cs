@@ -48,6 +48,16 @@ public sealed class FirstMinutesTests(ITestOutputHelper output)
         AssertWins(ayla, hunt.Target, quest.MinLevel, healthLeft: 0.5);
     }
 
+    [Fact]
+    public void The_first_two_quests_pay_for_the_level_that_the_third_needs()
+    {
+        var (quests, rate) = (NpcCatalog.Instance, RewardRates.Default.LevelExp);
+        var kills = quests.Quest(2)!.StepAt(0).Required * Rounding.HalfEven(rate * LevelRules.MonsterExp(1));
+        var exp = kills + Rounding.HalfEven(rate * (quests.Quest(1)!.RewardExp + quests.Quest(2)!.RewardExp));
+
+        Assert.Equal(quests.Quest(3)!.MinLevel, LevelRules.AddExp(1, 0, exp).Level);
+    }
+
     private void AssertWins(TestPlayer player, int typeId, int level, double healthLeft)
     {
         var type = TestMonsters.Type(typeId) with { WanderRadius = 0 };
