@@ -10,7 +10,7 @@ internal sealed class ObjectSheet : ISheet
     public void Write(string folder)
     {
         using var sheet = new ModelSheet(4, 400, 520);
-        sheet.Add("loot", ModelSheet.Create(ObjectArt.LootChest), new Shot { Height = 2.4f, Pitch = 30f });
+        sheet.Add("loot", ModelSheet.Create(ObjectArt.LootChest), new Shot { Height = 3.8f, Pitch = 30f });
         foreach (var (nation, hidden) in ((Nation, string)[])
             [(Nation.AllianceA, ObjectArt.Fallen), (Nation.AllianceB, ObjectArt.Fallen), (Nation.AllianceB, ObjectArt.Standing)])
         {

@@ -10,7 +10,6 @@ namespace Ostrelin.Platform.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private static readonly PerApp<FrameRenderer?> current = new();
-    private static readonly string[] SoftwareDevices = ["llvmpipe", "softpipe", "software", "basic render"];
 
     private readonly App app;
     private readonly DesktopWindow window;
@@ -36,7 +35,6 @@ public sealed class FrameRenderer : IDisposable
         screen = new RenderTarget(gpu);
         labels = new LabelPainter(gpu);
         timer = new GpuTimer(gpu.Gl);
-        Device = gpu.Gl.GetStringS(StringName.Renderer);
         Multisampling = window.Options.Offscreen || !IsSoftware;
     }
 
@@ -44,10 +42,10 @@ public sealed class FrameRenderer : IDisposable
     public static FrameRenderer? Current => current.Value;
 
     /// <summary>The graphics card, as its driver names it.</summary>
-    public string Device { get; }
+    public string Device => gpu.Device;
 
     /// <summary>The processor is standing in for a graphics card.</summary>
-    public bool IsSoftware => SoftwareDevices.Any(name => Device.Contains(name, StringComparison.OrdinalIgnoreCase));
+    public bool IsSoftware => gpu.IsSoftware;
 
     /// <summary>
     /// Whether high quality smooths edges with extra samples, or else with a filter. A window drawn in software starts with the

@@ -10,7 +10,7 @@ internal sealed class LandmarkSheet : WorldSheet
         ("cemetery", -330, 285, 0),
         ("broken tower", 1325, 182, 130),
         ("war fort", 0, -2815, 180),
-        ("monument", 1400, -2685, 180),
+        ("monument", 1400, -2644, 180),
         ("miners", 1292, 395, 95),
         ("crypt stairs", -1400, -2676, 180),
         ("crypt nave", -1400, -2636, 20),

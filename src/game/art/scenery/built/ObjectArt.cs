@@ -38,7 +38,8 @@ public static class ObjectArt
         chest.At(0, 0.3, 0.28).Box(0.15, 0.18, 0.05, Gilt);
 
         var light = model.Part("Light", Material.Additive);
-        light.Lathe(8, Paint.Fade(Glitter.WithAlpha(0.26f), Glitter.WithAlpha(0f)), (0.22, 0.4), (0.1, 3));
+        var beam = Paint.By(spot => Glitter.WithAlpha(spot.Local.X == 0f ? 0.4f * (1f - spot.T) : 0f));
+        foreach (var blade in light.Around(3)) blade.Sheet(2, 1, beam, (u, v) => V((u - 0.5) * 0.7, 0.4 + v * 2.8, 0));
         light.Lathe(14, Paint.Fade(Glitter.WithAlpha(0f), Glitter.WithAlpha(0.6f)), (1, 0.08), (0.3, 0.1));
         var sparks = MeshBuilder.Make("Sparks", pen =>
         {
@@ -71,7 +72,8 @@ public static class ObjectArt
 
         var rubble = model.Part(Fallen).Up(0.9).Mottle(0.1);
         rubble.Jitter(0.2).Block(1.7, 1.1, 1.7, stone.Darker(0.15).Soft(), 0.15);
-        foreach (var (i, piece) in rubble.Around(6, 1.6).Index()) piece.Up(i % 2 * -0.4).Boulder(0.45 + i % 3 * 0.12, stone);
+        foreach (var (i, piece) in rubble.Around(8).Index())
+            piece.At(0, i % 2 * -0.85, 1.15 + i % 2 * 1.3).Boulder(0.36 + i % 3 * 0.1, stone);
 
         var heart = MeshBuilder.Make("Heart", pen => pen.Glow(1.4).Mottle(0.2).Gem(0.6, 2, Paint.Fade(color, glow.Lighter(0.4)), 6));
         return model.Ground(1).ToTemplate(root =>

@@ -7,7 +7,11 @@ internal sealed class Gpu(GL gl)
 {
     private const int TextureUnits = 4;
 
+    private static readonly string[] SoftwareDevices = ["llvmpipe", "softpipe", "software", "basic render"];
+
     public GL Gl { get; } = gl;
+    public string Device { get; } = gl.GetStringS(StringName.Renderer);
+    public bool IsSoftware => SoftwareDevices.Any(name => Device.Contains(name, StringComparison.OrdinalIgnoreCase));
     public int MaxSamples { get; } = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     public int LiveObjects { get; private set; }
     public int DrawCalls { get; private set; }

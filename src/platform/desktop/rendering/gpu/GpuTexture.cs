@@ -10,6 +10,9 @@ internal sealed class GpuTexture : IDisposable
     public GpuTexture(Gpu gpu, Texture texture, GLEnum minFilter = GLEnum.LinearMipmapLinear)
     {
         this.gpu = gpu;
+
+        // Blending two sizes of a picture that fills the screen costs a software rasteriser a good part of its frame.
+        if (gpu.IsSoftware) minFilter = GLEnum.LinearMipmapNearest;
         Name = gpu.CreateTexture(minFilter, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         gpu.Gl.TexImage2D(
             TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,

@@ -15,8 +15,8 @@ internal static class Fortifications
     {
         table[Props.CityWall] = Houses.Building(Wall);
         table[Props.CityTower] = Houses.Building((pen, look) => Tower(pen, 4.4, 11.5, look.Pick(Slate, Terracotta), look)) with { Variants = 2 };
-        table[Props.CityGate] = Houses.Building(Gate);
-        table[Props.Keep] = Houses.Building(Keep);
+        table[Props.CityGate] = Houses.Prominent(Gate);
+        table[Props.Keep] = Houses.Prominent(Keep);
         table[Props.WatchTower] = Houses.Building(WatchTower);
         table[Props.Lighthouse] = new(Lighthouse, 150, 300, PropRecipe.Horizon);
     }

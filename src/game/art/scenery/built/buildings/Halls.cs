@@ -11,10 +11,10 @@ internal static class Halls
 {
     public static void Register(Dictionary<PropKind, PropRecipe> table)
     {
-        table[Props.TownHall] = Houses.Building(TownHall);
-        table[Props.Temple] = Houses.Building(Temple);
+        table[Props.TownHall] = Houses.Prominent(TownHall);
+        table[Props.Temple] = Houses.Prominent(Temple);
         table[Props.Storehouse] = Houses.Building(Storehouse);
-        table[Props.Forge] = Houses.Building(Forge) with { Furnish = (place, prop) => Fires.Light(place, prop, V(-1.5, 1.8, 3.6), 8) };
+        table[Props.Forge] = Houses.Prominent(Forge) with { Furnish = (place, prop) => Fires.Light(place, prop, V(-1.5, 1.8, 3.6), 8) };
     }
 
     private static void TownHall(Pen pen, PropLook look)

@@ -19,7 +19,7 @@ internal static class Homesteads
         table[Props.Windmill] = Houses.Building(Windmill) with { Furnish = (place, _) => Spinner.Hang(place, sails.Value, V(0, 11.6, 3.9), 22) };
         table[Props.StiltHut] = Houses.Building(StiltHut);
         table[Props.Cabin] = Houses.Building(Cabin) with { IsRegional = true };
-        table[Props.MineEntrance] = Houses.Building(Mine);
+        table[Props.MineEntrance] = new(Mine, PropRecipe.Horizon);
     }
 
     private static void Cottage(Pen pen, PropLook look)

@@ -8,9 +8,6 @@ namespace Ostrelin.Art;
 /// <summary>The timbered houses that line the city's streets.</summary>
 internal static class Houses
 {
-    /// <summary>Where a building's levels of detail end.</summary>
-    public static readonly float[] Distances = [52, 125, PropRecipe.Horizon];
-
     private const double Foot = 3;
     private const double Jetty = 0.35;
 
@@ -20,10 +17,13 @@ internal static class Houses
         table[Props.HouseTall] = Building(Tall) with { Variants = 4 };
         table[Props.HouseWide] = Building(Wide) with { Variants = 3 };
         table[Props.Shop] = Building(Shop) with { Variants = 3 };
-        table[Props.Inn] = Building(Inn);
+        table[Props.Inn] = Prominent(Inn);
     }
 
-    public static PropRecipe Building(Action<Pen, PropLook> draw) => new(draw, Distances) { Grounding = 1.2f, Tinge = 0.025f };
+    public static PropRecipe Building(Action<Pen, PropLook> draw) => new(draw, 56, 130, PropRecipe.Horizon) { Grounding = 1.2f, Tinge = 0.025f };
+
+    /// <summary>One that is looked at from across a square, and so keeps its detail for longer.</summary>
+    public static PropRecipe Prominent(Action<Pen, PropLook> draw) => Building(draw) with { Distances = [85, 190, PropRecipe.Horizon] };
 
     private static void Small(Pen pen, PropLook look)
     {

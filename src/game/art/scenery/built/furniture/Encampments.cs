@@ -41,7 +41,7 @@ internal static class Encampments
     private static void Pavilion(Pen pen, PropLook look)
     {
         const int Panels = 16;
-        var color = look.Pick(Color.Hex(0xC04838), Color.Hex(0x2C8C98));
+        var color = look.Pick(Color.Hex(0xD88C30), Color.Hex(0x2C9480));
         for (var i = 0; i < Panels; i++)
         {
             var (panel, dye) = (pen.Yaw(i * 360.0 / Panels), i % 2 == 0 ? color : Linen);
@@ -60,8 +60,8 @@ internal static class Encampments
 
     private static void Fence(Pen pen, PropLook look)
     {
-        var wood = Driftwood.Mix(Deal, 0.5);
-        foreach (var (i, post) in pen.Aside(-0.95).Row(2, 2).Index()) post.Roll(look.Between(-5, 5, i)).Post(0.2, 1.2, wood.Darker(0.12));
+        var wood = Driftwood.Mix(Deal, 0.7).Lighter(0.08);
+        foreach (var (i, post) in pen.Row(3, 1.88).Index()) post.Roll(look.Between(-5, 5, i)).Post(0.2, 1.2, wood.Darker(0.12));
         foreach (var (i, height) in ((double[])[0.4, 0.85]).Index())
         {
             var rail = pen.At(0, height, 0.1).Roll(look.Between(-1.8, 1.8, i + 5));
@@ -104,7 +104,7 @@ internal static class Encampments
     {
         foreach (var (i, log) in pen.Row(8, 0.5).Index())
         {
-            var (height, bark) = (look.Between(2.5, 3, i), Wood.Darker(look.Between(0.05, 0.3, i + 9)));
+            var (height, bark) = (look.Between(2.5, 3, i), Wood.Mix(Deal, look.Between(0, 0.8, i + 9)));
             log.Yaw(45).Lathe(look.ByLevel(6, 4), Paint.ByFace(spot => spot.T > 0.8f ? Deal.Lighter(0.2) : bark), (0.29, -1), (0.28, height), (0, height + 0.55));
         }
 

@@ -24,7 +24,7 @@ internal static class Fountain
 
     private static void Draw(Pen pen, PropLook look)
     {
-        var stone = Paint.Metal(Limestone.Darker(0.04));
+        var stone = Paint.Soft(Limestone, 0.12);
         pen.Mottle(0.03).Lathe(Sides, Limestone.Darker(0.12), (3.9, 0), (3.9, 0.2), (3.4, 0.2));
         foreach (var wall in pen.Up(0.2).Around(Sides, 3.2)) wall.Ashlar(2.66, 0.55, Limestone, look, 0.28);
         pen.Mottle(0.03).Lathe(Sides, stone, (3.46, 0.72), (3.66, 0.76), (3.66, 0.9), (3.55, 0.96), (3.1, 0.96), (3.05, 0.3));
@@ -35,8 +35,10 @@ internal static class Fountain
             post.Up(1.1).Lathe(4, stone, (0.4, 0), (0, 0.2));
         }
 
-        pen.Smooth(40).Lathe(12, stone, (0.95, 0.3), (0.85, 0.9), (0.45, 1.15), (0.4, 1.6), (1.2, 1.85), (1.75, 2.25), (1.8, 2.4), (1.6, 2.4), (1.5, 2.2));
-        pen.Smooth(40).Lathe(12, stone, (0.45, 2.2), (0.24, 2.6), (0.24, 3.05), (0.7, 3.25), (0.98, 3.6), (0.82, 3.6), (0.8, 3.45));
+        // The water throws light up under the bowls.
+        var bowls = pen.Smooth(40).Glow(0.25);
+        bowls.Lathe(12, stone, (0.95, 0.3), (0.85, 0.9), (0.45, 1.15), (0.4, 1.6), (1.2, 1.85), (1.75, 2.25), (1.8, 2.4), (1.6, 2.4), (1.5, 2.2));
+        bowls.Lathe(12, stone, (0.45, 2.2), (0.24, 2.6), (0.24, 3.05), (0.7, 3.25), (0.98, 3.6), (0.82, 3.6), (0.8, 3.45));
         pen.Lathe(12, Gilt, (1.77, 2.22), (1.84, 2.33));
         pen.Smooth().Lathe(8, Gilt, (0.25, 3.45), (0.1, 3.8), (0.28, 4.05), (0.08, 4.3), (0, 4.6));
         pen.Lathe(12, 0x48B0D0, (1.6, 2.28), (0, 2.28));

@@ -16,8 +16,12 @@ internal static class Joinery
         (isLit ? sill.Glow(0.9) : sill).Out(0.1).Quad(width, height, isLit ? LitGlass : Glass);
         if (look.Level > 1) return;
 
-        sill.At(0, -0.1, 0.06).Quad(width + (shutters == null || look.IsNear ? 0.22 : width), height + 0.22, look.IsNear ? Oak : shutters ?? Oak);
-        if (!look.IsNear) return;
+        sill.At(0, -0.1, 0.07).Quad(width + 0.22, height + 0.22, Oak);
+        if (!look.IsNear)
+        {
+            if (shutters is { } painted) sill.Out(0.055).Quad(width + 0.95, height, painted.Soft());
+            return;
+        }
 
         foreach (var bar in sill.Out(0.12).Row((int)(width / 0.7 + 0.5), 0.6)) bar.Quad(0.06, height, Whitewash);
         sill.At(0, height * 0.55, 0.125).Quad(width, 0.06, Whitewash);

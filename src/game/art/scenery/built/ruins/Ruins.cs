@@ -29,14 +29,14 @@ internal static class Ruins
 
     private static PropRecipe Ruin(Action<Pen, PropLook> draw) => new(draw, 80, 380) { IsRegional = true, Tinge = 0.04f };
 
-    private static Color StoneOf(PropLook look) => look.Palette.Stone.Lighter(0.18);
+    private static Color StoneOf(PropLook look) => look.Palette.Stone.Lighter(0.26);
 
     /// <summary>Stone with moss, dust or snow on whatever faces the sky.</summary>
     private static Paint Weathered(PropLook look) =>
         Paint.By(spot =>
         {
             var creep = GradientNoise.Signed((spot.Model.X + spot.Model.Z) * 0.7f + 0.4f, spot.Model.Y * 0.6f + 0.3f, look.Variant);
-            var cover = spot.Normal.Y > 0.6f ? 0.8f : Ease.Clamp01(creep * 1.3f + 0.2f - spot.Model.Y * 0.05f) * 0.8f;
+            var cover = spot.Normal.Y > 0.6f ? 0.8f : Ease.Clamp01(creep * 1.3f + 0.2f - spot.Model.Y * 0.08f) * 0.55f;
             return Masonry.Dressed(StoneOf(look)).At(spot).Mix(look.Palette.Cap, cover);
         });
 
@@ -150,7 +150,10 @@ internal static class Ruins
         const double Storey = 10.5;
         var (stone, tower) = (Color.Hex(0xA86E5C), pen.Up(-3).Turn(6, 0, -4));
         pen.Up(-3).Mottle().Lathe(6, stone.Darker(0.2).Soft(), (9.8, 0), (9.2, 4.5), (0, 5));
-        pen.Out(8.4).Arched(3, 5, Gloom, 2);
+        pen.Up(-1).Out(7.6).StoneBox(5, 6.6, 2, stone.Lighter(0.2), look, 0.9);
+        pen.At(0, 5.6, 7.4).Block(5.6, 0.6, 3, stone.Lighter(0.3));
+        pen.Out(8.66).Door(2.8, 4.6, Color.Hex(0x584080), look);
+        pen.At(0, 2.9, 8.85).Glow(1.7).Star(0.8, Starlight);
         for (var floor = 0; floor < Floors; floor++)
         {
             var (foot, radius) = (tower.Up(floor * Storey), 7 - floor * 0.25);

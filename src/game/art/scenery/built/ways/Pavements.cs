@@ -18,7 +18,7 @@ internal static class Pavements
     /// <summary>Round a fountain the setts are smaller, and run in circles out to this radius.</summary>
     private const float CircleRadius = 13.2f;
 
-    private static readonly Color Brick = Color.Hex(0xD8A47C);
+    private static readonly Color Brick = Color.Hex(0xD4A884);
 
     public static IEnumerable<SceneryPiece> Of(Land land)
     {
@@ -100,6 +100,7 @@ internal static class Pavements
         foreach (var fountain in fountains.Where(fountain => paving.Area.Contains(fountain.Position.XZ())))
         {
             var (center, radius) = (pen.At(fountain.Position).Up(Lift * 2.4f).Mottle(0.07), CircleRadius * fountain.Scale);
+            center.Up(-0.01).Lathe(48, Granite.Darker(0.35), (radius + KerbWidth * 0.6, 0), (radius - KerbWidth * 0.55, 0));
             foreach (var stone in center.Around(48, radius)) Course(stone, radius * Math.Tau / 48, _ => true);
         }
 
@@ -113,6 +114,6 @@ internal static class Pavements
     {
         var count = Math.Max(1, (int)(length / 1.4));
         foreach (var stone in line.Row(count, length / count).Where(stone => isLaid(stone.Matrix.Translation.XZ())))
-            stone.Lid(length / count - 0.06, KerbWidth, Limestone.Darker(0.04));
+            stone.Lid(length / count - 0.09, KerbWidth, Paint.Soft(Limestone.Darker(0.06), 0.08));
     }
 }
