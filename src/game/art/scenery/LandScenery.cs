@@ -44,5 +44,6 @@ public sealed class LandScenery
         root.Add(new Terrain(Land.Ground.Field, colors.Natural) { Coat = colors.Coat }).Props.AddRange(layers);
         foreach (var piece in pieces) piece.Show(root);
         foreach (var prop in Land.Props) PropArt.Furnish(prop, root);
+        CryptSeals.Show(Land, root);
     }
 }

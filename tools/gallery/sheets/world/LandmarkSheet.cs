@@ -13,7 +13,7 @@ internal sealed class LandmarkSheet : WorldSheet
         ("monument", 1400, -2644, 180),
         ("miners", 1292, 395, 95),
         ("crypt stairs", -1400, -2676, 180),
-        ("crypt nave", -1400, -2636, 20),
-        ("crypt throne", -1400, -2528, 0),
+        ("crypt nave", -1402, -2644, 20),
+        ("crypt throne", -1400, -2536, 0),
     ];
 }

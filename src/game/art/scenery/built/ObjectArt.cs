@@ -22,7 +22,8 @@ public static class ObjectArt
     internal static void Register(RecipeBook book)
     {
         book.Add(LootChest, MakeChest);
-        foreach (var nation in (Nation[])[Nation.AllianceA, Nation.AllianceB]) book.Add(Monument(nation), () => MakeMonument(nation));
+        foreach (var nation in (Nation[])[Nation.AllianceA, Nation.AllianceB])
+            book.Add(Monument(nation), () => MakeMonument(nation));
     }
 
     private static Template MakeChest()
@@ -58,7 +59,8 @@ public static class ObjectArt
         var (model, color) = (new ModelBuilder("Monument"), Drapery.ColorOf(nation));
         var (stone, glow) = (nation == Nation.AllianceA ? Marble : Color.Hex(0x6C6474), color.Shade(1.3f).Lighter(0.25));
         model.Part("Plinth").Mottle().Lathe(
-            8, Granite.Soft(), (Radius + 0.4, -0.3), (Radius + 0.4, 0.3), (Radius, 0.3), (Radius, 0.65), (Radius - 0.3, 0.9), (0, 0.9));
+            8, Granite.Soft(), (Radius + 0.4, -0.3), (Radius + 0.4, 0.3), (Radius, 0.3), (Radius, 0.65), (Radius - 0.3, 0.9),
+                (0, 0.9));
 
         var shaft = model.Part(Standing).Up(0.9);
         shaft.Block(2.1, 0.6, 2.1, stone.Soft(), 0.1);
@@ -75,7 +77,8 @@ public static class ObjectArt
         foreach (var (i, piece) in rubble.Around(8).Index())
             piece.At(0, i % 2 * -0.85, 1.15 + i % 2 * 1.3).Boulder(0.36 + i % 3 * 0.1, stone);
 
-        var heart = MeshBuilder.Make("Heart", pen => pen.Glow(1.4).Mottle(0.2).Gem(0.6, 2, Paint.Fade(color, glow.Lighter(0.4)), 6));
+        var heart = MeshBuilder.Make("Heart",
+            pen => pen.Glow(1.4).Mottle(0.2).Gem(0.6, 2, Paint.Fade(color, glow.Lighter(0.4)), 6));
         return model.Ground(1).ToTemplate(root =>
         {
             var standing = root.Find(Standing)!;

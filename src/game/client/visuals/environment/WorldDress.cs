@@ -26,7 +26,8 @@ public static class WorldDress
         Scene.Current.Define(WorldScene.Name, AddSignposts);
         if (!App.Current.Options.HasDisplay) return;
 
-        _ = Task.Run(() => Parallel.ForEach(NpcArt.Trades.Append(NpcArt.Bystander), name => ArtLibrary.Recipes.Find<Template>(name)));
+        _ = Task.Run(() => Parallel.ForEach(NpcArt.Trades.Append(NpcArt.Bystander),
+            name => ArtLibrary.Recipes.Find<Template>(name)));
         Template.Extend(LootBox.Template.Name, box => box.Add(new ClientDress(_ => Model(ObjectArt.LootChest, box))));
         Scene.Current.Define(WorldScene.Name, Dress);
     }

@@ -14,7 +14,8 @@ internal static class Fortifications
     public static void Register(Dictionary<PropKind, PropRecipe> table)
     {
         table[Props.CityWall] = Houses.Building(Wall);
-        table[Props.CityTower] = Houses.Building((pen, look) => Tower(pen, 4.4, 11.5, look.Pick(Slate, Terracotta), look)) with { Variants = 2 };
+        table[Props.CityTower] = Houses.Building((pen, look) => Tower(pen, 4.4, 11.5, look.Pick(Slate, Terracotta), look))
+            with { Variants = 2 };
         table[Props.CityGate] = Houses.Prominent(Gate);
         table[Props.Keep] = Houses.Prominent(Keep);
         table[Props.WatchTower] = Houses.Building(WatchTower);
@@ -30,7 +31,8 @@ internal static class Fortifications
             face.Up(6.4).Ledge(12, 0.7, 0.3, Limestone.Lighter(0.2));
             if (look.Level > 1) continue;
 
-            foreach (var corbel in face.Up(5.95).Row(look.IsNear ? 8 : 0, 1.5)) corbel.Ledge(0.4, 0.45, 0.26, Limestone.Darker(0.12));
+            foreach (var corbel in face.Up(5.95).Row(look.IsNear ? 8 : 0, 1.5))
+                corbel.Ledge(0.4, 0.45, 0.26, Limestone.Darker(0.12));
             face.Yaw(-90).Extrude(1.2, Limestone.Soft(), (0, -1), (0.6, -1), (0.5, 3.8), (0, 5));
         }
 
@@ -89,7 +91,8 @@ internal static class Fortifications
     {
         pen.StoneBox(22, 15, 22, Limestone, look, 1.1);
         pen.Up(15).Block(22.8, 0.7, 22.8, Limestone.Lighter(0.2));
-        foreach (var (i, corner) in pen.Around(4).Index()) Tower(corner.At(9.2, 0, 9.2), 3.4, 20, i % 2 == 0 ? Slate : Terracotta, look);
+        foreach (var (i, corner) in pen.Around(4).Index())
+            Tower(corner.At(9.2, 0, 9.2), 3.4, 20, i % 2 == 0 ? Slate : Terracotta, look);
         foreach (var wall in pen.Around(4, 11))
         {
             wall.At(0, 15.7, 0.4).Battlements(13, Limestone, look);
@@ -107,8 +110,8 @@ internal static class Fortifications
         pen.Out(11.3).StoneBox(6.4, 7, 1.4, Granite, look, Course);
         pen.At(0, 7, 11.3).Block(6.9, 0.5, 1.8, Marble);
         pen.Out(12).Door(3.6, 5.4, Wood, look);
-        pen.At(4.7, 9.6, 11.1).Banner(2, 6.4, Nation.AllianceA);
-        pen.At(-4.7, 9.6, 11.1).Banner(2, 6.4, Nation.AllianceB);
+        pen.At(4.7, 9.6, 11.1).Banner(2, 6.4, Nation.AllianceB);
+        pen.At(-4.7, 9.6, 11.1).Banner(2, 6.4, Nation.AllianceA);
     }
 
     private static void WatchTower(Pen pen, PropLook look)
@@ -140,7 +143,8 @@ internal static class Fortifications
             var (foot, radius) = (pen.Up(4 + band * 5.8), 4.4 - band * 0.26);
             foot.Drum(radius, radius - 0.26, 5.8, band == Bands - 2 ? Terracotta : Whitewash, look, 1.4);
             if (band is 0 or 3) Gallery(foot, radius, look);
-            foreach (var sill in foot.Up(2).Yaw(band * 90).Around(2, radius - 0.1)) sill.Window(0.7, 1.4, look with { Level = 1 });
+            foreach (var sill in foot.Up(2).Yaw(band * 90).Around(2, radius - 0.1))
+                sill.Window(0.7, 1.4, look with { Level = 1 });
         }
 
         Gallery(pen.Up(46), 3, look);

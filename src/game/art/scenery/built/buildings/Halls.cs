@@ -14,7 +14,8 @@ internal static class Halls
         table[Props.TownHall] = Houses.Prominent(TownHall);
         table[Props.Temple] = Houses.Prominent(Temple);
         table[Props.Storehouse] = Houses.Building(Storehouse);
-        table[Props.Forge] = Houses.Prominent(Forge) with { Furnish = (place, prop) => Fires.Light(place, prop, V(-1.5, 1.8, 3.6), 8) };
+        table[Props.Forge] = Houses.Prominent(Forge)
+            with { Furnish = (place, prop) => Fires.Light(place, prop, V(-1.5, 1.8, 3.6), 8) };
     }
 
     private static void TownHall(Pen pen, PropLook look)
@@ -57,7 +58,8 @@ internal static class Halls
         foreach (var side in pen.Sides())
         {
             var wall = side.Yaw(90).Out(6);
-            foreach (var buttress in wall.Row(6, 4)) buttress.Yaw(-90).Extrude(0.9, Marble.Soft(), (0, -1), (1, -1), (1, 5.5), (0, 8.5));
+            foreach (var buttress in wall.Row(6, 4))
+                buttress.Yaw(-90).Extrude(0.9, Marble.Soft(), (0, -1), (1, -1), (1, 5.5), (0, 8.5));
             foreach (var light in wall.At(0, 3, 0.06).Row(5, 4)) light.Glow(0.6).Arched(1.4, 4.8, stained, 4);
             side.At(5.8, 0, 10).StoneBox(1.9, 11, 1.9, Marble, look, 0.9);
             side.At(5.8, 11, 10).Spire(1.6, 3.6, Verdigris, look, 4);
@@ -68,14 +70,22 @@ internal static class Halls
         tower.Up(17).Block(6.2, 0.4, 6.2, Limestone);
         tower.Up(17.4).Spire(3.4, 8.5, Verdigris, look, 8);
         foreach (var louvre in tower.Up(13).Around(4, 2.86).SelectMany(wall => wall.Row(2, 1.8))) louvre.Arched(1, 3, Gloom, 4);
-        front.Door(3, 4.8, Wood, look);
+        front.Door(2.8, 4.4, Verdigris.Darker(0.2), look);
+        front.At(0, 4.9, 0.2).Plate(0.5, 0.12, Marble, Gold, (-2.8, 0), (2.8, 0), (0, 1.3));
+        foreach (var side in front.Sides())
+        {
+            side.At(2.25, 0, 0.15).Column(0.26, 4.9, Limestone);
+            side.At(3.85, 1.6, -0.35).Arched(1.4, 4.2, Limestone, 4);
+            side.At(3.85, 1.8, -0.3).Glow(0.6).Arched(1, 3.8, stained, 4);
+        }
 
         var rose = front.At(0, 8.6, 0.05);
         rose.Disc(2.2, Gold, 12);
         rose.Out().Disc(1.95, Gloom, 12);
         rose.Out(0.09).Glow(1.1).Disc(0.45, Lamplight, 8);
         for (var i = 0; i < 12; i++)
-            rose.Out(0.06).Roll(i * 30).Glow(0.9).Decal(i % 2 == 0 ? 0x4888F0 : 0xE85878, (0, 0.4), (0.34, 1.45), (0, 1.88), (-0.34, 1.45));
+            rose.Out(0.06).Roll(i * 30).Glow(0.9)
+                .Decal(i % 2 == 0 ? 0x4888F0 : 0xE85878, (0, 0.4), (0.34, 1.45), (0, 1.88), (-0.34, 1.45));
     }
 
     private static void Storehouse(Pen pen, PropLook look)

@@ -16,7 +16,8 @@ internal static class Homesteads
     {
         table[Props.Cottage] = Houses.Building(Cottage) with { Variants = 2 };
         table[Props.Barn] = Houses.Building(Barn);
-        table[Props.Windmill] = Houses.Building(Windmill) with { Furnish = (place, _) => Spinner.Hang(place, sails.Value, V(0, 11.6, 3.9), 22) };
+        table[Props.Windmill] = Houses.Building(Windmill)
+            with { Furnish = (place, _) => Spinner.Hang(place, sails.Value, V(0, 11.6, 3.9), 22) };
         table[Props.StiltHut] = Houses.Building(StiltHut);
         table[Props.Cabin] = Houses.Building(Cabin) with { IsRegional = true };
         table[Props.MineEntrance] = new(Mine, PropRecipe.Horizon);
@@ -121,7 +122,8 @@ internal static class Homesteads
         pen.Up(-1).Shaft(7.4, 4.1, 5.4, bark.Darker(0.2));
         foreach (var (i, (wall, width)) in pen.Facades(7.4, 5.4).Index())
         {
-            for (var row = 0; row < look.ByLevel(6, 6, 0); row++) wall.Up(0.15 + row * 0.5 + i % 2 * 0.25).Log(0.28, width + 0.9, bark, look.ByLevel(6, 4));
+            for (var row = 0; row < look.ByLevel(6, 6, 0); row++)
+                wall.Up(0.15 + row * 0.5 + i % 2 * 0.25).Log(0.28, width + 0.9, bark, look.ByLevel(6, 4));
             if (i % 2 == 1) wall.Up(3.1).Boards(width, 0, Deal, look, 2.2);
         }
 

@@ -20,10 +20,12 @@ internal static class Houses
         table[Props.Inn] = Prominent(Inn);
     }
 
-    public static PropRecipe Building(Action<Pen, PropLook> draw) => new(draw, 56, 130, PropRecipe.Horizon) { Grounding = 1.2f, Tinge = 0.025f };
+    public static PropRecipe Building(Action<Pen, PropLook> draw) =>
+        new(draw, 56, 130, PropRecipe.Horizon) { Grounding = 1.2f, Tinge = 0.025f };
 
     /// <summary>One that is looked at from across a square, and so keeps its detail for longer.</summary>
-    public static PropRecipe Prominent(Action<Pen, PropLook> draw) => Building(draw) with { Distances = [85, 190, PropRecipe.Horizon] };
+    public static PropRecipe Prominent(Action<Pen, PropLook> draw) =>
+        Building(draw) with { Distances = [85, 190, PropRecipe.Horizon] };
 
     private static void Small(Pen pen, PropLook look)
     {

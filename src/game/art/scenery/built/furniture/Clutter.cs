@@ -36,13 +36,17 @@ internal static class Clutter
 
     public static void RoundShield(this Pen wall, Color color)
     {
-        wall.Pitch(90).Lathe(8, Paint.Bands(Iron, color, color, color, Steel), (0, 0), (0.42, 0), (0.35, 0.03), (0.11, 0.1), (0, 0.17));
+        wall.Pitch(90).Lathe(8, Paint.Bands(Iron, color, color, color, Steel), (0, 0), (0.42, 0), (0.35, 0.03),
+            (0.11, 0.1), (0, 0.17));
     }
 
     private static void Barrel(Pen pen, PropLook look)
     {
-        var staves = Paint.ByFace(spot => spot.T is (> 0.2f and < 0.3f) or (> 0.7f and < 0.8f) ? Soot : spot.T > 0.9f ? Deal : Wood);
-        if (look.IsNear) pen.Mottle(0.1).Lathe(8, staves, (0.34, 0), (0.42, 0.22), (0.44, 0.3), (0.44, 0.76), (0.42, 0.84), (0.35, 1.06), (0, 1));
+        var staves = Paint.ByFace(spot => spot.T is (> 0.2f and < 0.3f) or (> 0.7f and < 0.8f) ? Soot : spot.T > 0.9f
+            ? Deal : Wood);
+        if (look.IsNear)
+            pen.Mottle(0.1).Lathe(8, staves, (0.34, 0), (0.42, 0.22), (0.44, 0.3), (0.44, 0.76), (0.42, 0.84), (0.35, 1.06),
+                (0, 1));
         else pen.Lathe(5, Wood, (0.4, 0), (0.42, 1), (0, 1));
     }
 
@@ -121,7 +125,8 @@ internal static class Clutter
         pen.Up(1.35).Log(0.07, 1.4, Wood, 4);
         pen.Mottle().Lathe(7, Straw.Soft(), (0, 0.7), (0.36, 0.55), (0.24, 0.85), (0.36, 1.3), (0.12, 1.55));
         pen.Up(1.75).Ball(0.24, Burlap.Soft(), 6);
-        foreach (var (i, color) in ((Color[])[Crimson, Linen, Crimson]).Index()) pen.At(0, 1.15, 0.33 + i * 0.01).Disc(0.22 - i * 0.075, color, 8);
+        foreach (var (i, color) in ((Color[])[Crimson, Linen, Crimson]).Index())
+            pen.At(0, 1.15, 0.33 + i * 0.01).Disc(0.22 - i * 0.075, color, 8);
     }
 
     private static void Haystack(Pen pen, PropLook look)
@@ -173,7 +178,8 @@ internal static class Clutter
         static Vector3 Hull(float along, float up)
         {
             var z = along * 2 - 1;
-            return V(1.1 * (1 - Math.Pow(Math.Abs(z), 2.6)) * Math.Sqrt(up), up * (1.05 + 0.5 * z * z) - 0.4, z * (2.5 + 0.5 * up));
+            return V(1.1 * (1 - Math.Pow(Math.Abs(z), 2.6)) * Math.Sqrt(up), up * (1.05 + 0.5 * z * z) - 0.4,
+                z * (2.5 + 0.5 * up));
         }
     }
 }

@@ -27,7 +27,8 @@ internal static class Encampments
         var (canvas, trim) = (Burlap.Lighter(0.45), look.Pick(Color.Hex(0x9C5838), Color.Hex(0x587848)));
         foreach (var side in pen.Sides())
         {
-            side.TwoSided().Glow(0.15).Mottle(0.03).Sheet(4, 6, Paint.Bands(canvas.Darker(0.1), trim, canvas, canvas, canvas, trim), (u, v) =>
+            side.TwoSided().Glow(0.15).Mottle(0.03)
+                .Sheet(4, 6, Paint.Bands(canvas.Darker(0.1), trim, canvas, canvas, canvas, trim), (u, v) =>
                 V(2.2 * Math.Pow(1 - v, 1.12), -0.3 + v * (3.2 - 0.18 * Math.Sin(u * Math.PI)), 2.2 - 4.4 * u));
             side.Out(2.15).Decal(canvas.Darker(0.08), (0.9, -0.3), (2.2, -0.3), (0, 2.9));
             side.Yaw(180).Out(2.15).Decal(canvas.Darker(0.08), (0, -0.3), (2.2, -0.3), (0, 2.9));
@@ -61,7 +62,9 @@ internal static class Encampments
     private static void Fence(Pen pen, PropLook look)
     {
         var wood = Driftwood.Mix(Deal, 0.7).Lighter(0.08);
-        foreach (var (i, post) in pen.Row(3, 1.88).Index()) post.Roll(look.Between(-5, 5, i)).Post(0.2, 1.2, wood.Darker(0.12));
+
+        // The last post is thin, and hides inside the next fence's first.
+        foreach (var (i, post) in pen.Row(3, 2).Index()) post.Post(0.24 - i * 0.04, 1.25 - i * 0.06, wood.Darker(0.12));
         foreach (var (i, height) in ((double[])[0.4, 0.85]).Index())
         {
             var rail = pen.At(0, height, 0.1).Roll(look.Between(-1.8, 1.8, i + 5));
@@ -105,7 +108,8 @@ internal static class Encampments
         foreach (var (i, log) in pen.Row(8, 0.5).Index())
         {
             var (height, bark) = (look.Between(2.5, 3, i), Wood.Mix(Deal, look.Between(0, 0.8, i + 9)));
-            log.Yaw(45).Lathe(look.ByLevel(6, 4), Paint.ByFace(spot => spot.T > 0.8f ? Deal.Lighter(0.2) : bark), (0.29, -1), (0.28, height), (0, height + 0.55));
+            log.Yaw(45).Lathe(look.ByLevel(6, 4), Paint.ByFace(spot => spot.T > 0.8f ? Deal.Lighter(0.2) : bark),
+                (0.29, -1), (0.28, height), (0, height + 0.55));
         }
 
         if (!look.IsNear) return;

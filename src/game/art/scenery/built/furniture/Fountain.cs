@@ -37,7 +37,8 @@ internal static class Fountain
 
         // The water throws light up under the bowls.
         var bowls = pen.Smooth(40).Glow(0.25);
-        bowls.Lathe(12, stone, (0.95, 0.3), (0.85, 0.9), (0.45, 1.15), (0.4, 1.6), (1.2, 1.85), (1.75, 2.25), (1.8, 2.4), (1.6, 2.4), (1.5, 2.2));
+        bowls.Lathe(12, stone, (0.95, 0.3), (0.85, 0.9), (0.45, 1.15), (0.4, 1.6), (1.2, 1.85), (1.75, 2.25), (1.8, 2.4),
+            (1.6, 2.4), (1.5, 2.2));
         bowls.Lathe(12, stone, (0.45, 2.2), (0.24, 2.6), (0.24, 3.05), (0.7, 3.25), (0.98, 3.6), (0.82, 3.6), (0.8, 3.45));
         pen.Lathe(12, Gilt, (1.77, 2.22), (1.84, 2.33));
         pen.Smooth().Lathe(8, Gilt, (0.25, 3.45), (0.1, 3.8), (0.28, 4.05), (0.08, 4.3), (0, 4.6));
@@ -64,7 +65,8 @@ internal static class Fountain
         {
             var half = 180.0 / count - 1.3 / inner;
             foreach (var stone in floor.Mottle(0.06).Around(count))
-                stone.Face(color, Polar(-half, inner + 0.02), Polar(-half, outer - 0.02), Polar(half, outer - 0.02), Polar(half, inner + 0.02));
+                stone.Face(color, Polar(-half, inner + 0.02), Polar(-half, outer - 0.02), Polar(half, outer - 0.02),
+                    Polar(half, inner + 0.02));
         }
 
         static Vector3 Polar(double yaw, double radius) => Angles.Direction((float)yaw) * (float)radius;
@@ -72,8 +74,10 @@ internal static class Fountain
 
     private static void Run(Entity place)
     {
-        new Entity("Water", place).Add(new MeshRenderer { Mesh = pools.Value, Material = Still, CastsShadows = false, DrawDistance = 150 });
-        new Entity("Jets", place).Add(new MeshRenderer { Mesh = jets.Value, Material = Falling, CastsShadows = false, DrawDistance = 150 });
+        new Entity("Water", place)
+            .Add(new MeshRenderer { Mesh = pools.Value, Material = Still, CastsShadows = false, DrawDistance = 150 });
+        new Entity("Jets", place)
+            .Add(new MeshRenderer { Mesh = jets.Value, Material = Falling, CastsShadows = false, DrawDistance = 150 });
         place.Add<FountainSpray>();
     }
 
@@ -82,8 +86,7 @@ internal static class Fountain
         var mesh = MeshBuilder.Make("Pool", pen => pen.Lathe(Sides, Color.White, (3.08, 0.74), (2.7, 0.74), (0, 0.74)));
 
         // The water's shader reads its depth here, and draws foam where it is shallow.
-        Vertex[] vertices = [.. mesh.Vertices.ToArray().Select(vertex => vertex with { Uv = new(vertex.Position.XZ().Length() > 3f ? 0.2f : 1.3f, 0f) })];
-        return new Mesh(vertices, mesh.Indices, mesh.Name);
+        return mesh.Mapped(point => new Vector2(point.XZ().Length() > 3f ? 0.2f : 1.3f, 0f));
     }
 
     private static void Jets(Pen pen)

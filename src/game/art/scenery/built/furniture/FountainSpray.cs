@@ -29,5 +29,6 @@ internal sealed class FountainSpray : Component
     }
 
     private void Add(float yaw, float radius, float height, float size, float alpha) => drops.Add(
-        new Billboard(Vector3.Transform((Angles.Direction(yaw) * radius).WithY(height), Entity.WorldMatrix), size, Drop.WithAlpha(alpha)));
+        new Billboard(Vector3.Transform((Angles.Direction(yaw) * radius).WithY(height), Entity.WorldMatrix),
+            size * Entity.LocalScale.X, Drop.WithAlpha(alpha)));
 }

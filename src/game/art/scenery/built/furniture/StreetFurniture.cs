@@ -34,7 +34,8 @@ internal static class StreetFurniture
         pen.Slab(1.8, 1.5, 1.8, stone.Darker(0.15), 0.92);
         pen.Up(1.45).Block(2, 0.25, 2, stone.Darker(0.08));
         pen.At(0, 0.7, 0.89).Quad(0.9, 0.45, Gold.Darker(0.2));
-        knight.Scale(1, 1, 0.75).Lathe(sides, carved, (0.72, 1), (0.5, 1.75), (0.56, 1.78), (0.5, 1.95), (0.72, 2.6), (0.55, 2.95), (0, 3.05));
+        knight.Scale(1, 1, 0.75).Lathe(sides, carved, (0.72, 1), (0.5, 1.75), (0.56, 1.78), (0.5, 1.95), (0.72, 2.6),
+            (0.55, 2.95), (0, 3.05));
         knight.Out(-0.1).Mottle().Shell(6, 95, 265, stone.Darker(0.12), (0.9, 0), (0.75, 1.6), (0.62, 2.9));
         knight.Up(3).Lathe(sides, carved, (0.36, 0), (0.46, 0.15), (0.46, 0.6), (0.3, 0.9), (0, 1));
         knight.At(0, 3.42, 0.44).Box(0.42, 0.09, 0.06, stone.Darker(0.7));
@@ -94,7 +95,8 @@ internal static class StreetFurniture
         }
 
         foreach (var plank in pen.Up(0.42).Yaw(90).Row(2, 0.31)) plank.Mottle().Slab(0.28, 0.08, 2.2, Deal);
-        foreach (var height in (double[])[0.6, 0.82]) pen.At(0, height, -0.18 - height * 0.15).Pitch(-10).Mottle().Slab(2.2, 0.17, 0.06, Deal);
+        foreach (var height in (double[])[0.6, 0.82])
+            pen.At(0, height, -0.18 - height * 0.15).Pitch(-10).Mottle().Slab(2.2, 0.17, 0.06, Deal);
     }
 
     private static void Planter(Pen pen, PropLook look)
@@ -104,12 +106,15 @@ internal static class StreetFurniture
         pen.Up(0.55).Scale(1.1, 1, 0.42).Jitter(0.07).Mottle(0.1).Dome(1, 0.32, Foliage.Soft(), look.ByLevel(9, 5));
         if (!look.IsNear) return;
 
-        for (var i = 0; i < 12; i++) pen.At(i * 0.17 - 0.93, 0.64 + 0.13 * Math.Sin(i * 0.28), i % 2 * 0.34 - 0.17).Flowers(0.22, i / 4 + look.Variant * 2);
+        for (var i = 0; i < 12; i++)
+            pen.At(i * 0.17 - 0.93, 0.64 + 0.13 * Math.Sin(i * 0.28), i % 2 * 0.34 - 0.17)
+                .Flowers(0.22, i / 4 + look.Variant * 2);
     }
 
     private static void Hedge(Pen pen, PropLook look)
     {
-        (double Z, double Y)[] section = [(0.5, -0.3), (0.56, 0.55), (0.5, 1.1), (0.25, 1.3), (-0.25, 1.3), (-0.5, 1.1), (-0.56, 0.55), (-0.5, -0.3)];
+        (double Z, double Y)[] section =
+            [(0.5, -0.3), (0.56, 0.55), (0.5, 1.1), (0.25, 1.3), (-0.25, 1.3), (-0.5, 1.1), (-0.56, 0.55), (-0.5, -0.3)];
         var steps = look.ByLevel(8, 1);
         pen.Jitter(0.06).Mottle(0.11).Loft(
             Paint.By(spot => Foliage.Darker(0.35).Mix(Foliage.Lighter(0.08), spot.Local.Y / 1.3)),

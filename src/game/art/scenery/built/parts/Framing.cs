@@ -12,7 +12,8 @@ internal static class Framing
     public static void GroundFloor(this Pen pen, double width, double height, double depth, HouseStyle style, PropLook look)
     {
         var stone = Granite.Mix(Limestone, look.Between(0.3, 1, 1));
-        if (look.Level < 2) pen.Up(-Masonry.Footing).Shaft(width + 0.16, Masonry.Footing + 0.35, depth + 0.16, Granite.Darker(0.1), 0.985);
+        if (look.Level < 2)
+            pen.Up(-Masonry.Footing).Shaft(width + 0.16, Masonry.Footing + 0.35, depth + 0.16, Granite.Darker(0.1), 0.985);
         foreach (var (i, (wall, length)) in pen.Facades(width, depth).Index())
         {
             wall.Ashlar(length, height, stone, look, i == 0 ? 0.45 : 0.7);
@@ -35,7 +36,8 @@ internal static class Framing
             else wall.Out(0.08).Quad(length, 0.45, Oak);
             if (i == 0 && look.IsNear)
             {
-                foreach (var joist in wall.At(0, -0.24, -0.35).Row(bays + 1, (length - 0.7) / bays)) joist.Ledge(0.22, 0.24, 0.42, Oak);
+                foreach (var joist in wall.At(0, -0.24, -0.35).Row(bays + 1, (length - 0.7) / bays))
+                    joist.Ledge(0.22, 0.24, 0.42, Oak);
             }
 
             if (i % 2 == 1 && look.Level > 1) continue;
@@ -88,6 +90,7 @@ internal static class Framing
         if (!isBraced) return;
 
         frame.At(0, height * 0.3, 0.01).Quad(length, Beam * 0.7, Oak);
-        foreach (var side in frame.Out(-0.01).Sides()) side.Stroke(Beam * 0.8, Oak, (length / 2 - 0.1, height * 0.32), (length / 2 - bay, height - 0.1));
+        foreach (var side in frame.Out(-0.01).Sides())
+            side.Stroke(Beam * 0.8, Oak, (length / 2 - 0.1, height * 0.32), (length / 2 - bay, height - 0.1));
     }
 }

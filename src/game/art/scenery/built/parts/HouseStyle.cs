@@ -15,5 +15,6 @@ internal sealed record HouseStyle(Color Plaster, Color Roof, Color Shutters)
     ];
 
     /// <summary>Each kind of house starts at another style, so that few variants show them all.</summary>
-    public static HouseStyle Of(PropLook look) => All[(look.Variant + look.Kind.Name.Length * 2 + (int)look.Kind.Height) % All.Length];
+    public static HouseStyle Of(PropLook look) =>
+        All[(look.Variant + look.Kind.Name.Length * 2 + (int)look.Kind.Height) % All.Length];
 }

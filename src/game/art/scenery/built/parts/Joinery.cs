@@ -11,7 +11,8 @@ internal static class Joinery
     private static readonly Paint LitGlass = Paint.Fade(0xF09838, 0xFFE098);
     private static readonly int[] Petals = [0xF04858, 0xFFD84A, 0xF890C0, 0xFFF4E8, 0xA878F0];
 
-    public static void Window(this Pen sill, double width, double height, PropLook look, Color? shutters = null, bool isLit = false)
+    public static void Window(this Pen sill, double width, double height, PropLook look, Color? shutters = null,
+        bool isLit = false)
     {
         (isLit ? sill.Glow(0.9) : sill).Out(0.1).Quad(width, height, isLit ? LitGlass : Glass);
         if (look.Level > 1) return;
@@ -28,7 +29,8 @@ internal static class Joinery
         sill.Up(-0.16).Ledge(width + 0.36, 0.12, 0.24, Oak.Lighter(0.15));
         if (shutters is not { } color) return;
 
-        foreach (var side in sill.Sides()) side.At(width / 2 + 0.08, 0, 0.07).Yaw(-16).Aside(0.21).TwoSided().Quad(0.42, height, color.Soft());
+        foreach (var side in sill.Sides())
+            side.At(width / 2 + 0.08, 0, 0.07).Yaw(-16).Aside(0.21).TwoSided().Quad(0.42, height, color.Soft());
     }
 
     public static void WindowBox(this Pen sill, double width, int seed)
@@ -41,7 +43,8 @@ internal static class Joinery
     {
         pen.Yaw(seed * 50).Lathe(4, Foliage.Soft(), (radius * 1.2, 0), (0, radius));
         foreach (var bloom in pen.Yaw(seed * 70).Around(2, radius * 0.45))
-            bloom.Up(radius * 0.6).Pitch(25).Glow(0.25).Lathe(4, Petals[seed % Petals.Length], (radius * 0.5, 0), (0, radius * 0.4));
+            bloom.Up(radius * 0.6).Pitch(25).Glow(0.25)
+                .Lathe(4, Petals[seed % Petals.Length], (radius * 0.5, 0), (0, radius * 0.4));
     }
 
     public static void Door(this Pen step, double width, double height, Color color, PropLook look)
@@ -65,7 +68,8 @@ internal static class Joinery
         for (var i = 0; i < count; i++)
         {
             var (left, right) = (width * i / count - width / 2, width * (i + 1) / count - width / 2);
-            wall.Mottle(look.ByLevel(0.11, 0.05, 0)).Decal(wood.Soft(), (left, 0), (right, 0), (right, Top(right)), (left, Top(left)));
+            wall.Mottle(look.ByLevel(0.11, 0.05, 0))
+                .Decal(wood.Soft(), (left, 0), (right, 0), (right, Top(right)), (left, Top(left)));
         }
 
         double Top(double x) => height + gable * (1 - Math.Abs(x) * 2 / width);

@@ -38,7 +38,8 @@ internal static class Masonry
     }
 
     /// <summary>Four walls of <see cref="Ashlar"/> on a footing.</summary>
-    public static void StoneBox(this Pen pen, double width, double height, double depth, Color stone, PropLook look, double course = 0.6)
+    public static void StoneBox(this Pen pen, double width, double height, double depth, Color stone, PropLook look,
+        double course = 0.6)
     {
         if (look.Level < 2) pen.Up(-Footing).Shaft(width, Footing, depth, stone.Darker(0.15));
         foreach (var (wall, length) in pen.Facades(width, depth)) wall.Ashlar(length, height, stone, look, course);
@@ -67,14 +68,17 @@ internal static class Masonry
         }
     }
 
-    /// <summary>The wall above an opening, from where its arch springs up to <paramref name="top"/>, and the vault under it.</summary>
+    /// <summary>
+    /// The wall above an opening, from where its arch springs up to <paramref name="top"/>, and the vault under it.
+    /// </summary>
     public static void Archway(this Pen spring, double span, double rise, double top, double depth, Color stone, int steps)
     {
         var (inner, outer) = (Arc(span / 2, rise, 180, 0, steps), Arc(span / 2 + 0.8, rise + 0.8, 180, 0, steps));
         for (var i = 0; i < steps; i++)
         {
             var (a, b) = (inner[i], inner[i + 1]);
-            spring.Mottle().Face(stone.Darker(0.2), V(a.X, a.Y, -depth / 2), V(b.X, b.Y, -depth / 2), V(b.X, b.Y, depth / 2), V(a.X, a.Y, depth / 2));
+            spring.Mottle().Face(stone.Darker(0.2), V(a.X, a.Y, -depth / 2), V(b.X, b.Y, -depth / 2), V(b.X, b.Y, depth / 2),
+                V(a.X, a.Y, depth / 2));
             foreach (var face in spring.Around(2, depth / 2))
             {
                 face.Decal(stone.Darker(0.06), a, b, (b.X, top), (a.X, top));
@@ -86,7 +90,8 @@ internal static class Masonry
     public static void Column(this Pen pen, double radius, double height, Color stone, int sides = 8)
     {
         pen.Slab(radius * 2.7, radius * 0.7, radius * 2.7, stone.Darker(0.08));
-        pen.Mottle(0.05).Lathe(sides, Paint.Soft(stone), (radius, 0), (radius * 0.85, height - radius), (radius * 1.3, height - radius * 0.4));
+        pen.Mottle(0.05).Lathe(sides, Paint.Soft(stone), (radius, 0), (radius * 0.85, height - radius),
+            (radius * 1.3, height - radius * 0.4));
         pen.Up(height - radius * 0.4).Block(radius * 2.7, radius * 0.4, radius * 2.7, stone);
     }
 
@@ -99,7 +104,8 @@ internal static class Masonry
     public static void Chimney(this Pen pen, double width, double height, PropLook look)
     {
         var brick = Color.Hex(0xB08468);
-        foreach (var (wall, _) in pen.Facades(width, width)) wall.Ashlar(width, height, brick, look with { Level = look.Level + 1 }, 0.5);
+        foreach (var (wall, _) in pen.Facades(width, width))
+            wall.Ashlar(width, height, brick, look with { Level = look.Level + 1 }, 0.5);
         if (look.Level > 1) return;
 
         pen.Up(height).Block(width + 0.25, 0.25, width + 0.25, Limestone);

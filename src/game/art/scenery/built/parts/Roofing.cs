@@ -39,7 +39,8 @@ internal static class Roofing
             foreach (var side in slope.Sides())
             {
                 side.Aside(end).Yaw(90).TwoSided().Decal(
-                    Oak.Lighter(0.08), (-half, -drop - 0.1), (0, rise - 0.15), (0, rise + Thickness + 0.15), (-half, Thickness + 0.15 - drop));
+                    Oak.Lighter(0.08), (-half, -drop - 0.1), (0, rise - 0.15), (0, rise + Thickness + 0.15),
+                        (-half, Thickness + 0.15 - drop));
             }
         }
 
@@ -50,7 +51,9 @@ internal static class Roofing
             V(across * end, double.Lerp(-drop, rise, up) + Thickness + lift - 0.2 * Math.Sin(Math.PI * up), half * (1 - up));
     }
 
-    /// <summary>A pointed roof that flares at its eaves. With four sides it is square, and its radius reaches the corners.</summary>
+    /// <summary>
+    /// A pointed roof that flares at its eaves. With four sides it is square, and its radius reaches the corners.
+    /// </summary>
     public static void Spire(this Pen eaves, double radius, double height, Color tiles, PropLook look, int sides = 12)
     {
         var rows = look.ByLevel(Math.Clamp((int)(height / 0.8), 3, 9), 4, 2);

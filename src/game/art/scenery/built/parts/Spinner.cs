@@ -24,7 +24,8 @@ internal sealed class Spinner(Vector3 axis, float degreesPerSecond, float bob = 
 
     protected override void Update()
     {
-        Entity.LocalRotation = Quaternion.CreateFromAxisAngle(axis, (float)(Clock.Now * degreesPerSecond % 360) * Angles.ToRadians);
+        Entity.LocalRotation = Quaternion.CreateFromAxisAngle(axis,
+            (float)(Clock.Now * degreesPerSecond % 360) * Angles.ToRadians);
         Entity.LocalPosition = rest + Vector3.UnitY * (bob * (float)Math.Sin(Clock.Now * BobRate));
     }
 }

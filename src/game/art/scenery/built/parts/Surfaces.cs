@@ -1,8 +1,11 @@
+using Ostrelin.Platform.Graphics;
 using static Ostrelin.Art.Pen;
 
 namespace Ostrelin.Art;
 
-/// <summary>Shapes without the faces that nobody sees. A wall's pen stands at the middle of its foot and looks out along +z.</summary>
+/// <summary>
+/// Shapes without the faces that nobody sees. A wall's pen stands at the middle of its foot and looks out along +z.
+/// </summary>
 internal static class Surfaces
 {
     /// <summary>Far enough off a wall that the two never flicker.</summary>
@@ -38,7 +41,8 @@ internal static class Surfaces
 
     /// <summary>A <see cref="Quad"/> with a round head; with few steps, a pointed one.</summary>
     public static void Arched(this Pen wall, double width, double height, Paint paint, int steps = 5) => wall.Decal(
-        paint, [(-width / 2, 0), (width / 2, 0), .. Arc(width / 2, width / 2, 0, 180, steps).Select(p => (p.X, p.Y + height - width / 2))]);
+        paint, [(-width / 2, 0), (width / 2, 0),
+            .. Arc(width / 2, width / 2, 0, 180, steps).Select(p => (p.X, p.Y + height - width / 2))]);
 
     public static void Disc(this Pen wall, double radius, Paint paint, int sides = 10) =>
         wall.Decal(paint, Arc(radius, radius, 0, 360, sides)[..sides]);
@@ -80,6 +84,10 @@ internal static class Surfaces
     /// <summary>A straight bar between two points, with open ends.</summary>
     public static void Rod(this Pen pen, double radius, Paint paint, Vector3 from, Vector3 to, int sides = 4) =>
         pen.At(from).Along(to - from).Lathe(sides, paint, (radius, 0), (radius, Vector3.Distance(from, to)));
+
+    /// <summary>A copy whose vertices have the texture coordinates that their places give.</summary>
+    public static Mesh Mapped(this Mesh mesh, Func<Vector3, Vector2> uv) =>
+        new([.. mesh.Vertices.ToArray().Select(vertex => vertex with { Uv = uv(vertex.Position) })], mesh.Indices, mesh.Name);
 
     /// <summary>A round timber along x, about its middle, with pale ends.</summary>
     public static void Log(this Pen pen, double radius, double length, Color bark, int sides = 6) =>

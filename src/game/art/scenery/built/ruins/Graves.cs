@@ -8,7 +8,8 @@ namespace Ostrelin.Art;
 /// <summary>The cemetery, and the crypt under it.</summary>
 internal static class Graves
 {
-    private const int WallWithTorch = 0;
+    /// <summary>Of the crypt's walls, the variants below this one carry a torch and those above it niches.</summary>
+    private const int WallWithHanging = 2;
 
     private static readonly Color Headstone = Color.Hex(0x9C98AC);
     private static readonly Color Vault = Color.Hex(0x7C7690);
@@ -18,9 +19,10 @@ internal static class Graves
         table[Props.Gravestone] = new(Gravestone, 130) { Variants = 4, Grounding = 0.4f, Tinge = 0.06f };
         table[Props.Tomb] = new(Tomb, 140) { Grounding = 0.5f, Tinge = 0.05f };
         table[Props.Bones] = new(BoneHeap, 55) { Grounding = 0f };
-        table[Props.Candles] = new(Candles, 70) { Grounding = 0f, Furnish = (place, prop) => Fires.Light(place, prop, V(0, 1.2, 0), 3) };
+        table[Props.Candles] = new(Candles, 70) { Grounding = 0f,
+            Furnish = (place, prop) => Fires.Light(place, prop, V(0, 1.2, 0), 3) };
         table[Props.Mausoleum] = Houses.Building(Mausoleum);
-        table[Props.CryptWall] = new(CryptWall, 90) { Variants = 3, Furnish = LightWall };
+        table[Props.CryptWall] = new(CryptWall, 90) { Variants = 5, Furnish = LightWall };
         table[Props.CryptPillar] = new(CryptPillar, 90);
         table[Props.Throne] = new(Throne, 120) { Furnish = (place, prop) => Fires.Light(place, prop, V(0, 3, 2.5), 8, Wisp) };
     }
@@ -45,7 +47,8 @@ internal static class Graves
             _ => [(0.45, 0), (0.45, 1.05), (0.28, 1.05), (0.2, 1.3), (0, 1.36)],
         };
         stone.Extrude(0.24, Paint.Fade(0x60786C, Headstone, Headstone.Lighter(0.15)), Symmetric(half));
-        for (var line = 0; line < (look.Variant == 1 ? 0 : 3); line++) stone.At(0, 1 - line * 0.16, 0.13).Quad(0.5 - line % 2 * 0.16, 0.05, Vault.Darker(0.4));
+        for (var line = 0; line < (look.Variant == 1 ? 0 : 3); line++)
+            stone.At(0, 1 - line * 0.16, 0.13).Quad(0.5 - line % 2 * 0.16, 0.05, Vault.Darker(0.4));
         pen.Out(1).Scale(0.55, 1, 1).Mottle().Lathe(6, 0x625458, (1.05, -0.15), (0.65, 0.16), (0, 0.2));
     }
 
@@ -101,11 +104,21 @@ internal static class Graves
         pen.Up(4.7).Block(4, 0.3, 1.3, Vault.Darker(0.25));
         face.Ledge(4, 0.45, 0.12, Vault.Darker(0.15));
         face.Aside(1.8).Ledge(0.4, 4.7, 0.16, Vault.Lighter(0.08));
-        if (look.Variant == WallWithTorch)
+        if (look.Variant < WallWithHanging)
         {
             face.Rod(0.06, Soot, V(0, 2, 0), V(0, 2.6, 0.42));
             face.At(0, 2.5, 0.42).Lathe(5, Soot, (0, 0), (0.22, 0.25), (0, 0.22));
             face.At(0, 2.7, 0.42).Flame(0.18, 0.65, Flames.Orange);
+            return;
+        }
+
+        if (look.Variant == WallWithHanging)
+        {
+            var rod = face.At(-0.2, 4.2, 0.08);
+            rod.Log(0.06, 2.1, Soot, 4);
+            rod.Extrude(0.04, Paint.Soft(Color.Hex(0x842C48), 0.4),
+                (-0.85, 0), (-0.85, -2.9), (-0.5, -2.4), (-0.2, -3.3), (0.2, -2.5), (0.5, -3), (0.85, -2.2), (0.85, 0));
+            rod.At(0, -1.2, 0.04).Star(0.6, Bone);
             return;
         }
 
@@ -120,7 +133,7 @@ internal static class Graves
 
     private static void LightWall(Entity place, Placement wall)
     {
-        if (PropArt.VariantOf(wall) == WallWithTorch) Fires.Light(place, wall, V(0, 2.9, 1.6), 5.5f);
+        if (PropArt.VariantOf(wall) < WallWithHanging) Fires.Light(place, wall, V(0, 2.9, 1.6), 5.5f);
     }
 
     private static void CryptPillar(Pen pen, PropLook look)
@@ -145,7 +158,8 @@ internal static class Graves
             side.At(1.1, 0.6, -0.15).Block(0.5, 1.3, 1.7, black.Soft(), 0.07);
             SmallSkull(side.At(1.1, 1.5, 0.72), 0.26);
             side.At(1.1, 1.9, 0.35).Flame(0.22, 0.9, Wisp);
-            for (var rib = 0; rib < 3; rib++) side.At(1, 1.6 + rib * 0.5, -1).Tube(4, Bone, (0, 0, 0, 0.11), (0.5, 0.3, 0.1, 0.09), (0.7, 0.9, 0.3, 0));
+            for (var rib = 0; rib < 3; rib++)
+                side.At(1, 1.6 + rib * 0.5, -1).Tube(4, Bone, (0, 0, 0, 0.11), (0.5, 0.3, 0.1, 0.09), (0.7, 0.9, 0.3, 0));
         }
     }
 }

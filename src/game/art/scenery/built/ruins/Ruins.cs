@@ -24,7 +24,8 @@ internal static class Ruins
 
     public static void Star(this Pen wall, double radius, Color color)
     {
-        for (var i = 0; i < 8; i++) wall.Roll(i * 45).Scale(radius).Decal(color, (0, 0), (0.16, 0.22), (0, i % 2 == 0 ? 1 : 0.6), (-0.16, 0.22));
+        for (var i = 0; i < 8; i++)
+            wall.Roll(i * 45).Scale(radius).Decal(color, (0, 0), (0.16, 0.22), (0, i % 2 == 0 ? 1 : 0.6), (-0.16, 0.22));
     }
 
     private static PropRecipe Ruin(Action<Pen, PropLook> draw) => new(draw, 80, 380) { IsRegional = true, Tinge = 0.04f };
@@ -35,7 +36,8 @@ internal static class Ruins
     private static Paint Weathered(PropLook look) =>
         Paint.By(spot =>
         {
-            var creep = GradientNoise.Signed((spot.Model.X + spot.Model.Z) * 0.7f + 0.4f, spot.Model.Y * 0.6f + 0.3f, look.Variant);
+            var creep = GradientNoise.Signed((spot.Model.X + spot.Model.Z) * 0.7f + 0.4f, spot.Model.Y * 0.6f + 0.3f,
+                look.Variant);
             var cover = spot.Normal.Y > 0.6f ? 0.8f : Ease.Clamp01(creep * 1.3f + 0.2f - spot.Model.Y * 0.08f) * 0.55f;
             return Masonry.Dressed(StoneOf(look)).At(spot).Mix(look.Palette.Cap, cover);
         });
@@ -47,7 +49,8 @@ internal static class Ruins
     private static void Pier(Pen pen, double width, int courses, double course, double depth, PropLook look)
     {
         if (!look.IsNear) Stone(pen, width, courses * course, depth, look);
-        for (var i = 0; look.IsNear && i < courses; i++) Stone(pen.Up(i * course), width + i % 2 * 0.14, course, depth - i % 2 * 0.08, look);
+        for (var i = 0; look.IsNear && i < courses; i++)
+            Stone(pen.Up(i * course), width + i % 2 * 0.14, course, depth - i % 2 * 0.08, look);
     }
 
     private static void Debris(Pen pen, double radius, int count, PropLook look)
@@ -98,7 +101,8 @@ internal static class Ruins
         for (var i = 0; i < Voussoirs; i++)
         {
             var wedge = pen.Up(3.7).Roll((i - Voussoirs / 2) * 15.5).Up(3.7);
-            wedge.Mottle(0.08).Jitter(0.03).Block(1, i == Voussoirs / 2 ? 1.4 : 1 + i % 2 * 0.12, 1.3, Weathered(look), taper: 1.27);
+            wedge.Mottle(0.08).Jitter(0.03)
+                .Block(1, i == Voussoirs / 2 ? 1.4 : 1 + i % 2 * 0.12, 1.3, Weathered(look), taper: 1.27);
         }
 
         Debris(pen.Aside(5), 1.3, 3, look);
@@ -167,7 +171,8 @@ internal static class Ruins
                 wall.At(0, 3.3, 0.16).Glow(1.2).Arched(1.7, 4.1, (i + floor) % 3 == 0 ? Starlight : Gloom, 2);
             }
 
-            foot.Up(Storey - 0.8).Lathe(6, stone.Lighter(0.3), (radius * 1.15, -0.6), (radius * 1.32, 0), (radius * 1.32, 0.8), (0, 0.8));
+            foot.Up(Storey - 0.8).Lathe(6, stone.Lighter(0.3), (radius * 1.15, -0.6), (radius * 1.32, 0), (radius * 1.32, 0.8),
+                (0, 0.8));
         }
 
         JaggedRing(tower.Up(Floors * Storey), 5.8, 20, 0.95, 12, stone, look with { Region = Region.Desert });
@@ -181,9 +186,11 @@ internal static class Ruins
         for (var i = 0; i < 6; i++)
         {
             var (rib, top) = (pen.Out(i * 1.8 - 4.5), 3.7 + Math.Sin((i + 0.6) * 0.55));
-            rib.Up(top).Pitch(90).Up(-0.9).Lathe(6, Bone.Soft(), (0, 0), (0.45, 0.1), (0.27, 0.5), (0.5, 0.9), (0.27, 1.3), (0.45, 1.7), (0, 1.8));
+            rib.Up(top).Pitch(90).Up(-0.9)
+                .Lathe(6, Bone.Soft(), (0, 0), (0.45, 0.1), (0.27, 0.5), (0.5, 0.9), (0.27, 1.3), (0.45, 1.7), (0, 1.8));
             rib.Up(top + 0.3).Pitch(-20).Cone(0.22, 0.8, Bone, 4);
-            foreach (var side in rib.Smooth().Sides()) side.Tube(4, bone, (0, top, 0, 0.22), (2.2, top - 0.8, 0, 0.3), (3.2, 1.6, 0.2, 0.26), (2.9, -0.7, 0.4, 0.12));
+            foreach (var side in rib.Smooth().Sides())
+                side.Tube(4, bone, (0, top, 0, 0.22), (2.2, top - 0.8, 0, 0.3), (3.2, 1.6, 0.2, 0.26), (2.9, -0.7, 0.4, 0.12));
         }
     }
 }

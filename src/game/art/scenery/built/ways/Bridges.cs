@@ -13,25 +13,43 @@ internal static class Bridges
 
     private static readonly PropLook Near = new(Props.CityWall, 0, 0, Region.City);
 
-    public static IEnumerable<SceneryPiece> Of(Land land) =>
-        land.Bridges.Select(bridge => new SceneryPiece(MeshBuilder.Make("Bridge", pen => Draw(pen, bridge)), Material.Lit));
+    public static IEnumerable<SceneryPiece> Of(Land land)
+    {
+        foreach (var bridge in land.Bridges)
+        {
+            yield return new SceneryPiece(MeshBuilder.Make("Bridge", pen => Draw(pen, bridge)), Material.Lit);
+            if (bridge.Kind == BridgeKind.Stone) yield return new SceneryPiece(Roadway(bridge), Setts.Material);
+        }
+    }
+
+    /// <summary>Each span is drawn level along x and sheared to its slope, so that posts stay upright.</summary>
+    private static IEnumerable<(Pen Deck, float Length)> Spans(Pen pen, Bridge bridge) =>
+        from span in bridge.Spans
+        let run = (span.To - span.From).WithY(0f)
+        let slope = (span.To.Y - span.From.Y) / run.Length()
+        select (pen.At((span.From + span.To) / 2f).Turn(Angles.Look(run)).Yaw(-90).Shear(slope), run.Length());
 
     private static void Draw(Pen pen, Bridge bridge)
     {
-        foreach (var (i, (from, to)) in bridge.Spans.Index())
+        foreach (var (i, (deck, length)) in Spans(pen, bridge).Index())
         {
-            // Each span is drawn level along x and sheared to its slope, so that posts stay upright.
-            var (run, middle) = ((to - from).WithY(0f), (from + to) / 2f);
-            var (length, slope) = (run.Length(), (to.Y - from.Y) / run.Length());
-            var span = pen.At(middle).Turn(Angles.Look(run)).Yaw(-90).Shear(slope);
-            if (bridge.Kind == BridgeKind.Stone) StoneSpan(span, length, bridge.Width, i == Bridge.SpanCount - 1);
-            else TimberSpan(span, length, bridge.Width, bridge.Kind == BridgeKind.Timber, i == Bridge.SpanCount - 1);
+            var isLast = i == Bridge.SpanCount - 1;
+            if (bridge.Kind == BridgeKind.Stone) StoneSpan(deck, length, bridge.Width, isLast);
+            else TimberSpan(deck, length, bridge.Width, bridge.Kind == BridgeKind.Timber, isLast);
         }
+    }
+
+    private static Mesh Roadway(Bridge bridge)
+    {
+        var mesh = MeshBuilder.Make("Roadway", pen =>
+        {
+            foreach (var (deck, length) in Spans(pen, bridge)) deck.Up(0.03).Lid(length, bridge.Width, Limestone);
+        });
+        return mesh.Mapped(point => new Vector2(point.Z, point.X) / Setts.Size);
     }
 
     private static void StoneSpan(Pen deck, double length, double width, bool isLast)
     {
-        deck.At(length / 2, 0.03, 0).Yaw(90).Pitch(-90).Ashlar(width, length, Burlap.Mix(Granite, 0.45), Near, 0.65);
         deck.Up(-3.2).Archway(length - 1.2, 2.1, 3.2, width, Limestone.Darker(0.05), 7);
         foreach (var side in deck.Sides())
         {

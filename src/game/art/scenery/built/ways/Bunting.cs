@@ -10,9 +10,11 @@ namespace Ostrelin.Art;
 internal static class Bunting
 {
     private const float LongestString = 15f;
-    private const float Height = 5.8f;
-    private const float Sag = 0.7f;
+    private const float Sag = 0.6f;
     private const float FlagSpacing = 0.62f;
+
+    /// <summary>Above the poles' own tips, so that the camera passes underneath.</summary>
+    private const float Height = 7.3f;
 
     private static readonly Color[] Flags = [Azure, Linen, Crimson, Gold];
 
@@ -35,6 +37,8 @@ internal static class Bunting
 
     private static void Hang(Pen end, float length)
     {
+        foreach (var mast in (Pen[])[end, end.Aside(length)]) mast.Up(-1.3).Shaft(0.07, 1.4, 0.07, Oak);
+
         var count = (int)(length / FlagSpacing);
         for (var i = 0; i < count; i++)
         {

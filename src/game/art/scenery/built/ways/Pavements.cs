@@ -26,7 +26,8 @@ internal static class Pavements
         foreach (var paving in land.Pavings)
         {
             var isCrypt = land.RegionAt(paving.Area.Center) == Region.Crypt;
-            yield return Piece(Floor(land, paving, fountains, isCrypt)) with { DrawDistance = isCrypt ? 120f : PropRecipe.Horizon };
+            yield return Piece(Floor(land, paving, fountains, isCrypt))
+                with { DrawDistance = isCrypt ? 120f : PropRecipe.Horizon };
             if (isCrypt) continue;
 
             var kerb = MeshBuilder.Make("Kerb", pen => Kerb(pen, land, paving, fountains));
@@ -58,7 +59,8 @@ internal static class Pavements
     {
         var offset = Angles.Direction(share.X * 360f) * Ease.Lerp(Fountain.MosaicRadius, CircleRadius, share.Y) * fountain.Scale;
         var color = Brick.Mix(Limestone, 0.3f + 0.5f * GradientNoise.Signed(offset.X * 0.2f, offset.Z * 0.2f));
-        var uv = share * new Vector2(MathF.Round(12f * fountain.Scale), MathF.Round(Setts.Rows * 1.1f * fountain.Scale) / Setts.Rows);
+        var uv = share * new Vector2(MathF.Round(12f * fountain.Scale),
+            MathF.Round(Setts.Rows * 1.1f * fountain.Scale) / Setts.Rows);
         return new Vertex(fountain.Position + offset.WithY(Lift * 1.4f), color, Vector3.UnitY, uv);
     });
 
@@ -84,7 +86,7 @@ internal static class Pavements
 
     private static Color Stain(Land land, Vector2 point, bool isCrypt)
     {
-        var (worn, damp) = isCrypt ? (Color.Hex(0x9890A8), Color.Hex(0x68707C)) : (Color.Hex(0xDCC8A4), Color.Hex(0xACA8A0));
+        var (worn, damp) = isCrypt ? (Color.Hex(0xB4ACC4), Color.Hex(0x848C98)) : (Color.Hex(0xDCC8A4), Color.Hex(0xACA8A0));
         var color = worn.Mix(damp, Ease.Clamp01(0.4f + GradientNoise.Signed(point.X * 0.11f, point.Y * 0.11f) * 0.9f));
         var atEdge = !IsPaved(land, point + Vector2.One) || !IsPaved(land, point - Vector2.One);
         return atEdge ? color.Mix(isCrypt ? Gloom : Color.Hex(0x6C7458), 0.35) : color;

@@ -24,7 +24,8 @@ internal static class Setts
     {
         // Whole waves, so that the joints wander and still meet at the picture's edges.
         var wave = uv * MathF.Tau;
-        uv += 0.0022f * new Vector2(MathF.Sin(wave.Y * 17f + MathF.Sin(wave.X * 5f) * 2f), MathF.Sin(wave.X * 11f + MathF.Sin(wave.Y * 7f) * 3f));
+        uv += 0.0022f * new Vector2(MathF.Sin(wave.Y * 17f + MathF.Sin(wave.X * 5f) * 2f),
+            MathF.Sin(wave.X * 11f + MathF.Sin(wave.Y * 7f) * 3f));
         var row = (int)MathF.Floor(uv.Y * Rows);
         var x = uv.X * Columns + (row & 1) * 0.5f;
         var column = (int)MathF.Floor(x);

@@ -33,7 +33,8 @@ internal static class Waymarks
             var side = shape % 2 == 0 ? 0.34 : -0.34;
             letter.Aside(-side * 0.4).Quad(0.13, 0.9, color);
             letter.Stroke(0.12, color, (-side * 0.4, 0.86), (side, 0.56));
-            letter.Stroke(0.12, color, shape < 2 ? (side, 0.62) : (-side * 0.4, 0.5), shape < 2 ? (-side * 0.4, 0.3) : (side, 0.15));
+            letter.Stroke(0.12, color, shape < 2 ? (side, 0.62) : (-side * 0.4, 0.5),
+                shape < 2 ? (-side * 0.4, 0.3) : (side, 0.15));
         }
     }
 
@@ -76,20 +77,24 @@ internal static class Waymarks
         const int Stones = 11;
         for (var i = 0; i < Stones; i++)
         {
-            var (wedge, height) = (pen.Up(PortalMiddle).Roll((i - Stones / 2) * 22).Up(PortalRadius), i == Stones / 2 ? 1.35 : 0.9 + i % 2 * 0.14);
+            var (wedge, height) = (pen.Up(PortalMiddle).Roll((i - Stones / 2) * 22).Up(PortalRadius),
+                i == Stones / 2 ? 1.35 : 0.9 + i % 2 * 0.14);
             wedge.Mottle(0.08).Block(1, height, 1, Basalt.Metal(), 0.08, 1.3);
             foreach (var face in wedge.Up(0.2).Around(2, 0.56)) face.Pitch(8).Glow(1.8).Runes(1, 0.55, Violet.Lighter(0.45), i);
         }
 
-        foreach (var side in pen.Sides()) side.At(2.9, -0.8, 0).Mottle().Block(1.6, 2.1, 1.6, Basalt.Darker(0.12).Soft(), 0.1, 0.85);
+        foreach (var side in pen.Sides())
+            side.At(2.9, -0.8, 0).Mottle().Block(1.6, 2.1, 1.6, Basalt.Darker(0.12).Soft(), 0.1, 0.85);
         foreach (var face in pen.Up(PortalMiddle).Around(2))
-            face.Pitch(90).Glow(1.1).Lathe(20, Paint.Fade(0x7848E8, 0x281868, 0x3050C8), (PortalRadius + 0.1, 0), (1.5, 0.01), (0, 0.02));
+            face.Pitch(90).Glow(1.1).Lathe(20, Paint.Fade(0x7848E8, 0x281868, 0x3050C8), (PortalRadius + 0.1, 0),
+                (1.5, 0.01), (0, 0.02));
     }
 
     /// <summary>Arms of light on both faces of the portal.</summary>
     private static void Swirl(Pen pen)
     {
-        var light = Paint.By(spot => Rune.Lighter(0.5).Mix(Violet, spot.T).WithAlpha(spot.Local.Z == 0f ? 0f : 0.75f - spot.T * 0.35f));
+        var light = Paint.By(spot => Rune.Lighter(0.5).Mix(Violet, spot.T)
+            .WithAlpha(spot.Local.Z == 0f ? 0f : 0.75f - spot.T * 0.35f));
         for (var arm = 0; arm < 10; arm++)
         {
             pen.Out(arm % 2 == 0 ? 0.12 : -0.12).Roll(arm * 36).Sheet(2, 10, light, (u, v) =>
