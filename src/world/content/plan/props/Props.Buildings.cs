@@ -14,19 +14,19 @@ public static partial class Props
     public static readonly PropKind CityGate = Box(24, 8, 20, Solid) with { Opening = 10 };
 
     /// <summary>Timber and plaster, its gable to the street. Roofs differ in colour from house to house.</summary>
-    public static readonly PropKind HouseSmall = Box(7, 7, 7.5f, Solid);
+    public static readonly PropKind HouseSmall = Box(7, 7, 8.4f, Solid);
 
     /// <summary>Three jettied storeys on a stone foot.</summary>
-    public static readonly PropKind HouseTall = Box(7, 8, 11.5f, Solid);
+    public static readonly PropKind HouseTall = Box(7, 8, 12.6f, Solid);
 
     /// <summary>Two storeys with the eaves to the street, dormers and window boxes.</summary>
-    public static readonly PropKind HouseWide = Box(11, 8, 9, Solid);
+    public static readonly PropKind HouseWide = Box(11, 8, 9.7f, Solid);
 
     /// <summary>A house with an awning, a wide window and a hanging sign.</summary>
-    public static readonly PropKind Shop = Box(9, 8, 9.5f, Solid);
+    public static readonly PropKind Shop = Box(9, 8, 9.9f, Solid);
 
     /// <summary>Two gables, a balcony, lit windows and a sign.</summary>
-    public static readonly PropKind Inn = Box(14, 10, 12, Solid);
+    public static readonly PropKind Inn = Box(14, 10, 12.7f, Solid);
 
     /// <summary>An arcade under a timbered hall, with a bell tower.</summary>
     public static readonly PropKind TownHall = Box(18, 12, 21, Solid);
