@@ -140,7 +140,8 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         window.MakeCurrent();
-        foreach (var owned in (IDisposable[])[timer, labels, textures, overlay, screenPass, scene, shaders, screen]) owned.Dispose();
+        IDisposable[] parts = [timer, labels, textures, overlay, screenPass, scene, shaders, screen];
+        foreach (var owned in parts) owned.Dispose();
         current.In(app) = null;
     }
 

@@ -26,6 +26,9 @@ public sealed class Camera : Component
     /// <summary>A plain colour in place of the sky.</summary>
     public Color? Background { get; set; }
 
+    /// <summary>A sun and sky for this camera alone, in place of the scene's. It need belong to no entity.</summary>
+    public Atmosphere? Lighting { get; set; }
+
     /// <summary>Where it draws, in place of the screen. Such a camera draws first, and without shadows or glow.</summary>
     public RenderTexture? Target { get; set; }
 

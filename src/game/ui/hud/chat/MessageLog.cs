@@ -29,8 +29,9 @@ public sealed class MessageLog(Element hud)
 
     public void Tick()
     {
-        foreach (var (label, stamp) in lines) label.Style.Opacity = 1f - Ease.Clamp01((float)(Clock.Now - stamp - Visible) / Fade);
-        while (lines.TryPeek(out var oldest) && Clock.Now - oldest.Stamp > Visible + Fade) RemoveOldest();
+        var now = Clock.Now;
+        foreach (var (label, stamp) in lines) label.Style.Opacity = 1f - Ease.Clamp01((float)(now - stamp - Visible) / Fade);
+        while (lines.TryPeek(out var oldest) && now - oldest.Stamp > Visible + Fade) RemoveOldest();
     }
 
     private static string KindClass(string turkish) =>

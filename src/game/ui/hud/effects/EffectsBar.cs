@@ -82,7 +82,8 @@ public sealed partial class EffectsBar
         foreach (var effect in shown.Where(effect => !effect.Permanent))
         {
             var (icon, rgb) = LookOf(effect);
-            var chip = AddChip(effect.Id, icon, EffectText.ShortName(effect), effect.Positive ? "o-effect--good" : "o-effect--bad");
+            var kindClass = effect.Positive ? "o-effect--good" : "o-effect--bad";
+            var chip = AddChip(effect.Id, icon, EffectText.ShortName(effect), kindClass);
             chip.Style.BackgroundColor = Color.Hex(rgb, ChipAlpha);
             var time = chip.AddCaption<int>(EffectText.ShortLeft, "o-effect__time");
             time.Show(LeftSeconds(effect));

@@ -6,7 +6,7 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The player's face, photographed now and then by a camera of its own. The letter stands in while there is no picture.</summary>
+/// <summary>The player's face, photographed now and then by a camera of its own. Until then, a letter.</summary>
 public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposable
 {
     public const int CharacterLayer = GameLayers.Characters;
@@ -21,6 +21,8 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
     private const int BeforeMainCamera = -10;
 
     private static readonly Color Backdrop = Color.Hex(0x2e2218);
+    private static readonly Color FillLight = new(0.82f, 0.8f, 0.84f);
+    private static readonly Vector3 KeyLightFromCamera = new(0.45f, -0.3f, 1f);
 
     private Camera? camera;
     private PortraitSubject? subject;
@@ -90,6 +92,9 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
             Background = Backdrop,
             Target = new RenderTexture(size, size, samples) { Name = "Portrait" },
             Order = BeforeMainCamera,
+
+            // In the world's own light the face would be dark with the sun behind it, and in every dungeon.
+            Lighting = new Atmosphere { Ambient = FillLight, HasFog = false },
         });
     }
 
@@ -99,6 +104,7 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
         var body = sitter.Body;
         lens.Entity.Position = center + body.Forward * Distance;
         lens.Entity.Rotation = Angles.Look(-body.Forward, body.Up);
+        lens.Lighting?.SunDirection = lens.Entity.ToWorldDirection(KeyLightFromCamera);
         lens.OrthographicSize = halfHeight;
         lens.Near = Math.Max(NearestPlane, Distance - DepthShare * halfHeight);
         lens.Far = Distance + DepthShare * halfHeight;

@@ -48,5 +48,6 @@ internal sealed class PortraitSubject(Entity model)
         return box;
     }
 
-    private bool IsOfHead(Entity part) => (head != null && part.IsWithin(head)) || part.Name.EndsWith("_Head", StringComparison.Ordinal);
+    private bool IsOfHead(Entity part) =>
+        (head != null && part.IsWithin(head)) || part.Name.EndsWith("_Head", StringComparison.Ordinal);
 }

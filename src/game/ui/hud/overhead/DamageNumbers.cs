@@ -67,8 +67,11 @@ public sealed class DamageNumbers : Component
         }
     }
 
-    private static Vector3 OverHeadOf(Health creature) =>
-        creature.Position + Vector3.UnitY * (creature.Require<CapsuleCollider>().Height * creature.Entity.WorldScale.Y + AboveHead);
+    private static Vector3 OverHeadOf(Health creature)
+    {
+        var height = creature.Require<CapsuleCollider>().Height * creature.Entity.WorldScale.Y;
+        return creature.Position + Vector3.UnitY * (height + AboveHead);
+    }
 
     private void OnDamage(Health health, int amount) =>
         Spawn(health, amount.ToString(CultureInfo.InvariantCulture), PlayerController.Local?.Health == health ? OnMe : OnThem);

@@ -56,7 +56,8 @@ public sealed partial class Nameplates
         var beyond = Vector2.Abs(point.AsVector2() - screen / 2f) - screen / 2f;
         if (point.Z <= 0f || Math.Max(beyond.X, beyond.Y) > Overhang * scale) return null;
 
-        return HudView.IsScreenPointOverUi(point.AsVector2()) ? null : new Spot(plate, new Vector2(point.X, screen.Y - point.Y), scale);
+        if (HudView.IsScreenPointOverUi(point.AsVector2())) return null;
+        return new Spot(plate, new Vector2(point.X, screen.Y - point.Y), scale);
     }
 
     private static void DrawPlayer(PlayerIdentity player, Spot spot)
@@ -72,12 +73,16 @@ public sealed partial class Nameplates
 
         if (player.Require<PlayerStall>() is { IsOpen: true } stall)
         {
-            spot.Draw(spot.Plate.Line(2, stall.Title, title => Loc.F("[Pazar] {0}", title)), StallColor, new Rect(-120f, -46f, 240f, 20f));
+            var sign = spot.Plate.Line(2, stall.Title, title => Loc.F("[Pazar] {0}", title));
+            spot.Draw(sign, StallColor, new Rect(-120f, -46f, 240f, 20f));
         }
     }
 
-    private static void DrawPortal(Portal portal, Spot spot) =>
-        spot.Draw(spot.Plate.Line(0, portal.Label, label => "→ " + Loc.T(label)), PortalColor, new Rect(-100f, -10f, 200f, 20f));
+    private static void DrawPortal(Portal portal, Spot spot)
+    {
+        var destination = spot.Plate.Line(0, portal.Label, label => "→ " + Loc.T(label));
+        spot.Draw(destination, PortalColor, new Rect(-100f, -10f, 200f, 20f));
+    }
 
     private static void DrawNpc(Npc npc, PlayerController? local, Spot spot)
     {
@@ -85,13 +90,16 @@ public sealed partial class Nameplates
 
         var plate = spot.Plate;
         spot.Draw(plate.Line(0, person.DisplayName, name => Loc.T(name)), NpcColor, new Rect(-90f, -10f, 180f, 20f));
-        spot.Draw(plate.Line(1, person.Title, title => $"<{Loc.T(title)}>"), TitleColor, new Rect(-90f, 6f, 180f, 20f), TitleSize);
+        var trade = plate.Line(1, person.Title, title => $"<{Loc.T(title)}>");
+        spot.Draw(trade, TitleColor, new Rect(-90f, 6f, 180f, 20f), TitleSize);
         if (local == null) return;
 
         var quests = local.Require<PlayerQuests>();
         (Component, int, int Level) now = (quests, quests.ClientRevision, local.Stats.Level);
         if (plate.Mark.For != now) plate.Mark = (now, QuestMarker(person, quests, now.Level));
-        if (plate.Mark.Text is { } mark) spot.Draw(mark, mark == Ready ? ReadyColor : OfferedColor, new Rect(-20f, -46f, 40f, 36f), MarkSize);
+        if (plate.Mark.Text is not { } mark) return;
+
+        spot.Draw(mark, mark == Ready ? ReadyColor : OfferedColor, new Rect(-20f, -46f, 40f, 36f), MarkSize);
     }
 
     /// <summary>A plate's anchor on the screen, in pixels from the top left.</summary>

@@ -8,7 +8,7 @@ namespace Ostrelin.Client.UI;
 public sealed partial class Nameplates : Component
 {
     /// <summary>From the feet to just above a hero's head.</summary>
-    public const float HeadHeight = 2.4f;
+    public const float HeadHeight = 2.3f;
     public const float NpcHeadHeight = 2.4f;
     public const float PortalHeight = 4.2f;
     public const float PlayerMaxDistance = 50f;
@@ -51,7 +51,8 @@ public sealed partial class Nameplates : Component
 
         foreach (var npc in Npc.All)
         {
-            var plate = Track(npc, NpcHeadHeight, camera.Position, NpcMaxDistance, always: false, npc == local?.Selector.CurrentNpc);
+            var targeted = npc == local?.Selector.CurrentNpc;
+            var plate = Track(npc, NpcHeadHeight, camera.Position, NpcMaxDistance, always: false, targeted);
             if (Locate(plate, camera) is { } spot) DrawNpc(npc, local, spot);
         }
 

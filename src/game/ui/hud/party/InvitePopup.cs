@@ -3,7 +3,7 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>Asks about one invitation at a time. One that is replaced or runs out gets no answer: the server lets it lapse.</summary>
+/// <summary>Asks about one invitation at a time. One that is replaced or runs out gets no answer.</summary>
 public sealed class InvitePopup
 {
     private const string AutoAcceptSwitch = "-dev-autoaccept";

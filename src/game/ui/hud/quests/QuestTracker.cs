@@ -103,7 +103,8 @@ public sealed partial class QuestTracker : GameWindow
         }
 
         var objective = PlayerQuests.StepText(entry.Step);
-        text.AddLabel(entry.IsCounted ? Invariant($"{objective}: {entry.Done}/{entry.Step.Required}") : objective, "o-tracker__line");
+        if (entry.IsCounted) objective = Invariant($"{objective}: {entry.Done}/{entry.Step.Required}");
+        text.AddLabel(objective, "o-tracker__line");
         if (QuestDialog.Where(entry.Step, from) is { Length: > 0 } place) text.AddLabel(place, "o-tracker__where");
     }
 

@@ -69,7 +69,8 @@ public sealed class PerfReadout : IDisposable
     private string FrameTimes() => timings switch
     {
         { CpuMs: <= 0 } => "",
-        { GpuMs: > 0 } => Loc.F("  ·  CPU {0:0.0} · GPU {1:0.0} ms", timings.CpuMs / timings.Count, timings.GpuMs / timings.Count),
+        { GpuMs: > 0 } =>
+            Loc.F("  ·  CPU {0:0.0} · GPU {1:0.0} ms", timings.CpuMs / timings.Count, timings.GpuMs / timings.Count),
         _ => Loc.F("  ·  CPU {0:0.0} ms", timings.CpuMs / timings.Count),
     };
 

@@ -43,7 +43,7 @@ internal sealed class ScenePass : IDisposable
     /// <param name="jitter">Shifts the picture, in clip space.</param>
     public void Draw(Camera camera, RenderTarget target, bool high, bool shadows, Vector2 jitter = default)
     {
-        var (gl, air) = (gpu.Gl, stage.Atmosphere);
+        var (gl, air) = (gpu.Gl, camera.Lighting ?? stage.Atmosphere);
         var features = high ? ShaderFeatures.High : ShaderFeatures.None;
         uniforms = FrameUniforms.For(air, camera, Clock.Now);
         gl.Enable(EnableCap.DepthTest);

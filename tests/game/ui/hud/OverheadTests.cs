@@ -1,0 +1,69 @@
+using Ostrelin.Client.UI;
+using Ostrelin.Core;
+using Ostrelin.Data;
+using Ostrelin.Network;
+using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Physics;
+using Ostrelin.Shared;
+using Ostrelin.TestSupport;
+
+namespace Ostrelin.Game.Tests;
+
+public sealed class OverheadTests
+{
+    [Fact]
+    public async Task Damage_rises_from_above_the_head_also_after_the_screen_is_rebuilt()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
+        var hud = ayla.Hud();
+        var wolf = world.SpawnQuarry(ayla.Position + Vector3.UnitZ * 5);
+        world.Run(TestWorld.SightSeconds);
+
+        foreach (var language in new[] { Language.English, Language.Turkish })
+        {
+            world.Server.Do(() => wolf.Require<Health>().ServerApplyDamage(7, null));
+            world.Exchange();
+            var number = Assert.Single(hud.FindAll("o-damage"));
+            Assert.Equal(DamageNumbers.OnThem, number.Style.Color);
+            Assert.True(hud.PointOf(number).Y > ayla.ScreenPointOf(wolf.Position + Vector3.UnitY * wolf.Definition.Height).Y);
+
+            world.Run(DamageNumbers.Lifetime);
+            Assert.False(hud.Shows("o-damage"));
+            ayla.Input(() => Loc.Set(language));
+        }
+    }
+
+    [Fact]
+    public async Task Plates_go_with_stealth_and_behind_walls_that_are_drawn()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
+        var ally = await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
+        var enemy = await world.Join("Cenk", new() { At = TestField.Fields + new Vector3(-2, 0, 8), Nation = Nation.AllianceB });
+        Assert.Equal(["Ayla", "Bora", "Cenk"], Names());
+
+        ally.OnServer<Health>().ServerHide(60);
+        enemy.OnServer<Health>().ServerHide(60);
+        Assert.Equal(["Ayla", "Bora"], Names());
+
+        var beyondAyla = TestField.Fields + Vector3.UnitZ * 5;
+        ayla.Enter();
+        var wall = new Entity("Wall") { Layer = GameLayers.Walls, Position = beyondAyla };
+        wall.Add(new BoxCollider { Size = new Vector3(20, 20, 1) });
+        var bricks = wall.Add<MeshRenderer>();
+        Assert.Equal(["Ayla"], Names());
+
+        bricks.ShadowsOnly = true;
+        Assert.Equal(["Ayla", "Bora"], Names());
+
+        ally.OnServer<Health>().ServerSetGmHidden(true);
+        Assert.Equal(["Ayla"], Names());
+
+        string[] Names()
+        {
+            world.Run(0.6);
+            return [.. ayla.Read(() => ScreenLabels.All).Select(label => label.Text).Order(StringComparer.Ordinal)];
+        }
+    }
+}
