@@ -13,8 +13,9 @@ internal static class ContinentChart
     /// <summary>The capitals stand this far south of their names.</summary>
     private static readonly Vector2 UnderName = new(0f, -190f);
 
-    private static readonly Color Granite = Color.Hex(0x9A9488);
+    private static readonly Color Granite = Color.Hex(0xA89674);
     private static readonly Color Cream = Color.Hex(0xF0E4C4);
+    private static readonly Color Stain = Color.Hex(0x3A2410, 0.03f);
     private static readonly Color Blue = Color.Hex(0x2B62C4);
     private static readonly Color Red = Color.Hex(0xB8252B);
 
@@ -28,9 +29,19 @@ internal static class ContinentChart
 
         Capital(chart.At(Outlands.Ardeval + UnderName, 12f), Blue);
         Capital(chart.At(Outlands.Vodezar + UnderName, 12f), Red);
-        foreach (var point in Scatter(chart.Area, WaveSpacing).Where(point => Outlands.Offshore(point) > 70f)) Wave(chart.At(point, 9f));
+        foreach (var point in Scatter(chart.Area, WaveSpacing).Where(point => Outlands.Offshore(point) > 70f))
+            Wave(chart.At(point, 9f));
         Ship(chart.At(new Vector2(1500f, -1040f), 10f));
-        Compass(chart, new Vector2(-760f, -985f), 92f);
+        Compass(chart, new Vector2(-560f, -1000f), 76f);
+        AgeEdges(chart.Reset());
+    }
+
+    /// <summary>Ever narrower frames of thin stain add up to a gradient.</summary>
+    private static void AgeEdges(Chart chart)
+    {
+        var edge = chart.Area;
+        for (var width = 8f; width < 200f; width *= 1.2f)
+            chart.Line(Stain, width, edge.X, edge.Y, edge.XMax, edge.Y, edge.XMax, edge.YMax, edge.X, edge.YMax, edge.X, edge.Y);
     }
 
     private static IEnumerable<Vector2> Scatter(Rect area, float spacing)
@@ -46,24 +57,28 @@ internal static class ContinentChart
     }
 
     private static bool IsNearCapital(Vector2 point) =>
-        Vector2.Distance(point, Outlands.Ardeval + UnderName / 2f) < 160f || Vector2.Distance(point, Outlands.Vodezar + UnderName / 2f) < 160f;
+        Vector2.Distance(point, Outlands.Ardeval + UnderName / 2f) < 160f
+        || Vector2.Distance(point, Outlands.Vodezar + UnderName / 2f) < 160f;
 
     private static Road PassRoad() => new(
-        [.. Enumerable.Range(0, 40).Select(i => new Vector2(Outlands.Pass.X + 22f * MathF.Sin(i / 3f), 660f + i * 12f))], Road.Track);
+        [.. Enumerable.Range(0, 40).Select(i => new Vector2(Outlands.Pass.X + 22f * MathF.Sin(i / 3f), 660f + i * 12f))],
+        Road.Track);
 
     /// <summary>One tree stands for each patch of ground that has several.</summary>
     private static IEnumerable<(float North, Action Draw)> RealWoods(Chart chart, Land land) => land.Props
         .Where(prop => prop.Kind.Crown > 0f && Outlands.Beyond(prop.Position.XZ()) < -50f)
         .GroupBy(prop => Vector2.Round(prop.Position.XZ() / TreeSpacing))
         .Where(patch => patch.Count() > 1 || Chance.At(patch.First().Position, 77) < 0.3f)
-        .Select(patch => TreeSign(chart, patch.First().Kind, patch.First().Position.XZ(), land.RegionAt(patch.Key * TreeSpacing)));
+        .Select(patch => TreeSign(chart, patch.First().Kind, patch.First().Position.XZ(),
+            land.RegionAt(patch.Key * TreeSpacing)));
 
-    private static IEnumerable<(float North, Action Draw)> OuterWoods(Chart chart, Survey survey) => Scatter(chart.Area, TreeSpacing)
+    private static IEnumerable<(float North, Action Draw)> OuterWoods(Chart chart, Survey survey) =>
+        Scatter(chart.Area, TreeSpacing)
         .Where(point => Outlands.Beyond(point) > 40f && Outlands.Offshore(point) < -50f && Outlands.Upland(point) < -20f)
         .Where(point => Outlands.Noise(point, 150f, 78) + 0.5f * Outlands.Noise(point, 30f, 79) > 0.14f)
         .Where(point => survey.At(point).Depth <= Survey.Dry && !IsNearCapital(point))
         .Where(point => point.Y < 600f || MathF.Abs(point.X - Outlands.Pass.X) > 70f)
-        .Select(point => TreeSign(chart, MathF.Abs(point.Y) > 420f && point.Y > 0f || point.X > 2000f ? Props.Pine : Props.Oak, point, Region.Valley));
+        .Select(point => TreeSign(chart, point.Y > 420f || point.X > 2000f ? Props.Pine : Props.Oak, point, Region.Valley));
 
     private static (float North, Action Draw) TreeSign(Chart chart, PropKind kind, Vector2 point, Region region) =>
         (point.Y, () => NatureSigns.Tree(chart, kind, point.AtHeight(0f), kind == Props.Cactus ? 4f : 8f, region));
@@ -75,15 +90,19 @@ internal static class ContinentChart
         {
             var (beyond, luck) = (Outlands.Beyond(point), Chance.At(point.AtHeight(0f), 80));
             var inRange = Outlands.Upland(point) > 0f && beyond > 0f;
-            var onRim = beyond is > -22f and < 26f && Outlands.Offshore(point) < -40f && MathF.Abs(point.Y) > 110f
-                || beyond is > -22f and < 26f && (point.X < 0f || point.X > ContinentLayout.AvlakCenter.X) && MathF.Abs(point.Y) <= 110f;
-            var onRiver = MathF.Abs(point.X - OvaLayout.RiverX(point.Y)) < 55f && point.Y < 950f;
-            if (!(inRange && luck > 0.2f || onRim) || onRiver) continue;
+            var onRim = beyond > -26f && beyond < 50f + 150f * Outlands.Noise(point, 170f, 86) || MathF.Abs(beyond) < 22f;
+            var onRiver = MathF.Abs(point.X - OvaLayout.RiverX(point.Y)) < 55f && point.Y < 900f;
+            var inValley = MathF.Abs(point.Y) < 110f && point.X > 0f && point.X < ContinentLayout.AvlakCenter.X;
+            var inPass = point.Y > OvaLayout.Half && MathF.Abs(point.X - Outlands.Pass.X) < 80f;
+            var isTaken = onRiver || inValley || inPass || Outlands.Offshore(point) > -50f
+                || (beyond > 22f && IsNearCapital(point));
+            if (isTaken || !(inRange ? luck > 0.42f : onRim)) continue;
 
-            var size = (inRange ? 40f + 30f * Ease.SmoothStep(0f, 250f, Outlands.Upland(point)) : 36f) * (0.7f + 0.55f * luck);
+            var massif = Ease.SmoothStep(0f, 200f, Outlands.Upland(point)) * (0.8f + Outlands.Noise(point, 260f, 87));
+            var size = inRange ? (38f + 50f * massif) * (0.5f + 0.7f * luck) : 27f + 22f * luck;
             var stone = Granite.Mix(survey.At(point).Color.WithAlpha(1f), 0.4);
             var lean = 2f * Chance.At(point.AtHeight(0f), 85) - 1f;
-            yield return (point.Y, () => NatureSigns.Peak(chart.At(point, size), stone, lean, snowy: inRange && size > 46f));
+            yield return (point.Y, () => NatureSigns.Peak(chart.At(point, size), stone, lean, snowy: inRange && size > 66f));
         }
     }
 
@@ -116,7 +135,8 @@ internal static class ContinentChart
         chart.Shape(fill, false, corners).Line(Chart.Ink, 2.4f * chart.Hair, [.. corners, corners[0], corners[1]]);
 
     private static void Wave(Chart chart) =>
-        chart.Line(Cream.WithAlpha(0.4f), 2f * chart.Hair, -2f, 0f, -1.4f, 0.1f, -1f, 0.6f, -0.5f, 0.1f, 0.3f, 0.1f, 0.8f, 0.6f, 1.2f, 0.1f, 2f, 0f);
+        chart.Line(Cream.WithAlpha(0.4f), 2f * chart.Hair,
+            -2f, 0f, -1.4f, 0.1f, -1f, 0.6f, -0.5f, 0.1f, 0.3f, 0.1f, 0.8f, 0.6f, 1.2f, 0.1f, 2f, 0f);
 
     private static void Ship(Chart chart)
     {

@@ -18,7 +18,8 @@ public static class MapArt
     /// <summary>Skia keeps the smaller copies of a picture in a cache that by default holds only one map's.</summary>
     private const long SmallerCopiesBudget = 128 << 20;
 
-    private static readonly SKJpegEncoderOptions Stored = new(92, SKJpegEncoderDownsample.Downsample444, SKJpegEncoderAlphaOption.Ignore);
+    private static readonly SKJpegEncoderOptions Stored =
+        new(92, SKJpegEncoderDownsample.Downsample444, SKJpegEncoderAlphaOption.Ignore);
 
     public static void Register(RecipeBook book) => book.AddFamily(name =>
     {
@@ -47,7 +48,8 @@ public static class MapArt
     private static byte[] Draw(ZoneMap map)
     {
         var area = Rect.FromMinMax(map.Center.XZ() - map.HalfExtents, map.Center.XZ() + map.HalfExtents);
-        var land = WorldPlan.Instance.LandAt(area.Center) ?? throw new InvalidOperationException($"No land lies under {map.Texture}.");
+        var land = WorldPlan.Instance.LandAt(area.Center)
+            ?? throw new InvalidOperationException($"No land lies under {map.Texture}.");
         var isContinent = map.ZoneId == ContinentLayout.LandMapId;
         var survey = new Survey(land, area, isContinent ? Outlands.Extend : null);
 

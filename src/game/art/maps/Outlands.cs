@@ -16,7 +16,7 @@ internal static class Outlands
 
     private static readonly Color Lowland = Color.Hex(0x86A852);
     private static readonly Color Heath = Color.Hex(0xB8B468);
-    private static readonly Color Highland = Color.Hex(0x9A9A92);
+    private static readonly Color Highland = Color.Hex(0xA09478);
     private static readonly Color Beach = Color.Hex(0xEAD8A0);
     private static readonly Color West = Color.Hex(0x6C9CB0);
     private static readonly Color East = Color.Hex(0xB87058);

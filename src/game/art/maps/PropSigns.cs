@@ -10,7 +10,8 @@ internal static class PropSigns
     private static readonly Color Thatch = Color.Hex(0xCFAE5E);
     private static readonly Color Slate = Color.Hex(0x5A7398);
     private static readonly Color Water = Color.Hex(0x7CBCD0);
-    private static readonly Color[] Tiles = [.. new[] { 0xB8543A, 0xC8703E, 0xA04838, 0xB8543A, 0x6A7F9A }.Select(rgb => Color.Hex(rgb))];
+    private static readonly Color[] Tiles =
+        [.. new[] { 0xB8543A, 0xC8703E, 0xA04838, 0xB8543A, 0x6A7F9A }.Select(rgb => Color.Hex(rgb))];
 
     public static void Draw(Chart chart, Land land)
     {
@@ -40,7 +41,8 @@ internal static class PropSigns
         switch (prop.Kind.Name)
         {
             case nameof(Props.HouseSmall) or nameof(Props.HouseTall) or nameof(Props.HouseWide) or nameof(Props.Shop)
-                or nameof(Props.Inn) or nameof(Props.Storehouse) or nameof(Props.Forge) or nameof(Props.Barn) or nameof(Props.Stall):
+                or nameof(Props.Inn) or nameof(Props.Storehouse) or nameof(Props.Forge) or nameof(Props.Barn)
+                or nameof(Props.Stall):
                 Roof(chart, prop, Tiles[(int)(Chance.At(prop.Position, 73) * Tiles.Length) % Tiles.Length]);
                 break;
             case nameof(Props.Cottage) or nameof(Props.StiltHut) or nameof(Props.Cabin) or nameof(Props.Tent):
@@ -62,7 +64,8 @@ internal static class PropSigns
                 Tower(chart, 0f, 0f, radius);
                 break;
             case nameof(Props.Windmill):
-                chart.Disc(Thatch, true, 0f, 0f, radius).Line(Chart.Ink, 1f, -5f, -5f, 5f, 5f).Line(Chart.Ink, 1f, -5f, 5f, 5f, -5f);
+                chart.Disc(Thatch, true, 0f, 0f, radius)
+                    .Line(Chart.Ink, 1f, -5f, -5f, 5f, 5f).Line(Chart.Ink, 1f, -5f, 5f, 5f, -5f);
                 break;
             case nameof(Props.Fountain) or nameof(Props.Well):
                 chart.Disc(Masonry, true, 0f, 0f, radius).Disc(Water, true, 0f, 0f, radius * 0.7f);
@@ -76,7 +79,8 @@ internal static class PropSigns
                 or nameof(Props.Portal):
                 chart.Box(Masonry, true, box);
                 break;
-            case nameof(Props.Palisade) or nameof(Props.Barricade) or nameof(Props.Boat) or nameof(Props.Cart) or nameof(Props.Catapult):
+            case nameof(Props.Palisade) or nameof(Props.Barricade) or nameof(Props.Boat) or nameof(Props.Cart)
+                or nameof(Props.Catapult):
                 chart.Box(Timber, true, box);
                 break;
             case nameof(Props.Fence) or nameof(Props.IronFence) or nameof(Props.StoneWall):
@@ -85,7 +89,8 @@ internal static class PropSigns
             case nameof(Props.Haystack):
                 chart.Disc(Thatch, true, 0f, 0f, radius);
                 break;
-            case nameof(Props.Boulder) or nameof(Props.Crag) or nameof(Props.Hoodoo) or nameof(Props.Basalt) or nameof(Props.IceSpire):
+            case nameof(Props.Boulder) or nameof(Props.Crag) or nameof(Props.Hoodoo) or nameof(Props.Basalt)
+                or nameof(Props.IceSpire):
                 NatureSigns.Rock(chart.At(prop.Position.XZ(), radius), Palette.Of(land.RegionAt(prop.Position.XZ())).Stone);
                 break;
             case nameof(Props.Reeds) or nameof(Props.Fern) or nameof(Props.Thornbush) or nameof(Props.Bush):
@@ -95,7 +100,8 @@ internal static class PropSigns
     }
 
     private static void Tower(Chart chart, float x, float y, float radius) =>
-        chart.Disc(Masonry, true, x, y, radius).Disc(Slate, true, x, y, radius * 0.68f).Disc(Masonry, false, x, y, radius * 0.15f);
+        chart.Disc(Masonry, true, x, y, radius).Disc(Slate, true, x, y, radius * 0.68f)
+            .Disc(Masonry, false, x, y, radius * 0.15f);
 
     /// <summary>A hipped roof with its ridge along the longer side, each face lit by where it looks.</summary>
     private static void Roof(Chart chart, Placement prop, Color tile)

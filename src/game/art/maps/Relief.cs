@@ -7,7 +7,7 @@ namespace Ostrelin.Art;
 /// <summary>A map's ground: washes of colour on paper, hills lit from the north-west, contour lines and inked shores.</summary>
 internal static class Relief
 {
-    private const float PaperShare = 0.27f;
+    private const float PaperShare = 0.32f;
     private const float DeepWater = 7f;
 
     private static readonly Color Paper = Color.Hex(0xE6D3A3);
@@ -27,11 +27,8 @@ internal static class Relief
             for (var column = 0; column < survey.Columns; column++)
             {
                 var (spot, i) = (survey[column, row], row * survey.Columns + column);
-                var deepening = new Vector2(
-                    survey[column + 1, row].Depth - survey[column - 1, row].Depth,
-                    survey[column, row + 1].Depth - survey[column, row - 1].Depth) / (2f * Survey.Cell);
                 washes[i] = Wash(survey, column, row).ToVector();
-                levels[i] = new Vector4(spot.Height, spot.Depth, survey.Slope(column, row, 1).Length(), deepening.Length());
+                levels[i] = new(spot.Height, spot.Depth, survey.Slope(column, row, 1).Length(), survey.Deepening(column, row));
             }
         });
 
@@ -40,7 +37,7 @@ internal static class Relief
 
     private static Color Wash(Survey survey, int column, int row)
     {
-        var color = survey[column, row].Color.WithAlpha(1f);
+        var color = survey.ColorAround(column, row);
         if (survey.IsUnderground) return color.Mix(Paper, 0.05);
 
         var point = survey.PointOf(column, row);
@@ -61,7 +58,8 @@ internal static class Relief
         {
             var across = (x + 0.5f) * step;
             var (corner, east, south) = ((int)down * columns + (int)across, across - (int)across, down - (int)down);
-            var color = Inked(Between(washes, corner, columns, east, south), Between(levels, corner, columns, east, south), pixel, interval);
+            var level = Between(levels, corner, columns, east, south);
+            var color = Inked(Between(washes, corner, columns, east, south), level, pixel, interval);
 
             color = Vector4.Clamp(color * (0.98f + 0.04f * Chance.Of(x, y, 72)), Vector4.Zero, Vector4.One) * byte.MaxValue;
             var (high, low) = swapsRed ? (color.Z, color.X) : (color.X, color.Z);
@@ -71,7 +69,9 @@ internal static class Relief
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Between(Vector4[] grid, int corner, int columns, float east, float south) => Vector4.Lerp(
-        Vector4.Lerp(grid[corner], grid[corner + 1], east), Vector4.Lerp(grid[corner + columns], grid[corner + columns + 1], east), south);
+        Vector4.Lerp(grid[corner], grid[corner + 1], east),
+        Vector4.Lerp(grid[corner + columns], grid[corner + columns + 1], east),
+        south);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Inked(Vector4 wash, Vector4 level, float pixel, float interval)

@@ -4,7 +4,7 @@ using Ostrelin.Platform.UI;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The discovered rooms and corridors of a dungeon copy. Metres are counted east and north of the copy's origin.</summary>
+/// <summary>The discovered rooms and corridors of a dungeon copy. Metres run east and north of the copy's origin.</summary>
 public sealed partial class DungeonMapView : Element
 {
     private const float Margin = 6f;

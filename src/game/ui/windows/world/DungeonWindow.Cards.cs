@@ -9,7 +9,8 @@ namespace Ostrelin.Client.UI;
 public sealed partial class DungeonWindow
 {
     private static readonly DungeonKind[] Kinds = [DungeonKind.Daily, DungeonKind.Weekly, DungeonKind.Monthly];
-    private static readonly string[] KindClasses = ["o-dungeon__card--daily", "o-dungeon__card--weekly", "o-dungeon__card--monthly"];
+    private static readonly string[] KindClasses =
+        ["o-dungeon__card--daily", "o-dungeon__card--weekly", "o-dungeon__card--monthly"];
     private static readonly int[] LevelSteps = [-5, -1, 1, 5];
 
     /// <summary>The level on offer. It follows the highest unlocked one until the player picks another.</summary>

@@ -34,7 +34,8 @@ public sealed partial class WorldMapWindow
 
     private static string LevelRange(int min, int max) => min == max ? Invariant($"{min}") : Invariant($"{min}-{max}");
 
-    private static int Difficulty(int level, HuntingArea area) => HuntingAreaRules.Difficulty(level, area.MinLevel, area.MaxLevel);
+    private static int Difficulty(int level, HuntingArea area) =>
+        HuntingAreaRules.Difficulty(level, area.MinLevel, area.MaxLevel);
 
     /// <summary>The monsters that the active quests ask for at their current steps.</summary>
     private static HashSet<int> QuestTypes(PlayerController player)

@@ -37,7 +37,8 @@ public sealed partial class WorldMapWindow
     {
         var row = parent.AddPart("o-stat");
         row.AddLabel(name, "o-muted", "o-stat__name");
-        row.AddLabel(Loc.F("{0}  (sende {1})", wanted, have), "o-stat__value", DifficultyClasses[have < wanted ? VeryHard : Suitable]);
+        row.AddLabel(Loc.F("{0}  (sende {1})", wanted, have), "o-stat__value",
+            DifficultyClasses[have < wanted ? VeryHard : Suitable]);
     }
 
     private static void AddDrops(Element parent, MonsterDefinition monster, int most = int.MaxValue)

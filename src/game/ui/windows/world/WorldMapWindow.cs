@@ -15,6 +15,9 @@ public sealed partial class WorldMapWindow : GameWindow
 
     private const float ArrowSize = 18f;
 
+    /// <summary>How long the scenery and the minimap have the processor to themselves after the HUD is built.</summary>
+    private const double SettleSeconds = 3;
+
     private readonly Element viewport;
     private readonly Element map;
     private readonly Element areaLayer;
@@ -68,6 +71,10 @@ public sealed partial class WorldMapWindow : GameWindow
 
         ListenToPointers();
         HideRoute();
+
+        // The continent takes seconds to draw, so it is begun before the window is first opened.
+        var continent = MapCatalog.Instance.For(ContinentLayout.LandMapId);
+        hud.Schedule(() => Assets.Load<MapPicture>(continent?.Texture), SettleSeconds);
     }
 
     /// <summary>The longer side of a zone's or a dungeon's map.</summary>
