@@ -74,6 +74,21 @@ public sealed class HudViewTests
     }
 
     [Fact]
+    public async Task Every_windows_key_opens_it_and_Escape_closes_all_but_the_quest_list()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla");
+        var hud = ayla.Hud();
+        Key[] keys = [Key.Y, Key.I, Key.U, Key.L, Key.O, Key.N, Key.G, Key.Q, Key.J, Key.M, Key.K];
+
+        foreach (var key in keys) ayla.Press(key);
+        Assert.Equal(keys.Length, hud.FindAll("o-window").Count);
+
+        ayla.Press(Key.Escape);
+        Assert.True(Assert.Single(hud.FindAll("o-window")).HasClass("o-window--quests"));
+    }
+
+    [Fact]
     public async Task A_new_language_rebuilds_the_screen_once_and_leaves_nothing_of_the_old_one()
     {
         await using var world = await GameWorld.Start();

@@ -26,8 +26,7 @@ public sealed partial class MenuRing
     /// <param name="host">What the slots lie in. The centre is a point of it.</param>
     public MenuRing(
         Element root, Element host, Vector2 center, float mapRadius, float radius, float size, float startDegrees,
-            float stepDegrees,
-        IEnumerable<Entry> entries)
+        float stepDegrees, IEnumerable<Entry> entries)
     {
         (this.root, this.size, this.entries) = (root, size, [.. entries.Where(entry => MenuRules.IsKnown(entry.Id))]);
         guide = host.Insert(0, new RingGuide(center, radius, size));

@@ -49,7 +49,7 @@ public sealed partial class HudView
             AudioService.Ui("click");
 
             // A tapped slot's tooltip would otherwise stay up after its window has been closed.
-            if (Mobile.IsActive) ForgetTappedSlot();
+            if (Mobile.IsActive) DismissTooltip();
         };
 
         if (Mobile.IsActive) root.GeometryChanged += _ => Mobile.FitSafeArea(root);

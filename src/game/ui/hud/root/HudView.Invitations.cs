@@ -25,12 +25,12 @@ public sealed partial class HudView
     }
 
     private void OnPartyInvite(string inviter) => ShowInvitation(
-        Loc.F("{0} seni partiye davet ediyor.", inviter), accept =>
-            PlayerController.Local?.Require<PlayerParty>().ServerRespond(accept));
+        Loc.F("{0} seni partiye davet ediyor.", inviter),
+        accept => PlayerController.Local?.Require<PlayerParty>().ServerRespond(accept));
 
     private void OnTradeInvite(string inviter) => ShowInvitation(
-        Loc.F("{0} seninle takas yapmak istiyor.", inviter), accept =>
-            PlayerController.Local?.Require<PlayerTrade>().ServerRespond(accept));
+        Loc.F("{0} seninle takas yapmak istiyor.", inviter),
+        accept => PlayerController.Local?.Require<PlayerTrade>().ServerRespond(accept));
 
     private void OnClanInvite(string inviter, string clanName) => ShowInvitation(
         Loc.F("{0} seni {1} klanına davet ediyor.", inviter, clanName),

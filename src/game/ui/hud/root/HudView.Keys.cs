@@ -33,14 +33,15 @@ public sealed partial class HudView
 
         ToggleByKey(Keybinds.Inventory, inventory);
         ToggleByKey(Keybinds.Stats, stats);
-        ToggleByKey(Keybinds.Skills, skills);
         if (Pressed(Keybinds.Clan)) ToggleClan();
         ToggleByKey(Keybinds.Friends, friends);
         ToggleByKey(Keybinds.Rankings, rankings);
-        if (Pressed(Keybinds.Market)) ToggleStall();
         ToggleByKey(Keybinds.Dungeon, dungeon);
         ToggleByKey(Keybinds.Quests, tracker);
+        if (Pressed(Keybinds.Market)) ToggleStall();
         ToggleByKey(Keybinds.Map, worldMap);
+        ToggleByKey(Keybinds.Skills, skills);
+
         if (closeWindows.WasPressed && !GroundTargeter.Busy) OnEscape();
         HandleHotbarKeys(player);
     }
@@ -51,7 +52,7 @@ public sealed partial class HudView
         else if (IsIdle) ToggleWindow(settings);
         else ClearScreen();
 
-        ForgetTappedSlot();
+        DismissTooltip();
     }
 
     private void HandleHotbarKeys(PlayerController player)

@@ -13,7 +13,7 @@ public sealed partial class HudView
     private void OnDropped(ItemSlotView source, SlotTag? target)
     {
         if (PlayerController.Local is not { } player || source.IsEmpty) return;
-        ForgetTappedSlot();
+        DismissTooltip();
 
         var from = source.Tag.Index;
         switch (source.Tag.Area, target)
@@ -99,7 +99,7 @@ public sealed partial class HudView
         var spent = UseClick(view);
         if (!Mobile.IsActive) return;
 
-        if (spent || view is not { IsEmpty: false, Tag.Area: SlotArea.Inventory or SlotArea.Skill }) ForgetTappedSlot();
+        if (spent || view is not { IsEmpty: false, Tag.Area: SlotArea.Inventory or SlotArea.Skill }) DismissTooltip();
         else if (view == tappedSlot) OnRightClicked(view);
         else ShowTooltip(tappedSlot = view);
     }
@@ -149,7 +149,7 @@ public sealed partial class HudView
                 break;
         }
 
-        ForgetTappedSlot();
+        DismissTooltip();
     }
 
     private void OnHoverStarted(ItemSlotView view)
@@ -160,14 +160,13 @@ public sealed partial class HudView
 
     private void OnHoverEnded()
     {
-        ForgetTappedSlot();
+        DismissTooltip();
         GroundTargeter.Preview(PlayerController.Local, null);
     }
 
     private void ShowTooltip(ItemSlotView view) => tooltip.Show(view, HintFor(view));
 
-    /// <summary>Puts the tooltip away.</summary>
-    private void ForgetTappedSlot()
+    private void DismissTooltip()
     {
         tooltip.Hide();
         tappedSlot = null;

@@ -27,7 +27,7 @@ public sealed partial class HudView
     {
         gm.Close();
         foreach (var window in DismissibleWindows()) window.Close();
-        ForgetTappedSlot();
+        DismissTooltip();
     }
 
     public void ToggleWindow(GameWindow window) => ToggleWindow(window.Toggle, () => window.IsOpen);
@@ -38,7 +38,7 @@ public sealed partial class HudView
 
         toggle();
         WindowSound(isOpen());
-        ForgetTappedSlot();
+        DismissTooltip();
     }
 
     public void OnNpcOpened(Npc npc)
@@ -49,12 +49,8 @@ public sealed partial class HudView
     /// <summary>The windows that Escape and a click on the world close.</summary>
     private GameWindow[] DismissibleWindows() =>
     [
-        inventory, lootFilter, stall, loot, shop, upgrade, warehouse,
-        settings,
-        skills, weaponWindow,
-        stats, clan, friends, autoHuntWindow, rankings, waystone, questDialog,
-        dungeon,
-        worldMap,
+        settings, inventory, stats, skills, clan, friends, lootFilter, autoHuntWindow, weaponWindow, rankings, dungeon, stall,
+        worldMap, loot, shop, upgrade, warehouse, waystone, questDialog,
     ];
 
     internal void EditLayout()

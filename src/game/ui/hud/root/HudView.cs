@@ -43,7 +43,7 @@ public sealed partial class HudView : Component, IHudInput
     public static bool IsScreenPointOverUi(Vector2 point) =>
         instance.Value is { } hud && hud.screen.Panel.Pick(hud.ToPanel(point)) != null;
 
-    public static void HideTooltip() => instance.Value?.ForgetTappedSlot();
+    public static void HideTooltip() => instance.Value?.DismissTooltip();
 
     public static void OpenInventory() => instance.Value?.inventory.SetOpen(true);
 
