@@ -49,6 +49,8 @@ public sealed partial class HudView : Component, IHudInput
 
     public static void ToggleInventory() => instance.Value?.inventory.Toggle();
 
+    public static void ToggleMap() => instance.Value?.worldMap.Toggle();
+
     public static void OpenLoot(LootBox box) => instance.Value?.loot.Open(box);
 
     public static void OpenNpc(Npc npc) => instance.Value?.OnNpcOpened(npc);
