@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using System.Reflection;
 using Ostrelin.Accounts;
 using Ostrelin.Services;
-using Ostrelin.Shared;
 
 namespace Ostrelin.Tools.Tests;
 
@@ -29,22 +27,19 @@ public sealed class LauncherTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
 
         launcher = Start(accountPort: 0, gamePort: 0);
-        var url = await ServiceAddress(launcher);
+        var url = await Programs.ServiceAddress(launcher);
         var keyFile = new DataFolder(folder.Path).ServerKeyFile;
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
 
         var (client, server) = (new AccountApi(url), new GameServerApi(url, File.ReadAllText(keyFile).Trim()));
-        await client.RegisterAsync(new() { Username = "ayla", Password = TestAccounts.Password, Email = "ayla@example.org" });
-        var token = (await client.LoginAsync(new() { Username = "ayla", Password = TestAccounts.Password })).Value!.SessionToken;
-        await client.SetPinAsync(token, TestAccounts.Pin, "");
-        var id = (await client.CreateCharacterAsync(token, new() { Name = "Ayla", Nation = Nation.AllianceA })).Value!.Id;
+        var (_, id) = await Programs.NewPlayer(client);
         Assert.True((await server.SaveAsync(id, new() { Level = 7 })).Ok);
 
-        await Signal("KILL", Services().Single());
-        Assert.Equal(url, await ServiceAddress(launcher));
+        await Programs.Signal("KILL", Services().Single());
+        Assert.Equal(url, await Programs.ServiceAddress(launcher));
         Assert.Equal(7, (await server.FindCharacterAsync("Ayla")).Value!.Level);
 
-        await Signal("TERM", launcher.Id);
+        await Programs.Signal("TERM", launcher.Id);
 
         // The game server shares this pipe, which therefore ends only when it has gone too.
         await launcher.StandardOutput.ReadToEndAsync();
@@ -71,31 +66,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains($"port {port} is in use", Assert.Single(errors.Trim().Split('\n')));
     }
 
-    private Process Start(int accountPort, int gamePort)
-    {
-        var program = typeof(LauncherTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(entry => entry.Key == "Launcher").Value!;
-        string[] arguments =
-            [program, "--servers-only", "--data", folder.Path, "--account-port", $"{accountPort}", "--game-port", $"{gamePort}"];
-        return Process.Start(
-            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-    }
-
-    private static async Task<string> ServiceAddress(Process launcher)
-    {
-        while (await launcher.StandardOutput.ReadLineAsync() is { } line)
-        {
-            if (line.StartsWith(Serve.ReadyPrefix, StringComparison.Ordinal)) return line[Serve.ReadyPrefix.Length..];
-        }
-
-        throw new InvalidOperationException(await launcher.StandardError.ReadToEndAsync());
-    }
-
-    private static async Task Signal(string signal, int processId)
-    {
-        using var kill = Process.Start("/bin/sh", ["-c", $"kill -{signal} {processId}"]);
-        await kill.WaitForExitAsync();
-    }
+    private Process Start(int accountPort, int gamePort) => Programs.StartServers(folder.Path, accountPort, gamePort);
 
     /// <summary>The account services that run on this test's folder.</summary>
     private List<int> Services()
