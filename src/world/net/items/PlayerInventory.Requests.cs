@@ -16,10 +16,10 @@ public sealed partial class PlayerInventory
 
     private bool Frozen()
     {
-        var trading = Require<PlayerTrade>().ServerIsTrading;
-        if (!trading && !stats.ServerStallOpen) return false;
+        if (stats.ServerStallOpen) Refuse("Pazar açıkken çantanı değiştiremezsin.");
+        else if (Require<PlayerTrade>().ServerIsTrading) Refuse("Takas sırasında çantanı değiştiremezsin.");
+        else return false;
 
-        Refuse(trading ? "Takas sırasında çantanı değiştiremezsin." : "Pazar açıkken çantanı değiştiremezsin.");
         return true;
     }
 

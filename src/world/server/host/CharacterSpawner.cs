@@ -17,15 +17,15 @@ public sealed class CharacterSpawner : Component
     public static void Prepare(Entity player, CharacterData record)
     {
         player.Require<PlayerIdentity>().ServerPrepare(record);
-        player.Require<PlayerDungeon>().ServerPrepare(record.DungeonState);
         player.Require<PlayerInventory>().ServerPrepare(record.Items, record.Level);
-        player.Require<PlayerSkills>().ServerPrepare(record);
-        player.Require<PlayerStats>().ServerPrepare(record);
-        player.Require<Health>().SetInitialCurrent(record.Hp);
         player.Require<PlayerQuests>().ServerPrepare(record.Quests);
         player.Require<PlayerClan>().ServerPrepare(record);
+        player.Require<PlayerSkills>().ServerPrepare(record);
         player.Require<PlayerFriends>().ServerPrepare(record.Friends);
         player.Require<PlayerPet>().ServerPrepare(record.PetSeconds);
+        player.Require<PlayerDungeon>().ServerPrepare(record.DungeonState);
+        player.Require<PlayerStats>().ServerPrepare(record);
+        player.Require<Health>().SetInitialCurrent(record.Hp);
     }
 
     /// <summary>Moves a record onto the current experience curve, once. Answers what to tell its player, if anything.</summary>
@@ -55,11 +55,11 @@ public sealed class CharacterSpawner : Component
     protected override void OnStart()
     {
         // Every peer has them, and each waits for a started server.
+        Entity.Add<BotManager>();
+        Entity.Add<DungeonManager>();
+        Entity.Add<BorderWarManager>();
         Entity.Add<AdminLink>();
         Entity.Add<ClanPointsSender>();
-        Entity.Add<DungeonManager>();
-        Entity.Add<BotManager>();
-        Entity.Add<BorderWarManager>();
         DailyBossReward.Register();
 
         Peer.Server.ClientReady += OnClientReady;

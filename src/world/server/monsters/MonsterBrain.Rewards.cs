@@ -77,7 +77,6 @@ public sealed partial class MonsterBrain
         var bandFactor = WeaponTreeServer.On ? LiveConfig.Drops.Row(ServerCategory, DropBandRules.BandOf(Level)).Gold : 1f;
         var roll = LootRules.RollGold(definition.GoldMin, definition.GoldMax, rng);
         var gold = Rounding.HalfEven(bandFactor * (scale * roll * LiveConfig.Rates.Gold));
-        if (topDamager.Get<PlayerParty>() is { } party) party.ServerShareGold(gold, Position);
-        else topDamager.ServerAddGold(gold, partyShare: false);
+        topDamager.Require<PlayerParty>().ServerShareGold(gold, Position);
     }
 }

@@ -25,17 +25,13 @@ public static partial class WeaponTreeServer
         return leftovers;
     }
 
-    private static PlayerInventory? NextLooter(PlayerStats owner, Vector3 kill, ItemStack stack) => owner.Get<PlayerParty>()
-        ?.ServerNextLooter(kill, member => MayTake(member.Get<PlayerInventory>(), stack))
-        ?.Get<PlayerInventory>();
+    private static PlayerInventory? NextLooter(PlayerStats owner, Vector3 kill, ItemStack stack) =>
+        owner.Require<PlayerParty>()
+            .ServerNextLooter(kill, member => MayTake(member.Require<PlayerInventory>(), stack))
+            ?.Require<PlayerInventory>();
 
-    private static bool MayTake(PlayerInventory? bag, ItemStack stack)
-    {
-        if (bag == null) return false;
-        var rules = LootPicker.RulesOf(bag);
-        return LootPicker.Allowance(rules, stack, bag) > 0
-            && (LootPicker.AutoSells(rules, stack) || bag.ServerCanAdd(stack.ItemId, 1));
-    }
+    private static bool MayTake(PlayerInventory bag, ItemStack stack) =>
+        LootPicker.Allowance(LootPicker.RulesOf(bag), stack, bag) > 0 && bag.CanTake(stack);
 
     private static (int Taken, bool Overflowed) Take(PlayerStats owner, PlayerInventory bag, ItemStack stack)
     {

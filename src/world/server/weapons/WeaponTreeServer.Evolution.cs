@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
@@ -94,7 +95,15 @@ public static partial class WeaponTreeServer
         var characterId = stats.Require<PlayerIdentity>().CharacterId;
         if (characterId <= 0) return;
 
-        var answer = await api.Value.LogEvolutionAsync(characterId, log);
-        if (!answer.Ok) Log.Warning($"[Ostrelin] Evolution log failed for character {characterId}: {answer.ErrorCode}");
+        try
+        {
+            if (await api.Value.LogEvolutionAsync(characterId, log) is { Ok: false } answer) Warn(answer.ErrorCode);
+        }
+        catch (JsonException unreadable)
+        {
+            Warn(unreadable.Message);
+        }
+
+        void Warn(string? reason) => Log.Warning($"[Ostrelin] Evolution log failed for character {characterId}: {reason}");
     }
 }

@@ -20,9 +20,11 @@ public sealed class CastingTests
 
     private static readonly SkillDefinition Mend = Jab with { Id = 5003, Kind = SkillKind.Heal, Range = 10, HealFraction = 0.5f };
 
+    private static readonly SkillDefinition Chorus = Mend with { Id = 5004, Party = true, Radius = 8 };
+
     private static Task<TestWorld> Start() => TestWorld.Start(Dummy.Yard with
     {
-        Install = () => Assets.Replace(SkillCatalog.ResourcePath, new SkillCatalog([Jab, Rain, Mend])),
+        Install = () => Assets.Replace(SkillCatalog.ResourcePath, new SkillCatalog([Jab, Rain, Mend, Chorus])),
     });
 
     [Fact]
@@ -146,5 +148,24 @@ public sealed class CastingTests
         var book = new MasteryBook();
         book.Set(branch, level, 0);
         return book.Pack();
+    }
+
+    [Fact]
+    public async Task A_party_heal_reaches_the_members_within_its_radius_whoever_was_chosen()
+    {
+        await using var world = await Start();
+        TestPlayer[] players =
+        [
+            await world.Join("Ayla"), await world.Join("Bora"),
+            await world.Join("Cem", new() { At = Vector3.UnitX * 9 }), await world.Join("Defne"),
+        ];
+        PartyTests.Invite(players[0], players[1]);
+        PartyTests.Invite(players[0], players[2]);
+        foreach (var player in players) player.Wound(leaving: 1);
+
+        players[0].Local<PlayerSkills>().ServerCast(Chorus.Id, players[0].Sees(players[3]));
+        world.Exchange();
+
+        Assert.Equal([true, true, false, false], players.Select(player => player.OnServer<Health>().Current > 1));
     }
 }

@@ -1,6 +1,7 @@
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Platform.Net;
+using Ostrelin.Platform.Physics;
 using Ostrelin.Shared;
 
 namespace Ostrelin.World.Tests;
@@ -110,5 +111,40 @@ public sealed class CombatTests
 
         Assert.Equal([new(first, 7), new(second, health.Max - 7)], health.ServerTakeDamageLedger().ToList());
         Assert.Equal(1, deaths);
+    }
+
+    [Fact]
+    public async Task A_revival_cancels_the_respawn_and_the_next_death_waits_its_own_time()
+    {
+        await using var world = await TestWorld.Start();
+        var place = TestField.War + Vector3.UnitX * 10;
+        var ayla = await world.Join("Ayla", new() { Gm = true, At = place });
+
+        ayla.Wound(leaving: 0);
+        ayla.Say("/can");
+        world.Run(PlayerLife.RespawnDelay + 1);
+        Assert.Equal(place, ayla.Position);
+
+        ayla.Wound(leaving: 0);
+        ayla.Say("/can");
+        world.Run(3);
+        ayla.Wound(leaving: 0);
+        world.Run(3);
+        Assert.False(ayla.OnServer<Health>().IsAlive);
+        world.Until(() => ayla.OnServer<Health>().IsAlive, within: 3);
+    }
+
+    [Fact]
+    public async Task A_corpse_takes_no_clicks_until_its_respawn()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla");
+
+        ayla.Wound(leaving: 0);
+        world.Run(1);
+        Assert.False(ayla.Local<CapsuleCollider>().Enabled);
+
+        world.Run(PlayerLife.RespawnDelay);
+        Assert.True(ayla.Local<CapsuleCollider>().Enabled);
     }
 }

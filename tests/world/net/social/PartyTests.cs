@@ -88,4 +88,22 @@ public sealed class PartyTests
         Assert.Equal([50, 51, 0, 0], team.Select(player => player.Local<PlayerStats>().Gold));
         Assert.Equal(["Parti altın payı: +50 Altın", "+51 Altın"], team.Take(2).Select(player => player.Messages[^1]));
     }
+
+    [Fact]
+    public async Task The_last_place_in_a_party_goes_to_the_first_who_accepts()
+    {
+        await using var world = await TestWorld.Start();
+        var players = new List<TestPlayer>();
+        foreach (var letter in "ABCDEFGHK") players.Add(await world.Join(letter + "ral"));
+        var (leader, late) = (players[0], players[^1]);
+
+        leader.Local<PlayerParty>().ServerInvite(leader.Sees(late));
+        foreach (var player in players[1..^1]) Invite(leader, player);
+        late.Local<PlayerParty>().ServerRespond(true);
+        Invite(players[1], late);
+
+        AssertSees(leader, [.. players[..^1]]);
+        Assert.Equal(["Partiye katılınamadı."], late.Messages);
+        Assert.Equal("Parti dolu.", players[1].Messages[^1]);
+    }
 }

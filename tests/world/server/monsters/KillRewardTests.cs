@@ -89,4 +89,43 @@ public sealed class KillRewardTests
         Assert.Contains(new ItemStack(ItemIds.SoulCrystal, 1), box.Items.Select(slot => slot.ToStack()));
         Assert.Single(ayla.Messages, "Çanta dolu: kalanlar yere düştü.");
     }
+
+    [Fact]
+    public async Task A_party_takes_turns_at_the_drops_and_the_killer_hears_where_they_went()
+    {
+        await using var world = await TestWorld.Start();
+        var (ayla, bora) = (await world.Join("Ayla", new() { Bag = [] }), await world.Join("Bora", new() { Bag = [] }));
+        PartyTests.Invite(ayla, bora);
+        ItemStack[] drops = [.. Enumerable.Range(1, 3).Select(count => new ItemStack(ItemIds.SoulCrystal, count))];
+
+        var left = WeaponTreeServer.AutoLoot(ayla.OnServer<PlayerStats>(), ayla.OnServer<PlayerInventory>(), drops, Vector3.Zero);
+        world.Exchange();
+
+        Assert.Empty(left);
+        Assert.Equal(1 + 3, ayla.OnServer<PlayerInventory>().ServerCountInBag(ItemIds.SoulCrystal));
+        Assert.Equal(2, bora.OnServer<PlayerInventory>().ServerCountInBag(ItemIds.SoulCrystal));
+        Assert.Single(ayla.Messages, message => message.EndsWith("×2 eşyası Bora'e gitti.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_monster_removed_as_it_dies_by_a_swing_or_by_thorns_pays_once(bool thorns)
+    {
+        await using var world = await TestWorld.Start();
+        var node = WeaponFamilies.All.First(node => WeaponAffixes.Effects(node.ItemId).Amount(ProcKind.Thorns) > 0);
+        var ayla = await world.Join("Ayla", new() { Level = 60, At = East(1), Weapon = Outfitter.AtItsCap(node) });
+        var frail = Rich with { MaxHealth = 1, MinDamage = 50, MaxDamage = 50, AttackInterval = 1 };
+        var monster = world.SpawnMonster(frail, Home, brain => brain.ServerCopyDied = _ => brain.NetworkEntity.Despawn());
+        var kills = 0;
+        MonsterBrain.ServerKilled.Subscribe((_, _) => kills++);
+
+        if (thorns) monster.ServerTaunt(ayla.OnServer<Health>());
+        else ayla.OnServer<PlayerCombat>().ServerSetTarget(monster.Body());
+        world.Until(() => monster.IsDestroyed);
+        world.Run(2);
+
+        Assert.Equal(1, kills);
+        Assert.True(ayla.OnServer<PlayerStats>().Gold > 0);
+    }
 }

@@ -113,4 +113,24 @@ public sealed class WeaponGrowthTests
         ayla.OnServer<PlayerCombat>().ServerSetTarget(dummy.Health);
         world.Until(() => dummy.Poisoned, within: 120);
     }
+
+    [Theory]
+    [InlineData(503, "")]
+    [InlineData(200, "no record")]
+    public async Task An_evolution_stands_when_its_report_fails(int status, string body)
+    {
+        await using var world = await TestWorld.Start();
+        var node = WeaponFamilies.Basic(WeaponFamily.Warrior)!;
+        var (material, count) = node.Materials.Single();
+        var weapon = Outfitter.AtItsCap(node);
+        var ayla = await world.Join("Ayla", new() { Level = 10, Bag = [new(material, count)], Weapon = weapon });
+        LiveConfig.Evolution = new EvolutionSettings { Chances = [[1f]] };
+        using var fault = world.Traffic.Answer($"POST /internal/characters/{ayla.Id}/evolution", body, status);
+
+        ayla.Local<PlayerInventory>().ServerEvolve(node.Next[0]);
+        world.Run(1);
+
+        Assert.Equal(node.Next[0], Held(ayla).ItemId);
+        Assert.Single(world.Server.Log, line => line.Contains("Evolution log failed", StringComparison.Ordinal));
+    }
 }

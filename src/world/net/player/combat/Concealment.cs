@@ -16,7 +16,10 @@ public sealed class Concealment : Component
     public static void Set(Component reason, bool hidden)
     {
         var concealment = reason.Get<Concealment>() ?? (hidden ? reason.Entity.Add<Concealment>() : null);
-        if (concealment != null && (hidden ? concealment.reasons.Add(reason) : concealment.reasons.Remove(reason))) concealment.Apply();
+        if (concealment == null) return;
+
+        var changed = hidden ? concealment.reasons.Add(reason) : concealment.reasons.Remove(reason);
+        if (changed) concealment.Apply();
     }
 
     /// <summary>Covers what the character carries now.</summary>

@@ -14,6 +14,7 @@ public sealed partial class PlayerLife : NetworkComponent
     private PlayerIdentity identity = null!;
     private PlayerMotor motor = null!;
     private Vector3 spawnPosition;
+    private Routine? respawn;
 
     protected override void OnCreate() =>
         (health, identity, motor) = (Require<Health>(), Require<PlayerIdentity>(), Require<PlayerMotor>());
@@ -30,12 +31,16 @@ public sealed partial class PlayerLife : NetworkComponent
     {
         if (killer != NetworkEntity && !identity.IsBot) killer.OrNull()?.Get<PlayerStats>()?.ServerPlayerKill(identity);
         ServerPlayerDied.Raise(identity, killer);
-        StartRoutine(Respawn());
+        respawn?.Stop();
+        respawn = StartRoutine(Respawn());
     }
 
     private IEnumerable<Wait> Respawn()
     {
         yield return Wait.Seconds(RespawnDelay);
+
+        // Revived meanwhile, by a game master or on being carried off: the living stay where they are.
+        if (health.IsAlive) yield break;
 
         var place = RespawnPlace();
         Require<MovementValidator>().ServerResetTo(place);

@@ -34,7 +34,12 @@ public sealed partial class PlayerTravel : NetworkComponent
     /// <summary>A teleport that nobody misses by being dead.</summary>
     public void ServerCarry(Vector3 destination)
     {
-        if (!health.IsAlive) health.ServerRestoreFull();
+        if (!health.IsAlive)
+        {
+            health.ServerRestoreFull();
+            stats.ServerRestoreMana();
+        }
+
         ServerTeleport(destination);
     }
 
