@@ -21,6 +21,7 @@ public static class GameClient
         Visuals.Install();
         Effects.Install();
         HudView.Install();
+        DevShots.Boot();
     }
 
     private static void InstallDevice(IHandset? phone)

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>An engraved circle with a star in it, to lie behind something of worth. It is drawn in the element's "color".</summary>
+/// <summary>An engraved circle with a star in it, to lie behind something of worth. Its colour is the painter's.</summary>
 public static class Seal
 {
     private const int Ticks = 72;
@@ -14,8 +14,8 @@ public static class Seal
 
     public static void DrawGlow(Painter painter, Vector2 center, float radius, Color color)
     {
-        var (middle, light) = (new SKPoint(center.X, center.Y), new SKColorF(color.R, color.G, color.B, color.A));
-        using var fade = SKShader.CreateRadialGradient(middle, radius, [(SKColor)light, (SKColor)light.WithAlpha(0f)], SKShaderTileMode.Clamp);
+        var (middle, light) = (new SKPoint(center.X, center.Y), (SKColor)new SKColorF(color.R, color.G, color.B, color.A));
+        using var fade = SKShader.CreateRadialGradient(middle, radius, [light, light.WithAlpha(0)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = fade };
         painter.Canvas.DrawCircle(middle, radius, paint);
     }
@@ -31,7 +31,11 @@ public static class Seal
         painter.LineWidth = 1f;
         painter.BeginPath();
         for (var i = 0; i < Ticks; i++) painter.MoveTo(At(i, Ticks, 0.9f)).LineTo(At(i, Ticks, i % 3 == 0 ? 1f : 0.94f));
-        for (var i = 0; i < StarPoints; i++) painter.MoveTo(At(i, StarPoints, StarReach)).LineTo(At(i + 3, StarPoints, StarReach));
+        for (var i = 0; i < StarPoints; i++)
+        {
+            painter.MoveTo(At(i, StarPoints, StarReach)).LineTo(At(i + 3, StarPoints, StarReach));
+        }
+
         painter.Stroke();
 
         Vector2 At(int step, int steps, float reach)

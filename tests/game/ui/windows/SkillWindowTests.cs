@@ -58,12 +58,14 @@ public sealed class SkillWindowTests
         hud.Click(hud.WithText(WeaponSkills.BranchName(WeaponFamilies.BattleAxe)!));
         world.Run(0.1);
         Assert.Contains("göz atma", hud.TextOf("o-skill__points"));
-        Assert.False(hud.Shows("o-skill__plus") || hud.Texts().Contains("Silah skilleri") || hud.Texts().Contains("Sıfırla (ücretsiz)"));
+        Assert.False(hud.Shows("o-skill__plus") || hud.Texts().Contains("Silah skilleri")
+            || hud.Texts().Contains("Sıfırla (ücretsiz)"));
 
         ayla.Press(Key.Escape);
         ayla.Press(Key.K);
         world.Run(0.1);
-        Assert.True(hud.Shows("o-skill__plus") && hud.Texts().Contains("Silah skilleri") && hud.Texts().Contains("Sıfırla (ücretsiz)"));
+        Assert.True(hud.Shows("o-skill__plus") && hud.Texts().Contains("Silah skilleri")
+            && hud.Texts().Contains("Sıfırla (ücretsiz)"));
 
         ayla.Wield(ItemStack.Empty);
         world.Run(0.3);
@@ -97,7 +99,8 @@ public sealed class SkillWindowTests
         var masteries = new MasteryBook();
         masteries.Set(Line, mastery, 0);
         var weapon = Outfitter.AtItsCap(Outfitter.Weapon(Line, tier));
-        var ayla = await world.Join("Ayla", new() { Level = 60, Weapon = weapon, Stored = save => save.Masteries = masteries.Pack() });
+        var ayla = await world.Join("Ayla",
+            new() { Level = 60, Weapon = weapon, Stored = save => save.Masteries = masteries.Pack() });
         ayla.Press(Key.K);
         world.Run(0.2);
         return (ayla, ayla.Hud());

@@ -79,7 +79,8 @@ public sealed class WeaponWindowTests
         Assert.Contains("(sağ el)", hud.TextOf("o-evo__info"));
     }
 
-    private static ItemStack[] Materials() => [.. Sword.Materials.Select(material => new ItemStack(material.ItemId, material.Count))];
+    private static ItemStack[] Materials() =>
+        [.. Sword.Materials.Select(material => new ItemStack(material.ItemId, material.Count))];
 
     private static void Supply(TestPlayer player)
     {

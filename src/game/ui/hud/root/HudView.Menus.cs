@@ -35,7 +35,7 @@ public sealed partial class HudView
         yield return Menu("npc", () => PlayerController.Local?.SelectNpcOrTalk());
         yield return Menu("settings", () => ToggleWindow(settings));
         yield return Menu("close", CloseAllWindows);
-        yield return Menu("gm", () => ToggleWindow(gm), visible: () => gmShown);
+        yield return Menu("gm", ToggleGm, visible: () => gmShown);
 
         if (Mobile.Handset != null) yield return Menu("minimize", AndroidPip.Enter);
         else if (!Mobile.IsActive) yield return Menu("minimize", GameSettings.ToggleMiniWindow);

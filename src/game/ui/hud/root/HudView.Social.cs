@@ -14,6 +14,8 @@ public sealed partial class HudView
     private WaystoneWindow waystone = null!;
     private QuestDialog questDialog = null!;
 
+    internal void ToggleGm() => ToggleWindow(gm);
+
     private void ToggleClan() => ToggleWindow(() => clan.Toggle(PlayerController.Local), () => clan.IsOpen);
 
     /// <summary>A quest that sent the player to talk comes before whatever the NPC's trade is.</summary>

@@ -96,8 +96,10 @@ public sealed partial class SkillWindow
             gateLabels.Add((AddRowLabel(text, weaponRows + tier - 1, 1), level));
         }
 
-        foreach (var skill in SkillCatalog.Instance.ForBranch(branch).Where(skill => skill is { IsWeaponSkill: false, TreeTier: >= 1 }))
+        foreach (var skill in SkillCatalog.Instance.ForBranch(branch))
         {
+            if (skill.IsWeaponSkill || skill.TreeTier < 1) continue;
+
             Place(skill, Math.Clamp(skill.TreeColumn, 1, Columns) - 1, weaponRows - 1 + skill.TreeTier);
         }
 

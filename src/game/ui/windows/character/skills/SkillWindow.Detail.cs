@@ -28,7 +28,8 @@ public sealed partial class SkillWindow
         var skills = PlayerController.Local?.Skills;
         var cost = skill.IsPassive
             ? Loc.T("Pasif: açıldığında hep etkin.")
-            : Loc.F("Mana: {0}  ·  Bekleme: {1:0.#} sn", skills?.ManaCostOf(skill) ?? skill.ManaCost, skills?.CooldownOf(skill) ?? skill.Cooldown);
+            : Loc.F("Mana: {0}  ·  Bekleme: {1:0.#} sn",
+                skills?.ManaCostOf(skill) ?? skill.ManaCost, skills?.CooldownOf(skill) ?? skill.Cooldown);
         string?[] paragraphs = [status, cost, Loc.T(skill.Description), SkillText.Describe(skill)];
         detailText.Text = string.Join("\n\n", paragraphs.Where(paragraph => !string.IsNullOrEmpty(paragraph)));
     }

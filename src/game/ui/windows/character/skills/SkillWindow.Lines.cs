@@ -14,6 +14,7 @@ public sealed partial class SkillWindow
     private const float MarkReach = 4f;
     private const float ArrowLength = 6f;
 
+    private static readonly Vector2 TopCenter = new(BoxWidth / 2f, 0f), BottomCenter = new(BoxWidth / 2f, BoxHeight);
     private static readonly Color Unlit = new(0.3f, 0.32f, 0.36f);
     private static readonly Color EitherOr = new(1f, 0.4f, 0.35f, 0.9f);
     private static readonly Color Band = new(0.6f, 0.68f, 0.85f, 0.055f);
@@ -28,13 +29,14 @@ public sealed partial class SkillWindow
         foreach (var (skill, _, _, _, _) in nodes)
         {
             var corner = positions[skill.Id];
-            if (positions.TryGetValue(skill.ExclusiveWith, out var partner) && partner.X > corner.X) DrawEitherOr(painter, corner, partner.X);
+            var partner = positions.GetValueOrDefault(skill.ExclusiveWith);
+            if (partner.X > corner.X) DrawEitherOr(painter, corner, partner.X);
             if (!IsLearned(skill.Id) && WeaponSkillTreeRules.OtherPathTaken(skill.TreeNode, book, branch)) continue;
 
             foreach (var needed in skill.Prereqs.Where(positions.ContainsKey))
             {
                 var color = !IsLearned(needed) ? Unlit : IsLearned(skill.Id) ? Open : Ready;
-                arrows.Add((positions[needed] + new Vector2(BoxWidth / 2f, BoxHeight), corner + new Vector2(BoxWidth / 2f, 0f), color));
+                arrows.Add((positions[needed] + BottomCenter, corner + TopCenter, color));
             }
         }
 
@@ -50,7 +52,8 @@ public sealed partial class SkillWindow
         for (var row = 0; row < rows; row++)
         {
             var (top, bottom) = (row * RowHeight + Margin - BandOverhang, row * RowHeight + Margin + BoxHeight + BandOverhang);
-            painter.BeginPath().Lines(new(0f, top), new(CanvasWidth, top), new(CanvasWidth, bottom), new(0f, bottom)).ClosePath().Fill();
+            painter.BeginPath().Lines(new(0f, top), new(CanvasWidth, top), new(CanvasWidth, bottom), new(0f, bottom));
+            painter.ClosePath().Fill();
         }
     }
 
@@ -59,7 +62,8 @@ public sealed partial class SkillWindow
         painter.BeginPath().MoveTo(from).CurveTo(from + Vector2.UnitY * CurveReach, to - Vector2.UnitY * CurveReach, to);
         if (color != Unlit) Stroke(painter, color.WithAlpha(0.16f), GlowWidth);
         Stroke(painter, color, LineWidth);
-        painter.BeginPath().Lines(to + new Vector2(-MarkReach, -ArrowLength), to, to + new Vector2(MarkReach, -ArrowLength)).Stroke();
+        var (neck, barb) = (to - Vector2.UnitY * ArrowLength, Vector2.UnitX * MarkReach);
+        painter.BeginPath().Lines(neck - barb, to, neck + barb).Stroke();
     }
 
     private static void DrawEitherOr(Painter painter, Vector2 leftBox, float rightBoxX)

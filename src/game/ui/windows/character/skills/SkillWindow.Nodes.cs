@@ -52,7 +52,9 @@ public sealed partial class SkillWindow
         var skill = node.Skill;
         var (mana, cooldown) = (skills.ManaCostOf(skill), skills.CooldownOf(skill));
         var origin = Loc.T(skill.IsRoot ? "Hep açık" : "Silah skili");
-        node.Full = skill.IsPassive ? Loc.T("Pasif · hep açık") : Loc.F("{0} · Mana {1} · {2:0.#} sn", origin, mana, cooldown);
+        node.Full = skill.IsPassive
+            ? Loc.T("Pasif · hep açık")
+            : Loc.F("{0} · Mana {1} · {2:0.#} sn", origin, mana, cooldown);
         node.Meta.Text = skill.IsPassive ? Loc.T("Pasif") : Loc.F("Mana {0}  ·  {1:0.#} sn", mana, cooldown);
         node.Box.Style.BorderColor = skill.IsRoot ? RootColor : skill.Color;
         node.View.SetSkill(skill);
@@ -85,11 +87,13 @@ public sealed partial class SkillWindow
         return result switch
         {
             UnlockResult.NoPoints => Loc.T("puan yok"),
-            UnlockResult.NeedsPrereq => Loc.F("Önce {0} aç", string.Join(" / ", skill.Prereqs.Select(NameOfSkill).OfType<string>())),
+            UnlockResult.NeedsPrereq => Loc.F("Önce {0} aç",
+                string.Join(" / ", skill.Prereqs.Select(NameOfSkill).OfType<string>())),
             UnlockResult.NeedsWeaponLevel => Loc.F("Silah Lv {0}", skill.WeaponLevelGate),
             UnlockResult.OtherPath => Loc.F("{0} seçildi (ikisinden biri)", NameOfSkill(skill.ExclusiveWith) ?? "?"),
             UnlockResult.NeedsSpent => Loc.F("{0} puan daha harca",
-                WeaponSkillTreeRules.SpentFor(skill.TreeTier) - WeaponSkillTreeRules.SpentBelow(book, view.Branch, view.Tree, skill.TreeTier)),
+                WeaponSkillTreeRules.SpentFor(skill.TreeTier)
+                - WeaponSkillTreeRules.SpentBelow(book, view.Branch, view.Tree, skill.TreeTier)),
             _ => "",
         };
 

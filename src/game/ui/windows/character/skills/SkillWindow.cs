@@ -81,8 +81,8 @@ public sealed partial class SkillWindow : GameWindow
         var (skills, stats, inventory) = (player.Skills, player.Stats, player.Require<PlayerInventory>());
         var (weapon, offhand, masteries) = (inventory.WeaponItemId, inventory.OffhandItemId, stats.ClientMasteries);
         book = skills.ClientSkillBook;
-        var learned = WeaponSkillTreeRules.Pack(book);
-        if (!state.Changed($"{weapon}|{offhand}|{skills.ClientWeaponLevel}|{shown}|{learned}|{masteries.Pack()}|{stats.Gold}")) return;
+        var (level, learned) = (skills.ClientWeaponLevel, WeaponSkillTreeRules.Pack(book));
+        if (!state.Changed($"{weapon}|{offhand}|{level}|{shown}|{learned}|{masteries.Pack()}|{stats.Gold}")) return;
 
         var (heldRoot, heldLine) = (WeaponSkills.HeldRoot(weapon, offhand), WeaponSkills.HeldBranch(weapon));
         RefreshTabs(heldRoot, masteries);
@@ -97,11 +97,11 @@ public sealed partial class SkillWindow : GameWindow
             return;
         }
 
-        var view = new BranchView(shown, !WeaponFamilies.IsRoot(shown) && shown == heldLine, masteries.Level(shown), skills.ClientWeaponLevel);
+        var view = new BranchView(shown, !WeaponFamilies.IsRoot(shown) && shown == heldLine, masteries.Level(shown), level);
         RefreshSummary(view, stats);
         RefreshReset(view, stats.Gold);
         emblem.Style.BackgroundImage = EmblemOf(view, weapon);
-        foreach (var (label, level) in gateLabels) label.Style.Color = view.CheckLevel >= level ? GateOpen : GateShut;
+        foreach (var (label, needed) in gateLabels) label.Style.Color = view.CheckLevel >= needed ? GateOpen : GateShut;
         foreach (var node in nodes) RefreshNode(node, view, skills);
         canvas.Repaint();
     }
@@ -111,8 +111,8 @@ public sealed partial class SkillWindow : GameWindow
     /// <summary>The weapon in hand, or else the branch's first.</summary>
     private static SKImage? EmblemOf(BranchView view, int heldWeapon)
     {
-        var weapon = view.IsHeld ? heldWeapon : WeaponFamilies.All.FirstOrDefault(node => node.Branch == view.Branch)?.ItemId ?? 0;
-        return Assets.Load<SKImage>(ItemCatalog.Instance.Get(weapon)?.Icon);
+        var first = WeaponFamilies.All.FirstOrDefault(node => node.Branch == view.Branch)?.ItemId ?? 0;
+        return Assets.Load<SKImage>(ItemCatalog.Instance.Get(view.IsHeld ? heldWeapon : first)?.Icon);
     }
 
     private void RefreshTabs(string? heldRoot, MasteryBook masteries)
@@ -138,7 +138,8 @@ public sealed partial class SkillWindow : GameWindow
         var text = isRoot ? Loc.F("{0} temel skill'leri: ailenin her silahıyla hep açık, puan gerekmez.", name)
             : view.IsHeld ? Loc.F("{0} · Kalan puan: {1} (Ustalık {2}) · Silah Lv {3}: her 10 seviyede yeni bir kademe açılır.",
                 name, available, mastery, view.WeaponLevel)
-            : Loc.F("{0} · Kalan puan: {1} (Ustalık {2}) · göz atma: açmak için bu dalın silahını eline al.", name, available, mastery);
+            : Loc.F("{0} · Kalan puan: {1} (Ustalık {2}) · göz atma: açmak için bu dalın silahını eline al.",
+                name, available, mastery);
 
         var bonus = (int)MathF.Round((WeaponTreeRules.MasteryDamage(mastery) - 1f) * 100f);
         text += "\n" + Loc.F("Ustalık bonusu +%{0} (normal saldırı ve skiller)", bonus);
@@ -163,7 +164,7 @@ public sealed partial class SkillWindow : GameWindow
         reset.Enabled = view.IsHeld && book.Skills(view.Branch).Count > 0 && gold >= cost;
     }
 
-    /// <summary>How the player stands to the shown branch. Only the line of the weapon in hand is held; the rest are browsed.</summary>
+    /// <summary>The shown branch. Only the line of the weapon in hand is held; the rest are browsed.</summary>
     private sealed record BranchView(string Branch, bool IsHeld, int Mastery, int WeaponLevel)
     {
         public IReadOnlyList<TreeSkill> Tree => SkillCatalog.Instance.Tree(Branch);

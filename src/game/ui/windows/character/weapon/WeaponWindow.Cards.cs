@@ -39,7 +39,8 @@ public sealed partial class WeaponWindow
     {
         if (target.Affixes.Select(id => WeaponAffixes.Get(id)).OfType<WeaponAffix>().ToArray() is [.. var kept, var newest])
         {
-            AddTrait(card, Loc.F("Yeni özellik: {0}", AffixText.Describe(newest, target.Tier, target.Tier)), newest.Color, "o-evo__trait");
+            var effect = AffixText.Describe(newest, target.Tier, target.Tier);
+            AddTrait(card, Loc.F("Yeni özellik: {0}", effect), newest.Color, "o-evo__trait");
             var names = string.Join(", ", kept.Select(affix => Loc.T(affix.Name)));
             if (kept.Length > 0) card.AddLabel(Loc.F("Korunur: {0} (kademeyle güçlenir)", names), "o-evo__kept");
         }
@@ -70,12 +71,14 @@ public sealed partial class WeaponWindow
     private static void AddPrice(Element card, Offer offer)
     {
         var fails = offer.Stack.Fails;
-        card.AddLabel(fails <= 0 ? Loc.F("Şans %{0}", offer.Odds) : Loc.F("Şans %{0} ({1} başarısız deneme)", offer.Odds, fails), "o-evo__stat");
+        var odds = fails <= 0 ? Loc.F("Şans %{0}", offer.Odds) : Loc.F("Şans %{0} ({1} başarısız deneme)", offer.Odds, fails);
+        card.AddLabel(odds, "o-evo__stat");
         foreach (var (itemId, needed) in offer.Node.Materials)
         {
             var (row, held) = (card.AddPart("o-evo__material"), offer.Bag.Count(itemId));
             row.AddPart("o-evo__materialicon").Style.BackgroundImage = IconOf(itemId);
-            row.AddLabel($"{ItemText.MaterialName(itemId)}  {held}/{needed}", "o-evo__materialtext").Style.Color = held < needed ? Bad : Good;
+            var label = row.AddLabel($"{ItemText.MaterialName(itemId)}  {held}/{needed}", "o-evo__materialtext");
+            label.Style.Color = held < needed ? Bad : Good;
         }
     }
 }

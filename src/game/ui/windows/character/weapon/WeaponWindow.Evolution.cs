@@ -10,7 +10,8 @@ public sealed partial class WeaponWindow
 {
     private const int MaxCandidates = 12;
 
-    private static readonly int[] SourceSlots = [Inventory.WeaponSlot, Inventory.OffhandSlot, .. Enumerable.Range(0, Inventory.BagSize)];
+    private static readonly int[] SourceSlots =
+        [Inventory.WeaponSlot, Inventory.OffhandSlot, .. Enumerable.Range(0, Inventory.BagSize)];
 
     private ItemSlotView evoSlot = null!;
     private Label evoInfo = null!;
@@ -38,6 +39,10 @@ public sealed partial class WeaponWindow
 
         evoStatus = block.AddLabel("", "o-evo__status");
         evoCards = block.Add("o-evo__cards");
+        evoCards.Paint += painter =>
+        {
+            if (evoCards.Children.Count == 0) Seal.Draw(painter, painter.Box.Center, painter.Box.Height * 0.45f);
+        };
     }
 
     private void Select(int slot)
@@ -64,6 +69,7 @@ public sealed partial class WeaponWindow
         evoSlot.Hold(node == null ? ItemStack.Empty : stack);
         RefreshCandidates(inventory);
         evoCards.Clear();
+        evoCards.Repaint();
         evoStatus.Shown = node != null;
         if (node == null)
         {
@@ -72,7 +78,8 @@ public sealed partial class WeaponWindow
         }
 
         var (level, cap) = (WeaponLevelRules.ShownLevel(stack.Exp, node.Tier), WeaponLevelRules.LevelCap(node.Tier));
-        evoInfo.Text = Loc.F("{0} ({1})\nKademe {2} · Silah Lv {3} / {4}", Loc.T(node.Name), PlaceName(evoSource), node.Tier, level, cap);
+        evoInfo.Text = Loc.F("{0} ({1})\nKademe {2} · Silah Lv {3} / {4}",
+            Loc.T(node.Name), PlaceName(evoSource), node.Tier, level, cap);
 
         var offer = new Offer(inventory, evoSource, stack, node);
         (evoStatus.Text, evoStatus.Style.Color) = StatusOf(offer, level);
@@ -84,13 +91,15 @@ public sealed partial class WeaponWindow
         { Node.Next: [] } => (Loc.T("Son kademe: bu silah daha fazla evrimleşmez."), Dim),
         { LevelReady: true, MaterialsReady: true } => (Loc.T("Evrime hazır: bir sonuç seç."), Good),
         { LevelReady: true } => (Loc.T("Seviye tamam; kırmızı malzemeler eksik."), Bad),
-        _ => (Loc.F("Silah Lv {0} olunca evrimleşebilir (şu an Lv {1}). Seçenekler önizleme olarak görünüyor.", offer.Node.EvolveLevel, level), Bad),
+        _ => (Loc.F("Silah Lv {0} olunca evrimleşebilir (şu an Lv {1}). Seçenekler önizleme olarak görünüyor.",
+            offer.Node.EvolveLevel, level), Bad),
     };
 
     private void RefreshCandidates(PlayerInventory inventory)
     {
         evoPick.Clear();
-        foreach (var slot in SourceSlots.Where(slot => WeaponFamilies.IsFamilyWeapon(inventory.StackAt(slot).ItemId)).Take(MaxCandidates))
+        var sources = SourceSlots.Where(slot => WeaponFamilies.IsFamilyWeapon(inventory.StackAt(slot).ItemId));
+        foreach (var slot in sources.Take(MaxCandidates))
         {
             var view = new ItemSlotView(evoPick, SlotArea.Upgrade, slot, null, "o-evo__pickitem");
             view.Hold(inventory.StackAt(slot));

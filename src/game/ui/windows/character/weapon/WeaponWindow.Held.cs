@@ -78,7 +78,8 @@ public sealed partial class WeaponWindow
         heldExp.Text = atCap
             ? Loc.T(evolves ? "EXP dolu: evrimleşince birikmeye devam eder." : "Son kademe ve en yüksek seviye.")
             : Loc.F("Silah EXP: {0} / {1} (%{2})",
-                UiKit.Thousands(stack.Exp - WeaponLevelRules.ExpForLevel(level)), UiKit.Thousands(WeaponLevelRules.ExpToNext(level)), (int)percent);
+                UiKit.Thousands(stack.Exp - WeaponLevelRules.ExpForLevel(level)),
+                UiKit.Thousands(WeaponLevelRules.ExpToNext(level)), (int)percent);
     }
 
     private void ShowTraits(WeaponTreeCatalog.Node node)
@@ -86,13 +87,15 @@ public sealed partial class WeaponWindow
         var affixes = WeaponAffixes.Effects(node.ItemId).Affixes;
         if (affixes.Length == 0)
         {
-            traits.AddLabel(Loc.T("Henüz özelliği yok: ilk özellik 2. kademe evriminde gelir."), "o-weapon__trait", "o-weapon__trait--none");
+            traits.AddLabel(Loc.T("Henüz özelliği yok: ilk özellik 2. kademe evriminde gelir."),
+                "o-weapon__trait", "o-weapon__trait--none");
         }
 
         foreach (var affix in affixes) AddTrait(traits, AffixText.Describe(affix), affix.Affix.Color, "o-weapon__trait");
 
         var skills = string.Join(", ", WeaponSkills.NodeSkills(node.ItemId).Select(skill => Loc.T(skill.DisplayName)));
-        if (skills != "") traits.AddLabel(Loc.F("Silah skilleri: {0} (güç ×{1:0.##})", skills, WeaponOwnSkills.Power(node.Tier)), "o-weapon__trait");
+        var power = WeaponOwnSkills.Power(node.Tier);
+        if (skills != "") traits.AddLabel(Loc.F("Silah skilleri: {0} (güç ×{1:0.##})", skills, power), "o-weapon__trait");
     }
 
     private static void AddTrait(Element parent, string text, Color color, string className)

@@ -6,11 +6,11 @@ using SkiaSharp;
 
 namespace Ostrelin.Client.UI;
 
-/// <summary>The weapon in the right hand, and what a weapon can evolve into. It follows events, and does nothing by the frame.</summary>
+/// <summary>The weapon in the right hand, and what a weapon can evolve into. It is refreshed by events alone.</summary>
 public sealed partial class WeaponWindow : GameWindow, IDisposable
 {
     private const double RetrySeconds = 0.05;
-    private const float MinTextLuma = 0.58f;
+    private const float MinTextLuma = 0.62f;
 
     private static readonly Color Good = new(0.5f, 0.9f, 0.5f);
     private static readonly Color Bad = new(1f, 0.45f, 0.4f);
