@@ -51,6 +51,11 @@ public sealed class SkillBookTests
         WeaponSkillTreeRules.Unpack(book, text);
 
         Assert.Equal((kept, "mine"), (WeaponSkillTreeRules.Pack(book), book.Builds));
+        Assert.Equal(kept, Turkish.Run(() =>
+        {
+            WeaponSkillTreeRules.Unpack(book, text);
+            return WeaponSkillTreeRules.Pack(book);
+        }));
     }
 
     [Fact]
