@@ -49,9 +49,13 @@ public sealed class LocTests
     {
         using var app = StartWithTable();
 
-        Assert.Equal(shown, Loc.F(language, format, "Kılıç", 1.1f));
-        Assert.Equal(shown, Loc.T(language, Loc.Fmt(format, "Kılıç", 1.1f)));
-        Assert.Equal(shown, Loc.F(language, "{0}", Loc.Fmt(format, "Kılıç", 1.1f)));
+        foreach (var culture in new[] { "en-US", "tr-TR" })
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            Assert.Equal(shown, Loc.F(language, format, "Kılıç", 1.1f));
+            Assert.Equal(shown, Loc.T(language, Loc.Fmt(format, "Kılıç", 1.1f)));
+            Assert.Equal(shown, Loc.F(language, "{0}", Loc.Fmt(format, "Kılıç", 1.1f)));
+        }
     }
 
     [Fact]
@@ -69,8 +73,12 @@ public sealed class LocTests
     [InlineData("a\tb\tc\r\n", "a", "b\tc")]
     [InlineData("#a\tb\n\tb\nno tab\nempty\t\r\n\na\tfirst\na\tlast", "a", "last")]
     [InlineData("\\#a\\nb\t\\t\\\\n\\", "#a\nb", "\t\\n\\")]
-    public void A_table_keeps_only_its_well_formed_lines(string text, string key, string value) =>
+    public void A_table_keeps_only_its_well_formed_lines(string text, string key, string value)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+
         Assert.Equal(KeyValuePair.Create(key, value), Assert.Single(TranslationTable.Parse(text)));
+    }
 
     [Fact]
     public void A_table_of_garbage_never_throws() => Gen.String[Gen.Char["an#\\\t\r\n"], 0, 40]

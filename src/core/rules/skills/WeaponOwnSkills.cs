@@ -11,7 +11,7 @@ public static class WeaponOwnSkills
 
     private static readonly FrozenDictionary<int, int[]> Cache = WeaponFamilies.All.ToFrozenDictionary(
         node => node.ItemId,
-        node => Array.ConvertAll(node.Affixes, affix => SkillFor(node.Branch, affix)));
+        node => node.Affixes.Select(affix => SkillFor(node.Branch, affix)).Where(id => id > 0).ToArray());
 
     public static bool IsWeaponSkill(int skillId) =>
         SkillIds.BranchOf(skillId) is not null && SkillIds.SlotOf(skillId) >= FirstSlot;

@@ -13,8 +13,13 @@ public static partial class Loc
     public static readonly AppEvent Changed = new();
 
     private static readonly PerApp<Language> current = new(StartingLanguage);
-    private static readonly Asset<IReadOnlyDictionary<string, string>> turkishTable = TableAsset(Language.Turkish, "turkish");
-    private static readonly Asset<IReadOnlyDictionary<string, string>> englishTable = TableAsset(Language.English, "english");
+    /// <summary>Each language's table, read on its first use and kept.</summary>
+    private static readonly IReadOnlyDictionary<Language, Asset<IReadOnlyDictionary<string, string>>> Tables =
+        new Dictionary<Language, Asset<IReadOnlyDictionary<string, string>>>
+        {
+            [Language.Turkish] = TableAsset(Language.Turkish, "turkish"),
+            [Language.English] = TableAsset(Language.English, "english"),
+        };
 
     /// <summary>The player's stored choice, or else Turkish on a Turkish device and English on any other.</summary>
     public static Language Current => current.Value;
@@ -70,7 +75,7 @@ public static partial class Loc
 
     /// <summary>Read on first use. A language without files has an empty table.</summary>
     public static IReadOnlyDictionary<string, string> Table(Language language) =>
-        (language == Language.English ? englishTable : turkishTable).Value;
+        Tables[language == Language.English ? Language.English : Language.Turkish].Value;
 
     private static Asset<IReadOnlyDictionary<string, string>> TableAsset(Language language, string folder) => new(
         "Localization/" + Code(language),

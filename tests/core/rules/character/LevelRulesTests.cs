@@ -4,6 +4,9 @@ public sealed class LevelRulesTests
 {
     [Theory]
     [InlineData(1, 21, 84)]
+    [InlineData(2, 25, 109)]
+    [InlineData(3, 32, 152)]
+    [InlineData(4, 41, 212)]
     [InlineData(5, 52, 294)]
     [InlineData(10, 150, 1303)]
     [InlineData(20, 540, 11106)]
@@ -11,6 +14,15 @@ public sealed class LevelRulesTests
     [InlineData(60, 4700, 0)]
     public void The_curve_keeps_the_values_that_saved_characters_rely_on(int level, int perKill, long toNext) =>
         Assert.Equal((perKill, toNext), (LevelRules.MonsterExp(level), LevelRules.ExpToNext(level)));
+
+    [Fact]
+    public void A_kill_worth_a_half_rounds_to_even_and_the_old_curve_is_kept_for_conversion()
+    {
+        Assert.Equal([52, 312, 832, 1612, 2652, 3952, 4545], new[] { 5, 15, 25, 35, 45, 55, 59 }.Select(LevelRules.MonsterExp));
+        Assert.Equal([80L, 243, 3185, 54507, 0], new[] { 1, 2, 10, 59, 60 }.Select(LevelRules.LegacyExpToNext));
+        Assert.Equal(0, LevelRules.ExpToNext(75));
+        Assert.Equal(38, LevelRules.ConvertLegacy(60, 0).Level);
+    }
 
     [Theory]
     [InlineData(1, 0, 84, 2, 0)]

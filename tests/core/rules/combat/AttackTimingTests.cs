@@ -1,7 +1,27 @@
+using Ostrelin.Shared;
+
 namespace Ostrelin.Core.Tests;
 
 public sealed class AttackTimingTests
 {
+    [Theory]
+    [InlineData(WeaponType.Sword, 8, 14, 1.2f, 2.4f, false, CharacterClass.Warrior)]
+    [InlineData(WeaponType.Axe, 9, 16, 1.35f, 2.4f, false, CharacterClass.Warrior)]
+    [InlineData(WeaponType.Dagger, 6, 10, 0.9f, 2.3f, false, CharacterClass.Rogue)]
+    [InlineData(WeaponType.Staff, 9, 15, 1.6f, 14f, true, CharacterClass.Mage)]
+    [InlineData(WeaponType.Rod, 7, 12, 1.3f, 11f, true, CharacterClass.Priest)]
+    [InlineData(WeaponType.Bow, 9, 14, 1.1f, 13f, true, CharacterClass.Rogue)]
+    [InlineData(WeaponType.Shield, 4, 7, 1.2f, 1.8f, false, CharacterClass.Warrior)]
+    [InlineData(WeaponType.Spellbook, 4, 7, 1.2f, 1.8f, false, CharacterClass.Priest)]
+    [InlineData(WeaponType.None, 4, 7, 1.2f, 1.8f, false, (CharacterClass)0)]
+    [InlineData((WeaponType)99, 4, 7, 1.2f, 1.8f, false, (CharacterClass)0)]
+    public void Each_weapon_type_swings_its_own_way(
+        WeaponType type, int min, int max, float interval, float range, bool ranged, CharacterClass kit)
+    {
+        Assert.Equal(new BasicAttack(min, max, interval, range, ranged), WeaponRules.Attack(type));
+        Assert.Equal(kit, WeaponRules.SkillKit(type));
+    }
+
     [Fact]
     public void A_faster_weapon_does_not_shorten_the_wait_already_running()
     {

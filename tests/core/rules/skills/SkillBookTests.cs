@@ -51,6 +51,11 @@ public sealed class SkillBookTests
         WeaponSkillTreeRules.Unpack(book, text);
 
         Assert.Equal((kept, "mine"), (WeaponSkillTreeRules.Pack(book), book.Builds));
+        Assert.Equal(kept, Turkish.Run(() =>
+        {
+            WeaponSkillTreeRules.Unpack(book, text);
+            return WeaponSkillTreeRules.Pack(book);
+        }));
     }
 
     [Fact]
@@ -68,6 +73,14 @@ public sealed class SkillBookTests
     [InlineData(7150, null, false)]
     public void An_id_tells_its_branch_and_whether_a_weapon_owns_it(int id, string? branch, bool owned) =>
         Assert.Equal((branch, owned), (SkillIds.BranchOf(id), WeaponOwnSkills.IsWeaponSkill(id)));
+
+    [Fact]
+    public void A_branch_owns_a_block_of_ids_and_a_weapons_own_skills_grow_from_tier_three()
+    {
+        Assert.Equal((7000, -1, 67), (SkillIds.BaseId("arcane"), SkillIds.BaseId("Arcane"), SkillIds.SlotOf(5567)));
+        Assert.Equal("ice", SkillIds.BranchOf(6899));
+        Assert.Equal([1f, 1f, 1f, 1.15f, 1.3f, 1.45f], Enumerable.Range(0, 6).Select(WeaponOwnSkills.Power));
+    }
 
     [Theory]
     [InlineData(20)]

@@ -13,6 +13,26 @@ public sealed class AffixTests
         Assert.Empty(WeaponAffixes.Pool(null));
     }
 
+    [Fact]
+    public void The_table_holds_its_affixes_by_exact_id_and_key()
+    {
+        var pools = WeaponAffixes.Pools.Values.SelectMany(keys => keys).CountBy(key => key).ToDictionary();
+
+        Assert.Equal(Enumerable.Range(1, 41), WeaponAffixes.All.Select(affix => (int)affix.Id));
+        Assert.Equal(16, WeaponAffixes.Pools.Count);
+        Assert.Equal(11, pools["keen"]);
+        Assert.Equal(
+            ["burning", "chaining", "cleaving", "eagle", "ember", "flowing", "freezing", "glacial", "infernal", "lurking",
+                "poisoned", "quaking", "radiant", "shocking"],
+            pools.Where(pair => pair.Value == 1).Select(pair => pair.Key).Order(StringComparer.Ordinal));
+        Assert.Equal(["burning", "explosive"], WeaponAffixes.Pool("fire").Take(2).Select(affix => affix.Key));
+        Assert.Null(WeaponAffixes.Get(0));
+        Assert.Null(WeaponAffixes.Get(42));
+        Assert.Null(WeaponAffixes.Get("Keen"));
+        Assert.All(WeaponAffixes.All, affix => Assert.True(affix.Id < 20 ? affix.Proc is not null && affix.Stats.Length == 0
+            : affix.Proc is null && affix.Stats.Length > 0));
+    }
+
     [Theory]
     [InlineData("freezing", 5, 5, 0.075, 0)]
     [InlineData("chilling", 2, 5, 0.3, 0.44)]

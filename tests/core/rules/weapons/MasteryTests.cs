@@ -32,7 +32,11 @@ public sealed class MasteryTests
     [InlineData("warrior:12:3400;longsword:9:150", "warrior:12:3400;longsword:9:150")]
     [InlineData("a:1:2;;b:x:3;c:4;:5:6;d:99:-7;e:1:1:1", "a:1:2;d:60:0")]
     [InlineData("a:1:1;b: 5 :+10;a:2:2", "a:2:2;b:5:10")]
-    public void Loading_keeps_what_it_can_read(string? text, string kept) => Assert.Equal(kept, Reloaded(text));
+    public void Loading_keeps_what_it_can_read(string? text, string kept)
+    {
+        Assert.Equal(kept, Reloaded(text));
+        Assert.Equal(kept, Turkish.Run(() => Reloaded(text)));
+    }
 
     [Fact]
     public void Any_text_loads_as_a_book_that_survives_saving() =>

@@ -7,8 +7,11 @@ public sealed class WeaponTreeTests
     [InlineData(1211, "Longsword", "", 24, 50, 1212, 1712)]
     [InlineData(1212, "Knightblade", "executioner", 34, 100, 1213, 3005)]
     [InlineData(1712, "Duelist Blade", "swift", 31, 90, 1713, 3007)]
+    [InlineData(1213, "Royal Greatblade", "executioner thorned", 50, 160, 1214, 3009)]
+    [InlineData(1713, "Swiftsteel", "swift sundering", 46, 144, 1714, 3013)]
     [InlineData(3005, "Çevik İnfazcı Royal Greatblade", "executioner swift", 50, 160, 3010, 3011)]
     [InlineData(3007, "İnfazcı Çevik Swiftsteel", "swift executioner", 46, 144, 3014, 3015)]
+    [InlineData(1214, "Titan Slayer", "executioner thorned swift", 72, 230, 1215, 3017)]
     [InlineData(3009, "Parçalayıcı Dikenli Titan Slayer", "executioner thorned sundering", 72, 230, 3018, 3019)]
     [InlineData(1215, "Eternal Kingsblade", "executioner thorned swift poisoned", 102, 320)]
     [InlineData(1715, "Skyrender", "swift sundering executioner keen", 94, 288)]
@@ -16,7 +19,7 @@ public sealed class WeaponTreeTests
     {
         var node = WeaponFamilies.Get(id)!;
 
-        Assert.Equal((name, damage, health), (node.Name, node.Damage, node.Health));
+        Assert.Equal((name, damage, health, 0), (node.Name, node.Damage, node.Health, node.Defense));
         Assert.Equal(affixes, string.Join(' ', node.Affixes.Select(affix => WeaponAffixes.ById[affix].Key)));
         Assert.Equal(next, node.Next);
     }
@@ -40,6 +43,19 @@ public sealed class WeaponTreeTests
             Assert.Equal(node.Tier == 5, node.Next.Length == 0);
             Assert.Equal(node.Tier == 5, node.Materials.Length == 0);
         });
+    }
+
+    [Fact]
+    public void The_wizards_fourth_line_holds_the_highest_ids()
+    {
+        Assert.Equal([1611, 1621, 1631, 1641], WeaponFamilies.Basic(WeaponFamily.Wizard)!.Next);
+
+        var arcane = WeaponFamilies.Of(WeaponFamily.Wizard).Where(node => node.Branch == WeaponFamilies.Arcane).ToList();
+        int[] Ids(Func<WeaponNode, bool> which) => [.. arcane.Where(which).Select(node => node.ItemId)];
+        Assert.Equal(Enumerable.Range(1641, 5), Ids(node => node.ItemId < 1700));
+        Assert.Equal(Enumerable.Range(1982, 4), Ids(node => node.ItemId is > 1700 and < 2000));
+        var splits = Ids(node => node.ItemId >= WeaponFamilies.SplitFirstId);
+        Assert.Equal((3901, 3927, 22), (splits.Min(), splits.Max(), splits.Length));
     }
 
     [Fact]
