@@ -43,5 +43,15 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(("secret", false), (Prefs.Protected.GetString("token"), Prefs.Has("token")));
     }
 
+    [Fact]
+    public void The_data_folder_is_where_XDG_DATA_HOME_says_unless_that_is_no_full_path()
+    {
+        Dictionary<string, string> Setting(string path) => new() { ["XDG_DATA_HOME"] = path };
+        var systems = UserFolders.Data("Ostrelin", new Dictionary<string, string>());
+
+        Assert.Equal(Path.Combine(folder, "Ostrelin"), UserFolders.Data("Ostrelin", Setting(folder)));
+        Assert.Equal(systems, UserFolders.Data("Ostrelin", Setting("relative/data")));
+    }
+
     private ManualApp Open() => new(new AppOptions { DataFolder = folder });
 }
