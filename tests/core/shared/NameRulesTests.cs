@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrelin.Shared;
 
 namespace Ostrelin.Core.Tests;
@@ -36,6 +37,16 @@ public sealed class NameRulesTests
     [InlineData("a\tb", "password", false)]
     public void A_hint_never_gives_the_password_away(string? hint, string password, bool valid) =>
         Assert.Equal(valid, NameRules.IsValidHint(hint, password));
+
+    [Fact]
+    public async Task Names_fold_alike_in_a_Turkish_culture() => await Task.Run(() =>
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+
+        Assert.Equal("ilik", NameRules.Normalize("ILIK"));
+        Assert.Equal("ali@example.org", NameRules.NormalizeEmail("  ALI@Example.ORG "));
+        Assert.True(NameRules.IsValidCharacterName("IŞIK"));
+    });
 
     [Fact]
     public void Inventory_slots_lie_in_three_ranges()

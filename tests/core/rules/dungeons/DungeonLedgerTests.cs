@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 
 namespace Ostrelin.Core.Tests;
@@ -32,6 +33,17 @@ public sealed class DungeonLedgerTests
     [InlineData("c,0;c,12;c,7;c,51;c,", "d,0,0,0;w,0,0,0;m,0,0,0;c,12")]
     public void Damaged_parts_are_skipped(string? saved, string kept) =>
         Assert.Equal(kept, DungeonLedger.Parse(saved).Serialize());
+
+    [Theory]
+    [InlineData("tr-TR")]
+    [InlineData("sv-SE")]
+    public async Task The_text_is_the_same_in_every_culture(string culture) => await Task.Run(() =>
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        const string saved = "d,-4,2,1;w,2890,1,0;m,-12,0,10;c,12";
+
+        Assert.Equal(saved, DungeonLedger.Parse(saved).Serialize());
+    });
 
     [Fact]
     public void Garbage_reads_as_a_ledger_that_can_be_saved_again() =>
