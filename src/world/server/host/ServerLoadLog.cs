@@ -11,16 +11,10 @@ public sealed class ServerLoadLog : Component
     private int frames;
     private float since;
     private float slowest;
-    private double startedAt;
-
-    protected override void OnStart() => startedAt = Clock.Real;
 
     protected override void Update()
     {
-        // The seconds that the first frame spent building the world say nothing about the load.
-        var duration = (float)Math.Min(Clock.UnscaledDelta, Clock.Unscaled - startedAt);
-        if (duration <= 0) return;
-
+        var duration = (float)Clock.UnscaledDelta;
         frames++;
         since += duration;
         slowest = Math.Max(slowest, duration);

@@ -9,7 +9,7 @@ namespace Ostrelin.Server;
 
 public static partial class WeaponTreeServer
 {
-    private static readonly PerApp<SeededRandom> rng = new(() => new SeededRandom(Chance.NextSeed()));
+    private static readonly PerApp<SeededRandom> Rng = new(() => new SeededRandom(Chance.NextSeed()));
     private static readonly PerApp<GameServerApi> api = new(GameServerApi.FromConfig);
 
     public static void Evolve(PlayerInventory inventory, PlayerStats stats, int targetItemId) =>
@@ -31,7 +31,7 @@ public static partial class WeaponTreeServer
 
         var settings = LiveConfig.Evolution;
         var chance = settings.Chance(node.Tier, weapon.Fails);
-        var success = rng.Value.NextDouble() < chance;
+        var success = Rng.Value.NextDouble() < chance;
         var spent = node.Materials.ToList().ConvertAll(need => new EvolutionMaterialDto
         {
             ItemId = need.ItemId,

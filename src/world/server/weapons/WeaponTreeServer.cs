@@ -9,7 +9,7 @@ namespace Ostrelin.Server;
 /// <summary>How weapons and masteries grow with use.</summary>
 public static partial class WeaponTreeServer
 {
-    private static readonly PerApp<ConditionalWeakTable<PlayerStats, ExpGuard>> guards = new(() => []);
+    private static readonly PerApp<ConditionalWeakTable<PlayerStats, ExpGuard>> Guards = new(() => []);
 
     public static bool On => ServerConfig.Instance.WeaponTree;
 
@@ -60,7 +60,7 @@ public static partial class WeaponTreeServer
 
     /// <summary>Makes farming one camp pay less and less.</summary>
     private static ExpGuard GuardOf(PlayerStats player) =>
-        guards.Value.GetValue(player, static _ => new ExpGuard(radius: 10f, window: 180, freeRepeats: 8, decay: 0.75f));
+        Guards.Value.GetValue(player, static _ => new ExpGuard(radius: 10f, window: 180, freeRepeats: 8, decay: 0.75f));
 
     private static void GrowWeapon(
         PlayerInventory inventory, PlayerStats killer, WeaponTreeCatalog.Node node, int monsterLevel, float freshness)
