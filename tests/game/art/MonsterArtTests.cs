@@ -1,5 +1,6 @@
 using Ostrelin.Art;
 using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Platform.Animation;
 using Ostrelin.Platform.Graphics;
 
@@ -31,6 +32,10 @@ public sealed class MonsterArtTests : IDisposable
         Plays("Attack", "Attack B");
         Plays("Hit", "Hit");
         if (monster.BossAttacks.Count > 0) Plays("Cast", "Cast");
+        animator.SetBool(Animator.Hash("Dead"), true);
+        app.Run(0.15);
+        Assert.Equal("Death", animator.State!.Name);
+        model.Visit(part => Assert.Equal(GameLayers.Characters, part.Layer));
 
         void Plays(string trigger, string state)
         {

@@ -68,6 +68,28 @@ public sealed class PeopleTests : IDisposable
     }
 
     [Fact]
+    public void Each_swing_and_each_skill_has_a_move_of_its_own()
+    {
+        var animator = Create(HeroArt.Bodies[3]).Require<Animator>();
+        var swings = Enumerable.Range(0, 10).Select(index => Play("Attack", "AttackIndex", index)).ToList();
+        var skills = Enum.GetValues<SkillAnim>().Select(move => Play("Skill", "SkillAnim", (int)move)).ToList();
+
+        Assert.Distinct(swings);
+        Assert.Equal(Enum.GetValues<SkillAnim>().Select(move => $"Skill {move}"), skills);
+
+        string Play(string trigger, string by, int index)
+        {
+            animator.SetInt(Animator.Hash(by), index);
+            animator.SetTrigger(Animator.Hash(trigger));
+            app.Run(0.1);
+            var state = animator.State!.Name;
+            Assert.Equal(trigger == "Skill", animator.IsInTag(Animator.Hash("Skill")));
+            app.Run(1.5);
+            return state;
+        }
+    }
+
+    [Fact]
     public void The_bow_is_drawn_far_enough_for_the_arrow_to_be_shown_when_it_leaves()
     {
         var animator = Create(HeroArt.Bodies[1]).Require<Animator>();

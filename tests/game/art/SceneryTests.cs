@@ -1,5 +1,6 @@
 using Ostrelin.Art;
 using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Server;
 
@@ -48,6 +49,13 @@ public sealed class SceneryTests
         manual.Run(0.1);
 
         Assert.Equal(hasDisplay ? WorldPlan.Instance.Lands.Count : 0, Terrain.All.Count);
+        if (!hasDisplay) return;
+
+        // Feet and the camera pass through water, and the ground probe ignores its layer.
+        var drawn = Scene.Current.FindAll<MeshRenderer>();
+        Assert.Contains(drawn, renderer => renderer.Material.Shading == Shading.Water);
+        Assert.All(drawn, renderer =>
+            Assert.Equal(renderer.Material.Shading == Shading.Water, renderer.Entity.Layer == GameLayers.Water));
     }
 
     private static HashSet<Prop> Cover(Rect area)

@@ -109,6 +109,11 @@ internal static class GroundPainter
     {
         // Worn pale along the middle.
         GroundKind.Road => palette.Soil.Darker(0.14).Mix(palette.Soil.Lighter(0.1), Ease.SmoothStep(0.7f, 1f, spot.Cover)),
+        // Trodden hard and pale where most feet go, darker and grown over towards its ragged rim.
+        GroundKind.Dirt => palette.Soil.Darker(0.12)
+            .Mix(palette.Soil.Lighter(0.08), Ease.SmoothStep(0.55f, 1f, spot.Cover))
+            .Mix(palette.Deep, 0.35f * Ease.SmoothStep(0.7f, 0.1f, spot.Cover))
+            .Mix(palette.Soil.Lighter(0.16), 0.5f * Ease.SmoothStep(0.1f, 0.6f, spot.Fine - spot.Medium)),
         GroundKind.Paving => region == Region.Crypt ? palette.Soil : Mortar.Mix(palette.Soil, 0.4),
         GroundKind.Bank => (region == Region.Marsh ? palette.Soil.Mix(palette.Turf, 0.45) : Shingle.Mix(palette.Soil, 0.5))
             .Mix(Silt, Ease.SmoothStep(-0.3f, 2f, spot.WaterDepth)),

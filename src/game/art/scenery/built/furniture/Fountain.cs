@@ -1,4 +1,5 @@
 using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
 using static Ostrelin.Art.Dyes;
 using static Ostrelin.Art.Hues;
@@ -74,7 +75,7 @@ internal static class Fountain
 
     private static void Run(Entity place)
     {
-        new Entity("Water", place)
+        new Entity("Water", place) { Layer = GameLayers.Water }
             .Add(new MeshRenderer { Mesh = pools.Value, Material = Still, CastsShadows = false, DrawDistance = 150 });
         new Entity("Jets", place)
             .Add(new MeshRenderer { Mesh = jets.Value, Material = Falling, CastsShadows = false, DrawDistance = 150 });
