@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -18,6 +19,9 @@ public static class ContentJson
     private static readonly Dictionary<string, string> resources = assembly.GetManifestResourceNames()
         .Where(name => name.StartsWith(Root, StringComparison.Ordinal))
         .ToDictionary(name => name[Root.Length..].Replace('\\', '/'));
+
+    // Records that name each other are linked after all their files are read, and a fault found then still names its entry.
+    private static readonly ConditionalWeakTable<object, string> places = new();
 
     public static JsonSerializerOptions Options { get; } = new()
     {
@@ -61,12 +65,17 @@ public static class ContentJson
         var entries = Parse<List<T>>(file, json);
         for (var i = 0; i < entries.Count; i++)
         {
+            var place = $"{file}, entry {i + 1}";
             var wrong = entries[i] is null ? "it is null." : fault?.Invoke(entries[i]);
-            if (wrong != null) throw new ContentException($"{file}, entry {i + 1}: {wrong}");
+            if (wrong != null) throw new ContentException($"{place}: {wrong}");
+            if (!typeof(T).IsValueType) places.AddOrUpdate(entries[i]!, place);
         }
 
         return entries;
     }
+
+    /// <summary>"npcs.json, entry 3" for a record that was read from a file, else null.</summary>
+    public static string? PlaceOf(object record) => places.TryGetValue(record, out var place) ? place : null;
 
     private static T Parse<T>(string file, string json)
     {

@@ -30,9 +30,9 @@ public sealed class NpcCatalogTests
     }
 
     [Theory]
-    [InlineData("""{ "id": 4, "quests": [8] }""", "", "NPC 4 names the unknown quest 8")]
+    [InlineData("""{ "id": 4, "quests": [8] }""", "", "npcs.json, entry 1: NPC 4 names the unknown quest 8")]
     [InlineData("""{ "id": 4, "shop": [{ "item": -3, "price": 5 }] }""", "", "unknown item -3")]
-    [InlineData("", """{ "id": 1, "requires": 8 }""", "Quest 1 names the unknown quest 8")]
+    [InlineData("", """{ "id": 1, "requires": 8 }""", "quests.json, entry 1: Quest 1 names the unknown quest 8")]
     [InlineData("", """{ "id": 1, "rewardItem": -3 }""", "unknown item -3")]
     [InlineData("", """{ "id": 1000000 }""", "out of range")]
     [InlineData("", """{ "id": 1, "required": 1000 }""", "1000 or more")]

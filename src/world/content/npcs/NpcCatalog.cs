@@ -16,9 +16,9 @@ public sealed class NpcCatalog
         Npcs = [.. npcs];
         Quests = [.. quests];
         foreach (var quest in Quests.Where(quest => quest.RequiresId != 0))
-            quest.Requires = Linked(quest.RequiresId, $"Quest {quest.Id}");
+            quest.Requires = Linked(quest.RequiresId, quest, $"Quest {quest.Id}");
 
-        foreach (var npc in Npcs) npc.Quests = [.. npc.QuestIds.Select(id => Linked(id, $"NPC {npc.Id}"))];
+        foreach (var npc in Npcs) npc.Quests = [.. npc.QuestIds.Select(id => Linked(id, npc, $"NPC {npc.Id}"))];
     }
 
     public static NpcCatalog Instance => asset.Value;
@@ -50,6 +50,8 @@ public sealed class NpcCatalog
     private static NpcCatalog Read() =>
         new(ContentJson.ReadAll<NpcDefinition>("npcs.json", Fault), ContentJson.ReadAll<QuestDefinition>("quests", Fault));
 
-    private QuestDefinition Linked(int questId, string namedBy) =>
-        Quest(questId) ?? throw new ContentException($"{namedBy} names the unknown quest {questId}.");
+    private QuestDefinition Linked(int questId, object record, string namedBy) => Quest(questId)
+        ?? throw new ContentException(ContentJson.PlaceOf(record) is { } place
+            ? $"{place}: {namedBy} names the unknown quest {questId}."
+            : $"{namedBy} names the unknown quest {questId}.");
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Server;
 
 namespace Ostrelin.World.Tests;
 
@@ -24,6 +25,9 @@ public sealed class ItemContentTests
     public void Items_are_what_the_rules_take_them_for()
     {
         Assert.Equal(ItemKind.Pet, catalog.KindOf(ItemIds.FairyStone));
+        Assert.Equal(
+            ["Ruh Kristali", "Peri Tozu", "Yükseltme Parşömeni"],
+            [Item(ItemIds.SoulCrystal).DisplayName, Item(ItemIds.FairyDust).DisplayName, Item(ItemIds.UpgradeScroll).DisplayName]);
         Assert.All(
             DropSettings.Default.Materials.Select(material => material.Item)
                 .Concat(DropSettings.Default.Junk).Append(ItemIds.FairyDust),
@@ -57,8 +61,8 @@ public sealed class ItemContentTests
     }
 
     [Fact]
-    public void Every_weapon_type_can_be_taken_up_at_level_one() => Assert.All(
-        [WeaponType.Sword, WeaponType.Axe, WeaponType.Dagger, WeaponType.Bow, WeaponType.Staff, WeaponType.Rod],
+    public void Every_bot_style_can_be_taken_up_at_level_one() => Assert.All(
+        BotManager.BotStyles,
         type => Assert.Contains(Outfit.Ordinary(1), item => item.WeaponType == type));
 
     [Fact]

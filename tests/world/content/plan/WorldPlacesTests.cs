@@ -73,6 +73,25 @@ public sealed class WorldPlacesTests
     }
 
     [Fact]
+    public void The_plain_and_the_hunting_grounds_join_on_foot_and_every_other_zone_lies_apart()
+    {
+        using var traveller = new Traveller();
+        var zones = plan.Zones.ToDictionary(zone => zone.Id);
+        var entrance = ContinentLayout.AvlakCenter + AvlakLayout.Entrance;
+
+        Assert.Equal((Vector2.Zero, new Vector2(OvaLayout.Half)), (zones[Zone.TownId].Center, zones[Zone.TownId].HalfExtents));
+        Assert.Equal(
+            (ContinentLayout.AvlakCenter, new Vector2(AvlakLayout.Half)),
+            (zones[Zone.FieldsId].Center, zones[Zone.FieldsId].HalfExtents));
+        Assert.True(traveller.Walks(plan.SpawnPoint, plan.LandAt(entrance)!.Ground.At(entrance)));
+        Assert.All(plan.Zones.SelectMany(zone => plan.Zones.Where(other => other.Id > zone.Id), (zone, other) => (zone, other)),
+            pair => Assert.True(
+                Vector2.Abs(pair.zone.Center - pair.other.Center).X >= pair.zone.HalfExtents.X + pair.other.HalfExtents.X
+                || Vector2.Abs(pair.zone.Center - pair.other.Center).Y >= pair.zone.HalfExtents.Y + pair.other.HalfExtents.Y,
+                $"zones {pair.zone.Id} and {pair.other.Id} overlap"));
+    }
+
+    [Fact]
     public void Portals_lead_both_ways_and_never_onto_another()
     {
         using var traveller = new Traveller();
