@@ -59,7 +59,7 @@ public sealed partial class PlayerCrafting : NetworkComponent
         var total = times * recipe.Count;
         if (!inventory.ServerCanAdd(resultId, total)) return "Çantanda yer yok.";
 
-        stats.ServerTrySpendGold(times * recipe.Gold);
+        if (!stats.ServerTrySpendGold((long)times * recipe.Gold)) return "Malzemen ya da altının yetmiyor.";
         foreach (var need in recipe.Needs) inventory.ServerConsume(need.Item, times * need.Count);
         inventory.ServerTryAdd(resultId, total);
         return Loc.Fmt("Üretildi: {0} ×{1}.", ItemCatalog.Instance.NameOf(resultId), total);

@@ -38,7 +38,7 @@ public sealed partial class PlayerShop : NetworkComponent
         }
 
         // Pay first: adding the item sends a snapshot, which must show the new purse.
-        stats.ServerTrySpendGold((long)entry.Price * count);
+        if (!stats.ServerTrySpendGold((long)entry.Price * count)) return;
         inventory.ServerTryAdd(itemId, count);
         var name = item.DisplayName;
         stats.ServerMessage(count == 1 ? Loc.Fmt("{0} satın aldın.", name) : Loc.Fmt("{0} x{1} satın aldın.", name, count));

@@ -66,8 +66,14 @@ public sealed partial class PlayerTrade
     {
         if (!PlayerGuard.Allow(this) || partner == null) return;
 
-        // From the first lock on the table stands still, so that nobody confirms goods that changed under a lock.
-        if (!locked && !partner.locked) ReadBags(partner);
+        // From the first lock on the table stands still, so that nobody confirms goods that changed under a lock. Nor may the
+        // first lock stand on goods that its player was never shown: the table is shown again, unlocked.
+        if (!locked && !partner.locked && (!StillShown() || !partner.StillShown()))
+        {
+            Changed(partner);
+            return;
+        }
+
         locked = true;
         SendBoth(partner);
     }
@@ -93,12 +99,12 @@ public sealed partial class PlayerTrade
         }
 
         // Everything goes out before anything comes in: each side may need the room, in bag and purse, that it makes.
-        a.GiveUpOffer();
-        b.GiveUpOffer();
+        var paidByA = a.GiveUpOffer();
+        var paidByB = b.GiveUpOffer();
         foreach (var stack in a.shown) b.inventory.ServerTryAddStack(stack);
         foreach (var stack in b.shown) a.inventory.ServerTryAddStack(stack);
-        b.stats.ServerAddGold(a.offerGold);
-        a.stats.ServerAddGold(b.offerGold);
+        b.stats.ServerAddGold(paidByA);
+        a.stats.ServerAddGold(paidByB);
 
         a.stats.ServerMessage(ReceiptFrom(b));
         b.stats.ServerMessage(ReceiptFrom(a));
@@ -115,7 +121,9 @@ public sealed partial class PlayerTrade
         return a.BagRefusal(b) ?? b.BagRefusal(a) ?? a.PurseRefusal(b) ?? b.PurseRefusal(a);
     }
 
-    private bool StillHasOffer() => OfferedStacks.SequenceEqual(shown) && !shown.Any(stack => stack.IsEmpty);
+    private bool StillShown() => OfferedStacks.SequenceEqual(shown);
+
+    private bool StillHasOffer() => StillShown() && !shown.Any(stack => stack.IsEmpty);
 
     // Each stack counts as a slot even where it would merge, and some need more than one.
     private string? BagRefusal(PlayerTrade giver) =>
@@ -128,10 +136,11 @@ public sealed partial class PlayerTrade
         ? Loc.Fmt("{0} daha fazla altın taşıyamıyor.", identity.DisplayName)
         : null;
 
-    private void GiveUpOffer()
+    /// <summary>The gold actually paid, which is all that the partner may be credited.</summary>
+    private long GiveUpOffer()
     {
         foreach (var slot in offers) inventory.ServerTakeBagStack(slot);
-        stats.ServerTrySpendGold(offerGold);
+        return stats.ServerTrySpendGold(offerGold) ? offerGold : 0;
     }
 
     private void Changed(PlayerTrade other)

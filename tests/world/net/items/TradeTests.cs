@@ -109,6 +109,22 @@ public sealed class TradeTests
         if (!fits) AssertRefused("Bora çantasında yer yok.", ayla, bora);
     }
 
+    [Fact]
+    public async Task A_first_lock_on_a_stack_that_grew_unseen_shows_the_table_again_instead()
+    {
+        await using var world = await TestWorld.Start();
+        var (ayla, bora) = await Open(world, new() { Bag = [Potions.WithCount(5)] }, new() { Bag = [] });
+        Offer(ayla, 0, 0);
+        ayla.OnServer<PlayerInventory>().ServerTryAdd(Potions.ItemId, 50);
+
+        Lock(ayla);
+
+        Assert.All([ayla, bora], player => Assert.False(player.Local<PlayerTrade>().ClientMyLocked));
+        Assert.Equal(55, bora.Local<PlayerTrade>().ClientTheirs.Single().Count);
+        Conclude(ayla, bora);
+        Assert.Equal((0, 55), (ayla.InBag(Potions.ItemId), bora.InBag(Potions.ItemId)));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
