@@ -66,7 +66,7 @@ public sealed class PictureTests : IDisposable
         Assert.True(picture.At(SampleScene.Pine.WithY(2f)) is { R: < 0.25f, G: > 0.2f }, "The pine is darker than the grass.");
         Assert.True(picture.At(InShadow).G < 0.8f * picture.At(InSun).G, "The figure's shadow falls away from the sun.");
         Assert.True(picture.At(scene.Lamp.Position.WithY(0f)).R > picture.At(InSun).R + 0.15f, "The lamp lights the ground.");
-        Assert.True(picture.At(SampleScene.SparksAt) is { R: > 0.95f, B: > 0.95f }, "The spark adds its light.");
+        Assert.True(IsSpark(picture.At(SampleScene.SparksAt)), "The spark adds its light.");
 
         (scene.Air.FogStart, scene.Air.FogEnd) = (12f, 20f);
         picture = new Picture(studio);
@@ -92,17 +92,31 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
-    public void A_bone_carries_its_part_and_the_shadow_follows()
+    public void The_animator_raises_an_arm_that_carries_its_shadow_while_the_spark_rises()
     {
         var raisedHand = new Vector3(1.8f, 1.7f, -0.2f);
         var raisedShadow = new Vector3(3.6f, 0f, 0.6f);
         var before = new Picture(studio);
 
-        scene.Shoulder.LocalRotation = Angles.Euler(0f, 0f, 90f);
+        scene.Animator.SetTrigger(SampleScene.Wave);
+        studio.Manual.Run(1.5);
         var after = new Picture(studio);
 
         Assert.True(IsBlue(after.At(raisedHand)) && !IsBlue(before.At(raisedHand)) && !IsBlue(after.At(Hand)));
         Assert.True(after.At(raisedShadow).G < 0.9f * before.At(raisedShadow).G);
+        Assert.True(IsSpark(after.At(SampleScene.SparksAt + 1.5f * Vector3.UnitY)) && !IsSpark(after.At(SampleScene.SparksAt)));
+    }
+
+    [Fact]
+    public void Clouds_drift_and_water_moves_while_the_land_stands_still()
+    {
+        var before = new Picture(studio);
+        studio.Manual.Run(20);
+        var after = new Picture(studio);
+
+        Assert.True(after.Differences(before, 0, 0, 480, 20) > 100, "The clouds drift.");
+        Assert.True(after.Differences(before, 20, 125, 110, 155) > 100, "The lake moves.");
+        Assert.Equal(0, after.Differences(before, 330, 200, 470, 260));
     }
 
     [Theory]
@@ -230,4 +244,6 @@ public sealed class PictureTests : IDisposable
 
         Assert.True(Distance(lit, new Picture(studio).At(scene.Lamp.Position.WithY(0f))) < 0.02f);
     }
+
+    private static bool IsSpark(Color color) => color is { R: > 0.95f, B: > 0.95f };
 }
