@@ -190,7 +190,7 @@ public sealed class PictureTests : IDisposable
         Assert.True(linear[11, 255] == Color.White && IsGreen(linear[10, 255]) && IsGreen(linear[12, 255]));
         Assert.True(linear.Crispness() < 0.7 * full.Crispness());
         Assert.True(sharpened.Crispness() > 1.1 * linear.Crispness());
-        Assert.True(temporal.Differences(full) < 0.95 * linear.Differences(full));
+        Assert.True(studio.Renderer.SupportsTemporalUpscaler && temporal.Differences(full) < 0.95 * linear.Differences(full));
     }
 
     [Fact]
