@@ -75,6 +75,15 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_with_air_of_its_own_sees_past_the_scenes_fog()
+    {
+        (scene.Air.FogStart, scene.Air.FogEnd) = (12f, 20f);
+        studio.Camera.Lighting = new Atmosphere { SunDirection = scene.Air.SunDirection, FogStart = 60f, FogEnd = 330f };
+
+        Assert.True(new Picture(studio).At(SampleScene.Pine.WithY(2f)) is { R: < 0.25f, G: > 0.2f });
+    }
+
+    [Fact]
     public void Only_the_fronts_of_triangles_are_drawn_even_on_a_mirrored_entity()
     {
         Vertex[] corners =
