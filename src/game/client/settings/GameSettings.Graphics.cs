@@ -1,5 +1,6 @@
 using Ostrelin.Platform.Windowing;
 using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Rendering;
 
 namespace Ostrelin.Client;
 
@@ -152,7 +153,10 @@ public static partial class GameSettings
     {
         var scale = Math.Min(GraphicsRules.RenderScales[RenderScale], LowPower ? LowPowerRenderScale : 1f);
         RenderSettings.Current.RenderScale = scale;
-        RenderSettings.Current.Upscaler = (Upscaler)GraphicsRules.Filter(scale, Upscaler, sharpSupported: true);
+        var filter = GraphicsRules.Filter(scale, Upscaler, sharpSupported: true);
+        var unsupported = filter == GraphicsRules.FilterTemporal
+            && FrameRenderer.Current is { SupportsTemporalUpscaler: false };
+        RenderSettings.Current.Upscaler = (Upscaler)(unsupported ? GraphicsRules.FilterLinear : filter);
     }
 
     private static void ApplyDisplay()

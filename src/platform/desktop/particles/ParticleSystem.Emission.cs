@@ -17,7 +17,10 @@ public sealed partial class ParticleSystem
         var travelled = Position - (lastPosition ?? Position);
         (elapsed, lastPosition) = (end, Position);
         if (!Looping && end >= duration) IsEmitting = false;
-        if (to <= from) return;
+
+        // While the clock stands still the entity may still be moved, and its trail is laid all the same.
+        var standsStill = seconds <= 0f && start >= 0 && (Looping || start < duration);
+        if (to <= from && !standsStill) return;
 
         if (Burst is { } burst) EmitBursts(burst, duration, from, to);
 
@@ -26,7 +29,8 @@ public sealed partial class ParticleSystem
         for (var due = 1f - owed; due <= amount && Count < MaxParticles; due++)
         {
             var age = (float)(end - from - (to - from) * due / amount);
-            Spawn(Position - travelled * (age / seconds), age);
+            var behind = seconds > 0f ? age / seconds : 1f - due / amount;
+            Spawn(Position - travelled * behind, age);
         }
 
         owed = (owed + amount) % 1f;

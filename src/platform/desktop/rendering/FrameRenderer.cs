@@ -57,6 +57,9 @@ public sealed class FrameRenderer : IDisposable
         set => screenPass.Multisampling = value;
     }
 
+    /// <summary>Where it is not, the temporal upscaler is drawn as the linear one.</summary>
+    public bool SupportsTemporalUpscaler => screenPass.SupportsTemporal;
+
     /// <summary>For surfaces and images that stay on the graphics card. Use it only inside <see cref="Overlay"/>.</summary>
     public GRContext Skia => overlay.Context;
 

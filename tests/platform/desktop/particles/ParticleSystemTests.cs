@@ -59,10 +59,12 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(alive, system.Count);
     }
 
-    [Fact]
-    public void A_trail_is_laid_evenly_along_the_way_and_stays_there()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_trail_is_laid_evenly_along_the_way_and_stays_there(float clockScale)
     {
-        system.RateOverDistance = 2f;
+        (system.RateOverDistance, app.App.Clock.Scale) = (2f, clockScale);
         system.Play();
         system.Position += Vector3.UnitX * 2.2f;
         app.Step();

@@ -1,4 +1,5 @@
 using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Particles;
 using Ostrelin.Platform.Rendering;
 using static Ostrelin.Platform.Tests.Rendering.Picture;
 
@@ -88,7 +89,7 @@ public sealed class FrameCostTests : IDisposable
     [Fact]
     public void A_thousand_effects_leave_no_object_on_the_graphics_card()
     {
-        PlayEffects(50);
+        PlayEffects(60);
         var (counted, living) = (Draw().GpuObjects, CountLivingObjects());
 
         PlayEffects(1000);
@@ -108,10 +109,29 @@ public sealed class FrameCostTests : IDisposable
         Assert.Equal(1, Draw().DrawCalls);
     }
 
-    /// <summary>By turns: a dynamic mesh, a kept one, one with a texture of its own, and one inside a figure.</summary>
+    /// <summary>
+    /// By turns: a dynamic mesh, a kept one, one with a texture of its own, one inside a figure, a played burst of sparks
+    /// that destroys itself, and a line.
+    /// </summary>
     private static Entity AddEffect(int number)
     {
-        var (entity, kind) = (new Entity("Effect"), number % 4);
+        var (entity, kind) = (new Entity("Effect"), number % 6);
+        if (kind == 4)
+        {
+            entity.Add(new ParticleSystem
+            {
+                Burst = new ParticleBurst(0f, 20), Shape = EmitterShape.Sphere(0.5f), Speed = 2f, Lifetime = 0.5f,
+                DestroyWhenDone = true,
+            }).Play();
+            return entity;
+        }
+
+        if (kind == 5)
+        {
+            entity.Add(new LineRenderer { Points = [Vector3.Zero, Vector3.One, Vector3.UnitX], WidthCurve = [0.2f, 0f] });
+            return entity;
+        }
+
         var mesh = new Mesh { IsDynamic = kind == 0 };
         mesh.Set(TestShapes.Box.Vertices, TestShapes.Box.Indices);
         var material = kind == 2 ? Material.Glow with { Texture = new Texture(2, 2, _ => Red) } : Material.Glow;
@@ -122,17 +142,26 @@ public sealed class FrameCostTests : IDisposable
 
     private void PlayEffects(int count)
     {
-        foreach (var wave in Enumerable.Range(0, count).Chunk(50))
+        List<ParticleSystem> sparks = [];
+        foreach (var wave in Enumerable.Range(0, count).Chunk(60))
         {
             using var texture = new RenderTexture(8, 8);
             var portrait = new Entity("Portrait").Add(new Camera { Target = texture });
             List<Entity> effects = [.. wave.Select(AddEffect), portrait.Entity];
+            studio.Manual.Step();
             Draw();
-            effects.ForEach(effect => effect.Destroy());
+            foreach (var effect in effects)
+            {
+                if (effect.Get<ParticleSystem>() is not { } burst) effect.Destroy();
+                else if (burst.Count > 0) sparks.Add(burst);
+                else Assert.Fail("The sparks were not drawn.");
+            }
         }
 
+        studio.Manual.Run(1);
         studio.Manual.Step(30);
         Draw();
+        Assert.All(sparks, burst => Assert.True(burst.Entity.IsDestroyed));
     }
 
     /// <summary>Asks OpenGL itself, in case the renderer's own count has missed something.</summary>

@@ -32,8 +32,23 @@ internal sealed class Picture
     public double Crispness() => pixels.Zip(pixels.Skip(1), (a, b) => Math.Pow(a.Green - b.Green, 2)).Sum();
 
     /// <summary>How many pixels differ visibly.</summary>
-    public int Differences(Picture other) => pixels.Zip(other.pixels)
-        .Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green) > 8);
+    public int Differences(Picture other) => Differences(other, 0, 0, width, pixels.Length / width);
+
+    /// <summary>How many pixels differ visibly in a box, in pixels from the top left.</summary>
+    public int Differences(Picture other, int left, int top, int right, int bottom)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var (a, b) = (pixels[y * width + x], other.pixels[y * width + x]);
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) > 8) count++;
+            }
+        }
+
+        return count;
+    }
 
     public static float Distance(Color a, Color b) => Vector4.Distance(a.ToVector(), b.ToVector());
 

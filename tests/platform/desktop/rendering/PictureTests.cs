@@ -66,12 +66,21 @@ public sealed class PictureTests : IDisposable
         Assert.True(picture.At(SampleScene.Pine.WithY(2f)) is { R: < 0.25f, G: > 0.2f }, "The pine is darker than the grass.");
         Assert.True(picture.At(InShadow).G < 0.8f * picture.At(InSun).G, "The figure's shadow falls away from the sun.");
         Assert.True(picture.At(scene.Lamp.Position.WithY(0f)).R > picture.At(InSun).R + 0.15f, "The lamp lights the ground.");
-        Assert.True(picture.At(SampleScene.SparksAt) is { R: > 0.95f, B: > 0.95f }, "The spark adds its light.");
+        Assert.True(IsSpark(picture.At(SampleScene.SparksAt)), "The spark adds its light.");
 
         (scene.Air.FogStart, scene.Air.FogEnd) = (12f, 20f);
         picture = new Picture(studio);
         Assert.True(Distance(picture.At(new Vector3(4f, 0f, 20f)), scene.Air.FogColor) < 0.03f, "Fog hides what is far.");
         Assert.True(IsRed(picture.At(Chest)), "Fog leaves what is near.");
+    }
+
+    [Fact]
+    public void A_camera_with_air_of_its_own_sees_past_the_scenes_fog()
+    {
+        (scene.Air.FogStart, scene.Air.FogEnd) = (12f, 20f);
+        studio.Camera.Lighting = new Atmosphere { SunDirection = scene.Air.SunDirection, FogStart = 60f, FogEnd = 330f };
+
+        Assert.True(new Picture(studio).At(SampleScene.Pine.WithY(2f)) is { R: < 0.25f, G: > 0.2f });
     }
 
     [Fact]
@@ -92,17 +101,31 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
-    public void A_bone_carries_its_part_and_the_shadow_follows()
+    public void The_animator_raises_an_arm_that_carries_its_shadow_while_the_spark_rises()
     {
         var raisedHand = new Vector3(1.8f, 1.7f, -0.2f);
         var raisedShadow = new Vector3(3.6f, 0f, 0.6f);
         var before = new Picture(studio);
 
-        scene.Shoulder.LocalRotation = Angles.Euler(0f, 0f, 90f);
+        scene.Animator.SetTrigger(SampleScene.Wave);
+        studio.Manual.Run(1.5);
         var after = new Picture(studio);
 
         Assert.True(IsBlue(after.At(raisedHand)) && !IsBlue(before.At(raisedHand)) && !IsBlue(after.At(Hand)));
         Assert.True(after.At(raisedShadow).G < 0.9f * before.At(raisedShadow).G);
+        Assert.True(IsSpark(after.At(SampleScene.SparksAt + 1.5f * Vector3.UnitY)) && !IsSpark(after.At(SampleScene.SparksAt)));
+    }
+
+    [Fact]
+    public void Clouds_drift_and_water_moves_while_the_land_stands_still()
+    {
+        var before = new Picture(studio);
+        studio.Manual.Run(20);
+        var after = new Picture(studio);
+
+        Assert.True(after.Differences(before, 0, 0, 480, 20) > 100, "The clouds drift.");
+        Assert.True(after.Differences(before, 20, 125, 110, 155) > 100, "The lake moves.");
+        Assert.Equal(0, after.Differences(before, 330, 200, 470, 260));
     }
 
     [Theory]
@@ -176,7 +199,7 @@ public sealed class PictureTests : IDisposable
         Assert.True(linear[11, 255] == Color.White && IsGreen(linear[10, 255]) && IsGreen(linear[12, 255]));
         Assert.True(linear.Crispness() < 0.7 * full.Crispness());
         Assert.True(sharpened.Crispness() > 1.1 * linear.Crispness());
-        Assert.True(temporal.Differences(full) < 0.95 * linear.Differences(full));
+        Assert.True(studio.Renderer.SupportsTemporalUpscaler && temporal.Differences(full) < 0.95 * linear.Differences(full));
     }
 
     [Fact]
@@ -230,4 +253,6 @@ public sealed class PictureTests : IDisposable
 
         Assert.True(Distance(lit, new Picture(studio).At(scene.Lamp.Position.WithY(0f))) < 0.02f);
     }
+
+    private static bool IsSpark(Color color) => color is { R: > 0.95f, B: > 0.95f };
 }

@@ -1,4 +1,6 @@
+using Ostrelin.Platform.Animation;
 using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Particles;
 using Ostrelin.Platform.Rendering;
 
 namespace Ostrelin.Platform.Tests.Rendering;
@@ -6,8 +8,18 @@ namespace Ostrelin.Platform.Tests.Rendering;
 /// <summary>
 /// A meadow seen from the south: a figure in the middle, a lake to the west, a lamp to the east, pines and hills behind.
 /// </summary>
+/// <remarks>On <see cref="Wave"/> the figure raises its right arm within a second. The spark rises a metre a second.</remarks>
 internal sealed class SampleScene
 {
+    public static readonly int Wave = Animator.Hash("Wave");
+
+    private static readonly AnimatorController Waving = new ControllerBuilder()
+        .Trigger("Wave")
+        .State("Idle", new ClipBuilder("Idle", 1f, loops: true).Rotate("Shoulder", (0f, 0f, 0f, 0f)).Build())
+        .State("Wave", new ClipBuilder("Wave", 1f).Rotate("Shoulder", (0f, 0f, 0f, 0f), (1f, 0f, 0f, 90f)).Build())
+        .Transition("Idle", "Wave", 0f, When.Triggered("Wave"))
+        .Build();
+
     public static readonly Vector3 Lake = new(-13f, -0.5f, 14f);
     public static readonly Vector3 Pine = new(9f, 0f, 14f);
     public static readonly Vector3 SparksAt = new(-3.5f, 1.5f, 0f);
@@ -29,15 +41,22 @@ internal sealed class SampleScene
         Shoulder = new Entity("Shoulder", Figure.Entity) { LocalPosition = new Vector3(0.75f, 1.7f, 0f) };
         TestShapes.AddBox(new Vector3(0.75f, 0.3f, 0f), new Vector3(0.45f, 1.4f, 0.4f), Color.Hex(0x2848E0), Figure.Entity)
             .Bind(Shoulder);
+        Animator = Figure.Entity.Add(new Animator { Controller = Waving });
 
         Lamp = new Entity("Lamp") { Position = new Vector3(6f, 1.2f, 2f) }
             .Add(new Light { Color = new Color(1f, 0.45f, 0.15f), Range = 5f, Intensity = 4f });
-        Sparks = new Entity("Sparks").Add<BillboardRenderer>();
-        Sparks.Add(new Billboard(SparksAt, 1.2f, new Color(3f, 0.6f, 3f)));
-        Sparks.Add(new Billboard(SparksAt + Vector3.UnitY, 0.2f, new Color(3f, 2f, 0.5f), Stretch: new Vector3(0.6f, 1f, 0f)));
+        Sparks = new Entity("Sparks") { Position = SparksAt }.Add(new ParticleSystem
+        {
+            Burst = new ParticleBurst(0f, 1), Lifetime = 600f, Size = 1.2f, UpwardSpeed = 1f, Color = new Color(3f, 0.6f, 3f),
+        });
 
         studio.Camera.Far = 400f;
         studio.Aim(new Vector3(0f, 4.5f, -9f), new Vector3(0f, 1.8f, 2f));
+        Sparks.Play();
+
+        // A clock's first frame has no length, and the burst is born in the next.
+        studio.Manual.Step();
+        studio.Manual.Step();
     }
 
     public Atmosphere Air { get; }
@@ -45,8 +64,9 @@ internal sealed class SampleScene
     public Figure Figure { get; }
     public MeshRenderer Body { get; }
     public Entity Shoulder { get; }
+    public Animator Animator { get; }
     public Light Lamp { get; }
-    public BillboardRenderer Sparks { get; }
+    public ParticleSystem Sparks { get; }
 
     private static float Height(float x, float z)
     {

@@ -9,12 +9,15 @@ public sealed class LayoutTests
     private const string Row = "flex-direction: row;";
     private const string Square = "width: 100px; height: 100px;";
 
-    /// <summary>Each box has its style in "s" and the rectangle that it must get, from its parent's corner, in "r".</summary>
+    /// <summary>
+    /// Each box has its style in "s" and the rectangle that it must get, from its parent's corner, in "r"; "c" is its content
+    /// box in its own coordinates.
+    /// </summary>
     public static TheoryData<string, string> Cases => new()
     {
         { "a column that stretches its items", """
-            <b s="width: 100px; padding: 5px; border: 2px solid white; gap: 3px" r="0 0 100 51">
-              <b s="height: 10px" r="7 7 86 10"/><b s="height: 20px; margin: 2px 4px" r="11 22 78 20"/></b>
+            <b s="width: 100px; padding: 5px; border: 2px solid white; gap: 3px" r="0 0 100 51" c="7 7 86 37">
+              <b s="height: 10px" r="7 7 86 10"/><b s="height: 20px; margin: 2px 4px; padding: 1px 3px 0" r="11 22 78 20" c="3 1 72 19"/></b>
             """ },
         { "growth from the basis", $"""
             <b s="{Row} width: 300px; height: 10px"><b s="flex: 1 1 40px" r="0 0 90 10"/>
@@ -150,6 +153,11 @@ public sealed class LayoutTests
         foreach (var (node, element) in nodes.Zip(elements).Where(pair => pair.First.Attribute("r") != null))
         {
             Assert.Equal((name, node.Attribute("r")!.Value), (name, Describe(element.Layout)));
+        }
+
+        foreach (var (node, element) in nodes.Zip(elements).Where(pair => pair.First.Attribute("c") != null))
+        {
+            Assert.Equal((name, node.Attribute("c")!.Value), (name, Describe(element.ContentBox)));
         }
     }
 

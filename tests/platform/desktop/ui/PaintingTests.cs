@@ -111,6 +111,22 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", true, false, false)]
+    [InlineData("text-align: right", false, true, false)]
+    [InlineData("text-align: center", true, true, false)]
+    [InlineData("text-outline: 2px #f00", true, false, true)]
+    public void Text_is_aligned_in_its_box_and_takes_an_outline(string style, bool left, bool right, bool outlined)
+    {
+        panel.Sheet = StyleSheet.Parse($".line {{ width: 100px; font-size: 20px; color: #00f; {style} }}");
+        panel.Root.Add(new Label("Ayla"), "line");
+        using var picture = panel.Capture(Color.Black);
+        var inked = picture.Pixels.Select((pixel, i) => (pixel, Column: i % 100)).Where(each => each.pixel.Blue > 128).ToList();
+
+        Assert.Equal((left, right), (inked.Any(each => each.Column < 45), inked.Any(each => each.Column > 55)));
+        Assert.Equal(outlined, picture.Pixels.Any(pixel => pixel is { Red: > 200, Blue: < 80 }));
+    }
+
+    [Theory]
     [InlineData(TextOverflow.Clip, true)]
     [InlineData(TextOverflow.Ellipsis, false)]
     public void An_ellipsis_keeps_text_in_its_box(TextOverflow overflow, bool spills)

@@ -82,10 +82,14 @@ public sealed class StyleTests : UiFixture
     [Fact]
     public void States_restyle_an_element_and_what_is_inside_it()
     {
-        Use(".b:focus .x { top: 1px } .b:hover .x { top: 2px } .b:active .x { top: 3px } .x:disabled { top: 4px }");
+        Use(".b:focus .x { top: 1px } .b:hover .x { top: 2px } .b:active .x { top: 3px } .x:disabled { top: 4px }"
+            + " .t:checked .x { top: 5px }");
         var button = Placed(Root, new Button(), 100f, 100f, 50f, 50f);
         button.AddClass("b");
         var inner = button.Add("x");
+        var toggle = Placed(Root, new Toggle(), 0f, 0f, 50f, 50f);
+        toggle.AddClass("t");
+        var mark = toggle.Add("x");
 
         float After(Action act)
         {
@@ -98,6 +102,11 @@ public sealed class StyleTests : UiFixture
         Assert.Equal(2f, After(() => Inject.MouseUp(On(button))));
         Assert.Equal(1f, After(Inject.MouseLeave));
         Assert.Equal(4f, After(() => button.Enabled = false));
+
+        Click(toggle);
+        Assert.Equal(5f, mark.Resolved.Top.Value);
+        Act(() => toggle.SetValueWithoutNotify(false));
+        Assert.NotEqual(5f, mark.Resolved.Top.Value);
     }
 
     [Fact]

@@ -36,6 +36,24 @@ public sealed class TextFieldTests : UiFixture
     }
 
     [Fact]
+    public void The_placeholder_shows_only_while_the_line_is_empty()
+    {
+        field.Placeholder = "Kahramanının adı";
+        var placeholder = field.Query("ui-field__placeholder")!;
+        bool ShownAfter(Action act)
+        {
+            Act(act);
+            return placeholder.Shown;
+        }
+
+        Assert.True(ShownAfter(() => { }));
+        Assert.False(ShownAfter(() => Inject.Text("a")));
+        Assert.True(ShownAfter(() => Inject.KeyDown(Key.Backspace)));
+        Assert.False(ShownAfter(() => field.SetValueWithoutNotify("Ayla")));
+        Assert.True(ShownAfter(() => field.Value = ""));
+    }
+
+    [Fact]
     public void A_held_key_repeats_and_only_real_changes_notify()
     {
         var changes = new List<string>();

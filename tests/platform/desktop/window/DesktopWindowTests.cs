@@ -32,6 +32,19 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_display_offers_each_size_once_the_smallest_first_and_the_clipboard_keeps_text()
+    {
+        using var app = Start(out var window);
+
+        var sizes = window.ListResolutions();
+        Assert.NotEmpty(sizes);
+        Assert.Equal(sizes.Distinct().OrderBy(size => size.Width).ThenBy(size => size.Height), sizes);
+
+        window.Clipboard = "Şövalye → İğne";
+        Assert.Equal("Şövalye → İğne", window.Clipboard);
+    }
+
+    [Fact]
     public void Closing_the_window_ends_the_app_and_listeners_hear_of_it()
     {
         using var app = Start(out var window);

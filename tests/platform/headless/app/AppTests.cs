@@ -72,6 +72,21 @@ public sealed class AppTests
         Assert.Equal(frameSeconds * frames, Clock.Unscaled, 0.001);
     }
 
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "", false)]
+    [InlineData(":1", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void A_desktop_is_known_from_the_environment_before_anything_loads(string? x11, string? wayland, bool exists)
+    {
+        var environment = new Dictionary<string, string>();
+        if (x11 != null) environment["DISPLAY"] = x11;
+        if (wayland != null) environment["WAYLAND_DISPLAY"] = wayland;
+
+        // Windows and macOS always have one.
+        Assert.Equal(exists || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), Displays.Exist(environment));
+    }
+
     [Fact]
     public void Quitting_is_raised_while_the_scene_still_stands()
     {

@@ -34,7 +34,7 @@ internal sealed class LightPicker
             ranks.Add(-share * share * MathF.Sqrt(MathF.Min(light.Intensity, 4f)));
         }
 
-        var inDaylight = stage.Atmosphere is { SunIntensity: > 0f, FogColor.G: > 0.2f };
+        var inDaylight = view.Air is { SunIntensity: > 0f, FogColor.G: > 0.2f };
         var limit = view.IsHigh ? HighLimit : inDaylight ? LowDaylightLimit : LowLimit;
         if (lights.Count <= limit) return;
 

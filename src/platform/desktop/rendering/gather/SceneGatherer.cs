@@ -143,7 +143,7 @@ internal sealed class SceneGatherer(Gpu gpu, Stage stage) : IDisposable
             chunks = terrains.Add((terrain, quads), new TerrainChunks(gpu, terrain, quads));
         if (view.IsHigh || !view.IsShadow) chunks.Gather(view, list);
 
-        var fogEnd = stage.Atmosphere.HasFog ? stage.Atmosphere.FogEnd : float.PositiveInfinity;
+        var fogEnd = view.Air.HasFog ? view.Air.FogEnd : float.PositiveInfinity;
         foreach (var layer in terrain.Props)
         {
             if (layer.Levels.IsEmpty || (view.IsShadow && (!layer.CastsShadows || layer.IsDetail))) continue;

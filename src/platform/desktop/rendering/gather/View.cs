@@ -26,12 +26,15 @@ internal sealed class View
     public bool IsHigh { get; private set; }
     public bool IsShadow { get; private set; }
 
+    /// <summary>The air that the camera sees by: its own, or else the scene's.</summary>
+    public Atmosphere Air { get; private set; } = null!;
+
     /// <summary>The box around all that it takes in.</summary>
     public Bounds Reach { get; private set; }
 
-    public void Aim(Camera camera, in Matrix4x4 viewProjection, bool isHigh, bool isShadow)
+    public void Aim(Camera camera, Atmosphere air, in Matrix4x4 viewProjection, bool isHigh, bool isShadow)
     {
-        (Eye, Right, Up, Mask) = (camera.Position, camera.Entity.Right, camera.Entity.Up, camera.CullingMask);
+        (Eye, Right, Up, Mask, Air) = (camera.Position, camera.Entity.Right, camera.Entity.Up, camera.CullingMask, air);
         (ViewProjection, IsHigh, IsShadow) = (viewProjection, isHigh, isShadow);
         Spread = camera.Orthographic ? 0f : camera.HalfExtent.Y * MathF.Sqrt(3f);
         subject = isShadow ? null : camera.Subject;

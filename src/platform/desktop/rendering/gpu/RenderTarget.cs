@@ -48,6 +48,16 @@ internal sealed unsafe class RenderTarget(Gpu gpu) : IDisposable
         return this;
     }
 
+    /// <summary>Whether the driver can draw into it as it was made.</summary>
+    public bool IsComplete
+    {
+        get
+        {
+            gpu.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+            return gpu.Gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) == GLEnum.FramebufferComplete;
+        }
+    }
+
     public void Bind()
     {
         gpu.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);

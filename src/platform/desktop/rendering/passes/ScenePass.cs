@@ -104,7 +104,7 @@ internal sealed class ScenePass : IDisposable
     private void Prepare(Camera camera, in Matrix4x4 viewProjection, bool high, bool isShadow)
     {
         var start = Stopwatch.GetTimestamp();
-        view.Aim(camera, viewProjection, high, isShadow);
+        view.Aim(camera, camera.Lighting ?? stage.Atmosphere, viewProjection, high, isShadow);
         gatherer.Gather(view, list);
         if (!isShadow) lights.Pick(stage, view);
         GatherTime += Stopwatch.GetElapsedTime(start);

@@ -17,12 +17,16 @@ internal sealed class ScreenPass(Gpu gpu, ShaderLibrary shaders, ScenePass scene
     /// <inheritdoc cref="FrameRenderer.Multisampling"/>
     public bool Multisampling { get; set; }
 
+    /// <inheritdoc cref="FrameRenderer.SupportsTemporalUpscaler"/>
+    public bool SupportsTemporal => temporal.IsSupported;
+
     /// <param name="scale">The picture's size as a share of the screen's.</param>
     public void Draw(Camera camera, RenderTarget screen, RenderSettings settings, float scale)
     {
         var size = Vector2.Max(Vector2.One, Vector2.Round(screen.Size * Math.Clamp(scale, SmallestScale, 1f)));
         var (high, fullSize) = (settings.Quality >= RenderSettings.High, size == screen.Size);
-        var upscaler = fullSize ? Upscaler.Linear : settings.Upscaler;
+        var upscaler = fullSize || (settings.Upscaler == Upscaler.Temporal && !temporal.IsSupported)
+            ? Upscaler.Linear : settings.Upscaler;
         var isTemporal = upscaler == Upscaler.Temporal;
         var isMultisampled = high && Multisampling && !isTemporal;
         if (!isTemporal) temporal.Dispose();

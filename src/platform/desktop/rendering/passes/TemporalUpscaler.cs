@@ -12,6 +12,10 @@ internal sealed class TemporalUpscaler(Gpu gpu, ShaderLibrary shaders) : IDispos
     private RenderTarget next = new(gpu);
     private Matrix4x4 lastViewProjection;
     private int frame;
+    private bool? isSupported;
+
+    /// <summary>Whether the device can draw into the half-float pictures that it keeps. Asked of the driver once.</summary>
+    public bool IsSupported => isSupported ??= Probe();
 
     /// <summary>This frame's shift, in pixels of the small picture. Steps of irrational size cover a pixel evenly.</summary>
     public Vector2 Shift => new(frame * 0.7548777f % 1f - 0.5f, frame * 0.5698403f % 1f - 0.5f);
@@ -34,6 +38,12 @@ internal sealed class TemporalUpscaler(Gpu gpu, ShaderLibrary shaders) : IDispos
 
         (history, next, lastViewProjection, frame) = (next, history, viewProjection, (frame + 1) % Shifts);
         return history;
+    }
+
+    private bool Probe()
+    {
+        using var trial = new RenderTarget(gpu);
+        return trial.As(new TargetFormat(4, 4, InternalFormat.Rgba16f)).IsComplete;
     }
 
     public void Dispose()
