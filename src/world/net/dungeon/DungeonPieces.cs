@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Platform.Graphics;
@@ -18,7 +19,8 @@ internal sealed partial class DungeonPieces(DungeonSlot slot, DungeonLayout layo
     private static readonly (int X, int Y)[] Directions = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     private readonly SeededRandom rng = new(seed);
-    private readonly Entity root = new(Loc.F("Zindan {0} ({1})", slot.Index, kit.DisplayName)) { Position = slot.Origin };
+    private readonly Entity root =
+        new(string.Format(CultureInfo.InvariantCulture, "Zindan {0} ({1})", slot.Index, kit.DisplayName)) { Position = slot.Origin };
     private readonly Dictionary<Entity, int> wallCounts = [];
 
     /// <summary>The ends of the walls, on a grid of half tiles.</summary>

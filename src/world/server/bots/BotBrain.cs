@@ -23,6 +23,9 @@ public sealed partial class BotBrain : Component
     /// <summary>It walks this far into its weapon's range, so that a step of the target does not take it out again.</summary>
     private const float RangeMargin = 0.3f;
 
+    /// <summary>A target this close to straight above or below (squared ground offset) gives no heading to turn to.</summary>
+    private const float Overhead = 0.01f;
+
     private readonly SeededRandom rng = new(Chance.NextSeed());
     private PlayerIdentity identity = null!;
     private PlayerStats stats = null!;
@@ -49,7 +52,7 @@ public sealed partial class BotBrain : Component
     {
         (identity, stats, health) = (Require<PlayerIdentity>(), Require<PlayerStats>(), Require<Health>());
         (combat, motor, agent) = (Require<PlayerCombat>(), Require<PlayerMotor>(), Require<NavAgent>());
-        Require<MovementValidator>().Enabled = false;
+        if (Get<MovementValidator>() is { } check) check.Enabled = false;
         home = Position;
         TakeToFeet();
 
@@ -129,7 +132,7 @@ public sealed partial class BotBrain : Component
         }
 
         agent.ResetPath();
-        motor.FaceTowards(target.Position);
+        if ((target.Position - Position).XZ().LengthSquared() > Overhead) motor.FaceTowards(target.Position);
     }
 
     private void SetCamp(Vector3 point) => (camp, campBest, campProgressAt) = (point, DistanceTo(point), Clock.Now);

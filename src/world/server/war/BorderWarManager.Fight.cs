@@ -22,6 +22,9 @@ public sealed partial class BorderWarManager
     /// <summary>Set while the result is shown.</summary>
     private DateTime? finishedUntil;
 
+    /// <summary>Where a fighter or bot arrives: within 3 m of the point along each ground axis.</summary>
+    public static Vector3 Spread(SeededRandom random, Vector3 point) => random.Scatter(point, ArrivalSpread);
+
     public static string Names() => $"{NationInfo.Name(Nation.AllianceA)} - {NationInfo.Name(Nation.AllianceB)}";
 
     private void Begin(Zone field)
@@ -43,7 +46,7 @@ public sealed partial class BorderWarManager
         var rng = new SeededRandom(Chance.NextSeed());
         foreach (var fighter in fighters)
         {
-            fighter.Require<PlayerTravel>().ServerCarry(rng.Scatter(field.RespawnFor(fighter.Identity.Nation), ArrivalSpread));
+            fighter.Require<PlayerTravel>().ServerCarry(Spread(rng, field.RespawnFor(fighter.Identity.Nation)));
             fighter.Stats.ServerMessage("Sınır Savaşı başladı! Düşmanları ve karşı anıtı yık.");
         }
 
@@ -59,14 +62,15 @@ public sealed partial class BorderWarManager
 
     private void FillTeams(Zone field, SeededRandom rng)
     {
+        if (Get<BotManager>() is not { } botManager) return;
+
         var average = (int)Math.Round(fighters.Average(fighter => fighter.Stats.Level), MidpointRounding.ToEven);
         foreach (var nation in Sides)
         {
             for (var size = CountOf(nation, fighters); size < BorderWarRules.TeamSize; size++)
             {
                 var level = Math.Clamp(average + rng.Next(-1, 2), BorderWarRules.MinLevel, LevelRules.MaxLevel);
-                var place = rng.Scatter(field.RespawnFor(nation), ArrivalSpread);
-                bots.Add(Require<BotManager>().SpawnArenaBot(nation, level, place));
+                bots.Add(botManager.SpawnArenaBot(nation, level, Spread(rng, field.RespawnFor(nation))));
             }
         }
     }
@@ -128,7 +132,7 @@ public sealed partial class BorderWarManager
         foreach (var fighter in fighters.Where(fighter => fighter.IsServer && Zone.At(fighter.Position)?.Id == Zone.BorderWarId))
             fighter.Require<PlayerTravel>().ServerCarry(Zone.TownFor(fighter.Identity.Nation));
 
-        bots.ForEach(Require<BotManager>().Remove);
+        if (Get<BotManager>() is { } botManager) bots.ForEach(botManager.Remove);
         bots.Clear();
         fighters.Clear();
         registered.Clear();

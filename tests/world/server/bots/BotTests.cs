@@ -12,7 +12,16 @@ public sealed class BotTests
     private static TestWorldOptions WithBots(TestWorldOptions options, int count = 30) =>
         options with { Config = new(BotCount: count) };
 
+    /// <summary>A walk that makes no headway gives up after <see cref="BotBrain.StuckSeconds"/>; allow a few more to turn.</summary>
+    private const int MaxStandstill = (int)BotBrain.StuckSeconds + 5;
+
     private static List<BotBrain> Bots(TestWorld world) => world.Server.All<BotBrain>();
+
+    private static bool Fighting(BotBrain bot)
+    {
+        var combat = bot.Require<PlayerCombat>();
+        return combat.ServerTarget is { IsAlive: true } target && target.ReachDistance(bot.Position) <= combat.AttackRange + 1;
+    }
 
     [Theory]
     [InlineData(3)]
@@ -31,11 +40,23 @@ public sealed class BotTests
 
         var kills = new List<PlayerStats>();
         MonsterBrain.ServerKilled.Subscribe((_, killers) => kills.AddRange(killers));
-        for (var minute = 0; minute < 10; minute += 5)
+        var still = bots.Select(bot => (Place: bot.Position, Seconds: 0)).ToArray();
+        for (var second = 1; second <= 600; second++)
         {
-            kills.Clear();
-            world.Skip(300);
+            world.Skip(1);
+            for (var index = 0; index < bots.Count; index++)
+            {
+                // Standing at a monster to hit it, or lying dead, is not being stuck.
+                var bot = bots[index];
+                if (!bot.Require<Health>().IsAlive || Fighting(bot) || Vector3.Distance(still[index].Place, bot.Position) > 1)
+                    still[index] = (bot.Position, 0);
+                else if (++still[index].Seconds > MaxStandstill)
+                    Assert.Fail($"Bot {index} stood at {bot.Position} for {MaxStandstill} s with nothing to fight.");
+            }
+
+            if (second % 300 != 0) continue;
             Assert.All(bots, bot => Assert.Contains(bot.Require<PlayerStats>(), kills));
+            kills.Clear();
         }
 
         ayla.Leave();

@@ -151,6 +151,25 @@ public sealed class BorderWarTests
         Assert.Equal((Attackability.NoTruce, false), (Attackability.ServerTruceZone, BorderMonument.ServerActive));
     }
 
+    [Fact]
+    public async Task A_world_without_bots_fights_its_war_with_the_humans_alone()
+    {
+        await using var world = await TestWorld.Start(At(29, 55));
+        var ayla = await world.Join("Ayla", Fighter);
+        Toggle(ayla);
+        world.Server.Do(() => world.Server.All<BotManager>().Single().Remove());
+
+        world.Skip(6);
+        Assert.Equal(Zone.BorderWarId, ZoneOf(ayla));
+        Assert.StartsWith("[Sınır Savaşı] Ardeval - Vodezar başladı!", ayla.Announcements[^1]);
+        Assert.Single(world.Server.All<PlayerIdentity>());
+
+        world.Time.Advance(BorderWarRules.DurationMinutes * 60);
+        world.Until(() => Seen(ayla).Phase == BorderWarPhase.Finished, within: 3);
+        world.Skip(12);
+        Assert.Equal((Zone.TownId, BorderWarPhase.Idle), (ZoneOf(ayla), Seen(ayla).Phase));
+    }
+
     [Theory]
     [InlineData(29, "[Sınır Savaşı] Kimse kaydolmadı, bugünkü savaş yapılmayacak.")]
     [InlineData(35, null)]

@@ -34,11 +34,7 @@ public sealed partial class PlayerTravel : NetworkComponent
     /// <summary>A teleport that nobody misses by being dead.</summary>
     public void ServerCarry(Vector3 destination)
     {
-        if (!health.IsAlive)
-        {
-            health.ServerRestoreFull();
-            stats.ServerRestoreMana();
-        }
+        if (!health.IsAlive) health.ServerRestoreFull();
 
         ServerTeleport(destination);
     }
