@@ -42,8 +42,7 @@ public sealed class BossCastEffect : Component
         if (boss.GetBelow<Animator>() is { } animator) PlayCastPose(animator);
     }
 
-    protected override void OnCreate() => light = new Entity("Boss Glow", Entity) { LocalPosition = Vector3.UnitY * LightHeight }
-        .Add(new Light { Color = Glow, Range = LightRange, Intensity = 0f });
+    protected override void OnCreate() => light = MakeLight();
 
     protected override void OnDisable()
     {
@@ -54,7 +53,7 @@ public sealed class BossCastEffect : Component
     protected override void Update()
     {
         var elapsed = (float)(Clock.Now - start);
-        if (elapsed >= seconds)
+        if (elapsed >= seconds || light.IsDestroyed)
         {
             Enabled = false;
             return;
@@ -69,6 +68,9 @@ public sealed class BossCastEffect : Component
             renderer.Emission = Color.Lerp(emission ?? renderer.Material.Emission, Glow, heat * EmittedShare);
         }
     }
+
+    private Light MakeLight() => new Entity("Boss Glow", Entity) { LocalPosition = Vector3.UnitY * LightHeight }
+        .Add(new Light { Color = Glow, Range = LightRange, Intensity = 0f });
 
     private static void PlayCastPose(Animator animator)
     {
@@ -86,7 +88,12 @@ public sealed class BossCastEffect : Component
     private void Begin(float windUp)
     {
         (start, seconds, Enabled) = (Clock.Now, MathF.Max(windUp, ShortestCast), true);
-        if (slots.Count > 0) return;
+
+        // A host takes the body off a boss that nobody sees, with the light, and gives it a new one on its return.
+        if (light.IsDestroyed) light = MakeLight();
+        if (slots.Count > 0 && !slots.Exists(static slot => slot.Renderer.IsDestroyed)) return;
+
+        slots.Clear();
 
         foreach (var renderer in Entity.GetAllBelow<Renderer>())
         {
