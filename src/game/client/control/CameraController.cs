@@ -89,7 +89,7 @@ public sealed partial class CameraController : Component
     private void HandleMouse()
     {
         if (Mouse.WasPressed(MouseButton.Right)) rotateFromWorld = !HudInput.IsPointerOverUi;
-        else if (rotateFromWorld && Mouse.IsHeld(MouseButton.Right))
+        if (rotateFromWorld && Mouse.IsHeld(MouseButton.Right))
             Turn(Mouse.Delta.X * DegreesPerPixel, -Mouse.Delta.Y * DegreesPerPixel);
 
         var scroll = Mouse.Wheel.Y;

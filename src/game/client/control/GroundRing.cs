@@ -33,7 +33,7 @@ internal sealed class GroundRing
         Entity = new Entity(name);
 
         // Its colour is its meaning, and added to sunlit grass every colour comes out near white.
-        renderer = Entity.Add(new MeshRenderer { Mesh = mesh, Material = Material.Transparent, CastsShadows = false });
+        renderer = Entity.Add(new MeshRenderer { Mesh = mesh, Material = TargetSelector.SharedRingMaterial, CastsShadows = false });
     }
 
     public Entity Entity { get; }

@@ -64,8 +64,8 @@ public sealed partial class GroundTargeter
         // The area covers the ground rather than lighting it, so that blue and red are told apart on any floor.
         public Decals()
         {
-            fill = new GroundDecal("Fill", Root, Material.Transparent);
-            outline = new GroundDecal("Outline", Root, Material.Transparent);
+            fill = new GroundDecal("Fill", Root, TargetSelector.SharedRingMaterial);
+            outline = new GroundDecal("Outline", Root, TargetSelector.SharedRingMaterial);
             range = new GroundDecal("Range", Root, TargetSelector.SharedRingMaterial);
         }
 

@@ -129,7 +129,7 @@ public sealed partial class GroundTargeter(PlayerController player) : Component
     private bool AimAt(Vector2 screenPoint)
     {
         if (Camera.Main is not { } camera) return false;
-        if (!Collisions.Raycast(camera.ScreenToRay(screenPoint), out var hit, RayLength, ControlMasks.Ground)) return false;
+        if (!Collisions.Raycast(camera.ScreenToRay(screenPoint), out var hit, RayLength, player.Selector.GroundMask)) return false;
 
         point = hit.Point;
         return true;

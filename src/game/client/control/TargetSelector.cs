@@ -16,7 +16,14 @@ public sealed partial class TargetSelector : Component
     private PlayerIdentity own = null!;
 
     /// <summary>Light on the ground, for ranges and warnings. Each renderer gives it a tint.</summary>
-    public static Material SharedRingMaterial => Material.Additive;
+    /// <summary>What the ground under the pointer or a ring may be: all but characters and the hidden walls and roofs.</summary>
+    public int GroundMask => ControlMasks.Ground;
+
+    /// <summary>
+    /// What every ring on the ground is drawn with: the target ring, the move marker, the aim and the warnings. Painted on,
+    /// since added light comes out white on snow and sunlit sand.
+    /// </summary>
+    public static Material SharedRingMaterial => Material.Transparent;
 
     /// <summary>Which kind of target the keys and buttons choose. It belongs to the device.</summary>
     public static TargetPreference Preference

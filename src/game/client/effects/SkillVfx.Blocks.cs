@@ -49,8 +49,7 @@ public sealed partial class SkillVfx
         float delay = 0f)
     {
         var blade = SpawnBlade("Arc", origin, forward, tilt);
-        blade.Add(new SweepArc(BladeForm.Arc, color, radius, width, degrees, seconds, delay));
-        blade.Add(new SweepArc(BladeForm.Rim, color, radius, width, degrees, seconds, delay));
+        blade.Add(new SweepArc(thrust: false, color, radius, width, degrees, seconds, delay));
         return blade;
     }
 
@@ -62,11 +61,11 @@ public sealed partial class SkillVfx
             .SetParent(follow);
 
     private static void Thrust(Vector3 origin, Vector3 forward, Color color, float delay) =>
-        SpawnBlade("Thrust", origin, forward, 0f).Add(new SweepArc(BladeForm.Thrust, color, 2.6f, 0.35f, 0f, 0.18f, delay));
+        SpawnBlade("Thrust", origin, forward, 0f).Add(new SweepArc(thrust: true, color, 2.6f, 0.35f, 0f, 0.18f, delay));
 
     /// <summary>A straight, wide band at chest height over two points of the ground.</summary>
     private static void Streak(Vector3 from, Vector3 to, Color color, float seconds) =>
-        Spawn("Streak").Add(new LightningBolt(from + Up, to + Up, color, seconds, 0f, 0f, 0.9f) { FadesAtEnds = true });
+        Spawn("Streak").Add(new LightningBolt(from + Up, to + Up, color, seconds, 0f, 0f, 0.9f));
 
     private static void Bolt(Vector3 from, Vector3 to, Color color, float seconds, float delay, float jitter, float width) =>
         Spawn("Bolt").Add(new LightningBolt(from, to, color, seconds, delay, jitter, width));

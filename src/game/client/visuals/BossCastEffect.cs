@@ -16,9 +16,6 @@ public sealed class BossCastEffect : Component
     private const float LightHeight = 2f;
     private const float LightRange = 12f;
 
-    /// <summary>A tint can only darken a painted body, so part of the red is given off.</summary>
-    private const float EmittedShare = 0.75f;
-
     public static readonly Color Glow = new(1f, 0.25f, 0.2f);
 
     /// <summary>The boss's position, its name, the attack's name (both untranslated) and the seconds of the wind-up.</summary>
@@ -28,7 +25,7 @@ public sealed class BossCastEffect : Component
     private static readonly int SkillId = Animator.Hash("Skill");
     private static readonly int SkillAnimId = Animator.Hash("SkillAnim");
 
-    private readonly List<(Renderer Renderer, Color? Tint, Color? Emission)> slots = [];
+    private readonly List<(Renderer Renderer, Color? Tint)> slots = [];
     private Light light = null!;
     private double start;
     private float seconds;
@@ -42,19 +39,18 @@ public sealed class BossCastEffect : Component
         if (boss.GetBelow<Animator>() is { } animator) PlayCastPose(animator);
     }
 
-    protected override void OnCreate() => light = new Entity("Boss Glow", Entity) { LocalPosition = Vector3.UnitY * LightHeight }
-        .Add(new Light { Color = Glow, Range = LightRange, Intensity = 0f });
+    protected override void OnCreate() => light = MakeLight();
 
     protected override void OnDisable()
     {
         if (!light.IsDestroyed) light.Enabled = false;
-        foreach (var (renderer, tint, emission) in slots) (renderer.Tint, renderer.Emission) = (tint, emission);
+        foreach (var (renderer, tint) in slots) renderer.Tint = tint;
     }
 
     protected override void Update()
     {
         var elapsed = (float)(Clock.Now - start);
-        if (elapsed >= seconds)
+        if (elapsed >= seconds || light.IsDestroyed)
         {
             Enabled = false;
             return;
@@ -63,12 +59,11 @@ public sealed class BossCastEffect : Component
         var pulse = 0.5f + 0.5f * MathF.Sin(elapsed * Ease.Lerp(8f, 22f, elapsed / seconds));
         var heat = Ease.Lerp(0.35f, 0.75f, pulse);
         (light.Enabled, light.Intensity) = (true, Ease.Lerp(3f, 9f, pulse) * SkillVfx.LightUnit);
-        foreach (var (renderer, tint, emission) in slots)
-        {
-            renderer.Tint = Color.Lerp(tint ?? renderer.Material.Color, Glow, heat);
-            renderer.Emission = Color.Lerp(emission ?? renderer.Material.Emission, Glow, heat * EmittedShare);
-        }
+        foreach (var (renderer, tint) in slots) renderer.Tint = Color.Lerp(tint ?? renderer.Material.Color, Glow, heat);
     }
+
+    private Light MakeLight() => new Entity("Boss Glow", Entity) { LocalPosition = Vector3.UnitY * LightHeight }
+        .Add(new Light { Color = Glow, Range = LightRange, Intensity = 0f });
 
     private static void PlayCastPose(Animator animator)
     {
@@ -86,11 +81,16 @@ public sealed class BossCastEffect : Component
     private void Begin(float windUp)
     {
         (start, seconds, Enabled) = (Clock.Now, MathF.Max(windUp, ShortestCast), true);
-        if (slots.Count > 0) return;
+
+        // A host takes the body off a boss that nobody sees, with the light, and gives it a new one on its return.
+        if (light.IsDestroyed) light = MakeLight();
+        if (slots.Count > 0 && !slots.Exists(static slot => slot.Renderer.IsDestroyed)) return;
+
+        slots.Clear();
 
         foreach (var renderer in Entity.GetAllBelow<Renderer>())
         {
-            if (renderer is not BillboardRenderer) slots.Add((renderer, renderer.Tint, renderer.Emission));
+            if (renderer is not BillboardRenderer) slots.Add((renderer, renderer.Tint));
         }
     }
 }

@@ -34,7 +34,7 @@ public sealed class GroundTelegraph : Component
     private static readonly Color ImpactFront = Color.White.Shade(0.55f), ImpactWake = Color.White.Shade(0.3f).WithAlpha(0.5f);
 
     /// <summary>A safe spot lies inside a warning, and must be drawn over it.</summary>
-    private static readonly Material SafeMaterial = Material.Transparent with { Order = 1 };
+    private static readonly Material SafeMaterial = TargetSelector.SharedRingMaterial with { Order = 1 };
 
     private static readonly int[] Triangles = GroundDecal.JoinCircles(FillRings, Segments);
 
@@ -113,9 +113,7 @@ public sealed class GroundTelegraph : Component
     private Mesh Part(string name, Color color)
     {
         var mesh = new Mesh($"Telegraph {name}") { IsDynamic = true };
-
-        // Painted on, since added light is white on snow.
-        var material = kind == Kind.Safe ? SafeMaterial : Material.Transparent;
+        var material = kind == Kind.Safe ? SafeMaterial : TargetSelector.SharedRingMaterial;
         new Entity(name, Entity).Add(new MeshRenderer { Mesh = mesh, Material = material, Tint = color, CastsShadows = false });
         return mesh;
     }

@@ -11,6 +11,9 @@ public sealed class Light : Component
     /// <summary>The distance at which it has faded to nothing.</summary>
     public float Range { get; set; } = 10f;
 
+    /// <summary>Gives no light whatever <see cref="Component.Enabled"/> says, so that hiding its owner leaves the owner's own switch alone.</summary>
+    public bool ForcedOff { get; set; }
+
     protected override void OnEnable() => Stage.Of(Entity.App).LightList.Add(this);
 
     protected override void OnDisable() => Stage.Of(Entity.App).LightList.Remove(this);

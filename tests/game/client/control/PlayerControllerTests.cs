@@ -29,6 +29,7 @@ public sealed class PlayerControllerTests
         Assert.Equal(8, ayla.Position.Z, 0.3f);
 
         // A quarter turn of the camera makes east the way forward.
+        ayla.Input(() => Inject.MouseMove(new Vector2(100, 300)));
         ayla.Input(() => Inject.MouseDown(new Vector2(100, 300), MouseButton.Right));
         ayla.Input(() => Inject.MouseMove(new Vector2(550, 300)));
         ayla.Press(Key.W);

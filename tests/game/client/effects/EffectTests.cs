@@ -103,6 +103,59 @@ public sealed class EffectTests
         Assert.Null(body.Tint);
     }
 
+    [Fact]
+    public async Task A_boss_that_dies_and_rises_again_glows_only_while_it_casts()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Level = 50 });
+        var type = MonsterCatalog.Instance.Monsters.First(monster => monster.BossAttacks.Any() && !monster.IsTimedBoss);
+        var onServer = world.SpawnMonster(
+            type with { BossAttacks = [], MinDamage = 0, MaxDamage = 0, RespawnDelay = 5, RespawnDelayMax = 0 }, Vector3.UnitZ * 20);
+        var boss = ayla.Sees(onServer.Entity)!.Entity;
+
+        ayla.Do(() => BossCastEffect.Play(boss, "Slam", 1f));
+        world.Run(0.5);
+        var glow = boss.Find("Boss Glow")!.Require<Light>();
+        Assert.True(Lit(glow));
+        world.Run(1);
+        Assert.False(Lit(glow));
+
+        onServer.Require<Health>().ServerApplyDamage(1_000_000, null);
+        world.Run(4);
+        Assert.True(glow.ForcedOff);
+        world.Until(() => boss.Require<Health>().IsAlive && !glow.ForcedOff, within: 20);
+        world.Run(0.5);
+        Assert.False(Lit(glow));
+    }
+
+    [Fact]
+    public async Task A_host_sees_a_boss_glow_again_after_it_left_sight_and_came_back()
+    {
+        await using var world = await GameWorld.Start(new() { DedicatedServer = false });
+        var host = await world.Join("Ayla", new() { Hosts = true, Level = 50 });
+        var type = MonsterCatalog.Instance.Monsters.First(monster => monster.BossAttacks.Any());
+        var boss = world.SpawnMonster(type with { BossAttacks = [], MinDamage = 0, MaxDamage = 0 }, host.Position + Vector3.UnitZ * 20).Entity;
+        var home = host.Position;
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            host.Do(() => BossCastEffect.Play(boss, "Slam", 1f));
+            world.Run(0.5);
+            var body = boss.GetBelow<MeshRenderer>()!;
+            Assert.True(body.Tint is { } tint && tint.R > tint.G * 1.5f, $"visit {visit}");
+            Assert.True(Lit(boss.Find("Boss Glow")!.Require<Light>()), $"visit {visit}");
+            world.Run(1);
+
+            host.Teleport(TestField.War);
+            world.Run(2);
+            Assert.Null(boss.GetBelow<MeshRenderer>());
+            host.Teleport(home);
+            world.Run(2);
+        }
+    }
+
+    private static bool Lit(Light light) => light.Enabled && !light.ForcedOff && light.Intensity > 0f;
+
     private static ManualApp Stage()
     {
         var app = new ManualApp(new AppOptions { HasDisplay = true });

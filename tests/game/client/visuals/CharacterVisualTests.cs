@@ -32,21 +32,30 @@ public sealed class CharacterVisualTests
     }
 
     [Fact]
-    public async Task Stealth_hides_from_enemies_only_and_covers_gear_put_on_meanwhile()
+    public async Task Stealth_hides_from_enemies_only_and_covers_gear_put_on_meanwhile_and_the_fairy()
     {
         await using var world = await GameWorld.Start();
-        var rogue = await world.Join("Ayla");
+        var rogue = await world.Join("Ayla", new()
+        {
+            Stored = save =>
+            {
+                save.PetSeconds = 600;
+                JoinOptions.Put(save, Inventory.PetSlot, new(ItemIds.FairyStone, 1));
+            },
+        });
         var ally = await world.Join("Bora");
         var enemy = await world.Join("Cem", new() { Nation = Nation.AllianceB });
+        Assert.Equal((true, true), (FairyShown(ally), FairyShown(enemy)));
 
         rogue.OnServer<Health>().ServerHide(5f);
         world.Run(0.5);
         rogue.OnServer<PlayerInventory>().ServerSetSlot(Inventory.WeaponSlot, new ItemStack(Bow, 1));
         world.Run(0.5);
         Assert.Equal((true, false), (IsDrawn(ally, rogue), IsDrawn(enemy, rogue)));
+        Assert.Equal((true, false), (FairyShown(ally), FairyShown(enemy)));
 
         world.Run(5);
-        Assert.True(IsDrawn(enemy, rogue));
+        Assert.Equal((true, true), (IsDrawn(enemy, rogue), FairyShown(enemy)));
     }
 
     [Fact]
@@ -77,6 +86,8 @@ public sealed class CharacterVisualTests
         world.Run(2);
         Assert.Null(monster.GetBelow<Animator>());
     }
+
+    private static bool FairyShown(TestPlayer viewer) => viewer.App.Scene.Roots.Any(root => root.Name == "Pet Fairy" && root.Active);
 
     private static bool IsDrawn(TestPlayer viewer, TestPlayer seen) =>
         viewer.Sees(seen)!.Entity.GetAllBelow<Renderer>().Exists(renderer => !renderer.ForcedOff);

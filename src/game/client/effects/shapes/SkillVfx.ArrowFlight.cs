@@ -12,11 +12,8 @@ public sealed partial class SkillVfx
     {
         private const float Length = 1.1f;
 
-        /// <summary>The texture is soft: only about this share of a line's width looks solid.</summary>
-        private const float SolidShare = 0.33f;
-
-        /// <summary>Its width from tail to head: a shaft, a barb and a point.</summary>
-        private static readonly float[] Outline = [0.2f, 0.35f, 0.5f, 0.6f, 1.2f, 0.1f];
+        /// <summary>Its width from tail to head.</summary>
+        private static readonly float[] Taper = [0.2f, 1f];
 
         private LineRenderer? line;
 
@@ -25,9 +22,9 @@ public sealed partial class SkillVfx
             line ??= Entity.Add(new LineRenderer
             {
                 Material = Material!,
-                Points = new Vector3[Outline.Length],
-                Width = width / SolidShare,
-                WidthCurve = Outline,
+                Points = new Vector3[2],
+                Width = width,
+                WidthCurve = Taper,
                 TextureSpan = (0.5f, 0.5f),
                 StartColor = color.WithAlpha(0f),
                 EndColor = Whitened(color, 0.6f) * 2f,
@@ -37,7 +34,7 @@ public sealed partial class SkillVfx
             var head = Vector3.Lerp(from, to, progress);
             var length = MathF.Min(Vector3.Distance(from, head) + 0.05f, Length);
             var tail = head - (to - from).Normalized() * length;
-            for (var i = 0; i < Outline.Length; i++) line.Points[i] = Vector3.Lerp(tail, head, i / (Outline.Length - 1f));
+            (line.Points[0], line.Points[1]) = (tail, head);
             if (progress >= 1f) onArrive(to);
         }
     }

@@ -16,14 +16,9 @@ public sealed partial class SkillVfx
         private LineRenderer? line;
         private double nextJag;
 
-        public bool FadesAtEnds { get; init; }
-
         protected override void Draw(float progress)
         {
-            line ??= Entity.Add(new LineRenderer
-            {
-                Material = Material!, Points = new Vector3[Points], TextureSpan = FadesAtEnds ? (0f, 1f) : (0.5f, 0.5f),
-            });
+            line ??= Entity.Add(new LineRenderer { Material = Material!, Points = new Vector3[Points] });
             if (Clock.Now >= nextJag) Jag(line.Points);
             line.StartColor = line.EndColor = (color * Brightness).WithAlpha(1f - progress);
             line.Width = width * (1f - 0.7f * progress);

@@ -41,11 +41,9 @@ public sealed partial class CharacterAnimator
 
     private static ItemDefinition? Item(int itemId) => ItemCatalog.Instance.Get(itemId);
 
-    private int SwingBase(Animator body)
+    private int SwingBase()
     {
-        if (!body.HasState(TwoHandSwingState) || combat == null || inventory == null) return BodySwings;
-
-        var hasWeaponSets = body.HasState(CastSwingState);
+        if (!hasWeaponSwings || combat == null || inventory == null) return BodySwings;
         if (combat.IsRanged) return hasWeaponSets && combat.HeldWeapon != WeaponType.Bow ? CastSwings : BodySwings;
         if (Item(inventory.WeaponItemId) is { TwoHanded: true }) return TwoHandSwings;
 
@@ -58,7 +56,7 @@ public sealed partial class CharacterAnimator
     {
         if (animator?.Controller == null || (animator.IsInTag(SkillTag) && animator.NormalizedTime < SkillPoseShare)) return;
 
-        animator.SetInt(AttackIndexId, SwingBase(animator) + swing);
+        animator.SetInt(AttackIndexId, SwingBase() + swing);
         if (combat != null && ShowShot(combat)) return;
 
         swing = 1 - swing;

@@ -29,6 +29,8 @@ public sealed partial class CharacterAnimator : Component
     private float speed;
     private float moveSpeed;
     private bool hasPace;
+    private bool hasWeaponSwings;
+    private bool hasWeaponSets;
     private bool hasWalkRate;
     private bool hasRunRate;
 
@@ -84,6 +86,7 @@ public sealed partial class CharacterAnimator : Component
         gait = found?.Entity.GetAbove<LocomotionGait>();
         (HasBowPose, hasPace) = (HasParameter(BowId), HasParameter(PaceId));
         (hasWalkRate, hasRunRate) = (HasParameter(WalkRateId), HasParameter(RunRateId));
+        (hasWeaponSwings, hasWeaponSets) = (found?.HasState(TwoHandSwingState) ?? false, found?.HasState(CastSwingState) ?? false);
     }
 
     private bool HasParameter(int id) => animator?.HasParameter(id) ?? false;

@@ -50,8 +50,10 @@ public sealed class PetVisual : Component
 
     protected override void LateUpdate()
     {
-        fairy?.Active = pet.Summoned;
-        if (!pet.Summoned) return;
+        // She flies by herself in the world, so whatever hides her owner must hide her as well.
+        var shown = pet.Summoned && Get<Concealment>()?.Hiding != true;
+        fairy?.Active = shown;
+        if (!shown) return;
         fairy ??= Build(Position + Vector3.UnitY * 2f);
 
         var now = Clock.Now;

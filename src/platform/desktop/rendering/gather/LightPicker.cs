@@ -25,7 +25,7 @@ internal sealed class LightPicker
         ranks.Clear();
         foreach (var light in stage.Lights)
         {
-            if (light.Intensity <= 0f || light.Range <= 0f || !view.Sees(light.Position, light.Range)) continue;
+            if (light.ForcedOff || light.Intensity <= 0f || light.Range <= 0f || !view.Sees(light.Position, light.Range)) continue;
             var color = light.Color.ToVector().AsVector3();
             lights.Add(new ShaderLight(light.Position, light.Range, color * color, light.Intensity));
 

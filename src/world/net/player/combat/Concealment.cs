@@ -9,6 +9,9 @@ public sealed class Concealment : Component
     private readonly List<Renderer> renderers = [];
     private readonly List<Light> lights = [];
 
+    /// <summary>Whether any reason holds. What the character owns outside its own entity, such as a pet, asks this.</summary>
+    public bool Hiding => reasons.Count > 0;
+
     /// <summary>After everything that may attach a model in this frame.</summary>
     protected override int UpdateOrder => int.MaxValue;
 
@@ -25,9 +28,9 @@ public sealed class Concealment : Component
     /// <summary>Covers what the character carries now.</summary>
     public void Apply()
     {
-        var hidden = reasons.Count > 0;
+        var hidden = Hiding;
         foreach (var renderer in Entity.GetAllBelow(includeInactive: true, renderers)) renderer.ForcedOff = hidden;
-        foreach (var light in Entity.GetAllBelow(includeInactive: true, lights)) light.Enabled = !hidden;
+        foreach (var light in Entity.GetAllBelow(includeInactive: true, lights)) light.ForcedOff = hidden;
 
         // With no children, as on a server, it has no model that could gain a renderer.
         Resting = !hidden || Entity.Children.IsEmpty;
