@@ -3,6 +3,7 @@ using Ostrelin.Client.UI;
 using Ostrelin.Data;
 using Ostrelin.Platform.Input;
 using Ostrelin.Services;
+using Ostrelin.Shared;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -64,6 +65,29 @@ public sealed class SignInTests
         visitor.Click("9", "9", "Clear", "Delete", "2", "9", "Delete");
         visitor.TypePin(TestAccounts.Pin[1..] + "7");
         Assert.Equal("Select Character", visitor.Heading);
+    }
+
+    [Fact]
+    public async Task A_typed_name_and_hint_are_shown_as_they_were_typed()
+    {
+        await using var world = await GameWorld.Start();
+        var register = new RegisterRequest
+        {
+            Username = "Klan", Password = TestAccounts.Password, Email = "klan@example.org", PasswordHint = "Sil",
+        };
+        Assert.True((await Task.Run(() => world.Accounts.Client.RegisterAsync(register))).Ok);
+        var visitor = new Visitor(world);
+        DeviceStore.Save("Klan", "stale", hasPin: false);
+
+        visitor.Click("English");
+        Assert.True(visitor.Sees("Saved account: Klan"));
+        visitor.Click("Sign out of this account");
+        Assert.Equal("Signed out of Klan. You can sign in with another account.", visitor.Status);
+
+        visitor.Click("Sign In");
+        visitor.Fill("User name", "Klan");
+        visitor.Click("Password hint");
+        Assert.True(visitor.Sees("Hint: Sil"));
     }
 
     [Fact]
