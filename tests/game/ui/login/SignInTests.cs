@@ -3,7 +3,6 @@ using Ostrelin.Client.UI;
 using Ostrelin.Data;
 using Ostrelin.Platform.Input;
 using Ostrelin.Services;
-using Ostrelin.Shared;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -71,11 +70,9 @@ public sealed class SignInTests
     public async Task A_typed_name_and_hint_are_shown_as_they_were_typed()
     {
         await using var world = await GameWorld.Start();
-        var register = new RegisterRequest
-        {
-            Username = "Klan", Password = TestAccounts.Password, Email = "klan@example.org", PasswordHint = "Sil",
-        };
-        Assert.True((await Task.Run(() => world.Accounts.Client.RegisterAsync(register))).Ok);
+        var token = await world.Accounts.NewAccount("Klan");
+        var hint = await Task.Run(async () => await world.Accounts.Client.ChangeHintAsync(token, "Sil", TestAccounts.Password));
+        Assert.True(hint.Ok);
         var visitor = new Visitor(world);
         DeviceStore.Save("Klan", "stale", hasPin: false);
 
