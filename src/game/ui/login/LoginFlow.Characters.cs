@@ -44,19 +44,20 @@ public sealed partial class LoginFlow
         for (var slot = 0; slot < NameRules.MaxCharactersPerAccount; slot++) AddSlot(panel, slot);
         panel.Add("o-divider");
 
-        if (selected == null) panel.AddButton(Loc.T("Karakter oluştur"), () => ShowCreate(), Primary);
+        if (selected == null) panel.Add(NewButton(Loc.T("Karakter oluştur"), () => ShowCreate(), Primary));
         else AddCharacterActions(Row(panel), selected);
 
         var links = Row(panel);
-        links.AddButton(Loc.T("Hesap ayarları"), () => OpenSettings(SettingsWindow.AccountPage), Link);
-        links.AddButton(Loc.T("Çıkış yap"), Logout, Link);
+        links.Add(NewButton(Loc.T("Hesap ayarları"), () => OpenSettings(SettingsWindow.AccountPage), Link));
+        links.Add(NewButton(Loc.T("Çıkış yap"), Logout, Link));
         AddStatus(panel, message);
     }
 
     private void AddSlot(Element panel, int slot)
     {
         var character = CharacterIn(slot);
-        var card = panel.AddButton("", Select, "o-slot", character == null ? "o-slot--empty" : AllianceClass(characters?.Nation));
+        var card = panel.Add(
+            NewButton("", Select, "o-slot", character == null ? "o-slot--empty" : AllianceClass(characters?.Nation)));
         card.SetClass(Selected, slot == selectedSlot);
         card.AddLabel(character?.Name ?? Loc.T("+  Yeni karakter"), "o-title", "o-slot__name");
         if (character == null) return;
@@ -77,7 +78,7 @@ public sealed partial class LoginFlow
 
     private void AddCharacterActions(Element row, CharacterSummary character)
     {
-        row.AddButton(Loc.T("Oyuna gir"), () => Run(() => EnterGameAsync(character)), Primary);
+        row.Add(NewButton(Loc.T("Oyuna gir"), () => Run(() => EnterGameAsync(character)), Primary));
         var delete = row.Add(new Button(Loc.T("Sil")), "o-button", Danger, "o-login__delete");
         delete.Clicked += () =>
         {

@@ -13,7 +13,7 @@ public sealed partial class LoginFlow
 
     private static Button NationButton(Element grid, Nation nation, Action clicked)
     {
-        var button = grid.AddButton("", clicked, "o-choice", "o-nation", AllianceClass(nation));
+        var button = grid.Add(NewButton("", clicked, "o-choice", "o-nation", AllianceClass(nation)));
         button.AddPart("o-nation__crest").Style.BackgroundImage = Assets.Load<SKImage>(NationInfo.Crest(nation));
         var text = button.AddPart("o-nation__text");
         text.AddLabel(NationInfo.Name(nation), "o-nation__name");
@@ -35,8 +35,8 @@ public sealed partial class LoginFlow
         Choose(chosenBody, chosenNation);
 
         var row = Row(panel);
-        row.AddButton(Loc.T("Oluştur"), () => Run(Create), Primary);
-        row.AddButton(Loc.T("Geri"), () => ShowCharacterSelect());
+        row.Add(NewButton(Loc.T("Oluştur"), () => Run(Create), Primary));
+        row.Add(NewButton(Loc.T("Geri"), () => ShowCharacterSelect()));
         AddStatus(panel, message);
         name.Focus();
 
@@ -50,7 +50,7 @@ public sealed partial class LoginFlow
             bodies.Clear();
             foreach (var body in Enumerable.Range(0, NameRules.BodyCount))
             {
-                var card = bodies.AddButton(Loc.F("Görünüm {0}", body + 1), () => Choose(body, chosenNation), "o-choice");
+                var card = bodies.Add(NewButton(Loc.F("Görünüm {0}", body + 1), () => Choose(body, chosenNation), "o-choice"));
                 card.SetClass(Selected, body == chosenBody);
                 AddPortrait(card, body, "o-choice__portrait");
             }

@@ -18,6 +18,17 @@ public sealed partial class LoginFlow
     /// <summary>Dims the screen behind the settings window.</summary>
     private Element? veil;
 
+    /// <summary>Adds each class in order, and answers the element.</summary>
+    private static T Styled<T>(T element, params ReadOnlySpan<string> classes) where T : Element
+    {
+        foreach (var styleClass in classes) element.AddClass(styleClass);
+        return element;
+    }
+
+    /// <summary>An "o-button" with further classes. The text is shown as given.</summary>
+    private static Button NewButton(string text, Action onClick, params ReadOnlySpan<string> classes) =>
+        Styled(Styled(new Button(text, onClick), "o-button"), classes);
+
     private static Label Note(Element parent, string text) => parent.AddLabel(text, "o-muted", "o-login__note");
 
     private static Element Row(Element parent) => parent.Add("o-row");
@@ -27,7 +38,7 @@ public sealed partial class LoginFlow
     /// <summary>Sets a scrolled form's fields two to a line.</summary>
     private static void SideBySide(params ReadOnlySpan<TextField> fields)
     {
-        foreach (var field in fields) field.AddClass("o-field--half");
+        foreach (var field in fields) Styled(field, "o-field--half");
     }
 
     private static void SwitchLanguage() => Loc.Set(Loc.Current == Language.English ? Language.Turkish : Language.English);
@@ -56,7 +67,7 @@ public sealed partial class LoginFlow
         panel.AddPart("o-login__rule").AddPart("o-login__gem");
 
         root.AddLabel(Loc.F("Sürüm {0} · Test", GameVersion.Text), "o-login__version");
-        root.AddButton(Loc.Current == Language.Turkish ? "English" : "Türkçe", SwitchLanguage, "o-login__lang");
+        root.Add(NewButton(Loc.Current == Language.Turkish ? "English" : "Türkçe", SwitchLanguage, "o-login__lang"));
         veil = root.AddPart("o-modal");
         veil.Shown = false;
         status = new Label("");

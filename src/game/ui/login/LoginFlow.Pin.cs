@@ -29,8 +29,8 @@ public sealed partial class LoginFlow
             pad.SetMessage(refusal);
             pad.Reset();
         });
-        panel.AddButton(Loc.T("PIN'imi unuttum"), () => ShowRecover(), Link);
-        panel.AddButton(Loc.T("Geri"), leave, Link);
+        panel.Add(NewButton(Loc.T("PIN'imi unuttum"), () => ShowRecover(), Link));
+        panel.Add(NewButton(Loc.T("Geri"), leave, Link));
     }
 
     /// <param name="first">The first entry, when this is to be its repetition.</param>
@@ -49,7 +49,7 @@ public sealed partial class LoginFlow
             else if (pin == first) Run(() => CreatePinAsync(pin));
             else ShowPinCreate(Loc.T("PIN'ler aynı değil, baştan gir."));
         };
-        panel.AddButton(Loc.T("Çıkış yap"), Logout, Link);
+        panel.Add(NewButton(Loc.T("Çıkış yap"), Logout, Link));
     }
 
     private async Task CreatePinAsync(string pin)

@@ -24,7 +24,7 @@ public sealed partial class LoginFlow
         if (haveCode) AddRenewalForm(panel, address);
         else AddCodeRequest(panel, address);
         AddStatus(panel, message);
-        panel.AddButton(Loc.T("Geri"), () => ShowSignIn(), Link);
+        panel.Add(NewButton(Loc.T("Geri"), () => ShowSignIn(), Link));
     }
 
     private void AddCodeRequest(Element panel, string address)
@@ -36,8 +36,8 @@ public sealed partial class LoginFlow
         Forms.OnSubmit(email, Send);
 
         var row = Row(panel);
-        row.AddButton(Loc.T("Kod gönder"), Send, Primary);
-        row.AddButton(Loc.T("Kodum var"), () => ShowRecover(null, true, email.Value.Trim()));
+        row.Add(NewButton(Loc.T("Kod gönder"), Send, Primary));
+        row.Add(NewButton(Loc.T("Kodum var"), () => ShowRecover(null, true, email.Value.Trim())));
 
         void Send()
         {
@@ -62,8 +62,8 @@ public sealed partial class LoginFlow
         SideBySide(username, email, password, passwordAgain);
 
         var row = Row(form);
-        row.AddButton(Loc.T("Yenile"), Renew, Primary);
-        row.AddButton(Loc.T("Yeni kod iste"), () => ShowRecover(null, false, email.Value.Trim()));
+        row.Add(NewButton(Loc.T("Yenile"), Renew, Primary));
+        row.Add(NewButton(Loc.T("Yeni kod iste"), () => ShowRecover(null, false, email.Value.Trim())));
 
         void Renew()
         {

@@ -28,9 +28,9 @@ public sealed partial class LoginFlow
         Note(form, Loc.T("Şifreni hatırlatacak bir kelime ya da cümle. Giriş ekranında görünür: şifrenin kendisini yazma."));
         SideBySide(password, passwordAgain, email, emailAgain);
 
-        panel.AddButton(Loc.T("Hesap oluştur"), Register, Primary);
+        panel.Add(NewButton(Loc.T("Hesap oluştur"), Register, Primary));
         AddStatus(panel, message);
-        panel.AddButton(Loc.T("Geri"), () => ShowCredentials(), Link);
+        panel.Add(NewButton(Loc.T("Geri"), () => ShowCredentials(), Link));
 
         void Register()
         {
@@ -63,8 +63,8 @@ public sealed partial class LoginFlow
 
         void Save() => Submit(EmailRefusal(email.Value.Trim(), emailAgain.Value), () => SaveEmailAsync(email.Value.Trim()));
         var row = Row(panel);
-        row.AddButton(Loc.T("Kaydet"), Save, Primary);
-        row.AddButton(Loc.T("Şimdi değil"), () => Run(SkipEmailAsync));
+        row.Add(NewButton(Loc.T("Kaydet"), Save, Primary));
+        row.Add(NewButton(Loc.T("Şimdi değil"), () => Run(SkipEmailAsync)));
         AddStatus(panel, message);
     }
 

@@ -22,14 +22,14 @@ public sealed partial class LoginFlow
         foreach (var account in accounts)
         {
             var row = Row(panel);
-            var enter = row.AddButton("", () => EnterWithDevice(account.Username), Primary, "o-login__accountbtn");
+            var enter = row.Add(NewButton("", () => EnterWithDevice(account.Username), Primary, "o-login__accountbtn"));
             enter.AddLabel(account.Username, "o-login__accountname");
             enter.AddLabel(Loc.F("Son giriş: {0}", Forms.LocalTime(account.LastUsedUtc)), "o-login__accountdate");
-            row.AddButton("×", () => ForgetAccount(account.Username), Danger, "o-login__accountx");
+            row.Add(NewButton("×", () => ForgetAccount(account.Username), Danger, "o-login__accountx"));
         }
 
-        panel.AddButton(Loc.T("Başka hesapla giriş yap"), () => ShowCredentials());
-        panel.AddButton(Loc.T("Geri"), () => ShowMain(), Link);
+        panel.Add(NewButton(Loc.T("Başka hesapla giriş yap"), () => ShowCredentials()));
+        panel.Add(NewButton(Loc.T("Geri"), () => ShowMain(), Link));
         AddStatus(panel, message);
     }
 
@@ -38,13 +38,13 @@ public sealed partial class LoginFlow
         var panel = NewScreen(Loc.T("Hoş geldin"), () => ShowDeviceCard(username), () => ShowMain());
         panel.AddLabel(username, "o-title", "o-login__account");
         Note(panel, Loc.T("Bu cihaz tanınıyor: şifreni yazmadan girebilirsin."));
-        panel.AddButton(Loc.T("Oyuna gir"), () => EnterWithDevice(username), Primary);
+        panel.Add(NewButton(Loc.T("Oyuna gir"), () => EnterWithDevice(username), Primary));
 
         var row = Row(panel);
-        row.AddButton(Loc.T("Başka hesapla giriş yap"), () => ShowCredentials());
-        row.AddButton(Loc.T("Geri"), () => ShowMain());
-        panel.AddButton(Loc.T("Hesaptan çıkış yap"), () => SignOutDevice(username), Link);
-        panel.AddButton(Loc.T("PIN'imi ya da şifremi unuttum"), () => ShowRecover(), Link);
+        row.Add(NewButton(Loc.T("Başka hesapla giriş yap"), () => ShowCredentials()));
+        row.Add(NewButton(Loc.T("Geri"), () => ShowMain()));
+        panel.Add(NewButton(Loc.T("Hesaptan çıkış yap"), () => SignOutDevice(username), Link));
+        panel.Add(NewButton(Loc.T("PIN'imi ya da şifremi unuttum"), () => ShowRecover(), Link));
         AddStatus(panel, message);
     }
 
@@ -75,12 +75,12 @@ public sealed partial class LoginFlow
     private void ForgetAccount(string username)
     {
         DeviceStore.Forget(username);
-        ShowSignIn(Loc.F("{0} bu cihazdan unutuldu.", username));
+        ShowSignIn(Loc.F("{0} bu cihazdan unutuldu.", Loc.Typed(username)));
     }
 
     private void SignOutDevice(string username)
     {
         DeviceStore.Forget(username);
-        ShowMain(Loc.F("{0} hesabından çıkış yapıldı. Başka bir hesapla girebilirsin.", username));
+        ShowMain(Loc.F("{0} hesabından çıkış yapıldı. Başka bir hesapla girebilirsin.", Loc.Typed(username)));
     }
 }

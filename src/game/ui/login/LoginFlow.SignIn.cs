@@ -18,7 +18,7 @@ public sealed partial class LoginFlow
     /// <summary>With accounts remembered, whoever types a name is after another one.</summary>
     private static string LikelyUsername() => DeviceStore.Count == 0 ? DeviceStore.LastUsername : "";
 
-    private static string HintLine(string? hint) => string.IsNullOrEmpty(hint) ? "" : Loc.F("İpucu: {0}", hint);
+    private static string HintLine(string? hint) => string.IsNullOrEmpty(hint) ? "" : Loc.F("İpucu: {0}", Loc.Typed(hint));
 
     private void ShowCredentials(string? message = null)
     {
@@ -35,14 +35,14 @@ public sealed partial class LoginFlow
         void SignIn() => Run(() => ShowFailureOf(PasswordLoginAsync(username.Value.Trim(), password.Value, "", remember.Value)));
         Forms.OnSubmit(username, SignIn);
         Forms.OnSubmit(password, SignIn);
-        panel.AddButton(Loc.T("Giriş yap"), SignIn, Primary);
+        panel.Add(NewButton(Loc.T("Giriş yap"), SignIn, Primary));
 
         var help = Row(panel);
-        help.AddButton(Loc.T("Şifre ipucu"), () => Run(() => ShowHintAsync(username.Value.Trim(), hint)), Link);
-        help.AddButton(Loc.T("Şifremi ya da PIN'imi unuttum"), () => ShowRecover(), Link);
+        help.Add(NewButton(Loc.T("Şifre ipucu"), () => Run(() => ShowHintAsync(username.Value.Trim(), hint)), Link));
+        help.Add(NewButton(Loc.T("Şifremi ya da PIN'imi unuttum"), () => ShowRecover(), Link));
         AddStatus(panel, message);
-        panel.AddButton(Loc.T("Hesabın yok mu? Hesap oluştur"), () => ShowRegister(), Link, "o-login__register");
-        panel.AddButton(Loc.T("Geri"), () => ShowMain(), Link);
+        panel.Add(NewButton(Loc.T("Hesabın yok mu? Hesap oluştur"), () => ShowRegister(), Link, "o-login__register"));
+        panel.Add(NewButton(Loc.T("Geri"), () => ShowMain(), Link));
 
         // On a phone the focus would raise the keyboard over the screen.
         if (!Mobile.IsActive) (username.Value == "" ? username : password).Focus();

@@ -56,6 +56,6 @@ public sealed partial class LoginFlow
         var row = Row(panel);
         var update = row.Add(new Button(Loc.T("Güncelle")), "o-button", Primary);
         update.Clicked += () => UpdateInGame(update, progress);
-        row.AddButton(Loc.T("Tarayıcıda indir"), OpenDownloadPage);
+        row.Add(NewButton(Loc.T("Tarayıcıda indir"), OpenDownloadPage));
     }
 }

@@ -150,13 +150,14 @@ public sealed partial class LoginFlow(LoginStage? stage) : Component
     {
         var panel = NewScreen(Loc.T("Ana Menü"), () => ShowMain(), null);
         var remembered = DeviceStore.Count;
-        if (remembered == 1) Note(panel, Loc.F("Kayıtlı hesap: {0}", DeviceStore.Username));
+        if (remembered == 1) Note(panel, Loc.F("Kayıtlı hesap: {0}", Loc.Typed(DeviceStore.Username)));
         if (remembered > 1) Note(panel, Loc.F("Kayıtlı hesaplar: {0}", remembered));
 
-        panel.AddButton(Loc.T("Giriş Yap"), () => ShowSignIn(), Primary);
-        panel.AddButton(Loc.T("Ayarlar"), () => OpenSettings());
-        panel.AddButton(Loc.T("Oyundan Çık"), QuitGame, Danger);
-        if (remembered == 1) panel.AddButton(Loc.T("Hesaptan çıkış yap"), () => SignOutDevice(DeviceStore.Username), Link);
+        panel.Add(NewButton(Loc.T("Giriş Yap"), () => ShowSignIn(), Primary));
+        panel.Add(NewButton(Loc.T("Ayarlar"), () => OpenSettings()));
+        panel.Add(NewButton(Loc.T("Oyundan Çık"), QuitGame, Danger));
+        if (remembered == 1)
+            panel.Add(NewButton(Loc.T("Hesaptan çıkış yap"), () => SignOutDevice(DeviceStore.Username), Link));
         AddStatus(panel, message);
     }
 

@@ -25,16 +25,16 @@ public sealed partial class AccountSettings
     /// <summary>Ends a section with its status line and the button that runs its action.</summary>
     private void Do(Element section, string caption, Func<Label, Task> action)
     {
-        var status = section.AddLabel("", "o-status");
+        var status = Status(section);
         section.AddButton(caption, () => busy.Run(() => action(status), () => status), "o-settings__wide");
     }
 
     private void BuildPin()
     {
         var section = Section(Loc.T("PIN değiştir"));
-        var current = Forms.PinField(section, Loc.T("Şimdiki PIN"));
-        var pin = Forms.PinField(section, Loc.T("Yeni PIN (6 rakam)"));
-        var again = Forms.PinField(section, Loc.T("Yeni PIN (tekrar)"));
+        var current = Secret(section, Loc.T("Şimdiki PIN"), NameRules.PinLength, numeric: true);
+        var pin = Secret(section, Loc.T("Yeni PIN (6 rakam)"), NameRules.PinLength, numeric: true);
+        var again = Secret(section, Loc.T("Yeni PIN (tekrar)"), NameRules.PinLength, numeric: true);
         Do(section, Loc.T("PIN'i değiştir"), async status =>
         {
             if (Refused(status, Unless(NameRules.IsValidPin(pin.Value), ErrorCodes.InvalidPinFormat))) return;
@@ -49,9 +49,9 @@ public sealed partial class AccountSettings
     private void BuildPassword()
     {
         var section = Section(Loc.T("Şifre değiştir"));
-        var current = Forms.PasswordField(section, Loc.T("Şimdiki şifre"));
-        var password = Forms.PasswordField(section, Loc.T("Yeni şifre (en az 8 karakter)"));
-        var again = Forms.PasswordField(section, Loc.T("Yeni şifre (tekrar)"));
+        var current = Secret(section, Loc.T("Şimdiki şifre"), NameRules.PasswordMax, numeric: false);
+        var password = Secret(section, Loc.T("Yeni şifre (en az 8 karakter)"), NameRules.PasswordMax, numeric: false);
+        var again = Secret(section, Loc.T("Yeni şifre (tekrar)"), NameRules.PasswordMax, numeric: false);
         Do(section, Loc.T("Şifreyi değiştir"), async status =>
         {
             if (Refused(status, Forms.PasswordRefusal(password.Value, again.Value))) return;
@@ -66,7 +66,7 @@ public sealed partial class AccountSettings
     {
         var section = Section(Loc.T("E-posta (hesap kurtarma)"));
         var email = Forms.EmailField(section, Loc.T("E-posta (boş bırakırsan kaldırılır)"));
-        var password = Forms.PasswordField(section, Loc.T("Şifren"));
+        var password = Secret(section, Loc.T("Şifren"), NameRules.PasswordMax, numeric: false);
         Do(section, Loc.T("E-postayı kaydet"), async status =>
         {
             var address = email.Value.Trim();
@@ -81,8 +81,8 @@ public sealed partial class AccountSettings
     private void BuildHint()
     {
         var section = Section(Loc.T("Şifre ipucu"));
-        var field = Forms.Field(section, Loc.T("İpucu (şifrenin kendisini yazma)"), NameRules.HintMax);
-        var password = Forms.PasswordField(section, Loc.T("Şifren"));
+        var field = Field(section, Loc.T("İpucu (şifrenin kendisini yazma)"), NameRules.HintMax);
+        var password = Secret(section, Loc.T("Şifren"), NameRules.PasswordMax, numeric: false);
         Do(section, Loc.T("İpucunu kaydet"), async status =>
         {
             var text = field.Value.Trim();

@@ -32,8 +32,15 @@ public sealed partial class AccountSettings
         SettingsWindow.Note(
             section, Loc.T("Bu hesapla girilen ve hatırlanan cihazlar. Kaybettiğin ya da tanımadığın birini çıkar."));
         devices = section.Add("o-account__devices");
-        devicesStatus = section.AddLabel("", "o-status");
+        devicesStatus = Status(section);
     }
+
+    private static TextField Field(Element section, string label, int maxLength) => Forms.Field(section, label, maxLength);
+
+    private static TextField Secret(Element section, string label, int maxLength, bool numeric) =>
+        Forms.SecretField(section, label, maxLength, numeric);
+
+    private static Label Status(Element section) => section.AddLabel("", "o-status");
 
     private static string? Token => GameSession.SessionToken;
 
@@ -52,10 +59,11 @@ public sealed partial class AccountSettings
 
         var email = info.HasEmail ? info.EmailMasked : Loc.T("yok");
         summary.Text = Loc.F(
-            "Hesap: {0}   ·   E-posta: {1}   ·   PIN: {2}", info.Username, email, info.HasPin ? Loc.T("var") : Loc.T("yok"));
+            "Hesap: {0}   ·   E-posta: {1}   ·   PIN: {2}",
+            Loc.Typed(info.Username), Loc.Typed(email), info.HasPin ? Loc.T("var") : Loc.T("yok"));
         hint.Text = string.IsNullOrEmpty(info.PasswordHint)
             ? Loc.T("Şifre ipucu: yok")
-            : Loc.F("Şifre ipucu: {0}", info.PasswordHint);
+            : Loc.F("Şifre ipucu: {0}", Loc.Typed(info.PasswordHint));
 
         devices.Clear();
         if (info.Devices.Count == 0) devices.AddLabel(Loc.T("Hatırlanan cihaz yok."), "o-muted");

@@ -15,9 +15,9 @@ public sealed partial class SettingsWindow
 
     private void BuildSound(Element page)
     {
-        master = AddSlider(page, Loc.T("Ana ses"), 0f, () => GameSettings.Master, Volumes);
-        music = AddSlider(page, Loc.T("Müzik"), 0f, () => GameSettings.Music, Volumes);
-        effects = AddSlider(page, Loc.T("Efektler"), 0f, () => GameSettings.Effects, Volumes);
+        master = VolumeSlider(page, Loc.T("Ana ses"), () => GameSettings.Master);
+        music = VolumeSlider(page, Loc.T("Müzik"), () => GameSettings.Music);
+        effects = VolumeSlider(page, Loc.T("Efektler"), () => GameSettings.Effects);
         Note(page, Loc.T("Oyun, müziklerini ve ses efektlerini kendisi üretir."));
     }
 

@@ -106,6 +106,10 @@ public sealed partial class SettingsWindow : GameWindow, IDisposable
         return slider;
     }
 
+    /// <summary>One of the three volumes: moving it stores all three.</summary>
+    private Slider VolumeSlider(Element page, string label, Func<float> setting) =>
+        AddSlider(page, label, 0f, setting, Volumes);
+
     private Toggle AddToggle(Element page, string label, Func<bool> setting, Action changed)
     {
         var toggle = page.Add(new Toggle(label), "o-settings__toggle");

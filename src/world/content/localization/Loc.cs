@@ -70,6 +70,9 @@ public static partial class Loc
         }
     }
 
+    /// <summary>Gives <see cref="F"/> a text that a player typed, to be shown as it stands and never looked up.</summary>
+    public static object Typed(string? text) => new TypedText(text ?? "");
+
     public static bool Has(Language language, string turkish) =>
         language == Language.Turkish || Table(language).ContainsKey(turkish);
 
@@ -95,4 +98,9 @@ public static partial class Loc
         (int)Language.English => Language.English,
         _ => App.Current.Options.SystemCulture.TwoLetterISOLanguageName == "tr" ? Language.Turkish : Language.English,
     };
+
+    private sealed record TypedText(string Text)
+    {
+        public override string ToString() => Text;
+    }
 }

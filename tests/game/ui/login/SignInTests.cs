@@ -67,6 +67,27 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public async Task A_typed_name_and_hint_are_shown_as_they_were_typed()
+    {
+        await using var world = await GameWorld.Start();
+        var token = await world.Accounts.NewAccount("Klan");
+        var hint = await Task.Run(async () => await world.Accounts.Client.ChangeHintAsync(token, "Sil", TestAccounts.Password));
+        Assert.True(hint.Ok);
+        var visitor = new Visitor(world);
+        DeviceStore.Save("Klan", "stale", hasPin: false);
+
+        visitor.Click("English");
+        Assert.True(visitor.Sees("Saved account: Klan"));
+        visitor.Click("Sign out of this account");
+        Assert.Equal("Signed out of Klan. You can sign in with another account.", visitor.Status);
+
+        visitor.Click("Sign In");
+        visitor.Fill("User name", "Klan");
+        visitor.Click("Password hint");
+        Assert.True(visitor.Sees("Hint: Sil"));
+    }
+
+    [Fact]
     public async Task A_device_that_the_service_does_not_know_is_forgotten()
     {
         await using var world = await GameWorld.Start();
