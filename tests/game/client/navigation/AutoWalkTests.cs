@@ -43,16 +43,6 @@ public sealed class AutoWalkTests
 
         Assert.InRange(world.Until(() => !QuestNavigator.IsActive), 0, 12);
         Assert.Equal(outcome, ayla.Messages[^1]);
-
-        static void Islands()
-        {
-            foreach (var zone in Zone.All) zone.HalfExtents -= Vector2.One;
-            TestField.Place<Portal>(Vector3.UnitX * 4, decoy => decoy.Destination = TestField.Crypt);
-            TestField.Place<Portal>(Vector3.UnitZ * 9, first =>
-                (first.Destination, first.DestinationAllianceB) = (TestField.War, Goal));
-            TestField.Place<Portal>(TestField.War + Vector3.UnitZ * 9, last =>
-                (last.Destination, last.MinLevel) = (TestField.Forest, 10));
-        }
     }
 
     [Theory]
@@ -79,5 +69,15 @@ public sealed class AutoWalkTests
 
         world.Run(1.5);
         Assert.Equal(mishap == "stun", ayla.Read(() => QuestNavigator.IsActive));
+    }
+
+    private static void Islands()
+    {
+        foreach (var zone in Zone.All) zone.HalfExtents -= Vector2.One;
+        TestField.Place<Portal>(Vector3.UnitX * 4, decoy => decoy.Destination = TestField.Crypt);
+        TestField.Place<Portal>(Vector3.UnitZ * 9, first =>
+            (first.Destination, first.DestinationAllianceB) = (TestField.War, Goal));
+        TestField.Place<Portal>(TestField.War + Vector3.UnitZ * 9, last =>
+            (last.Destination, last.MinLevel) = (TestField.Forest, 10));
     }
 }
