@@ -43,7 +43,10 @@ internal sealed class GuideLine
     {
         Trace(corners);
         Shape(CollectionsMarshal.AsSpan(linePoints));
-        entity = entity.OrNull() ?? new Entity(mesh.Name).Add(new MeshRenderer { Mesh = mesh, Material = Lights }).Entity;
+        entity = entity.OrNull() ?? new Entity(mesh.Name).Add(new MeshRenderer
+        {
+            Mesh = mesh, Material = Lights, CastsShadows = false, ReceivesShadows = false,
+        }).Entity;
         entity.Active = true;
     }
 

@@ -1,5 +1,6 @@
 using Ostrelin.Client;
 using Ostrelin.Network;
+using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
 using Ostrelin.Shared;
 using Ostrelin.TestSupport;
@@ -23,6 +24,7 @@ public sealed class AutoWalkTests
         world.Run(1);
         var line = ayla.App.Scene.Roots.Single(root => root.Name == "Guide Path");
         Assert.True(line.Active);
+        Assert.False(line.Require<MeshRenderer>() is { CastsShadows: true } or { ReceivesShadows: true });
 
         world.Until(() => !QuestNavigator.IsActive);
         Assert.Equal(["Oto av kapandı.", "Yola çıktın: Tarla", "Vardın: Tarla"], ayla.Messages[^3..]);
