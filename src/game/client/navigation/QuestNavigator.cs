@@ -97,8 +97,11 @@ public static partial class QuestNavigator
     private static void Repath(PlayerController player, Walk way)
     {
         way.NextRepath = Clock.Now + RepathInterval;
-        var next = PortalRoutes.GateToward(player.Position, way.Goal, player.Stats.Level, player.Require<PlayerIdentity>().Nation);
-        if (next is { } stop && (player.Motor.MoveTo(stop) || player.Motor.IsFrozen)) return;
+        var nation = player.Require<PlayerIdentity>().Nation;
+        var next = PortalRoutes.GateToward(player.Position, way.Goal, player.Stats.Level, nation);
+
+        // A stunned or rooted player keeps the walk, and it is planned again once he can move.
+        if ((next is { } stop && player.Motor.MoveTo(stop)) || player.Motor.IsFrozen) return;
 
         PlayerStats.ShowLocalMessage("Oraya buradan yol yok.");
         Cancel();

@@ -47,6 +47,22 @@ public sealed class AutoWalkTests
         Assert.Equal(outcome, ayla.Messages[^1]);
     }
 
+    [Fact]
+    public async Task A_stun_keeps_a_walk_that_has_no_way_until_the_player_can_move()
+    {
+        await using var world = await GameWorld.Start(new() { Furnish = Islands });
+        var ayla = await world.Join("Ayla", new() { Level = 9 });
+        ayla.OnServer<Health>().ServerStun(3, null);
+        world.Run(0.5);
+
+        QuestNavigator.GoTo(ayla.Local<PlayerController>(), TestField.Forest + Vector3.UnitX * 20, "Orman");
+        world.Run(2);
+        Assert.True(ayla.Read(() => QuestNavigator.IsActive));
+
+        Assert.InRange(world.Until(() => !QuestNavigator.IsActive), 0, 2);
+        Assert.Equal("Oraya buradan yol yok.", ayla.Messages[^1]);
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("attack")]
