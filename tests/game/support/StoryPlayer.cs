@@ -7,16 +7,15 @@ using Ostrelin.TestSupport;
 namespace Ostrelin.Game.Tests;
 
 /// <summary>
-/// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only raises the level and the gear: to
-/// those of the quest, and further after each death, when the player also spends the weapon's skill points.
+/// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only fits the player to each quest: it
+/// raises the level to the quest's where it is lower, hands over the best plain gear of the level, and spends the weapon's
+/// skill points as they come.
 /// </summary>
 public sealed class StoryPlayer(TestPlayer client)
 {
     private const double FrameSeconds = 0.1;
     private const double WalkPatience = 900;
     private const double HuntPatience = 120;
-    private const int LevelsForADeath = 4;
-    private const int UpgradesForADeath = 2;
 
     /// <summary>A boss's blows take a share of the health, and auto-hunt does not step out of them.</summary>
     private const int DrinkBelowPercent = 70;
@@ -34,7 +33,6 @@ public sealed class StoryPlayer(TestPlayer client)
     ];
 
     private readonly TestWorld world = client.World;
-    private int deathsInQuest;
 
     /// <summary>By level, and none before the one that it requires.</summary>
     public static IEnumerable<QuestDefinition> Story => NpcCatalog.Instance.Quests.OrderBy(Rank);
@@ -48,8 +46,8 @@ public sealed class StoryPlayer(TestPlayer client)
     /// <exception cref="TimeoutException">The quest cannot be finished; the message says where it stopped.</exception>
     public void Play(QuestDefinition quest)
     {
-        deathsInQuest = 0;
-        client.OnServer<PlayerStats>().ServerSetLevel(quest.MinLevel);
+        var stats = client.OnServer<PlayerStats>();
+        if (stats.Level < quest.MinLevel) stats.ServerSetLevel(quest.MinLevel);
         Outfit();
         for (var failures = 0; Quests.ClientState(quest.Id) != QuestState.TurnedIn;)
         {
@@ -57,7 +55,7 @@ public sealed class StoryPlayer(TestPlayer client)
             Advance(quest);
             failures = StandingOf(quest) == before ? failures + 1 : 0;
             if (failures == Attempts) throw Stuck(quest, $"it stays {before}");
-            if (!Player.Health.IsAlive) RiseStronger();
+            if (!Player.Health.IsAlive) Rise();
         }
     }
 
@@ -101,28 +99,12 @@ public sealed class StoryPlayer(TestPlayer client)
         }
     }
 
-    private void RiseStronger()
+    private void Rise()
     {
-        (Deaths, deathsInQuest) = (Deaths + 1, deathsInQuest + 1);
+        Deaths++;
         Wait(() => Player.Health.IsAlive, HuntPatience);
-        var stats = client.OnServer<PlayerStats>();
-        stats.ServerSetLevel(stats.Level + LevelsForADeath);
         Outfit();
         Wait(() => false, 1);
-        Train();
-    }
-
-    /// <summary>Spends the weapon's skill points, from the top of its tree down.</summary>
-    private void Train()
-    {
-        foreach (var skill in SkillCatalog.Instance.ForBranch(Player.Skills.ClientHeldBranch))
-        {
-            for (var rank = 0; rank < skill.MaxRank; rank++)
-            {
-                Player.Skills.RequestUnlock(skill.Id);
-                Wait(() => false, FrameSeconds);
-            }
-        }
     }
 
     private bool Wait(Func<bool> condition, double seconds)
@@ -137,30 +119,51 @@ public sealed class StoryPlayer(TestPlayer client)
         return false;
     }
 
-    /// <summary>The best gear of the level, plain until the first death, and a bag with nothing in it but potions.</summary>
+    /// <summary>The best plain gear of the level, a bag with nothing in it but potions, and the skill points spent.</summary>
     private void Outfit()
     {
         var (stats, inventory) = (client.OnServer<PlayerStats>(), client.OnServer<PlayerInventory>());
-        var plus = Math.Min(deathsInQuest * UpgradesForADeath, UpgradeRules.MaxPlus);
-        var upgraded = new ItemStack(0, 1, plus, Rarity: Math.Min(deathsInQuest, RarityRules.Max));
+        var plain = new ItemStack(0, 1);
         var usable = ItemCatalog.Instance.Items.Where(item => item.CanEquip(stats.Level)).ToList();
         var weapon = WeaponFamilies.All
             .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
             .MaxBy(node => node.Damage)!;
-        Put(Inventory.WeaponSlot, upgraded with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
+        Put(Inventory.WeaponSlot, plain with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
         foreach (var (slot, kind) in Worn)
         {
             if (usable.Where(item => item.Kind == kind).MaxBy(item => item.RequiredLevel) is { } best)
-                Put(slot, upgraded with { ItemId = best.Id });
+                Put(slot, plain with { ItemId = best.Id });
         }
 
         ItemDefinition[] potions = [usable.MaxBy(item => item.Heal)!, usable.MaxBy(item => item.Mana)!];
         for (var slot = 0; slot < Inventory.BagSize; slot++)
             Put(slot, slot < potions.Length ? new ItemStack(potions[slot].Id, potions[slot].MaxStack) : ItemStack.Empty);
+        Train();
 
         void Put(int slot, ItemStack stack)
         {
             if (inventory.ServerGet(slot) != stack) inventory.ServerSetSlot(slot, stack);
         }
+    }
+
+    /// <summary>Spends the held weapon's skill points, from the top of its tree down, as its owner would.</summary>
+    private void Train()
+    {
+        var skills = client.OnServer<PlayerSkills>();
+        if (WeaponSkills.HeldBranch(skills.ServerWeaponId) is not { } branch) return;
+
+        var (catalog, book) = (SkillCatalog.Instance, skills.ServerSkillBook);
+        var (mastery, tree) = (client.OnServer<PlayerStats>().ServerMasteries.Level(branch), catalog.Tree(branch));
+        var learned = false;
+        foreach (var skill in catalog.ForBranch(branch))
+        {
+            while (WeaponSkillTreeRules.CanUnlock(skill.Id, book, branch, mastery, tree, skills.ServerWeaponLevel)
+                   && book.Set(branch, skill.Id, book.Rank(branch, skill.Id) + 1))
+                learned = true;
+        }
+
+        if (!learned) return;
+        skills.ServerSendBook();
+        skills.ServerApplyPassives();
     }
 }
