@@ -8,8 +8,8 @@ namespace Ostrelin.Game.Tests;
 
 /// <summary>
 /// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only fits the player to each quest: it
-/// raises the level to the quest's where it is lower, hands over the best plain gear of the level, and spends the weapon's
-/// skill points as they come.
+/// raises the level to the quest's where it is lower, and the weapon's mastery to the level, hands over the best plain gear of
+/// the level, and spends the weapon's skill points.
 /// </summary>
 public sealed class StoryPlayer(TestPlayer client)
 {
@@ -119,7 +119,10 @@ public sealed class StoryPlayer(TestPlayer client)
         return false;
     }
 
-    /// <summary>The best plain gear of the level, a bag with nothing in it but potions, and the skill points spent.</summary>
+    /// <summary>
+    /// The best plain gear of the level, a bag with nothing in it but potions, and as much mastery of the weapon as the level
+    /// allows, with its skill points spent.
+    /// </summary>
     private void Outfit()
     {
         var (stats, inventory) = (client.OnServer<PlayerStats>(), client.OnServer<PlayerInventory>());
@@ -129,6 +132,12 @@ public sealed class StoryPlayer(TestPlayer client)
             .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
             .MaxBy(node => node.Damage)!;
         Put(Inventory.WeaponSlot, plain with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
+        if (stats.ServerMasteries.Level(weapon.Branch) < stats.Level)
+        {
+            stats.ServerMasteries.Set(weapon.Branch, stats.Level, exp: 0);
+            stats.ServerSendMasteries();
+        }
+
         foreach (var (slot, kind) in Worn)
         {
             if (usable.Where(item => item.Kind == kind).MaxBy(item => item.RequiredLevel) is { } best)
