@@ -8,8 +8,9 @@ namespace Ostrelin.Game.Tests;
 
 /// <summary>
 /// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only fits the player to each quest: it
-/// raises the level to the quest's where it is lower, and the weapon's mastery to the level, hands over the best plain gear of
-/// the level, and spends the weapon's skill points.
+/// raises the level to the quest's where it is lower, and the weapon's mastery to the level, hands over the best gear of the
+/// level, and spends the weapon's skill points. The gear is plain until a death in the quest shows that it needs better: the
+/// last world bosses are meant for a party, and a lone hero fits them only with upgraded gear.
 /// </summary>
 public sealed class StoryPlayer(TestPlayer client)
 {
@@ -23,6 +24,8 @@ public sealed class StoryPlayer(TestPlayer client)
     /// <summary>How often a stage may pass without progress before the quest is given up. World bosses take luck.</summary>
     private const int Attempts = 25;
 
+    private const int UpgradesForADeath = 2;
+
     private static readonly (int Slot, ItemKind Kind)[] Worn =
     [
         (Inventory.HelmetSlot, ItemKind.Helmet), (Inventory.ArmorSlot, ItemKind.Armor),
@@ -33,6 +36,7 @@ public sealed class StoryPlayer(TestPlayer client)
     ];
 
     private readonly TestWorld world = client.World;
+    private int deathsInQuest;
 
     /// <summary>By level, and none before the one that it requires.</summary>
     public static IEnumerable<QuestDefinition> Story => NpcCatalog.Instance.Quests.OrderBy(Rank);
@@ -48,6 +52,7 @@ public sealed class StoryPlayer(TestPlayer client)
     {
         var stats = client.OnServer<PlayerStats>();
         if (stats.Level < quest.MinLevel) stats.ServerSetLevel(quest.MinLevel);
+        deathsInQuest = 0;
         Outfit();
         for (var failures = 0; Quests.ClientState(quest.Id) != QuestState.TurnedIn;)
         {
@@ -101,7 +106,7 @@ public sealed class StoryPlayer(TestPlayer client)
 
     private void Rise()
     {
-        Deaths++;
+        (Deaths, deathsInQuest) = (Deaths + 1, deathsInQuest + 1);
         Wait(() => Player.Health.IsAlive, HuntPatience);
         Outfit();
         Wait(() => false, 1);
@@ -120,18 +125,19 @@ public sealed class StoryPlayer(TestPlayer client)
     }
 
     /// <summary>
-    /// The best plain gear of the level, a bag with nothing in it but potions, and as much mastery of the weapon as the level
-    /// allows, with its skill points spent.
+    /// The best gear of the level, upgraded after deaths in the quest, a bag with nothing in it but potions, and as much mastery
+    /// of the weapon as the level allows, with its skill points spent.
     /// </summary>
     private void Outfit()
     {
         var (stats, inventory) = (client.OnServer<PlayerStats>(), client.OnServer<PlayerInventory>());
-        var plain = new ItemStack(0, 1);
+        var gear = new ItemStack(
+            0, 1, Math.Min(deathsInQuest * UpgradesForADeath, UpgradeRules.MaxPlus), Rarity: Math.Min(deathsInQuest, RarityRules.Max));
         var usable = ItemCatalog.Instance.Items.Where(item => item.CanEquip(stats.Level)).ToList();
         var weapon = WeaponFamilies.All
             .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
             .MaxBy(node => node.Damage)!;
-        Put(Inventory.WeaponSlot, plain with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
+        Put(Inventory.WeaponSlot, gear with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
         if (stats.ServerMasteries.Level(weapon.Branch) < stats.Level)
         {
             stats.ServerMasteries.Set(weapon.Branch, stats.Level, exp: 0);
@@ -141,7 +147,7 @@ public sealed class StoryPlayer(TestPlayer client)
         foreach (var (slot, kind) in Worn)
         {
             if (usable.Where(item => item.Kind == kind).MaxBy(item => item.RequiredLevel) is { } best)
-                Put(slot, plain with { ItemId = best.Id });
+                Put(slot, gear with { ItemId = best.Id });
         }
 
         ItemDefinition[] potions = [usable.MaxBy(item => item.Heal)!, usable.MaxBy(item => item.Mana)!];
