@@ -7,22 +7,24 @@ using Ostrelin.TestSupport;
 namespace Ostrelin.Game.Tests;
 
 /// <summary>
-/// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only raises the level and the gear: to
-/// those of the quest, and further after each death, when the player also spends the weapon's skill points.
+/// Plays quests with nothing but auto-walk, auto-hunt and the quest requests. The server only fits the player to each quest: it
+/// raises the level to the quest's where it is lower, and the weapon's mastery to the level, hands over the best gear of the
+/// level, and spends the weapon's skill points. The gear is plain until a death in the quest shows that it needs better: the
+/// last world bosses are meant for a party, and a lone hero fits them only with upgraded gear.
 /// </summary>
 public sealed class StoryPlayer(TestPlayer client)
 {
     private const double FrameSeconds = 0.1;
     private const double WalkPatience = 900;
     private const double HuntPatience = 120;
-    private const int LevelsForADeath = 4;
-    private const int UpgradesForADeath = 2;
 
     /// <summary>A boss's blows take a share of the health, and auto-hunt does not step out of them.</summary>
     private const int DrinkBelowPercent = 70;
 
     /// <summary>How often a stage may pass without progress before the quest is given up. World bosses take luck.</summary>
     private const int Attempts = 25;
+
+    private const int UpgradesForADeath = 2;
 
     private static readonly (int Slot, ItemKind Kind)[] Worn =
     [
@@ -48,8 +50,9 @@ public sealed class StoryPlayer(TestPlayer client)
     /// <exception cref="TimeoutException">The quest cannot be finished; the message says where it stopped.</exception>
     public void Play(QuestDefinition quest)
     {
+        var stats = client.OnServer<PlayerStats>();
+        if (stats.Level < quest.MinLevel) stats.ServerSetLevel(quest.MinLevel);
         deathsInQuest = 0;
-        client.OnServer<PlayerStats>().ServerSetLevel(quest.MinLevel);
         Outfit();
         for (var failures = 0; Quests.ClientState(quest.Id) != QuestState.TurnedIn;)
         {
@@ -57,7 +60,7 @@ public sealed class StoryPlayer(TestPlayer client)
             Advance(quest);
             failures = StandingOf(quest) == before ? failures + 1 : 0;
             if (failures == Attempts) throw Stuck(quest, $"it stays {before}");
-            if (!Player.Health.IsAlive) RiseStronger();
+            if (!Player.Health.IsAlive) Rise();
         }
     }
 
@@ -101,28 +104,12 @@ public sealed class StoryPlayer(TestPlayer client)
         }
     }
 
-    private void RiseStronger()
+    private void Rise()
     {
         (Deaths, deathsInQuest) = (Deaths + 1, deathsInQuest + 1);
         Wait(() => Player.Health.IsAlive, HuntPatience);
-        var stats = client.OnServer<PlayerStats>();
-        stats.ServerSetLevel(stats.Level + LevelsForADeath);
         Outfit();
         Wait(() => false, 1);
-        Train();
-    }
-
-    /// <summary>Spends the weapon's skill points, from the top of its tree down.</summary>
-    private void Train()
-    {
-        foreach (var skill in SkillCatalog.Instance.ForBranch(Player.Skills.ClientHeldBranch))
-        {
-            for (var rank = 0; rank < skill.MaxRank; rank++)
-            {
-                Player.Skills.RequestUnlock(skill.Id);
-                Wait(() => false, FrameSeconds);
-            }
-        }
     }
 
     private bool Wait(Func<bool> condition, double seconds)
@@ -137,30 +124,61 @@ public sealed class StoryPlayer(TestPlayer client)
         return false;
     }
 
-    /// <summary>The best gear of the level, plain until the first death, and a bag with nothing in it but potions.</summary>
+    /// <summary>
+    /// The best gear of the level, upgraded after deaths in the quest, a bag with nothing in it but potions, and as much mastery
+    /// of the weapon as the level allows, with its skill points spent.
+    /// </summary>
     private void Outfit()
     {
         var (stats, inventory) = (client.OnServer<PlayerStats>(), client.OnServer<PlayerInventory>());
-        var plus = Math.Min(deathsInQuest * UpgradesForADeath, UpgradeRules.MaxPlus);
-        var upgraded = new ItemStack(0, 1, plus, Rarity: Math.Min(deathsInQuest, RarityRules.Max));
+        var gear = new ItemStack(
+            0, 1, Math.Min(deathsInQuest * UpgradesForADeath, UpgradeRules.MaxPlus), Rarity: Math.Min(deathsInQuest, RarityRules.Max));
         var usable = ItemCatalog.Instance.Items.Where(item => item.CanEquip(stats.Level)).ToList();
         var weapon = WeaponFamilies.All
             .Where(node => node.Family == WeaponFamily.Warrior && WeaponTreeRules.MasteryForTier(node.Tier) <= stats.Level)
             .MaxBy(node => node.Damage)!;
-        Put(Inventory.WeaponSlot, upgraded with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
+        Put(Inventory.WeaponSlot, gear with { ItemId = weapon.ItemId, Exp = WeaponLevelRules.ExpCap(weapon.Tier) });
+        if (stats.ServerMasteries.Level(weapon.Branch) < stats.Level)
+        {
+            stats.ServerMasteries.Set(weapon.Branch, stats.Level, exp: 0);
+            stats.ServerSendMasteries();
+        }
+
         foreach (var (slot, kind) in Worn)
         {
             if (usable.Where(item => item.Kind == kind).MaxBy(item => item.RequiredLevel) is { } best)
-                Put(slot, upgraded with { ItemId = best.Id });
+                Put(slot, gear with { ItemId = best.Id });
         }
 
         ItemDefinition[] potions = [usable.MaxBy(item => item.Heal)!, usable.MaxBy(item => item.Mana)!];
         for (var slot = 0; slot < Inventory.BagSize; slot++)
             Put(slot, slot < potions.Length ? new ItemStack(potions[slot].Id, potions[slot].MaxStack) : ItemStack.Empty);
+        Train();
 
         void Put(int slot, ItemStack stack)
         {
             if (inventory.ServerGet(slot) != stack) inventory.ServerSetSlot(slot, stack);
         }
+    }
+
+    /// <summary>Spends the held weapon's skill points, from the top of its tree down, as its owner would.</summary>
+    private void Train()
+    {
+        var skills = client.OnServer<PlayerSkills>();
+        if (WeaponSkills.HeldBranch(skills.ServerWeaponId) is not { } branch) return;
+
+        var (catalog, book) = (SkillCatalog.Instance, skills.ServerSkillBook);
+        var (mastery, tree) = (client.OnServer<PlayerStats>().ServerMasteries.Level(branch), catalog.Tree(branch));
+        var learned = false;
+        foreach (var skill in catalog.ForBranch(branch))
+        {
+            while (WeaponSkillTreeRules.CanUnlock(skill.Id, book, branch, mastery, tree, skills.ServerWeaponLevel)
+                   && book.Set(branch, skill.Id, book.Rank(branch, skill.Id) + 1))
+                learned = true;
+        }
+
+        if (!learned) return;
+        skills.ServerSendBook();
+        skills.ServerApplyPassives();
     }
 }

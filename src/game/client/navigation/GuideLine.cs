@@ -31,7 +31,7 @@ internal sealed class GuideLine
            select leg * 2 + corner,
     ];
 
-    private readonly List<Vector3> points = new(MaxLinePoints);
+    private readonly List<Vector3> linePoints = new(MaxLinePoints);
     private readonly Vertex[] vertices = new Vertex[MaxLinePoints * 2];
     private readonly Mesh mesh = new("Guide Path") { IsDynamic = true };
     private Entity? entity;
@@ -42,28 +42,31 @@ internal sealed class GuideLine
     public void Draw(ReadOnlySpan<Vector3> corners)
     {
         Trace(corners);
-        Shape(CollectionsMarshal.AsSpan(points));
-        entity = entity.OrNull() ?? new Entity(mesh.Name).Add(new MeshRenderer { Mesh = mesh, Material = Lights }).Entity;
+        Shape(CollectionsMarshal.AsSpan(linePoints));
+        entity = entity.OrNull() ?? new Entity(mesh.Name).Add(new MeshRenderer
+        {
+            Mesh = mesh, Material = Lights, CastsShadows = false, ReceivesShadows = false,
+        }).Entity;
         entity.Active = true;
     }
 
     private void Trace(ReadOnlySpan<Vector3> corners)
     {
-        points.Clear();
+        linePoints.Clear();
         var height = corners[0].Y;
         for (var leg = 1; leg < corners.Length; leg++)
         {
             var (from, to) = (corners[leg - 1], corners[leg]);
             var steps = Math.Max(1, (int)MathF.Ceiling(Geometry.HorizontalDistance(from, to) / LineStep));
-            for (var step = 0; step < steps && points.Count < MaxLinePoints - 1; step++)
+            for (var step = 0; step < steps && linePoints.Count < MaxLinePoints - 1; step++)
             {
                 // Sought from the last point's height, since a long leg can cross a hill far above both its ends.
-                points.Add(OnGround(Vector3.Lerp(from, to, (float)step / steps).WithY(height)));
-                height = points[^1].Y - Lift;
+                linePoints.Add(OnGround(Vector3.Lerp(from, to, (float)step / steps).WithY(height)));
+                height = linePoints[^1].Y - Lift;
             }
         }
 
-        points.Add(OnGround(corners[^1]));
+        linePoints.Add(OnGround(corners[^1]));
     }
 
     // The lights are counted from the far end, so that they stay where they are as the player passes over them.

@@ -14,7 +14,7 @@ public static class PortalRoutes
         && Walkable(here).Contains(there);
 
     /// <summary>The goal itself, or the first portal of the route with the fewest. Null when no portal leads there.</summary>
-    public static Vector3? NextStop(Vector3 from, Vector3 goal, int level, Nation nation)
+    public static Vector3? GateToward(Vector3 from, Vector3 goal, int level, Nation nation)
     {
         if (Zone.At(from) is not { } here || Zone.At(goal) is not { } there) return goal;
 

@@ -20,6 +20,8 @@ public static partial class QuestNavigator
 
     private static readonly PerApp<Walk?> walk = new();
     private static readonly PerApp<List<Vector3>> plan = new(() => []);
+    private static readonly PerApp<Vector3[]> planCorners = new(() => new Vector3[MaxPlanCorners]);
+    private static readonly PerApp<Vector3[]> corners = new(() => new Vector3[MaxCorners]);
     private static readonly PerApp<NavPath> preview = new(() => new NavPath());
     private static readonly PerApp<GuideLine> line = new(() => new GuideLine());
 
@@ -59,7 +61,11 @@ public static partial class QuestNavigator
         }
 
         if (Clock.Now >= way.NextRepath || !motor.HasPath) Repath(player, way);
-        if (IsActive && Clock.Now >= way.NextDrawing) ShowRoute(motor, way);
+        if (!IsActive || Clock.Now < way.NextRefresh) return;
+
+        way.NextRefresh = Clock.Now + LineRefresh;
+        RefreshPlan(motor);
+        if (App.Current.HasDisplay) DrawPath(motor);
     }
 
     private static void Start(PlayerController player, Walk way)
@@ -68,7 +74,12 @@ public static partial class QuestNavigator
         player.Hunt.Interrupt();
         player.Combat.RequestStop();
         PlayerStats.ShowLocalMessage(Loc.Fmt("Yola çıktın: {0}", way.Label));
+        PreviewPlan(player, way);
+    }
 
+    /// <summary>The route before the motor has one, so that the maps show it at once. Empty when none is found.</summary>
+    private static void PreviewPlan(PlayerController player, Walk way)
+    {
         plan.Value.Clear();
         if (Nav.TryNearest(player.Position, StartSnap, out var from) && Nav.TryNearest(way.Goal, GoalSnap, out var to)
             && Nav.FindPath(from, to, preview.Value) != PathStatus.Invalid)
@@ -86,40 +97,47 @@ public static partial class QuestNavigator
     private static void Repath(PlayerController player, Walk way)
     {
         way.NextRepath = Clock.Now + RepathInterval;
-        var next = PortalRoutes.NextStop(player.Position, way.Goal, player.Stats.Level, player.Require<PlayerIdentity>().Nation);
-        if (next is { } stop && (player.Motor.MoveTo(stop) || player.Motor.IsFrozen)) return;
+        var nation = player.Require<PlayerIdentity>().Nation;
+        var next = PortalRoutes.GateToward(player.Position, way.Goal, player.Stats.Level, nation);
+
+        // A stunned or rooted player keeps the walk, and it is planned again once he can move.
+        if ((next is { } stop && player.Motor.MoveTo(stop)) || player.Motor.IsFrozen) return;
 
         PlayerStats.ShowLocalMessage("Oraya buradan yol yok.");
         Cancel();
     }
 
-    private static void ShowRoute(PlayerMotor motor, Walk way)
+    /// <summary>Keeps the last plan while the motor has no path.</summary>
+    private static void RefreshPlan(PlayerMotor motor)
     {
-        way.NextDrawing = Clock.Now + LineRefresh;
-        Span<Vector3> corners = stackalloc Vector3[MaxCorners];
-        corners = corners[..motor.PathCorners(corners)];
-        if (corners.Length < 2)
+        var read = planCorners.Value.AsSpan(0, motor.PathCorners(planCorners.Value));
+        if (read.Length >= 2) SetPlan(motor.Position, read);
+    }
+
+    private static void DrawPath(PlayerMotor motor)
+    {
+        var read = corners.Value.AsSpan(0, motor.PathCorners(corners.Value));
+        if (read.Length < 2)
         {
             line.Value.Hide();
             return;
         }
 
-        corners[0] = motor.Position;
-        SetPlan(motor.Position, corners[..Math.Min(corners.Length, MaxPlanCorners)]);
-        if (App.Current.HasDisplay) line.Value.Draw(corners);
+        read[0] = motor.Position;
+        line.Value.Draw(read);
     }
 
-    private static void SetPlan(Vector3 from, ReadOnlySpan<Vector3> corners)
+    private static void SetPlan(Vector3 from, ReadOnlySpan<Vector3> path)
     {
         plan.Value.Clear();
         plan.Value.Add(from);
-        if (!corners.IsEmpty) plan.Value.AddRange(corners[1..]);
+        if (!path.IsEmpty) plan.Value.AddRange(path[1..]);
     }
 
     /// <param name="Npc">Whom to talk to on arrival.</param>
     private sealed record Walk(Vector3 Goal, string Label, Npc? Npc = null)
     {
         public double NextRepath { get; set; }
-        public double NextDrawing { get; set; }
+        public double NextRefresh { get; set; }
     }
 }

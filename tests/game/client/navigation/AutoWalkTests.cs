@@ -1,5 +1,6 @@
 using Ostrelin.Client;
 using Ostrelin.Network;
+using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
 using Ostrelin.Shared;
 using Ostrelin.TestSupport;
@@ -23,6 +24,7 @@ public sealed class AutoWalkTests
         world.Run(1);
         var line = ayla.App.Scene.Roots.Single(root => root.Name == "Guide Path");
         Assert.True(line.Active);
+        Assert.False(line.Require<MeshRenderer>() is { CastsShadows: true } or { ReceivesShadows: true });
 
         world.Until(() => !QuestNavigator.IsActive);
         Assert.Equal(["Oto av kapandı.", "Yola çıktın: Tarla", "Vardın: Tarla"], ayla.Messages[^3..]);
@@ -43,16 +45,22 @@ public sealed class AutoWalkTests
 
         Assert.InRange(world.Until(() => !QuestNavigator.IsActive), 0, 12);
         Assert.Equal(outcome, ayla.Messages[^1]);
+    }
 
-        static void Islands()
-        {
-            foreach (var zone in Zone.All) zone.HalfExtents -= Vector2.One;
-            TestField.Place<Portal>(Vector3.UnitX * 4, decoy => decoy.Destination = TestField.Crypt);
-            TestField.Place<Portal>(Vector3.UnitZ * 9, first =>
-                (first.Destination, first.DestinationAllianceB) = (TestField.War, Goal));
-            TestField.Place<Portal>(TestField.War + Vector3.UnitZ * 9, last =>
-                (last.Destination, last.MinLevel) = (TestField.Forest, 10));
-        }
+    [Fact]
+    public async Task A_stun_keeps_a_walk_that_has_no_way_until_the_player_can_move()
+    {
+        await using var world = await GameWorld.Start(new() { Furnish = Islands });
+        var ayla = await world.Join("Ayla", new() { Level = 9 });
+        ayla.OnServer<Health>().ServerStun(3, null);
+        world.Run(0.5);
+
+        QuestNavigator.GoTo(ayla.Local<PlayerController>(), TestField.Forest + Vector3.UnitX * 20, "Orman");
+        world.Run(2);
+        Assert.True(ayla.Read(() => QuestNavigator.IsActive));
+
+        Assert.InRange(world.Until(() => !QuestNavigator.IsActive), 0, 2);
+        Assert.Equal("Oraya buradan yol yok.", ayla.Messages[^1]);
     }
 
     [Theory]
@@ -79,5 +87,15 @@ public sealed class AutoWalkTests
 
         world.Run(1.5);
         Assert.Equal(mishap == "stun", ayla.Read(() => QuestNavigator.IsActive));
+    }
+
+    private static void Islands()
+    {
+        foreach (var zone in Zone.All) zone.HalfExtents -= Vector2.One;
+        TestField.Place<Portal>(Vector3.UnitX * 4, decoy => decoy.Destination = TestField.Crypt);
+        TestField.Place<Portal>(Vector3.UnitZ * 9, first =>
+            (first.Destination, first.DestinationAllianceB) = (TestField.War, Goal));
+        TestField.Place<Portal>(TestField.War + Vector3.UnitZ * 9, last =>
+            (last.Destination, last.MinLevel) = (TestField.Forest, 10));
     }
 }

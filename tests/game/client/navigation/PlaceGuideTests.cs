@@ -50,4 +50,18 @@ public sealed class PlaceGuideTests
         Assert.InRange(lagged, 1, 200);
         Assert.Contains(zoneId == Zone.TownId ? "Tarafsız şehir — güvenli bölge" : "Ova · Lv 20-28", subtitles);
     }
+
+    [Fact]
+    public void The_city_is_named_again_on_coming_home_from_the_meadows_around_it()
+    {
+        using var app = new ManualApp();
+        Loc.Set(Language.Turkish);
+        var zone = TestField.Place<Zone>(new Vector3(5000, 0, 0), placed => (placed.Id, placed.DisplayName) = (Zone.TownId, "Ova"));
+        var centre = zone.Position + new Vector3(OvaLayout.CityCenterX, 0, OvaLayout.CityCenterZ);
+        var meadows = WorldRegions.KeyAt(zone, centre + Vector3.UnitZ * (OvaLayout.CityWallHalf + 60), WorldRegions.None);
+        Assert.Equal(WorldRegions.PlainBase + OvaLayout.Meadows, meadows);
+
+        var home = WorldRegions.KeyAt(zone, centre + Vector3.UnitZ * (OvaLayout.CityWallHalf - 10), meadows);
+        Assert.Equal(("Kavşak", "Tarafsız şehir — güvenli bölge"), WorldRegions.Banner(zone, home));
+    }
 }
