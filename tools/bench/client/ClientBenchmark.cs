@@ -15,20 +15,26 @@ internal sealed partial class ClientBenchmark : IBenchmark
     public const string CharacterName = "Ayla";
 
     private const string PlayOption = "--play";
+    private const string PictureOption = "--picture";
     private const int DefaultSeconds = 30;
+    private const int DefaultOthers = 8;
 
     public string Name => "client";
-    public string Summary => "the real client at 1280×720, in a fight with the HUD and the bag open (needs a display) [--seconds S]";
+    public string Summary => $"the real client at 1280×720, in a fight with the HUD and the bag open (needs a display) [--others N] [--seconds S] [{PictureOption} PNG]";
 
     public void Run(string[] options)
     {
-        if (options is [PlayOption, var folder, var measured]) PlayedClient.Run(folder, int.Parse(measured, CultureInfo.InvariantCulture));
+        if (options is [PlayOption, var folder, var measured, .. var picture])
+            PlayedClient.Run(folder, int.Parse(measured, CultureInfo.InvariantCulture), picture.FirstOrDefault());
         else RunAsync(new CommandLine(options)).GetAwaiter().GetResult();
     }
 
     private async Task RunAsync(CommandLine options)
     {
-        var seconds = options.ValueOf("--seconds") is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : DefaultSeconds;
+        int Number(string name, int fallback) =>
+            options.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
+
+        var (seconds, others) = (Number("--seconds", DefaultSeconds), Number("--others", DefaultOthers));
 
         var port = ServerProcess.FreePort();
         await using var accounts = await TestAccounts.Start(TimeProvider.System, service => service with { GamePort = port });
@@ -37,15 +43,28 @@ internal sealed partial class ClientBenchmark : IBenchmark
         var ground = HuntingGround.Choose(1, crowd: false)[0];
         accounts.Operator.Rewrite(character.Id, save => ground.Equip(save, 0));
 
+        // Other players hunt at the same camp, and the server gives each of them and the client's character escorts.
+        using var swarm = new Swarm();
+        for (var index = 1; index <= others; index++)
+        {
+            var hunter = await accounts.NewCharacter(string.Create(CultureInfo.InvariantCulture, $"Hunter{index}"));
+            accounts.Operator.Rewrite(hunter.Id, save => ground.Equip(save, index));
+            await swarm.Add(new ScriptedClient(await accounts.Join(hunter), ground.Position, seed: index));
+        }
+
         using var folder = new ScratchFolder();
-        Play(accounts, folder.Path, seconds: 0);
-        Play(accounts, folder.Path, seconds);
+        Play(accounts, folder.Path, seconds: 0, picture: null);
+        Play(accounts, folder.Path, seconds, options.ValueOf(PictureOption));
     }
 
     /// <summary>Starts the client and waits for it to end. It prints its own figures; with no seconds to measure, none.</summary>
-    private void Play(TestAccounts accounts, string folder, int seconds)
+    private void Play(TestAccounts accounts, string folder, int seconds, string? picture)
     {
-        string[] arguments = [typeof(ClientBenchmark).Assembly.Location, Name, PlayOption, folder, seconds.ToString(CultureInfo.InvariantCulture)];
+        string[] arguments =
+        [
+            typeof(ClientBenchmark).Assembly.Location, Name, PlayOption, folder, seconds.ToString(CultureInfo.InvariantCulture),
+            .. picture is null ? Array.Empty<string>() : [Path.GetFullPath(picture)],
+        ];
         var start = new ProcessStartInfo("dotnet", arguments)
         {
             RedirectStandardOutput = true,

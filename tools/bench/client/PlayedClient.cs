@@ -23,7 +23,7 @@ internal sealed class PlayedClient
     private const double WarmUpSeconds = 15;
 
     private const double PatienceSeconds = 30;
-    private const float NearMetres = 40f;
+    private const float NearMetres = 30f;
 
     private readonly App app;
     private readonly FrameRenderer renderer;
@@ -49,7 +49,7 @@ internal sealed class PlayedClient
     private Element? Root => app.Scene.FindAll<LoginFlow>().SingleOrDefault()?.Require<ScreenPanel>().Root;
 
     /// <summary>Plays, and prints the figures if there are seconds to measure; with none it only fills the caches.</summary>
-    public static void Run(string folder, int seconds)
+    public static void Run(string folder, int seconds, string? picture)
     {
         var options = AppOptions.ForProcess("Ostrelin", []) with
         {
@@ -61,7 +61,7 @@ internal sealed class PlayedClient
         var client = new PlayedClient(app);
         try
         {
-            client.Play(seconds);
+            client.Play(seconds, picture);
         }
         finally
         {
@@ -69,7 +69,7 @@ internal sealed class PlayedClient
         }
     }
 
-    private void Play(int seconds)
+    private void Play(int seconds, string? picture)
     {
         Until(() => Sees(T("Giriş Yap")), "the main menu");
         var login = TimeProvider.System.GetLocalNow().DateTime - Process.GetCurrentProcess().StartTime;
@@ -110,8 +110,10 @@ internal sealed class PlayedClient
         Figures.Print("login_s", login.TotalSeconds);
         Figures.Print("world_s", world.TotalSeconds);
         Figures.Print("monsters_near", Read(() => Near(app.Scene.FindAll<MonsterBrain>().Select(monster => monster.Entity))));
-        Figures.Print("bots_near", Read(() => Near(app.Scene.FindAll<PlayerIdentity>().Where(player => player.IsBot).Select(bot => bot.Entity))));
+        Figures.Print("players_near", Read(() => Near(app.Scene.FindAll<PlayerIdentity>().Select(player => player.Entity)) - 1));
+        Figures.Print("players_seen", Read(() => app.Scene.FindAll<PlayerIdentity>().Count - 1));
         Figures.Print("hunting", Read(() => PlayerController.Local!.Hunt.Enabled) ? 1 : 0);
+        if (picture != null) Read(() => renderer.SavePng(picture));
     }
 
     /// <summary>From the main menu to the character list, by password or as a known device, and picks the character there.</summary>
@@ -192,6 +194,12 @@ internal sealed class PlayedClient
         using var entered = app.Enter();
         return read();
     }
+
+    private void Read(Action act) => Read(() =>
+    {
+        act();
+        return 0;
+    });
 
     private string T(string text) => Read(() => Loc.T(text));
 
