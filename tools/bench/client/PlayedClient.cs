@@ -19,7 +19,10 @@ namespace Ostrelin.Bench;
 /// </summary>
 internal sealed class PlayedClient
 {
-    /// <summary>Of fighting before the measuring, for the escorts to arrive and the caches of the place to fill.</summary>
+    /// <summary>
+    /// Of fighting before the measuring, for the escorts to arrive and the caches to fill: the run before a warm start leaves
+    /// such things as the pictures of the maps behind.
+    /// </summary>
     private const double WarmUpSeconds = 15;
 
     private const double PatienceSeconds = 30;
@@ -79,7 +82,6 @@ internal sealed class PlayedClient
         Click(T("Oyuna gir"));
         Until(() => PlayerController.Local != null && CameraController.Main != null, "the world");
         var world = chosen.Elapsed;
-        if (seconds == 0) return;
 
         Focus();
         using (app.Enter())
@@ -92,6 +94,7 @@ internal sealed class PlayedClient
         if (!Read(() => app.Scene.FindAll<HudView>().Single().AnyWindowOpen)) throw new InvalidOperationException("The bag did not open.");
         var warmed = Stopwatch.StartNew();
         while (warmed.Elapsed.TotalSeconds < WarmUpSeconds) Step();
+        if (seconds == 0) return;
 
         var (frames, own) = (0, TimeSpan.Zero);
         var (allocated, watch) = (GC.GetTotalAllocatedBytes(), Stopwatch.StartNew());
