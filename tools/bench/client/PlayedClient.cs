@@ -117,6 +117,7 @@ internal sealed class PlayedClient
         Figures.Print("players_seen", Read(() => app.Scene.FindAll<PlayerIdentity>().Count - 1));
         Figures.Print("hunting", Read(() => PlayerController.Local!.Hunt.Enabled) ? 1 : 0);
         if (picture != null) Read(() => renderer.SavePng(picture));
+        Console.WriteLine($"It was drawn by {renderer.Device}.");
     }
 
     /// <summary>From the main menu to the character list, by password or as a known device, and picks the character there.</summary>
