@@ -20,7 +20,8 @@ internal sealed partial class ClientBenchmark : IBenchmark
     private const int DefaultOthers = 8;
 
     public string Name => "client";
-    public string Summary => $"the real client at 1280×720, in a fight with the HUD and the bag open (needs a display) [--others N] [--seconds S] [{PictureOption} PNG]";
+    public string Summary =>
+        $"the real client at 1280×720 in a fight, with the HUD and the bag open [--others N] [--seconds S] [{PictureOption} PNG]";
 
     public void Run(string[] options)
     {

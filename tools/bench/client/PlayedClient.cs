@@ -91,7 +91,8 @@ internal sealed class PlayedClient
         }
 
         Step();
-        if (!Read(() => app.Scene.FindAll<HudView>().Single().AnyWindowOpen)) throw new InvalidOperationException("The bag did not open.");
+        if (!Read(() => app.Scene.FindAll<HudView>().Single().AnyWindowOpen))
+            throw new InvalidOperationException("The bag did not open.");
         var warmed = Stopwatch.StartNew();
         while (warmed.Elapsed.TotalSeconds < WarmUpSeconds) Step();
         if (seconds == 0) return;
@@ -120,7 +121,7 @@ internal sealed class PlayedClient
         Console.WriteLine($"It was drawn by {renderer.Device}.");
     }
 
-    /// <summary>From the main menu to the character list, by password or as a known device, and picks the character there.</summary>
+    /// <summary>From the main menu to the character list, by password or as a known device, and picks the character.</summary>
     private void SignIn()
     {
         Click(T("Giriş Yap"));
