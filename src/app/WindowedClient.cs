@@ -19,8 +19,16 @@ internal static class WindowedClient
     /// <summary>Plays until the window is closed, and answers the exit code.</summary>
     public static int Run(AppOptions options)
     {
+        if (Open(options) is not { } app) return 1;
+        app.Run();
+        return 0;
+    }
+
+    /// <summary>The client with its window, showing the login scene from its next frame on; null if there is no display.</summary>
+    public static App? Open(AppOptions options)
+    {
         ThreadPool.SetMinThreads(Environment.ProcessorCount * ThreadsPerCore, Environment.ProcessorCount);
-        using var app = new App(options);
+        var app = new App(options);
         using (app.Enter())
         {
             Log.ToConsole(app);
@@ -33,7 +41,8 @@ internal static class WindowedClient
             catch (DisplayException exception)
             {
                 Console.Error.WriteLine(exception.Message);
-                return 1;
+                app.Dispose();
+                return null;
             }
 
             AudioDevice.Open(app);
@@ -42,7 +51,6 @@ internal static class WindowedClient
             app.Scene.Load(NetworkBootstrap.LoginSceneName);
         }
 
-        app.Run();
-        return 0;
+        return app;
     }
 }

@@ -83,9 +83,10 @@ public sealed class TestAccounts : IAsyncDisposable
     });
 
     /// <summary>A fresh character on an account of its own.</summary>
-    public Task<TestCharacter> NewCharacter(string name, Nation nation = Nation.AllianceA, int body = 0) => Task.Run(async () =>
+    public Task<TestCharacter> NewCharacter(
+        string name, Nation nation = Nation.AllianceA, int body = 0, string? username = null) => Task.Run(async () =>
     {
-        var token = await NewAccount();
+        var token = await NewAccount(username);
         var summary = await Succeed(Client.CreateCharacterAsync(token, new() { Name = name, Nation = nation, Body = body }));
         return new TestCharacter(summary.Id, summary.Name, token);
     });

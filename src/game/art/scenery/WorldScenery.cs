@@ -1,3 +1,4 @@
+using System.Runtime;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
@@ -10,6 +11,17 @@ public static class WorldScenery
 {
     private static readonly Lazy<Task<LandScenery[]>> lands =
         new(() => Task.Run(() => Workers.Map(WorldPlan.Instance.Lands, LandScenery.Make)));
+
+    /// <summary>
+    /// Making the lands leaves much more garbage than scenery, old enough that no collection may come for it while the game
+    /// runs. It is given back once, as the world's scene loads in a frame that is long anyway.
+    /// </summary>
+    private static readonly Lazy<bool> compacted = new(() =>
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
+    });
 
     /// <summary>In the order of the plan's lands. Made once for the process; the first caller waits.</summary>
     public static IReadOnlyList<LandScenery> Lands => lands.Value.GetAwaiter().GetResult();
@@ -33,5 +45,6 @@ public static class WorldScenery
         var root = new Entity("Scenery");
         foreach (var land in Lands) land.Show(root);
         foreach (var wall in Scene.Current.FindAll<Occluder>()) PropArt.Show(wall.Prop, Region.Crypt, wall.Entity);
+        _ = compacted.Value;
     }
 }
