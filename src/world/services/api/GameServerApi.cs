@@ -10,7 +10,7 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 {
     public const string ServerKeyHeader = "X-Server-Key";
 
-    private const int BlockingTimeoutSeconds = 3;
+    public const int BlockingTimeoutSeconds = 3;
 
     private readonly HttpJsonClient http = new(baseUrl);
 

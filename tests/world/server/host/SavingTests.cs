@@ -185,6 +185,20 @@ public sealed class SavingTests
     }
 
     [Fact]
+    public async Task A_quit_waits_for_a_hanging_save_no_longer_than_a_blocking_save_may_take()
+    {
+        await using var world = await TestWorld.Start();
+        var player = await Earn(world, 500);
+        using var hanging = world.Traffic.Hold(ServiceTraffic.Saves);
+        world.Until(() => world.Traffic.Held == 1, within: SaveInterval);
+
+        world.Server.Quit();
+
+        Assert.Contains(
+            $"[Ostrelin] Blocking save skipped for character {player.Id}: an earlier save is still on its way.", world.Server.Log);
+    }
+
+    [Fact]
     public async Task A_save_that_can_never_succeed_is_not_repeated()
     {
         await using var world = await TestWorld.Start();

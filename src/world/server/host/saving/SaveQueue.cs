@@ -53,12 +53,30 @@ public sealed class SaveQueue
     {
         foreach (var entry in Unsettled())
         {
-            // An older save that landed later would undo this one. Its own time-out bounds the wait.
-            entry.Transfer?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            // An older save that landed later would undo this one, so it is waited for, though no longer than the blocking save
+            // itself may take: a service that holds it longer would hold the quit for minutes.
+            if (entry.Transfer is { } older && !Ended(older, TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds)))
+            {
+                Log.Warning($"[Ostrelin] Blocking save skipped for character {entry.CharacterId}: an earlier save is still on its way.");
+                continue;
+            }
+
             api.SaveBlocking(entry.CharacterId, entry.Snapshot);
         }
 
         entries.Clear();
+    }
+
+    private static bool Ended(Task task, TimeSpan patience)
+    {
+        try
+        {
+            return task.Wait(patience);
+        }
+        catch (AggregateException)
+        {
+            return true;
+        }
     }
 
     private List<Entry> Unsettled() => [.. entries.Values.Where(entry => entry.SettledAfter == null)];
