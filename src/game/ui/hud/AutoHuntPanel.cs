@@ -6,7 +6,7 @@ namespace Ostrelin.Client.UI;
 /// <summary>The switch of the automatic hunt. Holding it, or a right click, opens the hunt's settings instead.</summary>
 public sealed class AutoHuntPanel
 {
-    private const double HoldSeconds = 0.5;
+    public const int HoldMs = 500;
 
     private readonly Button toggle;
     private readonly Label state;
@@ -51,7 +51,7 @@ public sealed class AutoHuntPanel
 
         held = false;
         hold?.Cancel();
-        hold = toggle.Schedule(OnHeld, HoldSeconds);
+        hold = toggle.Schedule(OnHeld, HoldMs / 1000.0);
     }
 
     private void OnHeld()

@@ -101,8 +101,20 @@ public sealed class HudViewTests
         Assert.Contains("AUTO OFF", hud.Texts());
         Assert.True(hud.Shows("o-window--settings"));
 
+        // A handler left over from an earlier build would toggle the window a second time.
+        hud.Click(hud.Find("o-window--settings").Query("o-window__close")!);
+        Assert.False(hud.Shows("o-window--settings"));
+        ayla.Press(Key.U);
+        Assert.True(hud.Shows("o-window--stats"));
+
+        // The place's name is announced again by the new screen.
+        Assert.NotEqual("", hud.TextOf("o-zone__title"));
+
         ayla.Do(() => hud.View.Enabled = false);
         Assert.False(PlayerParty.ClientInvited.HasHandlers || BossCastEffect.Cast.HasHandlers || Keybinds.Changed.HasHandlers);
+        Assert.Equal([false, false, false, false, false], (bool[])[PlayerDungeon.Changed.HasHandlers,
+            PlayerSalvage.ClientSalvaged.HasHandlers, PlayerCrafting.ClientRecipesChanged.HasHandlers,
+            PlayerStall.ClientBrowsingChanged.HasHandlers, PlayerStats.ClientMasteriesChanged.HasHandlers]);
         Assert.Null(HudInput.Current);
     }
 
@@ -172,6 +184,14 @@ public sealed class HudViewTests
         world.Exchange();
 
         Assert.Equal(other, ayla.OnServer<PlayerInventory>().ServerGet(0));
+
+        ayla.Visit(NpcIds.Merchant);
+        var gold = ayla.Purse();
+        ayla.DragSlot(0, hud.Find("o-npc__greeting"));
+        ayla.OnServer<PlayerInventory>().ServerSetSlot(0, new ItemStack(ItemIds.Potion, 5));
+        world.Run(0.5);
+        ayla.Push("Sat");
+        Assert.Equal((new ItemStack(ItemIds.Potion, 5), gold), (ayla.OnServer<PlayerInventory>().ServerGet(0), ayla.Purse()));
     }
 
     private static void Select(TestPlayer player, Entity onServer)

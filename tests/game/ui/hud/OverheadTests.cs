@@ -42,6 +42,9 @@ public sealed class OverheadTests
         var ally = await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
         var enemy = await world.Join("Cenk", new() { At = TestField.Fields + new Vector3(-2, 0, 8), Nation = Nation.AllianceB });
         Assert.Equal(["Ayla", "Bora", "Cenk"], Names());
+        var bora = ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora"));
+        var head = ayla.ScreenPointOf(ally.Position + Vector3.UnitY * PlayerTemplate.Height);
+        Assert.True(bora.Box.YMax < ayla.Read(() => Screen.Size.Y) - head.Y);
 
         ally.OnServer<Health>().ServerHide(60);
         enemy.OnServer<Health>().ServerHide(60);

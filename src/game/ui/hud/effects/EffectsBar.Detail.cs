@@ -10,11 +10,19 @@ public sealed partial class EffectsBar
     private string open = "";
 
     /// <summary>Opening what is already open closes it.</summary>
-    public void Open(string id) => ShowDetail(id == open ? "" : id);
+    public void Open(string id)
+    {
+        open = id == open ? "" : id;
+        RebuildDetail();
+    }
 
-    public void Close() => ShowDetail("");
+    public void Close()
+    {
+        open = "";
+        RebuildDetail();
+    }
 
-    private static void AddRow(Element card, string name, string value)
+    private static void Row(Element card, string name, string value)
     {
         var row = card.AddPart("o-stat");
         row.AddLabel(name, "o-muted", "o-stat__name");
@@ -23,22 +31,21 @@ public sealed partial class EffectsBar
 
     private bool IsOpened(ActiveEffect effect) => open != "" && (open == Passive ? effect.Permanent : effect.Id == open);
 
-    private void ShowDetail(string id)
+    private void RebuildDetail()
     {
-        open = id;
         detail.Shown = open != "";
         detailRows.Clear();
-        foreach (var effect in shown.Where(IsOpened)) AddCard(effect);
+        foreach (var effect in shown.Where(IsOpened)) AddRows(effect);
     }
 
-    private void AddCard(ActiveEffect effect)
+    private void AddRows(ActiveEffect effect)
     {
         var card = detailRows.Add("o-effect-card");
         card.AddLabel(EffectText.Name(effect), "o-title", effect.Positive ? "o-effect-card__good" : "o-effect-card__bad");
-        AddRow(card, Loc.T("Etkilediği özellik"), EffectText.StatName(effect));
-        AddRow(card, Loc.T("Miktar"), EffectText.Amount(effect));
-        AddRow(card, Loc.T("Kaynak"), effect.Source == "" ? Loc.T("Bilinmiyor") : Loc.T(effect.Source));
-        if (!effect.Permanent) AddRow(card, Loc.T("Kalan süre"), Loc.F("{0} sn", LeftSeconds(effect)));
+        Row(card, Loc.T("Etkilediği özellik"), EffectText.StatName(effect));
+        Row(card, Loc.T("Miktar"), EffectText.Amount(effect));
+        Row(card, Loc.T("Kaynak"), effect.Source == "" ? Loc.T("Bilinmiyor") : Loc.T(effect.Source));
+        if (!effect.Permanent) Row(card, Loc.T("Kalan süre"), Loc.F("{0} sn", Left(effect)));
         if (effect.Cancellable) card.AddButton(Loc.T("Pasifleştir"), () => Cancel(effect));
     }
 

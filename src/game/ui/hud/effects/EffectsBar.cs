@@ -53,27 +53,43 @@ public sealed partial class EffectsBar
 
         if (Clock.Real < nextTick) return;
         nextTick = Clock.Real + TickSeconds;
-        foreach (var (effect, time) in live) time.Show(LeftSeconds(effect));
+        foreach (var (effect, time) in live) time.Show(Left(effect));
     }
 
     /// <summary>Until the player's effects next change.</summary>
     public void Hide() => (open, Root.Shown) = ("", false);
 
-    private static (string Icon, int Rgb) LookOf(ActiveEffect effect) => effect switch
+    private static string IconOf(ActiveEffect effect) => effect switch
     {
-        { Id: ActiveEffect.SlowId } => ("drop", 0x781814),
-        { Id: ActiveEffect.DefenseCurseId or ActiveEffect.DamageCurseId } => ("skull", 0x781814),
-        { Positive: false } => ("skills", 0x781814),
-        { Kind: (int)BuffKind.Defense } => ("clan", 0xb08424),
-        { Kind: (int)BuffKind.Damage } => ("weapon", 0xba4618),
-        { Kind: (int)BuffKind.MaxHealth } => ("heart", 0x3e8a2e),
-        { Kind: (int)BuffKind.Speed } => ("bolt", 0x2c70be),
-        { Kind: (int)BuffKind.AttackSpeed } => ("swords", 0x7042be),
-        { Kind: (int)BuffKind.MaxMana } => ("drop", 0x1e62b0),
-        _ => ("skills", 0x5a4a32),
+        { Id: ActiveEffect.SlowId } => "drop",
+        { Id: ActiveEffect.DefenseCurseId or ActiveEffect.DamageCurseId } => "skull",
+        { Positive: false } => "skills",
+        { Kind: (int)BuffKind.Defense } => "clan",
+        { Kind: (int)BuffKind.Damage } => "weapon",
+        { Kind: (int)BuffKind.MaxHealth } => "heart",
+        { Kind: (int)BuffKind.Speed } => "bolt",
+        { Kind: (int)BuffKind.AttackSpeed } => "swords",
+        { Kind: (int)BuffKind.MaxMana } => "drop",
+        _ => "skills",
     };
 
-    private int LeftSeconds(ActiveEffect effect) => (int)Math.Ceiling(Math.Max(0, effect.Seconds - (Clock.Now - stamp)));
+    /// <summary>Every effect that is not positive is the same red.</summary>
+    private static Color ColorOf(ActiveEffect effect) => Color.Hex(effect switch
+    {
+        { Positive: false } => 0x781814,
+        { Kind: (int)BuffKind.Defense } => 0xb08424,
+        { Kind: (int)BuffKind.Damage } => 0xba4618,
+        { Kind: (int)BuffKind.MaxHealth } => 0x3e8a2e,
+        { Kind: (int)BuffKind.Speed } => 0x2c70be,
+        { Kind: (int)BuffKind.AttackSpeed } => 0x7042be,
+        { Kind: (int)BuffKind.MaxMana } => 0x1e62b0,
+        _ => 0x5a4a32,
+    }, ChipAlpha);
+
+    private double LeftSeconds(ActiveEffect effect) => Math.Max(0, effect.Seconds - (Clock.Now - stamp));
+
+    /// <summary>Whole seconds, rounded up.</summary>
+    private int Left(ActiveEffect effect) => (int)Math.Ceiling(LeftSeconds(effect));
 
     private void Rebuild()
     {
@@ -81,12 +97,11 @@ public sealed partial class EffectsBar
         live.Clear();
         foreach (var effect in shown.Where(effect => !effect.Permanent))
         {
-            var (icon, rgb) = LookOf(effect);
             var kindClass = effect.Positive ? "o-effect--good" : "o-effect--bad";
-            var chip = AddChip(effect.Id, icon, EffectText.ShortName(effect), kindClass);
-            chip.Style.BackgroundColor = Color.Hex(rgb, ChipAlpha);
+            var chip = AddChip(effect.Id, IconOf(effect), EffectText.ShortName(effect), kindClass);
+            chip.Style.BackgroundColor = ColorOf(effect);
             var time = chip.AddCaption<int>(EffectText.ShortLeft, "o-effect__time");
-            time.Show(LeftSeconds(effect));
+            time.Show(Left(effect));
             live.Add((effect, time));
         }
 
@@ -96,7 +111,8 @@ public sealed partial class EffectsBar
             chip.AddLabel(Invariant($"×{passives}"), "o-effect__time");
         }
 
-        ShowDetail(shown.Any(IsOpened) ? open : "");
+        if (!shown.Any(IsOpened)) open = "";
+        RebuildDetail();
         Root.Shown = chips.Children.Count > 0;
     }
 
@@ -104,7 +120,9 @@ public sealed partial class EffectsBar
     {
         var chip = chips.Add(new Element { Tooltip = tooltip }, "o-effect", kindClass);
         chip.Click += _ => Open(id);
-        chip.Add(new MenuIcon(icon, MarkStroke, MarkFill), "o-effect__icon");
+        AddMark(chip, icon);
         return chip;
     }
+
+    private static void AddMark(Element chip, string icon) => chip.Add(new MenuIcon(icon, MarkStroke, MarkFill), "o-effect__icon");
 }

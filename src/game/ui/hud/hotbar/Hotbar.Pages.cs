@@ -9,7 +9,7 @@ public sealed partial class Hotbar
     /// <summary>For this long after a skill, the bar may turn to a page that has one ready.</summary>
     public const double AutoPageSeconds = 3;
 
-    private const double FlashSeconds = 0.6;
+    public const int FlashMs = 600;
 
     private ScheduledTask? flashEnd;
 
@@ -24,7 +24,7 @@ public sealed partial class Hotbar
 
         pageLabel.AddClass("o-hotbar__page--flash");
         flashEnd?.Cancel();
-        flashEnd = pageLabel.Schedule(() => pageLabel.RemoveClass("o-hotbar__page--flash"), FlashSeconds);
+        flashEnd = pageLabel.Schedule(() => pageLabel.RemoveClass("o-hotbar__page--flash"), FlashMs / 1000.0);
         if (secondRow == null) SlideIn(direction);
     }
 

@@ -46,8 +46,13 @@ public sealed partial class Nameplates
             quests.ClientState(quest.Id) == QuestState.None && level >= quest.MinLevel && quests.ClientUnlocked(quest);
     }
 
-    /// <summary>Null when the plate is not to be drawn.</summary>
-    private static Spot? Locate(Plate plate, Camera camera)
+    /// <summary>The middles of a plate's lines, in units down from its anchor: the name, then the lines above or below it.</summary>
+    private static readonly float[] PlayerLines = [0f, -18f, -36f];
+    private static readonly float[] PortalLines = [0f];
+    private static readonly float[] NpcLines = [0f, 16f, -28f];
+
+    /// <summary>Null when the plate is not to be drawn: also when the HUD covers any of its lines.</summary>
+    private static Spot? Locate(Plate plate, Camera camera, float[] lines)
     {
         if (plate.Alpha <= FaintestAlpha) return null;
 
@@ -56,7 +61,11 @@ public sealed partial class Nameplates
         var beyond = Vector2.Abs(point.AsVector2() - screen / 2f) - screen / 2f;
         if (point.Z <= 0f || Math.Max(beyond.X, beyond.Y) > Overhang * scale) return null;
 
-        if (HudView.IsScreenPointOverUi(point.AsVector2())) return null;
+        foreach (var line in lines)
+        {
+            if (HudView.IsScreenPointOverUi(new Vector2(point.X, point.Y - line * scale))) return null;
+        }
+
         return new Spot(plate, new Vector2(point.X, screen.Y - point.Y), scale);
     }
 

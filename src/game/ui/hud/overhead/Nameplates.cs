@@ -24,8 +24,11 @@ public sealed partial class Nameplates : Component
     private const int SweepFrames = 300;
     private const int StaleFrames = 2;
     private const int IgnoreRaycastLayer = 2;
+    private const int WaterLayer = GameLayers.Water;
     private const int UiLayer = 5;
-    private const int BlockMask = ~(1 << IgnoreRaycastLayer | 1 << GameLayers.Water | 1 << UiLayer | 1 << GameLayers.Characters);
+    private const int CharacterLayer = GameLayers.Characters;
+    private const int OccluderLayer = GameLayers.Walls;
+    private const int BlockMask = ~(1 << IgnoreRaycastLayer | 1 << WaterLayer | 1 << UiLayer | 1 << CharacterLayer);
 
     private readonly Dictionary<Component, Plate> plates = [];
     private readonly Hit[] hits = new Hit[8];
@@ -40,20 +43,20 @@ public sealed partial class Nameplates : Component
         {
             var (own, targeted) = (player.Entity == local?.Entity, player.Entity == local?.Selector.Current?.Entity);
             var plate = Track(player, HeadHeight, camera.Position, PlayerMaxDistance, always: own, targeted);
-            if ((own || !IsConcealed(player, local)) && Locate(plate, camera) is { } spot) DrawPlayer(player, spot);
+            if ((own || !IsConcealed(player, local)) && Locate(plate, camera, PlayerLines) is { } spot) DrawPlayer(player, spot);
         }
 
         foreach (var portal in Portal.All)
         {
             var plate = Track(portal, PortalHeight, camera.Position, NpcMaxDistance, always: false, targeted: false);
-            if (Locate(plate, camera) is { } spot) DrawPortal(portal, spot);
+            if (Locate(plate, camera, PortalLines) is { } spot) DrawPortal(portal, spot);
         }
 
         foreach (var npc in Npc.All)
         {
             var targeted = npc == local?.Selector.CurrentNpc;
             var plate = Track(npc, NpcHeadHeight, camera.Position, NpcMaxDistance, always: false, targeted);
-            if (Locate(plate, camera) is { } spot) DrawNpc(npc, local, spot);
+            if (Locate(plate, camera, NpcLines) is { } spot) DrawNpc(npc, local, spot);
         }
 
         if (Clock.Frame % SweepFrames == 0) Sweep();
@@ -103,7 +106,7 @@ public sealed partial class Nameplates : Component
     /// <summary>A wall that the camera has taken out of the picture keeps its collider.</summary>
     private bool IsHiddenWall(Entity obstacle)
     {
-        if (obstacle.Layer != GameLayers.Walls) return false;
+        if (obstacle.Layer != OccluderLayer) return false;
 
         var hidden = obstacle.GetAllBelow(into: renderers).Exists(renderer => renderer.ShadowsOnly);
         renderers.Clear();

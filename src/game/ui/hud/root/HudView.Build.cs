@@ -92,9 +92,8 @@ public sealed partial class HudView
         clan = new ClanWindow(root);
         friends = new FriendsWindow(root, whisper: name => chat.Open($"/w {name} "));
         rankings = new RankingWindow(root);
-        stall = Own(new StallWindow(root));
-
         dungeon = Own(new DungeonWindow(root));
+        stall = Own(new StallWindow(root));
         minimap = new Minimap(root, OpenWorldMap, ToggleRingEditing);
         worldMap = new WorldMapWindow(root);
 
