@@ -59,7 +59,7 @@ public sealed partial class PlayerStall
         }
         else if (!purse.ServerTrySpendGold(price))
         {
-            purse.ServerMessage(Loc.Fmt("Yeterli altının yok ({0}).", price));
+            purse.ServerMessage(Loc.Fmt(NoGold, price));
         }
         else
         {
@@ -77,10 +77,18 @@ public sealed partial class PlayerStall
             && shown.GetValueOrDefault(sender)?.ElementAtOrDefault(index).Stack == entry.Stack;
     }
 
+    private const string NoRoom = "Çantanda yer yok.";
+    private const string SellerFull = "Satıcı daha fazla altın taşıyamıyor.";
+    private const string NoGold = "Yeterli altının yok ({0}).";
+
+    /// <summary>Whether a message is one of the refusals that answer a purchase without a new list.</summary>
+    public static bool IsRefusal(string message) =>
+        message is NoRoom or SellerFull || message.StartsWith($"{Loc.DeferredMark}{NoGold}{Loc.ArgMark}", StringComparison.Ordinal);
+
     private string? Refusal(PlayerInventory buyer, Entry entry)
     {
-        if (!buyer.ServerInventory.CanExchange([], [inventory.ServerGet(entry.Slot)])) return "Çantanda yer yok.";
-        return stats.Gold + entry.Price > PlayerStats.MaxGold ? "Satıcı daha fazla altın taşıyamıyor." : null;
+        if (!buyer.ServerInventory.CanExchange([], [inventory.ServerGet(entry.Slot)])) return NoRoom;
+        return stats.Gold + entry.Price > PlayerStats.MaxGold ? SellerFull : null;
     }
 
     private void HandOver(int index, PlayerInventory buyer)

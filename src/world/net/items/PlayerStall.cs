@@ -67,7 +67,7 @@ public sealed partial class PlayerStall : NetworkComponent
     private string TitleFrom(string typed)
     {
         var clean = ChatRules.Clean(typed);
-        return ChatRules.Cut(clean.Length > 0 ? clean : Loc.Fmt("{0} pazarı", identity.DisplayName), TitleMax);
+        return clean.Length > 0 ? ChatRules.Cut(clean, TitleMax) : Loc.Fmt("{0} pazarı", identity.DisplayName);
     }
 
     [ToServer(1)] public partial void ServerClose();

@@ -65,8 +65,9 @@ public sealed class BagWindowTests
     public async Task The_warehouse_stores_a_piece_describes_it_whole_and_closes_beyond_six_metres()
     {
         await using var world = await GameWorld.Start();
-        var sword = new ItemStack(IronSword, 1, Plus: 2, Rarity: RarityRules.Epic);
-        var ayla = await world.Join("Ayla", new() { Bag = [sword] });
+        // A family weapon with plus, rarity and experience, each of which the tooltip reads from the stack itself.
+        var sword = Outfitter.AtItsCap(WeaponFamilies.All.First(node => node.Tier == 3)) with { Plus = 2, Rarity = RarityRules.Epic };
+        var ayla = await world.Join("Ayla", new() { Level = 10, Bag = [sword] });
         var hud = ayla.Hud();
         ayla.Visit(NpcIds.WarehouseKeeper);
 
@@ -74,7 +75,9 @@ public sealed class BagWindowTests
         Assert.Equal(sword, ayla.InSlot(Inventory.StorageStart));
         Assert.Equal("1 / 40", hud.TextOf("o-warehouse__count"));
         hud.Hover(hud.Bag(Inventory.StorageStart));
-        Assert.Contains("Destansı (yükseltilmiş)", hud.TooltipText());
+        Assert.All(
+            ["Destansı (yükseltilmiş)", "+2", "silah seviyesinden", "Silah Lv 40 / tavan 40"],
+            line => Assert.Contains(line, hud.TooltipText()));
 
         ayla.DragSlot(Inventory.StorageStart, hud.Bag(9));
         Assert.Equal(sword, ayla.InSlot(9));

@@ -8,6 +8,8 @@ public sealed class ItemWindowLayoutTests
 {
     [Theory]
     [InlineData("", Language.Turkish)]
+    [InlineData("", Language.English)]
+    [InlineData("-force-mobile", Language.Turkish)]
     [InlineData("-force-mobile", Language.English)]
     public async Task Windows_that_open_together_fit_the_screen_side_by_side(string device, Language language)
     {

@@ -137,6 +137,27 @@ public sealed class ShopWindowTests
     }
 
     [Fact]
+    public async Task A_refused_stall_purchase_lets_the_next_go_at_once()
+    {
+        await using var world = await GameWorld.Start(Dealings.Market);
+        var ayla = await world.Join("Ayla", new() { Bag = [new(IronSword, 1, Plus: 2), new(Potion, 3)] });
+        var bora = await world.Join("Bora", new() { Gold = 200, Bag = [] });
+        var hud = ayla.Hud();
+        ayla.Hit(Key.J);
+        ayla.Push(hud.FindAll("o-stall__toggle")[0]);
+        ayla.Push(hud.FindAll("o-stall__toggle")[1]);
+        ayla.Fill(hud.FindAll("o-stall__price")[0], "750");
+        ayla.Fill(hud.FindAll("o-stall__price")[1], "100");
+        ayla.Push("Pazarı Aç");
+
+        bora.PushOnTarget(ayla, "Pazar");
+        bora.Push("Al (750)");
+        Assert.Equal("Yeterli altının yok (750).", bora.Messages[^1]);
+        bora.Push("Al (100)");
+        Assert.Equal((new ItemStack(Potion, 3), 100L), (bora.InSlot(0), bora.Purse()));
+    }
+
+    [Fact]
     public async Task Two_players_trade_goods_for_gold()
     {
         await using var world = await GameWorld.Start();

@@ -2,6 +2,7 @@ using Ostrelin.Client;
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Platform.Input;
+using Ostrelin.Shared;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -82,6 +83,33 @@ public sealed class SocialWindowTests
 
         Talk(1, "Teslim Et");
         Assert.Equal(QuestState.TurnedIn, ayla.OnServer<PlayerQuests>().ServerState(1));
+    }
+
+    [Fact]
+    public async Task A_quest_with_a_choice_is_turned_in_by_picking_an_answer()
+    {
+        await using var world = await GameWorld.Start();
+        QuestDto[] log = [new() { QuestId = 11, State = 3 }, new() { QuestId = 12, State = 2, Progress = 6 }];
+        var ayla = await world.Join("Ayla", new() { Level = 13, Stored = save => save.Quests = [.. log] });
+        var hud = ayla.Hud();
+        ayla.GoToNpc(17);
+        ayla.Do(() => PlayerController.NpcOpened.Raise(Npc.Find(17)!));
+        world.Run(0.5);
+        hud.Click(hud.WithText("Kemik Kervanı"));
+        world.Run(0.5);
+
+        var texts = hud.Texts();
+        Assert.Contains("Cevabını seç:", texts);
+        Assert.DoesNotContain("Teslim Et", texts);
+        Assert.DoesNotContain("Kabul Et", texts);
+        var answers = hud.FindAll("o-quest__choice");
+        Assert.Equal(2, answers.Count);
+
+        hud.Click(answers[1]);
+        world.Run(0.5);
+        var quests = ayla.OnServer<PlayerQuests>();
+        Assert.Equal((QuestState.TurnedIn, 2), (quests.ServerState(12), quests.ServerFlag(1)));
+        Assert.Equal((1, 640L), (ayla.InBag(96), ayla.Purse()));
     }
 
     [Fact]

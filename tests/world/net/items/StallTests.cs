@@ -112,7 +112,7 @@ public sealed class StallTests
     }
 
     [Theory]
-    [InlineData("  ", "Abdurrahman pazarı")]
+    [InlineData("  ", "Abdurrahmanoglu pazarı")]
     [InlineData("\u001e{9}\u001f#x", "{9}#x")]
     [InlineData("Yirmi dört harften uzun bir başlık", "Yirmi dört harften uzun ")]
     public async Task A_title_is_cleaned_and_cut(string typed, string shown)

@@ -37,16 +37,22 @@ public sealed partial class AutoHuntWindow
         views.Add((settings, _) => check.SetValueWithoutNotify(value(settings)));
     }
 
+    // The sign goes where each language puts it: "%70", "70%".
     private void PercentStepper(Element row, string name, Func<AutoHuntSettings, int> value, Action<AutoHuntSettings, int> add) =>
-        Stepper(row, name, "%", value, add, AutoHuntSettings.PercentStep);
+        Stepper(row, name, number => Loc.F("%{0}", number), value, add, AutoHuntSettings.PercentStep);
 
     private void Stepper(
-        Element row, string name, string prefix, Func<AutoHuntSettings, int> value, Action<AutoHuntSettings, int> add, int step = 1)
+        Element row, string name, string prefix, Func<AutoHuntSettings, int> value, Action<AutoHuntSettings, int> add) =>
+        Stepper(row, name, number => Invariant($"{prefix}{number}"), value, add);
+
+    private void Stepper(
+        Element row, string name, Func<int, string> format, Func<AutoHuntSettings, int> value, Action<AutoHuntSettings, int> add,
+        int step = 1)
     {
         var stepper = row.Add("o-ahw__stepper");
         stepper.AddLabel(name, "o-muted", "o-autohunt__plabel");
         stepper.AddButton("–", () => Change(settings => add(settings, -step)), "o-autohunt__step");
-        var shown = stepper.AddCaption<int>(number => Invariant($"{prefix}{number}"), "o-autohunt__percent");
+        var shown = stepper.AddCaption(format, "o-autohunt__percent");
         stepper.AddButton("+", () => Change(settings => add(settings, step)), "o-autohunt__step");
         views.Add((settings, _) => shown.Show(value(settings)));
     }

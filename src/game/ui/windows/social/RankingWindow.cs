@@ -58,10 +58,10 @@ public sealed class RankingWindow : GameWindow
         }
         finally
         {
+            // Whatever went wrong, the window shows what it has rather than waiting for good.
             fetching = false;
+            Render();
         }
-
-        Render();
     }
 
     private void Show(Tab chosen)

@@ -197,12 +197,16 @@ public sealed partial class WorldMapWindow : GameWindow
     private void ZoomAt(Vector2 point, float wanted)
     {
         wanted = Math.Clamp(wanted, 1f, MaxZoom);
-        if (shown == null || wanted == zoom) return;
+        if (shown == null || Approximately(wanted, zoom)) return;
 
         offset = point - (point - offset) * (wanted / zoom);
         zoom = wanted;
         ApplySize();
     }
+
+    // A pinch held still yields the same zoom give or take rounding, and that must not rebuild the picture.
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8f * float.Epsilon);
 
     private void ApplySize()
     {

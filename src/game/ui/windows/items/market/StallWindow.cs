@@ -11,7 +11,7 @@ public sealed class StallWindow : GameWindow, IDisposable
     /// <summary>In a straight line. It is a little more than the server's reach.</summary>
     public const float CloseRange = 10f;
 
-    /// <summary>How long a purchase blocks the next when no list answers it, as after a refusal for want of gold.</summary>
+    /// <summary>How long a purchase blocks the next when neither a list nor a refusal answers it.</summary>
     private const double AnswerSeconds = 1.5;
 
     private readonly StallSetup setup;
@@ -28,9 +28,20 @@ public sealed class StallWindow : GameWindow, IDisposable
         browseInfo = browse.AddLabel("", "o-skill__points");
         browseList = browse.Add(new ScrollView(), "o-stall__list");
         PlayerStall.ClientBrowsingChanged.Subscribe(RenderBrowse);
+        PlayerStats.ClientMessage.Subscribe(OnMessage);
     }
 
-    public void Dispose() => PlayerStall.ClientBrowsingChanged.Unsubscribe(RenderBrowse);
+    public void Dispose()
+    {
+        PlayerStall.ClientBrowsingChanged.Unsubscribe(RenderBrowse);
+        PlayerStats.ClientMessage.Unsubscribe(OnMessage);
+    }
+
+    // A refusal leaves the list as it was, so the next press may go at once.
+    private void OnMessage(string message)
+    {
+        if (PlayerStall.IsRefusal(message)) awaitedUntil = 0;
+    }
 
     public override void SetOpen(bool open)
     {
