@@ -13,6 +13,10 @@ internal sealed unsafe class WindowInput
     private readonly Dictionary<(SDL_TouchID, SDL_FingerID), int> touchIds = [];
     private SDL_TextInputType? takingText;
 
+    // Without a keyboard on the screen, text is taken all the time: a field takes the focus a frame or two after the click or
+    // key that gave it, and what was typed meanwhile would be lost.
+    private readonly bool keysOnScreen = SDL_HasScreenKeyboardSupport();
+
     private WindowInput(DesktopWindow window) => this.window = window;
 
     /// <summary>Call it once the window has hooked its own work.</summary>
@@ -41,7 +45,8 @@ internal sealed unsafe class WindowInput
     private void FollowWindow()
     {
         Touchscreen.Dpi = DpiAtScaleOne * SDL_GetWindowDisplayScale(window.Handle);
-        SDL_TextInputType? wanted = !Keyboard.WantsText ? null : Keyboard.TextPurpose switch
+        SDL_TextInputType? wanted = !keysOnScreen ? SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT
+            : !Keyboard.WantsText ? null : Keyboard.TextPurpose switch
         {
             (TextKind.Number, true) => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER_PASSWORD_HIDDEN,
             (TextKind.Number, false) => SDL_TextInputType.SDL_TEXTINPUT_TYPE_NUMBER,
