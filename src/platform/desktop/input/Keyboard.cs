@@ -37,7 +37,5 @@ public static class Keyboard
     /// </summary>
     public static void Consume(Key key) => Of(key).Consumed = true;
 
-    public static bool IsConsumed(Key key) => Of(key).Consumed;
-
     private static ref ButtonState Of(Key key) => ref InputState.Current.Keys[(int)key];
 }

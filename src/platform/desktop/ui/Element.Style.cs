@@ -46,7 +46,6 @@ public partial class Element
     } = true;
 
     public bool IsEnabledInTree => Enabled && (Parent?.IsEnabledInTree ?? true);
-    public bool IsHovered => (ownStates & ElementState.Hover) != 0;
 
     internal InlineStyle? InlineOrNull { get; private set; }
     internal ReadOnlySpan<string> ClassSpan => CollectionsMarshal.AsSpan(classes);
@@ -77,11 +76,6 @@ public partial class Element
         if (on) classes.Add(className);
         else classes.Remove(className);
         Mark(Panel?.Styles.ReachesDescendants(className) == true ? Dirty.RulesBelow : Dirty.Rules);
-    }
-
-    public void ClearClasses()
-    {
-        while (classes is [.., var last]) RemoveClass(last);
     }
 
     internal bool IsIn(ElementState states)

@@ -66,8 +66,6 @@ public partial class Element : EventHandlers
 
     public void BringToFront() => Parent?.InsertPart(Parent.Parts.Length, this);
 
-    public void SendToBack() => Parent?.InsertPart(0, this);
-
     /// <summary>True of the element itself too.</summary>
     public bool Contains(Element? other)
     {

@@ -19,6 +19,4 @@ public static class Chance
         var y = Range(-1f, 1f);
         return (Angles.Direction(Range(0f, 360f)) * MathF.Sqrt(1f - y * y)).WithY(y);
     }
-
-    public static Vector3 InSphere() => OnSphere() * MathF.Cbrt(Value);
 }

@@ -24,8 +24,6 @@ public sealed partial class NavAgent : Component
     /// <summary>How high the entity is held above the ground, before its scale.</summary>
     public float BaseOffset { get; set; }
 
-    public bool IsOnSurface => Attach();
-
     private Vector3 Lift => BaseOffset == 0f ? Vector3.Zero : new Vector3(0f, BaseOffset * Entity.WorldScale.Y, 0f);
 
     /// <summary>

@@ -28,9 +28,6 @@ public sealed class ColliderSetBuilder
         return AddBox(center, new Vector3(width, thickness, Vector3.Distance(from, to)), rotation, layer, tag);
     }
 
-    public ColliderSetBuilder AddSphere(Vector3 center, float radius, int layer = 0, object? tag = null) =>
-        Add(Solid.Sphere(center, radius), layer, tag);
-
     /// <summary>An upright capsule; its height includes the caps.</summary>
     public ColliderSetBuilder AddCapsule(Vector3 center, float radius, float height, int layer = 0, object? tag = null) =>
         Add(Solid.Capsule(center, radius, height, Quaternion.Identity), layer, tag);

@@ -117,8 +117,6 @@ public sealed partial class Entity
         Detach();
     }
 
-    public void DestroyAfter(double seconds) => Add<Lifetime>(lifetime => lifetime.Seconds = seconds);
-
     public override string ToString() => Name;
 
     private void Attach(Entity? parent)
@@ -160,18 +158,5 @@ public sealed partial class Entity
         IsActiveInScene = activeInScene;
         foreach (var component in components) component.Refresh();
         foreach (var child in Children) child.RefreshActive();
-    }
-
-    private sealed class Lifetime : Component
-    {
-        public double Seconds { get; set; }
-
-        protected override void OnCreate() => StartRoutine(Expire());
-
-        private IEnumerable<Wait> Expire()
-        {
-            yield return Wait.Seconds(Seconds);
-            Entity.Destroy();
-        }
     }
 }
