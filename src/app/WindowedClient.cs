@@ -1,5 +1,6 @@
 using Ostrelin.Art;
 using Ostrelin.Client;
+using Ostrelin.Client.UI;
 using Ostrelin.Platform.Audio;
 using Ostrelin.Platform.Windowing;
 using Ostrelin.Platform.Rendering;
@@ -33,6 +34,7 @@ internal static class WindowedClient
         {
             Log.ToConsole(app);
             WorldScenery.Prepare();
+            GameStyle.Prepare();
             try
             {
                 var window = DesktopWindow.Open(app, new WindowOptions { Title = "Ostrelin", Icon = Emblems.WindowIcon() });
