@@ -81,6 +81,9 @@ public sealed partial class TargetSelector : Component
         {
             if (target.Health is not { } body || !IsPreferred(target) || PlayerDungeon.ClientHides(target.Position)) continue;
             if (body.Identity is { } player && (player.Nation == own.Nation || body.IsHidden)) continue;
+
+            // Its own side's monument can only be defended.
+            if (target.Get<BorderMonument>() is { } monument && monument.Nation == own.Nation) continue;
             buffer.Add(new TargetCandidate(target.Id, target.Position, body.IsAlive));
         }
 

@@ -120,7 +120,10 @@ public sealed class PlayerControllerTests
     [Fact]
     public async Task The_nearest_target_follows_the_preference_and_is_never_a_friend_or_a_hidden_enemy()
     {
-        await using var world = await GameWorld.Start();
+        await using var world = await GameWorld.Start(new()
+        {
+            Furnish = () => BorderMonument.Place(new MonumentPlace(Nation.AllianceA, TestField.War + North, 0)),
+        });
         var ayla = await world.Join("Ayla", new() { At = TestField.War });
         await world.Join("Bora", new() { At = TestField.War + North * 2 });
         var foe = await world.Join("Ceren", new() { At = TestField.War + North * 9, Nation = Nation.AllianceB });
