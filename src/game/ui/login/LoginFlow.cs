@@ -90,16 +90,18 @@ public sealed partial class LoginFlow(LoginStage? stage) : Component
         return true;
     }
 
+    // In the order typed: a slow frame may hold several keys, and one key twice.
     private static void TypeIntoPad(PinPad pad)
     {
-        for (var digit = 0; digit < DigitKeys.Length; digit++)
+        foreach (var input in InputQueue.Events)
         {
-            if (Keyboard.WasPressed(DigitKeys[digit]) || Keyboard.WasPressed(NumpadKeys[digit]))
-                pad.Press(digit.ToString(CultureInfo.InvariantCulture));
-        }
+            if (input is not { Kind: InputEventKind.KeyDown, IsRepeat: false }) continue;
 
-        if (Keyboard.WasPressed(Key.Backspace)) pad.Press(PinPad.EraseKey);
-        if (Keyboard.WasPressed(Key.Delete)) pad.Press(PinPad.ClearKey);
+            var digit = Array.IndexOf(DigitKeys, input.Key) is >= 0 and var row ? row : Array.IndexOf(NumpadKeys, input.Key);
+            if (digit >= 0) pad.Press(digit.ToString(CultureInfo.InvariantCulture));
+            else if (input.Key == Key.Backspace) pad.Press(PinPad.EraseKey);
+            else if (input.Key == Key.Delete) pad.Press(PinPad.ClearKey);
+        }
     }
 
     private static void QuitGame() => App.Current.Quit();

@@ -67,6 +67,24 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public async Task Keys_that_one_slow_frame_holds_reach_the_PIN_in_the_order_typed()
+    {
+        await using var world = await GameWorld.Start();
+        await world.Accounts.NewAccount("ayla");
+        var visitor = new Visitor(world);
+        visitor.SignIn("ayla");
+        visitor.Click("Çıkış yap", "Giriş Yap", "Oyuna gir");
+
+        Key[] typed = [Key.Digit2, Key.Digit4, Key.Numpad6, Key.Digit9, Key.Backspace, Key.Digit8, Key.Digit1, Key.Digit0];
+        visitor.Client.Input(() =>
+        {
+            foreach (var key in typed) Inject.Press(key);
+        });
+        visitor.Settle();
+        Assert.Equal("Karakter Seç", visitor.Heading);
+    }
+
+    [Fact]
     public async Task A_typed_name_and_hint_are_shown_as_they_were_typed()
     {
         await using var world = await GameWorld.Start();
