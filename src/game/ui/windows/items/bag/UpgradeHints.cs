@@ -79,11 +79,18 @@ public sealed class UpgradeHints(Element root) : IDisposable
             var item = ClientBag.ItemOf(key)!;
             if (Clock.Unscaled < primeUntil || count <= seen.GetValueOrDefault(key) || !item.CanEquip(level)) continue;
 
-            var (candidate, worn) = (item.StatsOf(key), inventory.WeakestWorn(item.Kind));
-            if (EquipCompare.IsUpgrade(candidate, worn)) Show(item, key, EquipCompare.Delta(candidate, worn), sample: false);
+            if (IsStronger(inventory, item, key, out var gain)) Show(item, key, gain, sample: false);
         }
 
         (seen, dirty) = (counts, false);
+    }
+
+    /// <summary>Whether the piece beats the weakest worn piece it would replace, and by how much.</summary>
+    private static bool IsStronger(PlayerInventory inventory, ItemDefinition item, ItemStack stack, out GearStats gain)
+    {
+        var (candidate, worn) = (item.StatsOf(stack), inventory.WeakestWorn(item.Kind));
+        gain = EquipCompare.Delta(candidate, worn);
+        return EquipCompare.IsUpgrade(candidate, worn);
     }
 
     private void Show(ItemDefinition item, ItemStack key, GearStats gain, bool sample)
