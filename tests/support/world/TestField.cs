@@ -59,7 +59,7 @@ public static class TestField
         {
             var (row, column) = Math.DivRem(index, NpcsInRow);
             var offset = new Vector3(column - NpcsInRow / 2, 0, -1 - row) * NpcSpacing;
-            Place<Npc>(Town + offset, npc => npc.Definition = definition);
+            WorldStage.PlaceNpc(new NpcPlace(definition.Id, Town + offset, 0));
         }
     }
 

@@ -16,7 +16,7 @@ public static class WorldStage
         var root = new Entity("World");
         foreach (var land in plan.Lands) AddLand(root, land);
         foreach (var zone in plan.Zones) AddZone(root, zone);
-        foreach (var npc in plan.Npcs) AddNpc(root, npc);
+        foreach (var npc in plan.Npcs) PlaceNpc(npc, root);
         foreach (var safe in plan.SafePlaces) Place(root, "Safe Zone", safe.Center).Add(new SafeZone { Radius = safe.Radius });
 
         foreach (var portal in plan.Portals)
@@ -69,14 +69,15 @@ public static class WorldStage
         RespawnAllianceB = zone.RespawnAllianceB,
     });
 
-    private static void AddNpc(Entity root, NpcPlace place)
+    /// <summary>An NPC of the catalog, with the body that clicks find.</summary>
+    public static Npc PlaceNpc(NpcPlace place, Entity? root = null)
     {
         var npc = Place(root, "NPC", place.Position, place.Yaw);
         npc.Layer = GameLayers.Characters;
         npc.Add(new CapsuleCollider { Center = Vector3.UnitY * (NpcHeight / 2f), Radius = NpcRadius, Height = NpcHeight });
-        npc.Add(new Npc { Definition = NpcCatalog.Instance.Npc(place.NpcId) });
+        return npc.Add(new Npc { Definition = NpcCatalog.Instance.Npc(place.NpcId) });
     }
 
-    private static Entity Place(Entity root, string name, Vector3 position, float yaw = 0f) =>
+    private static Entity Place(Entity? root, string name, Vector3 position, float yaw = 0f) =>
         new(name, root) { Position = position, Rotation = Angles.Yaw(yaw) };
 }
