@@ -23,6 +23,8 @@ public sealed partial class TestWorld : IAsyncDisposable
 
     private readonly SynchronizationContext? testContext = SynchronizationContext.Current;
     private readonly List<App> apps = [];
+    private readonly Dictionary<App, int> strides = [];
+    private long frame;
     private readonly TestAccounts accounts;
 
     // Tests that wait for the service block pooled threads, and the service needs others to answer on.
@@ -62,16 +64,20 @@ public sealed partial class TestWorld : IAsyncDisposable
         return Task.FromResult(world);
     }
 
-    /// <summary>One frame of every app. Calls to the service are answered between frames, while the clock stands still.</summary>
+    /// <summary>
+    /// One frame of every app whose turn it is: all but the slowed down. Calls to the service are answered between frames,
+    /// while the clock stands still.
+    /// </summary>
     public void Step(double seconds = FrameSeconds)
     {
         Settle();
         Time.Advance(seconds);
+        frame++;
         Traffic.During(() =>
         {
             foreach (var app in apps)
             {
-                if (app.QuitRequested) continue;
+                if (app.QuitRequested || frame % strides.GetValueOrDefault(app, 1) != 0) continue;
                 app.Step();
             }
         });
@@ -79,9 +85,13 @@ public sealed partial class TestWorld : IAsyncDisposable
         foreach (var app in apps.FindAll(app => app.QuitRequested))
         {
             apps.Remove(app);
+            strides.Remove(app);
             app.Dispose();
         }
     }
+
+    /// <summary>From now on the peer draws one frame for every so many of the others', as a slow machine does.</summary>
+    public void SlowDown(TestPeer peer, int frames) => strides[peer.App] = Math.Max(1, frames);
 
     /// <summary>Thirty frames for each second.</summary>
     public void Run(double seconds)

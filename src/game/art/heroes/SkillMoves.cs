@@ -7,7 +7,7 @@ namespace Ostrelin.Art;
 /// <summary>The clip of each <see cref="SkillAnim"/>.</summary>
 internal static class SkillMoves
 {
-    // An attack is not shown before four fifths of a skill have played, and the arrow leaves after BowRules.DrawSeconds.
+    // As long as BowRules.DrawSeconds, so that the arrow leaves at full draw.
     private const double BowSeconds = 0.5;
 
     private static readonly Stance Carrying = Gaits.WithBow(Stance.Ready);

@@ -74,9 +74,14 @@ public sealed partial class AudioService : Component
     private static AudioClip? MusicAround(PlayerController? player, AudioCatalog catalog)
     {
         if (player == null) return catalog.LoginMusic;
-        return BiomeAtmosphere.Current is { } biome
-            ? catalog.MusicForBiome(biome)
-            : catalog.MusicFor(Zone.At(player.Position)?.Id ?? Zone.FieldsId);
+        if (BiomeAtmosphere.Current is { } biome) return catalog.MusicForBiome(biome);
+
+        // The atmosphere names the biome only after the first frame in the fields. Until then their own music would play
+        // for that one frame, and the change that follows would cut off the piece that was fading out.
+        var zone = Zone.At(player.Position);
+        if (zone is not { Id: Zone.FieldsId }) return catalog.MusicFor(zone?.Id ?? Zone.FieldsId);
+        var place = player.Position - zone.Position;
+        return catalog.MusicForBiome(AvlakLayout.BiomeAt(place.X, place.Z));
     }
 
     private static void OnLevelUp(int level) => Ui(Sfx.LevelUp);

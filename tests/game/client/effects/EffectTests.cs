@@ -54,8 +54,10 @@ public sealed class EffectTests
         Assert.Equal(1.1f, Vector3.Distance(points[0], points[^1]), 0.001f);
     }
 
-    [Fact]
-    public async Task A_bow_shows_every_arrow()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public async Task A_bow_shows_every_arrow_also_on_a_slow_machine(int serverFramesPerFrame)
     {
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla", new() { Weapon = new(WeaponFamilies.Basic(WeaponFamily.Ranger)!.ItemId, 1) });
@@ -66,6 +68,7 @@ public sealed class EffectTests
 
         ayla.Click(wolf.Position + Vector3.UnitY);
         ayla.Click(wolf.Position + Vector3.UnitY);
+        world.SlowDown(ayla, serverFramesPerFrame);
         world.Until(() =>
         {
             arrows.UnionWith(Named(ayla, "VFX Arrow"));

@@ -28,7 +28,7 @@ public sealed class AmbienceTests
         var forest = ContinentLayout.AvlakCenter + AvlakLayout.Anchors(Biome.Forest).Middle;
         ayla.OnServer<Health>().ServerSetGmHidden(true);
         ayla.Teleport(world.Server.Read(() => Nav.Snap(forest.AtHeight(0f), 200f)));
-        Assert.Equal(2, Playing().Length);
+        Assert.Equal(["Dungeon", "Town"], Playing());
 
         world.Run(10);
         var air = ayla.Read(() => Atmosphere.Current);

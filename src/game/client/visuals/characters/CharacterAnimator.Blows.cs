@@ -28,6 +28,7 @@ public sealed partial class CharacterAnimator
     private static readonly int CastSwingState = Animator.Hash("Attack Cast A");
     private static readonly int LocomotionState = Animator.Hash("Locomotion");
     private static readonly int BowLocomotionState = Animator.Hash("Bow Locomotion");
+    private static readonly int BowDrawState = Animator.Hash("Skill Bow");
 
     private int swing;
 
@@ -54,7 +55,7 @@ public sealed partial class CharacterAnimator
 
     private void OnAttackPerformed()
     {
-        if (animator?.Controller == null || (animator.IsInTag(SkillTag) && animator.NormalizedTime < SkillPoseShare)) return;
+        if (animator?.Controller == null || IsMidSkill(animator)) return;
 
         animator.SetInt(AttackIndexId, SwingBase() + swing);
         if (combat != null && ShowShot(combat)) return;
@@ -62,6 +63,12 @@ public sealed partial class CharacterAnimator
         swing = 1 - swing;
         animator.SetTrigger(AttackId);
     }
+
+    /// <summary>
+    /// A blow waits for most of a skill's pose. A release ends its own draw, however late a slow frame let the draw begin.
+    /// </summary>
+    private static bool IsMidSkill(Animator animator) =>
+        animator.IsInTag(SkillTag) && animator.NormalizedTime < SkillPoseShare && !animator.IsIn(BowDrawState);
 
     /// <summary>Shows what leaves a player's weapon. True for a bow, whose draw stands in for the swing.</summary>
     private bool ShowShot(PlayerCombat attacker)
