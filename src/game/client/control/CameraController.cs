@@ -22,6 +22,7 @@ public sealed partial class CameraController : Component
     private static readonly PerApp<CameraController?> main = new();
 
     private readonly OccluderHider occluders = new();
+    private readonly Hit[] characterHits = new Hit[16];
     private UndergroundLook? underground;
     private Entity? target;
     private float pitch = 30f;
@@ -116,8 +117,19 @@ public sealed partial class CameraController : Component
         return reach;
     }
 
-    private static float FreeWay(Ray ray, float length) =>
-        Collisions.SphereCast(ray, BodyRadius, out var hit, length, ControlMasks.CameraObstacles) ? hit.Distance : length;
+    private float FreeWay(Ray ray, float length)
+    {
+        var way = Collisions.SphereCast(ray, BodyRadius, out var hit, length, ControlMasks.CameraObstacles) ? hit.Distance : length;
+
+        // A monument stands among the characters, to be clicked and fought, but it is as solid as a rock to the eye.
+        var count = Collisions.SphereCastAll(ray, BodyRadius, characterHits, way, ControlMasks.Characters);
+        foreach (var character in characterHits.AsSpan(0, count))
+        {
+            if (character.Entity.Get<BorderMonument>() != null) way = Math.Min(way, character.Distance);
+        }
+
+        return way;
+    }
 
     private void SetUnderground(bool on)
     {

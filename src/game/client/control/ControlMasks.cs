@@ -15,5 +15,5 @@ public static class ControlMasks
 
     public const int Walls = 1 << GameLayers.Walls;
 
-    private const int Characters = 1 << GameLayers.Characters;
+    public const int Characters = 1 << GameLayers.Characters;
 }

@@ -1,8 +1,10 @@
 using Ostrelin.Client;
+using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
 using Ostrelin.Platform.Physics;
+using Ostrelin.Shared;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -27,6 +29,18 @@ public sealed class CameraTests
         world.Step();
         Assert.False(roof.ShadowsOnly);
         Assert.Equal(-2.3f, Camera.Main!.Position.Z, 0.01f);
+    }
+
+    [Fact]
+    public async Task A_monument_pulls_the_camera_in_like_a_rock()
+    {
+        var behind = new MonumentPlace(Nation.AllianceB, TestField.Town - 4 * Vector3.UnitZ, 0f);
+        await using var world = await GameWorld.Start(new() { Furnish = () => BorderMonument.Place(behind) });
+        var ayla = await world.Join("Ayla");
+        ayla.Enter();
+
+        world.Step();
+        Assert.InRange(Reach(ayla), 2f, 2.5f);
     }
 
     [Fact]
