@@ -39,7 +39,13 @@ public sealed class ManualTime(DateTimeOffset start) : TimeProvider
     {
         lock (sync)
         {
-            var next = timers.Where(timer => timer.Due <= now).MinBy(timer => timer.Due);
+            // A loop, not a query: a frame that steps the clock must allocate nothing.
+            ManualTimer? next = null;
+            foreach (var timer in timers)
+            {
+                if (timer.Due <= now && (next == null || timer.Due < next.Due)) next = timer;
+            }
+
             if (next == null) return null;
 
             // Rescheduled before it fires, so that its callback may change or dispose it.
