@@ -1,4 +1,7 @@
+using Ostrelin.Client.UI;
+using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Network;
 using Ostrelin.Platform.Input;
 using Ostrelin.TestSupport;
 
@@ -42,5 +45,26 @@ public sealed class ItemWindowLayoutTests
                 boxes, box => Assert.True(screen.Contains(box.Position) && screen.Contains(box.Position + box.Size), $"{box}"));
             Assert.All(boxes, box => Assert.Single(boxes, box.Overlaps));
         }
+    }
+
+    [Fact]
+    public async Task The_cards_of_stronger_gear_stay_clear_of_a_quest_dialog()
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Level = 10 });
+        var hud = ayla.Hud();
+        world.Run(UpgradeHints.PrimeSeconds);
+        foreach (var ring in Enumerable.Range(0, UpgradeHints.MaxShown))
+        {
+            ayla.OnServer<PlayerInventory>().ServerTryAddStack(new(ItemIds.CopperRing, 1, Plus: ring));
+        }
+
+        world.Exchange();
+        ayla.Visit(NpcIds.Elder);
+
+        var dialog = hud.Find("o-window--quest").WorldBounds;
+        var cards = hud.FindAll("o-upgrade").ConvertAll(card => card.WorldBounds);
+        Assert.Equal(UpgradeHints.MaxShown, cards.Count);
+        Assert.All(cards, card => Assert.False(card.Overlaps(dialog), $"{card} under {dialog}"));
     }
 }

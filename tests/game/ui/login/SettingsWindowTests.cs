@@ -36,6 +36,27 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public async Task The_window_is_as_tall_as_its_page_and_keeps_its_top_within_the_screen()
+    {
+        await using var world = await GameWorld.Start();
+        var visitor = new Visitor(world);
+        visitor.Click("Ayarlar");
+        var window = visitor.Find("AYARLAR").Closest("o-window")!;
+        var (screen, sound) = (visitor.Root.WorldBounds, window.WorldBounds);
+        var tallest = 0f;
+
+        foreach (var tab in (string[])["Grafik", "Ekran", "Tuşlar", "Oyun"])
+        {
+            visitor.Click(tab);
+            var page = window.WorldBounds;
+            Assert.True(MathF.Abs(page.Y - sound.Y) < 0.01f && page.Y + page.Height <= screen.Height, $"{tab}: {page} after {sound}");
+            tallest = MathF.Max(tallest, page.Height);
+        }
+
+        Assert.True(tallest > 1.5f * sound.Height, $"{sound.Height} beside {tallest}");
+    }
+
+    [Fact]
     public async Task Choosing_a_language_redraws_the_menu_and_the_window_on_its_page()
     {
         await using var world = await GameWorld.Start();

@@ -88,6 +88,23 @@ public sealed class AppTests
     }
 
     [Fact]
+    public void Time_limits_and_timers_run_on_a_manual_clock()
+    {
+        var time = new ManualTime();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10), time);
+        var fired = 0;
+        using var timer = time.CreateTimer(_ => fired++, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2));
+
+        time.Advance(9.9);
+        Assert.Equal((false, 5), (limit.IsCancellationRequested, fired));
+
+        time.Advance(0.2);
+        timer.Dispose();
+        time.Advance(60);
+        Assert.Equal((true, 5), (limit.IsCancellationRequested, fired));
+    }
+
+    [Fact]
     public void Quitting_is_raised_while_the_scene_still_stands()
     {
         var app = new ManualApp();

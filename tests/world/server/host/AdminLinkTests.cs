@@ -2,6 +2,7 @@ using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Server;
+using Ostrelin.Services;
 using Ostrelin.Shared;
 
 namespace Ostrelin.World.Tests;
@@ -65,7 +66,8 @@ public sealed class AdminLinkTests
         await using var world = await TestWorld.Start();
         using var slow = world.Traffic.Hold("GET /internal/admin/commands");
 
-        world.Run(4 * OnePoll);
+        // Short of the call's own time limit, after which a poll may well go out again.
+        world.Run(HttpJsonClient.TimeoutSeconds - 0.5);
 
         Assert.Equal(1, world.Traffic.Held);
     }

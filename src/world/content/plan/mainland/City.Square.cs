@@ -17,15 +17,15 @@ internal static partial class City
             corner.Put(Torch, 2f, -0.6f);
         }
 
-        // North-west: the council.
+        // North-west: the council, far enough apart that their names do not run together as seen from the spawn point.
         square.Put(TownHall, -16.5f, 30.6f, 180);
         square.Put(BannerA, -23, 23, 180);
         square.Put(BannerB, -9, 23, 180);
         square.Put(Statue, -21.5f, 14.5f, 110);
-        square.Npc(NpcIds.Elder, -9, 14, 160);
-        square.Npc(NpcIds.Captain, -14, 20, 170);
+        square.Npc(NpcIds.Elder, -5, 12.5f, 165);
+        square.Npc(NpcIds.Captain, -11, 14.5f, 160);
         square.Npc(NpcIds.Scholar, -19.5f, 19.5f, 140);
-        square.Npc(NpcIds.Priest, -17.5f, 10, 120);
+        square.Npc(NpcIds.Priest, -15, 7, 115);
 
         // North-east: the market, before the inn.
         square.Put(Inn, 14.5f, 29.6f, 180);
