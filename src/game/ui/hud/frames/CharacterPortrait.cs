@@ -25,7 +25,9 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
     private static readonly Vector3 KeyLightFromCamera = new(0.45f, -0.3f, 1f);
 
     private Camera? camera;
+    private App? hooked;
     private PortraitSubject? subject;
+    private PortraitSubject? sitting;
     private int look = int.MinValue;
     private double next;
     private bool showing;
@@ -53,15 +55,18 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
         if (Clock.Real < next) return;
 
         next = Clock.Real + (Mobile.IsActive ? PhoneSeconds : PcSeconds);
-        Photograph(camera ??= CreateCamera(), subject);
+        camera ??= CreateCamera();
+        camera.Enabled = true;
+        sitting = subject;
     }
 
     public void Dispose()
     {
         Show(false);
+        hooked?.Unhook(FramePhase.LateUpdate, Aim);
         camera?.Target?.Dispose();
         camera?.Entity.Destroy();
-        (camera, next) = (null, 0);
+        (camera, hooked, sitting, next) = (null, null, null, 0);
     }
 
     private static Entity? ModelOf(Entity player)
@@ -82,8 +87,11 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
         return unchecked(worn.WeaponItemId + worn.HelmetItemId * 157609 + appearance * 62570773 + worn.ArmorItemId * 397);
     }
 
-    private static Camera CreateCamera()
+    private Camera CreateCamera()
     {
+        // Aimed once the frame's walking, pushing and posing are done: where the hero is drawn. Aimed before them, a slow
+        // frame would leave the face outside the picture.
+        (hooked = App.Current).Hook(FramePhase.LateUpdate, Aim);
         var (size, samples) = Mobile.IsActive ? (PhoneSize, 1) : (PcSize, 2);
         return new Entity("PortraitCamera").Add(new Camera
         {
@@ -98,8 +106,18 @@ public sealed class CharacterPortrait(Element portrait, Label letter) : IDisposa
         });
     }
 
-    private static void Photograph(Camera lens, PortraitSubject sitter)
+    private void Aim()
     {
+        if (sitting == null || camera is not { Enabled: true } lens) return;
+
+        var sitter = sitting;
+        sitting = null;
+        if (sitter.Model.IsDestroyed)
+        {
+            lens.Enabled = false;
+            return;
+        }
+
         var (center, halfHeight) = sitter.Frame();
         var body = sitter.Body;
         lens.Entity.Position = center + body.Forward * Distance;
