@@ -33,6 +33,8 @@ internal static class WindowedClient
         using (app.Enter())
         {
             Log.ToConsole(app);
+            LoginArt.Prepare();
+            FrameRenderer.Prepare();
             WorldScenery.Prepare();
             GameStyle.Prepare();
             try

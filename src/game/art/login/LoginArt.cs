@@ -1,5 +1,7 @@
+using Ostrelin.Client.Audio;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Particles;
+using SkiaSharp;
 
 namespace Ostrelin.Art;
 
@@ -38,11 +40,33 @@ public static class LoginArt
         return hero;
     }
 
+    /// <summary>
+    /// Starts making, on workers, what the login scene shows in its first frame: the stage, the heroes with their arms and
+    /// moves, the title and the sounds. Each is ready, or nearly, when the scene asks for it, and is made once either way.
+    /// </summary>
+    public static void Prepare()
+    {
+        var app = App.Current;
+        string?[] models = [Stage, .. HeroArt.Bodies, .. Arms.SelectMany(arms => new[] { arms.Right, arms.Left })];
+        foreach (var name in models.OfType<string>().Distinct()) Start(() => ArtLibrary.Recipes.Find<Template>(name));
+        Start(() => ArtLibrary.Recipes.Find<SKImage>(Title));
+        Start(() => HeroController.Shared);
+
+        // The sounds keep their music in the app's cache.
+        Start(() =>
+        {
+            using var entered = app.Enter();
+            return ArtLibrary.Recipes.Find<AudioCatalog>(AudioCatalog.ResourcePath);
+        });
+    }
+
     internal static void Register(RecipeBook book)
     {
         book.Add(Stage, Make);
         book.Add(Title, Wordmark.Paint);
     }
+
+    private static void Start<T>(Func<T> make) => _ = Task.Run(make);
 
     private static Template Make()
     {

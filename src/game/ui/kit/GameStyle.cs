@@ -8,10 +8,10 @@ public static class GameStyle
     public static StyleSheet Sheet { get; } = StyleSheet.FromResources(typeof(GameStyle).Assembly);
 
     /// <summary>
-    /// Reads the sheet on a worker, so that it is ready, or nearly, when the first screen asks for it. A sheet that does not
-    /// parse throws there, as it would have without this.
+    /// Reads the sheet on a worker, and finds the system's faces of its fonts, so that both are ready, or nearly, when the
+    /// first screen asks for them. A sheet that does not parse throws there, as it would have without this.
     /// </summary>
-    public static void Prepare() => _ = Task.Run(() => Sheet);
+    public static void Prepare() => _ = Task.Run(() => Sheet.PrepareFonts());
 
     /// <summary>Gives an entity a styled panel over the whole screen, fitted to a phone in phone mode.</summary>
     public static ScreenPanel AddScreen(Entity entity)

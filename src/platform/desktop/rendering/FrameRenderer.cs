@@ -87,6 +87,9 @@ public sealed class FrameRenderer : IDisposable
 
     internal GL Gl => gpu.Gl;
 
+    /// <summary>Paints the renderer's own textures on a worker, so that they are ready, or nearly, when it is attached.</summary>
+    public static void Prepare() => _ = Task.Run(() => NoiseTexture.Shared);
+
     /// <param name="everyFrame">Without it, nothing is drawn until <see cref="Draw"/> or <see cref="Capture"/> is called.</param>
     public static FrameRenderer Attach(App app, DesktopWindow window, bool everyFrame = true)
     {

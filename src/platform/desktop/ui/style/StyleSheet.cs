@@ -13,8 +13,11 @@ public sealed class StyleSheet
     private readonly HashSet<string> ancestorClasses = [];
     private readonly List<Selector> statefulAncestors = [];
 
-    private StyleSheet(List<StyleRule> rules)
+    private readonly List<(string Families, int Weight)> fonts;
+
+    private StyleSheet(List<StyleRule> rules, List<(string Families, int Weight)> fonts)
     {
+        this.fonts = fonts;
         foreach (var rule in rules)
         {
             classNames.UnionWith(rule.Selector.Classes);
@@ -46,7 +49,7 @@ public sealed class StyleSheet
     {
         var reader = new StyleSheetReader();
         foreach (var (name, text) in files) reader.Read(name, text);
-        return new StyleSheet(reader.Finish());
+        return new StyleSheet(reader.Finish(), reader.Fonts);
     }
 
     /// <summary>All the ".css" files embedded in an assembly, in the order of their names.</summary>
@@ -59,6 +62,15 @@ public sealed class StyleSheet
             using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
             return (name, reader.ReadToEnd());
         }));
+
+    /// <summary>
+    /// Looks up the system's faces of every font family and weight that the rules name, the most named first, so that the
+    /// panels that use them find them at once. Slow: call it on a worker.
+    /// </summary>
+    public void PrepareFonts()
+    {
+        foreach (var (families, weight) in fonts) FontLibrary.Faces(families, weight, italic: false);
+    }
 
     internal bool IsAncestorClass(string className) => ancestorClasses.Contains(className);
 

@@ -1,3 +1,4 @@
+using P = Ostrelin.Platform.UI.StyleProperty;
 using System.Text.RegularExpressions;
 
 namespace Ostrelin.Platform.UI;
@@ -8,6 +9,9 @@ internal sealed partial class StyleSheetReader
     private readonly List<StyleRule> rules = [];
     private readonly List<Declaration> declarations = [];
     private readonly List<string> faults = [];
+
+    /// <summary>Each font family and weight that the rules name, the most named first, once read.</summary>
+    public List<(string Families, int Weight)> Fonts { get; } = [];
 
     public void Read(string file, string text)
     {
@@ -39,16 +43,30 @@ internal sealed partial class StyleSheetReader
     public List<StyleRule> Finish()
     {
         var variables = declarations.Where(each => each.IsVariable).ToLookup(each => each.Name, each => each.Value);
+        var named = new List<Longhand>();
         foreach (var declaration in declarations.Where(each => !each.IsVariable))
         {
-            Check($"{declaration.Where}: {declaration.Name}", () => TryEveryDefinition(declaration, variables));
+            Check($"{declaration.Where}: {declaration.Name}", () => named.AddRange(TryEveryDefinition(declaration, variables)));
         }
+
+        string[] families = [.. Most(named, P.FontFamily, value => (string)value.Reference!)];
+        int[] weights = [.. Most(named, P.FontWeight, value => (int)value.Number)];
+        Fonts.AddRange(weights.SelectMany(weight => families.Select(family => (family, weight))));
 
         return faults.Count == 0 ? rules : throw new StyleSheetException(faults);
     }
 
-    private static void TryEveryDefinition(Declaration declaration, ILookup<string, string> variables)
+    private static IEnumerable<T> Most<T>(List<Longhand> set, P property, Func<StyleValue, T> read) where T : notnull => set
+        .Where(longhand => longhand.Property == property && longhand.Value != null)
+        .Select(longhand => read(longhand.Value!.Value))
+        .CountBy(value => value)
+        .OrderByDescending(count => count.Value)
+        .Select(count => count.Key);
+
+    /// <summary>Answers the properties that it sets with each definition.</summary>
+    private static List<Longhand> TryEveryDefinition(Declaration declaration, ILookup<string, string> variables)
     {
+        var set = new List<Longhand>();
         for (int round = 0, rounds = 1; round < rounds; round++)
         {
             var value = Variables.Substitute(declaration.Value, name =>
@@ -56,8 +74,10 @@ internal sealed partial class StyleSheetReader
                 rounds = Math.Max(rounds, variables[name].Count());
                 return variables[name].Take(round + 1).LastOrDefault();
             });
-            Shorthands.Expand(declaration.Name, value);
+            set.AddRange(Shorthands.Expand(declaration.Name, value));
         }
+
+        return set;
     }
 
     private void ReadRule(string selectors, string body, string where)

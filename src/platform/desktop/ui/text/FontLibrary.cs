@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Ostrelin.Platform.UI;
@@ -5,8 +6,16 @@ namespace Ostrelin.Platform.UI;
 /// <summary>The system's fonts, as one panel has come to need them.</summary>
 internal sealed class FontLibrary : IDisposable
 {
+    /// <summary>
+    /// For every panel on any thread, since the system's search for them is slow. A face that one panel's fonts are done
+    /// with stays for the next.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(string Families, int Weight, bool Italic), Lazy<SKTypeface[]>> known = new();
+
+    private static readonly ConcurrentDictionary<(string Family, int Weight, SKFontStyleSlant Slant), Lazy<SKTypeface?>> fullest =
+        new();
+
     private readonly Dictionary<(string Families, float Size, int Weight, bool Italic), TextFont> fonts = [];
-    private readonly Dictionary<(string Families, int Weight, bool Italic), SKTypeface[]> faces = [];
 
     public TextFont For(ResolvedStyle style, bool bold = false)
     {
@@ -16,21 +25,23 @@ internal sealed class FontLibrary : IDisposable
         var (families, italic) = (style.FontFamily, style.FontStyle == FontStyle.Italic);
         if (fonts.TryGetValue((families, size, weight, italic), out var font)) return font;
 
-        var slant = italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright;
-        var wanted = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, slant);
-        if (!faces.TryGetValue((families, weight, italic), out var found))
-        {
-            faces[(families, weight, italic)] = found = Find(families, wanted);
-        }
-
-        return fonts[(families, size, weight, italic)] = new TextFont(found, size, wanted);
+        var faces = Faces(families, weight, italic);
+        return fonts[(families, size, weight, italic)] = new TextFont(faces, size, Style(weight, italic));
     }
+
+    /// <summary>The faces of a list of families, in its order. Safe on any thread.</summary>
+    public static SKTypeface[] Faces(string families, int weight, bool italic) => known
+        .GetOrAdd((families, weight, italic), key => new(() => Find(key.Families, Style(key.Weight, key.Italic))))
+        .Value;
 
     public void Dispose()
     {
         foreach (var font in fonts.Values) font.Dispose();
         fonts.Clear();
     }
+
+    private static SKFontStyle Style(int weight, bool italic) =>
+        new(weight, (int)SKFontStyleWidth.Normal, italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright);
 
     private static SKTypeface[] Find(string families, SKFontStyle style)
     {
@@ -49,7 +60,11 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>
     /// A family can have several faces of one style, cut for different sizes. The fullest is the one for general use.
     /// </summary>
-    private static SKTypeface? Fullest(string family, SKFontStyle style)
+    private static SKTypeface? Fullest(string family, SKFontStyle style) => fullest
+        .GetOrAdd((family, style.Weight, style.Slant), key => new(() => FindFullest(key.Family, style)))
+        .Value;
+
+    private static SKTypeface? FindFullest(string family, SKFontStyle style)
     {
         if (SKFontManager.Default.MatchFamily(family, style) is not { } nearest) return null;
 
