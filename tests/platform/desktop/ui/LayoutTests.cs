@@ -118,6 +118,7 @@ public sealed class LayoutTests
         // Each letter of these is 10 wide, and each line 20 high.
         { "text on one line", """<t r="0 0 60 20">ab  cd</t>""" },
         { "wrapped text", """<b s="width: 55px" r="0 0 55 60"><t r="0 0 55 60">ab cd efg hij</t></b>""" },
+        { "a no-break space keeps a value with its word", """<b s="width: 50px" r="0 0 50 60"><t r="0 0 50 60">ab c&#160;de fg</t></b>""" },
         { "a word wider than the line", """<t s="width: 35px" r="0 0 35 60">abcdefg</t>""" },
         { "line feeds without wrapping", """<t s="white-space: nowrap; max-width: 20px" r="0 0 20 60">ab cd&#10;&#10;e</t>""" },
         { "text that wraps once its row has flexed", $"""
