@@ -32,6 +32,9 @@ public sealed partial class CharacterAnimator
 
     private int swing;
 
+    // True while the bow pose playing is the basic attack's own draw, not a skill's.
+    private bool drawing;
+
     public static Color SwingColor(WeaponType held) => held switch
     {
         WeaponType.Dagger or WeaponType.Bow => new Color(0.85f, 0.6f, 1f),
@@ -67,8 +70,8 @@ public sealed partial class CharacterAnimator
     /// <summary>
     /// A blow waits for most of a skill's pose. A release ends its own draw, however late a slow frame let the draw begin.
     /// </summary>
-    private static bool IsMidSkill(Animator animator) =>
-        animator.IsInTag(SkillTag) && animator.NormalizedTime < SkillPoseShare && !animator.IsIn(BowDrawState);
+    private bool IsMidSkill(Animator animator) =>
+        animator.IsInTag(SkillTag) && animator.NormalizedTime < SkillPoseShare && !(drawing && animator.IsIn(BowDrawState));
 
     /// <summary>Shows what leaves a player's weapon. True for a bow, whose draw stands in for the swing.</summary>
     private bool ShowShot(PlayerCombat attacker)
@@ -76,7 +79,7 @@ public sealed partial class CharacterAnimator
         var (color, target) = (SwingColor(attacker.HeldWeapon), attacker.LastAttackTarget);
         if (attacker.HeldWeapon == WeaponType.Bow)
         {
-            if (target == null) return PlaySkillPose(SkillAnim.Bow);
+            if (target == null) return drawing = PlaySkillPose(SkillAnim.Bow);
             SkillVfx.Arrow(Entity, target, color);
             return true;
         }
@@ -88,6 +91,7 @@ public sealed partial class CharacterAnimator
 
     private void OnBowDrawn(bool drawing)
     {
+        this.drawing = drawing;
         if (drawing) PlaySkillPose(SkillAnim.Bow);
         else if (animator?.IsInTag(SkillTag) == true) animator.CrossFade(HasBowPose ? BowLocomotionState : LocomotionState, LowerBowShare);
     }
@@ -96,6 +100,7 @@ public sealed partial class CharacterAnimator
     {
         if (caster != skills || animator == null) return;
 
+        drawing = false;
         if (PlaySkillPose(skill.Animation)) animator.ResetTrigger(AttackId);
         else animator.SetTrigger(AttackId);
     }
