@@ -76,12 +76,9 @@ public sealed partial class MonsterBrain
             LiveConfig.Drops, ServerCategory, Level, zoneId, catalog.GearPool, rng, rate, GearBonus, LiveConfig.Rarity);
         drops.RemoveAll(stack => !catalog.Exists(stack.ItemId));
 
-        // The table's junk and materials join the bands' own stacks of them: a box shows one row for each.
         foreach (var extra in LootRules.Roll(entries, rng, LiveConfig.Rarity))
         {
-            if (catalog.Get(extra.ItemId) is { IsEquipment: true }) drops.Insert(0, extra);
-            else if (extra.IsPlain) DropBandRules.Add(drops, 0, extra.ItemId, extra.Count);
-            else drops.Add(extra);
+            drops.Insert(catalog.Get(extra.ItemId) is { IsEquipment: true } ? 0 : drops.Count, extra);
         }
 
         if (isLive) return drops;

@@ -1,4 +1,3 @@
-using Ostrelin.Art;
 using Ostrelin.Client;
 using Ostrelin.Client.UI;
 using Ostrelin.Core;
@@ -6,17 +5,13 @@ using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Input;
 using Ostrelin.Platform.UI;
-using Ostrelin.Server;
 using Ostrelin.Shared;
 using Ostrelin.TestSupport;
-using SkiaSharp;
 
 namespace Ostrelin.Game.Tests;
 
 public sealed class MapTests
 {
-    private const float Radius = 102f;
-
     private static Rect Picture(TestPlayer player) => player.Hud().Find("o-worldmap").Layout;
 
     private static Vector3? Goal(TestPlayer player) => player.Read(() => QuestNavigator.Destination);
@@ -137,40 +132,6 @@ public sealed class MapTests
         gm.Say("/gizlen");
         world.Run(1);
         Assert.False(hud.Shows("o-map__dot--enemy"));
-    }
-
-    [Fact]
-    public async Task The_minimap_shows_the_ground_beyond_its_zones_edge_and_has_the_next_zone_ready_on_arrival()
-    {
-        var pictures = new Dictionary<string, (MapPicture Picture, SKImage Image)>();
-        foreach (var name in (string[])["maps/continent", "maps/plain", "maps/hunting-grounds"])
-        {
-            var picture = new MapPicture(() => SKImage.Create(new SKImageInfo(4, 4)));
-            pictures[name] = (picture, picture.Wait());
-        }
-
-        var options = TestWorldOptions.EmptyWorld with
-        {
-            InstallClient = () => { foreach (var (name, made) in pictures) Assets.Replace(name, made.Picture); },
-        };
-        await using var world = await GameWorld.Start(options);
-        var ayla = await world.Join("Ayla");
-        var hud = ayla.Hud();
-        ayla.Teleport(world.Server.Read(() => GmCommands.Ground(new Vector3(OvaLayout.Half - 40f, 0f, 0f))));
-
-        // The hunting grounds begin 40 m east, a little more than a third of the way to the rim.
-        var sheets = Sheets();
-        Assert.Equal(["maps/continent", "maps/hunting-grounds", "maps/plain"], sheets.Select(sheet => sheet.Name));
-        Assert.Equal(Radius + 40f * Radius / 60f, sheets[1].Layout.X, 1f);
-
-        ayla.Teleport(world.Server.Read(() => GmCommands.Ground(new Vector3(OvaLayout.Half + 20f, 0f, 0f))));
-        Assert.Equal(["maps/continent", "maps/plain", "maps/hunting-grounds"], Sheets().Select(sheet => sheet.Name));
-
-        List<(string Name, Rect Layout)> Sheets() =>
-        [
-            .. hud.FindAll("o-minimap__map").Where(sheet => sheet.Style.BackgroundImage != null).Select(sheet =>
-                (pictures.Single(it => it.Value.Image == sheet.Style.BackgroundImage).Key, sheet.Layout)),
-        ];
     }
 
     [Fact]

@@ -91,27 +91,6 @@ public sealed class KillRewardTests
     }
 
     [Fact]
-    public async Task Junk_from_the_table_and_from_the_bands_lies_in_the_box_as_one_stack()
-    {
-        await using var world = await TestWorld.Start();
-        var fullBag = Enumerable.Repeat(new ItemStack(ItemIds.GuardianHelm, 1), NameRules.BagSize).ToList();
-        var ayla = await world.Join("Ayla", new() { At = East(3), Bag = fullBag });
-        var monster = world.SpawnMonster(Rich with { Loot = [new LootDrop { ItemId = ItemIds.BrokenFang, Chance = 1 }] }, Home);
-        LiveConfig.Drops = new DropSettings
-        {
-            Normal = [.. Enumerable.Range(0, DropBandRules.Bands).Select(_ => new DropRow { Junk = 1 })],
-            Materials = [],
-            Junk = [ItemIds.BrokenFang],
-        };
-
-        ayla.Kill(monster);
-        world.Exchange();
-
-        var box = Assert.Single(LootBox.All);
-        Assert.Equal(2, Assert.Single(box.Items, slot => slot.ItemId == ItemIds.BrokenFang).Count);
-    }
-
-    [Fact]
     public async Task A_party_takes_turns_at_the_drops_and_the_killer_hears_where_they_went()
     {
         await using var world = await TestWorld.Start();

@@ -18,11 +18,6 @@ public sealed class Minimap
     private const float EditDegrees = 231f;
     private const float ZoomDegrees = 309f;
 
-    /// <summary>How far beyond the widest view a neighbouring zone's picture is begun, so that it is ready on arrival.</summary>
-    private const float LookAhead = 150f;
-
-    private readonly Element land;
-    private readonly List<Element> beside = [];
     private readonly Element map;
     private readonly DungeonMapView dungeon;
     private readonly Element dots;
@@ -34,7 +29,6 @@ public sealed class Minimap
     private (Zone? Zone, Language Language)? named;
     private ZoneMap? zoneMap;
     private MapPicture? picture;
-    private readonly Dictionary<ZoneMap, MapPicture?> begun = [];
 
     /// <param name="openMap">What a click on the face does.</param>
     /// <param name="edit">Switches the editing of the menu ring.</param>
@@ -46,10 +40,6 @@ public sealed class Minimap
         Root.Style.SetSize(box, box);
 
         var face = AddDisc("o-minimap__viewport");
-
-        // Beneath the zone's picture: the continent, and the zones next to it, for the ground beyond its edge and for
-        // the seconds in which a zone's own picture is still being drawn.
-        land = face.Add("o-minimap__map");
         map = face.Add("o-minimap__map");
         dungeon = face.Add(new DungeonMapView { Shown = false });
         dungeon.Style.SetSize(2f * Radius, 2f * Radius);
@@ -101,8 +91,7 @@ public sealed class Minimap
         }
 
         map.Style.BackgroundImage = copy == null ? picture?.Image : null;
-        if (copy == null && zoneMap != null) Scroll(map, zoneMap, position);
-        ShowSurroundings(copy == null ? zoneMap : null, position);
+        if (copy == null && zoneMap != null) Scroll(zoneMap, position);
         ShowMarkers(player);
         arrow.Place(Radius, Radius, player.Entity.Yaw);
     }
@@ -145,62 +134,12 @@ public sealed class Minimap
         picture = Assets.Load<MapPicture>(zoneMap?.Texture);
     }
 
-    private void Scroll(Element sheet, ZoneMap shown, Vector3 position)
+    private void Scroll(ZoneMap shown, Vector3 position)
     {
         var uv = MapRules.ToMap(position, shown.Center, shown.HalfExtents);
         var size = shown.HalfExtents * 2f * PixelsPerMeter;
-        sheet.Style.SetSize(size.X, size.Y);
-        sheet.Style.MoveTo(Radius - size.X * uv.X, Radius - size.Y * (1f - uv.Y));
-    }
-
-    /// <summary>Shows the continent and the neighbouring zones' pictures under a zone's own; nothing without one.</summary>
-    private void ShowSurroundings(ZoneMap? own, Vector3 position)
-    {
-        // The zone's own picture is drawn first; others are begun once it is ready.
-        var ready = picture?.Image != null;
-        var (maps, used) = (own == null ? [] : MapCatalog.Instance.Maps, 0);
-        var continent = own == null ? null : MapCatalog.Instance.For(ContinentLayout.LandMapId);
-        var onLand = continent != null && Reach(continent, position) == 0f && (ready || begun.ContainsKey(continent));
-        land.Style.BackgroundImage = onLand ? Picture(continent!)?.Image : null;
-        if (onLand) Scroll(land, continent!, position);
-
-        for (var i = 0; i < maps.Count; i++)
-        {
-            var (other, reach) = (maps[i], Reach(maps[i], position));
-            if (other == own || other == continent || reach > ViewRadii[^1] + LookAhead) continue;
-
-            // Begun while still out of view, so that it is there on arrival.
-            if (!(ready || begun.ContainsKey(other)) || Picture(other)?.Image is not { } image || reach > ViewRadii[zoom])
-                continue;
-
-            if (used == beside.Count) beside.Add(NewSheet(1 + used));
-            var sheet = beside[used++];
-            (sheet.Style.BackgroundImage, sheet.Shown) = (image, true);
-            Scroll(sheet, other, position);
-        }
-
-        for (var i = used; i < beside.Count; i++) beside[i].Shown = false;
-    }
-
-    private Element NewSheet(int index)
-    {
-        var sheet = land.Parent!.Insert(index, new Element());
-        sheet.AddClass("o-minimap__map");
-        return sheet;
-    }
-
-    /// <summary>Begins a picture the first time that it is asked for, and keeps it.</summary>
-    private MapPicture? Picture(ZoneMap shown)
-    {
-        if (!begun.TryGetValue(shown, out var made)) begun[shown] = made = Assets.Load<MapPicture>(shown.Texture);
-        return made;
-    }
-
-    /// <summary>The metres from a point to the nearest edge of what a map covers, along x or z: 0 on it.</summary>
-    private static float Reach(ZoneMap shown, Vector3 position)
-    {
-        var outside = Vector2.Abs((position - shown.Center).XZ()) - shown.HalfExtents;
-        return MathF.Max(0f, MathF.Max(outside.X, outside.Y));
+        map.Style.SetSize(size.X, size.Y);
+        map.Style.MoveTo(Radius - size.X * uv.X, Radius - size.Y * (1f - uv.Y));
     }
 
     private void ShowMarkers(PlayerController player)
