@@ -78,6 +78,29 @@ public sealed class EffectTests
         Assert.Equal(shots, arrows.Count);
     }
 
+    [Theory]
+    [InlineData(0.5, 0)]
+    [InlineData(0.0, 1)]
+    public async Task A_bow_skill_cast_during_a_draw_hides_a_release_early_in_its_pose_and_not_a_late_one(double drawnShare, int arrowsShown)
+    {
+        await using var world = await GameWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Weapon = new(WeaponFamilies.Basic(WeaponFamily.Ranger)!.ItemId, 1) });
+        var wolf = world.SpawnQuarry(Vector3.UnitZ * 8);
+        // Its look is a projectile of its own, so every arrow seen is the basic attack's.
+        var shot = SkillCatalog.Instance.Skills.First(skill => skill is { Animation: SkillAnim.Bow, Vfx: SkillVfxKind.FireArrow });
+        var (combat, skills, target, released) = (ayla.Local<PlayerCombat>(), ayla.Local<PlayerSkills>(), ayla.Sees(wolf.Entity)!.Entity, 0);
+        combat.AttackPerformed += () => released++;
+
+        ayla.Click(wolf.Position + Vector3.UnitY);
+        ayla.Click(wolf.Position + Vector3.UnitY);
+        world.Until(() => combat.ClientDrawing);
+        world.Run(drawnShare * BowRules.DrawSeconds);
+        ayla.Do(() => PlayerSkills.ClientCast.Raise(shot, skills, target, target.Position));
+        world.Until(() => released == 1);
+
+        Assert.Equal(arrowsShown, Named(ayla, "VFX Arrow").Count);
+    }
+
     [Fact]
     public async Task A_boss_glows_and_its_warning_fills_before_the_blow_and_both_are_gone_after_it()
     {

@@ -2,6 +2,7 @@ using Ostrelin.Client.UI;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
+using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
 using Ostrelin.TestSupport;
 
@@ -47,10 +48,22 @@ public sealed class ItemWindowLayoutTests
         }
     }
 
-    [Fact]
-    public async Task The_cards_of_stronger_gear_stay_clear_of_a_quest_dialog()
+    [Theory]
+    [InlineData("", Language.Turkish, 1280, 720)]
+    [InlineData("", Language.English, 1280, 720)]
+    [InlineData("-force-mobile", Language.Turkish, 1280, 720)]
+    [InlineData("-force-mobile", Language.English, 1280, 720)]
+    [InlineData("-force-mobile", Language.English, 2400, 1080)]
+    public async Task The_cards_of_stronger_gear_stay_clear_of_a_quest_dialog(string device, Language language, int width, int height)
     {
-        await using var world = await GameWorld.Start();
+        await using var world = await GameWorld.Start(new()
+        {
+            ClientArguments = [device], InstallClient = () =>
+            {
+                Loc.Set(language);
+                Screen.Size = new(width, height);
+            },
+        });
         var ayla = await world.Join("Ayla", new() { Level = 10 });
         var hud = ayla.Hud();
         world.Run(UpgradeHints.PrimeSeconds);
@@ -62,9 +75,10 @@ public sealed class ItemWindowLayoutTests
         world.Exchange();
         ayla.Visit(NpcIds.Elder);
 
-        var dialog = hud.Find("o-window--quest").WorldBounds;
+        var (screen, dialog) = (hud.Root.WorldBounds, hud.Find("o-window--quest").WorldBounds);
         var cards = hud.FindAll("o-upgrade").ConvertAll(card => card.WorldBounds);
         Assert.Equal(UpgradeHints.MaxShown, cards.Count);
+        Assert.True(screen.Contains(dialog.Position) && screen.Contains(dialog.Position + dialog.Size), $"{dialog} off {screen}");
         Assert.All(cards, card => Assert.False(card.Overlaps(dialog), $"{card} under {dialog}"));
     }
 }

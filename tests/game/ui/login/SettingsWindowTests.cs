@@ -1,4 +1,5 @@
 using Ostrelin.Client;
+using Ostrelin.Data;
 using Ostrelin.Platform.Input;
 using Ostrelin.Platform.UI;
 using Ostrelin.Services;
@@ -35,25 +36,36 @@ public sealed class SettingsWindowTests
             (true, 2, scale, limit), (GameSettings.Shadows, GameSettings.Upscaler, GameSettings.RenderScale, GameSettings.FrameLimit));
     }
 
-    [Fact]
-    public async Task The_window_is_as_tall_as_its_page_and_keeps_its_top_within_the_screen()
+    [Theory]
+    [InlineData("", Language.Turkish)]
+    [InlineData("", Language.English)]
+    [InlineData("-force-mobile", Language.Turkish)]
+    [InlineData("-force-mobile", Language.English)]
+    public async Task The_window_is_as_tall_as_its_page_and_keeps_its_top_within_the_screen(string device, Language language)
     {
-        await using var world = await GameWorld.Start();
+        await using var world = await GameWorld.Start(new() { ClientArguments = [device], InstallClient = () => Loc.Set(language) });
         var visitor = new Visitor(world);
-        visitor.Click("Ayarlar");
-        var window = visitor.Find("AYARLAR").Closest("o-window")!;
+        // A phone shows no keys tab.
+        string[] tabs = device == "" ? ["Grafik", "Ekran", "Tuşlar", "Oyun"] : ["Grafik", "Ekran", "Oyun"];
+        visitor.Click(Translated("Ayarlar"));
+        var window = visitor.Find(Translated("AYARLAR")).Closest("o-window")!;
+        var body = (ScrollView)window.Query("o-settings__body")!;
         var (screen, sound) = (visitor.Root.WorldBounds, window.WorldBounds);
-        var tallest = 0f;
+        var (tallest, scrolls) = (0f, false);
 
-        foreach (var tab in (string[])["Grafik", "Ekran", "Tuşlar", "Oyun"])
+        foreach (var tab in tabs)
         {
-            visitor.Click(tab);
+            visitor.Click(Translated(tab));
             var page = window.WorldBounds;
             Assert.True(MathF.Abs(page.Y - sound.Y) < 0.01f && page.Y + page.Height <= screen.Height, $"{tab}: {page} after {sound}");
             tallest = MathF.Max(tallest, page.Height);
+            scrolls |= body.MaxOffset.Y > 0f;
         }
 
         Assert.True(tallest > 1.5f * sound.Height, $"{sound.Height} beside {tallest}");
+        Assert.True(scrolls, "No page is long enough to scroll.");
+
+        string Translated(string turkish) => visitor.Client.Read(() => Loc.T(turkish));
     }
 
     [Fact]
