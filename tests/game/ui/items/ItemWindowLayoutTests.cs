@@ -51,6 +51,8 @@ public sealed class ItemWindowLayoutTests
     [Theory]
     [InlineData("", Language.Turkish, 1280, 720)]
     [InlineData("", Language.English, 1280, 720)]
+    [InlineData("", Language.English, 1920, 1200)]
+    [InlineData("", Language.Turkish, 2560, 1080)]
     [InlineData("-force-mobile", Language.Turkish, 1280, 720)]
     [InlineData("-force-mobile", Language.English, 1280, 720)]
     [InlineData("-force-mobile", Language.English, 2400, 1080)]
