@@ -24,19 +24,36 @@ public sealed partial class Panel
 
     public Vector2 PanelToScreen(Vector2 point) => new(point.X * Scale, (Size.Y - point.Y) * Scale);
 
-    public void PointerMove(Vector2 position, int pointerId = PointerEvent.Mouse) => Pointers.Of(pointerId).Move(position);
+    // Each of these first lays out what has changed since the last layout, so that the pointer meets the tree as it now
+    // stands. In a slow frame the network, an await or the frame's earlier events may have rebuilt, shown or hidden what
+    // lies under it, and what was built and not yet laid out cannot be hit.
+    public void PointerMove(Vector2 position, int pointerId = PointerEvent.Mouse)
+    {
+        Settle();
+        Pointers.Of(pointerId).Move(position);
+    }
 
-    public void PointerDown(Vector2 position, int button = PointerEvent.Primary, int pointerId = PointerEvent.Mouse) =>
+    public void PointerDown(Vector2 position, int button = PointerEvent.Primary, int pointerId = PointerEvent.Mouse)
+    {
+        Settle();
         Pointers.Of(pointerId).Down(position, button);
+    }
 
-    public void PointerUp(Vector2 position, int button = PointerEvent.Primary, int pointerId = PointerEvent.Mouse) =>
+    public void PointerUp(Vector2 position, int button = PointerEvent.Primary, int pointerId = PointerEvent.Mouse)
+    {
+        Settle();
         Pointers.Of(pointerId).Up(position, button);
+    }
 
     /// <summary>The pointer is gone, as when the window loses focus. Its press ends without a click.</summary>
     public void PointerCancel(int pointerId = PointerEvent.Mouse) => Pointers.Find(pointerId)?.Cancel();
 
     /// <summary>In notches; positive is down and right.</summary>
-    public void Wheel(Vector2 position, Vector2 delta) => Pointers.Of(PointerEvent.Mouse).Wheel(position, delta);
+    public void Wheel(Vector2 position, Vector2 delta)
+    {
+        Settle();
+        Pointers.Of(PointerEvent.Mouse).Wheel(position, delta);
+    }
 
     /// <summary>True when the key was used, and the game should not act on it too.</summary>
     public bool KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None, bool isRepeat = false)

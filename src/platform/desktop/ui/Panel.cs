@@ -112,6 +112,12 @@ public sealed partial class Panel : IDisposable
         Fonts.Dispose();
     }
 
+    /// <summary>Brings styles and layout up to date if anything has changed since they last were.</summary>
+    internal void Settle()
+    {
+        if (Top.Is(Dirty.AnyStyle) || Top.Box.NeedsArranging || AwaitingLayout.Count > 0) UpdateLayout();
+    }
+
     /// <summary>Something may now lie under a pointer that did not before.</summary>
     internal void OnRearranged() => isRearranged = true;
 

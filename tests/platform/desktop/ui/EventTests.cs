@@ -114,6 +114,47 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
+    public void A_click_meets_the_tree_as_it_stands_when_that_changed_earlier_in_the_same_frame()
+    {
+        Use(".hint { display: none; } #row:hover > .hint { display: flex; }");
+        var cover = Box(Root, "cover", 0f, 0f, 100f, 40f);
+        var first = Offer(Root, "first", 0f);
+        cover.BringToFront();
+        var hint = Offer(Box(Root, "row", 0f, 100f, 200f, 40f), "hint", 100f);
+        hint.AddClass("hint");
+        Step();
+
+        // A slow frame: the network or an await changes the tree, and then comes all that the player did meanwhile.
+        void InOneFrame(Action change, params float[] clicks)
+        {
+            Manual.App.Hook(FramePhase.NetworkReceive, change);
+            foreach (var x in clicks) Inject.Click(Panel.PanelToScreen(new Vector2(x, 20f)));
+            Step();
+            Manual.App.Unhook(FramePhase.NetworkReceive, change);
+        }
+
+        InOneFrame(() => cover.Shown = false, 50f);
+        AssertHeard("click first");
+
+        InOneFrame(() =>
+        {
+            first.Remove();
+            Offer(Root, "rebuilt", 0f);
+        }, 50f);
+        AssertHeard("click rebuilt");
+
+        var opener = (Button)Root.Children[^1];
+        opener.Clicked += () => Offer(Root, "opened", 200f);
+        InOneFrame(() => { }, 50f, 250f);
+        AssertHeard("click rebuilt", "click opened");
+
+        // Shown only under the mouse, which arrives with the click.
+        Inject.Click(Panel.PanelToScreen(new Vector2(150f, 120f)));
+        Step();
+        AssertHeard("click hint");
+    }
+
+    [Fact]
     public void Geometry_is_reported_on_change_and_on_showing_and_may_be_answered_in_the_same_frame()
     {
         var window = Box(Root, "window", 400f, 0f, 100f, 100f);
@@ -168,8 +209,24 @@ public sealed class EventTests : UiFixture
         Manual.Run(1);
         Assert.True(tip is { Shown: true, Text: "Halkayı düzenle", WorldBounds: { XMax: <= 800f, YMax: <= 570f, Y: > 500f } });
 
+        // Also a press that is over within one frame.
+        Act(() => Inject.Click(On(button)));
+        Manual.Run(1);
+        Assert.False(tip.Shown);
+
+        Act(() => Inject.MouseMove(Vector2.Zero));
+        Hover(button);
+        Manual.Run(1);
+        Assert.True(tip.Shown);
         Act(() => Inject.MouseDown(On(button)));
         Assert.False(tip.Shown);
+    }
+
+    private Button Offer(Element parent, string name, float x)
+    {
+        var button = Placed(parent, new Button(name) { Name = name }, x, 0f, 100f, 40f);
+        button.Click += Hear("click");
+        return button;
     }
 
     private Action<PointerEvent> Hear(string what) => pointer => heard.Add($"{what} {pointer.Current.Name}");
