@@ -23,6 +23,7 @@ public sealed partial class CameraController : Component
 
     private readonly OccluderHider occluders = new();
     private readonly Hit[] characterHits = new Hit[16];
+    private readonly List<Entity> seenThrough = [];
     private UndergroundLook? underground;
     private Entity? target;
     private float pitch = 30f;
@@ -76,7 +77,7 @@ public sealed partial class CameraController : Component
 
         var pivot = feet + Vector3.UnitY * PivotHeight;
         var reach = Place(pivot);
-        occluders.Update(new Ray(pivot, -Entity.Forward), reach, Position);
+        occluders.Update(new Ray(pivot, -Entity.Forward), reach, Position, seenThrough);
         underground?.FitFog(reach);
     }
 
@@ -108,7 +109,8 @@ public sealed partial class CameraController : Component
         Camera.Subject = pivot;
         Entity.Rotation = Angles.Euler(Math.Min(pitch, MaxPitch), Yaw, 0f);
         var back = new Ray(pivot, -Entity.Forward);
-        var reach = Math.Max(FreeWay(back, Math.Min(distance, MaxDistance)), NearestToPivot);
+        seenThrough.Clear();
+        var reach = Math.Max(FreeWay(back, Math.Min(distance, MaxDistance), seenThrough), NearestToPivot);
 
         // The shaken camera is held to the same test, since the steady one may already be resting on the ground.
         var shaken = back.At(reach) + ShakeOffset() - pivot;
@@ -117,18 +119,29 @@ public sealed partial class CameraController : Component
         return reach;
     }
 
-    private float FreeWay(Ray ray, float length)
+    private float FreeWay(Ray ray, float length, List<Entity>? givingWay = null)
     {
         var way = Collisions.SphereCast(ray, BodyRadius, out var hit, length, ControlMasks.CameraObstacles) ? hit.Distance : length;
 
-        // A monument stands among the characters, to be clicked and fought, but it is as solid as a rock to the eye.
+        // A monument stands among the characters, to be clicked and fought, but it is as solid as a rock to the eye. Only
+        // one that stands closer than the nearest view would bring the camera into the player's head: the camera keeps
+        // that view, and the monument gives way like a wall.
         var count = Collisions.SphereCastAll(ray, BodyRadius, characterHits, way, ControlMasks.Characters);
+        var solid = way;
         foreach (var character in characterHits.AsSpan(0, count))
         {
-            if (character.Entity.Get<BorderMonument>() != null) way = Math.Min(way, character.Distance);
+            if (character.Entity.Get<BorderMonument>() == null) continue;
+            if (character.Distance >= MinDistance)
+            {
+                solid = Math.Min(solid, character.Distance);
+                continue;
+            }
+
+            solid = Math.Min(solid, MinDistance);
+            givingWay?.Add(character.Entity);
         }
 
-        return way;
+        return solid;
     }
 
     private void SetUnderground(bool on)

@@ -15,11 +15,13 @@ internal sealed class OccluderHider
     private readonly List<Renderer> hidden = [];
 
     /// <param name="sight">From the player back towards the camera.</param>
-    public void Update(Ray sight, float length, Vector3 camera)
+    /// <param name="alsoHidden">Whatever else the camera looks through, whole.</param>
+    public void Update(Ray sight, float length, Vector3 camera, IReadOnlyList<Entity> alsoHidden)
     {
         ShowAll();
         Collect(Collisions.SphereCastAll(sight, SightRadius, hits, length, ControlMasks.Walls));
         Collect(Collisions.OverlapSphere(camera, NearHideRadius, hits, ControlMasks.Walls));
+        foreach (var entity in alsoHidden) entity.GetAllBelow(into: hidden);
         foreach (var renderer in hidden) renderer.ShadowsOnly = true;
     }
 

@@ -31,16 +31,22 @@ public sealed class CameraTests
         Assert.Equal(-2.3f, Camera.Main!.Position.Z, 0.01f);
     }
 
-    [Fact]
-    public async Task A_monument_pulls_the_camera_in_like_a_rock()
+    [Theory]
+    [InlineData(6f, 4.6f, false)]
+    [InlineData(4f, CameraController.MinDistance, true)]
+    [InlineData(2.5f, CameraController.MinDistance, true)]
+    public async Task A_monument_pulls_the_camera_in_like_a_rock_but_never_into_the_players_head(
+        float behind, float reach, bool seenThrough)
     {
-        var behind = new MonumentPlace(Nation.AllianceB, TestField.Town - 4 * Vector3.UnitZ, 0f);
-        await using var world = await GameWorld.Start(new() { Furnish = () => BorderMonument.Place(behind) });
+        var place = new MonumentPlace(Nation.AllianceB, TestField.Town - behind * Vector3.UnitZ, 0f);
+        await using var world = await GameWorld.Start(new() { Furnish = () => BorderMonument.Place(place) });
         var ayla = await world.Join("Ayla");
         ayla.Enter();
+        var stone = new Entity("Stone", Assert.Single(BorderMonument.All).Entity).Add<MeshRenderer>();
 
         world.Step();
-        Assert.InRange(Reach(ayla), 2f, 2.5f);
+        Assert.InRange(Reach(ayla), reach - 0.25f, reach + 0.25f);
+        Assert.Equal(seenThrough, stone.ShadowsOnly);
     }
 
     [Fact]

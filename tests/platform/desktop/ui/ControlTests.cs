@@ -143,4 +143,25 @@ public sealed class ControlTests : UiFixture
         Act(() => Fill(5));
         Assert.Equal(50f, view.Offset.Y);
     }
+
+    [Fact]
+    public void A_finger_that_scrolls_over_text_fields_focuses_none_and_a_tap_focuses_one_when_it_lifts()
+    {
+        var view = Placed(Root, new ScrollView(), 0f, 0f, 200f, 200f);
+        var fields = Enumerable.Range(0, 10).Select(_ => view.Add(new TextField("Ad") { Style = { Height = 50f } })).ToList();
+
+        var finger = Inject.TouchDown(On(view, 0.5f, 0.9f));
+        Act(() => Inject.TouchMove(finger, On(view, 0.5f, 0.15f)));
+        Act(() => Inject.TouchUp(finger, On(view, 0.5f, 0.15f)));
+        Assert.Equal((150f, null), (view.Offset.Y, Panel.Focused));
+
+        finger = Inject.TouchDown(On(fields[4]));
+        Act(() => { });
+        Assert.Null(Panel.Focused);
+        Act(() => Inject.TouchUp(finger, On(fields[4])));
+        Assert.Same(fields[4], Panel.Focused);
+
+        Act(() => Inject.Tap(On(Root, 0.9f, 0.9f)));
+        Assert.Null(Panel.Focused);
+    }
 }

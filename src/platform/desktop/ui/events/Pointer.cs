@@ -13,6 +13,10 @@ internal sealed class Pointer(Panel panel, int id)
     private int clickCount;
     private bool isPresent;
 
+    // A finger moves the focus when it lifts, so that a press that turns into scrolling opens no keyboard.
+    private Element? focusOnLift;
+    private bool focusPending;
+
     public int Id => id;
     public Vector2 Position { get; private set; } = Nowhere;
     public Element? Captor { get; private set; }
@@ -35,7 +39,9 @@ internal sealed class Pointer(Panel panel, int id)
         clickCount = panel.Pointers.CountClick(this, button);
         if (button == PointerEvent.Primary) Press(RouteOf(target));
 
-        panel.Keyboard.OnPress(target);
+        if (id == PointerEvent.Mouse) panel.Keyboard.OnPress(target);
+        else (focusOnLift, focusPending) = (target, true);
+
         if (target?.Panel == panel) Send(target, EventKind.PointerDown, button);
     }
 
@@ -45,6 +51,9 @@ internal sealed class Pointer(Panel panel, int id)
         var clicked = button == PointerEvent.Primary ? Clicked() : null;
         heldButtons &= ~(1 << button);
         if (button == PointerEvent.Primary) Press([]);
+        if (focusPending) panel.Keyboard.OnPress(focusOnLift);
+        (focusOnLift, focusPending) = (null, false);
+
         if (target != null) Send(target, EventKind.PointerUp, button);
         if (!IsDown) Capture(null);
         if (clicked?.Panel == panel) Send(clicked, EventKind.Click, button);
@@ -55,6 +64,7 @@ internal sealed class Pointer(Panel panel, int id)
     {
         if (IsDown && (Captor ?? pressed.FirstOrDefault() ?? Hovered) is { } target) Send(target, EventKind.PointerCancel);
         heldButtons = 0;
+        (focusOnLift, focusPending) = (null, false);
         Press([]);
         Capture(null);
         Withdraw();
@@ -64,6 +74,7 @@ internal sealed class Pointer(Panel panel, int id)
     public void TakeOver(Element captor)
     {
         if (pressed is [var target, ..]) Send(target, EventKind.PointerCancel);
+        (focusOnLift, focusPending) = (null, false);
         Press([]);
         Capture(captor);
     }
