@@ -4,6 +4,7 @@ using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
+using Ostrelin.Platform.UI;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -69,18 +70,25 @@ public sealed class ItemWindowLayoutTests
         var ayla = await world.Join("Ayla", new() { Level = 10 });
         var hud = ayla.Hud();
         world.Run(UpgradeHints.PrimeSeconds);
+        ayla.Visit(NpcIds.Elder);
         foreach (var ring in Enumerable.Range(0, UpgradeHints.MaxShown))
         {
             ayla.OnServer<PlayerInventory>().ServerTryAddStack(new(ItemIds.CopperRing, 1, Plus: ring));
         }
 
         world.Exchange();
-        ayla.Visit(NpcIds.Elder);
+
+        // The line of a dungeon run or a war at the top, as it reads inside one.
+        var status = (Label)hud.Root.Query("o-dungeon__status")!;
+        (status.Text, status.Shown) = ("Günlük zindan · Taş Mezar · Lv 1 · Oda 4/8 · 19:37", true);
+        hud.Root.Panel!.UpdateLayout();
 
         var (screen, dialog) = (hud.Root.WorldBounds, hud.Find("o-window--quest").WorldBounds);
         var cards = hud.FindAll("o-upgrade").ConvertAll(card => card.WorldBounds);
         Assert.Equal(UpgradeHints.MaxShown, cards.Count);
         Assert.True(screen.Contains(dialog.Position) && screen.Contains(dialog.Position + dialog.Size), $"{dialog} off {screen}");
         Assert.All(cards, card => Assert.False(card.Overlaps(dialog), $"{card} under {dialog}"));
+        Assert.True(status.Shown && status.WorldBounds.Width > 100, $"{status.WorldBounds}");
+        Assert.All(cards, card => Assert.False(card.Overlaps(status.WorldBounds), $"{card} under {status.WorldBounds}"));
     }
 }
