@@ -27,6 +27,37 @@ public sealed class SceneryTests
     }
 
     [Fact]
+    public void What_a_building_puts_out_over_the_walkers_lies_within_its_colliders()
+    {
+        const float Slack = 0.15f;
+
+        // The keep's footprint already stands a metre off its walls; only its round corner towers reach past it.
+        foreach (var kind in Props.All.Where(kind => kind is { Body: PropBody.Solid, IsRound: false } && kind != Props.Keep))
+        {
+            var prop = new Placement(kind, Vector3.Zero, 0f, 1f);
+            var boxes = prop.OverhangBox() is { } above ? [.. prop.Boxes(), above] : prop.Boxes();
+            var from = kind.Overhang.IsNone ? Overhang.Lowest : kind.Overhang.From;
+            Assert.True(from >= Overhang.Lowest, $"{kind.Name} stands out too low to walk beneath.");
+
+            // The look from afar is the body alone, without the signs, lamps and window boxes that the camera may pass.
+            var recipe = PropArt.Recipes[kind];
+            for (var variant = 0; variant < recipe.Variants; variant++)
+            {
+                var body = PropArt.MeshOf(new PropLook(kind, variant, recipe.Distances.Length - 1, Region.Meadows));
+                foreach (var vertex in body.Vertices)
+                {
+                    var point = vertex.Position;
+                    if (point.Y <= from || point.Y > kind.Height) continue;
+
+                    var isHeld = boxes.Any(box => Vector3.Abs(point - box.Center) - box.Size / 2f is var beyond
+                        && beyond.X <= Slack && beyond.Y <= Slack && beyond.Z <= Slack);
+                    Assert.True(isHeld, $"{kind.Name} {variant} reaches {point}, out of its colliders.");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Ground_cover_is_the_same_however_the_map_is_cut_and_keeps_off_pavements()
     {
         var area = new Rect(0f, 96f, 64f, 64f);

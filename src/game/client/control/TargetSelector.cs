@@ -113,6 +113,7 @@ public sealed partial class TargetSelector : Component
         DrawMarker();
     }
 
-    private bool IsLost(Targetable target) => target.Health is not { IsAlive: true } body
+    // A host keeps what its client no longer observes, bodiless; a remote client keeps only a monument.
+    private bool IsLost(Targetable target) => !target.NetworkEntity.IsClient || target.Health is not { IsAlive: true } body
         || (body is { IsHidden: true, Identity: { } player } && player.Nation != own.Nation);
 }

@@ -64,6 +64,8 @@ internal static class LandBaking
                 if (prop.Kind.IsRound) set.AddCapsule(center - Vector3.UnitY * (radius / 2f), radius, size.Y + radius);
                 else set.AddBox(center, size, prop.Yaw);
             }
+
+            if (prop.OverhangBox() is var (above, reach)) set.AddBox(above, reach, prop.Yaw);
         }
 
         return set.Build();

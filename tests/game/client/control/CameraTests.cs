@@ -1,3 +1,4 @@
+using Ostrelin.Art;
 using Ostrelin.Client;
 using Ostrelin.Data;
 using Ostrelin.Network;
@@ -47,6 +48,28 @@ public sealed class CameraTests
         world.Step();
         Assert.InRange(Reach(ayla), reach - 0.25f, reach + 0.25f);
         Assert.Equal(seenThrough, stone.ShadowsOnly);
+    }
+
+    [Fact]
+    public async Task A_house_keeps_the_camera_out_of_its_jettied_storeys()
+    {
+        var house = WorldPlan.Instance.Lands[0].Props.Single(prop =>
+            prop.Kind == Props.HouseTall && Vector2.Distance(prop.Position.XZ(), new Vector2(69f, 49.4f)) < 1f);
+        await using var world = await GameWorld.Start(TestWorldOptions.EmptyWorld);
+        var ayla = await world.Join("Ayla", new() { At = house.Position + Angles.Direction(house.Yaw) * 7.6f });
+        ayla.Enter();
+
+        // Behind the player is the house's front, and the camera looks down on the street from the upper storeys' height.
+        var view = CameraController.Main!;
+        var dpi = TouchGestureRules.Density(Touchscreen.Dpi);
+        view.Orbit((house.Yaw - view.Yaw) * dpi / 110f, -25f * dpi / 70f);
+        world.Step();
+
+        var recipe = PropArt.Recipes[Props.HouseTall];
+        var drawn = PropArt.MeshOf(new PropLook(Props.HouseTall, 0, recipe.Distances.Length - 1, Region.Meadows)).Bounds;
+        var outside = Vector3.Dot(Camera.Main!.Position - house.Position, Angles.Direction(house.Yaw)) - drawn.Max.Z;
+        Assert.InRange(Reach(ayla), 3f, 6f);
+        Assert.True(outside > 0.1f, $"The camera is {-outside:0.00} m inside the house.");
     }
 
     [Fact]

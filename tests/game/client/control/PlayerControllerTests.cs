@@ -117,6 +117,32 @@ public sealed class PlayerControllerTests
         Assert.False(wolf.Require<Health>().IsAlive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_target_left_out_of_sight_is_dropped_with_its_frame_and_ring(bool hosts)
+    {
+        await using var world = await GameWorld.Start(new() { DedicatedServer = !hosts });
+        var ayla = await world.Join("Ayla", new() { Hosts = hosts });
+        var wolf = world.SpawnQuarry(North * 20);
+        var hud = ayla.Hud();
+        world.Run(TestWorld.SightSeconds);
+        ayla.Click(wolf.Position + Chest);
+        world.Exchange();
+        Assert.True(hud.Shows("o-frame--target"));
+
+        // Well inside the distance at which the world stops telling the client about the wolf, it stays chosen.
+        ayla.Teleport(North * 100);
+        Assert.True(hud.Shows("o-frame--target"));
+
+        ayla.Teleport(North * 400);
+        world.Exchange();
+        var ring = ayla.App.Scene.Roots.Single(root => root.Name == "Target Ring");
+        Assert.True(ayla.Local<TargetSelector>() is { Current: null }, "still selected");
+        Assert.False(hud.Shows("o-frame--target"));
+        Assert.False(ring.Active);
+    }
+
     [Fact]
     public async Task The_nearest_target_follows_the_preference_and_is_never_a_friend_or_a_hidden_enemy()
     {

@@ -15,4 +15,15 @@ public readonly record struct Placement(PropKind Kind, Vector3 Position, float Y
         var aside = Angles.Direction(Yaw + 90f) * ((Size.X - pier.X) / 2f);
         return [(middle - aside, pier), (middle + aside, pier)];
     }
+
+    /// <summary>The upright box, turned by <see cref="Yaw"/>, of what stands out higher up; none when nothing does.</summary>
+    public (Vector3 Center, Vector3 Size)? OverhangBox()
+    {
+        var (from, sides, front, back) = Kind.Overhang;
+        if (Kind.Overhang.IsNone || Kind.IsRound) return null;
+
+        var size = new Vector3(Kind.Footprint.X + 2f * sides, Kind.Height - from, Kind.Footprint.Y + front + back) * Scale;
+        var forward = Angles.Direction(Yaw) * ((front - back) / 2f * Scale);
+        return (Position + forward + Vector3.UnitY * ((from + Kind.Height) / 2f * Scale), size);
+    }
 }

@@ -27,4 +27,23 @@ public sealed record PropKind(string Name, Vector2 Footprint, float Height, Prop
 
     /// <summary>The width of a passage through the middle, from front to back.</summary>
     public float Opening { get; init; }
+
+    /// <summary>What of the body stands out over the footprint higher up: jettied storeys, eaves, an arch.</summary>
+    public Overhang Overhang { get; init; }
+}
+
+/// <summary>
+/// How far, in metres, a building's body reaches past its footprint from a height up to its top: at each side, at its front
+/// and at its back. Walkers pass beneath it, but the camera stays out of it, and clicks and sight stop at it. Above a
+/// passage it spans the passage too.
+/// </summary>
+public readonly record struct Overhang(float From, float Sides, float Front, float Back)
+{
+    /// <summary>
+    /// The lowest it may start. The camera looks from 1.6 m above the feet and would pass through a collider that it looks
+    /// out of; this leaves room for that, and for a step or a slope.
+    /// </summary>
+    public const float Lowest = 2.5f;
+
+    public bool IsNone => this == default;
 }

@@ -86,7 +86,7 @@ public static partial class Props
     public static readonly PropKind Hoodoo = Round(2.2f, 12, Solid);
 
     /// <summary>A natural bridge of red rock.</summary>
-    public static readonly PropKind RockArch = Box(20, 5, 14, Solid) with { Opening = 11 };
+    public static readonly PropKind RockArch = Box(20, 5, 14, Solid) with { Opening = 11, Overhang = new(6.8f, 0, 0, 0) };
 
     /// <summary>White and pink cubes.</summary>
     public static readonly PropKind SaltCrystal = Round(0.9f, 1.8f);
