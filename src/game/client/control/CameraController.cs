@@ -18,6 +18,8 @@ public sealed partial class CameraController : Component
     private const float YawPerInch = 110f, PitchPerInch = -70f, MetresPerInch = -9f;
     private const float BodyRadius = 0.2f;
     private const float NearestToPivot = 0.5f;
+    // Nearer than this, a monument behind the player would bring the camera into his head.
+    private const float NearestBeforeMonument = 1.5f;
 
     private static readonly PerApp<CameraController?> main = new();
 
@@ -124,20 +126,20 @@ public sealed partial class CameraController : Component
         var way = Collisions.SphereCast(ray, BodyRadius, out var hit, length, ControlMasks.CameraObstacles) ? hit.Distance : length;
 
         // A monument stands among the characters, to be clicked and fought, but it is as solid as a rock to the eye. Only
-        // one that stands closer than the nearest view would bring the camera into the player's head: the camera keeps
-        // that view, and the monument gives way like a wall.
+        // one that stands right behind the player would bring the camera into his head: the camera stops short of that,
+        // and the monument gives way like a wall.
         var count = Collisions.SphereCastAll(ray, BodyRadius, characterHits, way, ControlMasks.Characters);
         var solid = way;
         foreach (var character in characterHits.AsSpan(0, count))
         {
             if (character.Entity.Get<BorderMonument>() == null) continue;
-            if (character.Distance >= MinDistance)
+            if (character.Distance >= NearestBeforeMonument)
             {
                 solid = Math.Min(solid, character.Distance);
                 continue;
             }
 
-            solid = Math.Min(solid, MinDistance);
+            solid = Math.Min(solid, NearestBeforeMonument);
             givingWay?.Add(character.Entity);
         }
 

@@ -34,8 +34,8 @@ public sealed class CameraTests
 
     [Theory]
     [InlineData(6f, 4.6f, false)]
-    [InlineData(4f, CameraController.MinDistance, true)]
-    [InlineData(2.5f, CameraController.MinDistance, true)]
+    [InlineData(4f, 2.3f, false)]
+    [InlineData(2.5f, 1.5f, true)]
     public async Task A_monument_pulls_the_camera_in_like_a_rock_but_never_into_the_players_head(
         float behind, float reach, bool seenThrough)
     {
