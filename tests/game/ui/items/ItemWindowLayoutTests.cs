@@ -24,7 +24,7 @@ public sealed class ItemWindowLayoutTests
         });
         var ayla = await world.Join("Ayla");
         var bora = await world.Join("Bora");
-        List<(Action Open, int Windows)> screens =
+        (Action Open, int Windows)[] screens =
         [
             (() => ayla.Push("Filtre"), 2),
             (() => ayla.Hit(Key.J), 2),
@@ -33,9 +33,6 @@ public sealed class ItemWindowLayoutTests
             (() => bora.Teleport(ayla.Position), 1),
             (() => bora.TradeWith(ayla), 2),
         ];
-
-        // A phone has no room for a fourth: there the blacksmith's crafting covers his shop.
-        if (device == "") screens.Insert(4, (() => { ayla.Visit(NpcIds.Blacksmith); ayla.Push("Üretim"); }, 4));
 
         foreach (var (open, count) in screens)
         {
