@@ -57,6 +57,8 @@ public sealed class ItemWindowLayoutTests
     [InlineData("-force-mobile", Language.Turkish, 1280, 720)]
     [InlineData("-force-mobile", Language.English, 1280, 720)]
     [InlineData("-force-mobile", Language.English, 2400, 1080)]
+    [InlineData("-force-mobile", Language.Turkish, 1920, 1200)]
+    [InlineData("-force-mobile", Language.English, 1024, 768)]
     public async Task The_cards_of_stronger_gear_stay_clear_of_a_quest_dialog(string device, Language language, int width, int height)
     {
         await using var world = await GameWorld.Start(new()
@@ -81,6 +83,9 @@ public sealed class ItemWindowLayoutTests
         // The line of a dungeon run or a war at the top, as it reads inside one.
         var status = (Label)hud.Root.Query("o-dungeon__status")!;
         (status.Text, status.Shown) = ("Günlük zindan · Taş Mezar · Lv 1 · Oda 4/8 · 19:37", true);
+        var party = hud.Root.Query("o-party")!;
+        party.Shown = true;
+        party.Style.Height = 300f;
         hud.Root.Panel!.UpdateLayout();
 
         var (screen, dialog) = (hud.Root.WorldBounds, hud.Find("o-window--quest").WorldBounds);
@@ -90,5 +95,7 @@ public sealed class ItemWindowLayoutTests
         Assert.All(cards, card => Assert.False(card.Overlaps(dialog), $"{card} under {dialog}"));
         Assert.True(status.Shown && status.WorldBounds.Width > 100, $"{status.WorldBounds}");
         Assert.All(cards, card => Assert.False(card.Overlaps(status.WorldBounds), $"{card} under {status.WorldBounds}"));
+        Assert.False(party.WorldBounds.Overlaps(dialog), $"The party {party.WorldBounds} under {dialog}");
+        Assert.True(dialog.Width >= 320f, $"{dialog}");
     }
 }
