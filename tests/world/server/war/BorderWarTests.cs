@@ -136,6 +136,35 @@ public sealed class BorderWarTests
         world.Until(() => ayla.OnServer<Health>().LastDamagedTime > 0, within: 10);
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("/gizlen", false)]
+    [InlineData("stealth", false)]
+    public async Task A_bot_fights_a_game_master_as_anyone_else_unless_he_is_hidden(string hiding, bool attacked)
+    {
+        await using var world = await TestWorld.Start(At(29, 55));
+        var ayla = await world.Join("Ayla", new() { Level = 35, Gm = true });
+        ayla.Say("/silah 30");
+        ayla.Say("/arti 9");
+        Toggle(ayla);
+        world.Skip(6);
+        world.Server.All<BotBrain>().ForEach(world.Server.All<BotManager>().Single().Remove);
+
+        var monument = BorderMonument.All.First(monument => monument.Nation == Nation.AllianceB).Health;
+        ayla.Teleport(monument.Position - Vector3.UnitZ * 3);
+        if (hiding == "stealth") world.Server.Do(() => ayla.OnServer<Health>().ServerHide(60));
+        else if (hiding != "") ayla.Say(hiding);
+
+        // A stealthed player who swings shows himself, so that one only stands there.
+        if (hiding != "stealth") ayla.Local<PlayerCombat>().RequestAttack(ayla.Sees(monument.Entity)!.Require<Health>());
+        var bot = world.Server.Read(() => world.Server.All<BotManager>().Single()
+            .SpawnArenaBot(Nation.AllianceB, 35, ayla.Position - Vector3.UnitZ * 10));
+
+        world.Skip(10);
+        Assert.Equal(attacked, ayla.OnServer<Health>().LastDamagedTime > 0);
+        Assert.Equal(attacked, bot.Require<PlayerCombat>().ServerTarget == ayla.OnServer<Health>());
+    }
+
     [Fact]
     public async Task A_world_that_ends_during_the_result_leaves_no_truce_behind()
     {
