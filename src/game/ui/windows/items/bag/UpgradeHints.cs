@@ -103,8 +103,7 @@ public sealed class UpgradeHints(Element root) : IDisposable
         text.AddLabel(Loc.T("Daha güçlü ekipman"), "o-upgrade__title");
         text.AddLabel(ItemText.Name(item, key.Plus), "o-upgrade__name", UiKit.RarityClass(UiKit.RarityOf(item, key)));
         var change = ItemText.Join(Gain("Saldırı", gain.Damage), Gain("Savunma", gain.Defense), Gain("Can", gain.Health));
-        // No-break spaces, so that a change that wraps keeps the arrow beside its last figure.
-        text.AddLabel(change + "\u00a0\u00a0↑", "o-upgrade__change");
+        text.AddLabel(change + "  ↑", "o-upgrade__change");
         hint.Card.AddButton(Loc.T("Giy"), () => Wear(hint), "o-button--primary", "o-upgrade__button");
         hints.Add(hint);
     }
