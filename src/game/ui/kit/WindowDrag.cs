@@ -90,6 +90,14 @@ public sealed partial class WindowDrag : IDisposable
     private static void Pin(Element window, Vector2 corner)
     {
         var style = window.Style;
+
+        // A window that the style sheet stretches between its left and right edges keeps the width it has, which would
+        // otherwise follow its content once the right edge is let go.
+        var sheet = window.Resolved;
+        if (sheet.Width.IsAuto && !sheet.Left.IsAuto && !sheet.Right.IsAuto && window.Layout.Width > 0f)
+        {
+            style.Width = window.Layout.Width;
+        }
         style.Translate = (0f, 0f);
         style.Right = style.Bottom = Length.Auto;
         style.MarginLeft = style.MarginTop = 0f;
@@ -126,6 +134,7 @@ public sealed partial class WindowDrag : IDisposable
         style.Inset = style.MarginLeft = style.MarginTop = null;
         style.Translate = style.TransformOrigin = null;
         style.Scale = null;
+        style.Width = null;
         ApplyOpacity(window);
     }
 

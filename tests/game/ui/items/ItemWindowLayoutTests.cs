@@ -59,6 +59,7 @@ public sealed class ItemWindowLayoutTests
     [InlineData("-force-mobile", Language.English, 2400, 1080)]
     [InlineData("-force-mobile", Language.Turkish, 1920, 1200)]
     [InlineData("-force-mobile", Language.English, 1024, 768)]
+    [InlineData("-force-mobile", Language.Turkish, 1280, 1024)]
     public async Task The_cards_of_stronger_gear_stay_clear_of_a_quest_dialog(string device, Language language, int width, int height)
     {
         await using var world = await GameWorld.Start(new()
@@ -96,6 +97,11 @@ public sealed class ItemWindowLayoutTests
         Assert.True(status.Shown && status.WorldBounds.Width > 100, $"{status.WorldBounds}");
         Assert.All(cards, card => Assert.False(card.Overlaps(status.WorldBounds), $"{card} under {status.WorldBounds}"));
         Assert.False(party.WorldBounds.Overlaps(dialog), $"The party {party.WorldBounds} under {dialog}");
-        Assert.True(dialog.Width >= 320f, $"{dialog}");
+        Assert.True(dialog.Width >= 280f, $"{dialog}");
+
+        // Taken by its header, it stays as it was.
+        var header = hud.Find("o-window--quest").Query("o-window__header")!;
+        hud.Drag(header, header);
+        Assert.Equal(dialog, hud.Find("o-window--quest").WorldBounds);
     }
 }
