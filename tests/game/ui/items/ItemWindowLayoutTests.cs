@@ -12,16 +12,10 @@ namespace Ostrelin.Game.Tests;
 public sealed class ItemWindowLayoutTests
 {
     [Theory]
-    [InlineData("", Language.Turkish)]
-    [InlineData("", Language.English)]
-    [InlineData("-force-mobile", Language.Turkish)]
-    [InlineData("-force-mobile", Language.English)]
+    [MemberData(nameof(GameWorld.DevicesAndLanguages), MemberType = typeof(GameWorld))]
     public async Task Windows_that_open_together_fit_the_screen_side_by_side(string device, Language language)
     {
-        await using var world = await GameWorld.Start(new()
-        {
-            ClientArguments = [device], InstallClient = () => Loc.Set(language),
-        });
+        await using var world = await GameWorld.StartOn(device, language);
         var ayla = await world.Join("Ayla");
         var bora = await world.Join("Bora");
         (Action Open, int Windows)[] screens =

@@ -37,13 +37,10 @@ public sealed class SettingsWindowTests
     }
 
     [Theory]
-    [InlineData("", Language.Turkish)]
-    [InlineData("", Language.English)]
-    [InlineData("-force-mobile", Language.Turkish)]
-    [InlineData("-force-mobile", Language.English)]
+    [MemberData(nameof(GameWorld.DevicesAndLanguages), MemberType = typeof(GameWorld))]
     public async Task The_window_is_as_tall_as_its_page_and_keeps_its_top_within_the_screen(string device, Language language)
     {
-        await using var world = await GameWorld.Start(new() { ClientArguments = [device], InstallClient = () => Loc.Set(language) });
+        await using var world = await GameWorld.StartOn(device, language);
         var visitor = new Visitor(world);
         // A phone shows no keys tab.
         string[] tabs = device == "" ? ["Grafik", "Ekran", "Tuşlar", "Oyun"] : ["Grafik", "Ekran", "Oyun"];

@@ -11,16 +11,10 @@ namespace Ostrelin.Game.Tests;
 public sealed class DungeonWindowTests
 {
     [Theory]
-    [InlineData("", Language.Turkish)]
-    [InlineData("", Language.English)]
-    [InlineData("-force-mobile", Language.Turkish)]
-    [InlineData("-force-mobile", Language.English)]
+    [MemberData(nameof(GameWorld.DevicesAndLanguages), MemberType = typeof(GameWorld))]
     public async Task A_cards_button_and_the_window_stay_put_whatever_the_cards_show(string device, Language language)
     {
-        await using var world = await GameWorld.Start(new()
-        {
-            ClientArguments = [device], InstallClient = () => Loc.Set(language),
-        });
+        await using var world = await GameWorld.StartOn(device, language);
         var ayla = await world.Join("Ayla", new() { Level = 30 });
         var hud = ayla.Hud();
         ayla.Press(Key.G);
