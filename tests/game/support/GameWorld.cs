@@ -17,13 +17,7 @@ public static class GameWorld
     public static Task<TestWorld> StartOnPhones(TestWorldOptions? options = null) =>
         Start((options ?? new TestWorldOptions()) with { ClientArguments = ["-force-mobile"] });
 
-    /// <summary>The desktop ("") and the phone ("-force-mobile"), each in both languages: the rows of a layout theory.</summary>
-    public static TheoryData<string, Language> DevicesAndLanguages => new()
-    {
-        { "", Language.Turkish }, { "", Language.English }, { "-force-mobile", Language.Turkish }, { "-force-mobile", Language.English },
-    };
-
-    /// <summary>Clients on the device that the switch names (see <see cref="DevicesAndLanguages"/>), in the language.</summary>
+    /// <summary>Clients on the device that the switch names: "" for the desktop, "-force-mobile" for a phone.</summary>
     public static Task<TestWorld> StartOn(string device, Language language) =>
         Start(new() { ClientArguments = [device], InstallClient = () => Loc.Set(language) });
 

@@ -12,7 +12,7 @@ namespace Ostrelin.Game.Tests;
 public sealed class ItemWindowLayoutTests
 {
     [Theory]
-    [MemberData(nameof(GameWorld.DevicesAndLanguages), MemberType = typeof(GameWorld))]
+    [MemberData(nameof(Devices.AndLanguages), MemberType = typeof(Devices))]
     public async Task Windows_that_open_together_fit_the_screen_side_by_side(string device, Language language)
     {
         await using var world = await GameWorld.StartOn(device, language);

@@ -37,7 +37,7 @@ public sealed class SettingsWindowTests
     }
 
     [Theory]
-    [MemberData(nameof(GameWorld.DevicesAndLanguages), MemberType = typeof(GameWorld))]
+    [MemberData(nameof(Devices.AndLanguages), MemberType = typeof(Devices))]
     public async Task The_window_is_as_tall_as_its_page_and_keeps_its_top_within_the_screen(string device, Language language)
     {
         await using var world = await GameWorld.StartOn(device, language);

@@ -11,7 +11,7 @@ namespace Ostrelin.Game.Tests;
 public sealed class DungeonWindowTests
 {
     [Theory]
-    [MemberData(nameof(GameWorld.DevicesAndLanguages), MemberType = typeof(GameWorld))]
+    [MemberData(nameof(Devices.AndLanguages), MemberType = typeof(Devices))]
     public async Task A_cards_button_and_the_window_stay_put_whatever_the_cards_show(string device, Language language)
     {
         await using var world = await GameWorld.StartOn(device, language);
