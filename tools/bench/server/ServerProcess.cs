@@ -15,11 +15,16 @@ internal sealed class ServerProcess : IDisposable
     private readonly ScratchFolder folder = new();
     private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process process;
+    private readonly TextWriter log;
 
-    private ServerProcess(int port, Dictionary<string, string> environment)
+    private ServerProcess(int port, Dictionary<string, string> environment, IEnumerable<string> switches, TextWriter log)
     {
+        this.log = log;
         string[] arguments =
-            [Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture)];
+        [
+            Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
+            .. switches,
+        ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.Environment["OSTRELIN_FRAME_LOG"] = FrameLogPath;
@@ -51,18 +56,27 @@ internal sealed class ServerProcess : IDisposable
         return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
     }
 
-    public static async Task<ServerProcess> Start(int port, Dictionary<string, string> environment)
+    /// <summary>Answers once it has logged that it serves. Its log goes to <paramref name="log"/>, else to the error stream.</summary>
+    public static async Task<ServerProcess> Start(
+        int port, Dictionary<string, string> environment, IEnumerable<string>? switches = null, TextWriter? log = null)
     {
-        var server = new ServerProcess(port, environment);
+        var server = new ServerProcess(port, environment, switches ?? [], log ?? Console.Error);
         await server.started.Task;
         return server;
+    }
+
+    /// <summary>Sends the signal, and answers the exit code once the process has ended.</summary>
+    public int End(string signal)
+    {
+        Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     /// <summary>Ends it as an operator would, and answers the frames that it has run.</summary>
     public List<(long Ticks, double WorkMs, int Kills)> Stop()
     {
-        Process.Start("kill", [process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
-        process.WaitForExit();
+        End("TERM");
         var culture = CultureInfo.InvariantCulture;
         return
         [
@@ -74,7 +88,7 @@ internal sealed class ServerProcess : IDisposable
 
     public void Dispose()
     {
-        process.Kill();
+        if (!process.HasExited) process.Kill();
         process.WaitForExit();
         process.Dispose();
         folder.Dispose();
@@ -88,7 +102,7 @@ internal sealed class ServerProcess : IDisposable
             return;
         }
 
-        Console.Error.WriteLine(line);
+        log.WriteLine(line);
         if (line.Contains(StartLine, StringComparison.Ordinal)) started.TrySetResult();
     }
 }
