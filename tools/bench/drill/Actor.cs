@@ -18,6 +18,20 @@ internal sealed class Actor(string name, long id, string sessionToken)
     /// <summary>Taken by one move at a time.</summary>
     public bool Busy { get; set; }
 
+    /// <summary>
+    /// It has asked for an exchange of goods, or is logging in again, and what its client shows may not be the end of it.
+    /// </summary>
+    public bool Pending { get; set; }
+
+    /// <summary>When it was last no longer <see cref="Pending"/>, in seconds of the round's clock.</summary>
+    public double QuietSince { get; set; }
+
+    /// <summary>
+    /// Since it joined for this round, it asked for an exchange of goods that it was never told had happened. Until then every
+    /// change to its gold and its trade goods came with its message.
+    /// </summary>
+    public bool Unconfirmed { get; set; }
+
     public ScriptedClient? Client { get; private set; }
 
     public bool InWorld => Client is { IsInWorld: true };
@@ -68,9 +82,19 @@ internal sealed class Actor(string name, long id, string sessionToken)
 
     public long Gold() => Read(player => player.Require<PlayerStats>().Gold);
 
+    /// <summary>Gold and the count of each item id that the goods admit, as this character's client was last shown them.</summary>
+    public Shown Showing(Func<int, bool> goods) => Read(player => new Shown(
+        player.Require<PlayerStats>().Gold,
+        player.Require<PlayerInventory>().ClientSlots.Values
+            .Where(stack => !stack.IsEmpty && goods(stack.ItemId))
+            .GroupBy(stack => stack.ItemId)
+            .ToDictionary(group => group.Key, group => group.Sum(stack => (long)stack.Count))));
+
     /// <summary>The other character's object as this client sees it, or null.</summary>
     public T? Sees<T>(Actor other) where T : Component => Read(_ =>
         PlayerIdentity.All.FirstOrDefault(identity => identity.DisplayName == other.Name)?.Get<T>());
+
+    public sealed record Shown(long Gold, Dictionary<int, long> Goods);
 
     /// <summary>Marks the player's own object; the drill does the playing.</summary>
     private sealed class Seat : Component;

@@ -88,14 +88,15 @@ internal sealed class CrashDrill : IBenchmark
                 var first = Holdings.Read(tool, actors);
                 StartServer();
                 var (before, drops, done) = (first, (IReadOnlyList<Drop>)[], 0);
+                var settled = new Dictionary<Actor, Actor.Shown>();
                 for (var round = 1; round <= rounds && (round == 1 || clock.Elapsed.TotalSeconds < seconds); round++)
                 {
                     var play = new Play(actors, random, api, goods);
                     play.JoinAll();
                     var now = Holdings.Read(tool, actors);
-                    if (round > 1) Report(round - 1, ledger.Check(before, now, drops));
+                    if (round > 1) Report(round - 1, ledger.Check(before, now, drops), ledger.CheckShown(now, settled, goods.IsTradeGood));
 
-                    End(round, play, (Ending)(round % 2 == 1 ? 0 : 1));
+                    settled = End(round, play, (Ending)(round % 2 == 1 ? 0 : 1));
                     counts.Add(play.Counts);
                     (before, drops, done) = (now, play.Drops, round);
                 }
@@ -103,7 +104,7 @@ internal sealed class CrashDrill : IBenchmark
                 var last = new Play(actors, random, api, goods);
                 last.JoinAll();
                 var after = Holdings.Read(tool, actors);
-                Report(done, ledger.Check(before, after, drops));
+                Report(done, ledger.Check(before, after, drops), ledger.CheckShown(after, settled, goods.IsTradeGood));
                 last.Abandon();
                 var finalExit = server!.End("TERM");
                 server.Dispose();
@@ -161,13 +162,18 @@ internal sealed class CrashDrill : IBenchmark
             return result.Ok ? result.Value! : throw new InvalidOperationException($"The service answered {result.ErrorCode}.");
         }
 
-        /// <summary>Plays for a random while, ends the round as it says, and starts again what it stopped.</summary>
-        private void End(int round, Play play, Ending ending)
+        /// <summary>
+        /// Plays for a random while, ends the round as it says, and starts again what it stopped. Answers what the settled
+        /// characters' clients showed just before the server was signalled.
+        /// </summary>
+        private Dictionary<Actor, Actor.Shown> End(int round, Play play, Ending ending)
         {
             var playing = TimeSpan.FromSeconds(LeastPlay + (random.NextDouble() * (MostPlay - LeastPlay)));
             play.For(playing);
+            Dictionary<Actor, Actor.Shown> settled;
             if (ending == Ending.Kill)
             {
+                settled = play.Settled();
                 server!.End("KILL");
                 kills++;
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round}: killed after {playing.TotalSeconds:0.0} s"));
@@ -178,6 +184,7 @@ internal sealed class CrashDrill : IBenchmark
                 service!.End(signal);
                 play.ServiceUp = false;
                 play.For(TimeSpan.FromSeconds(1 + (random.NextDouble() * 2)));
+                settled = play.Settled();
                 var exit = server!.End("TERM");
                 outages.Add((round, signal, exit));
                 Console.Error.WriteLine(string.Create(
@@ -194,10 +201,12 @@ internal sealed class CrashDrill : IBenchmark
             }
 
             StartServer();
+            return settled;
         }
 
-        private static void Report(int round, string drift) =>
-            Console.Error.WriteLine($"round {round}: {(drift.Length == 0 ? "no drift" : "drift " + drift)}");
+        private static void Report(int round, string drift, string undone) => Console.Error.WriteLine(
+            $"round {round}: {(drift.Length == 0 ? "no drift" : "drift " + drift)}"
+            + (undone.Length == 0 ? "" : $"; told but undone: {undone}"));
 
         private void Print(int rounds, Holdings first, Holdings after, int finalExit)
         {
@@ -228,6 +237,8 @@ internal sealed class CrashDrill : IBenchmark
             Figures.Print("drops_undone", ledger.DropsUndone);
             Figures.Print("pickups_kept_unannounced", ledger.PickupsKept);
             Figures.Print("pickups_told_undone", ledger.ToldUndone);
+            Figures.Print("settled_checked", ledger.ShownChecked);
+            Figures.Print("settled_undone", ledger.ShownUndone);
             Figures.Print("save_failures_logged", CountLogged("Save failed"));
             Figures.Print("blocking_save_failures_logged", CountLogged("Blocking save failed"));
             Figures.Print("rounds_with_drift", ledger.RoundsWithDrift);

@@ -48,6 +48,8 @@ internal sealed class DrillGoods
 
     public bool IsDropGood(int itemId) => dropGoods.Contains(itemId);
 
+    public bool IsTradeGood(int itemId) => TradeGoods.Any(good => good.ItemId == itemId);
+
     /// <summary>Close enough together to trade, buy from each other's stalls and reach each other's drops.</summary>
     public Vector3 Spot(int index, int players)
     {

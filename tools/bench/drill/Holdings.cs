@@ -29,6 +29,10 @@ internal sealed class Holdings
         return holdings;
     }
 
+    public long GoldOf(Actor actor) => gold[actor.Id];
+
+    public long CountOf(Actor actor, int itemId) => items[actor.Id].GetValueOrDefault(itemId);
+
     public long Total(int itemId) => items.Values.Sum(held => held.GetValueOrDefault(itemId));
 
     public IEnumerable<long> HoldersOf(int itemId) =>

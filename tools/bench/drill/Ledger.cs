@@ -27,10 +27,29 @@ internal sealed class Ledger
 
     public int RoundsWithDrift { get; private set; }
 
+    /// <summary>Settled characters whose gold and trade goods were compared with what their clients showed.</summary>
+    public int ShownChecked { get; private set; }
+
+    /// <summary>Of those, the ones that the store holds otherwise: something that they were told of was undone.</summary>
+    public int ShownUndone { get; private set; }
+
     /// <summary>The drift of every round taken as it is, so that rounds cannot make up for each other.</summary>
     public long AbsoluteGold { get; private set; }
 
     public long AbsoluteItems { get; private set; }
+
+    /// <summary>Answers the names of the settled characters that the store holds otherwise than their clients showed.</summary>
+    public string CheckShown(Holdings after, IReadOnlyDictionary<Actor, Actor.Shown> settled, Func<int, bool> goods)
+    {
+        bool Differs(Actor actor, Actor.Shown shown) => after.GoldOf(actor) != shown.Gold
+            || after.ItemIds.Where(goods).Union(shown.Goods.Keys)
+                .Any(itemId => after.CountOf(actor, itemId) != shown.Goods.GetValueOrDefault(itemId));
+
+        var undone = settled.Where(entry => Differs(entry.Key, entry.Value)).Select(entry => entry.Key.Name).ToList();
+        ShownChecked += settled.Count;
+        ShownUndone += undone.Count;
+        return string.Join(' ', undone);
+    }
 
     /// <summary>Answers the round's drift as one line, empty when there is none.</summary>
     public string Check(Holdings before, Holdings after, IReadOnlyList<Drop> drops)

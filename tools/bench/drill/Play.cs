@@ -18,6 +18,9 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
     private const int MostGoldOffered = 400;
     private const int MostPrice = 300;
 
+    /// <summary>For what a client shows to settle after the message that goes with it.</summary>
+    private const double SettleSeconds = 0.4;
+
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Rejoin = TimeSpan.FromSeconds(20);
 
@@ -38,6 +41,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
     /// <summary>Joins every character that has no client, and waits until all are in the world.</summary>
     public void JoinAll()
     {
+        foreach (var actor in actors) (actor.Unconfirmed, actor.Pending) = (false, false);
         foreach (var actor in actors.Where(actor => !actor.InWorld))
         {
             actor.Leave();
@@ -52,7 +56,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         }
 
         // Let the first snapshots of bags and purses arrive.
-        for (var until2 = Now + 1; Now < until2;) Frame();
+        for (var until2 = Now + SettleSeconds; Now < until2;) Frame();
     }
 
     /// <summary>Plays until the time is up, starting a new move now and then between characters that are free.</summary>
@@ -71,6 +75,15 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
             Frame();
         }
     }
+
+    /// <summary>
+    /// What the clients of the settled characters show: in the world, waiting for no answer, not for a while, and told of
+    /// every exchange they asked for. With both sides of each exchange stored together, and nothing told before it is stored, the store must hold
+    /// just this after the server is back.
+    /// </summary>
+    public Dictionary<Actor, Actor.Shown> Settled() => actors
+        .Where(actor => actor.InWorld && !actor.Pending && !actor.Unconfirmed && Now - actor.QuietSince >= SettleSeconds)
+        .ToDictionary(actor => actor, actor => actor.Showing(goods.IsTradeGood));
 
     /// <summary>Drops every client at once, as a server that has gone away leaves them, and forgets the moves.</summary>
     public void Abandon()
@@ -98,6 +111,9 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
 
     private void StartMove()
     {
+        // Some stand by, so that there are settled characters to compare when the server goes.
+        if (moves.Count >= Math.Max(1, actors.Count / 2)) return;
+
         var free = actors.Where(actor => !actor.Busy && actor.InWorld).OrderBy(_ => random.Next()).ToList();
         if (free.Count == 0) return;
 
@@ -166,7 +182,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
             Both(a, b) && Shown(a, tradeA, offerA, goldA, offerB, goldB) && Shown(b, tradeB, offerB, goldB, offerA, goldA);
         foreach (var wait in Until(() => !Both(a, b) || Laid(), Answer)) yield return wait;
 
-        var (markA, markB) = (a.Heard.Count, b.Heard.Count);
+        var (markA, markB, confirmed) = (a.Heard.Count, b.Heard.Count, Counts.TradesConfirmed);
         if (Laid())
         {
             bool Locked() => Both(a, b) && a.Read(_ => tradeA.ClientMyLocked && tradeA.ClientTheirLocked);
@@ -175,6 +191,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
             foreach (var wait in Until(() => !Both(a, b) || Locked(), Answer)) yield return wait;
             if (Locked())
             {
+                (a.Pending, b.Pending) = (true, true);
                 a.Do(_ => tradeA.ServerConfirm());
                 b.Do(_ => tradeB.ServerConfirm());
                 Counts.TradesConfirmed++;
@@ -183,6 +200,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
 
         bool Told() => a.HasHeard(markA, Receipt) || b.HasHeard(markB, Receipt);
         foreach (var wait in Until(() => !Both(a, b) || Told(), Answer)) yield return wait;
+        if (Counts.TradesConfirmed > confirmed) Answered(Told(), a, b);
         if (Told())
         {
             Counts.Trades++;
@@ -235,10 +253,12 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
             {
                 var entry = buyer.Read(_ => PlayerStall.ClientBrowsing.Entries[0]);
                 var mark = buyer.Heard.Count;
+                (seller.Pending, buyer.Pending) = (true, true);
                 buyer.Do(_ => stall!.ServerBuy(0, entry.ItemId, entry.Price));
                 Counts.PurchasesSent++;
                 foreach (var wait in Until(() => !Both(seller, buyer) || buyer.HasHeard(mark, "satın alındı"), Answer))
                     yield return wait;
+                Answered(buyer.HasHeard(mark, "satın alındı"), seller, buyer);
                 if (buyer.HasHeard(mark, "satın alındı"))
                 {
                     Counts.StallSales++;
@@ -280,7 +300,26 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         Counts.Pickups++;
     }
 
+    /// <summary>Ends what <see cref="Actor.Pending"/> marked: told, it is settled in a moment; untold, it may never be.</summary>
+    private void Answered(bool told, params Actor[] sides)
+    {
+        foreach (var side in sides) (side.Pending, side.QuietSince, side.Unconfirmed) = (false, Now, side.Unconfirmed || !told);
+    }
+
     private IEnumerable<bool> Relog(Actor actor)
+    {
+        actor.Pending = true;
+        try
+        {
+            foreach (var step in Relogging(actor)) yield return step;
+        }
+        finally
+        {
+            Answered(told: true, actor);
+        }
+    }
+
+    private IEnumerable<bool> Relogging(Actor actor)
     {
         actor.Leave();
         foreach (var wait in Until(() => false, TimeSpan.FromSeconds(1))) yield return wait;
@@ -292,6 +331,19 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
 
     /// <summary>A second client logs the character in while the first is still in the world, which drops the first.</summary>
     private IEnumerable<bool> SecondLogin(Actor actor)
+    {
+        actor.Pending = true;
+        try
+        {
+            foreach (var step in LoggingInTwice(actor)) yield return step;
+        }
+        finally
+        {
+            Answered(told: true, actor);
+        }
+    }
+
+    private IEnumerable<bool> LoggingInTwice(Actor actor)
     {
         var first = actor.Client!;
         if (!actor.TryJoin(service, random.Next())) yield break;
