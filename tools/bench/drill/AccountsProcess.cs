@@ -40,13 +40,8 @@ internal sealed class AccountsProcess : IDisposable
         return service;
     }
 
-    /// <summary>Sends the signal, and answers the exit code once the process has ended.</summary>
-    public int End(string signal)
-    {
-        Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
-        process.WaitForExit();
-        return process.ExitCode;
-    }
+    /// <inheritdoc cref="Signals.End"/>
+    public int End(string signal) => Signals.End(process, signal);
 
     public void Dispose()
     {

@@ -65,13 +65,8 @@ internal sealed class ServerProcess : IDisposable
         return server;
     }
 
-    /// <summary>Sends the signal, and answers the exit code once the process has ended.</summary>
-    public int End(string signal)
-    {
-        Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
-        process.WaitForExit();
-        return process.ExitCode;
-    }
+    /// <inheritdoc cref="Signals.End"/>
+    public int End(string signal) => Signals.End(process, signal);
 
     /// <summary>Ends it as an operator would, and answers the frames that it has run.</summary>
     public List<(long Ticks, double WorkMs, int Kills)> Stop()
