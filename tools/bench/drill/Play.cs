@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ostrelin.Core;
+using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Net;
 using Ostrelin.Services;
@@ -56,7 +57,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         }
 
         // Let the first snapshots of bags and purses arrive.
-        for (var until2 = Now + SettleSeconds; Now < until2;) Frame();
+        for (var settled = Now + SettleSeconds; Now < settled;) Frame();
     }
 
     /// <summary>Plays until the time is up, starting a new move now and then between characters that are free.</summary>
@@ -77,9 +78,9 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
     }
 
     /// <summary>
-    /// What the clients of the settled characters show: in the world, waiting for no answer, not for a while, and told of
-    /// every exchange they asked for. With both sides of each exchange stored together, and nothing told before it is stored, the store must hold
-    /// just this after the server is back.
+    /// What the clients of the settled characters show: those in the world that wait for no answer, have waited for none
+    /// lately, and were told of every exchange they asked for. With both sides of each exchange stored together, and
+    /// nothing told before it is stored, the store must hold just this once the server is back.
     /// </summary>
     public Dictionary<Actor, Actor.Shown> Settled() => actors
         .Where(actor => actor.InWorld && !actor.Pending && !actor.Unconfirmed && Now - actor.QuietSince >= SettleSeconds)
@@ -287,14 +288,16 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         foreach (var wait in Until(() => !picker.InWorld || Lying() != null, Answer)) yield return wait;
         if (!picker.InWorld || Lying() is not { } box) yield break;
 
-        drop.Seen = true;
         if (random.NextDouble() < LeftLyingShare) yield break;
 
         var mark = picker.Heard.Count;
+        var name = ItemCatalog.Instance.NameOf(drop.ItemId);
+        bool Told() => picker.Heard.Skip(mark).Any(text => text.Contains("aldın.", StringComparison.Ordinal)
+            && text.Contains(name, StringComparison.Ordinal));
         picker.Do(player => player.Require<PlayerInventory>().ServerTakeAllLoot(box.NetworkEntity));
         drop.Asked = true;
-        foreach (var wait in Until(() => !picker.InWorld || picker.HasHeard(mark, "aldın."), Answer)) yield return wait;
-        if (!picker.HasHeard(mark, "aldın.")) yield break;
+        foreach (var wait in Until(() => !picker.InWorld || Told(), Answer)) yield return wait;
+        if (!Told()) yield break;
 
         drop.Told = true;
         Counts.Pickups++;
@@ -322,6 +325,8 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
     private IEnumerable<bool> Relogging(Actor actor)
     {
         actor.Leave();
+
+        // Long enough for the server to see the leave, or this would be a second login.
         foreach (var wait in Until(() => false, TimeSpan.FromSeconds(1))) yield return wait;
         if (!ServiceUp || !actor.TryJoin(service, random.Next())) yield break;
 
@@ -360,9 +365,6 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
 /// <summary>One good dropped for another to take. It is the only one of its item id in the world.</summary>
 internal sealed record Drop(int ItemId, int Count, Actor Dropper, Actor Picker)
 {
-    /// <summary>The one who was to pick it up saw it lying.</summary>
-    public bool Seen { get; set; }
-
     /// <summary>The pick-up was sent.</summary>
     public bool Asked { get; set; }
 
