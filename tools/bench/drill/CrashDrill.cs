@@ -75,7 +75,8 @@ internal sealed class CrashDrill : IBenchmark
             Directory.CreateDirectory(ServerData);
             serverLog = TextWriter.Synchronized(File.CreateText(run["server.log"]));
             serviceLog = TextWriter.Synchronized(File.CreateText(run["accounts.log"]));
-            var kept = false;
+            // Kept for a look unless all went well.
+            var kept = true;
             try
             {
                 StartService();
@@ -111,7 +112,7 @@ internal sealed class CrashDrill : IBenchmark
                 server = null;
 
                 Print(done, first, after, finalExit);
-                kept = ledger.RoundsWithDrift > 0;
+                kept = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0;
             }
             finally
             {
