@@ -20,6 +20,7 @@ internal sealed class CrashDrill : IBenchmark
     private const int DefaultRounds = 6;
     private const int DefaultSeconds = 240;
     private const int DefaultPlayers = 6;
+    private const int MostPlayers = 12;
     private const double LeastPlay = 4;
     private const double MostPlay = 14;
     private const string Password = "drill password";
@@ -38,9 +39,16 @@ internal sealed class CrashDrill : IBenchmark
         int Number(string name, int fallback) =>
             line.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
 
+        var (players, rounds) = (Number("--players", DefaultPlayers), Number("--rounds", DefaultRounds));
+        if (players is < 2 or > MostPlayers || rounds < 1)
+        {
+            Console.Error.WriteLine($"The drill needs 2 to {MostPlayers} players and at least one round.");
+            return;
+        }
+
         var seed = Number("--seed", RandomNumberGenerator.GetInt32(int.MaxValue));
         Figures.Print("seed", seed);
-        new Drill(seed, Number("--players", DefaultPlayers)).Run(Number("--rounds", DefaultRounds), Number("--seconds", DefaultSeconds));
+        new Drill(seed, players).Run(rounds, Number("--seconds", DefaultSeconds));
     }
 
     private enum Ending
