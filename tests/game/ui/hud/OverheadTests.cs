@@ -1,3 +1,4 @@
+using Ostrelin.Client;
 using Ostrelin.Client.UI;
 using Ostrelin.Core;
 using Ostrelin.Data;
@@ -35,13 +36,14 @@ public sealed class OverheadTests
     }
 
     [Fact]
-    public async Task Plates_go_with_stealth_and_behind_walls_that_are_drawn()
+    public async Task Plates_and_map_dots_go_with_stealth_and_plates_behind_walls_that_are_drawn()
     {
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
         var ally = await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
         var enemy = await world.Join("Cenk", new() { At = TestField.Fields + new Vector3(-2, 0, 8), Nation = Nation.AllianceB });
         Assert.Equal(["Ayla", "Bora", "Cenk"], Names());
+        Assert.Equal([("Bora", MarkerKind.Ally), ("Cenk", MarkerKind.Enemy)], Dots());
         var bora = ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora"));
         var head = ayla.ScreenPointOf(ally.Position + Vector3.UnitY * PlayerTemplate.Height);
         Assert.True(bora.Box.YMax < ayla.Read(() => Screen.Size.Y) - head.Y);
@@ -49,6 +51,7 @@ public sealed class OverheadTests
         ally.OnServer<Health>().ServerHide(60);
         enemy.OnServer<Health>().ServerHide(60);
         Assert.Equal(["Ayla", "Bora"], Names());
+        Assert.Equal([("Bora", MarkerKind.Ally)], Dots());
 
         var beyondAyla = TestField.Fields + Vector3.UnitZ * 5;
         ayla.Enter();
@@ -62,11 +65,15 @@ public sealed class OverheadTests
 
         ally.OnServer<Health>().ServerSetGmHidden(true);
         Assert.Equal(["Ayla"], Names());
+        Assert.Empty(Dots());
 
         string[] Names()
         {
             world.Run(0.6);
             return [.. ayla.Read(() => ScreenLabels.All).Select(label => label.Text).Order(StringComparer.Ordinal)];
         }
+
+        (string, MarkerKind)[] Dots() => ayla.Read(() => MapMarkers.Collect(PlayerController.Local!, monsters: false)
+            .Where(dot => dot.Kind is MarkerKind.Ally or MarkerKind.Enemy).Select(dot => (dot.Label, dot.Kind)).ToArray());
     }
 }
