@@ -35,6 +35,27 @@ public sealed class OverheadTests
         }
     }
 
+    [Theory]
+    [InlineData(1080, 17)]
+    [InlineData(720, 13)]
+    [InlineData(270, 5)]
+    public async Task Names_over_heads_shrink_in_a_window_as_small_as_the_mini_one(int height, float size)
+    {
+        await using var world = await GameWorld.Start(new() { InstallClient = () => Screen.Size = new(height * 16 / 9, height) });
+        var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
+        await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
+        var wolf = world.SpawnQuarry(ayla.Position + Vector3.UnitZ * 5);
+        world.Run(0.6);
+        Assert.Equal(size, ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora")).FontSize);
+
+        // Damage numbers belong to the interface, and take its scale.
+        world.Server.Do(() => wolf.Require<Health>().ServerApplyDamage(7, null));
+        world.Exchange();
+        var number = Assert.Single(ayla.Hud().FindAll("o-damage"));
+        var pixels = ayla.Read(() => number.WorldBounds.Height * number.Panel!.Scale);
+        Assert.InRange(pixels / height, 0.03f, 0.05f);
+    }
+
     [Fact]
     public async Task Plates_and_map_dots_go_with_stealth_and_plates_behind_walls_that_are_drawn()
     {
