@@ -64,9 +64,9 @@ public sealed class ItemWindowLayoutTests
             open();
             world.Step();
 
-            var (frame, screen) = (ayla.Hud().Find("o-frame--player").WorldBounds, ayla.Hud().Root.WorldBounds.Expanded(1));
-            var boxes = ayla.Hud().FindAll("o-window").ConvertAll(window => window.WorldBounds);
-            Assert.All(boxes, box => Assert.False(box.Overlaps(frame), $"{box} covers the frame at {frame}"));
+            var (frame, chat) = (ayla.Hud().Find("o-frame--player").WorldBounds, ayla.Hud().Find("o-chat").WorldBounds);
+            var (screen, boxes) = (ayla.Hud().Root.WorldBounds.Expanded(1), ayla.Hud().FindAll("o-window").ConvertAll(window => window.WorldBounds));
+            Assert.All(boxes, box => Assert.False(box.Overlaps(frame) || box.Overlaps(chat), $"{box} covers {frame} or {chat}"));
             Assert.All(boxes, box => Assert.True(screen.Contains(box.Position + box.Size), $"{box}"));
         }
     }
