@@ -156,7 +156,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         underWay = null;
         try
         {
-            var bytes = Encode(Whole());
+            var bytes = kept.Count == 0 && refunds.Count == 0 ? [] : Encode(Whole());
             disk.Replace(bytes);
             durableLength = bytes.Length;
         }
