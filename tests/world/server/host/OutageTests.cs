@@ -81,6 +81,20 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_gift_reported_as_given_outlasts_a_crash_that_no_save_reached()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [] });
+        var gift = world.Operator.Give("Ayla", new() { ItemId = Potion, Count = 5 })!.Value;
+        using (world.Traffic.Fail(ServiceTraffic.Saves)) world.Until(() => world.Operator.Outcome(gift) == true);
+
+        world.CrashServer();
+
+        world.Exchange();
+        Assert.Equal(5, ayla.Stored().Holds(Potion));
+    }
+
+    [Fact]
     public async Task What_a_party_to_a_transfer_plays_afterwards_is_kept_with_it()
     {
         await using var world = await TestWorld.Start();

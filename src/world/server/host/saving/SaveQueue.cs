@@ -25,6 +25,7 @@ public sealed class SaveQueue
     private HashSet<long> keptAtStart = [];
     private long redemptionsBegun;
     private double nextStartTry;
+    private bool openedOnce;
 
     private SaveQueue() => App.Current.Quitting += FlushBlocking;
 
@@ -41,10 +42,15 @@ public sealed class SaveQueue
     /// <summary>A character's newest snapshot, for as long as a redeemed record may be older than it.</summary>
     public SaveCharacterRequest? Kept(long characterId) => entries.GetValueOrDefault(characterId)?.Snapshot;
 
-    /// <summary>Reads the journal that the server keeps on this disk, and delivers what it holds before anyone may join.</summary>
+    /// <summary>
+    /// Reads the journal that the server keeps on this disk, and delivers what it holds before anyone may join. Once for the
+    /// app: a host's server that starts again goes on with the journal that it has.
+    /// </summary>
     public void Open(IJournalDisk disk)
     {
-        unread = disk;
+        if (openedOnce) return;
+
+        (openedOnce, unread) = (true, disk);
         TryOpen();
     }
 
@@ -254,18 +260,20 @@ public sealed class SaveQueue
     private async Task Deliver(Entry entry)
     {
         entry.Delivering = true;
-        SaveCharacterRequest sent;
+        long sent;
         bool settled;
         try
         {
+            // The same snapshot comes again under a newer number when a transfer keeps a character who has left.
             do
             {
-                (sent, var sequence) = (entry.Snapshot, entry.Sequence);
+                sent = entry.Sequence;
+                var snapshot = entry.Snapshot;
                 await entry.OnDisk;
-                settled = await Store(entry, sent);
-                if (settled) journal.Cut(entry.CharacterId, sequence);
+                settled = await Store(entry, snapshot);
+                if (settled) journal.Cut(entry.CharacterId, sent);
             }
-            while (entry.Snapshot != sent);
+            while (entry.Sequence != sent);
         }
         finally
         {
