@@ -17,13 +17,13 @@ internal sealed class ServerProcess : IDisposable
     private readonly Process process;
     private readonly TextWriter log;
 
-    private ServerProcess(int port, Dictionary<string, string> environment, IEnumerable<string> switches, TextWriter log)
+    private ServerProcess(int port, Dictionary<string, string> environment, IReadOnlyList<string> switches, TextWriter log)
     {
         this.log = log;
         string[] arguments =
         [
             Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
-            .. switches,
+            .. switches.Contains("-data") ? switches : [.. switches, "-data", folder.Path],
         ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         foreach (var (name, value) in environment) start.Environment[name] = value;
@@ -57,8 +57,9 @@ internal sealed class ServerProcess : IDisposable
     }
 
     /// <summary>Answers once it has logged that it serves. Its log goes to <paramref name="log"/>, else to the error stream.</summary>
+    /// <param name="switches">Without "-data", the server keeps its journal in a folder that goes with this object.</param>
     public static async Task<ServerProcess> Start(
-        int port, Dictionary<string, string> environment, IEnumerable<string>? switches = null, TextWriter? log = null)
+        int port, Dictionary<string, string> environment, IReadOnlyList<string>? switches = null, TextWriter? log = null)
     {
         var server = new ServerProcess(port, environment, switches ?? [], log ?? Console.Error);
         await server.started.Task;
