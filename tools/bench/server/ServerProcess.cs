@@ -15,6 +15,7 @@ internal sealed class ServerProcess : IDisposable
     private readonly ScratchFolder folder = new();
     private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process process;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
 
     private ServerProcess(int port, Dictionary<string, string> environment)
     {
@@ -33,6 +34,9 @@ internal sealed class ServerProcess : IDisposable
     public long PeakMemory => Fresh.PeakWorkingSet64;
 
     public TimeSpan ProcessorTime => Fresh.TotalProcessorTime;
+
+    /// <summary>What it has logged so far.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
 
     private string FrameLogPath => Path.Combine(folder.Path, "frames.txt");
 
@@ -89,6 +93,7 @@ internal sealed class ServerProcess : IDisposable
         }
 
         Console.Error.WriteLine(line);
+        lines.Enqueue(line);
         if (line.Contains(StartLine, StringComparison.Ordinal)) started.TrySetResult();
     }
 }
