@@ -18,6 +18,9 @@ internal sealed class AccountsBenchmark : IBenchmark
     private const int DefaultConnections = 768;
     private const string SaveFailed = "Save failed";
 
+    /// <summary>Fewer than lock an account.</summary>
+    private const int GuessesTimed = 8;
+
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -45,6 +48,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var saved = await NewCharacter(accounts, "probe", "Kayit");
         var played = await NewCharacter(accounts, "player", "Oyuncu");
         var save = await SaveOf(service, await Succeed(accounts.JoinAsync(saved.Token, saved.Id)));
+        var wrongPassword = await LoginMs(accounts, _ => "probe");
+        var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
 
         using var store = new Operator(new ServiceOptions(new DataFolder(service.DataPath)));
         var ground = HuntingGround.Choose(1, crowd: false)[0];
@@ -76,6 +81,8 @@ internal sealed class AccountsBenchmark : IBenchmark
 
         var atRest = probe.Between(floodFrom - (long)(Rest.TotalSeconds * Stopwatch.Frequency), floodFrom);
         var inFlood = probe.Between(floodFrom, floodTo);
+        Figures.Print("login_wrong_password_ms", wrongPassword);
+        Figures.Print("login_unknown_name_ms", unknownName);
         Figures.Print("flood_connections", connections);
         Figures.Print("flood_addresses", addresses);
         Figures.Print("flood_seconds", floodTime.TotalSeconds);
@@ -104,6 +111,20 @@ internal sealed class AccountsBenchmark : IBenchmark
         await Succeed(accounts.SetPinAsync(token, TestAccounts.Pin, ""));
         var character = await Succeed(accounts.CreateCharacterAsync(token, new() { Name = name, Nation = Nation.AllianceA }));
         return (token, character.Id);
+    }
+
+    /// <summary>The median time of a few logins with a wrong password, each for the name given for its attempt.</summary>
+    private static async Task<double> LoginMs(AccountApi accounts, Func<int, string> name)
+    {
+        var times = new List<double>();
+        for (var attempt = 0; attempt < GuessesTimed; attempt++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            await accounts.LoginAsync(new() { Username = name(attempt), Password = "wrong horse" });
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return Figures.Percentile(times, 50);
     }
 
     /// <summary>The whole of a character's stored record, as a game server saves it.</summary>
