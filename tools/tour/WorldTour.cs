@@ -96,7 +96,7 @@ internal sealed class WorldTour(TestPlayer hero, TestPlayer friend, string folde
         Picture("layout", () => Hud.EditLayout());
         Click(element => element is Button button && button.Text == Loc.T("İptal") && button.WorldBounds.Width > 0f);
 
-        var box = hero.World.Server.Read(() => LootBox.ServerSpawn(hero.Position + Vector3.UnitZ, [.. Veteran.Finds(4)], null))!;
+        var box = hero.World.Server.Read(() => LootBox.ServerSpawn(hero.Position + Vector3.UnitZ, [.. Veteran.Finds(12)], null))!;
         hero.World.Run(TestWorld.SightSeconds);
         Picture("loot", () => HudView.OpenLoot(hero.Sees(box.Entity)!.Require<LootBox>()));
     }

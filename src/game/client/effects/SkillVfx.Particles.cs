@@ -115,12 +115,13 @@ public sealed partial class SkillVfx
         Emit(shards, 3 * count);
     }
 
-    /// <summary>A ring of fire that reaches its radius in the given time.</summary>
+    /// <summary>A ring of fire that reaches its radius in the given time. It waits its delay twice: to start, then to burst.</summary>
     private static void Flames(Vector3 ground, Color color, float radius, float seconds, float delay = 0f)
     {
         var flames = NewSystem("Flames", 400, ground + Up * 0.2f, color * 1.5f, 0.45f, 0.6f);
         var speed = radius / seconds;
         (flames.Speed, flames.Gravity, flames.Shape) = ((0.8f * speed, 1.1f * speed), -0.6f, FlatCircle(0.6f, edgeOnly: true));
+        flames.StartDelay = delay;
         Emit(flames, 320, delay);
     }
 

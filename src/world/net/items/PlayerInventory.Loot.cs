@@ -35,20 +35,23 @@ public sealed partial class PlayerInventory
     internal bool CanTake(ItemStack entry) =>
         LootPicker.AutoSells(LootPicker.RulesOf(this), entry) || ServerCanAdd(entry.ItemId, 1);
 
-    // The name stays an argument of its own, or the receiver could not translate it. Only plain goods come several at once.
+    // The name stays an argument of its own, or the receiver could not translate it.
     private static string PickupText(ItemStack stack, int count)
     {
         var name = ItemCatalog.Instance.NameOf(stack.ItemId);
-        if (count > 1) return Loc.Fmt("{0} x{1} aldın.", name, count);
-
         var usual = (int)(ItemCatalog.Instance.Get(stack.ItemId)?.Rarity ?? 0);
         var rarity = RarityRules.Effective(usual, stack.Rarity);
-        return (stack.Plus > 0, rarity > usual) switch
+        var shown = RarityRules.Names[rarity];
+        return (stack.Plus > 0, rarity > usual, count > 1) switch
         {
-            (false, false) => Loc.Fmt("{0} aldın.", name),
-            (true, false) => Loc.Fmt("+{0} {1} aldın.", stack.Plus, name),
-            (false, true) => Loc.Fmt("{0} ({1}) aldın.", name, RarityRules.Names[rarity]),
-            (true, true) => Loc.Fmt("+{0} {1} ({2}) aldın.", stack.Plus, name, RarityRules.Names[rarity]),
+            (false, false, false) => Loc.Fmt("{0} aldın.", name),
+            (true, false, false) => Loc.Fmt("+{0} {1} aldın.", stack.Plus, name),
+            (false, true, false) => Loc.Fmt("{0} ({1}) aldın.", name, shown),
+            (true, true, false) => Loc.Fmt("+{0} {1} ({2}) aldın.", stack.Plus, name, shown),
+            (false, false, true) => Loc.Fmt("{0} x{1} aldın.", name, count),
+            (true, false, true) => Loc.Fmt("+{0} {1} x{2} aldın.", stack.Plus, name, count),
+            (false, true, true) => Loc.Fmt("{0} ({1}) x{2} aldın.", name, shown, count),
+            (true, true, true) => Loc.Fmt("+{0} {1} ({2}) x{3} aldın.", stack.Plus, name, shown, count),
         };
     }
 

@@ -21,6 +21,9 @@ public sealed partial class PlayerStall : NetworkComponent
 
     public bool IsOpen => Title.Length > 0;
 
+    /// <summary>Whether the open stall offers the stack in that bag slot.</summary>
+    public bool Lists(int slot) => entries.Exists(entry => entry.Slot == slot);
+
     protected override void OnCreate()
     {
         (inventory, stats) = (Require<PlayerInventory>(), Require<PlayerStats>());

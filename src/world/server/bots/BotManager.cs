@@ -21,6 +21,7 @@ public sealed partial class BotManager : Component
     private const float EscortSnapDistance = 30f;
 
     private readonly List<BotBrain> bots = [];
+    private CharacterSpawner? spawner;
     private readonly SeededRandom rng = new(Chance.NextSeed());
     private double? nextCheck;
     private double? warEmptySince;
@@ -29,15 +30,20 @@ public sealed partial class BotManager : Component
 
     public static bool InWar(PlayerIdentity player) => Zone.At(player.Position)?.Id == Zone.WarId;
 
+    /// <summary>Bots are made only once the manager knows the spawner, whose players they are.</summary>
+    public void Init(CharacterSpawner characterSpawner) => spawner = characterSpawner;
+
     public void Remove(BotBrain bot)
     {
         bots.Remove(bot);
         if (bot.Get<NetworkEntity>() is { IsServer: true } spawned) spawned.Despawn();
     }
 
+    public void RemoveBot(BotBrain bot) => Remove(bot);
+
     protected override void Update()
     {
-        if (!Peer.Server.IsStarted) return;
+        if (spawner == null || !Peer.Server.IsStarted) return;
 
         nextCheck ??= Clock.Now + StartDelay;
         if (Clock.Now < nextCheck) return;

@@ -55,7 +55,7 @@ public sealed class CharacterSpawner : Component
     protected override void OnStart()
     {
         // Every peer has them, and each waits for a started server.
-        Entity.Add<BotManager>();
+        Entity.Add<BotManager>().Init(this);
         Entity.Add<DungeonManager>();
         Entity.Add<BorderWarManager>();
         Entity.Add<AdminLink>();

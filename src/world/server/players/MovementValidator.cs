@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Network;
+using Ostrelin.Platform.Navigation;
 
 namespace Ostrelin.Server;
 
@@ -21,8 +22,13 @@ public sealed partial class MovementValidator : NetworkComponent
     private double recentUntil;
     private int strikes;
 
-    /// <summary>Accepts a jump that the server itself has ordered.</summary>
-    public void ServerResetTo(Vector3 position) => (lastValidPosition, lastValidTime) = (position, Clock.Now);
+    /// <summary>
+    /// Accepts a jump that the server itself has ordered. The owner's client stands on the walkable place nearest to it, which
+    /// is where the player is then believed to be: else a jump into an obstacle would send him back there for ever.
+    /// </summary>
+    public void ServerResetTo(Vector3 position) => Accept(Nav.Snap(position, Nav.SnapDistance));
+
+    private void Accept(Vector3 position) => (lastValidPosition, lastValidTime) = (position, Clock.Now);
 
     protected override void OnCreate()
     {
@@ -50,7 +56,7 @@ public sealed partial class MovementValidator : NetworkComponent
         var allowedSpeed = PlayerMotor.BaseSpeed * MathF.Max(1f, recentFactor);
         if (MovementRules.IsMoveAllowed(lastValidPosition, Position, allowedSpeed, now - lastValidTime))
         {
-            ServerResetTo(Position);
+            Accept(Position);
             strikes = 0;
         }
         else if (++strikes >= StrikesToCorrect)

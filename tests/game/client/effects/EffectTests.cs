@@ -4,6 +4,7 @@ using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
+using Ostrelin.Platform.Particles;
 using Ostrelin.TestSupport;
 
 namespace Ostrelin.Game.Tests;
@@ -40,6 +41,20 @@ public sealed class EffectTests
         app.Run(6);
         Assert.Equal(["Caster", "Target"], Scene.Current.Roots.Select(root => root.Name));
         Assert.True(caster.Children.IsEmpty && target.Children.IsEmpty);
+    }
+
+    [Fact]
+    public void A_fire_ring_bursts_into_flame_once_its_delay_has_passed_twice()
+    {
+        using var app = Stage();
+        var caster = new Entity("Caster");
+        SkillVfx.Play(Skill(SkillVfxKind.FireRing), caster, null, Vector3.UnitZ * 8);
+        var flames = Scene.Current.Roots.Single(root => root.Name == "VFX Flames").Require<ParticleSystem>();
+
+        app.Run(0.35);
+        Assert.Equal(0, flames.Count);
+        app.Run(0.1);
+        Assert.Equal(320, flames.Count);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Ostrelin.Client;
+using Ostrelin.Core;
+using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Graphics;
 using Ostrelin.Platform.Input;
@@ -87,6 +89,30 @@ public sealed class AutoWalkTests
 
         world.Run(1.5);
         Assert.Equal(mishap == "stun", ayla.Read(() => QuestNavigator.IsActive));
+    }
+
+    [Fact]
+    public async Task Walks_that_start_inside_an_obstacle_arrive()
+    {
+        await using var world = await GameWorld.Start(TestWorldOptions.RealWorld);
+        var ayla = await world.Join("Ayla");
+        var player = ayla.Local<PlayerController>();
+        var fountain = WorldPlan.Instance.Lands.SelectMany(land => land.Props).First(prop => prop.Kind == Props.Fountain).Position;
+
+        foreach (var away in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            ayla.Teleport(fountain);
+            QuestNavigator.GoTo(player, fountain + away * 25, "Meydan");
+            world.Until(() => !QuestNavigator.IsActive, within: 15, $"a walk towards {away}");
+            Assert.Equal("Vardın: Meydan", ayla.Messages[^1]);
+        }
+
+        ayla.Teleport(fountain);
+        var ahead = Vector3.Normalize((fountain - ayla.Read(() => Camera.Main!.Position)) with { Y = 0 });
+        var goal = ayla.Position + ahead * 10;
+        ayla.Click(goal);
+        world.Until(() => !ayla.Read(() => player.Motor.HasPath), within: 10, "the click walk");
+        Assert.InRange(Geometry.HorizontalDistance(ayla.Position, goal), 0, 1.5f);
     }
 
     private static void Islands()

@@ -1,3 +1,4 @@
+using Ostrelin.Client;
 using Ostrelin.Client.UI;
 using Ostrelin.Core;
 using Ostrelin.Data;
@@ -34,14 +35,36 @@ public sealed class OverheadTests
         }
     }
 
+    [Theory]
+    [InlineData(1080, 17)]
+    [InlineData(720, 13)]
+    [InlineData(270, 5)]
+    public async Task Names_over_heads_shrink_in_a_window_as_small_as_the_mini_one(int height, float size)
+    {
+        await using var world = await GameWorld.Start(new() { InstallClient = () => Screen.Size = new(height * 16 / 9, height) });
+        var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
+        await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
+        var wolf = world.SpawnQuarry(ayla.Position + Vector3.UnitZ * 5);
+        world.Run(0.6);
+        Assert.Equal(size, ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora")).FontSize);
+
+        // Damage numbers belong to the interface, and take its scale.
+        world.Server.Do(() => wolf.Require<Health>().ServerApplyDamage(7, null));
+        world.Exchange();
+        var number = Assert.Single(ayla.Hud().FindAll("o-damage"));
+        var pixels = ayla.Read(() => number.WorldBounds.Height * number.Panel!.Scale);
+        Assert.InRange(pixels / height, 0.03f, 0.05f);
+    }
+
     [Fact]
-    public async Task Plates_go_with_stealth_and_behind_walls_that_are_drawn()
+    public async Task Plates_and_map_dots_go_with_stealth_and_plates_behind_walls_that_are_drawn()
     {
         await using var world = await GameWorld.Start();
         var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
         var ally = await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
         var enemy = await world.Join("Cenk", new() { At = TestField.Fields + new Vector3(-2, 0, 8), Nation = Nation.AllianceB });
         Assert.Equal(["Ayla", "Bora", "Cenk"], Names());
+        Assert.Equal([("Bora", MarkerKind.Ally), ("Cenk", MarkerKind.Enemy)], Dots());
         var bora = ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora"));
         var head = ayla.ScreenPointOf(ally.Position + Vector3.UnitY * PlayerTemplate.Height);
         Assert.True(bora.Box.YMax < ayla.Read(() => Screen.Size.Y) - head.Y);
@@ -49,6 +72,7 @@ public sealed class OverheadTests
         ally.OnServer<Health>().ServerHide(60);
         enemy.OnServer<Health>().ServerHide(60);
         Assert.Equal(["Ayla", "Bora"], Names());
+        Assert.Equal([("Bora", MarkerKind.Ally)], Dots());
 
         var beyondAyla = TestField.Fields + Vector3.UnitZ * 5;
         ayla.Enter();
@@ -62,11 +86,15 @@ public sealed class OverheadTests
 
         ally.OnServer<Health>().ServerSetGmHidden(true);
         Assert.Equal(["Ayla"], Names());
+        Assert.Empty(Dots());
 
         string[] Names()
         {
             world.Run(0.6);
             return [.. ayla.Read(() => ScreenLabels.All).Select(label => label.Text).Order(StringComparer.Ordinal)];
         }
+
+        (string, MarkerKind)[] Dots() => ayla.Read(() => MapMarkers.Collect(PlayerController.Local!, monsters: false)
+            .Where(dot => dot.Kind is MarkerKind.Ally or MarkerKind.Enemy).Select(dot => (dot.Label, dot.Kind)).ToArray());
     }
 }

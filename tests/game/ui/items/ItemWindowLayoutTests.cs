@@ -44,6 +44,54 @@ public sealed class ItemWindowLayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(Devices.AndLanguages), MemberType = typeof(Devices))]
+    public async Task The_windows_beside_the_bag_leave_the_player_frame_in_sight(string device, Language language)
+    {
+        await using var world = await GameWorld.StartOn(device, language);
+        var ayla = await world.Join("Ayla");
+        Action[] openers =
+        [
+            () => ayla.Push("Filtre"),
+            () => ayla.Visit(NpcIds.WarehouseKeeper),
+            () => ayla.Visit(NpcIds.Blacksmith),
+            () => ayla.Do(() => HudView.DevShow("stall")),
+        ];
+
+        foreach (var open in openers)
+        {
+            ayla.Do(ayla.Hud().View.CloseAllWindows);
+            ayla.OpenBag();
+            open();
+            world.Step();
+
+            var (frame, chat) = (ayla.Hud().Find("o-frame--player").WorldBounds, ayla.Hud().Find("o-chat").WorldBounds);
+            var (screen, boxes) = (ayla.Hud().Root.WorldBounds.Expanded(1), ayla.Hud().FindAll("o-window").ConvertAll(window => window.WorldBounds));
+            Assert.All(boxes, box => Assert.False(box.Overlaps(frame) || box.Overlaps(chat), $"{box} covers {frame} or {chat}"));
+            Assert.All(boxes, box => Assert.True(screen.Contains(box.Position + box.Size), $"{box}"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices.AndLanguages), MemberType = typeof(Devices))]
+    public async Task A_box_that_holds_more_than_its_window_scrolls_down_to_the_last_entry(string device, Language language)
+    {
+        await using var world = await GameWorld.StartOn(device, language);
+        var ayla = await world.Join("Ayla", new() { Bag = [] });
+        var hud = ayla.Hud();
+        ayla.FindBox([.. Enumerable.Range(1, 12).Select(count => new ItemStack(ItemIds.Bone, count))]);
+
+        var (window, list) = (hud.Find("o-window--loot").WorldBounds, Assert.IsType<ScrollView>(hud.Find("o-loot__list")));
+        Assert.True(hud.Root.WorldBounds.Expanded(1).Contains(window.Position + window.Size), $"{window}");
+        Assert.True(ayla.Read(() => list.MaxOffset.Y) > 0f);
+
+        ayla.Do(() => list.Offset = list.MaxOffset);
+        world.Step();
+        world.Step();
+        ayla.Push(hud.FindAll("o-loot__row")[^1]);
+        Assert.Equal(12, ayla.InBag(ItemIds.Bone));
+    }
+
+    [Theory]
     [InlineData("", Language.Turkish, 1280, 720)]
     [InlineData("", Language.English, 1280, 720)]
     [InlineData("", Language.English, 1920, 1200)]

@@ -85,6 +85,21 @@ public sealed class LootTests
     }
 
     [Fact]
+    public async Task A_pickup_of_several_units_keeps_their_plus_and_rarity_in_its_message()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla");
+        var bone = ItemCatalog.Instance.NameOf(ItemIds.Bone);
+        var box = Drop(ayla, Bones.WithCount(2), new(ItemIds.Bone, 3, Rarity: RarityRules.Rare), new(ItemIds.Bone, 2, Plus: 2),
+            new(ItemIds.Bone, 4, Plus: 1, Rarity: RarityRules.Epic), new(ItemIds.Bone, 1, Plus: 2));
+
+        TakeAll(ayla, box);
+
+        Assert.Equal([$"+2 {bone} aldın.", $"+1 {bone} (Destansı) x4 aldın.", $"+2 {bone} x2 aldın.", $"{bone} (Nadir) x3 aldın.",
+            $"{bone} x2 aldın."], ayla.Messages);
+    }
+
+    [Fact]
     public async Task The_fairy_hands_stacks_round_the_party()
     {
         await using var world = await TestWorld.Start();

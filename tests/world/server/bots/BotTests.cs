@@ -115,6 +115,24 @@ public sealed class BotTests
     }
 
     [Fact]
+    public async Task A_manager_makes_bots_only_once_it_knows_its_spawner_and_removes_each_it_is_asked_to()
+    {
+        await using var world = await TestWorld.Start(WithBots(TestWorldOptions.EmptyWorld));
+        await world.Join("Ayla");
+        var spare = world.Server.Read(() => new Entity("Spare Bots").Add<BotManager>());
+        world.Skip(BotManager.StartDelay + BotManager.CheckInterval);
+        Assert.Empty(spare.Bots);
+        Assert.Equal(2, Bots(world).Count);
+
+        world.Server.Do(() => spare.Init(world.Server.All<CharacterSpawner>().Single()));
+        world.Skip(BotManager.StartDelay + 1);
+        Assert.Equal(2, spare.Bots.Count);
+        world.Server.Do(() => spare.Bots.ToList().ForEach(spare.RemoveBot));
+        world.Skip(1);
+        Assert.Equal((0, 2), (spare.Bots.Count, Bots(world).Count));
+    }
+
+    [Fact]
     public void Every_style_has_a_weapon_at_every_level_and_no_shield_beside_a_two_handed_one()
     {
         var rng = new SeededRandom(1);

@@ -33,6 +33,24 @@ public sealed class BootstrapTests
     }
 
     [Fact]
+    public async Task The_first_load_line_leaves_out_the_making_of_the_world()
+    {
+        await using var world = await TestWorld.Start(new()
+        {
+            // The frame in which the server starts takes as long as making a whole world does.
+            Furnish = () => Peer.Server.StateChanged += state =>
+            {
+                if (state == ConnectionState.Started) ((ManualTime)App.Current.Options.Time).Advance(6);
+            },
+        });
+
+        world.Run(61);
+        Assert.Equal(
+            ["[Ostrelin] Load: 30.0 fps (target 30), slowest frame 33 ms, monsters awake 0/0, players 0."],
+            world.Server.Log.FindAll(line => line.Contains("Load:")));
+    }
+
+    [Fact]
     public async Task A_client_without_a_ticket_goes_to_the_login_scene()
     {
         await using var world = await TestWorld.Start();

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
+using Ostrelin.Platform.Navigation;
 using Ostrelin.Server;
 
 namespace Ostrelin.World.Tests;
@@ -84,6 +86,24 @@ public sealed class GmCommandTests
         world.Run(1);
         Assert.Equal(new Vector3(31, 0, 40), other.Local<PlayerIdentity>().Position);
         Assert.Equal(["Bir GM seni yanına çağırdı."], other.Messages);
+    }
+
+    [Fact]
+    public async Task A_game_master_sent_into_something_lands_on_the_nearest_walkable_ground_beside_it()
+    {
+        await using var world = await TestWorld.Start(TestWorldOptions.RealWorld);
+        var gm = await world.Join("Ayla", new() { Gm = true });
+        var props = WorldPlan.Instance.Lands.SelectMany(land => land.Props).ToList();
+
+        foreach (var kind in new[] { Props.Fountain, Props.Lighthouse })
+        {
+            var prop = props.First(prop => prop.Kind == kind);
+            gm.Say(string.Create(CultureInfo.CurrentCulture, $"/git {prop.Position.X} {prop.Position.Z}"));
+            var at = gm.OnServer<PlayerIdentity>().Position;
+
+            Assert.True(world.Server.Read(() => Nav.TryNearest(at, 0.1f, out _)), $"{kind.Name} at {at}");
+            Assert.InRange(Geometry.HorizontalDistance(at, prop.Position), prop.Size.X / 2f, prop.Size.X / 2f + 3f);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ostrelin.Client.UI;
 using Ostrelin.Data;
 using Ostrelin.Platform.Graphics;
 
@@ -28,9 +29,10 @@ public sealed class Signpost(string label, int minLevel = 1, int maxLevel = 1) :
         if (point.Z <= 0f || HudInput.Current?.IsScreenPointOverUi(new Vector2(point.X, point.Y)) == true) return;
 
         var opacity = Ease.Clamp01((ShowDistance - distance) / FadeDistance);
-        var box = new Rect(point.X - Box.X / 2f, Screen.Size.Y - point.Y - Box.Y / 2f, Box.X, Box.Y);
-        var text = Text;
-        ScreenLabels.Add(new ScreenLabel(box with { X = box.X + 1f, Y = box.Y + 1f }, text, Color.Black.WithAlpha(0.8f * opacity), FontSize, false));
-        ScreenLabels.Add(new ScreenLabel(box, text, Ink.WithAlpha(opacity), FontSize, Outlined: false));
+        var (scale, text) = (OverheadText.Shrink(Screen.Size.Y), Text);
+        var (size, font) = (Box * scale, MathF.Round(FontSize * scale));
+        var box = new Rect(point.X - size.X / 2f, Screen.Size.Y - point.Y - size.Y / 2f, size.X, size.Y);
+        ScreenLabels.Add(new ScreenLabel(box with { X = box.X + scale, Y = box.Y + scale }, text, Color.Black.WithAlpha(0.8f * opacity), font, false));
+        ScreenLabels.Add(new ScreenLabel(box, text, Ink.WithAlpha(opacity), font, Outlined: false));
     }
 }

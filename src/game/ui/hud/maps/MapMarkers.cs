@@ -18,10 +18,12 @@ public static class MapMarkers
 
         foreach (var target in Targetable.All)
         {
-            if (target.Entity == player.Entity || target.Health is not { IsAlive: true, IsGmHidden: false }) continue;
+            if (target.Entity == player.Entity || target.Health is not { IsAlive: true }) continue;
 
             if (target.Get<PlayerIdentity>() is { } other)
             {
+                if (Nameplates.IsConcealed(other, player)) continue;
+
                 var kind = party != null && Contains(party, target.Id) ? MarkerKind.PartyMember
                     : other.Nation == nation ? MarkerKind.Ally
                     : MarkerKind.Enemy;

@@ -62,7 +62,11 @@ public sealed partial class Nameplates : Component
         if (Clock.Frame % SweepFrames == 0) Sweep();
     }
 
-    private static bool IsConcealed(PlayerIdentity other, PlayerController? local)
+    /// <summary>
+    /// Whose presence the local player must not learn: a hidden game master, and a stealthed player of the other nation. The
+    /// maps skip exactly these too.
+    /// </summary>
+    public static bool IsConcealed(PlayerIdentity other, PlayerController? local)
     {
         var health = other.Require<Health>();
         return health.IsGmHidden || (health.IsHidden && other.Nation != local?.Require<PlayerIdentity>().Nation);

@@ -71,11 +71,14 @@ public sealed partial class PlayerMotor : NetworkComponent
         Entity.Rotation = Quaternion.Slerp(Entity.Rotation, heading, 1f - MathF.Exp(-TurnSharpness * Clock.Delta));
     }
 
-    /// <summary>Jumps there, on the owner or on the server. Observers do not see it glide.</summary>
+    /// <summary>
+    /// Jumps to the walkable place nearest to a point, on the owner or on the server, as the owner's agent does: so both agree
+    /// also on a jump into an obstacle. Observers do not see it glide.
+    /// </summary>
     public void Warp(Vector3 position)
     {
         if (agent.Enabled) agent.Warp(position);
-        else Position = position;
+        else Position = Nav.Snap(position, Nav.SnapDistance);
         syncedTransform.Teleport();
     }
 

@@ -12,6 +12,7 @@ public static partial class GmCommands
     private const int MaxMuteMinutes = 24 * 60;
     private const float SkyHeight = 2000f;
     private const float GroundSearchRadius = 30f;
+    private const float FarthestGround = 100f;
 
     private static readonly PerApp<Dictionary<long, double>> mutedUntil = new(() => []);
 
@@ -24,7 +25,12 @@ public static partial class GmCommands
     public static Vector3 Ground(Vector3 point)
     {
         var isHit = Collisions.RaycastDown(point with { Y = SkyHeight }, out var hit, 2 * SkyHeight);
-        return Nav.Snap(isHit ? hit.Point : point, GroundSearchRadius);
+        var top = isHit ? hit.Point : point;
+
+        // The ray may stop on the roof of something tall, from which the ground beside it lies farther down.
+        return Nav.TryNearest(top, GroundSearchRadius, out var ground) || Nav.TryNearest(top, FarthestGround, out ground)
+            ? ground
+            : top;
     }
 
     public static void Teleport(PlayerIdentity player, Vector3 point) => player.Require<PlayerTravel>().ServerTeleport(point);

@@ -19,7 +19,7 @@ public sealed class LootWindow : GameWindow
     {
         this.drag = drag;
         owner = Root.AddLabel("", "o-muted", "o-loot__owner");
-        list = Root.Add("o-loot__list");
+        list = Root.Add(new ScrollView(), "o-loot__list");
         empty = Root.AddLabel(Loc.T("Sandık boş."), "o-muted");
         Root.AddButton(Loc.T("Hepsini Al"), TakeAll, "o-button--primary");
     }
