@@ -50,9 +50,9 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             Refusal.If(route.NeedsKey && !HasServerKey(request), ErrorCodes.Unauthorized);
             if (route.PerAddress?.Take(ClientAddress.Of(context, options.TrustedProxies)) is { } tooMany)
             {
-                // A connection carries one request at a time, so a flood that it carries slows to one a hold.
+                // A connection carries one request at a time, so a flood over it slows to one request a hold.
                 await Task.Delay(RefusalHold, context.RequestAborted);
-                return (tooMany.Status, tooMany.Body);
+                return Refused(tooMany);
             }
 
             using var body = new MemoryStream();
@@ -61,13 +61,13 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             object? result;
             if (!route.Hashes) result = route.Answer(call);
             else if (hashing.TryRun(() => route.Answer(call), context.RequestAborted) is { } hashed) result = await hashed;
-            else return (hashing.Busy.Status, hashing.Busy.Body);
+            else return Refused(hashing.Busy);
 
             return (result is null ? StatusCodes.Status204NoContent : StatusCodes.Status200OK, result);
         }
         catch (Refusal refusal)
         {
-            return (refusal.Status, refusal.Body);
+            return Refused(refusal);
         }
         catch (BadHttpRequestException unreadable)
         {
@@ -79,6 +79,8 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             return (StatusCodes.Status500InternalServerError, null);
         }
     }
+
+    private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);
 
     private bool HasServerKey(HttpRequest request) =>
         options.ServerKey is { Length: > 0 } key && Tokens.AreEqual(key, request.Headers[ServerKeyHeader].ToString());
