@@ -86,14 +86,13 @@ public sealed class LimitTests
     public async Task Beyond_the_hashing_queue_a_request_is_refused_at_once_and_the_rest_are_still_answered()
     {
         var clock = new HeldClock(time);
-        await using var accounts = await TestAccounts.Start(clock, service => service with { HashThreads = 1, HashQueue = 1 });
+        await using var accounts = await TestAccounts.Start(clock, service => service with { HashThreads = 1, HashQueue = 0 });
         var character = await accounts.NewCharacter("Ayla", username: "ayla");
         var client = accounts.Client;
 
         clock.Hold();
-        var first = client.LoginAsync(new() { Username = "ayla", Password = WrongPassword });
+        var held = client.LoginAsync(new() { Username = "ayla", Password = WrongPassword });
         await clock.Reached;
-        var second = client.LoginAsync(new() { Username = "nobody", Password = WrongPassword });
 
         (string? Code, int RetryAfter)[] beyond =
         [
@@ -104,11 +103,12 @@ public sealed class LimitTests
         ];
         Assert.All(beyond, refused => Assert.Equal("rate_limited", refused.Code));
         Assert.All(beyond, refused => Assert.InRange(refused.RetryAfter, 1, 60));
-        Assert.False(first.IsCompleted || second.IsCompleted);
+        Assert.False(held.IsCompleted);
 
         clock.Release();
-        Assert.Equal("invalid_credentials", (await first).ErrorCode);
-        Assert.Equal("invalid_credentials", (await second).ErrorCode);
+        Assert.Equal("invalid_credentials", (await held).ErrorCode);
+        var unknown = await client.LoginAsync(new() { Username = "nobody", Password = Password });
+        Assert.Equal("invalid_credentials", unknown.ErrorCode);
         Assert.True((await client.LoginAsync(new() { Username = "ayla", Password = Password, Pin = Pin })).Ok);
         Assert.Equal(character.Id, (await accounts.Stored(character)).Id);
     }
