@@ -20,7 +20,10 @@ internal sealed class ServerProcess : IDisposable
     private ServerProcess(int port, Dictionary<string, string> environment)
     {
         string[] arguments =
-            [Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture)];
+            [
+                Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
+                "-data", folder.Path,
+            ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.Environment["OSTRELIN_FRAME_LOG"] = FrameLogPath;
