@@ -15,6 +15,7 @@ internal sealed class ServerProcess : IDisposable
     private readonly ScratchFolder folder = new();
     private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process process;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
     private readonly TextWriter log;
 
     private ServerProcess(int port, Dictionary<string, string> environment, IReadOnlyList<string> switches, TextWriter log)
@@ -38,6 +39,9 @@ internal sealed class ServerProcess : IDisposable
     public long PeakMemory => Fresh.PeakWorkingSet64;
 
     public TimeSpan ProcessorTime => Fresh.TotalProcessorTime;
+
+    /// <summary>What it has logged so far.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
 
     private string FrameLogPath => Path.Combine(folder.Path, "frames.txt");
 
@@ -99,6 +103,7 @@ internal sealed class ServerProcess : IDisposable
         }
 
         log.WriteLine(line);
+        lines.Enqueue(line);
         if (line.Contains(StartLine, StringComparison.Ordinal)) started.TrySetResult();
     }
 }
