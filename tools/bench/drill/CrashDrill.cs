@@ -43,6 +43,7 @@ internal sealed class CrashDrill : IBenchmark
         if (players is < 2 or > MostPlayers || rounds < 1)
         {
             Console.Error.WriteLine($"The drill needs 2 to {MostPlayers} players and at least one round.");
+            Environment.ExitCode = 2;
             return;
         }
 
@@ -255,6 +256,9 @@ internal sealed class CrashDrill : IBenchmark
             Figures.Print("drift_items_abs", ledger.AbsoluteItems);
             foreach (var (key, amount) in ledger.Drift.Where(entry => entry.Value != 0))
                 Figures.Print(key == "gold" ? "drift_gold" : $"drift_item_{key}", amount);
+
+            // Scripts that run the drill read its verdict from the exit code.
+            if (ledger.RoundsWithDrift > 0 || ledger.ToldUndone > 0 || ledger.ShownUndone > 0) Environment.ExitCode = 1;
         }
 
         private int CountLogged(string words)
