@@ -37,6 +37,36 @@ public sealed class LimitTests
     }
 
     [Theory]
+    [InlineData("GET", "/auth/hint?username=ayla", nameof(ServiceOptions.Hints))]
+    [InlineData("POST", "/auth/recover/start", nameof(ServiceOptions.Recoveries))]
+    [InlineData("POST", "/auth/recover/finish", nameof(ServiceOptions.Recoveries))]
+    [InlineData("POST", "/account/pin", nameof(ServiceOptions.Changes))]
+    [InlineData("POST", "/account/password", nameof(ServiceOptions.Changes))]
+    [InlineData("POST", "/account/email", nameof(ServiceOptions.Changes))]
+    [InlineData("POST", "/account/hint", nameof(ServiceOptions.Changes))]
+    public async Task Every_other_public_route_that_a_loop_could_call_is_limited_by_its_own_setting(
+        string method, string path, string setting)
+    {
+        AddressLimit? Only(string name) => name == setting ? new AddressLimit(2, 30) : null;
+        await using var accounts = await TestAccounts.Start(time, service => service with
+        {
+            Hints = Only(nameof(ServiceOptions.Hints)),
+            Recoveries = Only(nameof(ServiceOptions.Recoveries)),
+            Changes = Only(nameof(ServiceOptions.Changes)),
+            TrustedProxies = [IPAddress.Parse(Proxy)],
+        });
+
+        Task<(HttpStatusCode Status, string? Code, int RetryAfter)> From(string address) =>
+            Send(accounts, method, path, address, new { });
+
+        for (var i = 0; i < 2; i++) Assert.NotEqual("rate_limited", (await From("10.0.0.1")).Code);
+        Assert.Equal((HttpStatusCode.TooManyRequests, "rate_limited", 30), await From("10.0.0.1"));
+        Assert.NotEqual("rate_limited", (await From("10.0.0.2")).Code);
+        time.Advance(30);
+        Assert.NotEqual("rate_limited", (await From("10.0.0.1")).Code);
+    }
+
+    [Theory]
     [InlineData("", "10.0.0.1", "10.0.0.2", true)]
     [InlineData(Proxy, "10.0.0.1", "10.0.0.2", false)]
     [InlineData(Proxy, "10.0.0.1", "10.0.0.1", true)]
@@ -142,14 +172,15 @@ public sealed class LimitTests
         return (code, retryAfter);
     }
 
-    private static async Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Post(
-        TestAccounts accounts, string path, string forwarded, object body)
+    private static Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Post(
+        TestAccounts accounts, string path, string forwarded, object body) => Send(accounts, "POST", path, forwarded, body);
+
+    private static async Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Send(
+        TestAccounts accounts, string method, string path, string forwarded, object body)
     {
         using var http = new HttpClient { BaseAddress = new Uri(accounts.Url) };
-        using var request = new HttpRequestMessage(HttpMethod.Post, path)
-        {
-            Content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json"),
-        };
+        using var request = new HttpRequestMessage(new HttpMethod(method), path);
+        if (method != "GET") request.Content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
         if (forwarded.Length > 0) request.Headers.TryAddWithoutValidation("X-Forwarded-For", forwarded);
 
         using var answer = await http.SendAsync(request);

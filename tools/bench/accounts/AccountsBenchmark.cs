@@ -9,13 +9,15 @@ using Ostrelin.TestSupport;
 namespace Ostrelin.Bench;
 
 /// <summary>
-/// The account service's own process, a game server's saves to it at rest and while registrations and logins flood its public
-/// routes, and a real game server that saves a scripted player and lets it in again meanwhile.
+/// The account service's own process with a crowd of stored characters, a game server's saves to it at rest and while a flood
+/// of registrations and logins, or of the other public routes, comes in, and a real game server that saves a scripted player
+/// and lets it in again meanwhile.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
     private const int DefaultSeconds = 60;
     private const int DefaultConnections = 768;
+    private const int DefaultCharacters = 20_000;
     private const string SaveFailed = "Save failed";
 
     /// <summary>Fewer than lock an account.</summary>
@@ -27,7 +29,8 @@ internal sealed class AccountsBenchmark : IBenchmark
     public string Name => "accounts";
 
     public string Summary =>
-        "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] [-- SERVE OPTIONS]";
+        "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
+        "[--routes login,rankings,hint] [--characters N] [-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
 
@@ -41,6 +44,10 @@ internal sealed class AccountsBenchmark : IBenchmark
         var floodTime = TimeSpan.FromSeconds(Number("--seconds", DefaultSeconds));
         var connections = Number("--connections", DefaultConnections);
         var addresses = Math.Clamp(Number("--addresses", connections), 1, connections);
+        var characters = Number("--characters", DefaultCharacters);
+        var routes = (options.ValueOf("--routes") ?? Flood.Logins).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
+            throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
 
         var gamePort = ServerProcess.FreePort();
         using var service = await ServiceProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
@@ -48,6 +55,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var saved = await NewCharacter(accounts, "probe", "Kayit");
         var played = await NewCharacter(accounts, "player", "Oyuncu");
         var save = await SaveOf(service, await Succeed(accounts.JoinAsync(saved.Token, saved.Id)));
+        Crowd.Store(new DataFolder(service.DataPath).DatabaseFile, characters, save);
+        var rankingsBuilt = Figures.Time(() => Succeed(accounts.GetRankingsAsync()).GetAwaiter().GetResult());
         var wrongPassword = await LoginMs(accounts, _ => "probe");
         var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
 
@@ -67,7 +76,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         await Task.Delay(Rest);
 
         var floodFrom = Stopwatch.GetTimestamp();
-        var flood = new Flood(service.Url, connections, addresses);
+        var flood = new Flood(service.Url, connections, addresses, routes);
         await Task.Delay(floodTime / 4);
         var before = store.Stored(played.Id);
         player?.Dispose();
@@ -83,6 +92,9 @@ internal sealed class AccountsBenchmark : IBenchmark
         var inFlood = probe.Between(floodFrom, floodTo);
         Figures.Print("login_wrong_password_ms", wrongPassword);
         Figures.Print("login_unknown_name_ms", unknownName);
+        Console.WriteLine($"flood_routes={string.Join(',', routes)}");
+        Figures.Print("stored_characters", characters + 2);
+        Figures.Print("rankings_built_ms", rankingsBuilt.TotalMilliseconds);
         Figures.Print("flood_connections", connections);
         Figures.Print("flood_addresses", addresses);
         Figures.Print("flood_seconds", floodTime.TotalSeconds);
