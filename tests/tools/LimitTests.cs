@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Ostrelin.Platform;
 using Ostrelin.Accounts;
 using Ostrelin.Services;
@@ -64,6 +65,33 @@ public sealed class LimitTests
         Assert.NotEqual("rate_limited", (await From("10.0.0.2")).Code);
         time.Advance(30);
         Assert.NotEqual("rate_limited", (await From("10.0.0.1")).Code);
+    }
+
+    [Fact]
+    public async Task Counts_forgotten_for_a_day_are_deleted()
+    {
+        await using var accounts = await Start(registrations: null, logins: null, trusted: []);
+        async Task Guess(string name)
+        {
+            var answer = await accounts.Client.LoginAsync(new() { Username = name, Password = WrongPassword });
+            Assert.Equal("invalid_credentials", answer.ErrorCode);
+        }
+
+        await Guess("first");
+        await Guess("second");
+        time.Advance(23 * 3600);
+        await Guess("third");
+        time.Advance(2 * 3600);
+        await Guess("fourth");
+
+        using var db = new SqliteConnection($"Data Source={accounts.Options.Data.DatabaseFile}");
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT subject FROM attempts ORDER BY subject";
+        using var rows = query.ExecuteReader();
+        var subjects = new List<string>();
+        while (rows.Read()) subjects.Add(rows.GetString(0));
+        Assert.Equal(["password@fourth", "password@third"], subjects);
     }
 
     [Theory]
