@@ -23,6 +23,9 @@ internal sealed class AccountsBenchmark : IBenchmark
     /// <summary>Fewer than lock an account.</summary>
     private const int GuessesTimed = 8;
 
+    /// <summary>Fewer than lock an address.</summary>
+    private const int RecoveriesTimed = 4;
+
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -59,6 +62,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var rankingsBuilt = Figures.Time(() => Succeed(accounts.GetRankingsAsync()).GetAwaiter().GetResult());
         var wrongPassword = await LoginMs(accounts, _ => "probe");
         var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
+        var recoverKnown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("probe@example.org"));
+        var recoverUnknown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("nobody@example.org"));
 
         using var store = new Operator(new ServiceOptions(new DataFolder(service.DataPath)));
         var ground = HuntingGround.Choose(1, crowd: false)[0];
@@ -92,6 +97,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var inFlood = probe.Between(floodFrom, floodTo);
         Figures.Print("login_wrong_password_ms", wrongPassword);
         Figures.Print("login_unknown_name_ms", unknownName);
+        Figures.Print("recover_known_address_ms", recoverKnown);
+        Figures.Print("recover_unknown_address_ms", recoverUnknown);
         Console.WriteLine($"flood_routes={string.Join(',', routes)}");
         Figures.Print("stored_characters", characters + 2);
         Figures.Print("rankings_built_ms", rankingsBuilt.TotalMilliseconds);
@@ -126,13 +133,16 @@ internal sealed class AccountsBenchmark : IBenchmark
     }
 
     /// <summary>The median time of a few logins with a wrong password, each for the name given for its attempt.</summary>
-    private static async Task<double> LoginMs(AccountApi accounts, Func<int, string> name)
+    private static Task<double> LoginMs(AccountApi accounts, Func<int, string> name) => MedianMs(GuessesTimed, attempt =>
+        accounts.LoginAsync(new() { Username = name(attempt), Password = "wrong horse" }));
+
+    private static async Task<double> MedianMs(int attempts, Func<int, Task> call)
     {
         var times = new List<double>();
-        for (var attempt = 0; attempt < GuessesTimed; attempt++)
+        for (var attempt = 0; attempt < attempts; attempt++)
         {
             var start = Stopwatch.GetTimestamp();
-            await accounts.LoginAsync(new() { Username = name(attempt), Password = "wrong horse" });
+            await call(attempt);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
