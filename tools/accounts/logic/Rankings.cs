@@ -2,7 +2,8 @@ namespace Ostrelin.Accounts;
 
 /// <summary>
 /// The public top lists. Of two equals, the older stands first. Building them reads every character, so they are built again
-/// at most once a refresh, by one request at a time, while the others are given the lists as they were.
+/// at most once a refresh, by one request at a time and beside the game servers' statements, while the others are given the
+/// lists as they were.
 /// </summary>
 internal sealed class Rankings(Database db, TimeProvider time, TimeSpan refresh)
 {
@@ -36,7 +37,7 @@ internal sealed class Rankings(Database db, TimeProvider time, TimeSpan refresh)
     {
         ByLevel = TopCharacters(byNationalPoints: false),
         ByNationalPoints = TopCharacters(byNationalPoints: true),
-        Clans = db.All(
+        Clans = db.AllAside(
             $"""
             SELECT *, (SELECT COUNT(*) FROM clan_members WHERE clan_id = id) AS members FROM clans
             ORDER BY points DESC, id LIMIT {Places}
@@ -50,7 +51,7 @@ internal sealed class Rankings(Database db, TimeProvider time, TimeSpan refresh)
             }),
     };
 
-    private List<RankedCharacterDto> TopCharacters(bool byNationalPoints) => db.All(
+    private List<RankedCharacterDto> TopCharacters(bool byNationalPoints) => db.AllAside(
         $"""
         SELECT characters.name, class, characters.nation, level, national_points, IFNULL(clans.name, '') AS clan_name
         FROM characters LEFT JOIN clan_members ON character_id = characters.id LEFT JOIN clans ON clans.id = clan_id
