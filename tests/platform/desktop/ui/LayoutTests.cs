@@ -94,6 +94,14 @@ public sealed class LayoutTests
         { "a percentage of an automatic height", """
             <b s="width: 10px" r="0 0 10 8"><b s="height: 50%" r="0 0 10 8"><b s="height: 8px"/></b></b>
             """ },
+        { "a percentage basis of an automatic height is the content, not the height", """
+            <b s="width: 50px" r="0 0 50 40"><b s="flex: 1; height: 40px" r="0 0 50 10"><b s="height: 10px; flex: none"/></b>
+              <b s="flex-basis: 50%; height: 90px" r="0 10 50 30"><b s="height: 30px; flex: none"/></b></b>
+            """ },
+        { "a percentage basis of a stretched height", $"""
+            <b s="{Row} height: 100px"><b s="width: 50px"/><b s="width: 50px; max-height: 60px" r="50 0 50 60">
+              <b s="flex-basis: 50%; height: 5px" r="0 0 50 30"/><b s="flex: none; height: 10px" r="0 30 50 10"/></b></b>
+            """ },
         { "a percentage of a flexed height", $"""
             <b s="{Square}"><b s="flex: 1"><b s="height: 25%" r="0 0 100 25"/></b></b>
             """ },
