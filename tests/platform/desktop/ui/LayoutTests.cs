@@ -74,6 +74,15 @@ public sealed class LayoutTests
               <b s="width: 10px; height: 10px; align-self: end" r="45 90 10 10"/>
                 <b s="width: 10px; align-self: stretch" r="90 0 10 100"/></b>
             """ },
+        { "start and end follow the writing where the axes run backwards", $"""
+            <b s="{Row} {Square} flex-direction: row-reverse; flex-wrap: wrap-reverse; justify-content: start; align-content: start">
+              <b s="width: 60px; height: 10px; align-self: end" r="0 30 60 10"/><b s="width: 50px; height: 30px" r="40 0 50 30"/>
+              <b s="width: 40px; height: 20px; align-self: start" r="0 0 40 20"/></b>
+            """ },
+        { "end of a backwards column", $"""
+            <b s="{Square} flex-direction: column-reverse; justify-content: end; align-items: end">
+              <b s="width: 10px; height: 20px" r="90 80 10 20"/><b s="width: 20px; height: 30px" r="80 50 20 30"/></b>
+            """ },
         { "space around", $"""
             <b s="{Square} justify-content: space-around"><b s="height: 10px" r="0 20 100 10"/>
               <b s="height: 10px" r="0 70 100 10"/></b>

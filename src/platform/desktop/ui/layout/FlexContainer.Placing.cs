@@ -23,7 +23,7 @@ internal ref partial struct FlexContainer
 
         var free = CrossSpace - SizeLines();
         var stretch = style.AlignContent is Align.Auto or Align.Stretch ? MathF.Max(0f, free) / lines.Length : 0f;
-        var (cross, between) = Spread(style.AlignContent, free, lines.Length);
+        var (cross, between) = Spread(FlexRelative(style.AlignContent, crossReversed), free, lines.Length);
         foreach (ref var line in lines)
         {
             line.Cross += stretch;
@@ -38,7 +38,8 @@ internal ref partial struct FlexContainer
         foreach (ref var item in ItemsOf(line)) autoMargins += item.Main.AutoMargins;
 
         var autoMargin = autoMargins > 0 && free > 0f ? free / autoMargins : 0f;
-        var (main, between) = Spread(style.JustifyContent, autoMargin > 0f ? 0f : free, line.Count);
+        var justify = FlexRelative(style.JustifyContent, mainReversed);
+        var (main, between) = Spread(justify, autoMargin > 0f ? 0f : free, line.Count);
         foreach (ref var item in ItemsOf(line))
         {
             if (item.Stretches) item.CrossSize = item.Cross.Clamp(line.Cross - item.Cross.Margins);
@@ -79,7 +80,8 @@ internal ref partial struct FlexContainer
         var givenHeight = y.Size.Or(outer.Height - top - bottom - y.Margins);
         var height = y.Clamp(float.IsNaN(givenHeight) ? child.NaturalHeight(width) : givenHeight);
 
-        var mainShare = mainReversed ? 1f - Share(style.JustifyContent) : Share(style.JustifyContent);
+        var justify = FlexRelative(style.JustifyContent, mainReversed);
+        var mainShare = mainReversed ? 1f - Share(justify) : Share(justify);
         var crossShare = crossReversed ? 1f - Share(AlignOf(child)) : Share(AlignOf(child));
         var (shareX, shareY) = isRow ? (mainShare, crossShare) : (crossShare, mainShare);
         var restingX = box.Inset.Left + x.MarginStart.Or(0f) + (innerWidth - width - x.Margins) * shareX;

@@ -108,8 +108,17 @@ internal ref partial struct FlexContainer : IDisposable
     private readonly Align AlignOf(LayoutBox item)
     {
         var align = item.Style.AlignSelf == Align.Auto ? style.AlignItems : item.Style.AlignSelf;
-        return align == Align.Auto ? Align.Stretch : align == Align.Baseline && !isRow ? Align.FlexStart : align;
+        if (align == Align.Auto) return Align.Stretch;
+        return align == Align.Baseline && !isRow ? Align.FlexStart : FlexRelative(align, crossReversed);
     }
+
+    /// <summary>Start and end follow the writing, so they swap where an axis runs backwards.</summary>
+    private static Align FlexRelative(Align align, bool reversed) => align switch
+    {
+        Align.Start => reversed ? Align.FlexEnd : Align.FlexStart,
+        Align.End => reversed ? Align.FlexStart : Align.FlexEnd,
+        _ => align,
+    };
 
     private Vector2 NaturalWidths()
     {

@@ -63,7 +63,7 @@ internal static class PropertyTable
         P.FlexWrap => Keyword<FlexWrap>(Layout),
         P.FlexGrow => Factor(Layout, 0f),
         P.FlexShrink => Factor(Layout, 1f),
-        >= P.JustifyContent and <= P.AlignContent => new(Layout, text => StyleValue.OfKeyword(Css.Alignment(text))),
+        >= P.JustifyContent and <= P.AlignContent => new(Layout, text => StyleValue.OfKeyword(Css.Keyword<Align>(text))),
         P.Overflow => Keyword<Overflow>(Subtree),
         P.Visibility => Keyword<Visibility>(Ink),
         P.Opacity => Factor(Subtree, 1f),
