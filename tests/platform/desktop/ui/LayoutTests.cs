@@ -117,6 +117,25 @@ public sealed class LayoutTests
         { "a percentage of a stretched height", $"""
             <b s="{Row}"><b s="width: 5px; height: 40px"/><b s="width: 5px"><b s="height: 50%" r="0 0 5 20"/></b></b>
             """ },
+        { "a box's baseline is its first item's, or that item's bottom edge", $"""
+            <b s="{Row} align-items: baseline" r="0 0 20 60"><b s="width: 10px; height: 20px" r="0 10 10 20"/>
+              <b s="height: 60px; justify-content: center" r="10 0 10 60"><b s="width: 10px; height: 10px" r="0 20 10 10"/>
+                <b s="width: 10px; height: 10px"/></b></b>
+            """ },
+        { "a row's baseline is that of its items that align by theirs", $"""
+            <b s="{Row} align-items: baseline" r="0 0 20 30"><b s="width: 10px; height: 30px" r="0 0 10 30"/>
+              <b s="{Row} align-items: baseline" r="10 11 10 19"><b s="width: 5px; height: 5px" r="0 14 5 5"/>
+                <b s="width: 5px; height: 15px; margin-top: 4px" r="5 4 5 15"/></b></b>
+            """ },
+        { "in a column, baselines line up the left edges", """
+            <b s="width: 100px; align-items: baseline"><b s="width: 20px; height: 10px; margin-left: 10px" r="10 0 20 10"/>
+              <b s="width: 40px; height: 10px" r="10 10 40 10"/><b s="width: 30px; height: 10px; margin-left: auto" r="70 20 30 10"/></b>
+            """ },
+        { "and from the right when the lines run backwards", """
+            <b s="width: 100px; align-items: baseline; flex-wrap: wrap-reverse">
+              <b s="width: 20px; height: 10px; margin-left: 10px" r="60 0 20 10"/><b s="width: 40px; height: 10px" r="60 10 40 10"/>
+              <b s="width: 30px; height: 10px; margin-right: 10px" r="60 20 30 10"/></b>
+            """ },
         { "absolute children against the padding box", $"""
             <b s="{Square} padding: 10px; border: 5px solid white"><b s="position: absolute; inset: 10px" r="15 15 70 70"/>
               <b s="position: absolute; right: 0; bottom: 10%; width: 50%; height: 4px; margin: 1px" r="49 81 45 4"/>

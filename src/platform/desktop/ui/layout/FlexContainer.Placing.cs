@@ -16,7 +16,11 @@ internal ref partial struct FlexContainer
     private static float Share(Align align) =>
         align == Align.FlexEnd ? 1f : align is Align.Center or Align.SpaceAround or Align.SpaceEvenly ? 0.5f : 0f;
 
-    private void ArrangeItems()
+    /// <summary>
+    /// Arranges the items, or only finds where the baseline of the line nearest the top falls: that of the items in it that
+    /// align by their baselines, or else that of its item nearest the top left, whose bottom edge serves if it has none.
+    /// </summary>
+    private float PlaceItems(bool measuresBaseline)
     {
         BreakLines();
         foreach (var line in lines) Flex(ItemsOf(line));
@@ -24,15 +28,22 @@ internal ref partial struct FlexContainer
         var free = CrossSpace - SizeLines();
         var stretch = style.AlignContent is Align.Auto or Align.Stretch ? MathF.Max(0f, free) / lines.Length : 0f;
         var (cross, between) = Spread(FlexRelative(style.AlignContent, crossReversed), free, lines.Length);
-        foreach (ref var line in lines)
+        var top = crossReversed ? lines.Length - 1 : 0;
+        for (var i = 0; i < lines.Length; i++)
         {
+            ref var line = ref lines[i];
             line.Cross += stretch;
-            ArrangeLine(line, cross);
+            var measures = measuresBaseline && i == top;
+            var baseline = ArrangeLine(line, cross, measures);
+            if (measures) return baseline;
+
             cross += line.Cross + crossGap + between;
         }
+
+        return float.NaN;
     }
 
-    private readonly void ArrangeLine(FlexLine line, float lineStart)
+    private readonly float ArrangeLine(FlexLine line, float lineStart, bool measuresBaseline)
     {
         var (free, autoMargins) = (MainSpace - LengthOf(ItemsOf(line)), 0);
         foreach (ref var item in ItemsOf(line)) autoMargins += item.Main.AutoMargins;
@@ -40,29 +51,57 @@ internal ref partial struct FlexContainer
         var autoMargin = autoMargins > 0 && free > 0f ? free / autoMargins : 0f;
         var justify = FlexRelative(style.JustifyContent, mainReversed);
         var (main, between) = Spread(justify, autoMargin > 0f ? 0f : free, line.Count);
-        foreach (ref var item in ItemsOf(line))
+        for (var i = 0; i < line.Count; i++)
         {
+            ref var item = ref ItemsOf(line)[i];
             if (item.Stretches) item.CrossSize = item.Cross.Clamp(line.Cross - item.Cross.Margins);
 
             var cross = lineStart + item.Cross.Place(line.Cross - item.OuterCross, Share(item.Align));
-            if (item.Align == Align.Baseline && item.Cross.AutoMargins == 0) cross += line.Baseline - item.Baseline;
+            if (SharesBaseline(item)) cross += line.Baseline - item.Baseline;
             main += item.Main.MarginStart.Or(autoMargin);
-            ArrangeItem(item, main, cross);
+            var rect = Place(item, main, cross);
+            if (!measuresBaseline) ArrangeItem(item, rect);
+            else if (i == BaselineSource(ItemsOf(line))) return rect.Y + (SharesBaseline(item) ? item.Ascent : AscentOf(item, rect));
+
             main += item.MainSize + item.Main.MarginEnd.Or(autoMargin) + mainGap + between;
         }
+
+        return float.NaN;
     }
 
-    private readonly void ArrangeItem(in FlexItem item, float main, float cross)
+    /// <summary>The item of a line that gives the container its baseline.</summary>
+    private readonly int BaselineSource(Span<FlexItem> line)
+    {
+        for (var i = 0; i < line.Length && isRow; i++)
+        {
+            if (SharesBaseline(line[i])) return i;
+        }
+
+        return mainReversed ? line.Length - 1 : 0;
+    }
+
+    private static bool SharesBaseline(in FlexItem item) => item.Align == Align.Baseline && item.Cross.AutoMargins == 0;
+
+    private static float AscentOf(in FlexItem item, Rect rect) => item.Box.BaselineAt(rect.Width, rect.Height).Or(rect.Height);
+
+    /// <summary>The item's border box in this one's, before its own offsets.</summary>
+    private readonly Rect Place(in FlexItem item, float main, float cross)
     {
         if (mainReversed) main = MainSpace - main - item.MainSize;
         if (crossReversed) cross = CrossSpace - cross - item.CrossSize;
 
-        var own = item.Box.Style;
-        var x = box.Inset.Left + own.Left.Of(innerWidth).Or(-own.Right.Of(innerWidth).Or(0f));
-        var y = box.Inset.Top + own.Top.Of(definiteHeight).Or(-own.Bottom.Of(definiteHeight).Or(0f));
-        var rect = isRow
+        var (x, y) = (box.PendingInset.Left, box.PendingInset.Top);
+        return isRow
             ? new Rect(x + main, y + cross, item.MainSize, item.CrossSize)
             : new Rect(x + cross, y + main, item.CrossSize, item.MainSize);
+    }
+
+    private readonly void ArrangeItem(in FlexItem item, Rect rect)
+    {
+        var own = item.Box.Style;
+        var x = own.Left.Of(innerWidth).Or(-own.Right.Of(innerWidth).Or(0f));
+        var y = own.Top.Of(definiteHeight).Or(-own.Bottom.Of(definiteHeight).Or(0f));
+        rect = rect with { X = rect.X + x, Y = rect.Y + y };
         item.Box.Arrange(rect, !item.Box.Y.IsAuto || (isRow ? item.Stretches : !float.IsNaN(definiteHeight)));
     }
 

@@ -60,10 +60,17 @@ internal ref partial struct FlexContainer : IDisposable
         return flex.NaturalHeight();
     }
 
+    /// <summary>From the top of the box to the baseline that its items give it at that size; NaN without items.</summary>
+    public static float MeasureBaseline(LayoutBox box, float width, float height)
+    {
+        using var flex = new FlexContainer(box, width, height, !float.IsNaN(box.Y.Size));
+        return flex.items.IsEmpty ? float.NaN : flex.PlaceItems(measuresBaseline: true);
+    }
+
     public static void Arrange(LayoutBox box, bool isHeightDefinite)
     {
         using var flex = new FlexContainer(box, box.Rect.Width, box.Rect.Height, isHeightDefinite);
-        flex.ArrangeItems();
+        flex.PlaceItems(measuresBaseline: false);
         foreach (var child in box.Element.Parts)
         {
             if (!child.IsDisplayed) child.Box.Collapse();
@@ -108,8 +115,7 @@ internal ref partial struct FlexContainer : IDisposable
     private readonly Align AlignOf(LayoutBox item)
     {
         var align = item.Style.AlignSelf == Align.Auto ? style.AlignItems : item.Style.AlignSelf;
-        if (align == Align.Auto) return Align.Stretch;
-        return align == Align.Baseline && !isRow ? Align.FlexStart : FlexRelative(align, crossReversed);
+        return align == Align.Auto ? Align.Stretch : FlexRelative(align, crossReversed);
     }
 
     /// <summary>Start and end follow the writing, so they swap where an axis runs backwards.</summary>

@@ -10,6 +10,10 @@ internal struct FlexItem
     public float Basis;
     public float MainSize;
     public float CrossSize;
+    /// <summary>From the top of the border box to the baseline.</summary>
+    public float Ascent;
+
+    /// <summary>From the margin edge at the start of the cross axis to the baseline.</summary>
     public float Baseline;
     public float Violation;
     public bool Frozen;

@@ -99,6 +99,13 @@ internal sealed class LayoutBox(Element element)
         return lastHeight.Y;
     }
 
+    /// <summary>From the top of the box, at that size, to its own text's first line, or else its first item's; NaN without.</summary>
+    public float BaselineAt(float width, float height)
+    {
+        var own = element.Baseline;
+        return float.IsNaN(own) && element.Parts.Length > 0 ? FlexContainer.MeasureBaseline(this, width, height) : own;
+    }
+
     /// <param name="definiteHeight">Whether the children's percentages may refer to the height.</param>
     public void Arrange(Rect rect, bool definiteHeight)
     {
