@@ -136,6 +136,10 @@ public sealed class LayoutTests
               <b s="width: 20px; height: 10px; margin-left: 10px" r="60 0 20 10"/><b s="width: 40px; height: 10px" r="60 10 40 10"/>
               <b s="width: 30px; height: 10px; margin-right: 10px" r="60 20 30 10"/></b>
             """ },
+        { "a percentage height that cannot be worked out keeps the content's height, and does not stretch", $"""
+            <b s="{Row}" r="0 0 30 40"><b s="width: 10px; height: 40px"/><b s="width: 10px; height: 50%" r="10 0 10 10">
+              <b s="height: 10px; flex: none"/></b><b s="width: 10px; max-height: 50%" r="20 0 10 40"/></b>
+            """ },
         { "absolute children against the padding box", $"""
             <b s="{Square} padding: 10px; border: 5px solid white"><b s="position: absolute; inset: 10px" r="15 15 70 70"/>
               <b s="position: absolute; right: 0; bottom: 10%; width: 50%; height: 4px; margin: 1px" r="49 81 45 4"/>

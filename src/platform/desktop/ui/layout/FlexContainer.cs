@@ -105,6 +105,7 @@ internal ref partial struct FlexContainer : IDisposable
                 Main = Flip(isRow ? item.X : item.Y, mainReversed),
                 Cross = Flip(isRow ? item.Y : item.X, crossReversed),
                 Align = AlignOf(item),
+                CrossIsAuto = (isRow ? item.Style.Height : item.Style.Width).IsAuto,
                 Basis = item.Style.FlexBasis.Of(isRow ? innerWidth : definiteHeight),
             };
         }

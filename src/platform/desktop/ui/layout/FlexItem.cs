@@ -18,9 +18,12 @@ internal struct FlexItem
     public float Violation;
     public bool Frozen;
 
+    /// <summary>Whether the style leaves the cross size automatic: a percentage that cannot be worked out does not.</summary>
+    public bool CrossIsAuto;
+
     public readonly float OuterMain => MainSize + Main.Margins;
     public readonly float OuterCross => CrossSize + Cross.Margins;
-    public readonly bool Stretches => Align == Align.Stretch && Cross.IsAuto && Cross.AutoMargins == 0;
+    public readonly bool Stretches => Align == Align.Stretch && CrossIsAuto && Cross.AutoMargins == 0;
 }
 
 internal record struct FlexLine(int Start, int Count, float Cross = 0f, float Baseline = 0f);
