@@ -87,6 +87,18 @@ public sealed class LayoutTests
             <b s="{Square} justify-content: space-around"><b s="height: 10px" r="0 20 100 10"/>
               <b s="height: 10px" r="0 70 100 10"/></b>
             """ },
+        { "spaced items that overflow a backwards axis start at its left or top", $"""
+            <b s="width: 100px; height: 50px; flex-direction: row-reverse; justify-content: space-around">
+              <b s="width: 80px; flex: none" r="40 0 80 50"/><b s="width: 40px; flex: none" r="0 0 40 50"/></b>
+            """ },
+        { "and so do spaced lines", $"""
+            <b s="{Row} width: 100px; height: 50px; flex-wrap: wrap-reverse; align-content: space-evenly">
+              <b s="width: 80px; height: 40px" r="0 30 80 40"/><b s="width: 40px; height: 30px" r="0 0 40 30"/></b>
+            """ },
+        { "while a column that runs forwards overflows at its bottom", """
+            <b s="width: 10px; height: 100px; justify-content: space-evenly"><b s="height: 80px; flex: none" r="0 0 10 80"/>
+              <b s="height: 40px; flex: none" r="0 80 10 40"/></b>
+            """ },
         { "centring that overflows", $"""
             <b s="{Square} justify-content: center; align-items: center">
               <b s="width: 120px; height: 140px; flex: none" r="-10 -20 120 140"/></b>

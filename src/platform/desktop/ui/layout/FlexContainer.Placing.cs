@@ -3,11 +3,13 @@ namespace Ostrelin.Platform.UI;
 internal ref partial struct FlexContainer
 {
     /// <summary>The space before the first of some boxes, and the extra space between each two.</summary>
-    private static (float Before, float Between) Spread(Align align, float free, int count) => align switch
+    /// <param name="reversed">Whether the axis runs backwards: spaced boxes that overflow start at the left or top.</param>
+    private static (float Before, float Between) Spread(Align align, float free, int count, bool reversed) => align switch
     {
         Align.SpaceBetween when free > 0f && count > 1 => (0f, free / (count - 1)),
         Align.SpaceAround when free > 0f => (free / count / 2f, free / count),
         Align.SpaceEvenly when free > 0f => (free / (count + 1), free / (count + 1)),
+        Align.SpaceAround or Align.SpaceEvenly when reversed => (free, 0f),
         Align.Center or Align.FlexEnd => (free * Share(align), 0f),
         _ => (0f, 0f),
     };
@@ -27,7 +29,7 @@ internal ref partial struct FlexContainer
 
         var free = CrossSpace - SizeLines();
         var stretch = style.AlignContent is Align.Auto or Align.Stretch ? MathF.Max(0f, free) / lines.Length : 0f;
-        var (cross, between) = Spread(FlexRelative(style.AlignContent, crossReversed), free, lines.Length);
+        var (cross, between) = Spread(FlexRelative(style.AlignContent, crossReversed), free, lines.Length, crossReversed);
         var top = crossReversed ? lines.Length - 1 : 0;
         for (var i = 0; i < lines.Length; i++)
         {
@@ -50,7 +52,7 @@ internal ref partial struct FlexContainer
 
         var autoMargin = autoMargins > 0 && free > 0f ? free / autoMargins : 0f;
         var justify = FlexRelative(style.JustifyContent, mainReversed);
-        var (main, between) = Spread(justify, autoMargin > 0f ? 0f : free, line.Count);
+        var (main, between) = Spread(justify, autoMargin > 0f ? 0f : free, line.Count, mainReversed);
         for (var i = 0; i < line.Count; i++)
         {
             ref var item = ref ItemsOf(line)[i];
