@@ -107,7 +107,11 @@ internal ref partial struct FlexContainer
         item.Box.Arrange(rect, !item.Box.Y.IsAuto || (isRow ? item.Stretches : !float.IsNaN(definiteHeight)));
     }
 
-    /// <summary>Places a child against the padding box. With neither side set, it sits where a lone item would.</summary>
+    /// <summary>
+    /// Places a child against the padding box. With neither side set, it sits where a lone item would. Between both sides
+    /// it fills the space across, and down too unless its <c>align-self</c> places it there; automatic margins take what is
+    /// left over, or what is missing.
+    /// </summary>
     private readonly void ArrangeAbsolute(LayoutBox child)
     {
         var outer = style.BorderWidth.Inside(box.Rect.Size);
@@ -118,7 +122,9 @@ internal ref partial struct FlexContainer
 
         var width = x.Size.Or(outer.Width - left - right - x.Margins);
         width = x.Clamp(float.IsNaN(width) ? child.FitWidth(outer.Width - left.Or(0f) - right.Or(0f) - x.Margins) : width);
-        var givenHeight = y.Size.Or(outer.Height - top - bottom - y.Margins);
+        var fills = own.AlignSelf is Align.Auto or Align.Stretch;
+        var downward = fills ? 0f : Share(own.AlignSelf == Align.End ? Align.FlexEnd : own.AlignSelf);
+        var givenHeight = y.Size.Or(fills ? outer.Height - top - bottom - y.Margins : float.NaN);
         var height = y.Clamp(float.IsNaN(givenHeight) ? child.NaturalHeight(width) : givenHeight);
 
         var justify = FlexRelative(style.JustifyContent, mainReversed);
@@ -127,15 +133,25 @@ internal ref partial struct FlexContainer
         var (shareX, shareY) = isRow ? (mainShare, crossShare) : (crossShare, mainShare);
         var restingX = box.Inset.Left + x.MarginStart.Or(0f) + (innerWidth - width - x.Margins) * shareX;
         var restingY = box.Inset.Top + y.MarginStart.Or(0f) + (innerHeight - height - y.Margins) * shareY;
-        var placeX = (outer.X + Pin(x, left, right, outer.Width - width)).Or(restingX);
-        var placeY = (outer.Y + Pin(y, top, bottom, outer.Height - height)).Or(restingY);
+        var placeX = (outer.X + Pin(x, left, right, outer.Width - width, 0f, across: true)).Or(restingX);
+        var placeY = (outer.Y + Pin(y, top, bottom, outer.Height - height, downward, across: false)).Or(restingY);
         child.Arrange(new Rect(placeX, placeY, width, height), !float.IsNaN(givenHeight));
     }
 
-    /// <summary>NaN when neither side is set.</summary>
-    private static float Pin(AxisSize axis, float start, float end, float room)
+    /// <summary>Where a box starts between two sides. NaN when neither is set.</summary>
+    /// <param name="share">How much of the space left over goes before the box, when no margin is automatic.</param>
+    /// <param name="across">Two automatic margins that would be negative leave the left one at 0, as text runs from there.</param>
+    private static float Pin(AxisSize axis, float start, float end, float room, float share, bool across)
     {
         if (float.IsNaN(start)) return room - end - axis.MarginEnd.Or(0f);
-        return start + (float.IsNaN(end) ? axis.MarginStart.Or(0f) : axis.Place(room - start - end - axis.Margins, 0f));
+        if (float.IsNaN(end)) return start + axis.MarginStart.Or(0f);
+
+        var free = room - start - end - axis.Margins;
+        return start + axis.AutoMargins switch
+        {
+            0 => axis.MarginStart + free * share,
+            1 => axis.MarginStart.Or(free),
+            _ => across ? MathF.Max(0f, free) / 2f : free / 2f,
+        };
     }
 }
