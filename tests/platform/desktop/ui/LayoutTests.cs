@@ -68,6 +68,14 @@ public sealed class LayoutTests
             <b s="flex-wrap: wrap; height: 50px" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
               <b s="width: 30px; height: 30px" r="20 0 30 30"/></b>
             """ },
+        { "a wrapping column is as wide as its lines at a percentage height", $"""
+            <b s="{Row} height: 100px"><b s="flex-wrap: wrap; height: 50%" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
+              <b s="width: 30px; height: 30px" r="20 0 30 30"/></b></b>
+            """ },
+        { "and at a stretched one", $"""
+            <b s="{Row} height: 50px"><b s="flex-wrap: wrap; padding: 5px" r="0 0 60 50"><b s="width: 20px; height: 30px"/>
+              <b s="width: 30px; height: 30px" r="25 5 30 30"/></b></b>
+            """ },
         { "space between, and alignment", $"""
             <b s="{Row} {Square} justify-content: space-between; align-items: center">
               <b s="width: 10px; height: 10px" r="0 45 10 10"/>

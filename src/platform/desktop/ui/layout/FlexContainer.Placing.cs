@@ -63,7 +63,7 @@ internal ref partial struct FlexContainer
             main += item.Main.MarginStart.Or(autoMargin);
             var rect = Place(item, main, cross);
             if (!measuresBaseline) ArrangeItem(item, rect);
-            else if (i == BaselineSource(ItemsOf(line))) return rect.Y + (SharesBaseline(item) ? item.Ascent : AscentOf(item, rect));
+            else if (i == BaselineSource(ItemsOf(line))) return rect.Y + AscentOf(item, rect);
 
             main += item.MainSize + item.Main.MarginEnd.Or(autoMargin) + mainGap + between;
         }
@@ -84,7 +84,8 @@ internal ref partial struct FlexContainer
 
     private static bool SharesBaseline(in FlexItem item) => item.Align == Align.Baseline && item.Cross.AutoMargins == 0;
 
-    private static float AscentOf(in FlexItem item, Rect rect) => item.Box.BaselineAt(rect.Width, rect.Height).Or(rect.Height);
+    private static float AscentOf(in FlexItem item, Rect rect) =>
+        SharesBaseline(item) ? item.Ascent : item.Box.BaselineAt(rect.Width, rect.Height).Or(rect.Height);
 
     /// <summary>The item's border box in this one's, before its own offsets.</summary>
     private readonly Rect Place(in FlexItem item, float main, float cross)
@@ -140,7 +141,7 @@ internal ref partial struct FlexContainer
 
     /// <summary>Where a box starts between two sides. NaN when neither is set.</summary>
     /// <param name="share">How much of the space left over goes before the box, when no margin is automatic.</param>
-    /// <param name="across">Two automatic margins that would be negative leave the left one at 0, as text runs from there.</param>
+    /// <param name="across">Two automatic margins that would be negative leave the left one at 0, where text starts.</param>
     private static float Pin(AxisSize axis, float start, float end, float room, float share, bool across)
     {
         if (float.IsNaN(start)) return room - end - axis.MarginEnd.Or(0f);

@@ -33,7 +33,10 @@ internal ref partial struct FlexContainer
 
         // A percentage of a main size that is not known yet stands for the content, whatever the width or height says.
         var basis = item.Box.Style.FlexBasis.IsAuto ? item.Main.Size : item.Basis;
-        if (float.IsNaN(basis)) basis = isRow ? item.Box.NaturalWidths().Y : item.Box.NaturalHeight(item.CrossSize);
+        if (float.IsNaN(basis))
+        {
+            basis = isRow ? item.Box.NaturalWidths(StretchedHeight(item)).Y : item.Box.NaturalHeight(item.CrossSize);
+        }
         item.Basis = MathF.Max(basis, item.Main.Inset);
         item.MainSize = item.Main.Clamp(item.Basis);
     }

@@ -48,9 +48,11 @@ internal ref partial struct FlexContainer : IDisposable
     private readonly float CrossSpace => isRow ? innerHeight : innerWidth;
 
     /// <summary>The least (X) and the greatest (Y) width that the children would take.</summary>
-    public static Vector2 MeasureWidths(LayoutBox box)
+    /// <param name="height">The height that the box will be given, if that is known already.</param>
+    public static Vector2 MeasureWidths(LayoutBox box, float height)
     {
-        using var flex = new FlexContainer(box, float.NaN, float.NaN, false);
+        height = box.Y.Clamp(box.Y.Size.Or(height));
+        using var flex = new FlexContainer(box, float.NaN, height, !float.IsNaN(height));
         return flex.NaturalWidths();
     }
 
@@ -133,7 +135,7 @@ internal ref partial struct FlexContainer : IDisposable
         foreach (ref var item in items)
         {
             var x = item.Box.X;
-            var widths = x.IsAuto ? item.Box.NaturalWidths() : new Vector2(x.Size);
+            var widths = x.IsAuto ? item.Box.NaturalWidths(StretchedHeight(item)) : new Vector2(x.Size);
             if (isRow && !float.IsNaN(item.Basis))
             {
                 if (item.Box.Style.FlexGrow == 0f) widths = Vector2.Min(widths, new Vector2(item.Basis));
@@ -164,6 +166,11 @@ internal ref partial struct FlexContainer : IDisposable
         foreach (var line in lines) longest = MathF.Max(longest, LengthOf(ItemsOf(line)));
         return longest;
     }
+
+    /// <summary>The height of an item that fills a row of known height; NaN for any other.</summary>
+    private readonly float StretchedHeight(in FlexItem item) => isRow && item.Stretches && !wraps
+        ? item.Cross.Clamp(CrossSpace - item.Cross.Margins)
+        : float.NaN;
 
     private readonly Span<FlexItem> ItemsOf(FlexLine line) => items.Slice(line.Start, line.Count);
 

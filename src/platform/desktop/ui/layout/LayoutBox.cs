@@ -9,6 +9,7 @@ internal sealed class LayoutBox(Element element)
 
     private Edges inset;
     private Vector2 contentWidths = Unknown;
+    private float widthsForHeight = float.NaN;
 
     // Heights by width. A box is often asked at two widths in one pass: before and after its parent has flexed.
     private Vector2 lastHeight = Unknown;
@@ -70,12 +71,18 @@ internal sealed class LayoutBox(Element element)
     }
 
     /// <summary>The box's width with its content as narrow (X) and as wide (Y) as that can be.</summary>
-    public Vector2 NaturalWidths()
+    /// <param name="height">The height that the box will be given, if that is known already.</param>
+    public Vector2 NaturalWidths(float height = float.NaN)
     {
-        if (float.IsNaN(contentWidths.X))
+        // Only a wrapping column's width depends on its height, which decides where its lines break.
+        var breaksIntoColumns = Style.FlexWrap != FlexWrap.Nowrap
+            && Style.FlexDirection is FlexDirection.Column or FlexDirection.ColumnReverse;
+        height = breaksIntoColumns ? Y.Clamp(Y.Size.Or(height)) : float.NaN;
+        if (float.IsNaN(contentWidths.X) || !height.Equals(widthsForHeight))
         {
             contentWidths = element.MeasureWidths();
-            if (element.Parts.Length > 0) contentWidths = Vector2.Max(contentWidths, FlexContainer.MeasureWidths(this));
+            if (element.Parts.Length > 0) contentWidths = Vector2.Max(contentWidths, FlexContainer.MeasureWidths(this, height));
+            widthsForHeight = height;
         }
 
         return contentWidths + new Vector2(inset.Horizontal);
@@ -99,7 +106,7 @@ internal sealed class LayoutBox(Element element)
         return lastHeight.Y;
     }
 
-    /// <summary>From the top of the box, at that size, to its own text's first line, or else its first item's; NaN without.</summary>
+    /// <summary>From the top of the box at that size to its own text's first line, or else its first item's.</summary>
     public float BaselineAt(float width, float height)
     {
         var own = element.Baseline;
