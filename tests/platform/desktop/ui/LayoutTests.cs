@@ -190,7 +190,12 @@ public sealed class LayoutTests
         { "text on one line", """<t r="0 0 60 20">ab  cd</t>""" },
         { "wrapped text", """<b s="width: 55px" r="0 0 55 60"><t r="0 0 55 60">ab cd efg hij</t></b>""" },
         { "a no-break space keeps a value with its word", """<b s="width: 50px" r="0 0 50 60"><t r="0 0 50 60">ab c&#160;de fg</t></b>""" },
-        { "a word wider than the line", """<t s="width: 35px" r="0 0 35 60">abcdefg</t>""" },
+        { "a word wider than its line sticks out of it", """<b s="width: 35px" r="0 0 35 40"><t r="0 0 35 40">ab cdefg</t></b>""" },
+        { "unless overflow-wrap lets it be broken", """<t s="width: 35px; overflow-wrap: break-word" r="0 0 35 60">abcdefg</t>""" },
+        { "which with anywhere also lets its box be narrower", """
+            <b s="width: 35px; align-items: flex-start"><t s="overflow-wrap: break-word" r="0 0 70 20">abcdefg</t>
+              <t s="overflow-wrap: anywhere" r="0 20 35 60">abcdefg</t></b>
+            """ },
         { "line feeds without wrapping", """<t s="white-space: nowrap; max-width: 20px" r="0 0 20 60">ab cd&#10;&#10;e</t>""" },
         { "text that wraps once its row has flexed", $"""
             <b s="{Row} width: 100px" r="0 0 100 44"><b s="width: 40px; flex: none" r="0 0 40 44"/>

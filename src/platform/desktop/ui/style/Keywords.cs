@@ -28,6 +28,9 @@ public enum VerticalAlign { Top, Middle, Bottom }
 
 public enum WhiteSpace { Normal, Nowrap }
 
+/// <summary>Whether a word wider than its line may be broken: not at all, or so, or so and narrower for it too.</summary>
+public enum OverflowWrap { Normal, BreakWord, Anywhere }
+
 public enum TextOverflow { Clip, Ellipsis }
 
 public enum TransitionCurve { Ease, Linear, EaseIn, EaseOut, EaseInOut }

@@ -83,6 +83,7 @@ internal static class PropertyTable
         P.TextAlign => Keyword<TextAlign>(Ink),
         P.VerticalAlign => Keyword<VerticalAlign>(Paint),
         P.WhiteSpace => Keyword<WhiteSpace>(Type),
+        P.OverflowWrap => Keyword<OverflowWrap>(Type),
         P.TextOverflow => Keyword<TextOverflow>(StyleEffect.Text),
         P.TextShadow => new(Ink, text => StyleValue.Holding(Css.Shadows(text, ofBox: false))),
         P.TextOutlineWidth => Pixels(Ink, 0f),
