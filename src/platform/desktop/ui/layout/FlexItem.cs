@@ -10,6 +10,7 @@ internal struct FlexItem
     public float Basis;
     public float MainSize;
     public float CrossSize;
+
     /// <summary>From the top of the border box to the baseline.</summary>
     public float Ascent;
 
