@@ -26,10 +26,12 @@ internal sealed class Launch(LaunchOptions options)
         await using var service = new ServiceProcess(data, serverKey, options.AccountPort, gamePort);
         if (!await service.StartAsync()) return 1;
 
+        // The game server's journal lies beside the accounts whose characters it keeps.
+        var serverData = Path.Combine(data.Root, "server");
         await using var server = !options.WindowHosts
-            ? new Child(GameStart(service, serverKey, ["-server", "-port", $"{gamePort}"]), ServerPatience)
+            ? new Child(GameStart(service, serverKey, ["-server", "-port", $"{gamePort}", "-data", serverData]), ServerPatience)
             : null;
-        await using var window = options.ServersOnly ? null : OpenWindow(service, serverKey, gamePort);
+        await using var window = options.ServersOnly ? null : OpenWindow(service, serverKey, gamePort, serverData);
 
         Console.WriteLine($"Accounts and characters are kept in {data.Root}. Ctrl-C stops everything.");
         return await Supervise(stop.Received, service, [.. new[] { server, window }.OfType<Child>()]);
@@ -53,8 +55,9 @@ internal sealed class Launch(LaunchOptions options)
         }
     }
 
-    private Child OpenWindow(ServiceProcess service, string serverKey, int gamePort) => options.WindowHosts
-        ? new Child(GameStart(service, serverKey, [.. options.ClientArguments, "-port", $"{gamePort}"]), ServerPatience)
+    private Child OpenWindow(ServiceProcess service, string serverKey, int gamePort, string serverData) => options.WindowHosts
+        ? new Child(
+            GameStart(service, serverKey, [.. options.ClientArguments, "-port", $"{gamePort}", "-data", serverData]), ServerPatience)
         : new Child(GameStart(service, serverKey: null, options.ClientArguments), WindowPatience);
 
     private ProcessStartInfo GameStart(ServiceProcess service, string? serverKey, string[] arguments)

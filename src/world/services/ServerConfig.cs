@@ -39,6 +39,12 @@ public sealed class ServerConfig(ServerConfig.Shipped shipped)
     /// <summary>A demo build never updates itself.</summary>
     public bool DemoBuild => shipped.WeaponTree || HasArgument("-weapontree") || Variable("OSTRELIN_WEAPON_TREE") == "1";
 
+    /// <summary>Where a server keeps what it must not lose: "-data", else a folder in the app's own data folder, if it has one.</summary>
+    public string? ServerDataFolder =>
+        ArgumentValue("-data") is { Length: > 0 } chosen ? Path.GetFullPath(chosen)
+        : App.Current.Options.DataFolder is { } data ? Path.Combine(data, "server")
+        : null;
+
     public string AccountServiceUrl => Setting("-account", "OSTRELIN_ACCOUNT_URL") ?? shipped.AccountServiceUrl;
 
     /// <summary>From the environment alone, since anyone on the machine can read a command line.</summary>

@@ -13,6 +13,9 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
 {
     public const double AuthenticateWithinSeconds = 20;
 
+    /// <summary>How long a ticket waits for the saves that an earlier run kept to be delivered.</summary>
+    private const double OpeningPatienceSeconds = 10;
+
     /// <summary>Lets a refusal arrive before the connection closes.</summary>
     private const double RefusalSeconds = 0.5;
 
@@ -84,8 +87,10 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
 
     private async Task Redeem(Connection connection, string ticket)
     {
+        // Redeemed before a kept save is delivered, a record would be older than it.
+        var open = await SaveQueue.Current.WaitUntilOpen(OpeningPatienceSeconds);
         using var redemption = SaveQueue.Current.BeginRedemption();
-        var result = await AskService(ticket);
+        var result = open ? await AskService(ticket) : new ApiResult<CharacterData>(false, 0, null, ErrorCodes.Network);
         if (!connection.IsActive) return;
 
         if (result is { Ok: true, Value: { Id: > 0, Items: not null, Quests: not null } record })

@@ -19,6 +19,27 @@ public static class Dealings
         return player.Messages[known..];
     }
 
+    /// <summary>Carries a trade through to its end: the giver offers a slot and gold, and both lock and confirm.</summary>
+    public static void Trade(this TestPlayer giver, TestPlayer taker, int slot, long gold)
+    {
+        giver.Ask<PlayerTrade>(trade => trade.ServerRequest(giver.Sees(taker)));
+        taker.Ask<PlayerTrade>(trade => trade.ServerRespond(true));
+        giver.Ask<PlayerTrade>(trade =>
+        {
+            trade.ServerOffer(slot);
+            trade.ServerSetGold(gold);
+        });
+        foreach (var step in (Action<PlayerTrade>[])[trade => trade.ServerLock(), trade => trade.ServerConfirm()])
+        {
+            giver.Ask(step);
+            taker.Ask(step);
+        }
+    }
+
+    /// <summary>How many of an item a stored character holds, in its bag and anywhere else.</summary>
+    public static int Holds(this Shared.CharacterData record, int itemId) =>
+        record.Items.Where(slot => slot.ItemId == itemId).Sum(slot => slot.Count);
+
     public static long Purse(this TestPlayer player) => player.ServerEntity.Require<PlayerStats>().Gold;
 
     public static ItemStack InSlot(this TestPlayer player, int slot) => player.OnServer<PlayerInventory>().ServerGet(slot);

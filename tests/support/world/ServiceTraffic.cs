@@ -12,6 +12,7 @@ public sealed class ServiceTraffic
     public const string Saves = "PUT /internal/characters/";
     public const string Redemptions = "POST /internal/join/redeem";
     public const string CommandReports = "POST /internal/admin/commands/";
+    public const string Clans = "POST /internal/clans";
 
     private readonly Lock sync = new();
     private readonly List<Rule> rules = [];

@@ -9,6 +9,7 @@ public sealed partial class TestWorld
 {
     private const int SeedsPerWorld = 1000;
 
+    private readonly List<ScratchFolder> disks = [new()];
     private TestPeer? server;
     private int appsMade;
 
@@ -60,10 +61,13 @@ public sealed partial class TestWorld
         return client;
     }
 
+    /// <summary>Where the servers keep what they must not lose. A crash leaves the server that follows a copy of it.</summary>
+    public string ServerDisk => disks[^1].Path;
+
     /// <summary>Starts a dedicated server, as <see cref="Start"/> does, and enters its app.</summary>
     public void StartServer()
     {
-        server = new TestPeer(this, NewApp(["-server", .. Options.ServerArguments], hasDisplay: false, serves: true));
+        server = new TestPeer(this, NewApp(["-server", .. ServerArguments], hasDisplay: false, serves: true));
         server.App.Scene.Load(WorldScene.Name);
         Exchange();
         server.Enter();
@@ -75,6 +79,27 @@ public sealed partial class TestWorld
         Server.Quit();
         StartServer();
     }
+
+    /// <summary>
+    /// Ends the server as SIGKILL does: the service keeps what it has, and the server's disk what has reached it. Whatever the
+    /// dying app would still send or write reaches neither. Another server starts on that disk.
+    /// </summary>
+    public void CrashServer()
+    {
+        Settle();
+        var disk = new ScratchFolder();
+        foreach (var file in Directory.GetFiles(ServerDisk)) File.Copy(file, Path.Combine(disk.Path, Path.GetFileName(file)));
+        using (Traffic.Fail(ServiceTraffic.Saves))
+        using (Traffic.Fail(ServiceTraffic.Clans))
+        {
+            Server.Quit();
+        }
+
+        disks.Add(disk);
+        StartServer();
+    }
+
+    private string[] ServerArguments => ["-data", ServerDisk, .. Options.ServerArguments];
 
     private TestPlayer Arrive(TestPlayer player)
     {
@@ -88,7 +113,7 @@ public sealed partial class TestWorld
 
     private App NewClient(bool hosts)
     {
-        string[] hosting = hosts ? ["-host", .. Options.ServerArguments] : [];
+        string[] hosting = hosts ? ["-host", .. ServerArguments] : [];
         var app = NewApp([.. hosting, .. Options.ClientArguments], hasDisplay: true, serves: hosts);
         using (app.Enter())
         {

@@ -150,6 +150,7 @@ public sealed partial class TestWorld : IAsyncDisposable
         {
             SynchronizationContext.SetSynchronizationContext(testContext);
             Wait(() => accounts.DisposeAsync().AsTask());
+            foreach (var disk in disks) disk.Dispose();
         }
 
         return ValueTask.CompletedTask;

@@ -78,7 +78,7 @@ public sealed class HttpJsonClientTests : IDisposable
     }
 
     [Fact]
-    public void A_blocking_save_needs_no_frame_and_warns_of_a_refusal()
+    public void A_blocking_save_needs_no_frame_and_answers_a_refusal_without_a_word()
     {
         using var app = new ManualApp();
         using var scope = app.App.Enter();
@@ -88,7 +88,7 @@ public sealed class HttpJsonClientTests : IDisposable
 
         Assert.True(api.SaveBlocking(1, new()));
         Assert.False(api.SaveBlocking(2, new()));
-        Assert.Equal("[Ostrelin] Blocking save failed for character 2: http_500", Assert.Single(app.Log).Text);
+        Assert.Empty(app.Log);
     }
 
     [Fact]

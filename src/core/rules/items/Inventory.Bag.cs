@@ -9,12 +9,9 @@ public sealed partial class Inventory
 
         var max = catalog.MaxStack(itemId);
         var room = 0L;
-        for (var slot = 0; slot < BagSize; slot++) room += bag[slot].IsEmpty ? max : RoomOn(slot, itemId, max);
+        foreach (var stack in bag) room += stack.IsEmpty ? max : RoomOn(stack, itemId, max);
         return room >= count;
     }
-
-    /// <summary>Bag slots whose stacks must not grow, such as the goods of an open stall; adding passes them by.</summary>
-    public Func<int, bool>? Sealed { get; set; }
 
     /// <summary>Tops up plain stacks, then fills empty slots.</summary>
     /// <returns>The count that did not fit.</returns>
@@ -25,7 +22,7 @@ public sealed partial class Inventory
         var max = catalog.MaxStack(itemId);
         for (var slot = 0; slot < BagSize && count > 0; slot++)
         {
-            var added = Math.Min(count, RoomOn(slot, itemId, max));
+            var added = Math.Min(count, RoomOn(bag[slot], itemId, max));
             bag[slot] = bag[slot].WithCount(bag[slot].Count + added);
             count -= added;
         }
@@ -90,10 +87,8 @@ public sealed partial class Inventory
         return -1;
     }
 
-    private int RoomOn(int slot, int itemId, int max) =>
-        bag[slot] is { IsEmpty: false, IsPlain: true } stack && stack.ItemId == itemId && Sealed?.Invoke(slot) != true
-            ? Math.Max(0, max - stack.Count)
-            : 0;
+    private static int RoomOn(ItemStack stack, int itemId, int max) =>
+        !stack.IsEmpty && stack.ItemId == itemId && stack.IsPlain ? Math.Max(0, max - stack.Count) : 0;
 
     private int FillEmptySlots(ItemStack stack, int perSlot)
     {

@@ -7,6 +7,7 @@ public sealed partial class App
 {
     private readonly Action?[] hooks = new Action?[(int)FramePhase.Draw + 1];
     private Exception? firstFailure;
+    private bool catchingStopSignals;
 
     /// <summary>The most frames a second that <see cref="Run"/> makes; 0 or less for no limit.</summary>
     public int TargetFrameRate { get; set; }
@@ -21,9 +22,7 @@ public sealed partial class App
     /// <summary>Steps frames until <see cref="Quit"/>, SIGTERM, SIGINT or SIGHUP, and then ends the app.</summary>
     public void Run()
     {
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+        CatchStopSignals();
         var pacer = new FramePacer();
         while (!quitRequested)
         {
@@ -34,6 +33,19 @@ public sealed partial class App
         }
 
         Dispose();
+    }
+
+    /// <summary>
+    /// From now on SIGTERM, SIGINT and SIGHUP ask the app to quit, as <see cref="Quit"/> does, in place of ending the process:
+    /// before <see cref="Run"/>, a signal keeps it from stepping any frame. They are caught until the app has ended.
+    /// </summary>
+    public void CatchStopSignals()
+    {
+        if (catchingStopSignals) return;
+
+        catchingStopSignals = true;
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+            Own(PosixSignalRegistration.Create(signal, OnSignal));
     }
 
     /// <summary>One frame, as long as the time that has passed since the one before.</summary>

@@ -1,6 +1,7 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Platform.Physics;
+using Ostrelin.Server;
 
 namespace Ostrelin.Network;
 
@@ -28,6 +29,7 @@ public sealed partial class LootBox : NetworkComponent
     private IReadOnlyList<ItemStack> pending = [];
     private string pendingOwnerName = "";
     private long ownerCharacterId;
+    private long giverId;
     private double spawnTime;
 
     public static ListView<LootBox> All => registry.All;
@@ -38,12 +40,15 @@ public sealed partial class LootBox : NetworkComponent
     public string OwnerName => ownerName.Value;
 
     /// <summary>Makes no box for no items. Without an owner it is free for all at once.</summary>
-    public static LootBox? ServerSpawn(Vector3 position, IReadOnlyList<ItemStack>? stacks, PlayerIdentity? owner)
+    /// <param name="giver">The character whose goods these were, if any: whoever else takes them takes them from it.</param>
+    public static LootBox? ServerSpawn(
+        Vector3 position, IReadOnlyList<ItemStack>? stacks, PlayerIdentity? owner, PlayerIdentity? giver = null)
     {
         if (stacks is not { Count: > 0 }) return null;
 
         var box = Template.Create(position, Angles.Yaw(Chance.Range(0f, 360f))).Require<LootBox>();
         (box.pending, box.ownerCharacterId, box.pendingOwnerName) = (stacks, owner?.CharacterId ?? 0, owner?.DisplayName ?? "");
+        box.giverId = giver?.CharacterId ?? 0;
         Peer.Server.Spawn(box.Entity);
         return box;
     }
@@ -59,12 +64,17 @@ public sealed partial class LootBox : NetworkComponent
     public ItemStack ServerGet(int index) => Holds(index) ? items[index].ToStack() : ItemStack.Empty;
 
     /// <summary>With nothing remaining the entry goes, and those after it move down.</summary>
-    public void ServerSetRemaining(int index, int remaining)
+    /// <param name="taker">Whoever took what is gone. Goods that pass so from one character to another are a transfer.</param>
+    public void ServerSetRemaining(int index, int remaining, PlayerInventory? taker = null)
     {
         if (!Holds(index)) return;
 
+        var taken = remaining < items[index].Count;
         if (remaining > 0) items[index] = items[index] with { Count = remaining };
         else items.RemoveAt(index);
+
+        if (taken && taker?.Require<PlayerIdentity>() is { } identity && giverId != 0 && giverId != identity.CharacterId)
+            Transfers.Record(identity, giverId);
     }
 
     protected override void OnCreate() => Resting = true;

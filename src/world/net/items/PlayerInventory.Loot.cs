@@ -77,12 +77,12 @@ public sealed partial class PlayerInventory
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
         if (ServerAutoSell(taken, LootPicker.RulesOf(this)))
         {
-            box.ServerSetRemaining(index, entry.Count - taken.Count);
+            box.ServerSetRemaining(index, entry.Count - taken.Count, this);
             return;
         }
 
         var added = taken.Count - ServerInventory.TryAdd(taken);
-        box.ServerSetRemaining(index, entry.Count - added);
+        box.ServerSetRemaining(index, entry.Count - added, this);
         if (added > 0)
         {
             stats.ServerMessage(PickupText(taken, added));

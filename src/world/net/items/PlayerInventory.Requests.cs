@@ -78,7 +78,7 @@ public sealed partial class PlayerInventory
     {
         if (!MayChange() || Inventory.IsStorageSlot(slot) || ServerGet(slot) is not { IsEmpty: false } stack) return;
 
-        LootBox.ServerSpawn(Position + Entity.Forward * DropDistance, [stack], owner: null);
+        LootBox.ServerSpawn(Position + Entity.Forward * DropDistance, [stack], owner: null, giver: identity);
         ServerSetSlot(slot, ItemStack.Empty);
     }
 

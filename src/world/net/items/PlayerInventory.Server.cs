@@ -10,10 +10,7 @@ public sealed partial class PlayerInventory
     private int prepareLevel = 1;
 
     /// <summary>Whoever changes it directly owes the owner a <see cref="SendSnapshot"/>.</summary>
-    public Inventory ServerInventory => field ??= new Inventory(ItemCatalog.Instance) { CanWear = ServerCanWear, Sealed = ServerListed };
-
-    // A listed stack that grew would no longer be what the buyers were shown.
-    private bool ServerListed(int slot) => Get<PlayerStall>()?.Lists(slot) == true;
+    public Inventory ServerInventory => field ??= new Inventory(ItemCatalog.Instance) { CanWear = ServerCanWear };
 
     private int WearerLevel => IsServer ? stats.Level : prepareLevel;
 

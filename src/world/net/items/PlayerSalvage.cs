@@ -108,7 +108,7 @@ public sealed partial class PlayerSalvage : NetworkComponent
         if (batch.Overflow.Count > 0)
         {
             stats.ServerMessage("Çantan doldu: kalan malzemeler yere düştü.");
-            LootBox.ServerSpawn(Position, batch.Overflow, identity);
+            LootBox.ServerSpawn(Position, batch.Overflow, identity, giver: identity);
         }
 
         TargetSalvaged(batch.Broken);

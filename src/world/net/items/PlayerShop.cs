@@ -59,13 +59,6 @@ public sealed partial class PlayerShop : NetworkComponent
             return;
         }
 
-        // The stall would go on offering what was sold.
-        if (stats.ServerStallOpen)
-        {
-            stats.ServerMessage("Pazar açıkken çantanı değiştiremezsin.");
-            return;
-        }
-
         if (slots.Length == 0 || ReachTrader(npcId) == null) return;
 
         var sold = new List<(string Name, int Count)>();

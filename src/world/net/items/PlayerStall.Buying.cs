@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Server;
 
 namespace Ostrelin.Network;
 
@@ -99,10 +100,21 @@ public sealed partial class PlayerStall
         entries.RemoveAt(index);
 
         var name = ItemCatalog.Instance.Get(entry.ItemId)?.DisplayName ?? "?";
-        var buyerName = buyer.Require<PlayerIdentity>().DisplayName;
-        buyer.Require<PlayerStats>().ServerMessage(Loc.Fmt("{0} satın alındı ({1} altın).", name, entry.Price));
-        stats.ServerMessage(Loc.Fmt("{0} satıldı: +{1} altın ({2}).", name, entry.Price, buyerName));
-        if (entries.Count == 0) Close("Pazardaki her şey satıldı, pazar kapandı.");
+        var buyerIdentity = buyer.Require<PlayerIdentity>();
+        var (toBuyer, toSeller) = (
+            Loc.Fmt("{0} satın alındı ({1} altın).", name, entry.Price),
+            Loc.Fmt("{0} satıldı: +{1} altın ({2}).", name, entry.Price, buyerIdentity.DisplayName));
+        var soldOut = entries.Count == 0;
+        if (soldOut) Close(message: null);
+
+        // Told only once both sides would outlast a crash of the server; the stall is closed at once all the same.
+        Transfers.Record(buyerIdentity, identity).ThenTell(() =>
+        {
+            if (buyer.IsServer) buyer.Require<PlayerStats>().ServerMessage(toBuyer);
+            if (!IsServer) return;
+            stats.ServerMessage(toSeller);
+            if (soldOut) stats.ServerMessage("Pazardaki her şey satıldı, pazar kapandı.");
+        });
     }
 
     private void SendEntries(Connection connection)

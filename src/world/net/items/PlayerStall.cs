@@ -21,9 +21,6 @@ public sealed partial class PlayerStall : NetworkComponent
 
     public bool IsOpen => Title.Length > 0;
 
-    /// <summary>Whether the open stall offers the stack in that bag slot.</summary>
-    public bool Lists(int slot) => entries.Exists(entry => entry.Slot == slot);
-
     protected override void OnCreate()
     {
         (inventory, stats) = (Require<PlayerInventory>(), Require<PlayerStats>());
@@ -80,12 +77,12 @@ public sealed partial class PlayerStall : NetworkComponent
         if (PlayerGuard.Allow(this) && IsOpen) Close("Pazar kapandı.");
     }
 
-    private void Close(string message)
+    private void Close(string? message)
     {
         entries.Clear();
         title.Value = "";
         stats.ServerSetStall(false);
-        stats.ServerMessage(message);
+        if (message != null) stats.ServerMessage(message);
     }
 
     /// <param name="Slot">In the seller's bag. Buyers are not told it, and read 0.</param>

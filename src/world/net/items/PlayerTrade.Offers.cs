@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Server;
 
 namespace Ostrelin.Network;
 
@@ -106,8 +107,13 @@ public sealed partial class PlayerTrade
         b.stats.ServerAddGold(paidByA);
         a.stats.ServerAddGold(paidByB);
 
-        a.stats.ServerMessage(ReceiptFrom(b));
-        b.stats.ServerMessage(ReceiptFrom(a));
+        // Told only once both sides would outlast a crash of the server.
+        var (toA, toB) = (ReceiptFrom(b), ReceiptFrom(a));
+        Transfers.Record(a.identity, b.identity).ThenTell(() =>
+        {
+            if (a.IsServer) a.stats.ServerMessage(toA);
+            if (b.IsServer) b.stats.ServerMessage(toB);
+        });
         a.End(b);
     }
 

@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Server;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -16,7 +17,6 @@ public sealed class ClanRegister
     private readonly Dictionary<long, ClanDto> rosters = [];
     private readonly OrderedDictionary<long, long> pendingPoints = [];
     private readonly List<Delivery> underWay = [];
-    private readonly Dictionary<long, long> refundsOwed = [];
 
     private ClanRegister() => App.Current.Quitting += FlushBlocking;
 
@@ -35,17 +35,20 @@ public sealed class ClanRegister
         if (points > 0) pendingPoints[clanId] = pendingPoints.GetValueOrDefault(clanId) + points;
     }
 
-    /// <summary>Gives back the fee of a founding that failed: now, or at the next login of a founder who has left.</summary>
+    /// <summary>
+    /// Gives back the fee of a founding that failed: now, or at the next login of a founder who has left. The debt stays in the
+    /// save journal until a save of the founder holds the gold, so neither a restart nor a crash of the server loses it.
+    /// </summary>
     public void Refund(long characterId, long gold)
     {
-        refundsOwed[characterId] = refundsOwed.GetValueOrDefault(characterId) + gold;
+        SaveQueue.Current.Journal.OweRefund(characterId, gold);
         PayRefund(characterId);
     }
 
     public void PayRefund(long characterId)
     {
         if (PlayerIdentity.ServerFind(characterId)?.Require<PlayerStats>() is not { } stats) return;
-        if (refundsOwed.Remove(characterId, out var gold)) stats.ServerSetGold(stats.Gold + gold);
+        if (SaveQueue.Current.Journal.TakeRefund(characterId) is > 0 and var gold) stats.ServerSetGold(stats.Gold + gold);
     }
 
     public void Flush()

@@ -59,7 +59,12 @@ public sealed class NetworkBootstrap : Component
 
     private void OnServerConnectionState(ConnectionState state)
     {
-        if (state == ConnectionState.Started) Log.Info($"[Ostrelin] Server started on port {Peer.Server.Port}.");
+        if (state == ConnectionState.Started)
+        {
+            Log.Info($"[Ostrelin] Server started on port {Peer.Server.Port}.");
+            SaveQueue.Current.Open(SaveJournal.DiskFor(Peer.Server.Port));
+        }
+
         if (state == ConnectionState.Stopped) Peer.Server.StateChanged -= OnServerConnectionState;
     }
 

@@ -58,28 +58,25 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 
     public Task<ApiResult<List<GameConfigEntry>>> ConfigAsync() => Send<List<GameConfigEntry>>("GET", "/internal/config");
 
-    /// <summary>A save for a server that is quitting, and has no more frames in which an await could resume.</summary>
+    /// <summary>
+    /// A save for a server that is quitting, and has no more frames in which an await could resume. A refusal answers false
+    /// without a word, since the caller keeps the save and says how many wait; a service that does not answer is logged.
+    /// </summary>
     public bool SaveBlocking(long characterId, SaveCharacterRequest request)
     {
-        string reason;
         try
         {
             using var timeout = HttpJsonClient.Timeout(BlockingTimeoutSeconds);
             var content = new StringContent(HttpJsonClient.ToJson(request), Encoding.UTF8, "application/json");
             var transfer = http.Transfer("PUT", SavePath(characterId), content, bearer: null, serverKey, timeout.Token);
-            var (status, text) = transfer.GetAwaiter().GetResult();
-            if (status is >= 200 and <= 299) return true;
-
-            // Nothing will send this save again, so a refusal is worth the warning as much as silence is.
-            reason = HttpJsonClient.ReadError(text)?.Code ?? $"http_{status}";
+            var (status, _) = transfer.GetAwaiter().GetResult();
+            return status is >= 200 and <= 299;
         }
         catch (Exception failure)
         {
-            reason = failure.Message;
+            Log.Warning(Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure.Message}"));
+            return false;
         }
-
-        Log.Warning(Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {reason}"));
-        return false;
     }
 
     private static string ClanPath(long clanId) => Invariant($"/internal/clans/{clanId}");

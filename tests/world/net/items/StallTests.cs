@@ -7,7 +7,6 @@ namespace Ostrelin.World.Tests;
 public sealed class StallTests
 {
     private const string Changed = "Bu ürün değişti, listeye tekrar bak.";
-    private const int Apothecary = 6;
 
     private static readonly ItemStack Sword = new(ItemIds.IronSword, 1, Plus: 8, Exp: 40, Fails: 2, Rarity: RarityRules.Rare);
 
@@ -45,31 +44,6 @@ public sealed class StallTests
         Assert.Equal(
             ["Demir Kılıç satıldı: +300 altın (Bora).", "Pazardaki her şey satıldı, pazar kapandı."], ayla.Messages[^2..]);
         Assert.All(buyers, buyer => Assert.Equal("", buyer.Read(() => PlayerStall.ClientBrowsing.Title)));
-    }
-
-    [Fact]
-    public async Task A_keeper_can_neither_sell_what_his_stall_lists_nor_let_it_grow()
-    {
-        await using var world = await TestWorld.Start(Dealings.Market);
-        var potions = new ItemStack(ItemIds.SmallPotion, 5);
-        var ayla = await world.Join("Ayla", new() { Bag = [potions, Sword], Gold = 1000 });
-        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500 });
-        ayla.GoToNpc(Apothecary);
-        bora.Teleport(ayla.Position + Vector3.UnitX);
-        Open(ayla, 0, 50);
-
-        Assert.Equal(
-            ["Pazar açıkken çantanı değiştiremezsin."], ayla.Ask<PlayerShop>(shop => shop.ServerSellMany(Apothecary, [0, 1])));
-        ayla.Ask<PlayerShop>(shop => shop.ServerBuy(Apothecary, ItemIds.SmallPotion, 3));
-        var box = world.Server.Read(() => LootBox.ServerSpawn(ayla.Position, [new(ItemIds.SmallPotion, 2)], null)!);
-        world.Run(TestWorld.SightSeconds);
-        ayla.Local<PlayerInventory>().ServerTakeAllLoot(ayla.Sees(box.Entity));
-        world.Exchange();
-
-        Assert.Equal([potions, Sword, new(ItemIds.SmallPotion, 5)], Enumerable.Range(0, 3).Select(ayla.InSlot));
-        Browse(bora, ayla);
-        Assert.Contains("Küçük Can İksiri satın alındı (50 altın).", Buy(bora, ayla, ItemIds.SmallPotion, 50));
-        Assert.Equal(potions, bora.InSlot(0));
     }
 
     [Fact]

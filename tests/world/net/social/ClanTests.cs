@@ -69,8 +69,11 @@ public sealed class ClanTests
         Assert.Equal(gold, bora.Purse());
     }
 
-    [Fact]
-    public async Task The_fee_is_gone_while_the_service_answers_and_returns_even_to_a_founder_who_has_left()
+    [Theory]
+    [InlineData(Ending.None)]
+    [InlineData(Ending.Restart)]
+    [InlineData(Ending.Crash)]
+    public async Task The_fee_is_gone_while_the_service_answers_and_returns_even_to_a_founder_who_has_left(Ending ending)
     {
         await using var world = await TestWorld.Start();
         Found(await world.Join("Ayla", Founder), "Kurtlar");
@@ -84,8 +87,12 @@ public sealed class ClanTests
         }
 
         world.Exchange();
+        if (ending == Ending.Restart) world.RestartServer();
+        if (ending == Ending.Crash) world.CrashServer();
         Assert.Equal(300, (await world.Rejoin(bora)).Purse());
     }
+
+    public enum Ending { None, Restart, Crash }
 
     [Fact]
     public async Task An_invitation_holds_only_for_the_clan_that_it_was_made_for()

@@ -213,17 +213,18 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public async Task A_refused_quit_save_is_logged_for_each_character()
+    public async Task Refused_quit_saves_are_kept_and_counted_in_one_line()
     {
         await using var world = await TestWorld.Start();
-        TestPlayer[] players = [await world.Join("Ayla"), await world.Join("Baran")];
+        await world.Join("Ayla");
+        await world.Join("Baran");
         using var broken = world.Traffic.Fail(ServiceTraffic.Saves);
 
         world.Server.Quit();
 
-        Assert.Equal(
-            players.Select(player => $"[Ostrelin] Blocking save failed for character {player.Id}: http_503"),
-            world.Server.Log.Where(line => line.Contains("failed")));
+        Assert.DoesNotContain(world.Server.Log, line => line.Contains("Blocking save failed"));
+        Assert.Single(world.Server.Log, line => line.StartsWith(
+            "[Ostrelin] Characters waiting for the account service: 2. They are kept in ", StringComparison.Ordinal));
     }
 
     [Fact]

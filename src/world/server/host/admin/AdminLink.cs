@@ -92,6 +92,14 @@ public sealed class AdminLink : Component
             // Noted first, so that a command that throws half-way is not run again either.
             outcomes[command.Id] = false;
             outcomes[command.Id] = Apply(command);
+
+            // Told that a gift or an edit is done, the service forgets it: the player has to outlast a crash first.
+            if (outcomes[command.Id] && command.Kind is AdminCommandDto.Give or AdminCommandDto.Edit
+                && PlayerIdentity.ServerFind(command.CharacterId) is { } player)
+            {
+                await Transfers.Keep(player);
+            }
+
             await Report(command.Id);
         }
     }

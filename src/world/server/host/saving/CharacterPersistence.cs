@@ -83,6 +83,7 @@ public sealed class CharacterPersistence : Component
     {
         if (!Peer.Server.IsStarted) return;
 
+        SaveQueue.Current.Tick();
         var now = Clock.Unscaled;
         if (now >= nextStatusTime)
         {

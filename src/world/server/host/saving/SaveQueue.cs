@@ -5,23 +5,71 @@ namespace Ostrelin.Server;
 
 /// <summary>
 /// Takes snapshots to the account service, one at a time for each character so that none overtakes another. The newest is kept
-/// until the service has it and no record that was read before then can still arrive. It outlives a host's world scene.
+/// until the service has it and no record that was read before then can still arrive. The saves of a character that the
+/// journal holds go there first, and out only once they are on disk. It outlives a host's world scene.
 /// </summary>
 public sealed class SaveQueue
 {
+    /// <summary>How often kept saves are offered again while nobody may join.</summary>
+    public const double StartRetrySeconds = 5;
+
     private static readonly PerApp<SaveQueue> current = new(() => new SaveQueue());
 
     private readonly GameServerApi api = GameServerApi.FromConfig();
     private readonly Dictionary<long, Entry> entries = [];
     private readonly SortedSet<long> redemptionsInFlight = [];
+    private readonly HashSet<long> lost = [];
+    private readonly TaskCompletionSource opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private SaveJournal journal = new(new MemoryJournalDisk());
+    private IJournalDisk? unread;
+    private HashSet<long> keptAtStart = [];
     private long redemptionsBegun;
+    private double nextStartTry;
+    private bool openedOnce;
 
     private SaveQueue() => App.Current.Quitting += FlushBlocking;
 
     public static SaveQueue Current => current.Value;
 
+    public SaveJournal Journal => journal;
+
+    /// <summary>True once what an earlier run kept has been delivered: until then nobody may join.</summary>
+    public bool IsOpen => opened.Task.IsCompleted;
+
+    /// <summary>The characters whose last state the quit could neither save nor keep.</summary>
+    public int Lost => lost.Count;
+
     /// <summary>A character's newest snapshot, for as long as a redeemed record may be older than it.</summary>
     public SaveCharacterRequest? Kept(long characterId) => entries.GetValueOrDefault(characterId)?.Snapshot;
+
+    /// <summary>
+    /// Reads the journal that the server keeps on this disk, and delivers what it holds before anyone may join. Once for the
+    /// app: a host's server that starts again goes on with the journal that it has.
+    /// </summary>
+    public void Open(IJournalDisk disk)
+    {
+        if (openedOnce) return;
+
+        (openedOnce, unread) = (true, disk);
+        TryOpen();
+    }
+
+    /// <summary>Ends when players may join, or answers false after <paramref name="seconds"/>.</summary>
+    public async Task<bool> WaitUntilOpen(double seconds)
+    {
+        if (!IsOpen) await Task.WhenAny(opened.Task, Clock.Delay(seconds));
+        return IsOpen;
+    }
+
+    /// <summary>Called every frame: offers kept saves again, a little more often than the periodic saves do.</summary>
+    public void Tick()
+    {
+        if (IsOpen || Clock.Unscaled < nextStartTry) return;
+
+        nextStartTry = Clock.Unscaled + StartRetrySeconds;
+        if (unread != null) TryOpen();
+        else SendFailedAgain();
+    }
 
     /// <summary>Held from before a ticket is sent until its record has been compared with <see cref="Kept"/>.</summary>
     public IDisposable BeginRedemption()
@@ -33,8 +81,9 @@ public sealed class SaveQueue
     /// <summary>Makes this the character's newest snapshot, without sending it. Nothing in it may change from now on.</summary>
     public void Keep(long characterId, SaveCharacterRequest snapshot)
     {
-        if (entries.TryGetValue(characterId, out var entry)) (entry.Snapshot, entry.SettledAfter) = (snapshot, null);
-        else entries[characterId] = new Entry(characterId) { Snapshot = snapshot };
+        var sequence = journal.NextSequence();
+        var onDisk = journal.Holds(characterId) ? journal.Keep(sequence, [(characterId, snapshot)]) : Task.CompletedTask;
+        Replace(characterId, snapshot, sequence, onDisk);
     }
 
     public void Send(long characterId, SaveCharacterRequest snapshot)
@@ -43,28 +92,150 @@ public sealed class SaveQueue
         Start(entries[characterId]);
     }
 
+    /// <summary>
+    /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
+    /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it.
+    /// </summary>
+    public Task Transfer(IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties)
+    {
+        List<(long, SaveCharacterRequest)> snapshots = [];
+        foreach (var (characterId, live) in parties)
+        {
+            if (characterId <= 0) continue;
+            if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
+        }
+
+        if (snapshots.Count == 0) return Task.CompletedTask;
+
+        var sequence = journal.NextSequence();
+        var onDisk = journal.Keep(sequence, snapshots);
+        foreach (var (characterId, snapshot) in snapshots)
+        {
+            Replace(characterId, snapshot, sequence, onDisk);
+            Start(entries[characterId]);
+        }
+
+        return onDisk;
+    }
+
     public void SendFailedAgain()
     {
         foreach (var entry in Unsettled()) Start(entry);
     }
 
-    /// <summary>The last attempt at every save that is still owed, for an app that has no more frames.</summary>
+    /// <summary>
+    /// The last attempt at every save that is still owed, for an app that has no more frames. All of them are kept on disk
+    /// first, so that nothing is lost if the process is killed while the service keeps it waiting.
+    /// </summary>
     public void FlushBlocking()
     {
-        foreach (var entry in Unsettled())
+        var owed = Unsettled();
+        if (owed.Count == 0)
         {
+            journal.FlushBlocking();
+            return;
+        }
+
+        var held = owed.Where(entry => journal.Holds(entry.CharacterId)).Select(entry => entry.CharacterId).ToHashSet();
+        var sequence = journal.NextSequence();
+        journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
+        var kept = journal.FlushBlocking();
+
+        foreach (var entry in owed)
+        {
+            // What the disk refused may belong to a transfer whose other side the service already has, or holds one of whose
+            // sides is on disk: a newer save would be undone by it at the next start. Either way it must wait.
+            if (!kept && held.Contains(entry.CharacterId))
+            {
+                lost.Add(entry.CharacterId);
+                continue;
+            }
+
             // An older save that landed later would undo this one, so it is waited for, though no longer than the blocking save
             // itself may take: a service that holds it longer would hold the quit for minutes.
             if (entry.Transfer is { } older && !Ended(older, TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds)))
             {
                 Log.Warning($"[Ostrelin] Blocking save skipped for character {entry.CharacterId}: an earlier save is still on its way.");
+                Settle(entry.CharacterId, stored: false, kept);
                 continue;
             }
 
-            api.SaveBlocking(entry.CharacterId, entry.Snapshot);
+            var stored = api.SaveBlocking(entry.CharacterId, entry.Snapshot);
+            Settle(entry.CharacterId, stored, kept);
+            if (stored) journal.Cut(entry.CharacterId, sequence);
         }
 
+        // A disk that refused the first write may take the second, and with it the newest snapshots.
+        if (journal.FlushBlocking())
+            lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
         entries.Clear();
+        Report();
+    }
+
+    private void Settle(long characterId, bool stored, bool kept)
+    {
+        if (stored || kept) lost.Remove(characterId);
+        else lost.Add(characterId);
+    }
+
+    private void Report()
+    {
+        if (journal.Waiting > 0)
+        {
+            Log.Warning(
+                $"[Ostrelin] Characters waiting for the account service: {journal.Waiting}. They are kept in {journal.Name},"
+                + " and delivered before anyone may join when the server starts again.");
+        }
+
+        if (lost.Count > 0) Log.Error($"[Ostrelin] Characters whose last state could be neither saved nor kept: {lost.Count}.");
+    }
+
+    private void TryOpen()
+    {
+        var disk = unread!;
+        var loaded = new SaveJournal(disk);
+        try
+        {
+            loaded.Load();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Ostrelin] The save journal cannot be read, so nobody may join until it can: {failure.Message}");
+            return;
+        }
+
+        (journal, unread) = (loaded, null);
+        foreach (var (characterId, sequence, snapshot) in journal.Snapshots)
+        {
+            keptAtStart.Add(characterId);
+            Replace(characterId, snapshot, sequence, Task.CompletedTask);
+        }
+
+        if (keptAtStart.Count > 0)
+        {
+            Log.Info($"[Ostrelin] Kept saves to deliver before anyone may join: {keptAtStart.Count}.");
+        }
+
+        SendFailedAgain();
+        OpenIfDelivered();
+    }
+
+    private void OpenIfDelivered()
+    {
+        if (IsOpen || unread != null || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
+
+        if (keptAtStart.Count > 0) Log.Info("[Ostrelin] Kept saves delivered; players may join.");
+        keptAtStart = [];
+        opened.TrySetResult();
+    }
+
+    private SaveCharacterRequest? Unsettled(long characterId) =>
+        entries.GetValueOrDefault(characterId) is { SettledAfter: null } entry ? entry.Snapshot : null;
+
+    private void Replace(long characterId, SaveCharacterRequest snapshot, long sequence, Task onDisk)
+    {
+        if (!entries.TryGetValue(characterId, out var entry)) entries[characterId] = entry = new Entry(characterId);
+        (entry.Snapshot, entry.Sequence, entry.OnDisk, entry.SettledAfter) = (snapshot, sequence, onDisk, null);
     }
 
     private static bool Ended(Task task, TimeSpan patience)
@@ -83,27 +254,40 @@ public sealed class SaveQueue
 
     private void Start(Entry entry)
     {
-        if (entry.Transfer == null) Deliver(entry).Forget();
+        if (!entry.Delivering) Deliver(entry).Forget();
     }
 
     private async Task Deliver(Entry entry)
     {
-        SaveCharacterRequest sent;
+        entry.Delivering = true;
+        long sent;
         bool settled;
-        do
+        try
         {
-            sent = entry.Snapshot;
-            settled = await Transfer(entry, sent);
+            // The same snapshot comes again under a newer number when a transfer keeps a character who has left.
+            do
+            {
+                sent = entry.Sequence;
+                var snapshot = entry.Snapshot;
+                await entry.OnDisk;
+                settled = await Store(entry, snapshot);
+                if (settled) journal.Cut(entry.CharacterId, sent);
+            }
+            while (entry.Sequence != sent);
         }
-        while (entry.Snapshot != sent);
+        finally
+        {
+            entry.Delivering = false;
+        }
 
         if (!settled) return;
         entry.SettledAfter = redemptionsBegun;
         if (IsSpent(entry)) entries.Remove(entry.CharacterId);
+        OpenIfDelivered();
     }
 
     /// <summary>False when another attempt might succeed.</summary>
-    private async Task<bool> Transfer(Entry entry, SaveCharacterRequest snapshot)
+    private async Task<bool> Store(Entry entry, SaveCharacterRequest snapshot)
     {
         // Wholly off the app's thread, so that a quitting app can wait for it.
         var transfer = App.Background(() => api.SaveAsync(entry.CharacterId, snapshot));
@@ -132,7 +316,13 @@ public sealed class SaveQueue
     private sealed class Entry(long characterId)
     {
         public long CharacterId => characterId;
-        public required SaveCharacterRequest Snapshot { get; set; }
+        public SaveCharacterRequest Snapshot { get; set; } = new();
+        public long Sequence { get; set; }
+
+        /// <summary>Ends once the journal has what it holds of this snapshot; at once for a character that it does not hold.</summary>
+        public Task OnDisk { get; set; } = Task.CompletedTask;
+
+        public bool Delivering { get; set; }
         public Task? Transfer { get; set; }
 
         /// <summary>The last redemption to begin before the service took the snapshot, or refused it for good.</summary>

@@ -1,0 +1,362 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Server;
+
+/// <summary>
+/// What the server must not lose while the account service does not have it: both sides of every transfer of goods, the saves
+/// of those characters that follow, what a quit could not deliver, and refunds owed. Records are appended and flushed to disk
+/// off the app's thread, one batch after another, and read back in order when the server starts. The last record may have
+/// been torn by a crash; nobody was told of what it holds, so it is left out.
+/// </summary>
+public sealed class SaveJournal(IJournalDisk disk)
+{
+    public const double RetrySeconds = 1;
+
+    private static readonly PerApp<Func<string, IJournalDisk>> disks = new(() => path => new JournalDisk(path));
+
+    /// <summary>The length of a record, then the beginning of its hash.</summary>
+    private const int HeaderBytes = 4 + CheckBytes;
+    private const int CheckBytes = 8;
+
+    /// <summary>After so many records more than there are characters kept, the file is written anew with one record.</summary>
+    private const int CompactAfter = 64;
+
+    private readonly Dictionary<long, Kept> kept = [];
+    private readonly Dictionary<long, long> refunds = [];
+    private readonly Dictionary<long, long> paid = [];
+    private readonly Dictionary<long, long> cutting = [];
+    private readonly List<Write> queue = [];
+    private long durableLength;
+    private long sequence;
+    private int appendedSinceReplace;
+    private int generation;
+    private Task<long>? underWay;
+    private bool failing;
+
+    /// <summary>How the current app opens the file at a path. A test may put a disk that fails in its place.</summary>
+    public static Func<string, IJournalDisk> Disks
+    {
+        get => disks.Value;
+        set => disks.Value = value;
+    }
+
+    public string Name { get; } = disk is JournalDisk file ? file.Path : "memory";
+
+    /// <summary>
+    /// The journal of a server on this port: in the server's data folder, so that two servers never share one; in memory for
+    /// an app that has no data folder.
+    /// </summary>
+    public static IJournalDisk DiskFor(int port) => ServerConfig.Instance.ServerDataFolder is { } folder
+        ? Disks(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"saves-{port}.journal")))
+        : new MemoryJournalDisk();
+
+    /// <summary>The characters that the journal holds something for.</summary>
+    public int Waiting => kept.Keys.Union(refunds.Keys).Count();
+
+    /// <summary>The snapshots that the service may not have yet, each with the sequence number of its record.</summary>
+    public IEnumerable<(long CharacterId, long Sequence, SaveCharacterRequest Snapshot)> Snapshots =>
+        kept.Select(entry => (entry.Key, entry.Value.Sequence, entry.Value.Snapshot));
+
+    /// <summary>A character whose every save must go through the journal, lest one overtake a record that is not on disk.</summary>
+    public bool Holds(long characterId) =>
+        kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || paid.ContainsKey(characterId)
+        || cutting.ContainsKey(characterId);
+
+    /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
+    public long NextSequence() => ++sequence;
+
+    /// <summary>Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read.</summary>
+    public void Load()
+    {
+        var bytes = disk.ReadAll();
+        var offset = 0;
+        while (TryRead(bytes, ref offset) is { } record)
+        {
+            Apply(record);
+            sequence = Math.Max(sequence, record.Sequence);
+        }
+
+        durableLength = offset;
+        if (offset < bytes.Length)
+        {
+            Log.Warning(
+                $"[Ostrelin] The save journal {Name} ends in {bytes.Length - offset} bytes of a record that was never finished;"
+                + " they are left out.");
+        }
+    }
+
+    /// <summary>Keeps these snapshots in one record. The task ends once the record would outlast a crash.</summary>
+    public Task Keep(long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots)
+    {
+        var record = new JournalRecord { Sequence = sequenceNumber };
+        foreach (var (characterId, snapshot) in snapshots)
+        {
+            record.Saves.Add(new KeptSave { CharacterId = characterId, Snapshot = snapshot });
+
+            // The snapshot holds whatever was paid out of a refund, so the refund is settled with it.
+            if (paid.Remove(characterId, out var gold)) record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
+        }
+
+        return Append(record);
+    }
+
+    /// <summary>Says that the service has the character as of this snapshot, or will never take it.</summary>
+    public void Cut(long characterId, long sequenceNumber)
+    {
+        if (!kept.TryGetValue(characterId, out var held) || held.Sequence > sequenceNumber) return;
+
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
+        cutting[characterId] = record.Sequence;
+        Written(Append(record)).Forget();
+
+        async Task Written(Task write)
+        {
+            await write;
+            if (cutting.GetValueOrDefault(characterId) == record.Sequence) cutting.Remove(characterId);
+        }
+    }
+
+    public Task OweRefund(long characterId, long gold)
+    {
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
+        return Append(record);
+    }
+
+    /// <summary>
+    /// Answers the gold owed to the character and counts it as paid. It stays owed on disk until a kept snapshot of the
+    /// character holds it, so that a crash before then owes it again.
+    /// </summary>
+    public long TakeRefund(long characterId)
+    {
+        var owed = refunds.GetValueOrDefault(characterId) - paid.GetValueOrDefault(characterId);
+        if (owed > 0) paid[characterId] = paid.GetValueOrDefault(characterId) + owed;
+        return Math.Max(owed, 0);
+    }
+
+    /// <summary>For an app that has no more frames: puts everything on disk at once. False when the disk refused.</summary>
+    public bool FlushBlocking()
+    {
+        try
+        {
+            underWay?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Written again below, whole.
+        }
+
+        generation++;
+        underWay = null;
+        try
+        {
+            var bytes = kept.Count == 0 && refunds.Count == 0 ? [] : Encode(Whole());
+            disk.Replace(bytes);
+            durableLength = bytes.Length;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Ostrelin] The save journal {Name} cannot be written: {failure.Message}");
+            return false;
+        }
+
+        appendedSinceReplace = 0;
+        var done = queue.ToList();
+        queue.Clear();
+        foreach (var write in done) write.Done.TrySetResult();
+        cutting.Clear();
+        return true;
+    }
+
+    private Task Append(JournalRecord record)
+    {
+        Apply(record);
+        appendedSinceReplace++;
+        var write = Write.Adding(record);
+        queue.Add(write);
+
+        // Once nothing is held, the file is emptied; once it has grown well past what is held, it is written anew.
+        if (kept.Count == 0 && refunds.Count == 0) queue.Add(Write.Replacing(null));
+        else if (appendedSinceReplace > kept.Count + CompactAfter) queue.Add(Write.Replacing(Whole()));
+        if (queue[^1].Replaces) appendedSinceReplace = 0;
+
+        Pump();
+        return write.Done.Task;
+    }
+
+    private JournalRecord Whole()
+    {
+        var record = new JournalRecord { Sequence = sequence };
+        record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
+        record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
+        return record;
+    }
+
+    private void Apply(JournalRecord record)
+    {
+        for (var i = 0; i < record.Saves.Count; i++)
+        {
+            var save = record.Saves[i];
+            kept[save.CharacterId] = new Kept(record.Sequences.Count > i ? record.Sequences[i] : record.Sequence, save.Snapshot);
+        }
+
+        foreach (var refund in record.Refunds)
+        {
+            var owed = refunds.GetValueOrDefault(refund.CharacterId) + refund.Gold;
+            if (owed > 0) refunds[refund.CharacterId] = owed;
+            else refunds.Remove(refund.CharacterId);
+        }
+
+        foreach (var cut in record.Cuts)
+        {
+            if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
+        }
+    }
+
+    private void Pump()
+    {
+        if (underWay != null || queue.Count == 0) return;
+
+        List<Write> batch = [.. queue];
+        var (start, round) = (durableLength, generation);
+        underWay = App.Background(() => Task.FromResult(Put(batch, start)));
+        Finish(underWay, batch, round).Forget();
+    }
+
+    private async Task Finish(Task<long> writing, List<Write> batch, int round)
+    {
+        try
+        {
+            var length = await writing;
+            if (round != generation) return;
+
+            durableLength = length;
+            underWay = null;
+            queue.RemoveRange(0, batch.Count);
+            if (failing) Log.Info($"[Ostrelin] The save journal {Name} can be written again.");
+            failing = false;
+            foreach (var write in batch) write.Done.TrySetResult();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            if (round != generation) return;
+            if (!failing)
+            {
+                Log.Error(
+                    $"[Ostrelin] The save journal {Name} cannot be written: {failure.Message}."
+                    + " Transfers and the saves of their characters wait until it can.");
+            }
+
+            failing = true;
+            await Clock.Delay(RetrySeconds);
+            if (round != generation) return;
+            underWay = null;
+        }
+
+        Pump();
+    }
+
+    /// <summary>On a worker. Answers the length of the file once the batch is on disk.</summary>
+    private long Put(List<Write> batch, long start)
+    {
+        var last = batch.FindLastIndex(write => write.Replaces);
+        var bytes = batch.Skip(Math.Max(last, 0)).Where(write => write.Record != null).SelectMany(write => Encode(write.Record!))
+            .ToArray();
+        if (last < 0)
+        {
+            disk.WriteAt(start, bytes);
+            return start + bytes.Length;
+        }
+
+        disk.Replace(bytes);
+        return bytes.Length;
+    }
+
+    private static byte[] Encode(JournalRecord record)
+    {
+        var payload = JsonSerializer.SerializeToUtf8Bytes(record, HttpJsonClient.Settings);
+        var bytes = new byte[HeaderBytes + payload.Length];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, payload.Length);
+        SHA256.HashData(payload).AsSpan(0, CheckBytes).CopyTo(bytes.AsSpan(4));
+        payload.CopyTo(bytes.AsSpan(HeaderBytes));
+        return bytes;
+    }
+
+    private static JournalRecord? TryRead(byte[] bytes, ref int offset)
+    {
+        if (bytes.Length - offset < HeaderBytes) return null;
+
+        var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset));
+        if (length < 0 || length > bytes.Length - offset - HeaderBytes) return null;
+
+        var payload = bytes.AsSpan(offset + HeaderBytes, length);
+        if (!SHA256.HashData(payload).AsSpan(0, CheckBytes).SequenceEqual(bytes.AsSpan(offset + 4, CheckBytes))) return null;
+
+        try
+        {
+            var record = JsonSerializer.Deserialize<JournalRecord>(payload, HttpJsonClient.Settings);
+            if (record != null) offset += HeaderBytes + length;
+            return record;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
+
+    /// <summary>A record to add, or with <see cref="Replaces"/> the whole file's new content (none: an empty file).</summary>
+    private sealed class Write
+    {
+        private Write(JournalRecord? record, bool replaces) => (Record, Replaces) = (record, replaces);
+
+        public JournalRecord? Record { get; }
+        public bool Replaces { get; }
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public static Write Adding(JournalRecord record) => new(record, replaces: false);
+
+        public static Write Replacing(JournalRecord? whole) => new(whole, replaces: true);
+    }
+}
+
+/// <summary>One record of the journal, as it is written.</summary>
+public sealed class JournalRecord
+{
+    public long Sequence { get; set; }
+    public List<KeptSave> Saves { get; set; } = [];
+
+    /// <summary>In a record that rewrites the file, the sequence number of each save; otherwise empty.</summary>
+    public List<long> Sequences { get; set; } = [];
+
+    /// <summary>Gold owed, and with a negative amount gold paid.</summary>
+    public List<KeptRefund> Refunds { get; set; } = [];
+
+    public List<KeptCut> Cuts { get; set; } = [];
+}
+
+public sealed class KeptSave
+{
+    public long CharacterId { get; set; }
+    public SaveCharacterRequest Snapshot { get; set; } = new();
+}
+
+public sealed class KeptRefund
+{
+    public long CharacterId { get; set; }
+    public long Gold { get; set; }
+}
+
+public sealed class KeptCut
+{
+    public long CharacterId { get; set; }
+    public long Sequence { get; set; }
+}

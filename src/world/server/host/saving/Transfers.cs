@@ -1,0 +1,39 @@
+using Ostrelin.Network;
+
+namespace Ostrelin.Server;
+
+/// <summary>
+/// Goods that pass from one character to another are stored for both or for neither: the snapshots of both sides go to the
+/// journal in one record, and to the account service only once that record is on disk.
+/// </summary>
+public static class Transfers
+{
+    /// <summary>Keeps the players as they stand now. The task ends once the record would outlast a crash.</summary>
+    public static Task Record(PlayerIdentity first, PlayerIdentity second) =>
+        SaveQueue.Current.Transfer([Party(first), Party(second)]);
+
+    /// <summary>The same, for goods of a character who may have left since: then it counts with its last snapshot.</summary>
+    public static Task Record(PlayerIdentity taker, long giverId) =>
+        SaveQueue.Current.Transfer([Party(taker), (giverId, PlayerIdentity.ServerFind(giverId) is { } giver ? Snapshot(giver) : null)]);
+
+    /// <summary>Keeps one player as it stands now, after a change that nobody will make again once it is reported done.</summary>
+    public static Task Keep(PlayerIdentity player) => SaveQueue.Current.Transfer([Party(player)]);
+
+    /// <summary>Tells the players only what would outlast a crash: the action runs on the app's thread once the record is on disk.</summary>
+    public static void ThenTell(this Task record, Action tell)
+    {
+        if (record.IsCompletedSuccessfully) tell();
+        else Tell(record, tell).Forget();
+
+        static async Task Tell(Task record, Action tell)
+        {
+            await record;
+            tell();
+        }
+    }
+
+    private static (long, Shared.SaveCharacterRequest?) Party(PlayerIdentity player) => (player.CharacterId, Snapshot(player));
+
+    private static Shared.SaveCharacterRequest? Snapshot(PlayerIdentity player) =>
+        player.IsBot ? null : CharacterPersistence.Snapshot(player);
+}

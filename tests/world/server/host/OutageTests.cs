@@ -1,0 +1,244 @@
+using Ostrelin.Core;
+using Ostrelin.Network;
+using Ostrelin.Server;
+using Ostrelin.Shared;
+
+namespace Ostrelin.World.Tests;
+
+/// <summary>What passes between characters is stored for both or for neither, whenever the server or the service fails.</summary>
+public sealed class OutageTests
+{
+    private const int Potion = ItemIds.SmallPotion;
+    private static readonly ItemStack Potions = new(Potion, 50);
+
+    [Fact]
+    public async Task A_trade_outlasts_a_crash_on_both_sides_though_only_the_leaver_was_saved()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            ayla.Trade(bora, slot: 0, gold: 30);
+            Assert.Equal("Takas tamamlandı: 1 eşya, 30 altın aldın.", bora.Messages[^1]);
+            Assert.Equal("Takas tamamlandı: 0 eşya, 0 altın aldın.", ayla.Messages[^1]);
+        }
+
+        bora.Leave();
+        world.Until(() => bora.Stored().Holds(Potion) == 50);
+        world.Exchange();
+        world.CrashServer();
+
+        Assert.Contains("[Ostrelin] Kept saves to deliver before anyone may join: 1.", world.Server.Log);
+        world.Exchange();
+        Assert.Equal((0, 70L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
+        Assert.Equal((50, 30L), (bora.Stored().Holds(Potion), bora.Stored().Gold));
+    }
+
+    [Fact]
+    public async Task A_stall_purchase_outlasts_a_crash_that_no_save_reached()
+    {
+        await using var world = await TestWorld.Start(Dealings.Market);
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500 });
+        ayla.Ask<PlayerStall>(stall => stall.ServerOpen("", [0], [200]));
+        var stall = bora.Sees(ayla)!.Require<PlayerStall>();
+        bora.Ask<PlayerStall>(_ => stall.RequestBrowse());
+
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            Assert.Contains("Küçük Can İksiri satın alındı (200 altın).", bora.Ask<PlayerStall>(_ => stall.ServerBuy(0, Potion, 200)));
+        }
+
+        world.CrashServer();
+
+        world.Exchange();
+        Assert.Equal((0, 200L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
+        Assert.Equal((50, 300L), (bora.Stored().Holds(Potion), bora.Stored().Gold));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_drop_that_another_picks_up_exists_once_after_a_crash(bool giverLeavesFirst)
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [], At = new Vector3(0, 0, 2) });
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+            world.Run(TestWorld.SightSeconds);
+            if (giverLeavesFirst) ayla.Leave();
+            var box = Assert.Single(world.Server.All<LootBox>());
+            bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+        }
+
+        world.CrashServer();
+
+        world.Exchange();
+        Assert.Equal((0, 50), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
+    }
+
+    [Fact]
+    public async Task A_gift_reported_as_given_outlasts_a_crash_that_no_save_reached()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [] });
+        var gift = world.Operator.Give("Ayla", new() { ItemId = Potion, Count = 5 })!.Value;
+        using (world.Traffic.Fail(ServiceTraffic.Saves)) world.Until(() => world.Operator.Outcome(gift) == true);
+
+        world.CrashServer();
+
+        world.Exchange();
+        Assert.Equal(5, ayla.Stored().Holds(Potion));
+    }
+
+    [Fact]
+    public async Task What_a_party_to_a_transfer_plays_afterwards_is_kept_with_it()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var late = world.Traffic.HoldAnswers(ServiceTraffic.Saves);
+        ayla.Trade(bora, slot: 0, gold: 0);
+        ayla.OnServer<PlayerStats>().ServerAddGold(7);
+        world.Run(60);
+
+        world.CrashServer();
+        late.Dispose();
+
+        world.Exchange();
+        Assert.Equal((0, 7L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
+        Assert.Equal(50, bora.Stored().Holds(Potion));
+    }
+
+    [Fact]
+    public async Task A_quit_with_the_service_down_keeps_everyone_and_lets_nobody_in_until_they_are_delivered()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        ayla.Trade(bora, slot: 0, gold: 0);
+        ayla.OnServer<PlayerStats>().ServerAddGold(500);
+
+        world.StopService();
+        world.Server.Quit();
+        Assert.Contains(world.Server.Log, line => line.StartsWith(
+            "[Ostrelin] Characters waiting for the account service: 2. They are kept in ", StringComparison.Ordinal));
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+
+        world.StartService();
+        var refused = world.Traffic.Fail(ServiceTraffic.Saves);
+        world.StartServer();
+        var early = world.Connect(ayla.Character);
+        world.Until(() => early.LastError != null, within: 15);
+        Assert.Equal("Hesap servisine ulaşılamadı.", early.LastError);
+        Assert.Equal(2, world.Traffic.Count(ServiceTraffic.Redemptions));
+
+        refused.Dispose();
+        world.Until(() => world.Server.Log.Contains("[Ostrelin] Kept saves delivered; players may join."));
+        Assert.Equal(500, (await world.Rejoin(ayla)).Purse());
+        Assert.Equal(50, bora.Stored().Holds(Potion));
+    }
+
+    [Fact]
+    public async Task A_full_disk_holds_a_transfer_back_until_it_takes_the_record()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var saves = world.Traffic.Count(ServiceTraffic.Saves);
+
+        disk.Full = true;
+        ayla.Trade(bora, slot: 0, gold: 0);
+        bora.Leave();
+        world.Run(2);
+        Assert.DoesNotContain(bora.Messages, text => text.StartsWith("Takas", StringComparison.Ordinal));
+        Assert.Equal(saves, world.Traffic.Count(ServiceTraffic.Saves));
+        Assert.Contains(world.Server.Log, line => line.Contains("cannot be written: No space left on device."));
+
+        disk.Full = false;
+        world.Run(2);
+        Assert.Equal("Takas tamamlandı: 0 eşya, 0 altın aldın.", ayla.Messages[^1]);
+        Assert.Equal((0, 50), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
+    }
+
+    [Fact]
+    public async Task A_quit_that_can_neither_save_nor_keep_a_transfer_says_so_and_stores_neither_side()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var cem = await world.Join("Cem", new() { Gold = 5 });
+        cem.OnServer<PlayerStats>().ServerAddGold(10);
+
+        disk.Full = true;
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Server.Quit();
+
+        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Contains("[Ostrelin] Characters whose last state could be neither saved nor kept: 2.", world.Server.Log);
+        Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
+        Assert.Equal(15, cem.Stored().Gold);
+    }
+
+    [Fact]
+    public void A_torn_last_record_is_left_out_and_the_next_one_follows_the_last_whole_one()
+    {
+        using var folder = new ScratchFolder();
+        var path = folder["saves-7770.journal"];
+        Keep(path, (1, 10), (2, 20));
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..^5]);
+
+        Assert.Equal([(1L, 10L)], Keep(path, (3, 30)).Before);
+        Assert.Equal([(1L, 10L), (3L, 30L)], Keep(path).Before);
+    }
+
+    /// <summary>Opens the journal, keeps a save for each character with that much gold, and answers what it held before.</summary>
+    private static (List<(long, long)> Before, List<string> Log) Keep(string path, params (long Id, long Gold)[] saves)
+    {
+        using var app = new ManualApp();
+        var journal = new SaveJournal(new JournalDisk(path));
+        journal.Load();
+        using var scope = app.App.Enter();
+        var before = journal.Snapshots.Select(kept => (kept.CharacterId, kept.Snapshot.Gold)).OrderBy(kept => kept).ToList();
+        var written = saves.Select(save => journal.Keep(journal.NextSequence(), [(save.Id, new SaveCharacterRequest { Gold = save.Gold })]))
+            .ToList();
+        while (!written.All(write => write.IsCompleted)) app.Step();
+        return (before, [.. app.Log.Select(entry => entry.Text)]);
+    }
+
+    /// <summary>A real file that refuses every write while it is full.</summary>
+    private sealed class FlakyDisk
+    {
+        public volatile bool Full;
+
+        public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
+
+        private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
+        {
+            public byte[] ReadAll() => file.ReadAll();
+
+            public void WriteAt(long length, ReadOnlySpan<byte> bytes)
+            {
+                Refuse();
+                file.WriteAt(length, bytes);
+            }
+
+            public void Replace(ReadOnlySpan<byte> bytes)
+            {
+                Refuse();
+                file.Replace(bytes);
+            }
+
+            private void Refuse()
+            {
+                if (state.Full) throw new IOException("No space left on device");
+            }
+        }
+    }
+}
