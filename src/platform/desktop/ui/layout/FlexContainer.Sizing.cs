@@ -31,8 +31,7 @@ internal ref partial struct FlexContainer
             item.CrossSize = item.Cross.Clamp(width);
         }
 
-        // A percentage of a main size that is not known yet stands for the content, whatever the width or height says.
-        var basis = item.Box.Style.FlexBasis.IsAuto ? item.Main.Size : item.Basis;
+        var basis = item.Basis;
         if (float.IsNaN(basis))
         {
             basis = isRow ? item.Box.NaturalWidths(StretchedHeight(item)).Y : item.Box.NaturalHeight(item.CrossSize);

@@ -107,12 +107,19 @@ internal ref partial struct FlexContainer : IDisposable
                 Main = Flip(isRow ? item.X : item.Y, mainReversed),
                 Cross = Flip(isRow ? item.Y : item.X, crossReversed),
                 Align = AlignOf(item),
-                CrossIsAuto = (isRow ? item.Style.Height : item.Style.Width).IsAuto,
-                Basis = item.Style.FlexBasis.Of(isRow ? innerWidth : definiteHeight),
+                CrossIsAuto = isRow ? item.IsAutoSized.Height : item.IsAutoSized.Width,
+                Basis = BasisOf(item),
             };
         }
 
         items = itemStore.AsSpan(0, count);
+    }
+
+    /// <summary>NaN for the content. A percentage of a main size not known yet stands for that, whatever the size says.</summary>
+    private readonly float BasisOf(LayoutBox item)
+    {
+        var basis = item.Style.FlexBasis;
+        return basis.IsAuto ? (isRow ? item.X : item.Y).Size : basis.Of(isRow ? innerWidth : definiteHeight);
     }
 
     private readonly Align AlignOf(LayoutBox item)

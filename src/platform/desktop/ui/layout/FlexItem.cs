@@ -19,7 +19,7 @@ internal struct FlexItem
     public float Violation;
     public bool Frozen;
 
-    /// <summary>Whether the style leaves the cross size automatic: a percentage that cannot be worked out does not.</summary>
+    /// <summary>Whether the style leaves the cross size automatic.</summary>
     public bool CrossIsAuto;
 
     public readonly float OuterMain => MainSize + Main.Margins;

@@ -26,6 +26,12 @@ internal sealed class LayoutBox(Element element)
     public AxisSize X { get; private set; }
     public AxisSize Y { get; private set; }
 
+    /// <summary>Whether the style leaves the width or the height automatic; a percentage does not, even of nothing.</summary>
+    public (bool Width, bool Height) IsAutoSized { get; private set; }
+
+    /// <summary>A wrapping column's width depends on its height, which decides where its lines break.</summary>
+    private bool breaksIntoColumns;
+
     public Element Element => element;
     public ResolvedStyle Style => element.Resolved;
 
@@ -64,19 +70,20 @@ internal sealed class LayoutBox(Element element)
         var newInset = style.BorderWidth + style.Sides(P.PaddingTop, outerWidth).OrZero();
         if (newInset != inset) (inset, lastHeight, earlierHeight) = (newInset, Unknown, Unknown);
 
-        X = new AxisSize(style.Width.Of(outerWidth), style.MinWidth.Of(outerWidth), style.MaxWidth.Of(outerWidth),
+        var (width, height) = (style.Width, style.Height);
+        X = new AxisSize(width.Of(outerWidth), style.MinWidth.Of(outerWidth), style.MaxWidth.Of(outerWidth),
             inset.Horizontal, margin.Left, margin.Right);
-        Y = new AxisSize(style.Height.Of(outerHeight), style.MinHeight.Of(outerHeight), style.MaxHeight.Of(outerHeight),
+        Y = new AxisSize(height.Of(outerHeight), style.MinHeight.Of(outerHeight), style.MaxHeight.Of(outerHeight),
             inset.Vertical, margin.Top, margin.Bottom);
+        IsAutoSized = (width.IsAuto, height.IsAuto);
+        breaksIntoColumns = style.FlexWrap != FlexWrap.Nowrap
+            && style.FlexDirection is FlexDirection.Column or FlexDirection.ColumnReverse;
     }
 
     /// <summary>The box's width with its content as narrow (X) and as wide (Y) as that can be.</summary>
     /// <param name="height">The height that the box will be given, if that is known already.</param>
     public Vector2 NaturalWidths(float height = float.NaN)
     {
-        // Only a wrapping column's width depends on its height, which decides where its lines break.
-        var breaksIntoColumns = Style.FlexWrap != FlexWrap.Nowrap
-            && Style.FlexDirection is FlexDirection.Column or FlexDirection.ColumnReverse;
         height = breaksIntoColumns ? Y.Clamp(Y.Size.Or(height)) : float.NaN;
         if (float.IsNaN(contentWidths.X) || !height.Equals(widthsForHeight))
         {
