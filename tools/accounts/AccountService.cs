@@ -10,10 +10,12 @@ public sealed class AccountService : IAsyncDisposable
 
     private readonly WebApplication web;
     private readonly Backend backend;
+    private readonly Hashing hashing;
 
     private AccountService(ServiceOptions options)
     {
         backend = new Backend(options);
+        hashing = new Hashing(options.HashThreads, options.HashQueue);
 
         // The empty builder reads no configuration files or variables, and logs nothing.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
@@ -27,7 +29,7 @@ public sealed class AccountService : IAsyncDisposable
 
         web = builder.Build();
         if (options.Middleware is { } middleware) web.Use(middleware);
-        Routes.MapAll(new Router(web, backend.Logins, options), backend);
+        Routes.MapAll(new Router(web, backend.Logins, hashing, options), backend, options);
     }
 
     /// <summary>The base address, with the port that was really taken.</summary>
@@ -53,6 +55,7 @@ public sealed class AccountService : IAsyncDisposable
     {
         await web.StopAsync().ConfigureAwait(false);
         await web.DisposeAsync().ConfigureAwait(false);
+        hashing.Dispose();
         backend.Dispose();
     }
 

@@ -9,7 +9,8 @@ var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
 if (benchmarks.Find(benchmark => benchmark.Name == args.FirstOrDefault()) is { } chosen)
 {
     chosen.Run(args[1..]);
-    return 0;
+    // A benchmark that finds a fault or refuses its options says so through the exit code.
+    return Environment.ExitCode;
 }
 
 Console.Error.WriteLine("usage: scripts/bench NAME [options]");

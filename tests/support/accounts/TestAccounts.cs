@@ -8,7 +8,10 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.TestSupport;
 
-/// <summary>The real account service in the test's process: a free port, a scratch folder, a test clock, cheap hashes.</summary>
+/// <summary>
+/// The real account service in the test's process: a free port, a scratch folder, a test clock, cheap hashes, and no limit on
+/// how many accounts one address makes or logs in to.
+/// </summary>
 public sealed class TestAccounts : IAsyncDisposable
 {
     public const string ServerKey = "test-server-key";
@@ -29,6 +32,8 @@ public sealed class TestAccounts : IAsyncDisposable
             ServerKey = ServerKey,
             Time = time ?? new ManualTime(),
             HashIterations = 1,
+            Registrations = null,
+            Logins = null,
             Errors = TextWriter.Synchronized(errors),
         };
         Options = adjust?.Invoke(options) ?? options;

@@ -37,6 +37,21 @@ public sealed class Arguments(IEnumerable<string> arguments)
         _ => throw new UsageException($"{name} needs a port up to {IPEndPoint.MaxPort}."),
     };
 
+    public int Number(string name, int fallback, int least, int most) => Number<int>(name) switch
+    {
+        null => fallback,
+        int number when number >= least && number <= most => number,
+        _ => throw new UsageException($"{name} needs a whole number from {least} to {most}."),
+    };
+
+    /// <summary>Every value of an option that may be given more than once.</summary>
+    public List<string> Options(string name)
+    {
+        var values = new List<string>();
+        while (Option(name) is { } value) values.Add(value);
+        return values;
+    }
+
     public DataFolder? Data() => Option("--data") is { } path ? new DataFolder(path) : null;
 
     public string Word(string what)

@@ -17,9 +17,12 @@ public static class CommandLine
           say NAME TEXT                            show a character a message
           config KEY JSON                          replace one entry of the live configuration: rates, potions,
                                                    evolution, enhance, rarity, drops, salvage, recipes or loot
-          serve [--port N] [--game-host HOST] [--game-port N]
+          serve [--port N] [--game-host HOST] [--game-port N] [--trusted-proxy ADDRESS]...
+                [--register-burst N] [--register-every S] [--login-burst N] [--login-every S]
+                [--hash-threads N] [--hash-queue N]
                                                    run the account service alone, with the server key that
-                                                   OSTRELIN_SERVER_KEY holds
+                                                   OSTRELIN_SERVER_KEY holds; docs/accounts.md says what the
+                                                   limits are
 
           --data DIR   the data folder, as given to ./play
           --help       show this text

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Connections;
 
@@ -15,6 +16,9 @@ public static class Serve
     /// </summary>
     public const string SupervisedFlag = "--supervised";
 
+    private const int MaxLimit = 1_000_000;
+    private const int MaxQueue = 100_000;
+
     internal static async Task RunAsync(Arguments arguments, ServiceOptions defaults, TextWriter output)
     {
         var isSupervised = arguments.Flag(SupervisedFlag);
@@ -24,6 +28,14 @@ public static class Serve
             GameHost = arguments.Option("--game-host") ?? defaults.GameHost,
             GamePort = arguments.Port("--game-port", defaults.GamePort),
             ServerKey = Environment.GetEnvironmentVariable(ServiceOptions.ServerKeyVariable),
+            Registrations = Limit(arguments, "--register", defaults.Registrations),
+            Logins = Limit(arguments, "--login", defaults.Logins),
+            HashThreads = arguments.Number("--hash-threads", defaults.HashThreads, 1, Environment.ProcessorCount),
+            TrustedProxies = [.. arguments.Options("--trusted-proxy").Select(Address)],
+        };
+        options = options with
+        {
+            HashQueue = arguments.Number("--hash-queue", ServiceOptions.QueuePerThread * options.HashThreads, 0, MaxQueue),
         };
         arguments.Finish();
 
@@ -38,6 +50,19 @@ public static class Serve
 
         var dismissed = isSupervised ? Console.OpenStandardInput().CopyToAsync(Stream.Null) : interrupt.Received;
         await Task.WhenAny(terminate.Received, dismissed);
+    }
+
+    private static AddressLimit? Limit(Arguments arguments, string prefix, AddressLimit? fallback)
+    {
+        var burst = arguments.Number($"{prefix}-burst", fallback?.Burst ?? MaxLimit, 1, MaxLimit);
+        var every = arguments.Number($"{prefix}-every", fallback?.EverySeconds ?? 1, 1, MaxLimit);
+        return new AddressLimit(burst, every);
+    }
+
+    private static IPAddress Address(string text)
+    {
+        if (IPAddress.TryParse(text, out var address)) return address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+        throw new UsageException($"--trusted-proxy needs an IP address, not \"{text}\".");
     }
 
     private static async Task<AccountService> Start(ServiceOptions options)

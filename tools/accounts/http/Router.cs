@@ -1,54 +1,86 @@
 namespace Ostrelin.Accounts;
 
 /// <summary>Turns plain functions into routes: a result goes as JSON, none as an empty 204, a refusal as its code.</summary>
-internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, ServiceOptions options)
+internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Hashing hashing, ServiceOptions options)
 {
     private const string InternalPrefix = "/internal/";
     private const string ServerKeyHeader = "X-Server-Key";
 
-    public void Map(string method, string path, Action<Call> act) => Map(method, path, call =>
-    {
-        act(call);
-        return null;
-    });
+    /// <summary>How long an address over its limit waits to hear so. No player is ever over it.</summary>
+    private static readonly TimeSpan RefusalHold = TimeSpan.FromSeconds(1);
+
+    private sealed record Route(string Name, bool NeedsKey, bool Hashes, AddressLimiter? PerAddress, Func<Call, object?> Answer);
+
+    public void Map(string method, string path, Action<Call> act) => Map(method, path, Answering(act));
 
     /// <summary>A path under "/internal/" is for game servers, and needs the server key.</summary>
     public void Map(string method, string path, Func<Call, object?> answer)
     {
         var needsKey = path.StartsWith(InternalPrefix, StringComparison.Ordinal);
-        endpoints.MapMethods(path, [method], async context =>
-        {
-            var (status, body) = await Serve(context.Request, needsKey, answer, $"{method} {path}");
-            context.Response.StatusCode = status;
-            if (body is not null) await context.Response.WriteAsJsonAsync(body, Json.Options);
-        });
+        Add(method, path, new Route($"{method} {path}", needsKey, Hashes: false, PerAddress: null, answer));
     }
 
-    private async Task<(int Status, object? Body)> Serve(
-        HttpRequest request, bool needsKey, Func<Call, object?> answer, string route)
+    /// <summary>A route that hashes a secret runs on a hashing thread, once the client's address is within its limit.</summary>
+    public void MapHashing(string method, string path, AddressLimiter? perAddress, Action<Call> act) =>
+        MapHashing(method, path, perAddress, Answering(act));
+
+    public void MapHashing(string method, string path, AddressLimiter? perAddress, Func<Call, object?> answer) =>
+        Add(method, path, new Route($"{method} {path}", NeedsKey: false, Hashes: true, perAddress, answer));
+
+    public AddressLimiter? PerAddress(AddressLimit? limit) => limit is null ? null : new AddressLimiter(limit, options.Time);
+
+    private static Func<Call, object?> Answering(Action<Call> act) => call =>
     {
+        act(call);
+        return null;
+    };
+
+    private void Add(string method, string path, Route route) => endpoints.MapMethods(path, [method], async context =>
+    {
+        var (status, body) = await Serve(context, route);
+        context.Response.StatusCode = status;
+        if (body is not null) await context.Response.WriteAsJsonAsync(body, Json.Options);
+    });
+
+    private async Task<(int Status, object? Body)> Serve(HttpContext context, Route route)
+    {
+        var request = context.Request;
         try
         {
-            Refusal.If(needsKey && !HasServerKey(request), ErrorCodes.Unauthorized);
+            Refusal.If(route.NeedsKey && !HasServerKey(request), ErrorCodes.Unauthorized);
+            if (route.PerAddress?.Take(ClientAddress.Of(context, options.TrustedProxies)) is { } tooMany)
+            {
+                // A connection carries one request at a time, so a flood over it slows to one request a hold.
+                await Task.Delay(RefusalHold, context.RequestAborted);
+                return Refused(tooMany);
+            }
+
             using var body = new MemoryStream();
             await request.Body.CopyToAsync(body);
-            var result = answer(new Call(request, body.ToArray(), logins));
+            var call = new Call(request, body.ToArray(), logins);
+            object? result;
+            if (!route.Hashes) result = route.Answer(call);
+            else if (hashing.TryRun(() => route.Answer(call), context.RequestAborted) is { } hashed) result = await hashed;
+            else return Refused(hashing.Busy);
+
             return (result is null ? StatusCodes.Status204NoContent : StatusCodes.Status200OK, result);
         }
         catch (Refusal refusal)
         {
-            return (refusal.Status, refusal.Body);
+            return Refused(refusal);
         }
         catch (BadHttpRequestException unreadable)
         {
             return (unreadable.StatusCode, new ErrorResponse { Code = ErrorCodes.InvalidValue });
         }
-        catch (Exception failure) when (!request.HttpContext.RequestAborted.IsCancellationRequested)
+        catch (Exception failure) when (!context.RequestAborted.IsCancellationRequested)
         {
-            options.Errors.WriteLine($"{route} failed: {failure}");
+            options.Errors.WriteLine($"{route.Name} failed: {failure}");
             return (StatusCodes.Status500InternalServerError, null);
         }
     }
+
+    private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);
 
     private bool HasServerKey(HttpRequest request) =>
         options.ServerKey is { Length: > 0 } key && Tokens.AreEqual(key, request.Headers[ServerKeyHeader].ToString());

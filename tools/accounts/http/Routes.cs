@@ -1,6 +1,6 @@
 namespace Ostrelin.Accounts;
 
-/// <summary>Every route of the service.</summary>
+/// <summary>Every route of the service. Those that check or hash a secret use <see cref="Router.MapHashing"/>.</summary>
 internal static class Routes
 {
     private const string Get = "GET";
@@ -8,33 +8,36 @@ internal static class Routes
     private const string Put = "PUT";
     private const string Delete = "DELETE";
 
-    public static void MapAll(Router router, Backend backend)
+    public static void MapAll(Router router, Backend backend, ServiceOptions options)
     {
-        MapPublic(router, backend);
+        MapPublic(router, backend, options);
         MapAccount(router, backend.Logins, backend.Settings);
         MapCharacters(router, backend.Characters, backend.Tickets);
         MapGameServer(router, backend);
         MapClans(router, backend.Clans);
     }
 
-    private static void MapPublic(Router router, Backend backend)
+    private static void MapPublic(Router router, Backend backend, ServiceOptions options)
     {
-        router.Map(Post, "/auth/register", call => backend.Logins.Register(call.Body<RegisterRequest>()));
-        router.Map(Post, "/auth/login", call => backend.Logins.WithPassword(call.Body<LoginRequest>()));
-        router.Map(Post, "/auth/device", call => backend.Logins.WithDevice(call.Body<DeviceLoginRequest>()));
+        var (registrations, logins) = (router.PerAddress(options.Registrations), router.PerAddress(options.Logins));
+        router.MapHashing(Post, "/auth/register", registrations, call => backend.Logins.Register(call.Body<RegisterRequest>()));
+        router.MapHashing(Post, "/auth/login", logins, call => backend.Logins.WithPassword(call.Body<LoginRequest>()));
+        router.MapHashing(Post, "/auth/device", logins, call => backend.Logins.WithDevice(call.Body<DeviceLoginRequest>()));
         router.Map(Get, "/auth/hint", call => backend.Logins.Hint(call.Query("username")));
-        router.Map(Post, "/auth/recover/start", call => backend.Recovery.Start(call.Body<RecoverStartRequest>()));
-        router.Map(Post, "/auth/recover/finish", call => backend.Recovery.Finish(call.Body<RecoverFinishRequest>()));
+        router.MapHashing(Post, "/auth/recover/start", null, call => backend.Recovery.Start(call.Body<RecoverStartRequest>()));
+        router.MapHashing(Post, "/auth/recover/finish", null, call => backend.Recovery.Finish(call.Body<RecoverFinishRequest>()));
         router.Map(Get, "/rankings", _ => backend.Rankings.List());
     }
 
     private static void MapAccount(Router router, Logins logins, AccountSettings settings)
     {
         router.Map(Get, "/account", call => settings.Describe(call.Session));
-        router.Map(Post, "/account/pin", call => settings.ChangePin(call.Session, call.Body<ChangePinRequest>()));
-        router.Map(Post, "/account/password", call => settings.ChangePassword(call.Session, call.Body<ChangePasswordRequest>()));
-        router.Map(Post, "/account/email", call => settings.ChangeEmail(call.Session, call.Body<ChangeEmailRequest>()));
-        router.Map(Post, "/account/hint", call => settings.ChangeHint(call.Session, call.Body<ChangeHintRequest>()));
+        router.MapHashing(Post, "/account/pin", null, call => settings.ChangePin(call.Session, call.Body<ChangePinRequest>()));
+        router.MapHashing(Post, "/account/password", null, call =>
+            settings.ChangePassword(call.Session, call.Body<ChangePasswordRequest>()));
+        router.MapHashing(Post, "/account/email", null, call =>
+            settings.ChangeEmail(call.Session, call.Body<ChangeEmailRequest>()));
+        router.MapHashing(Post, "/account/hint", null, call => settings.ChangeHint(call.Session, call.Body<ChangeHintRequest>()));
         router.Map(Delete, "/account/devices/{id}", call => settings.RemoveDevice(call.Session, call.Text("id")));
         router.Map(Post, "/account/logout", call => logins.Logout(call.Session, call.Body<LogoutRequest>()));
     }

@@ -30,7 +30,12 @@ internal sealed class Logins(Database db, Credentials credentials, TimeProvider 
 
     public LoginResponse WithPassword(LoginRequest request)
     {
-        var account = Account.Named(db, request.Username) ?? throw new Refusal(ErrorCodes.InvalidCredentials);
+        if (Account.Named(db, request.Username) is not { } account)
+        {
+            credentials.RefuseUnknown(request.Username, request.Password);
+            throw new Refusal(ErrorCodes.InvalidCredentials);
+        }
+
         credentials.CheckPassword(account, request.Password);
         credentials.CheckPin(account, request.Pin);
 

@@ -1,6 +1,9 @@
 namespace Ostrelin.Accounts;
 
-/// <summary>Allows an account so many attempts at one thing, then locks it for a while. A restart lifts no lock.</summary>
+/// <summary>
+/// Allows an account, or a name that no account has, so many attempts at one thing, then locks it for a while. A restart lifts
+/// no lock.
+/// </summary>
 internal sealed class AttemptLimit(Database db, TimeProvider time, string name, int allowed, int lockSeconds, string lockedCode)
 {
     private static readonly TimeSpan ForgetAfter = TimeSpan.FromDays(1);
@@ -8,19 +11,29 @@ internal sealed class AttemptLimit(Database db, TimeProvider time, string name, 
     private sealed record Tally(int Count, DateTimeOffset LastAt);
 
     /// <summary>Refuses unless <paramref name="isRight"/> says yes. A right answer clears the count.</summary>
-    public void Guard(long accountId, Func<bool> isRight, string wrongCode)
-    {
-        // Counted before the slow check, or guesses sent side by side would all slip in under the limit.
-        var left = Take(accountId);
-        if (!isRight()) throw left > 0 ? new Refusal(wrongCode, left) : new Refusal(lockedCode, 0, lockSeconds);
-        Clear(accountId);
-    }
+    public void Guard(long accountId, Func<bool> isRight, string wrongCode) =>
+        GuardSubject(Subject(accountId), isRight, wrongCode);
+
+    /// <summary>The same for a name that no account has, so that the answers do not tell it from one that exists.</summary>
+    public void Guard(string unknownName, Func<bool> isRight, string wrongCode) =>
+        GuardSubject($"{name}@{NameRules.Normalize(unknownName)}", isRight, wrongCode);
 
     /// <summary>Uses up one attempt and answers how many are left. Refuses while locked.</summary>
-    public int Take(long accountId) => db.Transact(() =>
+    public int Take(long accountId) => TakeSubject(Subject(accountId));
+
+    public void Clear(long accountId) => db.Execute($"DELETE FROM attempts WHERE subject = {Subject(accountId)}");
+
+    private void GuardSubject(string subject, Func<bool> isRight, string wrongCode)
+    {
+        // Counted before the slow check, or guesses sent side by side would all slip in under the limit.
+        var left = TakeSubject(subject);
+        if (!isRight()) throw left > 0 ? new Refusal(wrongCode, left) : new Refusal(lockedCode, 0, lockSeconds);
+        db.Execute($"DELETE FROM attempts WHERE subject = {subject}");
+    }
+
+    private int TakeSubject(string subject) => db.Transact(() =>
     {
         var now = time.GetUtcNow();
-        var subject = Subject(accountId);
         var tally = db.First(
             $"SELECT * FROM attempts WHERE subject = {subject} AND last_at > {now - ForgetAfter}",
             row => new Tally(row.Int("count"), row.Time("last_at")));
@@ -36,8 +49,6 @@ internal sealed class AttemptLimit(Database db, TimeProvider time, string name, 
         db.Execute($"INSERT OR REPLACE INTO attempts VALUES ({subject}, {count + 1}, {now})");
         return allowed - count - 1;
     });
-
-    public void Clear(long accountId) => db.Execute($"DELETE FROM attempts WHERE subject = {Subject(accountId)}");
 
     private string Subject(long accountId) => $"{name}:{accountId}";
 }

@@ -11,10 +11,35 @@ internal sealed class Credentials(Database db, ServiceOptions options)
     private readonly AttemptLimit pins =
         new(db, options.Time, "pin", allowed: 5, lockSeconds: 300, ErrorCodes.PinLocked);
 
+    /// <summary>What a name that no account has is checked against, made on first use, with the rounds of a new hash.</summary>
+    private readonly Lazy<string> standIn = new(() => new SlowHash(options.HashIterations).Create(Tokens.New()));
+
     public string Hash(string secret) => hash.Create(secret);
 
     public void CheckPassword(Account account, string password) =>
         passwords.Guard(account.Id, () => SlowHash.Matches(account.PasswordHash, password), ErrorCodes.InvalidCredentials);
+
+    /// <summary>
+    /// Refuses a password for a name that no account has as a wrong one is refused: after as long a hash, with the attempts
+    /// left, and with a lock after as many.
+    /// </summary>
+    public void RefuseUnknown(string username, string password)
+    {
+        bool Never()
+        {
+            SlowHash.Matches(standIn.Value, password);
+            return false;
+        }
+
+        // Such a name cannot have been registered, and is not worth a row.
+        if (!NameRules.IsValidUsername(username))
+        {
+            Never();
+            throw new Refusal(ErrorCodes.InvalidCredentials);
+        }
+
+        passwords.Guard(username, Never, ErrorCodes.InvalidCredentials);
+    }
 
     /// <summary>An account that has no PIN yet passes with any.</summary>
     public void CheckPin(Account account, string pin)

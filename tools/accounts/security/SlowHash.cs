@@ -3,7 +3,10 @@ using System.Security.Cryptography;
 
 namespace Ostrelin.Accounts;
 
-/// <summary>Salted PBKDF2 for secrets short enough to guess. Stored as "iterations:salt:hash".</summary>
+/// <summary>
+/// Salted PBKDF2 for secrets short enough to guess. Stored as "iterations:salt:hash". It takes a core for a while, so it runs
+/// on the service's <see cref="Hashing"/> threads alone.
+/// </summary>
 internal sealed class SlowHash(int iterations)
 {
     private const int SaltBytes = 16;
@@ -22,6 +25,9 @@ internal sealed class SlowHash(int iterations)
         return CryptographicOperations.FixedTimeEquals(derived, Convert.FromBase64String(parts[2]));
     }
 
-    private static byte[] Derive(string secret, byte[] salt, int rounds) =>
-        Rfc2898DeriveBytes.Pbkdf2(secret, salt, rounds, HashAlgorithmName.SHA512, HashBytes);
+    private static byte[] Derive(string secret, byte[] salt, int rounds)
+    {
+        Hashing.Require();
+        return Rfc2898DeriveBytes.Pbkdf2(secret, salt, rounds, HashAlgorithmName.SHA512, HashBytes);
+    }
 }

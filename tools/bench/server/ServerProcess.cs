@@ -15,14 +15,17 @@ internal sealed class ServerProcess : IDisposable
     private readonly ScratchFolder folder = new();
     private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process process;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
+    private readonly TextWriter log;
 
-    private ServerProcess(int port, Dictionary<string, string> environment)
+    private ServerProcess(int port, Dictionary<string, string> environment, IReadOnlyList<string> switches, TextWriter log)
     {
+        this.log = log;
         string[] arguments =
-            [
-                Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
-                "-data", folder.Path,
-            ];
+        [
+            Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
+            .. switches.Contains("-data") ? switches : [.. switches, "-data", folder.Path],
+        ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.Environment["OSTRELIN_FRAME_LOG"] = FrameLogPath;
@@ -36,6 +39,9 @@ internal sealed class ServerProcess : IDisposable
     public long PeakMemory => Fresh.PeakWorkingSet64;
 
     public TimeSpan ProcessorTime => Fresh.TotalProcessorTime;
+
+    /// <summary>What it has logged so far.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
 
     private string FrameLogPath => Path.Combine(folder.Path, "frames.txt");
 
@@ -54,18 +60,23 @@ internal sealed class ServerProcess : IDisposable
         return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
     }
 
-    public static async Task<ServerProcess> Start(int port, Dictionary<string, string> environment)
+    /// <summary>Answers once it has logged that it serves. Its log goes to <paramref name="log"/>, else to the error stream.</summary>
+    /// <param name="switches">Without "-data", the server keeps its journal in a folder that goes with this object.</param>
+    public static async Task<ServerProcess> Start(
+        int port, Dictionary<string, string> environment, IReadOnlyList<string>? switches = null, TextWriter? log = null)
     {
-        var server = new ServerProcess(port, environment);
+        var server = new ServerProcess(port, environment, switches ?? [], log ?? Console.Error);
         await server.started.Task;
         return server;
     }
 
+    /// <inheritdoc cref="Signals.End"/>
+    public int End(string signal) => Signals.End(process, signal);
+
     /// <summary>Ends it as an operator would, and answers the frames that it has run.</summary>
     public List<(long Ticks, double WorkMs, int Kills)> Stop()
     {
-        Process.Start("kill", [process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
-        process.WaitForExit();
+        End("TERM");
         var culture = CultureInfo.InvariantCulture;
         return
         [
@@ -77,7 +88,7 @@ internal sealed class ServerProcess : IDisposable
 
     public void Dispose()
     {
-        process.Kill();
+        if (!process.HasExited) process.Kill();
         process.WaitForExit();
         process.Dispose();
         folder.Dispose();
@@ -91,7 +102,8 @@ internal sealed class ServerProcess : IDisposable
             return;
         }
 
-        Console.Error.WriteLine(line);
+        log.WriteLine(line);
+        lines.Enqueue(line);
         if (line.Contains(StartLine, StringComparison.Ordinal)) started.TrySetResult();
     }
 }

@@ -1,0 +1,186 @@
+using System.Net;
+using System.Text;
+using Ostrelin.Platform;
+using Ostrelin.Accounts;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+using static Ostrelin.TestSupport.TestAccounts;
+
+namespace Ostrelin.Tools.Tests;
+
+/// <summary>What keeps one address, or a crowd of them, from taking the service's cores.</summary>
+public sealed class LimitTests
+{
+    private const string Proxy = "127.0.0.1";
+    private const string WrongPassword = "wrong horse";
+
+    private readonly ManualTime time = new();
+    private int names;
+
+    [Fact]
+    public async Task An_address_over_its_limit_is_told_how_long_to_wait_and_others_are_not()
+    {
+        await using var accounts = await Start(new AddressLimit(2, 60), new AddressLimit(3, 10), trusted: [Proxy]);
+
+        for (var i = 0; i < 2; i++) Assert.Equal(HttpStatusCode.NoContent, (await Register(accounts, "10.0.0.1")).Status);
+        var refused = await Register(accounts, "10.0.0.1");
+        Assert.Equal((HttpStatusCode.TooManyRequests, "rate_limited", 60), (refused.Status, refused.Code, refused.RetryAfter));
+        Assert.Equal(HttpStatusCode.NoContent, (await Register(accounts, "10.0.0.2")).Status);
+        time.Advance(60);
+        Assert.Equal(HttpStatusCode.NoContent, (await Register(accounts, "10.0.0.1")).Status);
+
+        // Names that no account has count the same as any other; the limit of logins is apart from that of registrations.
+        for (var i = 0; i < 3; i++) Assert.Equal("invalid_credentials", (await LogIn(accounts, "10.0.0.1", Fresh())).Code);
+        Assert.Equal(("rate_limited", 10), await LogInAs(accounts, "10.0.0.1"));
+        time.Advance(10);
+        Assert.Equal("invalid_credentials", (await LogIn(accounts, "10.0.0.1", Fresh())).Code);
+    }
+
+    [Theory]
+    [InlineData("", "10.0.0.1", "10.0.0.2", true)]
+    [InlineData(Proxy, "10.0.0.1", "10.0.0.2", false)]
+    [InlineData(Proxy, "10.0.0.1", "10.0.0.1", true)]
+    [InlineData(Proxy, "6.6.6.6, 10.0.0.1", "7.7.7.7, 10.0.0.1", true)]
+    [InlineData(Proxy + " 10.9.9.9", "10.0.0.1, 10.9.9.9", "10.0.0.2, 10.9.9.9", false)]
+    [InlineData(Proxy, "", "", true)]
+    [InlineData(Proxy, "no address", "nor this", true)]
+    [InlineData(Proxy, "2001:db8::1", "2001:db8::2", true)]
+    [InlineData(Proxy, "2001:db8::1", "2001:db8:0:1::1", false)]
+    [InlineData("10.0.0.5", "10.0.0.1", "10.0.0.2", true)]
+    public async Task The_address_forwarded_by_a_trusted_proxy_is_the_one_limited(
+        string trusted, string first, string second, bool isSecondRefused)
+    {
+        var proxies = trusted.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        await using var accounts = await Start(new AddressLimit(1, 60), logins: null, proxies);
+
+        Assert.Equal(HttpStatusCode.NoContent, (await Register(accounts, first)).Status);
+
+        Assert.Equal(isSecondRefused, (await Register(accounts, second)).Code == "rate_limited");
+    }
+
+    [Fact]
+    public async Task A_name_that_no_account_has_is_refused_and_locked_as_a_wrong_password_is()
+    {
+        await using var accounts = await Start(registrations: null, logins: null, trusted: []);
+        await accounts.NewAccount("ayla");
+
+        foreach (var name in (string[])["ayla", "nobody"])
+        {
+            var answers = new List<(string?, int, int)>();
+            for (var i = 0; i < 11; i++)
+            {
+                var result = await accounts.Client.LoginAsync(new() { Username = name, Password = WrongPassword });
+                answers.Add((result.ErrorCode, result.AttemptsLeft, result.RetryAfterSeconds));
+            }
+
+            Assert.Equal([.. Enumerable.Range(1, 9).Reverse().Select(left => ("invalid_credentials", left, 0))], answers[..9]);
+            Assert.Equal([("rate_limited", 0, 60), ("rate_limited", 0, 60)], answers[9..]);
+        }
+
+        time.Advance(60);
+        var after = await accounts.Client.LoginAsync(new() { Username = "nobody", Password = Password });
+        Assert.Equal(("invalid_credentials", 9), (after.ErrorCode, after.AttemptsLeft));
+    }
+
+    [Fact]
+    public async Task Beyond_the_hashing_queue_a_request_is_refused_at_once_and_the_rest_are_still_answered()
+    {
+        var clock = new HeldClock(time);
+        await using var accounts = await TestAccounts.Start(clock, service => service with { HashThreads = 1, HashQueue = 0 });
+        var character = await accounts.NewCharacter("Ayla", username: "ayla");
+        var client = accounts.Client;
+
+        clock.Hold();
+        var held = client.LoginAsync(new() { Username = "ayla", Password = WrongPassword });
+        await clock.Reached;
+
+        (string? Code, int RetryAfter)[] beyond =
+        [
+            Answer(await client.LoginAsync(new() { Username = "nobody", Password = WrongPassword })),
+            Answer(await client.LoginAsync(new() { Username = "ayla", Password = Password })),
+            Answer(await client.RegisterAsync(new() { Username = "veli", Password = Password, Email = "v@example.org" })),
+            Answer(await client.DeviceLoginAsync("a remembered device", Pin)),
+        ];
+        Assert.All(beyond, refused => Assert.Equal("rate_limited", refused.Code));
+        Assert.All(beyond, refused => Assert.InRange(refused.RetryAfter, 1, 60));
+        Assert.False(held.IsCompleted);
+
+        clock.Release();
+        Assert.Equal("invalid_credentials", (await held).ErrorCode);
+        var unknown = await client.LoginAsync(new() { Username = "nobody", Password = Password });
+        Assert.Equal("invalid_credentials", unknown.ErrorCode);
+        Assert.True((await client.LoginAsync(new() { Username = "ayla", Password = Password, Pin = Pin })).Ok);
+        Assert.Equal(character.Id, (await accounts.Stored(character)).Id);
+    }
+
+    private Task<TestAccounts> Start(AddressLimit? registrations, AddressLimit? logins, string[] trusted) =>
+        TestAccounts.Start(time, service => service with
+        {
+            Registrations = registrations,
+            Logins = logins,
+            TrustedProxies = [.. trusted.Select(IPAddress.Parse)],
+        });
+
+    private string Fresh() => $"player{++names}";
+
+    private static (string? Code, int RetryAfter) Answer<T>(ApiResult<T> result) => (result.ErrorCode, result.RetryAfterSeconds);
+
+    private Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Register(TestAccounts accounts, string forwarded)
+    {
+        var name = Fresh();
+        var request = new RegisterRequest { Username = name, Password = Password, Email = $"{name}@example.org" };
+        return Post(accounts, "/auth/register", forwarded, request);
+    }
+
+    private static Task<(HttpStatusCode Status, string? Code, int RetryAfter)> LogIn(
+        TestAccounts accounts, string forwarded, string name) =>
+        Post(accounts, "/auth/login", forwarded, new LoginRequest { Username = name, Password = WrongPassword });
+
+    private async Task<(string?, int)> LogInAs(TestAccounts accounts, string forwarded)
+    {
+        var (_, code, retryAfter) = await LogIn(accounts, forwarded, Fresh());
+        return (code, retryAfter);
+    }
+
+    private static async Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Post(
+        TestAccounts accounts, string path, string forwarded, object body)
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(accounts.Url) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json"),
+        };
+        if (forwarded.Length > 0) request.Headers.TryAddWithoutValidation("X-Forwarded-For", forwarded);
+
+        using var answer = await http.SendAsync(request);
+        var error = HttpJsonClient.ReadError(await answer.Content.ReadAsStringAsync());
+        return (answer.StatusCode, error?.Code, error?.RetryAfterSeconds ?? 0);
+    }
+
+    /// <summary>
+    /// The test's clock, which can be made to keep whoever reads it waiting. With no limit per address, only the work of a
+    /// hashing thread reads it, so holding it holds that thread in the middle of a request.
+    /// </summary>
+    private sealed class HeldClock(ManualTime time) : TimeProvider
+    {
+        private readonly ManualResetEventSlim open = new(initialState: true);
+        private readonly SemaphoreSlim reached = new(0);
+
+        public Task Reached => reached.WaitAsync();
+
+        public void Hold() => open.Reset();
+
+        public void Release() => open.Set();
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            if (!open.IsSet)
+            {
+                reached.Release();
+                open.Wait();
+            }
+
+            return time.GetUtcNow();
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Ostrelin.Accounts;
+
+/// <summary>
+/// The address that a request is limited by. An IPv6 client is taken by its /64 network, which is what one line is given.
+/// </summary>
+internal readonly record struct ClientAddress
+{
+    private const int NetworkBytes = 8;
+
+    private readonly UInt128 bits;
+    private readonly bool isVersion6;
+
+    private ClientAddress(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
+        isVersion6 = address.AddressFamily == AddressFamily.InterNetworkV6;
+        var bytes = address.GetAddressBytes();
+        if (isVersion6) Array.Clear(bytes, NetworkBytes, bytes.Length - NetworkBytes);
+        bits = bytes.Aggregate(UInt128.Zero, (sum, next) => (sum << 8) | next);
+    }
+
+    /// <summary>
+    /// The peer's address; but when the peer is one of the <paramref name="trustedProxies"/>, the address that it names in
+    /// "X-Forwarded-For": the last one there that is not itself a trusted proxy. Anything else may have been written by the
+    /// client, and is not believed.
+    /// </summary>
+    public static ClientAddress Of(HttpContext context, IReadOnlyCollection<IPAddress> trustedProxies)
+    {
+        var peer = Plain(context.Connection.RemoteIpAddress ?? IPAddress.Loopback);
+        if (!trustedProxies.Contains(peer)) return new ClientAddress(peer);
+
+        var hops = context.Request.Headers["X-Forwarded-For"]
+            .SelectMany(value => (value ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            .Reverse();
+        var client = peer;
+        foreach (var hop in hops)
+        {
+            var named = IPAddress.TryParse(hop, out var address) ? address
+                : IPEndPoint.TryParse(hop, out var endpoint) ? endpoint.Address
+                : null;
+            if (named is null) break;
+            client = Plain(named);
+            if (!trustedProxies.Contains(client)) break;
+        }
+
+        return new ClientAddress(client);
+    }
+
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Ostrelin.Accounts;
+
+/// <summary>
+/// Threads of their own for the requests that hash a secret, apart from the request threads, so that however many of those
+/// arrive the game servers' calls still find a thread and a core. A request finds a place in a bounded queue or is refused at
+/// once with "rate_limited", rather than left to wait longer than its client would.
+/// </summary>
+internal sealed class Hashing : IDisposable
+{
+    /// <summary>What a hashing thread is called, in a dump or a debugger.</summary>
+    public const string ThreadName = "Ostrelin hashing";
+
+    [ThreadStatic] private static bool isHashingThread;
+
+    private readonly BlockingCollection<Action> waiting = [];
+    private readonly List<Thread> threads;
+    private readonly int most;
+    private int admitted;
+    private long meanTicks = Stopwatch.Frequency / 5;
+
+    /// <param name="threads">At most as many as the machine has cores.</param>
+    /// <param name="queue">How many requests may wait for a thread.</param>
+    public Hashing(int threads, int queue)
+    {
+        most = threads + queue;
+        this.threads = [.. Enumerable.Range(0, threads).Select(_ => new Thread(Work) { Name = ThreadName, IsBackground = true })];
+        foreach (var thread in this.threads) thread.Start();
+    }
+
+    /// <summary>Throws unless it is called from one of the hashing threads, which alone may spend a core on a secret.</summary>
+    public static void Require()
+    {
+        if (!isHashingThread) throw new InvalidOperationException("Secrets are hashed on the hashing threads alone.");
+    }
+
+    /// <summary>"rate_limited", with about as long as the queue takes to empty: a second at least.</summary>
+    public Refusal Busy
+    {
+        get
+        {
+            var seconds = (double)Interlocked.Read(ref meanTicks) * most / threads.Count / Stopwatch.Frequency;
+            return new Refusal(ErrorCodes.RateLimited, retryAfterSeconds: Math.Max(1, (int)Math.Ceiling(seconds)));
+        }
+    }
+
+    /// <summary>
+    /// Runs the work on a hashing thread, unless the request has been given up by then. Answers null, having done nothing, when
+    /// the queue is full.
+    /// </summary>
+    public Task<T>? TryRun<T>(Func<T> work, CancellationToken abandoned)
+    {
+        if (Interlocked.Increment(ref admitted) > most)
+        {
+            Interlocked.Decrement(ref admitted);
+            return null;
+        }
+
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        waiting.Add(() =>
+        {
+            if (abandoned.IsCancellationRequested)
+            {
+                done.TrySetCanceled(abandoned);
+                return;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            try
+            {
+                done.TrySetResult(work());
+            }
+            catch (Exception failure)
+            {
+                done.TrySetException(failure);
+            }
+
+            var took = Stopwatch.GetTimestamp() - start;
+            Interlocked.Exchange(ref meanTicks, (Interlocked.Read(ref meanTicks) * 7 + took) / 8);
+        });
+        return done.Task;
+    }
+
+    public void Dispose()
+    {
+        waiting.CompleteAdding();
+        foreach (var thread in threads) thread.Join();
+        waiting.Dispose();
+    }
+
+    private void Work()
+    {
+        isHashingThread = true;
+        foreach (var job in waiting.GetConsumingEnumerable())
+        {
+            job();
+            Interlocked.Decrement(ref admitted);
+        }
+    }
+}

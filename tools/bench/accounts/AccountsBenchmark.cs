@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Ostrelin.Accounts;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+using Ostrelin.TestSupport;
+
+namespace Ostrelin.Bench;
+
+/// <summary>
+/// The account service's own process, a game server's saves to it at rest and while registrations and logins flood its public
+/// routes, and a real game server that saves a scripted player and lets it in again meanwhile.
+/// </summary>
+internal sealed class AccountsBenchmark : IBenchmark
+{
+    private const int DefaultSeconds = 60;
+    private const int DefaultConnections = 768;
+    private const string SaveFailed = "Save failed";
+
+    /// <summary>Fewer than lock an account.</summary>
+    private const int GuessesTimed = 8;
+
+    private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public string Name => "accounts";
+
+    public string Summary =>
+        "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] [-- SERVE OPTIONS]";
+
+    public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
+
+    private static async Task RunAsync(string[] arguments)
+    {
+        var split = Array.IndexOf(arguments, "--");
+        var options = new Platform.CommandLine(split < 0 ? arguments : arguments[..split]);
+        int Number(string name, int fallback) =>
+            options.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
+
+        var floodTime = TimeSpan.FromSeconds(Number("--seconds", DefaultSeconds));
+        var connections = Number("--connections", DefaultConnections);
+        var addresses = Math.Clamp(Number("--addresses", connections), 1, connections);
+
+        var gamePort = ServerProcess.FreePort();
+        using var service = await ServiceProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
+        var accounts = new AccountApi(service.Url);
+        var saved = await NewCharacter(accounts, "probe", "Kayit");
+        var played = await NewCharacter(accounts, "player", "Oyuncu");
+        var save = await SaveOf(service, await Succeed(accounts.JoinAsync(saved.Token, saved.Id)));
+        var wrongPassword = await LoginMs(accounts, _ => "probe");
+        var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
+
+        using var store = new Operator(new ServiceOptions(new DataFolder(service.DataPath)));
+        var ground = HuntingGround.Choose(1, crowd: false)[0];
+        store.Rewrite(played.Id, record => ground.Equip(record, 0));
+
+        var environment = new Dictionary<string, string>
+        {
+            ["OSTRELIN_ACCOUNT_URL"] = service.Url,
+            ["OSTRELIN_SERVER_KEY"] = service.ServerKey,
+        };
+        using var server = await ServerProcess.Start(gamePort, environment);
+        using var probe = new SaveProbe(service.Url, service.ServerKey, saved.Id, save);
+
+        var (player, admittedAtRest) = await Enter(accounts, played, ground);
+        await Task.Delay(Rest);
+
+        var floodFrom = Stopwatch.GetTimestamp();
+        var flood = new Flood(service.Url, connections, addresses);
+        await Task.Delay(floodTime / 4);
+        var before = store.Stored(played.Id);
+        player?.Dispose();
+        var leaveSaved = await Eventually(() => Moved(before, store.Stored(played.Id)), floodTime / 4);
+        (player, var admittedInFlood) = await Enter(accounts, played, ground);
+        if (floodTime - Stopwatch.GetElapsedTime(floodFrom) is { Ticks: > 0 } left) await Task.Delay(left);
+        var floodTo = Stopwatch.GetTimestamp();
+        var memory = service.PeakMemory;
+        await flood.Stop();
+        player?.Dispose();
+
+        var atRest = probe.Between(floodFrom - (long)(Rest.TotalSeconds * Stopwatch.Frequency), floodFrom);
+        var inFlood = probe.Between(floodFrom, floodTo);
+        Figures.Print("login_wrong_password_ms", wrongPassword);
+        Figures.Print("login_unknown_name_ms", unknownName);
+        Figures.Print("flood_connections", connections);
+        Figures.Print("flood_addresses", addresses);
+        Figures.Print("flood_seconds", floodTime.TotalSeconds);
+        Figures.Print("save_p50_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 50));
+        Figures.Print("save_p99_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 99));
+        Figures.Print("save_p50_ms_flood", Figures.Percentile(inFlood.Select(sample => sample.Ms), 50));
+        Figures.Print("save_p99_ms_flood", Figures.Percentile(inFlood.Select(sample => sample.Ms), 99));
+        Figures.Print("saves_flood", inFlood.Count);
+        Figures.Print("saves_failed_flood", inFlood.Count(sample => !sample.Ok));
+        Figures.Print("requests_served", flood.Served);
+        Figures.Print("requests_refused", flood.Refused);
+        Figures.Print("requests_failed", flood.Failed);
+        Figures.Print("service_memory_mb", memory / 1024.0 / 1024.0);
+        Figures.Print("game_admit_s_rest", admittedAtRest);
+        Figures.Print("game_admit_s_flood", admittedInFlood);
+        Figures.Print("game_leave_saved", leaveSaved ? 1 : 0);
+        Figures.Print("game_saves_failed", server.Lines.Count(line => line.Contains(SaveFailed, StringComparison.Ordinal)));
+    }
+
+    private static async Task<(string Token, long Id)> NewCharacter(AccountApi accounts, string username, string name)
+    {
+        const string password = TestAccounts.Password;
+        var email = $"{username}@example.org";
+        await Succeed(accounts.RegisterAsync(new() { Username = username, Password = password, Email = email }));
+        var token = (await Succeed(accounts.LoginAsync(new() { Username = username, Password = password }))).SessionToken;
+        await Succeed(accounts.SetPinAsync(token, TestAccounts.Pin, ""));
+        var character = await Succeed(accounts.CreateCharacterAsync(token, new() { Name = name, Nation = Nation.AllianceA }));
+        return (token, character.Id);
+    }
+
+    /// <summary>The median time of a few logins with a wrong password, each for the name given for its attempt.</summary>
+    private static async Task<double> LoginMs(AccountApi accounts, Func<int, string> name)
+    {
+        var times = new List<double>();
+        for (var attempt = 0; attempt < GuessesTimed; attempt++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            await accounts.LoginAsync(new() { Username = name(attempt), Password = "wrong horse" });
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return Figures.Percentile(times, 50);
+    }
+
+    /// <summary>The whole of a character's stored record, as a game server saves it.</summary>
+    private static async Task<string> SaveOf(ServiceProcess service, JoinResponse ticket)
+    {
+        var record = await Succeed(new GameServerApi(service.Url, service.ServerKey).RedeemAsync(ticket.JoinTicket));
+        var save = JsonSerializer.Deserialize<SaveCharacterRequest>(HttpJsonClient.ToJson(record), HttpJsonClient.Settings)!;
+        return HttpJsonClient.ToJson(save);
+    }
+
+    /// <summary>
+    /// Joins the game server, asking for a fresh ticket again as a player would while the service does not answer. Answers the
+    /// seconds until the player is in the world, or -1 when it never gets there.
+    /// </summary>
+    private static async Task<(SteppedPlayer? Player, double Seconds)> Enter(
+        AccountApi accounts, (string Token, long Id) character, HuntingGround ground)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < Patience)
+        {
+            var ticket = await accounts.JoinAsync(character.Token, character.Id);
+            if (!ticket.Ok) continue;
+
+            var player = new SteppedPlayer(new ScriptedClient(ticket.Value!, ground.Position, seed: 1));
+            if (await Eventually(() => player.IsInWorld, Patience - Stopwatch.GetElapsedTime(start)))
+                return (player, Stopwatch.GetElapsedTime(start).TotalSeconds);
+            player.Dispose();
+        }
+
+        return (null, -1);
+    }
+
+    private static bool Moved(CharacterData before, CharacterData after) => (before.X, before.Z) != (after.X, after.Z);
+
+    private static async Task<bool> Eventually(Func<bool> condition, TimeSpan patience)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (Stopwatch.GetElapsedTime(start) > patience) return false;
+            await Task.Delay(50);
+        }
+
+        return true;
+    }
+
+    private static async Task<T> Succeed<T>(Task<ApiResult<T>> call)
+    {
+        var result = await call;
+        return result.Ok ? result.Value! : throw new InvalidOperationException($"The service answered {result.ErrorCode}.");
+    }
+
+    /// <summary>A scripted client stepped at a player's frame rate on a thread of its own, until it leaves.</summary>
+    private sealed class SteppedPlayer : IDisposable
+    {
+        private readonly ScriptedClient client;
+        private readonly Thread thread;
+        private volatile bool leaving;
+
+        public SteppedPlayer(ScriptedClient client)
+        {
+            this.client = client;
+            thread = new Thread(() =>
+            {
+                while (!leaving)
+                {
+                    client.Step();
+                    Thread.Sleep(1000 / 30);
+                }
+            });
+            thread.Start();
+        }
+
+        public bool IsInWorld => client.IsInWorld;
+
+        public void Dispose()
+        {
+            if (leaving) return;
+            leaving = true;
+            thread.Join();
+            client.Dispose();
+        }
+    }
+}
