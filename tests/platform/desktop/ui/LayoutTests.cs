@@ -147,6 +147,10 @@ public sealed class LayoutTests
               <b s="{Row} align-items: baseline" r="10 11 10 19"><b s="width: 5px; height: 5px" r="0 14 5 5"/>
                 <b s="width: 5px; height: 15px; margin-top: 4px" r="5 4 5 15"/></b></b>
             """ },
+        { "a column's baseline is its first item's even when that item aligns by its own", $"""
+            <b s="{Row} align-items: baseline" r="0 0 20 30"><b s="width: 10px; height: 20px" r="0 10 10 20"/>
+              <b s="align-items: baseline; width: 10px" r="10 0 10 30"><b s="width: 10px; height: 30px"/></b></b>
+            """ },
         { "in a column, baselines line up the left edges", """
             <b s="width: 100px; align-items: baseline"><b s="width: 20px; height: 10px; margin-left: 10px" r="10 0 20 10"/>
               <b s="width: 40px; height: 10px" r="10 10 40 10"/><b s="width: 30px; height: 10px; margin-left: auto" r="70 20 30 10"/></b>

@@ -84,8 +84,9 @@ internal ref partial struct FlexContainer
 
     private static bool SharesBaseline(in FlexItem item) => item.Align == Align.Baseline && item.Cross.AutoMargins == 0;
 
-    private static float AscentOf(in FlexItem item, Rect rect) =>
-        SharesBaseline(item) ? item.Ascent : item.Box.BaselineAt(rect.Width, rect.Height).Or(rect.Height);
+    /// <summary>In a column an item's own ascent stands for its left edge, so the container's comes from the item itself.</summary>
+    private readonly float AscentOf(in FlexItem item, Rect rect) =>
+        isRow && SharesBaseline(item) ? item.Ascent : item.Box.BaselineAt(rect.Width, rect.Height).Or(rect.Height);
 
     /// <summary>The item's border box in this one's, before its own offsets.</summary>
     private readonly Rect Place(in FlexItem item, float main, float cross)
