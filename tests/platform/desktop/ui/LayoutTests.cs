@@ -68,6 +68,10 @@ public sealed class LayoutTests
             <b s="flex-wrap: wrap; height: 50px" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
               <b s="width: 30px; height: 30px" r="20 0 30 30"/></b>
             """ },
+        { "a wrapping column is no narrower than its lines side by side", """
+            <b s="width: 35px; align-items: flex-start"><b s="flex-wrap: wrap; height: 50px" r="0 0 50 50">
+              <b s="width: 20px; height: 30px"/><b s="width: 30px; height: 30px"/></b></b>
+            """ },
         { "a wrapping column is as wide as its lines at a percentage height", $"""
             <b s="{Row} height: 100px"><b s="flex-wrap: wrap; height: 50%" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
               <b s="width: 30px; height: 30px" r="20 0 30 30"/></b></b>

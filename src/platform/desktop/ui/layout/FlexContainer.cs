@@ -150,14 +150,23 @@ internal ref partial struct FlexContainer : IDisposable
             }
 
             widths = new Vector2(x.Clamp(widths.X) + x.Margins, x.Clamp(widths.Y) + x.Margins);
-            (sum, widest) = (sum + widths, Vector2.Max(widest, widths));
+            (sum, widest, item.NarrowestCross) = (sum + widths, Vector2.Max(widest, widths), widths.X);
         }
 
         if (isRow) return new Vector2(wraps ? widest.X : sum.X, sum.Y);
         if (!wraps) return widest;
 
+        // Columns stand side by side, so each adds the width of its narrowest item that cannot be squeezed further.
         BreakLines();
-        return new Vector2(widest.X, SizeLines());
+        var narrowest = Gaps(lines.Length, crossGap);
+        foreach (var line in lines)
+        {
+            var lineWidth = 0f;
+            foreach (ref var item in ItemsOf(line)) lineWidth = MathF.Max(lineWidth, item.NarrowestCross);
+            narrowest += lineWidth;
+        }
+
+        return new Vector2(narrowest, SizeLines());
     }
 
     private float NaturalHeight()

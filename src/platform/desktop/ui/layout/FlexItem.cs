@@ -17,6 +17,9 @@ internal struct FlexItem
     /// <summary>From the margin edge at the start of the cross axis to the baseline.</summary>
     public float Baseline;
     public float Violation;
+
+    /// <summary>The least width that the item can take with its margins, while a wrapping column is measured.</summary>
+    public float NarrowestCross;
     public bool Frozen;
 
     /// <summary>Whether the style leaves the cross size automatic.</summary>
