@@ -72,6 +72,14 @@ public sealed class LayoutTests
             <b s="width: 35px; align-items: flex-start"><b s="flex-wrap: wrap; height: 50px" r="0 0 50 50">
               <b s="width: 20px; height: 30px"/><b s="width: 30px; height: 30px"/></b></b>
             """ },
+        { "a wrapping column is as wide as its lines at a flexed height, or one between insets", $"""
+            <b s="{Row} align-items: flex-start"><b s="height: 100px; align-items: flex-start">
+              <b s="flex-wrap: wrap; flex: 1" r="0 0 40 100"><b s="width: 20px; height: 30px"/><b s="width: 30px; height: 30px"/><b s="width: 10px; height: 30px"/>
+                <b s="width: 10px; height: 30px"/></b></b>
+              <b s="{Square}"><b s="position: absolute; top: 0; bottom: 0; flex-wrap: wrap" r="0 0 40 100">
+                <b s="width: 20px; height: 30px"/><b s="width: 30px; height: 30px"/><b s="width: 10px; height: 30px"/>
+                <b s="width: 10px; height: 30px"/></b></b></b>
+            """ },
         { "a wrapping column is as wide as its lines at a percentage height", $"""
             <b s="{Row} height: 100px"><b s="flex-wrap: wrap; height: 50%" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
               <b s="width: 30px; height: 30px" r="20 0 30 30"/></b></b>

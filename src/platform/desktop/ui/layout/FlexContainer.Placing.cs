@@ -26,6 +26,7 @@ internal ref partial struct FlexContainer
     {
         BreakLines();
         foreach (var line in lines) Flex(ItemsOf(line));
+        RefitFlexedColumns();
 
         var free = CrossSpace - SizeLines();
         var stretch = style.AlignContent is Align.Auto or Align.Stretch ? MathF.Max(0f, free) / lines.Length : 0f;
@@ -122,11 +123,13 @@ internal ref partial struct FlexContainer
         var (left, right) = (own.Left.Of(outer.Width), own.Right.Of(outer.Width));
         var (top, bottom) = (own.Top.Of(outer.Height), own.Bottom.Of(outer.Height));
 
-        var width = x.Size.Or(outer.Width - left - right - x.Margins);
-        width = x.Clamp(float.IsNaN(width) ? child.FitWidth(outer.Width - left.Or(0f) - right.Or(0f) - x.Margins) : width);
+        // The height between the insets comes first: a wrapping column's width depends on it.
         var fills = own.AlignSelf is Align.Auto or Align.Stretch;
         var downward = fills ? 0f : Share(own.AlignSelf == Align.End ? Align.FlexEnd : own.AlignSelf);
         var givenHeight = y.Size.Or(fills ? outer.Height - top - bottom - y.Margins : float.NaN);
+        var width = x.Size.Or(outer.Width - left - right - x.Margins);
+        var space = outer.Width - left.Or(0f) - right.Or(0f) - x.Margins;
+        width = x.Clamp(float.IsNaN(width) ? child.FitWidth(space, y.Clamp(givenHeight)) : width);
         var height = y.Clamp(float.IsNaN(givenHeight) ? child.NaturalHeight(width) : givenHeight);
 
         var justify = FlexRelative(style.JustifyContent, mainReversed);

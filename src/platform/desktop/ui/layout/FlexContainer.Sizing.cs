@@ -24,12 +24,7 @@ internal ref partial struct FlexContainer
 
     private readonly void FindBaseSize(ref FlexItem item)
     {
-        if (!isRow)
-        {
-            var space = innerWidth - item.Cross.Margins;
-            var width = !item.Cross.IsAuto ? item.Cross.Size : item.Stretches && !wraps ? space : item.Box.FitWidth(space);
-            item.CrossSize = item.Cross.Clamp(width);
-        }
+        if (!isRow) item.CrossSize = FitCross(item, float.NaN);
 
         var basis = item.Basis;
         if (float.IsNaN(basis))
@@ -38,6 +33,25 @@ internal ref partial struct FlexContainer
         }
         item.Basis = MathF.Max(basis, item.Main.Inset);
         item.MainSize = item.Main.Clamp(item.Basis);
+    }
+
+    /// <summary>An item's width in a column, for the height that it will have if that is known.</summary>
+    private readonly float FitCross(in FlexItem item, float height)
+    {
+        var space = innerWidth - item.Cross.Margins;
+        var width = !item.Cross.IsAuto ? item.Cross.Size : item.Stretches && !wraps ? space : item.Box.FitWidth(space, height);
+        return item.Cross.Clamp(width);
+    }
+
+    /// <summary>A wrapping column breaks its lines by its height, so one that has flexed is measured across again.</summary>
+    private readonly void RefitFlexedColumns()
+    {
+        if (isRow) return;
+
+        foreach (ref var item in items)
+        {
+            if (item.Box.BreaksIntoColumns && item.Cross.IsAuto) item.CrossSize = FitCross(item, item.MainSize);
+        }
     }
 
     /// <summary>Shares out a line's free space, or its lack, until no item breaks its minimum or maximum.</summary>

@@ -30,7 +30,7 @@ internal sealed class LayoutBox(Element element)
     public (bool Width, bool Height) IsAutoSized { get; private set; }
 
     /// <summary>A wrapping column's width depends on its height, which decides where its lines break.</summary>
-    private bool breaksIntoColumns;
+    public bool BreaksIntoColumns { get; private set; }
 
     public Element Element => element;
     public ResolvedStyle Style => element.Resolved;
@@ -76,7 +76,7 @@ internal sealed class LayoutBox(Element element)
         Y = new AxisSize(height.Of(outerHeight), style.MinHeight.Of(outerHeight), style.MaxHeight.Of(outerHeight),
             inset.Vertical, margin.Top, margin.Bottom);
         IsAutoSized = (width.IsAuto, height.IsAuto);
-        breaksIntoColumns = style.FlexWrap != FlexWrap.Nowrap
+        BreaksIntoColumns = style.FlexWrap != FlexWrap.Nowrap
             && style.FlexDirection is FlexDirection.Column or FlexDirection.ColumnReverse;
     }
 
@@ -84,7 +84,7 @@ internal sealed class LayoutBox(Element element)
     /// <param name="height">The height that the box will be given, if that is known already.</param>
     public Vector2 NaturalWidths(float height = float.NaN)
     {
-        height = breaksIntoColumns ? Y.Clamp(Y.Size.Or(height)) : float.NaN;
+        height = BreaksIntoColumns ? Y.Clamp(Y.Size.Or(height)) : float.NaN;
         if (float.IsNaN(contentWidths.X) || !height.Equals(widthsForHeight))
         {
             contentWidths = element.MeasureWidths();
@@ -96,9 +96,10 @@ internal sealed class LayoutBox(Element element)
     }
 
     /// <summary>As wide as the content, but no wider than the space if the content can give way.</summary>
-    public float FitWidth(float space)
+    /// <param name="height">The height that the box will be given, if that is known already.</param>
+    public float FitWidth(float space, float height = float.NaN)
     {
-        var widths = NaturalWidths();
+        var widths = NaturalWidths(height);
         return space < widths.Y ? MathF.Max(widths.X, space) : widths.Y;
     }
 
