@@ -35,6 +35,12 @@ public sealed class StyleTests : UiFixture
     [InlineData(".a { --x: var(--x); top: var(--x) }", "itself")]
     [InlineData(".a { background: linear-gradient(#fff) }", "gradient")]
     [InlineData(".a { transition: wobble 1s }", "wobble")]
+    [InlineData(".a { align-items: space-around }", "align-items: \"space-around\"")]
+    [InlineData(".a { align-self: space-between }", "align-self: \"space-between\"")]
+    [InlineData(".a { justify-content: baseline }", "justify-content: \"baseline\"")]
+    [InlineData(".a { align-content: auto }", "align-content: \"auto\"")]
+    [InlineData(".a { align-items: auto }", "align-items: \"auto\"")]
+    [InlineData(".a { align-content: baseline }", "align-content: \"baseline\"")]
     [InlineData(".a { width: 1px \n .b { width: 2px }", "brace")]
     public void A_fault_is_reported_with_its_file_line_and_rule(string rule, string culprit)
     {

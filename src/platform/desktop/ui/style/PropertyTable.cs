@@ -63,7 +63,13 @@ internal static class PropertyTable
         P.FlexWrap => Keyword<FlexWrap>(Layout),
         P.FlexGrow => Factor(Layout, 0f),
         P.FlexShrink => Factor(Layout, 1f),
-        >= P.JustifyContent and <= P.AlignContent => new(Layout, text => StyleValue.OfKeyword(Css.Keyword<Align>(text))),
+        P.JustifyContent => Alignment(Align.FlexStart, Align.Center, Align.FlexEnd, Align.Stretch, Align.SpaceBetween,
+            Align.SpaceAround, Align.SpaceEvenly, Align.Start, Align.End),
+        P.AlignItems => Alignment(Align.FlexStart, Align.Center, Align.FlexEnd, Align.Stretch, Align.Baseline, Align.Start, Align.End),
+        P.AlignSelf => Alignment(Align.Auto, Align.FlexStart, Align.Center, Align.FlexEnd, Align.Stretch, Align.Baseline,
+            Align.Start, Align.End),
+        P.AlignContent => Alignment(Align.FlexStart, Align.Center, Align.FlexEnd, Align.Stretch, Align.SpaceBetween,
+            Align.SpaceAround, Align.SpaceEvenly, Align.Start, Align.End),
         P.Overflow => Keyword<Overflow>(Subtree),
         P.Visibility => Keyword<Visibility>(Ink),
         P.Opacity => Factor(Subtree, 1f),
@@ -98,6 +104,15 @@ internal static class PropertyTable
 
     private static Entry Keyword<T>(StyleEffect effect) where T : struct, Enum =>
         new(effect, text => StyleValue.OfKeyword(Css.Keyword<T>(text)));
+
+    /// <summary>Each alignment property takes only the keywords that mean something for it.</summary>
+    private static Entry Alignment(params Align[] allowed)
+    {
+        var names = allowed.Select(value => SheetName(value)).ToArray();
+        return new(Layout, text => Array.IndexOf(names, text) is var i and >= 0
+            ? StyleValue.OfKeyword(allowed[i])
+            : throw Css.Not(text, "one of " + string.Join(", ", names)));
+    }
 
     private static Entry Extent(StyleEffect effect) =>
         new(effect, text => Css.NotNegative(Css.Length(text)), default, ValueBlend.Lengths);
