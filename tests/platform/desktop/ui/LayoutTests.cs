@@ -119,6 +119,10 @@ public sealed class LayoutTests
             <b s="width: 10px; height: 100px; justify-content: space-evenly"><b s="height: 80px; flex: none" r="0 0 10 80"/>
               <b s="height: 40px; flex: none" r="0 80 10 40"/></b>
             """ },
+        { "an absolute child rests where a sole spaced item would, at the start when it overflows", $"""
+            <b s="{Square} justify-content: space-around"><b s="position: absolute; width: 10px; height: 120px" r="0 0 10 120"/>
+              <b s="position: absolute; width: 10px; height: 20px" r="0 40 10 20"/></b>
+            """ },
         { "centring that overflows", $"""
             <b s="{Square} justify-content: center; align-items: center">
               <b s="width: 120px; height: 140px; flex: none" r="-10 -20 120 140"/></b>

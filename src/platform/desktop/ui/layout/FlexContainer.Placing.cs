@@ -132,12 +132,16 @@ internal ref partial struct FlexContainer
         width = x.Clamp(float.IsNaN(width) ? child.FitWidth(space, y.Clamp(givenHeight)) : width);
         var height = y.Clamp(float.IsNaN(givenHeight) ? child.NaturalHeight(width) : givenHeight);
 
-        var justify = FlexRelative(style.JustifyContent, mainReversed);
-        var mainShare = mainReversed ? 1f - Share(justify) : Share(justify);
+        // At rest it goes where it would as the sole item, spaced or overflowing like one.
+        var (freeX, freeY) = (innerWidth - width - x.Margins, innerHeight - height - y.Margins);
+        var freeMain = isRow ? freeX : freeY;
+        var before = Spread(FlexRelative(style.JustifyContent, mainReversed), freeMain, 1, mainReversed).Before;
+        var mainOffset = mainReversed ? freeMain - before : before;
         var crossShare = crossReversed ? 1f - Share(AlignOf(child)) : Share(AlignOf(child));
-        var (shareX, shareY) = isRow ? (mainShare, crossShare) : (crossShare, mainShare);
-        var restingX = box.Inset.Left + x.MarginStart.Or(0f) + (innerWidth - width - x.Margins) * shareX;
-        var restingY = box.Inset.Top + y.MarginStart.Or(0f) + (innerHeight - height - y.Margins) * shareY;
+        var crossOffset = (isRow ? freeY : freeX) * crossShare;
+        var (offsetX, offsetY) = isRow ? (mainOffset, crossOffset) : (crossOffset, mainOffset);
+        var restingX = box.Inset.Left + x.MarginStart.Or(0f) + offsetX;
+        var restingY = box.Inset.Top + y.MarginStart.Or(0f) + offsetY;
         var placeX = (outer.X + Pin(x, left, right, outer.Width - width, 0f, across: true)).Or(restingX);
         var placeY = (outer.Y + Pin(y, top, bottom, outer.Height - height, downward, across: false)).Or(restingY);
         child.Arrange(new Rect(placeX, placeY, width, height), !float.IsNaN(givenHeight));
