@@ -191,10 +191,15 @@ public sealed class LayoutTests
               <b s="width: 10px; height: 10px"/><b s="width: 20px"/></b></b>
             """ },
         { "an absolute child between two sides takes its align-self downwards, in a row or a column", $"""
-            <b s="{Row} {Square}"><b s="position: absolute; top: 10px; bottom: 10px; width: 20px; height: 20px; align-self: center"
-                r="0 40 20 20"/><b s="position: absolute; inset: 10px; width: 20px; align-self: end" r="10 80 20 10">
+            <b s="{Row} align-items: flex-start"><b s="{Row} {Square}">
+              <b s="position: absolute; top: 10px; bottom: 10px; width: 20px; height: 20px; align-self: center" r="0 40 20 20"/>
+              <b s="position: absolute; inset: 10px; width: 20px; align-self: end" r="10 80 20 10">
               <b s="height: 10px; flex: none"/></b><b s="position: absolute; inset: 10px 0; align-self: flex-start" r="0 10 100 0"/>
               <b s="position: absolute; top: 10px; bottom: 10px; width: 10px" r="0 10 10 80"/></b>
+            <b s="{Square}" r="100 0 100 100">
+              <b s="position: absolute; left: 0; top: 10px; bottom: 10px; width: 20px; height: 20px; align-self: center" r="0 40 20 20"/>
+              <b s="position: absolute; inset: 10px; height: 20px; align-self: end" r="10 70 80 20"/>
+              <b s="position: absolute; top: 10px; bottom: 10px; width: 10px" r="0 10 10 80"/></b></b>
             """ },
         { "automatic margins of an absolute child that does not fit are solved, not dropped", $"""
             <b s="{Square}"><b s="position: absolute; left: 10px; right: 10px; width: 100px; height: 20px; margin-left: auto"
