@@ -28,6 +28,7 @@ public sealed class SaveJournal(IJournalDisk disk)
 
     private readonly Dictionary<long, Kept> kept = [];
     private readonly Dictionary<long, long> refunds = [];
+    private readonly Dictionary<long, long> fees = [];
     private readonly Dictionary<long, long> paid = [];
     private readonly Dictionary<long, long> cutting = [];
     private readonly List<Write> queue = [];
@@ -56,7 +57,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         : new MemoryJournalDisk();
 
     /// <summary>The characters that the journal holds something for.</summary>
-    public int Waiting => kept.Keys.Union(refunds.Keys).Count();
+    public int Waiting => kept.Keys.Union(refunds.Keys).Union(fees.Keys).Count();
 
     /// <summary>The snapshots that the service may not have yet, each with the sequence number of its record.</summary>
     public IEnumerable<(long CharacterId, long Sequence, SaveCharacterRequest Snapshot)> Snapshots =>
@@ -64,8 +65,8 @@ public sealed class SaveJournal(IJournalDisk disk)
 
     /// <summary>A character whose every save must go through the journal, lest one overtake a record that is not on disk.</summary>
     public bool Holds(long characterId) =>
-        kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || paid.ContainsKey(characterId)
-        || cutting.ContainsKey(characterId);
+        kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || fees.ContainsKey(characterId)
+        || paid.ContainsKey(characterId) || cutting.ContainsKey(characterId);
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
@@ -122,11 +123,29 @@ public sealed class SaveJournal(IJournalDisk disk)
         }
     }
 
-    public Task OweRefund(long characterId, long gold)
+    /// <summary>
+    /// Notes the fee of a founding whose answer has yet to come. Should the server end before it comes, the fee is owed back
+    /// unless the founder's next record shows a clan.
+    /// </summary>
+    public Task HoldFee(long characterId, long gold)
     {
         var record = new JournalRecord { Sequence = NextSequence() };
-        record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
+        record.Fees.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
         return Append(record);
+    }
+
+    /// <summary>The fee held for a founding of the character; 0 when none is.</summary>
+    public long HeldFee(long characterId) => fees.GetValueOrDefault(characterId);
+
+    /// <summary>Ends the fee held for the character: kept when the clan was founded, otherwise owed back.</summary>
+    public void SettleFee(long characterId, bool founded)
+    {
+        if (!fees.TryGetValue(characterId, out var gold)) return;
+
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Fees.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
+        if (!founded) record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
+        Append(record).Forget();
     }
 
     /// <summary>
@@ -156,7 +175,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         underWay = null;
         try
         {
-            var bytes = kept.Count == 0 && refunds.Count == 0 ? [] : Encode(Whole());
+            var bytes = HoldsNothing ? [] : Encode(Whole());
             disk.Replace(bytes);
             durableLength = bytes.Length;
         }
@@ -182,7 +201,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         queue.Add(write);
 
         // Once nothing is held, the file is emptied; once it has grown well past what is held, it is written anew.
-        if (kept.Count == 0 && refunds.Count == 0) queue.Add(Write.Replacing(null));
+        if (HoldsNothing) queue.Add(Write.Replacing(null));
         else if (appendedSinceReplace > kept.Count + CompactAfter) queue.Add(Write.Replacing(Whole()));
         if (queue[^1].Replaces) appendedSinceReplace = 0;
 
@@ -190,11 +209,14 @@ public sealed class SaveJournal(IJournalDisk disk)
         return write.Done.Task;
     }
 
+    private bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0;
+
     private JournalRecord Whole()
     {
         var record = new JournalRecord { Sequence = sequence };
         record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
         record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
         return record;
     }
@@ -207,17 +229,20 @@ public sealed class SaveJournal(IJournalDisk disk)
             kept[save.CharacterId] = new Kept(record.Sequences.Count > i ? record.Sequences[i] : record.Sequence, save.Snapshot);
         }
 
-        foreach (var refund in record.Refunds)
-        {
-            var owed = refunds.GetValueOrDefault(refund.CharacterId) + refund.Gold;
-            if (owed > 0) refunds[refund.CharacterId] = owed;
-            else refunds.Remove(refund.CharacterId);
-        }
+        foreach (var refund in record.Refunds) Add(refunds, refund);
+        foreach (var fee in record.Fees) Add(fees, fee);
 
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
         }
+    }
+
+    private static void Add(Dictionary<long, long> owed, KeptRefund change)
+    {
+        var gold = owed.GetValueOrDefault(change.CharacterId) + change.Gold;
+        if (gold > 0) owed[change.CharacterId] = gold;
+        else owed.Remove(change.CharacterId);
     }
 
     private void Pump()
@@ -339,6 +364,9 @@ public sealed class JournalRecord
 
     /// <summary>Gold owed, and with a negative amount gold paid.</summary>
     public List<KeptRefund> Refunds { get; set; } = [];
+
+    /// <summary>Fees of foundings that await the service's answer, and with a negative amount their end.</summary>
+    public List<KeptRefund> Fees { get; set; } = [];
 
     public List<KeptCut> Cuts { get; set; } = [];
 }
