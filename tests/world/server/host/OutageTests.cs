@@ -198,6 +198,30 @@ public sealed class OutageTests
         Assert.Equal([(1L, 10L), (3L, 30L)], Keep(path).Before);
     }
 
+    [Fact]
+    public async Task A_journal_damaged_before_whole_records_is_set_aside_whole_and_lets_nobody_in()
+    {
+        await using var world = await TestWorld.Start(new() { DedicatedServer = false });
+        var path = Path.Combine(world.ServerDisk, "saves-7770.journal");
+        Keep(path, (1, 10), (2, 20), (3, 30));
+        var bytes = File.ReadAllBytes(path);
+        bytes[BitConverter.ToInt32(bytes, 0) + 12 + 20] ^= 1;
+        File.WriteAllBytes(path, bytes);
+
+        world.StartServer();
+        var ayla = world.Connect(world.NewCharacter("Ayla"));
+        world.Until(() => ayla.LastError != null, within: 15);
+
+        Assert.Equal("Hesap servisine ulaşılamadı.", ayla.LastError);
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".damaged"));
+        Assert.False(File.Exists(path));
+        Assert.Contains(world.Server.Log, line => line.StartsWith(
+            $"[Ostrelin] The save journal {path} is damaged at byte {BitConverter.ToInt32(bytes, 0) + 12}, though whole records"
+            + $" follow from byte ", StringComparison.Ordinal) && line.EndsWith(
+            $" It is set aside as {path}.damaged. Nobody may join until the server is started again, without it.",
+            StringComparison.Ordinal));
+    }
+
     /// <summary>Opens the journal, keeps a save for each character with that much gold, and answers what it held before.</summary>
     private static (List<(long, long)> Before, List<string> Log) Keep(string path, params (long Id, long Gold)[] saves)
     {
@@ -222,6 +246,8 @@ public sealed class OutageTests
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
             public byte[] ReadAll() => file.ReadAll();
+
+            public string SetAside() => file.SetAside();
 
             public void WriteAt(long length, ReadOnlySpan<byte> bytes)
             {

@@ -11,6 +11,9 @@ public interface IJournalDisk
 
     /// <summary>Puts these bytes in the file's place, so that a crash leaves either the old file or the new one.</summary>
     void Replace(ReadOnlySpan<byte> bytes);
+
+    /// <summary>Moves the file out of the way under a name of its own, which it answers, so that nothing writes over it.</summary>
+    string SetAside();
 }
 
 /// <summary>A real file, created with its folder on first use and readable by its owner alone.</summary>
@@ -35,6 +38,14 @@ public sealed class JournalDisk(string path) : IJournalDisk
     }
 
     public void Replace(ReadOnlySpan<byte> bytes) => AtomicFile.Write(path, bytes, ownerOnly: true);
+
+    public string SetAside()
+    {
+        var aside = $"{path}.damaged";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{n}";
+        File.Move(path, aside);
+        return aside;
+    }
 }
 
 /// <summary>For an app that has no data folder: it keeps the journal for as long as the process lives.</summary>
@@ -47,4 +58,10 @@ public sealed class MemoryJournalDisk : IJournalDisk
     public void WriteAt(long length, ReadOnlySpan<byte> bytes) => content = [.. content.AsSpan(0, (int)length), .. bytes];
 
     public void Replace(ReadOnlySpan<byte> bytes) => content = bytes.ToArray();
+
+    public string SetAside()
+    {
+        content = [];
+        return "memory";
+    }
 }

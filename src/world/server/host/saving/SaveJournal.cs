@@ -71,7 +71,10 @@ public sealed class SaveJournal(IJournalDisk disk)
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
 
-    /// <summary>Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read.</summary>
+    /// <summary>
+    /// Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read, and a
+    /// <see cref="JournalDamagedException"/> when a bad record has whole ones after it.
+    /// </summary>
     public void Load()
     {
         var bytes = disk.ReadAll();
@@ -83,6 +86,12 @@ public sealed class SaveJournal(IJournalDisk disk)
         }
 
         durableLength = offset;
+        if (offset < bytes.Length && WholeRecordAfter(bytes, offset) is { } next)
+        {
+            throw new JournalDamagedException(
+                $"The save journal {Name} is damaged at byte {offset}, though whole records follow from byte {next}.");
+        }
+
         if (offset < bytes.Length)
         {
             Log.Warning(
@@ -314,6 +323,18 @@ public sealed class SaveJournal(IJournalDisk disk)
         return bytes;
     }
 
+    /// <summary>Where the first readable record after a bad one begins, if any does: then more than a torn end is wrong.</summary>
+    private static int? WholeRecordAfter(byte[] bytes, int bad)
+    {
+        for (var start = bad + 1; start < bytes.Length; start++)
+        {
+            var offset = start;
+            if (TryRead(bytes, ref offset) != null) return start;
+        }
+
+        return null;
+    }
+
     private static JournalRecord? TryRead(byte[] bytes, ref int offset)
     {
         if (bytes.Length - offset < HeaderBytes) return null;
@@ -352,6 +373,9 @@ public sealed class SaveJournal(IJournalDisk disk)
         public static Write Replacing(JournalRecord? whole) => new(whole, replaces: true);
     }
 }
+
+/// <summary>A record in the middle of the journal is unreadable: more than a crash can have done, so nothing is dropped.</summary>
+public sealed class JournalDamagedException(string message) : Exception(message);
 
 /// <summary>One record of the journal, as it is written.</summary>
 public sealed class JournalRecord

@@ -26,6 +26,7 @@ public sealed class SaveQueue
     private long redemptionsBegun;
     private double nextStartTry;
     private bool openedOnce;
+    private bool damaged;
 
     private SaveQueue() => App.Current.Quitting += FlushBlocking;
 
@@ -64,7 +65,7 @@ public sealed class SaveQueue
     /// <summary>Called every frame: offers kept saves again, a little more often than the periodic saves do.</summary>
     public void Tick()
     {
-        if (IsOpen || Clock.Unscaled < nextStartTry) return;
+        if (IsOpen || damaged || Clock.Unscaled < nextStartTry) return;
 
         nextStartTry = Clock.Unscaled + StartRetrySeconds;
         if (unread != null) TryOpen();
@@ -203,6 +204,11 @@ public sealed class SaveQueue
             Log.Error($"[Ostrelin] The save journal cannot be read, so nobody may join until it can: {failure.Message}");
             return;
         }
+        catch (JournalDamagedException damage)
+        {
+            SetAside(disk, damage);
+            return;
+        }
 
         (journal, unread) = (loaded, null);
         foreach (var (characterId, sequence, snapshot) in journal.Snapshots)
@@ -220,9 +226,26 @@ public sealed class SaveQueue
         OpenIfDelivered();
     }
 
+    /// <summary>What it holds may be needed whole, so the operator must look before anyone plays on this server again.</summary>
+    private void SetAside(IJournalDisk disk, JournalDamagedException damage)
+    {
+        (unread, damaged) = (null, true);
+        string where;
+        try
+        {
+            where = $" It is set aside as {disk.SetAside()}.";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            where = $" It could not be set aside: {failure.Message}";
+        }
+
+        Log.Error($"[Ostrelin] {damage.Message}{where} Nobody may join until the server is started again, without it.");
+    }
+
     private void OpenIfDelivered()
     {
-        if (IsOpen || unread != null || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
+        if (IsOpen || damaged || unread != null || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
 
         if (keptAtStart.Count > 0) Log.Info("[Ostrelin] Kept saves delivered; players may join.");
         keptAtStart = [];
