@@ -165,6 +165,42 @@ public sealed class OutageTests
         Assert.Equal((0, 50), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Gold_from_a_trade_or_a_stall_is_told_with_its_receipt_once_the_record_is_on_disk(bool stall)
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500 });
+        var (paid, receipt) = stall
+            ? (ayla, "Küçük Can İksiri satıldı: +200 altın (Bora).")
+            : (bora, "Takas tamamlandı: 1 eşya, 30 altın aldın.");
+        if (stall) ayla.Ask<PlayerStall>(shop => shop.ServerOpen("", [0], [200]));
+        var told = paid.Messages.Count;
+
+        disk.Full = true;
+        if (stall)
+        {
+            var shop = bora.Sees(ayla)!.Require<PlayerStall>();
+            bora.Ask<PlayerStall>(_ => shop.RequestBrowse());
+            bora.Ask<PlayerStall>(_ => shop.ServerBuy(0, Potion, 200));
+        }
+        else
+        {
+            ayla.Trade(bora, slot: 0, gold: 30);
+        }
+
+        world.Run(2);
+        Assert.DoesNotContain(paid.Messages.Skip(told), text => text.Contains("Altın", StringComparison.Ordinal));
+
+        disk.Full = false;
+        world.Run(2);
+        var gold = stall ? "+200 Altın" : "+30 Altın";
+        Assert.Equal([gold, receipt], paid.Messages.Skip(told).Where(text => text == gold || text == receipt));
+    }
+
     [Fact]
     public async Task A_quit_that_can_neither_save_nor_keep_a_transfer_says_so_and_stores_neither_side()
     {
