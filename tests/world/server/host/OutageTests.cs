@@ -202,6 +202,27 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_pick_up_of_another_players_drop_is_told_once_the_record_is_on_disk()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [], At = new Vector3(0, 0, 2) });
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+
+        disk.Full = true;
+        var box = Assert.Single(world.Server.All<LootBox>());
+        bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+        world.Run(2);
+        Assert.DoesNotContain(bora.Messages, text => text.EndsWith("aldın.", StringComparison.Ordinal));
+
+        disk.Full = false;
+        world.Run(2);
+        Assert.Equal("Küçük Can İksiri x50 aldın.", bora.Messages[^1]);
+    }
+
+    [Fact]
     public async Task A_quit_that_can_neither_save_nor_keep_a_transfer_says_so_and_stores_neither_side()
     {
         var disk = new FlakyDisk();
