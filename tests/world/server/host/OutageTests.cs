@@ -243,6 +243,29 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_quit_that_cannot_keep_the_refund_of_a_founder_who_has_left_says_so()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var bora = await world.Join("Bora", new() { Level = 5, Gold = 300 });
+        var call = world.Traffic.Hold(ServiceTraffic.Clans);
+        bora.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        bora.Leave();
+        world.Until(() => bora.Stored().Gold == 0);
+
+        disk.Full = true;
+        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        {
+            call.Dispose();
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(bora.Id)) == 0);
+        }
+
+        world.Server.Quit();
+        Assert.Equal(1, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Contains("[Ostrelin] Characters whose last state could be neither saved nor kept: 1.", world.Server.Log);
+    }
+
+    [Fact]
     public void A_torn_last_record_is_left_out_and_the_next_one_follows_the_last_whole_one()
     {
         using var folder = new ScratchFolder();

@@ -68,6 +68,12 @@ public sealed class SaveJournal(IJournalDisk disk)
         kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || fees.ContainsKey(characterId)
         || paid.ContainsKey(characterId) || cutting.ContainsKey(characterId);
 
+    /// <summary>The characters whose gold owed a record changes that has not reached the disk.</summary>
+    public IEnumerable<long> UnwrittenDebts => queue
+        .Where(write => !write.Replaces && write.Record != null)
+        .SelectMany(write => write.Record!.Refunds.Concat(write.Record.Fees).Select(change => change.CharacterId))
+        .Distinct();
+
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
 

@@ -133,7 +133,8 @@ public sealed class SaveQueue
         var owed = Unsettled();
         if (owed.Count == 0)
         {
-            journal.FlushBlocking();
+            FlushJournal();
+            Report();
             return;
         }
 
@@ -167,10 +168,20 @@ public sealed class SaveQueue
         }
 
         // A disk that refused the first write may take the second, and with it the newest snapshots.
-        if (journal.FlushBlocking())
+        if (FlushJournal())
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
         entries.Clear();
         Report();
+    }
+
+    /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
+    private bool FlushJournal()
+    {
+        var debts = journal.UnwrittenDebts.ToList();
+        if (journal.FlushBlocking()) return true;
+
+        lost.UnionWith(debts);
+        return false;
     }
 
     private void Settle(long characterId, bool stored, bool kept)
