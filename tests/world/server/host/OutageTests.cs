@@ -95,6 +95,27 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_gift_whose_report_a_crash_cut_off_is_reported_at_the_next_start_and_not_given_again()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [] });
+        long gift;
+        using (world.Traffic.Fail(ServiceTraffic.CommandReports))
+        {
+            gift = world.Operator.Give("Ayla", new() { ItemId = Potion, Count = 5 })!.Value;
+            world.Until(() => world.Traffic.Count(ServiceTraffic.CommandReports) > 0);
+        }
+
+        world.CrashServer();
+        var back = await world.Rejoin(ayla);
+        world.Run(3 * AdminLink.PollInterval);
+
+        Assert.True(world.Operator.Outcome(gift));
+        back.Leave();
+        Assert.Equal(5, ayla.Stored().Holds(Potion));
+    }
+
+    [Fact]
     public async Task What_a_party_to_a_transfer_plays_afterwards_is_kept_with_it()
     {
         await using var world = await TestWorld.Start();

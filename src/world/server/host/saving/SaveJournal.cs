@@ -29,6 +29,7 @@ public sealed class SaveJournal(IJournalDisk disk)
     private readonly Dictionary<long, Kept> kept = [];
     private readonly Dictionary<long, long> refunds = [];
     private readonly Dictionary<long, long> fees = [];
+    private readonly SortedDictionary<long, bool> outcomes = [];
     private readonly Dictionary<long, long> paid = [];
     private readonly Dictionary<long, long> cutting = [];
     private readonly List<Write> queue = [];
@@ -68,11 +69,17 @@ public sealed class SaveJournal(IJournalDisk disk)
         kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || fees.ContainsKey(characterId)
         || paid.ContainsKey(characterId) || cutting.ContainsKey(characterId);
 
-    /// <summary>The characters whose gold owed a record changes that has not reached the disk.</summary>
+    /// <summary>
+    /// The characters whose gold owed a record changes that has not reached the disk, or whose record holds the outcome of
+    /// an operator's command: without it the command would be carried out again.
+    /// </summary>
     public IEnumerable<long> UnwrittenDebts => queue
         .Where(write => !write.Replaces && write.Record != null)
-        .SelectMany(write => write.Record!.Refunds.Concat(write.Record.Fees).Select(change => change.CharacterId))
+        .SelectMany(write => Debtors(write.Record!))
         .Distinct();
+
+    /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
+    public IReadOnlyDictionary<long, bool> Unreported => outcomes;
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
@@ -106,10 +113,15 @@ public sealed class SaveJournal(IJournalDisk disk)
         }
     }
 
-    /// <summary>Keeps these snapshots in one record. The task ends once the record would outlast a crash.</summary>
-    public Task Keep(long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots)
+    /// <summary>
+    /// Keeps these snapshots in one record, with the outcome of the command that made them if there is one. The task ends once
+    /// the record would outlast a crash.
+    /// </summary>
+    public Task Keep(
+        long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null)
     {
         var record = new JournalRecord { Sequence = sequenceNumber };
+        if (outcome != null) record.Outcomes.Add(outcome);
         foreach (var (characterId, snapshot) in snapshots)
         {
             record.Saves.Add(new KeptSave { CharacterId = characterId, Snapshot = snapshot });
@@ -136,6 +148,16 @@ public sealed class SaveJournal(IJournalDisk disk)
             await write;
             if (cutting.GetValueOrDefault(characterId) == record.Sequence) cutting.Remove(characterId);
         }
+    }
+
+    /// <summary>Says that the service has been told the outcome of the command.</summary>
+    public void Reported(long commandId)
+    {
+        if (!outcomes.ContainsKey(commandId)) return;
+
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Reported.Add(commandId);
+        Append(record).Forget();
     }
 
     /// <summary>
@@ -224,7 +246,11 @@ public sealed class SaveJournal(IJournalDisk disk)
         return write.Done.Task;
     }
 
-    private bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0;
+    private bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
+
+    private static IEnumerable<long> Debtors(JournalRecord record) =>
+        record.Refunds.Concat(record.Fees).Select(change => change.CharacterId)
+            .Concat(record.Outcomes.Count > 0 ? record.Saves.Select(save => save.CharacterId) : []);
 
     private JournalRecord Whole()
     {
@@ -232,6 +258,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
         record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
         record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
         return record;
     }
@@ -246,6 +273,8 @@ public sealed class SaveJournal(IJournalDisk disk)
 
         foreach (var refund in record.Refunds) Add(refunds, refund);
         foreach (var fee in record.Fees) Add(fees, fee);
+        foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
+        foreach (var commandId in record.Reported) outcomes.Remove(commandId);
 
         foreach (var cut in record.Cuts)
         {
@@ -399,6 +428,11 @@ public sealed class JournalRecord
     public List<KeptRefund> Fees { get; set; } = [];
 
     public List<KeptCut> Cuts { get; set; } = [];
+
+    /// <summary>Outcomes of operator's commands that the service is yet to be told of, and the ids of those it has been.</summary>
+    public List<KeptOutcome> Outcomes { get; set; } = [];
+
+    public List<long> Reported { get; set; } = [];
 }
 
 public sealed class KeptSave
@@ -411,6 +445,12 @@ public sealed class KeptRefund
 {
     public long CharacterId { get; set; }
     public long Gold { get; set; }
+}
+
+public sealed class KeptOutcome
+{
+    public long CommandId { get; set; }
+    public bool Applied { get; set; }
 }
 
 public sealed class KeptCut

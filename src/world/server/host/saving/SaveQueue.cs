@@ -97,7 +97,7 @@ public sealed class SaveQueue
     /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
     /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it.
     /// </summary>
-    public Task Transfer(IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties)
+    public Task Transfer(IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties, KeptOutcome? outcome = null)
     {
         List<(long, SaveCharacterRequest)> snapshots = [];
         foreach (var (characterId, live) in parties)
@@ -106,10 +106,10 @@ public sealed class SaveQueue
             if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
-        if (snapshots.Count == 0) return Task.CompletedTask;
+        if (snapshots.Count == 0 && outcome == null) return Task.CompletedTask;
 
         var sequence = journal.NextSequence();
-        var onDisk = journal.Keep(sequence, snapshots);
+        var onDisk = journal.Keep(sequence, snapshots, outcome);
         foreach (var (characterId, snapshot) in snapshots)
         {
             Replace(characterId, snapshot, sequence, onDisk);
