@@ -323,6 +323,23 @@ public sealed class OutageTests
             StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_start_warns_of_another_ports_journal_that_still_holds_saves()
+    {
+        await using var world = await TestWorld.Start(new() { DedicatedServer = false });
+        var (held, empty) = (Path.Combine(world.ServerDisk, "saves-7771.journal"), Path.Combine(world.ServerDisk, "saves-7772.journal"));
+        Keep(held, (1, 10));
+        File.WriteAllBytes(empty, []);
+
+        world.StartServer();
+
+        var warnings = world.Server.Log.Where(line => line.Contains("is not this server's", StringComparison.Ordinal));
+        Assert.Equal(
+            [$"[Ostrelin] The save journal {held} is not this server's and still holds saves: only a server started on its port"
+                + " with this data folder delivers them."],
+            warnings);
+    }
+
     /// <summary>Opens the journal, keeps a save for each character with that much gold, and answers what it held before.</summary>
     private static (List<(long, long)> Before, List<string> Log) Keep(string path, params (long Id, long Gold)[] saves)
     {

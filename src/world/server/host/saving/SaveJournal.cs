@@ -53,9 +53,34 @@ public sealed class SaveJournal(IJournalDisk disk)
     /// The journal of a server on this port: in the server's data folder, so that two servers never share one; in memory for
     /// an app that has no data folder.
     /// </summary>
-    public static IJournalDisk DiskFor(int port) => ServerConfig.Instance.ServerDataFolder is { } folder
-        ? Disks(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"saves-{port}.journal")))
-        : new MemoryJournalDisk();
+    public static IJournalDisk DiskFor(int port)
+    {
+        if (ServerConfig.Instance.ServerDataFolder is not { } folder) return new MemoryJournalDisk();
+
+        var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"saves-{port}.journal"));
+        WarnOfOthers(folder, path);
+        return Disks(path);
+    }
+
+    /// <summary>A journal is bound to its port and folder: what another port's holds waits for a server on that port.</summary>
+    private static void WarnOfOthers(string folder, string own)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var other in Directory.EnumerateFiles(folder, "saves-*.journal"))
+            {
+                if (Path.GetFullPath(other) == Path.GetFullPath(own) || new FileInfo(other).Length == 0) continue;
+                Log.Warning(
+                    $"[Ostrelin] The save journal {other} is not this server's and still holds saves: only a server started"
+                    + " on its port with this data folder delivers them.");
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Ostrelin] The data folder {folder} cannot be searched for other save journals: {failure.Message}");
+        }
+    }
 
     /// <summary>The characters that the journal holds something for.</summary>
     public int Waiting => kept.Keys.Union(refunds.Keys).Union(fees.Keys).Count();
