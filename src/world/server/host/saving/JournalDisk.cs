@@ -27,7 +27,9 @@ public sealed class JournalDisk(string path) : IJournalDisk
 
     public void WriteAt(long length, ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var creating = !File.Exists(path);
         var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
         using var file = new FileStream(path, options);
@@ -35,6 +37,9 @@ public sealed class JournalDisk(string path) : IJournalDisk
         file.Position = length;
         file.Write(bytes);
         file.Flush(flushToDisk: true);
+
+        // Until the folder is flushed too, a crash of the machine may lose the new file's name, and with it the record.
+        if (creating) FolderSync.Flush(folder);
     }
 
     public void Replace(ReadOnlySpan<byte> bytes) => AtomicFile.Write(path, bytes, ownerOnly: true);
@@ -44,6 +49,7 @@ public sealed class JournalDisk(string path) : IJournalDisk
         var aside = $"{path}.damaged";
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{n}";
         File.Move(path, aside);
+        FolderSync.Flush(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
         return aside;
     }
 }
