@@ -49,19 +49,21 @@ public sealed partial class SkillVfx
         float delay = 0f)
     {
         var blade = SpawnBlade("Arc", origin, forward, tilt);
-        blade.Add(new SweepArc(thrust: false, color, radius, width, degrees, seconds, delay));
+        blade.Add(new SweepArc(color, radius, width, degrees, seconds, delay));
         return blade;
     }
 
-    /// <summary>An arc that moves and turns with a character.</summary>
+    /// <summary>An arc that moves and turns with a character; <paramref name="forward"/> is the character's own with <paramref name="local"/>.</summary>
     private static void Arc(
-        Entity follow, Vector3 forward, Color color, float radius, float width, float degrees, float tilt, float seconds,
-        float delay = 0f) =>
-        Arc(follow.Position, Flat(forward, follow.Forward), color, radius, width, degrees, tilt, seconds, delay)
-            .SetParent(follow);
+        Entity follow, bool local, Vector3 forward, Color color, float radius, float width, float degrees, float tilt,
+        float seconds, float delay = 0f)
+    {
+        var direction = local ? follow.ToWorldDirection(forward) : forward;
+        Arc(follow.Position, Flat(direction, follow.Forward), color, radius, width, degrees, tilt, seconds, delay).SetParent(follow);
+    }
 
     private static void Thrust(Vector3 origin, Vector3 forward, Color color, float delay) =>
-        SpawnBlade("Thrust", origin, forward, 0f).Add(new SweepArc(thrust: true, color, 2.6f, 0.35f, 0f, 0.18f, delay));
+        SpawnBlade("Thrust", origin, forward, 0f).Add(SweepArc.InitThrust(color, 2.6f, 0.35f, 0.18f, delay));
 
     /// <summary>A straight, wide band at chest height over two points of the ground.</summary>
     private static void Streak(Vector3 from, Vector3 to, Color color, float seconds) =>

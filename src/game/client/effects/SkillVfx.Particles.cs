@@ -5,8 +5,11 @@ namespace Ostrelin.Client;
 // The building blocks that are made of particles.
 public sealed partial class SkillVfx
 {
-    /// <summary>The pitch that lays an emitter's circle flat, and points its cone or hemisphere at the sky.</summary>
+    /// <summary>The pitch that points an emitter's cone or hemisphere at the sky.</summary>
     private const float Skywards = -90f;
+
+    /// <summary>The pitch that lays an emitter's circle flat.</summary>
+    private const float Level = 90f;
 
     private const float LongestMote = 1.2f;
     private const int RisingBursts = 3;
@@ -48,7 +51,7 @@ public sealed partial class SkillVfx
     }
 
     private static EmitterShape FlatCircle(float radius, bool edgeOnly = false) =>
-        EmitterShape.Circle(radius, edgeOnly).Rotated(Skywards);
+        EmitterShape.Circle(radius, edgeOnly).Rotated(Level);
 
     private static void Sparks(
         int count, Vector3 position, Color color, float speed, float lifetime,
@@ -85,14 +88,17 @@ public sealed partial class SkillVfx
         motes.Play();
     }
 
-    /// <summary>A level ring of motes that swirls as it spreads.</summary>
-    private static void Ring(int count, Vector3 center, Color color, float radius, float size, float lifetime, float outward)
+    /// <summary>A level ring of motes that spreads and, with <paramref name="swirl"/>, swirls about its middle.</summary>
+    private static void Ring(
+        int count, bool swirl, Vector3 center, Color color, float radius, float size, float lifetime, float outward)
     {
         var ring = NewSystem("Ring", count, center, color, size, lifetime);
-        (ring.Speed, ring.Shape, ring.Orbit) = (outward, FlatCircle(radius, edgeOnly: true), Up * SwirlRate);
+        (ring.Speed, ring.Shape) = (outward, FlatCircle(radius, edgeOnly: true));
+        if (swirl) ring.Orbit = ring.Shape.Axis * SwirlRate;
         Emit(ring, count);
     }
 
+    /// <summary>Motes born on a level disc that shoot straight up: a cone with no spread, since a circle's fly outwards.</summary>
     private static void Beam(int count, Vector3 ground, Color color, float radius, float lifetime)
     {
         var beam = NewSystem("Beam", count, ground, color, 0.35f, lifetime);

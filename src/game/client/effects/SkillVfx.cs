@@ -93,7 +93,7 @@ public sealed partial class SkillVfx : Component
     public static void Swing(Entity attacker, Color color, int swing, float reach)
     {
         if (CanDraw && !attacker.IsDestroyed)
-            Arc(attacker, attacker.Forward, color, reach, 0.7f, 150f, swing != 0 ? 10f : -40f, 0.24f, delay: 0.12f);
+            Arc(attacker, local: true, Vector3.UnitZ, color, reach, 0.7f, 150f, swing != 0 ? 10f : -40f, 0.24f, delay: 0.12f);
     }
 
     public static void Arrow(Entity attacker, Entity target, Color color)

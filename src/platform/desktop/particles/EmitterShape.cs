@@ -37,6 +37,9 @@ public readonly record struct EmitterShape
     public EmitterShape Rotated(float pitch, float yaw = 0f, float roll = 0f) =>
         this with { Rotation = Angles.Euler(pitch, yaw, roll) };
 
+    /// <summary>The axis of a cone or a hemisphere, and the one that a circle stands across, with the shape's rotation.</summary>
+    public Vector3 Axis => Rotation is { } rotation ? rotation.Rotate(Vector3.UnitZ) : Vector3.UnitZ;
+
     internal (Vector3 Position, Vector3 Direction) Draw()
     {
         var (position, direction) = Kind is Form.Sphere or Form.Hemisphere ? DrawInBall() : DrawOnDisc();

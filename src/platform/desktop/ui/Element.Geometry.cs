@@ -29,20 +29,8 @@ public partial class Element
     internal LayoutBox Box { get; }
     internal Matrix3x2 ToParent { get; private set; } = Matrix3x2.CreateTranslation(float.NaN, float.NaN);
 
-    /// <summary>From the top of the box to its first line of text; NaN without one.</summary>
-    internal virtual float Baseline
-    {
-        get
-        {
-            foreach (var child in Parts)
-            {
-                if (!child.IsDisplayed || child.Resolved.Position == Positioning.Absolute) continue;
-                return Box.PendingInset.Top + child.Box.Y.MarginStart.Or(0f) + child.Baseline;
-            }
-
-            return float.NaN;
-        }
-    }
+    /// <summary>From the top of the box to the first line of its own text; NaN without one.</summary>
+    internal virtual float Baseline => float.NaN;
 
     private Matrix3x2 ToPanel => Parent == null ? ToParent : ToParent * Parent.ToPanel;
 

@@ -58,6 +58,26 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void A_whirlwind_ring_and_a_beam_of_light_keep_their_planes()
+    {
+        using var app = Stage();
+        var caster = new Entity("Caster");
+        SkillVfx.Play(Skill(SkillVfxKind.Whirlwind), caster, null, Vector3.UnitZ * 8);
+        SkillVfx.Play(Skill(SkillVfxKind.Holy), caster, null, Vector3.UnitZ * 8);
+        app.Run(0.2);
+
+        // The ring's motes swirl and spread level, at the height where they were born; the beam's go straight up.
+        var (ring, beam) = (Motes("VFX Ring"), Motes("VFX Beam"));
+        Assert.True(ring.Billboards.Length > 100 && beam.Billboards.Length > 50);
+        Assert.All(ring.Billboards.ToArray(), mote => Assert.Equal(ring.Entity.Position.Y, mote.Position.Y, 0.01f));
+        Assert.All(beam.Billboards.ToArray(), mote => Assert.True(mote.Position.Y > beam.Entity.Position.Y + 0.5f));
+        Assert.All(beam.Billboards.ToArray(), mote => Assert.True(Vector3.Distance(mote.Position.WithY(0f), beam.Entity.Position.WithY(0f)) < 1f));
+
+        static BillboardRenderer Motes(string name) =>
+            Scene.Current.Roots.Single(root => root.Name == name).Require<ParticleSystem>().Renderer;
+    }
+
+    [Fact]
     public void An_arrow_that_flies_between_two_slow_frames_is_still_seen()
     {
         using var app = Stage();

@@ -36,24 +36,32 @@ public sealed class OverheadTests
     }
 
     [Theory]
-    [InlineData(1080, 17)]
-    [InlineData(720, 13)]
-    [InlineData(270, 5)]
-    public async Task Names_over_heads_shrink_in_a_window_as_small_as_the_mini_one(int height, float size)
+    [InlineData(false, 1080, 17)]
+    [InlineData(false, 900, 14)]
+    [InlineData(false, 720, 11)]
+    [InlineData(false, 270, 4)]
+    [InlineData(true, 1080, 25)]
+    [InlineData(true, 720, 17)]
+    public async Task Names_over_heads_shrink_and_grow_with_the_interface(bool phone, int height, float size)
     {
-        await using var world = await GameWorld.Start(new() { InstallClient = () => Screen.Size = new(height * 16 / 9, height) });
+        await using var world = await GameWorld.Start(new()
+        {
+            ClientArguments = phone ? ["-force-mobile"] : [], InstallClient = () => Screen.Size = new(height * 16 / 9, height),
+        });
         var ayla = await world.Join("Ayla", new() { At = TestField.Fields });
         await world.Join("Bora", new() { At = TestField.Fields + new Vector3(2, 0, 8) });
         var wolf = world.SpawnQuarry(ayla.Position + Vector3.UnitZ * 5);
         world.Run(0.6);
-        Assert.Equal(size, ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora")).FontSize);
+        var name = ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora"));
+        Assert.Equal(size, name.FontSize);
 
-        // Damage numbers belong to the interface, and take its scale.
+        // Damage numbers belong to the interface, and take its scale; the names keep their share of it.
         world.Server.Do(() => wolf.Require<Health>().ServerApplyDamage(7, null));
         world.Exchange();
         var number = Assert.Single(ayla.Hud().FindAll("o-damage"));
-        var pixels = ayla.Read(() => number.WorldBounds.Height * number.Panel!.Scale);
-        Assert.InRange(pixels / height, 0.03f, 0.05f);
+        var (units, scale) = ayla.Read(() => (number.WorldBounds.Height, number.Panel!.Scale));
+        Assert.InRange(units * scale / height, 0.03f, 0.05f);
+        Assert.Equal(name.Box.Height, 20f * OverheadText.Unit * scale, 0.01f);
     }
 
     [Fact]

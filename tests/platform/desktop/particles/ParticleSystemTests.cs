@@ -25,6 +25,8 @@ public sealed class ParticleSystemTests : IDisposable
             MathF.Abs(at.Y) < Tolerance && MathF.Abs(Angles.Between(way, Vector3.UnitY) - 35f * at.Length() / 2f) < 0.5f);
         Check(EmitterShape.Circle(2f, edgeOnly: true).Rotated(90f), (at, way) =>
             MathF.Abs(at.Y) < Tolerance && Vector3.Distance(at, 2f * way) < Tolerance);
+        Assert.Equal(0f, Vector3.Distance(-Vector3.UnitY, EmitterShape.Circle(2f).Rotated(90f).Axis), Tolerance);
+        Assert.Equal(0f, Vector3.Distance(Vector3.UnitY, EmitterShape.Cone(35f, 2f).Rotated(-90f).Axis), Tolerance);
 
         static void Check(EmitterShape shape, Func<Vector3, Vector3, bool> fits)
         {

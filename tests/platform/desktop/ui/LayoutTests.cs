@@ -68,15 +68,44 @@ public sealed class LayoutTests
             <b s="flex-wrap: wrap; height: 50px" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
               <b s="width: 30px; height: 30px" r="20 0 30 30"/></b>
             """ },
+        { "a wrapping column is as wide as its lines at a percentage height", $"""
+            <b s="{Row} height: 100px"><b s="flex-wrap: wrap; height: 50%" r="0 0 50 50"><b s="width: 20px; height: 30px"/>
+              <b s="width: 30px; height: 30px" r="20 0 30 30"/></b></b>
+            """ },
+        { "and at a stretched one", $"""
+            <b s="{Row} height: 50px"><b s="flex-wrap: wrap; padding: 5px" r="0 0 60 50"><b s="width: 20px; height: 30px"/>
+              <b s="width: 30px; height: 30px" r="25 5 30 30"/></b></b>
+            """ },
         { "space between, and alignment", $"""
             <b s="{Row} {Square} justify-content: space-between; align-items: center">
               <b s="width: 10px; height: 10px" r="0 45 10 10"/>
               <b s="width: 10px; height: 10px; align-self: end" r="45 90 10 10"/>
                 <b s="width: 10px; align-self: stretch" r="90 0 10 100"/></b>
             """ },
+        { "start and end follow the writing where the axes run backwards", $"""
+            <b s="{Row} {Square} flex-direction: row-reverse; flex-wrap: wrap-reverse; justify-content: start; align-content: start">
+              <b s="width: 60px; height: 10px; align-self: end" r="0 30 60 10"/><b s="width: 50px; height: 30px" r="40 0 50 30"/>
+              <b s="width: 40px; height: 20px; align-self: start" r="0 0 40 20"/></b>
+            """ },
+        { "end of a backwards column", $"""
+            <b s="{Square} flex-direction: column-reverse; justify-content: end; align-items: end">
+              <b s="width: 10px; height: 20px" r="90 80 10 20"/><b s="width: 20px; height: 30px" r="80 50 20 30"/></b>
+            """ },
         { "space around", $"""
             <b s="{Square} justify-content: space-around"><b s="height: 10px" r="0 20 100 10"/>
               <b s="height: 10px" r="0 70 100 10"/></b>
+            """ },
+        { "spaced items that overflow a backwards axis start at its left or top", $"""
+            <b s="width: 100px; height: 50px; flex-direction: row-reverse; justify-content: space-around">
+              <b s="width: 80px; flex: none" r="40 0 80 50"/><b s="width: 40px; flex: none" r="0 0 40 50"/></b>
+            """ },
+        { "and so do spaced lines", $"""
+            <b s="{Row} width: 100px; height: 50px; flex-wrap: wrap-reverse; align-content: space-evenly">
+              <b s="width: 80px; height: 40px" r="0 30 80 40"/><b s="width: 40px; height: 30px" r="0 0 40 30"/></b>
+            """ },
+        { "while a column that runs forwards overflows at its bottom", """
+            <b s="width: 10px; height: 100px; justify-content: space-evenly"><b s="height: 80px; flex: none" r="0 0 10 80"/>
+              <b s="height: 40px; flex: none" r="0 80 10 40"/></b>
             """ },
         { "centring that overflows", $"""
             <b s="{Square} justify-content: center; align-items: center">
@@ -94,11 +123,42 @@ public sealed class LayoutTests
         { "a percentage of an automatic height", """
             <b s="width: 10px" r="0 0 10 8"><b s="height: 50%" r="0 0 10 8"><b s="height: 8px"/></b></b>
             """ },
+        { "a percentage basis of an automatic height is the content, not the height", """
+            <b s="width: 50px" r="0 0 50 40"><b s="flex: 1; height: 40px" r="0 0 50 10"><b s="height: 10px; flex: none"/></b>
+              <b s="flex-basis: 50%; height: 90px" r="0 10 50 30"><b s="height: 30px; flex: none"/></b></b>
+            """ },
+        { "a percentage basis of a stretched height", $"""
+            <b s="{Row} height: 100px"><b s="width: 50px"/><b s="width: 50px; max-height: 60px" r="50 0 50 60">
+              <b s="flex-basis: 50%; height: 5px" r="0 0 50 30"/><b s="flex: none; height: 10px" r="0 30 50 10"/></b></b>
+            """ },
         { "a percentage of a flexed height", $"""
             <b s="{Square}"><b s="flex: 1"><b s="height: 25%" r="0 0 100 25"/></b></b>
             """ },
         { "a percentage of a stretched height", $"""
             <b s="{Row}"><b s="width: 5px; height: 40px"/><b s="width: 5px"><b s="height: 50%" r="0 0 5 20"/></b></b>
+            """ },
+        { "a box's baseline is its first item's, or that item's bottom edge", $"""
+            <b s="{Row} align-items: baseline" r="0 0 20 60"><b s="width: 10px; height: 20px" r="0 10 10 20"/>
+              <b s="height: 60px; justify-content: center" r="10 0 10 60"><b s="width: 10px; height: 10px" r="0 20 10 10"/>
+                <b s="width: 10px; height: 10px"/></b></b>
+            """ },
+        { "a row's baseline is that of its items that align by theirs", $"""
+            <b s="{Row} align-items: baseline" r="0 0 20 30"><b s="width: 10px; height: 30px" r="0 0 10 30"/>
+              <b s="{Row} align-items: baseline" r="10 11 10 19"><b s="width: 5px; height: 5px" r="0 14 5 5"/>
+                <b s="width: 5px; height: 15px; margin-top: 4px" r="5 4 5 15"/></b></b>
+            """ },
+        { "in a column, baselines line up the left edges", """
+            <b s="width: 100px; align-items: baseline"><b s="width: 20px; height: 10px; margin-left: 10px" r="10 0 20 10"/>
+              <b s="width: 40px; height: 10px" r="10 10 40 10"/><b s="width: 30px; height: 10px; margin-left: auto" r="70 20 30 10"/></b>
+            """ },
+        { "and from the right when the lines run backwards", """
+            <b s="width: 100px; align-items: baseline; flex-wrap: wrap-reverse">
+              <b s="width: 20px; height: 10px; margin-left: 10px" r="60 0 20 10"/><b s="width: 40px; height: 10px" r="60 10 40 10"/>
+              <b s="width: 30px; height: 10px; margin-right: 10px" r="60 20 30 10"/></b>
+            """ },
+        { "a percentage height that cannot be worked out keeps the content's height, and does not stretch", $"""
+            <b s="{Row}" r="0 0 30 40"><b s="width: 10px; height: 40px"/><b s="width: 10px; height: 50%" r="10 0 10 10">
+              <b s="height: 10px; flex: none"/></b><b s="width: 10px; max-height: 50%" r="20 0 10 40"/></b>
             """ },
         { "absolute children against the padding box", $"""
             <b s="{Square} padding: 10px; border: 5px solid white"><b s="position: absolute; inset: 10px" r="15 15 70 70"/>
@@ -110,6 +170,17 @@ public sealed class LayoutTests
             <b s="{Square} justify-content: flex-end; align-items: center"><b s="position: absolute; {Row}" r="35 90 30 10">
               <b s="width: 10px; height: 10px"/><b s="width: 20px"/></b></b>
             """ },
+        { "an absolute child between two sides takes its align-self downwards, in a row or a column", $"""
+            <b s="{Row} {Square}"><b s="position: absolute; top: 10px; bottom: 10px; width: 20px; height: 20px; align-self: center"
+                r="0 40 20 20"/><b s="position: absolute; inset: 10px; width: 20px; align-self: end" r="10 80 20 10">
+              <b s="height: 10px; flex: none"/></b><b s="position: absolute; inset: 10px 0; align-self: flex-start" r="0 10 100 0"/>
+              <b s="position: absolute; top: 10px; bottom: 10px; width: 10px" r="0 10 10 80"/></b>
+            """ },
+        { "automatic margins of an absolute child that does not fit are solved, not dropped", $"""
+            <b s="{Square}"><b s="position: absolute; left: 10px; right: 10px; width: 100px; height: 20px; margin-left: auto"
+                r="-10 0 100 20"/><b s="position: absolute; top: 10px; bottom: 10px; width: 10px; height: 100px; margin-top: auto"
+                r="0 -10 10 100"/><b s="position: absolute; inset: 10px; width: 100px; height: 100px; margin: auto" r="10 0 100 100"/></b>
+            """ },
         { "a hidden child takes no room and no gap", """
             <b s="width: 9px; gap: 5px" r="0 0 9 7"><b s="display: none; height: 9px" r="0 0 0 0"/>
               <b s="height: 7px" r="0 0 9 7"/></b>
@@ -119,7 +190,12 @@ public sealed class LayoutTests
         { "text on one line", """<t r="0 0 60 20">ab  cd</t>""" },
         { "wrapped text", """<b s="width: 55px" r="0 0 55 60"><t r="0 0 55 60">ab cd efg hij</t></b>""" },
         { "a no-break space keeps a value with its word", """<b s="width: 50px" r="0 0 50 60"><t r="0 0 50 60">ab c&#160;de fg</t></b>""" },
-        { "a word wider than the line", """<t s="width: 35px" r="0 0 35 60">abcdefg</t>""" },
+        { "a word wider than its line sticks out of it", """<b s="width: 35px" r="0 0 35 40"><t r="0 0 35 40">ab cdefg</t></b>""" },
+        { "unless overflow-wrap lets it be broken", """<t s="width: 35px; overflow-wrap: break-word" r="0 0 35 60">abcdefg</t>""" },
+        { "which with anywhere also lets its box be narrower", """
+            <b s="width: 35px; align-items: flex-start"><t s="overflow-wrap: break-word" r="0 0 70 20">abcdefg</t>
+              <t s="overflow-wrap: anywhere" r="0 20 35 60">abcdefg</t></b>
+            """ },
         { "line feeds without wrapping", """<t s="white-space: nowrap; max-width: 20px" r="0 0 20 60">ab cd&#10;&#10;e</t>""" },
         { "text that wraps once its row has flexed", $"""
             <b s="{Row} width: 100px" r="0 0 100 44"><b s="width: 40px; flex: none" r="0 0 40 44"/>

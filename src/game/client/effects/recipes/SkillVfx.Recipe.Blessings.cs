@@ -53,7 +53,7 @@ public sealed partial class SkillVfx
         private void DrawAura()
         {
             Shockwave(origin, color, skill.Party ? 8f : 3f, 0.7f, 0.9f);
-            Ring(120, origin + Up * 0.2f, color, 1.4f, 0.2f, 1f, outward: 0.2f);
+            Ring(120, swirl: true, origin + Up * 0.2f, color, 1.4f, 0.2f, 1f, outward: 0.2f);
             Rising(70, caster, origin, color, 1f, 0.18f, 1.4f);
             Pillar(origin, Whitened(color, 0.4f), 1.2f, 4f, 0.8f);
             Flash(origin + Up * 1.5f, color, 5f, 0.6f);

@@ -20,7 +20,7 @@ public sealed partial class SkillVfx
             for (var i = 0; i < 3; i++)
                 Arc(ground, Turned(aim, 120f * i), color, Radius * 0.75f, 1.1f, 200f, tilt: 8f, 0.45f, delay: 0.08f * i);
             Shockwave(ground, color, Radius, 0.45f, 0.9f);
-            Ring(160, ground + Up * 0.8f, color, Radius * 0.8f, 0.22f, 0.5f, outward: 3f);
+            Ring(160, swirl: true, ground + Up * 0.8f, color, Radius * 0.8f, 0.22f, 0.5f, outward: 3f);
             Flash(ground + Up, color, 4f, 0.35f);
         }
 
@@ -55,7 +55,7 @@ public sealed partial class SkillVfx
                 for (var i = 0; i < 4; i++)
                 {
                     var (forward, blade) = (Angles.Direction(45f * pass + 90f * i), i % 2 == 0 ? color : Whitened(color, 0.5f));
-                    Arc(caster, forward, blade, Radius * 0.8f, 1.2f, 160f, tilt: 12f, 0.35f, delay + 0.04f * i);
+                    Arc(caster, local: false, forward, blade, Radius * 0.8f, 1.2f, 160f, tilt: 12f, 0.35f, delay + 0.04f * i);
                 }
 
                 Shockwave(origin, color, Radius, 0.35f, 0.7f, delay, follow: caster);

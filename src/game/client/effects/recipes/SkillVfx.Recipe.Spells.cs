@@ -106,7 +106,7 @@ public sealed partial class SkillVfx
             if (Radius > 0f)
             {
                 Shockwave(center, color, Radius, 0.6f, 1.4f);
-                Ring(120, center + Up * 0.5f, color, Radius * 0.8f, 0.2f, 0.8f, outward: 0.5f);
+                Ring(120, swirl: true, center + Up * 0.5f, color, Radius * 0.8f, 0.2f, 0.8f, outward: 0.5f);
             }
 
             Burst(60, chest, color, 1.2f, 0.5f, 0.9f, 0.6f);

@@ -8,7 +8,7 @@ public sealed partial class SkillVfx
     /// A blade's trail, brightest and widest near its leading edge: an arc in the entity's level plane, or a thrust straight
     /// ahead, as long as the radius.
     /// </summary>
-    private sealed class SweepArc(bool thrust, Color color, float radius, float width, float degrees, float seconds, float delay)
+    private sealed class SweepArc(Color color, float radius, float width, float degrees, float seconds, float delay)
         : Strip(Steps, seconds, delay)
     {
         private const int Steps = 24;
@@ -19,6 +19,12 @@ public sealed partial class SkillVfx
 
         /// <summary>From here on the trail closes to a point, where a square end would look cut off.</summary>
         private const float TipFrom = 0.75f;
+
+        private bool thrust;
+
+        /// <summary>A thrust as long as <paramref name="length"/>.</summary>
+        public static SweepArc InitThrust(Color color, float length, float width, float seconds, float delay) =>
+            new(color, length, width, 0f, seconds, delay) { thrust = true };
 
         protected override (Vertex, Vertex) Rung(float along, float progress)
         {

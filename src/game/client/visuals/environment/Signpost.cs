@@ -29,7 +29,7 @@ public sealed class Signpost(string label, int minLevel = 1, int maxLevel = 1) :
         if (point.Z <= 0f || HudInput.Current?.IsScreenPointOverUi(new Vector2(point.X, point.Y)) == true) return;
 
         var opacity = Ease.Clamp01((ShowDistance - distance) / FadeDistance);
-        var (scale, text) = (OverheadText.Shrink(Screen.Size.Y), Text);
+        var (scale, text) = (OverheadText.Scale, Text);
         var (size, font) = (Box * scale, MathF.Round(FontSize * scale));
         var box = new Rect(point.X - size.X / 2f, Screen.Size.Y - point.Y - size.Y / 2f, size.X, size.Y);
         ScreenLabels.Add(new ScreenLabel(box with { X = box.X + scale, Y = box.Y + scale }, text, Color.Black.WithAlpha(0.8f * opacity), font, false));

@@ -13,9 +13,6 @@ public sealed partial class Nameplates
     private const float TitleSize = 12f;
     private const float MarkSize = 30f;
 
-    /// <summary>On a screen taller than this the plates grow with it; see <see cref="OverheadText"/> for smaller ones.</summary>
-    private const float PlainHeight = 840f;
-
     /// <summary>How far beyond the screen's edge an anchor may lie while some of its plate is still in the picture.</summary>
     private const float Overhang = 160f;
 
@@ -57,7 +54,7 @@ public sealed partial class Nameplates
         if (plate.Alpha <= FaintestAlpha) return null;
 
         var (point, screen) = (camera.WorldToScreen(plate.Anchor), Screen.Size);
-        var scale = Math.Max(1f, screen.Y / PlainHeight) * OverheadText.Shrink(screen.Y);
+        var scale = OverheadText.Scale;
         var beyond = Vector2.Abs(point.AsVector2() - screen / 2f) - screen / 2f;
         if (point.Z <= 0f || Math.Max(beyond.X, beyond.Y) > Overhang * scale) return null;
 

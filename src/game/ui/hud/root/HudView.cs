@@ -28,6 +28,9 @@ public sealed partial class HudView : Component, IHudInput
 
     internal Element Root => root;
 
+    /// <summary>Pixels on the screen in one unit of the interface.</summary>
+    internal float PanelScale => screen.Panel.Scale;
+
     bool IHudInput.IsTyping => IsTyping;
     bool IHudInput.IsPointerOverUi => IsPointerOverUi;
 

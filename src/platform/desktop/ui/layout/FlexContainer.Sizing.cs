@@ -31,8 +31,11 @@ internal ref partial struct FlexContainer
             item.CrossSize = item.Cross.Clamp(width);
         }
 
-        var basis = item.Basis.Or(item.Main.Size);
-        if (float.IsNaN(basis)) basis = isRow ? item.Box.NaturalWidths().Y : item.Box.NaturalHeight(item.CrossSize);
+        var basis = item.Basis;
+        if (float.IsNaN(basis))
+        {
+            basis = isRow ? item.Box.NaturalWidths(StretchedHeight(item)).Y : item.Box.NaturalHeight(item.CrossSize);
+        }
         item.Basis = MathF.Max(basis, item.Main.Inset);
         item.MainSize = item.Main.Clamp(item.Basis);
     }
@@ -109,7 +112,9 @@ internal ref partial struct FlexContainer
                 line.Cross = MathF.Max(line.Cross, item.OuterCross);
                 if (item.Align != Align.Baseline) continue;
 
-                item.Baseline = item.Cross.MarginStart.Or(0f) + item.Box.Element.Baseline.Or(item.CrossSize);
+                // Boxes are written in rows, so in a column the baseline is the left edge.
+                item.Ascent = isRow ? item.Box.BaselineAt(item.MainSize, item.CrossSize).Or(item.CrossSize) : 0f;
+                item.Baseline = item.Cross.MarginStart.Or(0f) + (crossReversed ? item.CrossSize - item.Ascent : item.Ascent);
                 line.Baseline = MathF.Max(line.Baseline, item.Baseline);
                 belowBaseline = MathF.Max(belowBaseline, item.OuterCross - item.Baseline);
             }

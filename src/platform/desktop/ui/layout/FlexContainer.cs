@@ -48,9 +48,11 @@ internal ref partial struct FlexContainer : IDisposable
     private readonly float CrossSpace => isRow ? innerHeight : innerWidth;
 
     /// <summary>The least (X) and the greatest (Y) width that the children would take.</summary>
-    public static Vector2 MeasureWidths(LayoutBox box)
+    /// <param name="height">The height that the box will be given, if that is known already.</param>
+    public static Vector2 MeasureWidths(LayoutBox box, float height)
     {
-        using var flex = new FlexContainer(box, float.NaN, float.NaN, false);
+        height = box.Y.Clamp(box.Y.Size.Or(height));
+        using var flex = new FlexContainer(box, float.NaN, height, !float.IsNaN(height));
         return flex.NaturalWidths();
     }
 
@@ -60,10 +62,17 @@ internal ref partial struct FlexContainer : IDisposable
         return flex.NaturalHeight();
     }
 
+    /// <summary>From the top of the box to the baseline that its items give it at that size; NaN without items.</summary>
+    public static float MeasureBaseline(LayoutBox box, float width, float height)
+    {
+        using var flex = new FlexContainer(box, width, height, !float.IsNaN(box.Y.Size));
+        return flex.items.IsEmpty ? float.NaN : flex.PlaceItems(measuresBaseline: true);
+    }
+
     public static void Arrange(LayoutBox box, bool isHeightDefinite)
     {
         using var flex = new FlexContainer(box, box.Rect.Width, box.Rect.Height, isHeightDefinite);
-        flex.ArrangeItems();
+        flex.PlaceItems(measuresBaseline: false);
         foreach (var child in box.Element.Parts)
         {
             if (!child.IsDisplayed) child.Box.Collapse();
@@ -98,18 +107,34 @@ internal ref partial struct FlexContainer : IDisposable
                 Main = Flip(isRow ? item.X : item.Y, mainReversed),
                 Cross = Flip(isRow ? item.Y : item.X, crossReversed),
                 Align = AlignOf(item),
-                Basis = item.Style.FlexBasis.Of(isRow ? innerWidth : definiteHeight),
+                CrossIsAuto = isRow ? item.IsAutoSized.Height : item.IsAutoSized.Width,
+                Basis = BasisOf(item),
             };
         }
 
         items = itemStore.AsSpan(0, count);
     }
 
+    /// <summary>NaN for the content. A percentage of a main size not known yet stands for that, whatever the size says.</summary>
+    private readonly float BasisOf(LayoutBox item)
+    {
+        var basis = item.Style.FlexBasis;
+        return basis.IsAuto ? (isRow ? item.X : item.Y).Size : basis.Of(isRow ? innerWidth : definiteHeight);
+    }
+
     private readonly Align AlignOf(LayoutBox item)
     {
         var align = item.Style.AlignSelf == Align.Auto ? style.AlignItems : item.Style.AlignSelf;
-        return align == Align.Auto ? Align.Stretch : align == Align.Baseline && !isRow ? Align.FlexStart : align;
+        return align == Align.Auto ? Align.Stretch : FlexRelative(align, crossReversed);
     }
+
+    /// <summary>Start and end follow the writing, so they swap where an axis runs backwards.</summary>
+    private static Align FlexRelative(Align align, bool reversed) => align switch
+    {
+        Align.Start => reversed ? Align.FlexEnd : Align.FlexStart,
+        Align.End => reversed ? Align.FlexStart : Align.FlexEnd,
+        _ => align,
+    };
 
     private Vector2 NaturalWidths()
     {
@@ -117,7 +142,7 @@ internal ref partial struct FlexContainer : IDisposable
         foreach (ref var item in items)
         {
             var x = item.Box.X;
-            var widths = x.IsAuto ? item.Box.NaturalWidths() : new Vector2(x.Size);
+            var widths = x.IsAuto ? item.Box.NaturalWidths(StretchedHeight(item)) : new Vector2(x.Size);
             if (isRow && !float.IsNaN(item.Basis))
             {
                 if (item.Box.Style.FlexGrow == 0f) widths = Vector2.Min(widths, new Vector2(item.Basis));
@@ -148,6 +173,11 @@ internal ref partial struct FlexContainer : IDisposable
         foreach (var line in lines) longest = MathF.Max(longest, LengthOf(ItemsOf(line)));
         return longest;
     }
+
+    /// <summary>The height of an item that fills a row of known height; NaN for any other.</summary>
+    private readonly float StretchedHeight(in FlexItem item) => isRow && item.Stretches && !wraps
+        ? item.Cross.Clamp(CrossSpace - item.Cross.Margins)
+        : float.NaN;
 
     private readonly Span<FlexItem> ItemsOf(FlexLine line) => items.Slice(line.Start, line.Count);
 

@@ -10,13 +10,21 @@ internal struct FlexItem
     public float Basis;
     public float MainSize;
     public float CrossSize;
+
+    /// <summary>From the top of the border box to the baseline.</summary>
+    public float Ascent;
+
+    /// <summary>From the margin edge at the start of the cross axis to the baseline.</summary>
     public float Baseline;
     public float Violation;
     public bool Frozen;
 
+    /// <summary>Whether the style leaves the cross size automatic.</summary>
+    public bool CrossIsAuto;
+
     public readonly float OuterMain => MainSize + Main.Margins;
     public readonly float OuterCross => CrossSize + Cross.Margins;
-    public readonly bool Stretches => Align == Align.Stretch && Cross.IsAuto && Cross.AutoMargins == 0;
+    public readonly bool Stretches => Align == Align.Stretch && CrossIsAuto && Cross.AutoMargins == 0;
 }
 
 internal record struct FlexLine(int Start, int Count, float Cross = 0f, float Baseline = 0f);

@@ -9,6 +9,7 @@ internal sealed class LayoutBox(Element element)
 
     private Edges inset;
     private Vector2 contentWidths = Unknown;
+    private float widthsForHeight = float.NaN;
 
     // Heights by width. A box is often asked at two widths in one pass: before and after its parent has flexed.
     private Vector2 lastHeight = Unknown;
@@ -24,6 +25,12 @@ internal sealed class LayoutBox(Element element)
 
     public AxisSize X { get; private set; }
     public AxisSize Y { get; private set; }
+
+    /// <summary>Whether the style leaves the width or the height automatic; a percentage does not, even of nothing.</summary>
+    public (bool Width, bool Height) IsAutoSized { get; private set; }
+
+    /// <summary>A wrapping column's width depends on its height, which decides where its lines break.</summary>
+    private bool breaksIntoColumns;
 
     public Element Element => element;
     public ResolvedStyle Style => element.Resolved;
@@ -63,19 +70,26 @@ internal sealed class LayoutBox(Element element)
         var newInset = style.BorderWidth + style.Sides(P.PaddingTop, outerWidth).OrZero();
         if (newInset != inset) (inset, lastHeight, earlierHeight) = (newInset, Unknown, Unknown);
 
-        X = new AxisSize(style.Width.Of(outerWidth), style.MinWidth.Of(outerWidth), style.MaxWidth.Of(outerWidth),
+        var (width, height) = (style.Width, style.Height);
+        X = new AxisSize(width.Of(outerWidth), style.MinWidth.Of(outerWidth), style.MaxWidth.Of(outerWidth),
             inset.Horizontal, margin.Left, margin.Right);
-        Y = new AxisSize(style.Height.Of(outerHeight), style.MinHeight.Of(outerHeight), style.MaxHeight.Of(outerHeight),
+        Y = new AxisSize(height.Of(outerHeight), style.MinHeight.Of(outerHeight), style.MaxHeight.Of(outerHeight),
             inset.Vertical, margin.Top, margin.Bottom);
+        IsAutoSized = (width.IsAuto, height.IsAuto);
+        breaksIntoColumns = style.FlexWrap != FlexWrap.Nowrap
+            && style.FlexDirection is FlexDirection.Column or FlexDirection.ColumnReverse;
     }
 
     /// <summary>The box's width with its content as narrow (X) and as wide (Y) as that can be.</summary>
-    public Vector2 NaturalWidths()
+    /// <param name="height">The height that the box will be given, if that is known already.</param>
+    public Vector2 NaturalWidths(float height = float.NaN)
     {
-        if (float.IsNaN(contentWidths.X))
+        height = breaksIntoColumns ? Y.Clamp(Y.Size.Or(height)) : float.NaN;
+        if (float.IsNaN(contentWidths.X) || !height.Equals(widthsForHeight))
         {
             contentWidths = element.MeasureWidths();
-            if (element.Parts.Length > 0) contentWidths = Vector2.Max(contentWidths, FlexContainer.MeasureWidths(this));
+            if (element.Parts.Length > 0) contentWidths = Vector2.Max(contentWidths, FlexContainer.MeasureWidths(this, height));
+            widthsForHeight = height;
         }
 
         return contentWidths + new Vector2(inset.Horizontal);
@@ -97,6 +111,13 @@ internal sealed class LayoutBox(Element element)
         if (element.Parts.Length > 0) height = MathF.Max(height, FlexContainer.MeasureHeight(this, width));
         (earlierHeight, lastHeight) = (lastHeight, new Vector2(width, height + inset.Vertical));
         return lastHeight.Y;
+    }
+
+    /// <summary>From the top of the box at that size to its own text's first line, or else its first item's.</summary>
+    public float BaselineAt(float width, float height)
+    {
+        var own = element.Baseline;
+        return float.IsNaN(own) && element.Parts.Length > 0 ? FlexContainer.MeasureBaseline(this, width, height) : own;
     }
 
     /// <param name="definiteHeight">Whether the children's percentages may refer to the height.</param>

@@ -63,8 +63,6 @@ internal static partial class Css
         ? value
         : throw Not(text, "one of " + string.Join(", ", Keywords<T>.ByName.Keys));
 
-    public static Align Alignment(string text) => Keyword<Align>(text is "start" or "end" ? "flex-" + text : text);
-
     public static float Weight(string text) => text switch
     {
         "normal" => 400f,

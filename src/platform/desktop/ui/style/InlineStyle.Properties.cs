@@ -63,6 +63,7 @@ public sealed partial class InlineStyle
     public TextAlign? TextAlign { get => Word<TextAlign>(P.TextAlign); set => SetWord(P.TextAlign, value); }
     public VerticalAlign? VerticalAlign { get => Word<VerticalAlign>(P.VerticalAlign); set => SetWord(P.VerticalAlign, value); }
     public WhiteSpace? WhiteSpace { get => Word<WhiteSpace>(P.WhiteSpace); set => SetWord(P.WhiteSpace, value); }
+    public OverflowWrap? OverflowWrap { get => Word<OverflowWrap>(P.OverflowWrap); set => SetWord(P.OverflowWrap, value); }
     public TextOverflow? TextOverflow { get => Word<TextOverflow>(P.TextOverflow); set => SetWord(P.TextOverflow, value); }
     public float? TextOutlineWidth { get => Get(P.TextOutlineWidth)?.Number; set => Set(P.TextOutlineWidth, value); }
     public Color? TextOutlineColor { get => Get(P.TextOutlineColor)?.Color; set => Set(P.TextOutlineColor, value); }

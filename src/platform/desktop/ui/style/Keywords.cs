@@ -11,7 +11,8 @@ public enum FlexDirection { Column, Row, ColumnReverse, RowReverse }
 public enum FlexWrap { Nowrap, Wrap, WrapReverse }
 
 /// <summary>Where items or lines go along one axis. <see cref="Auto"/> is the property's usual behaviour.</summary>
-public enum Align { Auto, FlexStart, Center, FlexEnd, Stretch, Baseline, SpaceBetween, SpaceAround, SpaceEvenly }
+/// <see cref="Start"/> and <see cref="End"/> follow the writing, left to right and top to bottom, whatever way the flex axes run.
+public enum Align { Auto, FlexStart, Center, FlexEnd, Stretch, Baseline, SpaceBetween, SpaceAround, SpaceEvenly, Start, End }
 
 public enum Overflow { Visible, Hidden }
 
@@ -26,6 +27,9 @@ public enum TextAlign { Left, Center, Right }
 public enum VerticalAlign { Top, Middle, Bottom }
 
 public enum WhiteSpace { Normal, Nowrap }
+
+/// <summary>Whether a word wider than its line may be broken: not at all, or so, or so and narrower for it too.</summary>
+public enum OverflowWrap { Normal, BreakWord, Anywhere }
 
 public enum TextOverflow { Clip, Ellipsis }
 

@@ -48,6 +48,7 @@ public sealed partial class ResolvedStyle
     public TextAlign TextAlign => this[P.TextAlign].Keyword<TextAlign>();
     public VerticalAlign VerticalAlign => this[P.VerticalAlign].Keyword<VerticalAlign>();
     public WhiteSpace WhiteSpace => this[P.WhiteSpace].Keyword<WhiteSpace>();
+    public OverflowWrap OverflowWrap => this[P.OverflowWrap].Keyword<OverflowWrap>();
     public TextOverflow TextOverflow => this[P.TextOverflow].Keyword<TextOverflow>();
     public float TextOutlineWidth => this[P.TextOutlineWidth].Number;
     public Color TextOutlineColor => this[P.TextOutlineColor].Color;

@@ -15,7 +15,7 @@ public enum StyleProperty
     BorderTopColor, BorderRightColor, BorderBottomColor, BorderLeftColor,
     BorderTopLeftRadius, BorderTopRightRadius, BorderBottomRightRadius, BorderBottomLeftRadius,
     Color, FontFamily, FontSize, FontWeight, FontStyle, LetterSpacing, LineHeight,
-    TextAlign, VerticalAlign, WhiteSpace, TextOverflow, TextShadow, TextOutlineWidth, TextOutlineColor,
+    TextAlign, VerticalAlign, WhiteSpace, OverflowWrap, TextOverflow, TextShadow, TextOutlineWidth, TextOutlineColor,
     Translate, Scale, Rotate, TransformOrigin,
     Transition,
 }

@@ -27,6 +27,7 @@ internal sealed class ShapedText
     private readonly List<TextLine> lines = [];
     private float brokenAt = float.NaN;
     private bool wraps;
+    private OverflowWrap wordBreaking;
 
     public TextFont Font { get; private set; } = null!;
     public float LineHeight { get; private set; }
@@ -43,7 +44,7 @@ internal sealed class ShapedText
     {
         Font = fonts.For(style);
         LineHeight = style.LineHeight.Of(Font.Size).Or(Font.LineHeight);
-        (wraps, brokenAt) = (style.WhiteSpace == WhiteSpace.Normal, float.NaN);
+        (wraps, wordBreaking, brokenAt) = (style.WhiteSpace == WhiteSpace.Normal, style.OverflowWrap, float.NaN);
         glyphs.Clear();
 
         var (font, spacing, boldDepth) = (Font, style.LetterSpacing, 0);
@@ -69,7 +70,10 @@ internal sealed class ShapedText
         MeasureWidths();
     }
 
-    /// <summary>Breaks at line feeds, after blanks and dashes, and inside a word only when that is wider than a line.</summary>
+    /// <summary>
+    /// Breaks at line feeds and after blanks and dashes. A word wider than a line sticks out of it, unless overflow-wrap lets it
+    /// be broken.
+    /// </summary>
     public ReadOnlySpan<TextLine> Lines(float width)
     {
         width = wraps && width < Widths.Y ? width + FlexContainer.Tolerance : float.PositiveInfinity;
@@ -81,7 +85,8 @@ internal sealed class ShapedText
         for (var i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];
-            var overflows = !glyph.IsBlank && i > start && used + glyph.Advance > width;
+            var overflows = !glyph.IsBlank && i > start && used + glyph.Advance > width
+                && (lastBreak > start || wordBreaking != OverflowWrap.Normal);
             if (glyph.IsLineFeed || overflows)
             {
                 var end = glyph.IsLineFeed || lastBreak <= start ? i : lastBreak;
@@ -156,7 +161,7 @@ internal sealed class ShapedText
             var glyph = glyphs[i];
             current = glyph.IsLineFeed ? Vector2.Zero : current + new Vector2(glyph.IsBlank ? 0f : glyph.Advance, glyph.Advance);
             widest = Vector2.Max(widest, current);
-            if (BreaksAfter(i)) current.X = 0f;
+            if (BreaksAfter(i) || wordBreaking == OverflowWrap.Anywhere) current.X = 0f;
         }
 
         Widths = wraps ? widest : new Vector2(widest.Y);

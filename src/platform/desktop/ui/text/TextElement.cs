@@ -39,7 +39,7 @@ public abstract class TextElement : Element
     internal ShapedText Shaped { get; } = new();
     internal TextDrawing Drawing { get; } = new();
 
-    internal override float Baseline => Text == "" ? base.Baseline : Box.PendingInset.Top + Shaped.Baseline;
+    internal override float Baseline => Text == "" ? float.NaN : Box.PendingInset.Top + Shaped.Baseline;
 
     internal override void OnStyleChanged(StyleEffect effects)
     {
