@@ -27,6 +27,7 @@ public sealed class SaveQueue
     private double nextStartTry;
     private bool openedOnce;
     private bool damaged;
+    private (int Waiting, int Lost) reported;
 
     private SaveQueue() => App.Current.Quitting += FlushBlocking;
 
@@ -190,8 +191,12 @@ public sealed class SaveQueue
         else lost.Add(characterId);
     }
 
+    /// <summary>Once for each change: a quitting app may flush more than once.</summary>
     private void Report()
     {
+        if (reported == (journal.Waiting, lost.Count)) return;
+
+        reported = (journal.Waiting, lost.Count);
         if (journal.Waiting > 0)
         {
             Log.Warning(
