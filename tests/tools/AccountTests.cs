@@ -172,6 +172,33 @@ public sealed class AccountTests : ServiceTest
     }
 
     [Fact]
+    public async Task A_recovery_answers_alike_whether_or_not_an_address_has_an_account()
+    {
+        await Accounts.NewAccount("ayla");
+
+        var answers = new Dictionary<string, List<(bool, string?, int)>>();
+        foreach (var email in (string[])["AYLA@example.org", "nobody@example.org"])
+        {
+            answers[email] = [];
+            for (var i = 0; i < 7; i++)
+            {
+                var answer = await Client.RecoverStartAsync(email);
+                answers[email].Add((answer.Ok, answer.ErrorCode, answer.RetryAfterSeconds));
+            }
+        }
+
+        (bool, string?, int)[] expected =
+            [.. Enumerable.Repeat((true, (string?)null, 0), 5), (false, "rate_limited", 60), (false, "rate_limited", 60)];
+        Assert.All(answers.Values, sequence => Assert.Equal(expected, sequence));
+        Assert.All(Directory.GetFiles(Accounts.Options.Data.Outbox), mail => Assert.EndsWith("-ayla.txt", mail));
+
+        // A finished recovery forgives the address its mails.
+        Time.Advance(60);
+        await Accepted(Recover(await MailedCode()));
+        for (var i = 0; i < 5; i++) await Accepted(Client.RecoverStartAsync("ayla@example.org"));
+    }
+
+    [Fact]
     public async Task No_secret_is_stored_in_the_clear()
     {
         var character = await Accounts.NewCharacter("Ayla");

@@ -155,4 +155,21 @@ public sealed class CharacterTests : ServiceTest
         Assert.Equal(Enumerable.Range(2, 50).Reverse(), rankings.ByLevel.Select(row => row.Level));
         Assert.Equal(Enumerable.Range(1, 50), rankings.ByNationalPoints.Select(row => row.Level));
     }
+
+    [Fact]
+    public async Task The_rankings_show_a_change_within_their_refresh()
+    {
+        var (first, second) = (await Accounts.NewCharacter("Birinci"), await Accounts.NewCharacter("Ikinci"));
+        await Accepted(Server.SaveAsync(first.Id, new() { Level = 10 }));
+        await Accepted(Server.SaveAsync(second.Id, new() { Level = 5 }));
+        Assert.Equal("Birinci", (await Accepted(Client.GetRankingsAsync())).ByLevel[0].Name);
+
+        await Accepted(Server.SaveAsync(second.Id, new() { Level = 20 }));
+        Time.Advance(Accounts.Options.RankingsRefresh.TotalSeconds / 2);
+        Assert.Equal("Birinci", (await Accepted(Client.GetRankingsAsync())).ByLevel[0].Name);
+        Time.Advance(Accounts.Options.RankingsRefresh.TotalSeconds / 2);
+
+        var rankings = await Accepted(Client.GetRankingsAsync());
+        Assert.Equal([("Ikinci", 20), ("Birinci", 10)], rankings.ByLevel.Select(row => (row.Name, row.Level)));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Ostrelin.Platform;
 using Ostrelin.Accounts;
 using Ostrelin.Services;
@@ -34,6 +35,63 @@ public sealed class LimitTests
         Assert.Equal(("rate_limited", 10), await LogInAs(accounts, "10.0.0.1"));
         time.Advance(10);
         Assert.Equal("invalid_credentials", (await LogIn(accounts, "10.0.0.1", Fresh())).Code);
+    }
+
+    [Theory]
+    [InlineData("GET", "/auth/hint?username=ayla", nameof(ServiceOptions.Hints))]
+    [InlineData("POST", "/auth/recover/start", nameof(ServiceOptions.Recoveries))]
+    [InlineData("POST", "/auth/recover/finish", nameof(ServiceOptions.Recoveries))]
+    [InlineData("POST", "/account/pin", nameof(ServiceOptions.Changes))]
+    [InlineData("POST", "/account/password", nameof(ServiceOptions.Changes))]
+    [InlineData("POST", "/account/email", nameof(ServiceOptions.Changes))]
+    [InlineData("POST", "/account/hint", nameof(ServiceOptions.Changes))]
+    public async Task Every_other_public_route_that_a_loop_could_call_is_limited_by_its_own_setting(
+        string method, string path, string setting)
+    {
+        AddressLimit? Only(string name) => name == setting ? new AddressLimit(2, 30) : null;
+        await using var accounts = await TestAccounts.Start(time, service => service with
+        {
+            Hints = Only(nameof(ServiceOptions.Hints)),
+            Recoveries = Only(nameof(ServiceOptions.Recoveries)),
+            Changes = Only(nameof(ServiceOptions.Changes)),
+            TrustedProxies = [IPAddress.Parse(Proxy)],
+        });
+
+        Task<(HttpStatusCode Status, string? Code, int RetryAfter)> From(string address) =>
+            Send(accounts, method, path, address, new { });
+
+        for (var i = 0; i < 2; i++) Assert.NotEqual("rate_limited", (await From("10.0.0.1")).Code);
+        Assert.Equal((HttpStatusCode.TooManyRequests, "rate_limited", 30), await From("10.0.0.1"));
+        Assert.NotEqual("rate_limited", (await From("10.0.0.2")).Code);
+        time.Advance(30);
+        Assert.NotEqual("rate_limited", (await From("10.0.0.1")).Code);
+    }
+
+    [Fact]
+    public async Task Counts_forgotten_for_a_day_are_deleted()
+    {
+        await using var accounts = await Start(registrations: null, logins: null, trusted: []);
+        async Task Guess(string name)
+        {
+            var answer = await accounts.Client.LoginAsync(new() { Username = name, Password = WrongPassword });
+            Assert.Equal("invalid_credentials", answer.ErrorCode);
+        }
+
+        await Guess("first");
+        await Guess("second");
+        time.Advance(23 * 3600);
+        await Guess("third");
+        time.Advance(2 * 3600);
+        await Guess("fourth");
+
+        using var db = new SqliteConnection($"Data Source={accounts.Options.Data.DatabaseFile}");
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT subject FROM attempts ORDER BY subject";
+        using var rows = query.ExecuteReader();
+        var subjects = new List<string>();
+        while (rows.Read()) subjects.Add(rows.GetString(0));
+        Assert.Equal(["password@fourth", "password@third"], subjects);
     }
 
     [Theory]
@@ -142,14 +200,15 @@ public sealed class LimitTests
         return (code, retryAfter);
     }
 
-    private static async Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Post(
-        TestAccounts accounts, string path, string forwarded, object body)
+    private static Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Post(
+        TestAccounts accounts, string path, string forwarded, object body) => Send(accounts, "POST", path, forwarded, body);
+
+    private static async Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Send(
+        TestAccounts accounts, string method, string path, string forwarded, object body)
     {
         using var http = new HttpClient { BaseAddress = new Uri(accounts.Url) };
-        using var request = new HttpRequestMessage(HttpMethod.Post, path)
-        {
-            Content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json"),
-        };
+        using var request = new HttpRequestMessage(new HttpMethod(method), path);
+        if (method != "GET") request.Content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
         if (forwarded.Length > 0) request.Headers.TryAddWithoutValidation("X-Forwarded-For", forwarded);
 
         using var answer = await http.SendAsync(request);

@@ -41,6 +41,12 @@ public sealed class AccountService : IAsyncDisposable
         var service = new AccountService(options);
         try
         {
+            var credentials = service.backend.Credentials;
+            await service.hashing.TryRun(() =>
+            {
+                credentials.Prepare();
+                return true;
+            }, CancellationToken.None)!.ConfigureAwait(false);
             await service.web.StartAsync().ConfigureAwait(false);
             return service;
         }

@@ -37,6 +37,21 @@ public sealed record ServiceOptions(DataFolder Data)
     public AddressLimit? Logins { get; init; } = new(Burst: 30, EverySeconds: 2);
 
     /// <summary>
+    /// Per client address, for password hints; null for none. The sign-in screen asks for one by itself, and a player who has
+    /// forgotten a password asks a few more times.
+    /// </summary>
+    public AddressLimit? Hints { get; init; } = new(Burst: 30, EverySeconds: 2);
+
+    /// <summary>Per client address, for starting and finishing account recoveries; null for none.</summary>
+    public AddressLimit? Recoveries { get; init; } = new(Burst: 10, EverySeconds: 60);
+
+    /// <summary>Per client address, for changes of a PIN, password, e-mail address or hint; null for none.</summary>
+    public AddressLimit? Changes { get; init; } = new(Burst: 20, EverySeconds: 10);
+
+    /// <summary>How old the public rankings may be: they are built again at most this often.</summary>
+    public TimeSpan RankingsRefresh { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
     /// How many secrets are hashed at once, each on a core: at most <see cref="Environment.ProcessorCount"/>. Half of them by
     /// default, which leaves the others to the requests themselves, the game servers' among them.
     /// </summary>

@@ -10,7 +10,7 @@ namespace Ostrelin.TestSupport;
 
 /// <summary>
 /// The real account service in the test's process: a free port, a scratch folder, a test clock, cheap hashes, and no limit on
-/// how many accounts one address makes or logs in to.
+/// how often one address does anything.
 /// </summary>
 public sealed class TestAccounts : IAsyncDisposable
 {
@@ -34,6 +34,9 @@ public sealed class TestAccounts : IAsyncDisposable
             HashIterations = 1,
             Registrations = null,
             Logins = null,
+            Hints = null,
+            Recoveries = null,
+            Changes = null,
             Errors = TextWriter.Synchronized(errors),
         };
         Options = adjust?.Invoke(options) ?? options;

@@ -30,6 +30,9 @@ public static class Serve
             ServerKey = Environment.GetEnvironmentVariable(ServiceOptions.ServerKeyVariable),
             Registrations = Limit(arguments, "--register", defaults.Registrations),
             Logins = Limit(arguments, "--login", defaults.Logins),
+            Hints = Limit(arguments, "--hint", defaults.Hints),
+            Recoveries = Limit(arguments, "--recover", defaults.Recoveries),
+            Changes = Limit(arguments, "--change", defaults.Changes),
             HashThreads = arguments.Number("--hash-threads", defaults.HashThreads, 1, Environment.ProcessorCount),
             TrustedProxies = [.. arguments.Options("--trusted-proxy").Select(Address)],
         };

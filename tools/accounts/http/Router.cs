@@ -14,10 +14,13 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
     public void Map(string method, string path, Action<Call> act) => Map(method, path, Answering(act));
 
     /// <summary>A path under "/internal/" is for game servers, and needs the server key.</summary>
-    public void Map(string method, string path, Func<Call, object?> answer)
+    public void Map(string method, string path, Func<Call, object?> answer) => Map(method, path, perAddress: null, answer);
+
+    /// <summary>A public route that anyone could call in a loop, once the client's address is within its limit.</summary>
+    public void Map(string method, string path, AddressLimiter? perAddress, Func<Call, object?> answer)
     {
         var needsKey = path.StartsWith(InternalPrefix, StringComparison.Ordinal);
-        Add(method, path, new Route($"{method} {path}", needsKey, Hashes: false, PerAddress: null, answer));
+        Add(method, path, new Route($"{method} {path}", needsKey, Hashes: false, perAddress, answer));
     }
 
     /// <summary>A route that hashes a secret runs on a hashing thread, once the client's address is within its limit.</summary>

@@ -11,7 +11,7 @@ internal static class Routes
     public static void MapAll(Router router, Backend backend, ServiceOptions options)
     {
         MapPublic(router, backend, options);
-        MapAccount(router, backend.Logins, backend.Settings);
+        MapAccount(router, backend.Logins, backend.Settings, router.PerAddress(options.Changes));
         MapCharacters(router, backend.Characters, backend.Tickets);
         MapGameServer(router, backend);
         MapClans(router, backend.Clans);
@@ -20,24 +20,28 @@ internal static class Routes
     private static void MapPublic(Router router, Backend backend, ServiceOptions options)
     {
         var (registrations, logins) = (router.PerAddress(options.Registrations), router.PerAddress(options.Logins));
+        var (hints, recoveries) = (router.PerAddress(options.Hints), router.PerAddress(options.Recoveries));
         router.MapHashing(Post, "/auth/register", registrations, call => backend.Logins.Register(call.Body<RegisterRequest>()));
         router.MapHashing(Post, "/auth/login", logins, call => backend.Logins.WithPassword(call.Body<LoginRequest>()));
         router.MapHashing(Post, "/auth/device", logins, call => backend.Logins.WithDevice(call.Body<DeviceLoginRequest>()));
-        router.Map(Get, "/auth/hint", call => backend.Logins.Hint(call.Query("username")));
-        router.MapHashing(Post, "/auth/recover/start", null, call => backend.Recovery.Start(call.Body<RecoverStartRequest>()));
-        router.MapHashing(Post, "/auth/recover/finish", null, call => backend.Recovery.Finish(call.Body<RecoverFinishRequest>()));
+        router.Map(Get, "/auth/hint", hints, call => backend.Logins.Hint(call.Query("username")));
+        router.MapHashing(Post, "/auth/recover/start", recoveries, call =>
+            backend.Recovery.Start(call.Body<RecoverStartRequest>()));
+        router.MapHashing(Post, "/auth/recover/finish", recoveries, call =>
+            backend.Recovery.Finish(call.Body<RecoverFinishRequest>()));
         router.Map(Get, "/rankings", _ => backend.Rankings.List());
     }
 
-    private static void MapAccount(Router router, Logins logins, AccountSettings settings)
+    private static void MapAccount(Router router, Logins logins, AccountSettings settings, AddressLimiter? changes)
     {
         router.Map(Get, "/account", call => settings.Describe(call.Session));
-        router.MapHashing(Post, "/account/pin", null, call => settings.ChangePin(call.Session, call.Body<ChangePinRequest>()));
-        router.MapHashing(Post, "/account/password", null, call =>
+        router.MapHashing(Post, "/account/pin", changes, call => settings.ChangePin(call.Session, call.Body<ChangePinRequest>()));
+        router.MapHashing(Post, "/account/password", changes, call =>
             settings.ChangePassword(call.Session, call.Body<ChangePasswordRequest>()));
-        router.MapHashing(Post, "/account/email", null, call =>
+        router.MapHashing(Post, "/account/email", changes, call =>
             settings.ChangeEmail(call.Session, call.Body<ChangeEmailRequest>()));
-        router.MapHashing(Post, "/account/hint", null, call => settings.ChangeHint(call.Session, call.Body<ChangeHintRequest>()));
+        router.MapHashing(Post, "/account/hint", changes, call =>
+            settings.ChangeHint(call.Session, call.Body<ChangeHintRequest>()));
         router.Map(Delete, "/account/devices/{id}", call => settings.RemoveDevice(call.Session, call.Text("id")));
         router.Map(Post, "/account/logout", call => logins.Logout(call.Session, call.Body<LogoutRequest>()));
     }

@@ -6,7 +6,7 @@ internal sealed class Backend : IDisposable
     public Backend(ServiceOptions options)
     {
         var db = Database = new Database(options.Data.DatabaseFile);
-        var credentials = new Credentials(db, options);
+        var credentials = Credentials = new Credentials(db, options);
         Logins = new Logins(db, credentials, options.Time);
         Recovery = new Recovery(db, credentials, options);
         Settings = new AccountSettings(db, credentials);
@@ -15,12 +15,13 @@ internal sealed class Backend : IDisposable
         Saves = new Saves(db, options.Time);
         Presence = new Presence(db, options.Time);
         Tickets = new Tickets(db, Characters, Saves, Presence, options);
-        Rankings = new Rankings(db);
+        Rankings = new Rankings(db, options.Time, options.RankingsRefresh);
         Commands = new CommandQueue(db, Saves, options.Time);
         Config = new LiveSettings(db, options.Time);
     }
 
     public Database Database { get; }
+    public Credentials Credentials { get; }
     public Logins Logins { get; }
     public Recovery Recovery { get; }
     public AccountSettings Settings { get; }

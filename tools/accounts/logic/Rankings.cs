@@ -1,15 +1,43 @@
 namespace Ostrelin.Accounts;
 
-/// <summary>The public top lists. Of two equals, the older stands first.</summary>
-internal sealed class Rankings(Database db)
+/// <summary>
+/// The public top lists. Of two equals, the older stands first. Building them reads every character, so they are built again
+/// at most once a refresh, by one request at a time and beside the game servers' statements, while the others are given the
+/// lists as they were.
+/// </summary>
+internal sealed class Rankings(Database db, TimeProvider time, TimeSpan refresh)
 {
     private const int Places = 50;
 
-    public RankingsDto List() => new()
+    private readonly Lock building = new();
+    private volatile Built? built;
+
+    private sealed record Built(RankingsDto Lists, DateTimeOffset At);
+
+    public RankingsDto List()
+    {
+        var last = built;
+        if (last is null) building.Enter();
+        else if (time.GetUtcNow() - last.At < refresh || !building.TryEnter()) return last.Lists;
+
+        try
+        {
+            // Whoever waited for the first lists finds them built.
+            var now = time.GetUtcNow();
+            if (built is not { } current || now - current.At >= refresh) built = current = new Built(Build(), now);
+            return current.Lists;
+        }
+        finally
+        {
+            building.Exit();
+        }
+    }
+
+    private RankingsDto Build() => new()
     {
         ByLevel = TopCharacters(byNationalPoints: false),
         ByNationalPoints = TopCharacters(byNationalPoints: true),
-        Clans = db.All(
+        Clans = db.AllAside(
             $"""
             SELECT *, (SELECT COUNT(*) FROM clan_members WHERE clan_id = id) AS members FROM clans
             ORDER BY points DESC, id LIMIT {Places}
@@ -23,7 +51,7 @@ internal sealed class Rankings(Database db)
             }),
     };
 
-    private List<RankedCharacterDto> TopCharacters(bool byNationalPoints) => db.All(
+    private List<RankedCharacterDto> TopCharacters(bool byNationalPoints) => db.AllAside(
         $"""
         SELECT characters.name, class, characters.nation, level, national_points, IFNULL(clans.name, '') AS clan_name
         FROM characters LEFT JOIN clan_members ON character_id = characters.id LEFT JOIN clans ON clans.id = clan_id

@@ -11,16 +11,20 @@ internal sealed class Recovery(Database db, Credentials credentials, ServiceOpti
     private readonly AttemptLimit mails = new(db, options.Time, "mail", allowed: 5, lockSeconds: 60, ErrorCodes.RateLimited);
     private readonly AttemptLimit guesses = new(db, options.Time, "code", allowed: 5, lockSeconds: 60, ErrorCodes.RateLimited);
 
-    /// <summary>An address that no account has gets no mail, and the same answer.</summary>
+    /// <summary>
+    /// An address that no account has gets no mail, and the same answer after as long: it is counted and a code hashed for it
+    /// all the same, so that neither the time nor the limit tells which addresses have an account.
+    /// </summary>
     public void Start(RecoverStartRequest request)
     {
         var email = NameRules.NormalizeEmail(request.Email);
         Refusal.Unless(NameRules.IsValidEmail(email), ErrorCodes.InvalidEmail);
-        if (db.First($"SELECT * FROM accounts WHERE email = {email}", Account.Read) is not { } account) return;
+        mails.Take(email);
 
-        mails.Take(account.Id);
         var code = RandomNumberGenerator.GetString("0123456789", NameRules.RecoveryCodeLength);
         var hash = credentials.Hash(code);
+        if (db.First($"SELECT * FROM accounts WHERE email = {email}", Account.Read) is not { } account) return;
+
         var now = options.Time.GetUtcNow();
         db.Transact(() =>
         {
@@ -61,7 +65,7 @@ internal sealed class Recovery(Database db, Credentials credentials, ServiceOpti
             if (passwordHash is not null) account.SetPassword(db, password, passwordHash);
             account.SignOutEverywhere(db, keep: null);
             credentials.LiftLocks(account);
-            mails.Clear(account.Id);
+            mails.Clear(account.Email!);
         });
     }
 

@@ -11,8 +11,11 @@ internal sealed class Credentials(Database db, ServiceOptions options)
     private readonly AttemptLimit pins =
         new(db, options.Time, "pin", allowed: 5, lockSeconds: 300, ErrorCodes.PinLocked);
 
-    /// <summary>What a name that no account has is checked against, made on first use, with the rounds of a new hash.</summary>
+    /// <summary>What a name that no account has is checked against, with the rounds of a new hash.</summary>
     private readonly Lazy<string> standIn = new(() => new SlowHash(options.HashIterations).Create(Tokens.New()));
+
+    /// <summary>Makes what a name that no account has is checked against, so that the first such login costs no more.</summary>
+    public void Prepare() => _ = standIn.Value;
 
     public string Hash(string secret) => hash.Create(secret);
 

@@ -4,12 +4,16 @@ namespace Ostrelin.Accounts;
 
 /// <summary>
 /// One connection to the SQLite file, used by one thread at a time. A statement outside <see cref="Transact{T}"/> is a
-/// transaction of its own. Every commit reaches the disk before it returns.
+/// transaction of its own. Every commit reaches the disk before it returns. Long reads go to a second connection, see
+/// <see cref="AllAside{T}"/>.
 /// </summary>
 internal sealed class Database : IDisposable
 {
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
+    private readonly Lock asideGate = new();
+    private readonly string readOnly;
+    private SqliteConnection? aside;
 
     public Database(string file)
     {
@@ -18,6 +22,8 @@ internal sealed class Database : IDisposable
 
         var address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, ForeignKeys = true };
         connection = new SqliteConnection(address.ToString());
+        readOnly = new SqliteConnectionStringBuilder(address.ToString()) { Mode = SqliteOpenMode.ReadOnly }
+            .ToString();
         try
         {
             connection.Open();
@@ -62,27 +68,51 @@ internal sealed class Database : IDisposable
 
     public T? First<T>(Sql sql, Func<Row, T> read) where T : class => All(sql, read).FirstOrDefault();
 
-    public List<T> All<T>(Sql sql, Func<Row, T> read) => Run(sql, command =>
+    public List<T> All<T>(Sql sql, Func<Row, T> read) => Run(sql, command => Rows(command, read));
+
+    /// <summary>
+    /// A read that takes long, on a connection of its own: it sees what was last committed, and every other statement goes
+    /// on meanwhile.
+    /// </summary>
+    public List<T> AllAside<T>(Sql sql, Func<Row, T> read)
+    {
+        lock (asideGate)
+        {
+            if (aside is null)
+            {
+                var opened = new SqliteConnection(readOnly);
+                opened.Open();
+                aside = opened;
+            }
+
+            return RunOn(aside, sql, command => Rows(command, read));
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate) connection.Dispose();
+        lock (asideGate) aside?.Dispose();
+    }
+
+    private T Run<T>(Sql sql, Func<SqliteCommand, T> execute)
+    {
+        lock (gate) return RunOn(connection, sql, execute);
+    }
+
+    private static T RunOn<T>(SqliteConnection on, Sql sql, Func<SqliteCommand, T> execute)
+    {
+        using var command = on.CreateCommand();
+        command.CommandText = sql.ToString();
+        foreach (var (name, value) in sql.Parameters) command.Parameters.AddWithValue(name, value);
+        return execute(command);
+    }
+
+    private static List<T> Rows<T>(SqliteCommand command, Func<Row, T> read)
     {
         using var reader = command.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(new Row(reader)));
         return rows;
-    });
-
-    public void Dispose()
-    {
-        lock (gate) connection.Dispose();
-    }
-
-    private T Run<T>(Sql sql, Func<SqliteCommand, T> execute)
-    {
-        lock (gate)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql.ToString();
-            foreach (var (name, value) in sql.Parameters) command.Parameters.AddWithValue(name, value);
-            return execute(command);
-        }
     }
 }

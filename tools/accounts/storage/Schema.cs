@@ -33,6 +33,7 @@ internal static class Schema
             subject TEXT PRIMARY KEY,
             count INTEGER NOT NULL,
             last_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS attempts_by_time ON attempts (last_at);
 
         -- "progress" is the last save as JSON. The level and the national points are drawn from it for the rankings.
         CREATE TABLE IF NOT EXISTS characters (

@@ -9,17 +9,22 @@ using Ostrelin.TestSupport;
 namespace Ostrelin.Bench;
 
 /// <summary>
-/// The account service's own process, a game server's saves to it at rest and while registrations and logins flood its public
-/// routes, and a real game server that saves a scripted player and lets it in again meanwhile.
+/// The account service's own process with a crowd of stored characters, a game server's saves to it at rest and while a flood
+/// of registrations and logins, or of the other public routes, comes in, and a real game server that saves a scripted player
+/// and lets it in again meanwhile.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
     private const int DefaultSeconds = 60;
     private const int DefaultConnections = 768;
+    private const int DefaultCharacters = 20_000;
     private const string SaveFailed = "Save failed";
 
     /// <summary>Fewer than lock an account.</summary>
     private const int GuessesTimed = 8;
+
+    /// <summary>Fewer than lock an address.</summary>
+    private const int RecoveriesTimed = 4;
 
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -27,7 +32,8 @@ internal sealed class AccountsBenchmark : IBenchmark
     public string Name => "accounts";
 
     public string Summary =>
-        "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] [-- SERVE OPTIONS]";
+        "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
+        "[--routes login,rankings,hint] [--characters N] [-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
 
@@ -41,15 +47,23 @@ internal sealed class AccountsBenchmark : IBenchmark
         var floodTime = TimeSpan.FromSeconds(Number("--seconds", DefaultSeconds));
         var connections = Number("--connections", DefaultConnections);
         var addresses = Math.Clamp(Number("--addresses", connections), 1, connections);
+        var characters = Number("--characters", DefaultCharacters);
+        var routes = (options.ValueOf("--routes") ?? Flood.Logins).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
+            throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
 
         var gamePort = ServerProcess.FreePort();
-        using var service = await ServiceProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
+        using var service = await AccountsProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
         var accounts = new AccountApi(service.Url);
         var saved = await NewCharacter(accounts, "probe", "Kayit");
         var played = await NewCharacter(accounts, "player", "Oyuncu");
         var save = await SaveOf(service, await Succeed(accounts.JoinAsync(saved.Token, saved.Id)));
+        Crowd.Store(new DataFolder(service.DataPath).DatabaseFile, characters, save);
+        var rankingsBuilt = Figures.Time(() => Succeed(accounts.GetRankingsAsync()).GetAwaiter().GetResult());
         var wrongPassword = await LoginMs(accounts, _ => "probe");
         var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
+        var recoverKnown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("probe@example.org"));
+        var recoverUnknown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("nobody@example.org"));
 
         using var store = new Operator(new ServiceOptions(new DataFolder(service.DataPath)));
         var ground = HuntingGround.Choose(1, crowd: false)[0];
@@ -67,7 +81,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         await Task.Delay(Rest);
 
         var floodFrom = Stopwatch.GetTimestamp();
-        var flood = new Flood(service.Url, connections, addresses);
+        var flood = new Flood(service.Url, connections, addresses, routes);
         await Task.Delay(floodTime / 4);
         var before = store.Stored(played.Id);
         player?.Dispose();
@@ -83,6 +97,11 @@ internal sealed class AccountsBenchmark : IBenchmark
         var inFlood = probe.Between(floodFrom, floodTo);
         Figures.Print("login_wrong_password_ms", wrongPassword);
         Figures.Print("login_unknown_name_ms", unknownName);
+        Figures.Print("recover_known_address_ms", recoverKnown);
+        Figures.Print("recover_unknown_address_ms", recoverUnknown);
+        Console.WriteLine($"flood_routes={string.Join(',', routes)}");
+        Figures.Print("stored_characters", characters + 2);
+        Figures.Print("rankings_built_ms", rankingsBuilt.TotalMilliseconds);
         Figures.Print("flood_connections", connections);
         Figures.Print("flood_addresses", addresses);
         Figures.Print("flood_seconds", floodTime.TotalSeconds);
@@ -114,13 +133,16 @@ internal sealed class AccountsBenchmark : IBenchmark
     }
 
     /// <summary>The median time of a few logins with a wrong password, each for the name given for its attempt.</summary>
-    private static async Task<double> LoginMs(AccountApi accounts, Func<int, string> name)
+    private static Task<double> LoginMs(AccountApi accounts, Func<int, string> name) => MedianMs(GuessesTimed, attempt =>
+        accounts.LoginAsync(new() { Username = name(attempt), Password = "wrong horse" }));
+
+    private static async Task<double> MedianMs(int attempts, Func<int, Task> call)
     {
         var times = new List<double>();
-        for (var attempt = 0; attempt < GuessesTimed; attempt++)
+        for (var attempt = 0; attempt < attempts; attempt++)
         {
             var start = Stopwatch.GetTimestamp();
-            await accounts.LoginAsync(new() { Username = name(attempt), Password = "wrong horse" });
+            await call(attempt);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
@@ -128,7 +150,7 @@ internal sealed class AccountsBenchmark : IBenchmark
     }
 
     /// <summary>The whole of a character's stored record, as a game server saves it.</summary>
-    private static async Task<string> SaveOf(ServiceProcess service, JoinResponse ticket)
+    private static async Task<string> SaveOf(AccountsProcess service, JoinResponse ticket)
     {
         var record = await Succeed(new GameServerApi(service.Url, service.ServerKey).RedeemAsync(ticket.JoinTicket));
         var save = JsonSerializer.Deserialize<SaveCharacterRequest>(HttpJsonClient.ToJson(record), HttpJsonClient.Settings)!;
