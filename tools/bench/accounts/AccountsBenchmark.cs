@@ -53,7 +53,7 @@ internal sealed class AccountsBenchmark : IBenchmark
             throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
 
         var gamePort = ServerProcess.FreePort();
-        using var service = await ServiceProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
+        using var service = await AccountsProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
         var accounts = new AccountApi(service.Url);
         var saved = await NewCharacter(accounts, "probe", "Kayit");
         var played = await NewCharacter(accounts, "player", "Oyuncu");
@@ -150,7 +150,7 @@ internal sealed class AccountsBenchmark : IBenchmark
     }
 
     /// <summary>The whole of a character's stored record, as a game server saves it.</summary>
-    private static async Task<string> SaveOf(ServiceProcess service, JoinResponse ticket)
+    private static async Task<string> SaveOf(AccountsProcess service, JoinResponse ticket)
     {
         var record = await Succeed(new GameServerApi(service.Url, service.ServerKey).RedeemAsync(ticket.JoinTicket));
         var save = JsonSerializer.Deserialize<SaveCharacterRequest>(HttpJsonClient.ToJson(record), HttpJsonClient.Settings)!;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Security.Cryptography;
 using Ostrelin.Accounts;
 using Ostrelin.Services;
@@ -62,8 +60,8 @@ internal sealed class CrashDrill : IBenchmark
     {
         private readonly Random random = new(seed);
         private readonly ScratchFolder run = new();
-        private readonly string serverKey = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
-        private readonly int servicePort = FreeTcpPort();
+        private readonly string serverKey = AccountsProcess.NewServerKey();
+        private readonly int servicePort = AccountsProcess.FreePort();
         private readonly int gamePort = ServerProcess.FreePort();
         private readonly Ledger ledger = new();
         private readonly DrillCounts counts = new();
@@ -132,13 +130,6 @@ internal sealed class CrashDrill : IBenchmark
                 if (kept) Console.Error.WriteLine($"The logs and data of the run are kept in {run.Path}.");
                 else run.Dispose();
             }
-        }
-
-        private static int FreeTcpPort()
-        {
-            using var listener = new TcpListener(IPAddress.Loopback, 0);
-            listener.Start();
-            return ((IPEndPoint)listener.LocalEndpoint).Port;
         }
 
         private void StartService() =>

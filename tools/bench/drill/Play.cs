@@ -125,8 +125,8 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
             < 35 when b != null => Trade(a, b),
             < 60 when b != null => Stall(a, b),
             < 85 when b != null => DropFor(a, b),
-            < 93 when ServiceUp => Relog(a),
-            >= 93 when ServiceUp => SecondLogin(a),
+            < 93 when ServiceUp => WhilePending(a, Relog(a)),
+            >= 93 when ServiceUp => WhilePending(a, SecondLogin(a)),
             _ => null,
         };
         if (move == null) return;
@@ -309,12 +309,13 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         foreach (var side in sides) (side.Pending, side.QuietSince, side.Unconfirmed) = (false, Now, side.Unconfirmed || !told);
     }
 
-    private IEnumerable<bool> Relog(Actor actor)
+    /// <summary>Runs a move of the actor's own that leaves it <see cref="Actor.Pending"/> until it ends, however it ends.</summary>
+    private IEnumerable<bool> WhilePending(Actor actor, IEnumerable<bool> move)
     {
         actor.Pending = true;
         try
         {
-            foreach (var step in Relogging(actor)) yield return step;
+            foreach (var step in move) yield return step;
         }
         finally
         {
@@ -322,7 +323,7 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         }
     }
 
-    private IEnumerable<bool> Relogging(Actor actor)
+    private IEnumerable<bool> Relog(Actor actor)
     {
         actor.Leave();
 
@@ -336,19 +337,6 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
 
     /// <summary>A second client logs the character in while the first is still in the world, which drops the first.</summary>
     private IEnumerable<bool> SecondLogin(Actor actor)
-    {
-        actor.Pending = true;
-        try
-        {
-            foreach (var step in LoggingInTwice(actor)) yield return step;
-        }
-        finally
-        {
-            Answered(told: true, actor);
-        }
-    }
-
-    private IEnumerable<bool> LoggingInTwice(Actor actor)
     {
         var first = actor.Client!;
         if (!actor.TryJoin(service, random.Next())) yield break;

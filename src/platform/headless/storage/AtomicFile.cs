@@ -2,10 +2,11 @@ namespace Ostrelin.Platform;
 
 public static class AtomicFile
 {
-    /// <summary>Replaces a file so that a crash leaves either the old one or the new one, whole.</summary>
+    /// <summary>Replaces a file so that a crash, even of the machine, leaves either the old one or the new one, whole.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
         var draft = $"{path}.{Guid.NewGuid():N}.tmp";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -19,6 +20,7 @@ public static class AtomicFile
             }
 
             File.Move(draft, path, overwrite: true);
+            FolderSync.Flush(folder);
         }
         finally
         {

@@ -65,16 +65,18 @@ public sealed partial class LootBox : NetworkComponent
 
     /// <summary>With nothing remaining the entry goes, and those after it move down.</summary>
     /// <param name="taker">Whoever took what is gone. Goods that pass so from one character to another are a transfer.</param>
-    public void ServerSetRemaining(int index, int remaining, PlayerInventory? taker = null)
+    /// <returns>Ends once what passed would outlast a crash: at once unless it is a transfer.</returns>
+    public Task ServerSetRemaining(int index, int remaining, PlayerInventory? taker = null)
     {
-        if (!Holds(index)) return;
+        if (!Holds(index)) return Task.CompletedTask;
 
         var taken = remaining < items[index].Count;
         if (remaining > 0) items[index] = items[index] with { Count = remaining };
         else items.RemoveAt(index);
 
-        if (taken && taker?.Require<PlayerIdentity>() is { } identity && giverId != 0 && giverId != identity.CharacterId)
-            Transfers.Record(identity, giverId);
+        return taken && taker?.Require<PlayerIdentity>() is { } identity && giverId != 0 && giverId != identity.CharacterId
+            ? Transfers.Record(identity, giverId)
+            : Task.CompletedTask;
     }
 
     protected override void OnCreate() => Resting = true;

@@ -15,15 +15,28 @@ public sealed partial class PlayerInventory
     /// <summary>Pays for the stack if the rules sell it, and says whether they did.</summary>
     public bool ServerAutoSell(ItemStack stack, LootFilterRules? rules)
     {
-        if (!LootPicker.AutoSells(rules, stack)) return false;
+        if (SellQuietly(stack, rules) is not { } tell) return false;
+
+        tell();
+        return true;
+    }
+
+    /// <summary>Pays for the stack if the rules sell it, and answers how to tell the player so; null when they do not.</summary>
+    private Action? SellQuietly(ItemStack stack, LootFilterRules? rules)
+    {
+        if (!LootPicker.AutoSells(rules, stack)) return null;
 
         var price = ShopRules.SellPrice(ItemCatalog.Instance.Get(stack.ItemId)!.SellValue, stack.Count);
-        stats.ServerAddGold(price);
-        if (autoSold.Count == 0) autoSoldFlushAt = Clock.Now + AutoSoldBatchSeconds;
-        autoSold[stack.ItemId] = autoSold.GetValueOrDefault(stack.ItemId) + stack.Count;
-        autoSoldGold += price;
-        Resting = false;
-        return true;
+        stats.ServerCreditGold(price);
+        return () =>
+        {
+            if (!IsServer) return;
+            stats.ServerTellGold(price);
+            if (autoSold.Count == 0) autoSoldFlushAt = Clock.Now + AutoSoldBatchSeconds;
+            autoSold[stack.ItemId] = autoSold.GetValueOrDefault(stack.ItemId) + stack.Count;
+            autoSoldGold += price;
+            Resting = false;
+        };
     }
 
     protected override void Update()

@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Data;
+using Ostrelin.Server;
 
 namespace Ostrelin.Network;
 
@@ -74,22 +75,26 @@ public sealed partial class PlayerInventory
         var entry = box.ServerGet(index);
         if (limit <= 0 || entry.IsEmpty) return;
 
+        // Goods of another character are told of only once the record of their passing would outlast a crash.
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
-        if (ServerAutoSell(taken, LootPicker.RulesOf(this)))
+        if (SellQuietly(taken, LootPicker.RulesOf(this)) is { } tellSale)
         {
-            box.ServerSetRemaining(index, entry.Count - taken.Count, this);
+            box.ServerSetRemaining(index, entry.Count - taken.Count, this).ThenTell(tellSale);
             return;
         }
 
         var added = taken.Count - ServerInventory.TryAdd(taken);
-        box.ServerSetRemaining(index, entry.Count - added, this);
-        if (added > 0)
-        {
-            stats.ServerMessage(PickupText(taken, added));
-            SendSnapshot();
-        }
+        var record = box.ServerSetRemaining(index, entry.Count - added, this);
+        if (added > 0) SendSnapshot();
 
-        if (added < taken.Count) stats.ServerMessage(BagFull);
+        var told = added > 0 ? PickupText(taken, added) : null;
+        var full = added < taken.Count;
+        record.ThenTell(() =>
+        {
+            if (!IsServer) return;
+            if (told != null) stats.ServerMessage(told);
+            if (full) stats.ServerMessage(BagFull);
+        });
     }
 
     [ToServer(8)] public partial void ServerTakeLoot(NetworkEntity? box, int index);

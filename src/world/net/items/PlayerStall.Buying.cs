@@ -96,7 +96,7 @@ public sealed partial class PlayerStall
     {
         var entry = entries[index];
         buyer.ServerTryAddStack(inventory.ServerTakeBagStack(entry.Slot));
-        stats.ServerAddGold(entry.Price);
+        stats.ServerCreditGold(entry.Price);
         entries.RemoveAt(index);
 
         var name = ItemCatalog.Instance.Get(entry.ItemId)?.DisplayName ?? "?";
@@ -112,6 +112,7 @@ public sealed partial class PlayerStall
         {
             if (buyer.IsServer) buyer.Require<PlayerStats>().ServerMessage(toBuyer);
             if (!IsServer) return;
+            stats.ServerTellGold(entry.Price);
             stats.ServerMessage(toSeller);
             if (soldOut) stats.ServerMessage("Pazardaki her şey satıldı, pazar kapandı.");
         });

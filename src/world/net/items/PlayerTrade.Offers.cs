@@ -104,13 +104,15 @@ public sealed partial class PlayerTrade
         var paidByB = b.GiveUpOffer();
         foreach (var stack in a.shown) b.inventory.ServerTryAddStack(stack);
         foreach (var stack in b.shown) a.inventory.ServerTryAddStack(stack);
-        b.stats.ServerAddGold(paidByA);
-        a.stats.ServerAddGold(paidByB);
+        b.stats.ServerCreditGold(paidByA);
+        a.stats.ServerCreditGold(paidByB);
 
         // Told only once both sides would outlast a crash of the server.
         var (toA, toB) = (ReceiptFrom(b), ReceiptFrom(a));
         Transfers.Record(a.identity, b.identity).ThenTell(() =>
         {
+            if (b.IsServer) b.stats.ServerTellGold(paidByA);
+            if (a.IsServer) a.stats.ServerTellGold(paidByB);
             if (a.IsServer) a.stats.ServerMessage(toA);
             if (b.IsServer) b.stats.ServerMessage(toB);
         });

@@ -18,6 +18,9 @@ public sealed class ClanRegister
     private readonly OrderedDictionary<long, long> pendingPoints = [];
     private readonly List<Delivery> underWay = [];
 
+    /// <summary>The founders whose founding awaits the service's answer.</summary>
+    private readonly HashSet<long> founding = [];
+
     private ClanRegister() => App.Current.Quitting += FlushBlocking;
 
     public static ClanRegister Current => current.Value;
@@ -36,16 +39,39 @@ public sealed class ClanRegister
     }
 
     /// <summary>
-    /// Gives back the fee of a founding that failed: now, or at the next login of a founder who has left. The debt stays in the
-    /// save journal until a save of the founder holds the gold, so neither a restart nor a crash of the server loses it.
+    /// Takes the fee of a founding, and holds it in the save journal until the service answers, so that a stop or a crash
+    /// in between loses no gold.
     /// </summary>
-    public void Refund(long characterId, long gold)
+    public void TakeFee(PlayerStats founder, long characterId, long gold)
     {
-        SaveQueue.Current.Journal.OweRefund(characterId, gold);
+        founder.ServerTrySpendGold(gold);
+        founding.Add(characterId);
+        SaveQueue.Current.Journal.HoldFee(characterId, gold).Forget();
+    }
+
+    /// <summary>
+    /// Keeps the fee of a founding that the service answered, or gives it back: now, or at the next login of a founder who
+    /// has left. The debt stays in the journal until a save of the founder holds the gold.
+    /// </summary>
+    public void EndFounding(long characterId, bool founded)
+    {
+        founding.Remove(characterId);
+        SaveQueue.Current.Journal.SettleFee(characterId, founded);
+        if (!founded) PayRefund(characterId);
+    }
+
+    /// <summary>
+    /// At a founder's login. A fee whose answer never came, as the server ended first, is given back when his record shows
+    /// no clan, and kept when it shows one: the service founded it.
+    /// </summary>
+    public void PayRefund(long characterId, long recordClanId)
+    {
+        var journal = SaveQueue.Current.Journal;
+        if (!founding.Contains(characterId) && journal.HeldFee(characterId) > 0) journal.SettleFee(characterId, recordClanId != 0);
         PayRefund(characterId);
     }
 
-    public void PayRefund(long characterId)
+    private void PayRefund(long characterId)
     {
         if (PlayerIdentity.ServerFind(characterId)?.Require<PlayerStats>() is not { } stats) return;
         if (SaveQueue.Current.Journal.TakeRefund(characterId) is > 0 and var gold) stats.ServerSetGold(stats.Gold + gold);

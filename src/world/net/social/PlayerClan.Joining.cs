@@ -37,15 +37,17 @@ public sealed partial class PlayerClan
 
     private async Task CreateAsync(string name)
     {
-        // Paid in advance, or the gold could be moved elsewhere while the service answers.
-        stats.ServerTrySpendGold(NameRules.ClanCreateCost);
+        // Paid in advance, or the gold could be moved elsewhere while the service answers. The founder's saves follow the fee
+        // into the journal, so none that lacks the gold reaches the service before the fee is on disk.
+        var founder = identity.CharacterId;
         busy = true;
-        var result = await Register.Api.CreateClanAsync(name, identity.CharacterId);
+        Register.TakeFee(stats, founder, NameRules.ClanCreateCost);
+        var result = await Register.Api.CreateClanAsync(name, founder);
         busy = false;
+        Register.EndFounding(founder, founded: result is { Ok: true, Value: not null });
 
         if (result is not { Ok: true, Value: { } record })
         {
-            Register.Refund(identity.CharacterId, NameRules.ClanCreateCost);
             stats.ServerMessage(result.ErrorCode == ErrorCodes.NameTaken ? "Bu klan adı alınmış." : "Klan kurulamadı.");
         }
         else if (IsServer)

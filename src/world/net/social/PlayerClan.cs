@@ -67,7 +67,7 @@ public sealed partial class PlayerClan : NetworkComponent
     protected override void OnStartServer()
     {
         (ServerClanId, clanName.Value) = (pendingClanId, pendingClanName);
-        Register.PayRefund(identity.CharacterId);
+        Register.PayRefund(identity.CharacterId, pendingClanId);
         if (ServerClanId != 0) RefreshClanAsync(ServerClanId).Forget();
     }
 

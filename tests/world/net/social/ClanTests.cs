@@ -94,6 +94,32 @@ public sealed class ClanTests
 
     public enum Ending { None, Restart, Crash }
 
+    /// <summary>The server ends while the service has the founding: it never founds the clan, or founds it and the answer is lost.</summary>
+    [Theory]
+    [InlineData(Ending.Restart, false)]
+    [InlineData(Ending.Crash, false)]
+    [InlineData(Ending.Crash, true)]
+    public async Task A_founding_that_a_stop_or_a_crash_interrupts_costs_the_fee_only_if_the_clan_was_founded(
+        Ending ending, bool founded)
+    {
+        await using var world = await TestWorld.Start();
+        var bora = await world.Join("Bora", Founder with { Gold = 700 });
+        var call = founded ? world.Traffic.HoldAnswers(ClanCalls) : world.Traffic.Hold(ClanCalls);
+        Found(bora, "Kurtlar");
+        Assert.Equal(400, bora.Purse());
+        bora.Leave();
+        world.Until(() => bora.Stored().Gold == 400);
+
+        if (ending == Ending.Restart) world.RestartServer();
+        else world.CrashServer();
+        var back = await world.Rejoin(bora);
+        world.Exchange();
+        Assert.Equal(founded ? (400, "Kurtlar") : (700, ""), (back.Purse(), back.Local<PlayerClan>().ClanName));
+        back.Leave();
+        world.Until(() => bora.Stored().Gold == (founded ? 400 : 700));
+        call.Dispose();
+    }
+
     [Fact]
     public async Task An_invitation_holds_only_for_the_clan_that_it_was_made_for()
     {

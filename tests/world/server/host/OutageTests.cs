@@ -95,6 +95,27 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_gift_whose_report_a_crash_cut_off_is_reported_at_the_next_start_and_not_given_again()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [] });
+        long gift;
+        using (world.Traffic.Fail(ServiceTraffic.CommandReports))
+        {
+            gift = world.Operator.Give("Ayla", new() { ItemId = Potion, Count = 5 })!.Value;
+            world.Until(() => world.Traffic.Count(ServiceTraffic.CommandReports) > 0);
+        }
+
+        world.CrashServer();
+        var back = await world.Rejoin(ayla);
+        world.Run(3 * AdminLink.PollInterval);
+
+        Assert.True(world.Operator.Outcome(gift));
+        back.Leave();
+        Assert.Equal(5, ayla.Stored().Holds(Potion));
+    }
+
+    [Fact]
     public async Task What_a_party_to_a_transfer_plays_afterwards_is_kept_with_it()
     {
         await using var world = await TestWorld.Start();
@@ -165,6 +186,63 @@ public sealed class OutageTests
         Assert.Equal((0, 50), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Gold_from_a_trade_or_a_stall_is_told_with_its_receipt_once_the_record_is_on_disk(bool stall)
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500 });
+        var (paid, receipt) = stall
+            ? (ayla, "Küçük Can İksiri satıldı: +200 altın (Bora).")
+            : (bora, "Takas tamamlandı: 1 eşya, 30 altın aldın.");
+        if (stall) ayla.Ask<PlayerStall>(shop => shop.ServerOpen("", [0], [200]));
+        var told = paid.Messages.Count;
+
+        disk.Full = true;
+        if (stall)
+        {
+            var shop = bora.Sees(ayla)!.Require<PlayerStall>();
+            bora.Ask<PlayerStall>(_ => shop.RequestBrowse());
+            bora.Ask<PlayerStall>(_ => shop.ServerBuy(0, Potion, 200));
+        }
+        else
+        {
+            ayla.Trade(bora, slot: 0, gold: 30);
+        }
+
+        world.Run(2);
+        Assert.DoesNotContain(paid.Messages.Skip(told), text => text.Contains("Altın", StringComparison.Ordinal));
+
+        disk.Full = false;
+        world.Run(2);
+        var gold = stall ? "+200 Altın" : "+30 Altın";
+        Assert.Equal([gold, receipt], paid.Messages.Skip(told).Where(text => text == gold || text == receipt));
+    }
+
+    [Fact]
+    public async Task A_pick_up_of_another_players_drop_is_told_once_the_record_is_on_disk()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [], At = new Vector3(0, 0, 2) });
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+
+        disk.Full = true;
+        var box = Assert.Single(world.Server.All<LootBox>());
+        bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+        world.Run(2);
+        Assert.DoesNotContain(bora.Messages, text => text.EndsWith("aldın.", StringComparison.Ordinal));
+
+        disk.Full = false;
+        world.Run(2);
+        Assert.Equal("Küçük Can İksiri x50 aldın.", bora.Messages[^1]);
+    }
+
     [Fact]
     public async Task A_quit_that_can_neither_save_nor_keep_a_transfer_says_so_and_stores_neither_side()
     {
@@ -186,6 +264,29 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_quit_that_cannot_keep_the_refund_of_a_founder_who_has_left_says_so()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var bora = await world.Join("Bora", new() { Level = 5, Gold = 300 });
+        var call = world.Traffic.Hold(ServiceTraffic.Clans);
+        bora.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        bora.Leave();
+        world.Until(() => bora.Stored().Gold == 0);
+
+        disk.Full = true;
+        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        {
+            call.Dispose();
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(bora.Id)) == 0);
+        }
+
+        world.Server.Quit();
+        Assert.Equal(1, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Contains("[Ostrelin] Characters whose last state could be neither saved nor kept: 1.", world.Server.Log);
+    }
+
+    [Fact]
     public void A_torn_last_record_is_left_out_and_the_next_one_follows_the_last_whole_one()
     {
         using var folder = new ScratchFolder();
@@ -196,6 +297,47 @@ public sealed class OutageTests
 
         Assert.Equal([(1L, 10L)], Keep(path, (3, 30)).Before);
         Assert.Equal([(1L, 10L), (3L, 30L)], Keep(path).Before);
+    }
+
+    [Fact]
+    public async Task A_journal_damaged_before_whole_records_is_set_aside_whole_and_lets_nobody_in()
+    {
+        await using var world = await TestWorld.Start(new() { DedicatedServer = false });
+        var path = Path.Combine(world.ServerDisk, "saves-7770.journal");
+        Keep(path, (1, 10), (2, 20), (3, 30));
+        var bytes = File.ReadAllBytes(path);
+        bytes[BitConverter.ToInt32(bytes, 0) + 12 + 20] ^= 1;
+        File.WriteAllBytes(path, bytes);
+
+        world.StartServer();
+        var ayla = world.Connect(world.NewCharacter("Ayla"));
+        world.Until(() => ayla.LastError != null, within: 15);
+
+        Assert.Equal("Hesap servisine ulaşılamadı.", ayla.LastError);
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".damaged"));
+        Assert.False(File.Exists(path));
+        Assert.Contains(world.Server.Log, line => line.StartsWith(
+            $"[Ostrelin] The save journal {path} is damaged at byte {BitConverter.ToInt32(bytes, 0) + 12}, though whole records"
+            + $" follow from byte ", StringComparison.Ordinal) && line.EndsWith(
+            $" It is set aside as {path}.damaged. Nobody may join until the server is started again, without it.",
+            StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_start_warns_of_another_ports_journal_that_still_holds_saves()
+    {
+        await using var world = await TestWorld.Start(new() { DedicatedServer = false });
+        var (held, empty) = (Path.Combine(world.ServerDisk, "saves-7771.journal"), Path.Combine(world.ServerDisk, "saves-7772.journal"));
+        Keep(held, (1, 10));
+        File.WriteAllBytes(empty, []);
+
+        world.StartServer();
+
+        var warnings = world.Server.Log.Where(line => line.Contains("is not this server's", StringComparison.Ordinal));
+        Assert.Equal(
+            [$"[Ostrelin] The save journal {held} is not this server's and still holds saves: only a server started on its port"
+                + " with this data folder delivers them."],
+            warnings);
     }
 
     /// <summary>Opens the journal, keeps a save for each character with that much gold, and answers what it held before.</summary>
@@ -222,6 +364,8 @@ public sealed class OutageTests
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
             public byte[] ReadAll() => file.ReadAll();
+
+            public string SetAside() => file.SetAside();
 
             public void WriteAt(long length, ReadOnlySpan<byte> bytes)
             {

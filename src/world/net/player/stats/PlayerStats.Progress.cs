@@ -48,9 +48,23 @@ public sealed partial class PlayerStats
     {
         if (amount < 1) return;
 
-        gold.Value = Gold + Math.Min(amount, MaxGold - Gold);
-        ServerMessage(partyShare ? Loc.Fmt("Parti altın payı: +{0} Altın", amount) : Loc.Fmt("+{0} Altın", amount));
+        ServerCreditGold(amount);
+        ServerMessage(partyShare ? Loc.Fmt("Parti altın payı: +{0} Altın", amount) : GoldText(amount));
     }
+
+    /// <summary>The same without a word, for gold whose player is told of it later, once it would outlast a crash.</summary>
+    public void ServerCreditGold(long amount)
+    {
+        if (amount >= 1) gold.Value = Gold + Math.Min(amount, MaxGold - Gold);
+    }
+
+    /// <summary>What <see cref="ServerAddGold"/> tells; nothing for no gold.</summary>
+    public void ServerTellGold(long amount)
+    {
+        if (amount >= 1) ServerMessage(GoldText(amount));
+    }
+
+    private static string GoldText(long amount) => Loc.Fmt("+{0} Altın", amount);
 
     public void ServerSetGold(long amount) => gold.Value = Math.Clamp(amount, 0, MaxGold);
 

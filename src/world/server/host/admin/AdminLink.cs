@@ -11,9 +11,6 @@ public sealed class AdminLink : Component
     public const float PollInterval = 3f;
     public const float ConfigInterval = 30f;
 
-    /// <summary>The outcomes that the service has not confirmed, by command id. It offers those commands again.</summary>
-    private static readonly PerApp<SortedDictionary<long, bool>> unreported = new(() => []);
-
     private GameServerApi? api;
     private double nextPoll;
     private double nextConfig;
@@ -55,6 +52,9 @@ public sealed class AdminLink : Component
                 if (await Api.ConfigAsync() is { Ok: true, Value: { } entries }) LiveConfig.Apply(entries);
             }
 
+            // The journal may hold outcomes that an earlier run could not report; the service offers those commands again.
+            if (!SaveQueue.Current.IsOpen) return;
+            foreach (var id in Unreported.Keys.ToList()) await Report(id);
             if (await Api.AdminCommandsAsync() is { Ok: true, Value: { } commands }) await CarryOut(commands);
         }
         finally
@@ -81,23 +81,25 @@ public sealed class AdminLink : Component
         stats.ServerMessage(Loc.Fmt("Bir GM karakterini güncelledi."));
     }
 
+    /// <summary>Kept in the save journal until the service confirms them, so that no restart carries a command out twice.</summary>
+    private static IReadOnlyDictionary<long, bool> Unreported => SaveQueue.Current.Journal.Unreported;
+
     private async Task CarryOut(List<AdminCommandDto> commands)
     {
-        var outcomes = unreported.Value;
-        var earlier = outcomes.Keys.ToList();
-        foreach (var id in earlier) await Report(id);
-
-        foreach (var command in commands.Where(command => !earlier.Contains(command.Id)))
+        foreach (var command in commands.Where(command => !Unreported.ContainsKey(command.Id)))
         {
-            // Noted first, so that a command that throws half-way is not run again either.
-            outcomes[command.Id] = false;
-            outcomes[command.Id] = Apply(command);
-
-            // Told that a gift or an edit is done, the service forgets it: the player has to outlast a crash first.
-            if (outcomes[command.Id] && command.Kind is AdminCommandDto.Give or AdminCommandDto.Edit
-                && PlayerIdentity.ServerFind(command.CharacterId) is { } player)
+            var applied = false;
+            try
             {
-                await Transfers.Keep(player);
+                applied = Apply(command);
+            }
+            finally
+            {
+                // Kept whatever became of it, even if it threw half-way: a gift or an edit with the player it changed.
+                var changed = applied && command.Kind is AdminCommandDto.Give or AdminCommandDto.Edit
+                    ? PlayerIdentity.ServerFind(command.CharacterId)
+                    : null;
+                await Transfers.Keep(changed, command.Id, applied);
             }
 
             await Report(command.Id);
@@ -106,7 +108,7 @@ public sealed class AdminLink : Component
 
     private async Task Report(long id)
     {
-        if (!unreported.Value.TryGetValue(id, out var applied)) return;
-        if (await Api.AdminCommandDoneAsync(id, applied) is { Ok: true }) unreported.Value.Remove(id);
+        if (!Unreported.TryGetValue(id, out var applied)) return;
+        if (await Api.AdminCommandDoneAsync(id, applied) is { Ok: true }) SaveQueue.Current.Journal.Reported(id);
     }
 }

@@ -28,6 +28,8 @@ public sealed class SaveJournal(IJournalDisk disk)
 
     private readonly Dictionary<long, Kept> kept = [];
     private readonly Dictionary<long, long> refunds = [];
+    private readonly Dictionary<long, long> fees = [];
+    private readonly SortedDictionary<long, bool> outcomes = [];
     private readonly Dictionary<long, long> paid = [];
     private readonly Dictionary<long, long> cutting = [];
     private readonly List<Write> queue = [];
@@ -51,12 +53,37 @@ public sealed class SaveJournal(IJournalDisk disk)
     /// The journal of a server on this port: in the server's data folder, so that two servers never share one; in memory for
     /// an app that has no data folder.
     /// </summary>
-    public static IJournalDisk DiskFor(int port) => ServerConfig.Instance.ServerDataFolder is { } folder
-        ? Disks(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"saves-{port}.journal")))
-        : new MemoryJournalDisk();
+    public static IJournalDisk DiskFor(int port)
+    {
+        if (ServerConfig.Instance.ServerDataFolder is not { } folder) return new MemoryJournalDisk();
+
+        var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"saves-{port}.journal"));
+        WarnOfOthers(folder, path);
+        return Disks(path);
+    }
+
+    /// <summary>A journal is bound to its port and folder: what another port's holds waits for a server on that port.</summary>
+    private static void WarnOfOthers(string folder, string own)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var other in Directory.EnumerateFiles(folder, "saves-*.journal"))
+            {
+                if (Path.GetFullPath(other) == Path.GetFullPath(own) || new FileInfo(other).Length == 0) continue;
+                Log.Warning(
+                    $"[Ostrelin] The save journal {other} is not this server's and still holds saves: only a server started"
+                    + " on its port with this data folder delivers them.");
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Ostrelin] The data folder {folder} cannot be searched for other save journals: {failure.Message}");
+        }
+    }
 
     /// <summary>The characters that the journal holds something for.</summary>
-    public int Waiting => kept.Keys.Union(refunds.Keys).Count();
+    public int Waiting => kept.Keys.Union(refunds.Keys).Union(fees.Keys).Count();
 
     /// <summary>The snapshots that the service may not have yet, each with the sequence number of its record.</summary>
     public IEnumerable<(long CharacterId, long Sequence, SaveCharacterRequest Snapshot)> Snapshots =>
@@ -64,13 +91,28 @@ public sealed class SaveJournal(IJournalDisk disk)
 
     /// <summary>A character whose every save must go through the journal, lest one overtake a record that is not on disk.</summary>
     public bool Holds(long characterId) =>
-        kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || paid.ContainsKey(characterId)
-        || cutting.ContainsKey(characterId);
+        kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || fees.ContainsKey(characterId)
+        || paid.ContainsKey(characterId) || cutting.ContainsKey(characterId);
+
+    /// <summary>
+    /// The characters whose gold owed a record changes that has not reached the disk, or whose record holds the outcome of
+    /// an operator's command: without it the command would be carried out again.
+    /// </summary>
+    public IEnumerable<long> UnwrittenDebts => queue
+        .Where(write => !write.Replaces && write.Record != null)
+        .SelectMany(write => Debtors(write.Record!))
+        .Distinct();
+
+    /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
+    public IReadOnlyDictionary<long, bool> Unreported => outcomes;
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
 
-    /// <summary>Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read.</summary>
+    /// <summary>
+    /// Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read, and a
+    /// <see cref="JournalDamagedException"/> when a bad record has whole ones after it.
+    /// </summary>
     public void Load()
     {
         var bytes = disk.ReadAll();
@@ -82,6 +124,12 @@ public sealed class SaveJournal(IJournalDisk disk)
         }
 
         durableLength = offset;
+        if (offset < bytes.Length && WholeRecordAfter(bytes, offset) is { } next)
+        {
+            throw new JournalDamagedException(
+                $"The save journal {Name} is damaged at byte {offset}, though whole records follow from byte {next}.");
+        }
+
         if (offset < bytes.Length)
         {
             Log.Warning(
@@ -90,10 +138,15 @@ public sealed class SaveJournal(IJournalDisk disk)
         }
     }
 
-    /// <summary>Keeps these snapshots in one record. The task ends once the record would outlast a crash.</summary>
-    public Task Keep(long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots)
+    /// <summary>
+    /// Keeps these snapshots in one record, with the outcome of the command that made them if there is one. The task ends once
+    /// the record would outlast a crash.
+    /// </summary>
+    public Task Keep(
+        long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null)
     {
         var record = new JournalRecord { Sequence = sequenceNumber };
+        if (outcome != null) record.Outcomes.Add(outcome);
         foreach (var (characterId, snapshot) in snapshots)
         {
             record.Saves.Add(new KeptSave { CharacterId = characterId, Snapshot = snapshot });
@@ -122,11 +175,39 @@ public sealed class SaveJournal(IJournalDisk disk)
         }
     }
 
-    public Task OweRefund(long characterId, long gold)
+    /// <summary>Says that the service has been told the outcome of the command.</summary>
+    public void Reported(long commandId)
+    {
+        if (!outcomes.ContainsKey(commandId)) return;
+
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Reported.Add(commandId);
+        Append(record).Forget();
+    }
+
+    /// <summary>
+    /// Notes the fee of a founding whose answer has yet to come. Should the server end before it comes, the fee is owed back
+    /// unless the founder's next record shows a clan.
+    /// </summary>
+    public Task HoldFee(long characterId, long gold)
     {
         var record = new JournalRecord { Sequence = NextSequence() };
-        record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
+        record.Fees.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
         return Append(record);
+    }
+
+    /// <summary>The fee held for a founding of the character; 0 when none is.</summary>
+    public long HeldFee(long characterId) => fees.GetValueOrDefault(characterId);
+
+    /// <summary>Ends the fee held for the character: kept when the clan was founded, otherwise owed back.</summary>
+    public void SettleFee(long characterId, bool founded)
+    {
+        if (!fees.TryGetValue(characterId, out var gold)) return;
+
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Fees.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
+        if (!founded) record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
+        Append(record).Forget();
     }
 
     /// <summary>
@@ -156,7 +237,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         underWay = null;
         try
         {
-            var bytes = kept.Count == 0 && refunds.Count == 0 ? [] : Encode(Whole());
+            var bytes = HoldsNothing ? [] : Encode(Whole());
             disk.Replace(bytes);
             durableLength = bytes.Length;
         }
@@ -182,7 +263,7 @@ public sealed class SaveJournal(IJournalDisk disk)
         queue.Add(write);
 
         // Once nothing is held, the file is emptied; once it has grown well past what is held, it is written anew.
-        if (kept.Count == 0 && refunds.Count == 0) queue.Add(Write.Replacing(null));
+        if (HoldsNothing) queue.Add(Write.Replacing(null));
         else if (appendedSinceReplace > kept.Count + CompactAfter) queue.Add(Write.Replacing(Whole()));
         if (queue[^1].Replaces) appendedSinceReplace = 0;
 
@@ -190,11 +271,19 @@ public sealed class SaveJournal(IJournalDisk disk)
         return write.Done.Task;
     }
 
+    private bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
+
+    private static IEnumerable<long> Debtors(JournalRecord record) =>
+        record.Refunds.Concat(record.Fees).Select(change => change.CharacterId)
+            .Concat(record.Outcomes.Count > 0 ? record.Saves.Select(save => save.CharacterId) : []);
+
     private JournalRecord Whole()
     {
         var record = new JournalRecord { Sequence = sequence };
         record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
         record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
         return record;
     }
@@ -207,17 +296,22 @@ public sealed class SaveJournal(IJournalDisk disk)
             kept[save.CharacterId] = new Kept(record.Sequences.Count > i ? record.Sequences[i] : record.Sequence, save.Snapshot);
         }
 
-        foreach (var refund in record.Refunds)
-        {
-            var owed = refunds.GetValueOrDefault(refund.CharacterId) + refund.Gold;
-            if (owed > 0) refunds[refund.CharacterId] = owed;
-            else refunds.Remove(refund.CharacterId);
-        }
+        foreach (var refund in record.Refunds) Add(refunds, refund);
+        foreach (var fee in record.Fees) Add(fees, fee);
+        foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
+        foreach (var commandId in record.Reported) outcomes.Remove(commandId);
 
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
         }
+    }
+
+    private static void Add(Dictionary<long, long> owed, KeptRefund change)
+    {
+        var gold = owed.GetValueOrDefault(change.CharacterId) + change.Gold;
+        if (gold > 0) owed[change.CharacterId] = gold;
+        else owed.Remove(change.CharacterId);
     }
 
     private void Pump()
@@ -289,6 +383,18 @@ public sealed class SaveJournal(IJournalDisk disk)
         return bytes;
     }
 
+    /// <summary>Where the first readable record after a bad one begins, if any does: then more than a torn end is wrong.</summary>
+    private static int? WholeRecordAfter(byte[] bytes, int bad)
+    {
+        for (var start = bad + 1; start < bytes.Length; start++)
+        {
+            var offset = start;
+            if (TryRead(bytes, ref offset) != null) return start;
+        }
+
+        return null;
+    }
+
     private static JournalRecord? TryRead(byte[] bytes, ref int offset)
     {
         if (bytes.Length - offset < HeaderBytes) return null;
@@ -328,6 +434,9 @@ public sealed class SaveJournal(IJournalDisk disk)
     }
 }
 
+/// <summary>A record in the middle of the journal is unreadable: more than a crash can have done, so nothing is dropped.</summary>
+public sealed class JournalDamagedException(string message) : Exception(message);
+
 /// <summary>One record of the journal, as it is written.</summary>
 public sealed class JournalRecord
 {
@@ -340,7 +449,15 @@ public sealed class JournalRecord
     /// <summary>Gold owed, and with a negative amount gold paid.</summary>
     public List<KeptRefund> Refunds { get; set; } = [];
 
+    /// <summary>Fees of foundings that await the service's answer, and with a negative amount their end.</summary>
+    public List<KeptRefund> Fees { get; set; } = [];
+
     public List<KeptCut> Cuts { get; set; } = [];
+
+    /// <summary>Outcomes of operator's commands that the service is yet to be told of, and the ids of those it has been.</summary>
+    public List<KeptOutcome> Outcomes { get; set; } = [];
+
+    public List<long> Reported { get; set; } = [];
 }
 
 public sealed class KeptSave
@@ -353,6 +470,12 @@ public sealed class KeptRefund
 {
     public long CharacterId { get; set; }
     public long Gold { get; set; }
+}
+
+public sealed class KeptOutcome
+{
+    public long CommandId { get; set; }
+    public bool Applied { get; set; }
 }
 
 public sealed class KeptCut

@@ -26,6 +26,8 @@ public sealed class SaveQueue
     private long redemptionsBegun;
     private double nextStartTry;
     private bool openedOnce;
+    private bool damaged;
+    private (int Waiting, int Lost) reported;
 
     private SaveQueue() => App.Current.Quitting += FlushBlocking;
 
@@ -64,7 +66,7 @@ public sealed class SaveQueue
     /// <summary>Called every frame: offers kept saves again, a little more often than the periodic saves do.</summary>
     public void Tick()
     {
-        if (IsOpen || Clock.Unscaled < nextStartTry) return;
+        if (IsOpen || damaged || Clock.Unscaled < nextStartTry) return;
 
         nextStartTry = Clock.Unscaled + StartRetrySeconds;
         if (unread != null) TryOpen();
@@ -96,7 +98,7 @@ public sealed class SaveQueue
     /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
     /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it.
     /// </summary>
-    public Task Transfer(IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties)
+    public Task Transfer(IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties, KeptOutcome? outcome = null)
     {
         List<(long, SaveCharacterRequest)> snapshots = [];
         foreach (var (characterId, live) in parties)
@@ -105,10 +107,10 @@ public sealed class SaveQueue
             if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
-        if (snapshots.Count == 0) return Task.CompletedTask;
+        if (snapshots.Count == 0 && outcome == null) return Task.CompletedTask;
 
         var sequence = journal.NextSequence();
-        var onDisk = journal.Keep(sequence, snapshots);
+        var onDisk = journal.Keep(sequence, snapshots, outcome);
         foreach (var (characterId, snapshot) in snapshots)
         {
             Replace(characterId, snapshot, sequence, onDisk);
@@ -132,7 +134,8 @@ public sealed class SaveQueue
         var owed = Unsettled();
         if (owed.Count == 0)
         {
-            journal.FlushBlocking();
+            FlushJournal();
+            Report();
             return;
         }
 
@@ -166,10 +169,20 @@ public sealed class SaveQueue
         }
 
         // A disk that refused the first write may take the second, and with it the newest snapshots.
-        if (journal.FlushBlocking())
+        if (FlushJournal())
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
         entries.Clear();
         Report();
+    }
+
+    /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
+    private bool FlushJournal()
+    {
+        var debts = journal.UnwrittenDebts.ToList();
+        if (journal.FlushBlocking()) return true;
+
+        lost.UnionWith(debts);
+        return false;
     }
 
     private void Settle(long characterId, bool stored, bool kept)
@@ -178,8 +191,12 @@ public sealed class SaveQueue
         else lost.Add(characterId);
     }
 
+    /// <summary>Once for each change: a quitting app may flush more than once.</summary>
     private void Report()
     {
+        if (reported == (journal.Waiting, lost.Count)) return;
+
+        reported = (journal.Waiting, lost.Count);
         if (journal.Waiting > 0)
         {
             Log.Warning(
@@ -203,6 +220,11 @@ public sealed class SaveQueue
             Log.Error($"[Ostrelin] The save journal cannot be read, so nobody may join until it can: {failure.Message}");
             return;
         }
+        catch (JournalDamagedException damage)
+        {
+            SetAside(disk, damage);
+            return;
+        }
 
         (journal, unread) = (loaded, null);
         foreach (var (characterId, sequence, snapshot) in journal.Snapshots)
@@ -220,9 +242,26 @@ public sealed class SaveQueue
         OpenIfDelivered();
     }
 
+    /// <summary>What it holds may be needed whole, so the operator must look before anyone plays on this server again.</summary>
+    private void SetAside(IJournalDisk disk, JournalDamagedException damage)
+    {
+        (unread, damaged) = (null, true);
+        string where;
+        try
+        {
+            where = $" It is set aside as {disk.SetAside()}.";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            where = $" It could not be set aside: {failure.Message}";
+        }
+
+        Log.Error($"[Ostrelin] {damage.Message}{where} Nobody may join until the server is started again, without it.");
+    }
+
     private void OpenIfDelivered()
     {
-        if (IsOpen || unread != null || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
+        if (IsOpen || damaged || unread != null || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
 
         if (keptAtStart.Count > 0) Log.Info("[Ostrelin] Kept saves delivered; players may join.");
         keptAtStart = [];

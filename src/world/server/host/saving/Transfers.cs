@@ -16,8 +16,12 @@ public static class Transfers
     public static Task Record(PlayerIdentity taker, long giverId) =>
         SaveQueue.Current.Transfer([Party(taker), (giverId, PlayerIdentity.ServerFind(giverId) is { } giver ? Snapshot(giver) : null)]);
 
-    /// <summary>Keeps one player as it stands now, after a change that nobody will make again once it is reported done.</summary>
-    public static Task Keep(PlayerIdentity player) => SaveQueue.Current.Transfer([Party(player)]);
+    /// <summary>
+    /// Keeps the outcome of an operator's command, with the player it changed as he stands now: the command must not run again
+    /// once he has it, even where the service is not told so before a crash.
+    /// </summary>
+    public static Task Keep(PlayerIdentity? player, long commandId, bool applied) => SaveQueue.Current.Transfer(
+        player == null ? [] : [Party(player)], new KeptOutcome { CommandId = commandId, Applied = applied });
 
     /// <summary>Tells the players only what would outlast a crash: the action runs on the app's thread once the record is on disk.</summary>
     public static void ThenTell(this Task record, Action tell)
