@@ -61,24 +61,31 @@ internal sealed class Hashing : IDisposable
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         waiting.Add(() =>
         {
+            // The place is given back before the answer goes out, so that the client's next request never finds it taken.
             if (abandoned.IsCancellationRequested)
             {
+                Interlocked.Decrement(ref admitted);
                 done.TrySetCanceled(abandoned);
                 return;
             }
 
             var start = Stopwatch.GetTimestamp();
+            T result = default!;
+            Exception? failure = null;
             try
             {
-                done.TrySetResult(work());
+                result = work();
             }
-            catch (Exception failure)
+            catch (Exception thrown)
             {
-                done.TrySetException(failure);
+                failure = thrown;
             }
 
             var took = Stopwatch.GetTimestamp() - start;
             Interlocked.Exchange(ref meanTicks, (Interlocked.Read(ref meanTicks) * 7 + took) / 8);
+            Interlocked.Decrement(ref admitted);
+            if (failure is null) done.TrySetResult(result);
+            else done.TrySetException(failure);
         });
         return done.Task;
     }
@@ -93,10 +100,6 @@ internal sealed class Hashing : IDisposable
     private void Work()
     {
         isHashingThread = true;
-        foreach (var job in waiting.GetConsumingEnumerable())
-        {
-            job();
-            Interlocked.Decrement(ref admitted);
-        }
+        foreach (var job in waiting.GetConsumingEnumerable()) job();
     }
 }
