@@ -8,7 +8,16 @@ var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
 
 if (benchmarks.Find(benchmark => benchmark.Name == args.FirstOrDefault()) is { } chosen)
 {
-    chosen.Run(args[1..]);
+    try
+    {
+        chosen.Run(args[1..]);
+    }
+    catch (ArgumentException refused)
+    {
+        Console.Error.WriteLine(refused.Message);
+        return 2;
+    }
+
     // A benchmark that finds a fault or refuses its options says so through the exit code.
     return Environment.ExitCode;
 }

@@ -41,13 +41,11 @@ internal sealed class AccountsBenchmark : IBenchmark
     {
         var split = Array.IndexOf(arguments, "--");
         var options = new Platform.CommandLine(split < 0 ? arguments : arguments[..split]);
-        int Number(string name, int fallback) =>
-            options.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
 
-        var floodTime = TimeSpan.FromSeconds(Number("--seconds", DefaultSeconds));
-        var connections = Number("--connections", DefaultConnections);
-        var addresses = Math.Clamp(Number("--addresses", connections), 1, connections);
-        var characters = Number("--characters", DefaultCharacters);
+        var floodTime = TimeSpan.FromSeconds(options.Number("--seconds", DefaultSeconds));
+        var connections = options.Number("--connections", DefaultConnections);
+        var addresses = Math.Clamp(options.Number("--addresses", connections), 1, connections);
+        var characters = options.Number("--characters", DefaultCharacters);
         var routes = (options.ValueOf("--routes") ?? Flood.Logins).Split(',', StringSplitOptions.RemoveEmptyEntries);
         if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
             throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");

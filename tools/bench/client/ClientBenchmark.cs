@@ -32,10 +32,8 @@ internal sealed partial class ClientBenchmark : IBenchmark
 
     private async Task RunAsync(CommandLine options)
     {
-        int Number(string name, int fallback) =>
-            options.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
 
-        var (seconds, others) = (Number("--seconds", DefaultSeconds), Number("--others", DefaultOthers));
+        var (seconds, others) = (options.Number("--seconds", DefaultSeconds), options.Number("--others", DefaultOthers));
 
         var port = ServerProcess.FreePort();
         await using var accounts = await TestAccounts.Start(TimeProvider.System, service => service with { GamePort = port });

@@ -34,10 +34,8 @@ internal sealed class CrashDrill : IBenchmark
     public void Run(string[] options)
     {
         var line = new Platform.CommandLine(options);
-        int Number(string name, int fallback) =>
-            line.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
 
-        var (players, rounds) = (Number("--players", DefaultPlayers), Number("--rounds", DefaultRounds));
+        var (players, rounds) = (line.Number("--players", DefaultPlayers), line.Number("--rounds", DefaultRounds));
         if (players is < 2 or > MostPlayers || rounds < 1)
         {
             Console.Error.WriteLine($"The drill needs 2 to {MostPlayers} players and at least one round.");
@@ -45,9 +43,9 @@ internal sealed class CrashDrill : IBenchmark
             return;
         }
 
-        var seed = Number("--seed", RandomNumberGenerator.GetInt32(int.MaxValue));
+        var seed = line.Number("--seed", RandomNumberGenerator.GetInt32(int.MaxValue));
         Figures.Print("seed", seed);
-        new Drill(seed, players).Run(rounds, Number("--seconds", DefaultSeconds));
+        new Drill(seed, players).Run(rounds, line.Number("--seconds", DefaultSeconds));
     }
 
     private enum Ending

@@ -21,12 +21,10 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static async Task RunAsync(CommandLine options)
     {
-        int Number(string name, int fallback) =>
-            options.ValueOf(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
 
         var crowd = options.Has("--crowd");
-        var players = Number("--players", crowd ? DefaultCrowd : DefaultPlayers);
-        var seconds = Number("--seconds", DefaultSeconds);
+        var players = options.Number("--players", crowd ? DefaultCrowd : DefaultPlayers);
+        var seconds = options.Number("--seconds", DefaultSeconds);
 
         var port = ServerProcess.FreePort();
         await using var accounts = await TestAccounts.Start(TimeProvider.System, service => service with { GamePort = port });
