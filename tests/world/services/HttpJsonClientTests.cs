@@ -55,14 +55,17 @@ public sealed class HttpJsonClientTests : IDisposable
         await new AccountApi(site.Url).HintAsync("a ş");
         await new AccountApi(site.Url).CreateCharacterAsync("T", new() { Slot = 1, Name = "Ali", Nation = Nation.AllianceB });
         await new GameServerApi(site.Url, "K").RemoveClanMemberAsync(7, 12);
+        await new GameServerApi(site.Url, serverKey: null).FindCharacterAsync("Koç");
 
-        var (hint, create, remove) = (site.Requests.First(), site.Requests.ElementAt(1), site.Requests.Last());
+        var (hint, create, remove, find) = (site.Requests.First(), site.Requests.ElementAt(1), site.Requests.ElementAt(2),
+            site.Requests.Last());
         Assert.Equal("/auth/hint?username=a%20%C5%9F", hint.Target);
         Assert.Equal(["Host"], hint.Headers.Keys);
         Assert.Equal("""{"slot":1,"name":"Ali","class":1,"body":-1,"appearance":0,"nation":2}""", create.Body);
         Assert.Equal(("Bearer T", "application/json"), (create.Headers["Authorization"], create.Headers["Content-Type"]));
         Assert.Equal(("DELETE", "/internal/clans/7/members/12"), (remove.Method, remove.Target));
         Assert.Equal("K", remove.Headers["X-Server-Key"]);
+        Assert.Equal(("/internal/characters/exists/Ko%C3%A7", false), (find.Target, find.Headers.ContainsKey("X-Server-Key")));
     }
 
     [Fact]
@@ -111,6 +114,46 @@ public sealed class HttpJsonClientTests : IDisposable
         app.Step();
         Assert.Equal("network", (await call).ErrorCode);
         Assert.Equal([10, 3], time.SecondsAsked);
+    }
+
+    [Fact]
+    public async Task A_blocking_save_gives_a_silent_service_three_seconds_even_while_the_app_clock_stands_still()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var app = new ManualApp();
+        var api = new GameServerApi($"http://{silent.LocalEndpoint}", "K");
+
+        // On a thread of its own, so that a save that never gives up fails this test instead of holding up the run.
+        var save = Task.Run(() =>
+        {
+            using var scope = app.App.Enter();
+            return api.SaveBlocking(7, new());
+        });
+
+        Assert.False(await save.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.StartsWith("[Ostrelin] Blocking save failed for character 7: ", Assert.Single(app.Log).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Only_calls_to_other_machines_go_through_the_machine_s_proxy()
+    {
+        using var proxy = new StubSite();
+        using var client = new HttpClient(HttpJsonClient.NewHandler(new EverythingThrough(new Uri(proxy.Url))));
+
+        await client.GetAsync(site.Url + "/here");
+        await client.GetAsync("http://accounts.example/there");
+
+        Assert.Equal(["/here"], site.Requests.Select(request => request.Target));
+        Assert.Equal(["http://accounts.example/there"], proxy.Requests.Select(request => request.Target));
+    }
+
+    /// <summary>A proxy set for a machine with no exceptions, as one from the environment is.</summary>
+    private sealed class EverythingThrough(Uri proxy) : IWebProxy
+    {
+        public ICredentials? Credentials { get; set; }
+        public Uri GetProxy(Uri destination) => proxy;
+        public bool IsBypassed(Uri host) => false;
     }
 
     /// <summary>Every timer is due at once.</summary>

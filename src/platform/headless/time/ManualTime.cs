@@ -2,8 +2,9 @@ namespace Ostrelin.Platform;
 
 /// <summary>Time that moves only when told to. Apps that share one stay in step.</summary>
 /// <remarks>
-/// Its timers, and so the time limits of calls made with it, run on this clock too: a slow machine never makes a limit
-/// run out, since no time passes while a call is waited for.
+/// Its timers, and so the time limits of calls made with it, run on this clock too: a slow machine never makes such a limit
+/// run out, since no time passes while a call is waited for. A call that blocks the app's own thread, which nothing could
+/// then move this clock on for, may keep a limit in real time besides.
 /// </remarks>
 public sealed class ManualTime(DateTimeOffset start) : TimeProvider
 {

@@ -12,6 +12,13 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 
     public const int BlockingTimeoutSeconds = 3;
 
+    /// <summary>
+    /// The one client of every blocking save in the process. The save is also bounded on the app's clock, as every call is, but
+    /// this limit holds in real time: a quitting app has no frame left in which a clock that moves by frames could move on.
+    /// </summary>
+    private static HttpClient BlockingClient { get; } =
+        new(HttpJsonClient.NewHandler()) { Timeout = TimeSpan.FromSeconds(BlockingTimeoutSeconds) };
+
     private readonly HttpJsonClient http = new(baseUrl);
 
     /// <summary>With the address and the key that the current app is configured with.</summary>
@@ -68,7 +75,8 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
         {
             using var timeout = HttpJsonClient.Timeout(BlockingTimeoutSeconds);
             var content = new StringContent(HttpJsonClient.ToJson(request), Encoding.UTF8, "application/json");
-            var transfer = http.Transfer("PUT", SavePath(characterId), content, bearer: null, serverKey, timeout.Token);
+            var transfer = http.Transfer(
+                BlockingClient, "PUT", SavePath(characterId), content, bearer: null, serverKey, timeout.Token);
             var (status, _) = transfer.GetAwaiter().GetResult();
             return status is >= 200 and <= 299;
         }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
@@ -11,8 +12,7 @@ public sealed class HttpJsonClient(string baseUrl)
 {
     public const int TimeoutSeconds = 10;
 
-    private static readonly HttpClient remote = NewClient(useProxy: true);
-    private static readonly HttpClient loopback = NewClient(useProxy: false);
+    private static readonly HttpClient shared = new(NewHandler());
 
     public static JsonSerializerOptions Settings { get; } = new(JsonSerializerDefaults.Web)
     {
@@ -49,7 +49,8 @@ public sealed class HttpJsonClient(string baseUrl)
         string text;
         try
         {
-            (status, text) = await App.Background(() => Transfer(method, path, content, bearer, serverKey, timeout.Token));
+            (status, text) = await App.Background(
+                () => Transfer(shared, method, path, content, bearer, serverKey, timeout.Token));
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
         {
@@ -67,7 +68,8 @@ public sealed class HttpJsonClient(string baseUrl)
 
     /// <summary>One request and its whole answer. It never needs the caller's thread, which may therefore block on it.</summary>
     internal async Task<(int Status, string Text)> Transfer(
-        string method, string path, HttpContent? content, string? bearer, string? serverKey, CancellationToken timeout)
+        HttpClient client, string method, string path, HttpContent? content, string? bearer, string? serverKey,
+        CancellationToken timeout)
     {
         if (!Uri.TryCreate(BaseUrl + path, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             throw new HttpRequestException($"\"{BaseUrl}\" is not a web address.");
@@ -76,14 +78,37 @@ public sealed class HttpJsonClient(string baseUrl)
         if (bearer is not null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         if (serverKey is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerKeyHeader, serverKey);
 
-        using var response = await (address.IsLoopback ? loopback : remote).SendAsync(request, timeout).ConfigureAwait(false);
+        using var response = await client.SendAsync(request, timeout).ConfigureAwait(false);
         var answer = await response.Content.ReadAsByteArrayAsync(timeout).ConfigureAwait(false);
         return ((int)response.StatusCode, Encoding.UTF8.GetString(answer));
     }
 
     private static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Settings);
 
-    // A redirect is an error here: following it would hand the server key or a password to whatever address it names.
-    private static HttpClient NewClient(bool useProxy) =>
-        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, UseProxy = useProxy });
+    /// <summary>
+    /// What every client of the account service is built on. A redirect is an error here: following it would hand the server
+    /// key or a password to whatever address it names.
+    /// </summary>
+    /// <param name="machineProxy">The proxy set for this machine; the process's own when null.</param>
+    internal static SocketsHttpHandler NewHandler(IWebProxy? machineProxy = null) =>
+        new() { AllowAutoRedirect = false, UseCookies = false, Proxy = new ElsewhereOnly(machineProxy) };
+
+    /// <summary>
+    /// The machine's proxy, for addresses on other machines only. The account service mostly runs on this one, where a proxy
+    /// could not reach it and would read the key and passwords that travel to it in plain HTTP.
+    /// </summary>
+    private sealed class ElsewhereOnly(IWebProxy? machineProxy) : IWebProxy
+    {
+        private IWebProxy Machine => machineProxy ?? HttpClient.DefaultProxy;
+
+        public ICredentials? Credentials
+        {
+            get => Machine.Credentials;
+            set => Machine.Credentials = value;
+        }
+
+        public Uri? GetProxy(Uri destination) => destination.IsLoopback ? null : Machine.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || Machine.IsBypassed(host);
+    }
 }
