@@ -21,11 +21,6 @@ internal sealed class CrashDrill : IBenchmark
     private const int MostPlayers = 12;
     private const double LeastPlay = 4;
     private const double MostPlay = 14;
-    private const string Password = "drill password";
-    private const string Pin = "135790";
-
-    private static readonly string[] Calm = ["-bots", "0", "-monsters", "0.2", "-monstersmaxlevel", "1"];
-
     public string Name => "crash";
 
     public string Summary => "kills and outages of the server amid trades and drops, and what the store keeps [--rounds N] "
@@ -57,42 +52,26 @@ internal sealed class CrashDrill : IBenchmark
     private sealed class Drill(int seed, int players)
     {
         private readonly Random random = new(seed);
-        private readonly ScratchFolder run = new();
-        private readonly string serverKey = AccountsProcess.NewServerKey();
-        private readonly int servicePort = AccountsProcess.FreePort();
-        private readonly int gamePort = ServerProcess.FreePort();
+        private readonly DrillRig rig = new();
         private readonly Ledger ledger = new();
         private readonly DrillCounts counts = new();
         private readonly List<(int Round, string Signal, int ExitCode)> outages = [];
-        private TextWriter serverLog = TextWriter.Null;
-        private TextWriter serviceLog = TextWriter.Null;
-        private AccountsProcess? service;
-        private ServerProcess? server;
         private int kills;
-
-        private string ServiceData => run["accounts"];
-        private string ServerData => run["server"];
-        private string Url => $"http://127.0.0.1:{servicePort}";
 
         public void Run(int rounds, int seconds)
         {
             var clock = Stopwatch.StartNew();
-            Directory.CreateDirectory(ServerData);
-            serverLog = TextWriter.Synchronized(File.CreateText(run["server.log"]));
-            serviceLog = TextWriter.Synchronized(File.CreateText(run["accounts.log"]));
-            // Kept for a look unless all went well.
-            var kept = true;
-            try
+            using (rig)
             {
-                StartService();
-                var api = new AccountApi(Url);
-                var actors = Register(api);
+                rig.StartService();
+                var api = new AccountApi(rig.Url);
+                var actors = rig.Register(api, "Drill", players);
                 var goods = new DrillGoods(players);
-                using var tool = new Operator(new ServiceOptions(new DataFolder(ServiceData)) { Errors = serviceLog });
+                using var tool = rig.Operator();
                 foreach (var (index, actor) in actors.Index()) tool.Rewrite(actor.Id, save => goods.Give(save, index, players));
 
                 var first = Holdings.Read(tool, actors);
-                StartServer();
+                rig.StartServer();
                 var (before, drops, done) = (first, (IReadOnlyList<Drop>)[], 0);
                 var settled = new Dictionary<Actor, Actor.Shown>();
                 for (var round = 1; round <= rounds && (round == 1 || clock.Elapsed.TotalSeconds < seconds); round++)
@@ -112,53 +91,13 @@ internal sealed class CrashDrill : IBenchmark
                 var after = Holdings.Read(tool, actors);
                 Report(done, ledger.Check(before, after, drops), ledger.CheckShown(after, settled, goods.IsTradeGood));
                 last.Abandon();
-                var finalExit = server!.End("TERM");
-                server.Dispose();
-                server = null;
+                var finalExit = rig.EndServer("TERM");
 
                 Print(done, first, after, finalExit);
-                kept = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0;
+
+                // Kept for a look unless all went well.
+                rig.KeepFolder = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0;
             }
-            finally
-            {
-                server?.Dispose();
-                service?.Dispose();
-                serverLog.Dispose();
-                serviceLog.Dispose();
-                if (kept) Console.Error.WriteLine($"The logs and data of the run are kept in {run.Path}.");
-                else run.Dispose();
-            }
-        }
-
-        private void StartService() =>
-            service = AccountsProcess.Start(ServiceData, servicePort, gamePort, serverKey, serviceLog).GetAwaiter().GetResult();
-
-        private void StartServer()
-        {
-            var environment = new Dictionary<string, string>
-            {
-                ["OSTRELIN_ACCOUNT_URL"] = Url,
-                [ServiceOptions.ServerKeyVariable] = serverKey,
-            };
-            server = ServerProcess.Start(gamePort, environment, [.. Calm, "-data", ServerData], serverLog).GetAwaiter().GetResult();
-        }
-
-        /// <summary>Accounts and characters made as a player makes them, through the service's own calls.</summary>
-        private List<Actor> Register(AccountApi api) => [.. Enumerable.Range(0, players).Select(index =>
-        {
-            var name = string.Create(CultureInfo.InvariantCulture, $"Drill{index + 1}");
-            var username = name.ToLowerInvariant();
-            Succeed(api.RegisterAsync(new() { Username = username, Password = Password, Email = $"{username}@example.org" }));
-            var token = Succeed(api.LoginAsync(new() { Username = username, Password = Password })).SessionToken;
-            Succeed(api.SetPinAsync(token, Pin, ""));
-            var character = Succeed(api.CreateCharacterAsync(token, new() { Name = name, Nation = Nation.AllianceA, Body = 0 }));
-            return new Actor(name, character.Id, token);
-        })];
-
-        private static T Succeed<T>(Task<ApiResult<T>> call)
-        {
-            var result = call.GetAwaiter().GetResult();
-            return result.Ok ? result.Value! : throw new InvalidOperationException($"The service answered {result.ErrorCode}.");
         }
 
         /// <summary>
@@ -173,18 +112,18 @@ internal sealed class CrashDrill : IBenchmark
             if (ending == Ending.Kill)
             {
                 settled = play.Settled();
-                server!.End("KILL");
+                rig.EndServer("KILL");
                 kills++;
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round}: killed after {playing.TotalSeconds:0.0} s"));
             }
             else
             {
                 var signal = random.Next(2) == 0 ? "TERM" : "KILL";
-                service!.End(signal);
+                rig.EndService(signal);
                 play.ServiceUp = false;
                 play.For(TimeSpan.FromSeconds(1 + (random.NextDouble() * 2)));
                 settled = play.Settled();
-                var exit = server!.End("TERM");
+                var exit = rig.EndServer("TERM");
                 outages.Add((round, signal, exit));
                 Console.Error.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
@@ -192,14 +131,8 @@ internal sealed class CrashDrill : IBenchmark
             }
 
             play.Abandon();
-            server.Dispose();
-            if (ending == Ending.Outage)
-            {
-                service!.Dispose();
-                StartService();
-            }
-
-            StartServer();
+            if (ending == Ending.Outage) rig.StartService();
+            rig.StartServer();
             return settled;
         }
 
@@ -238,8 +171,8 @@ internal sealed class CrashDrill : IBenchmark
             Figures.Print("pickups_told_undone", ledger.ToldUndone);
             Figures.Print("settled_checked", ledger.ShownChecked);
             Figures.Print("settled_undone", ledger.ShownUndone);
-            Figures.Print("save_failures_logged", CountLogged("Save failed"));
-            Figures.Print("blocking_save_failures_logged", CountLogged("Blocking save failed"));
+            Figures.Print("save_failures_logged", rig.CountLogged("Save failed"));
+            Figures.Print("blocking_save_failures_logged", rig.CountLogged("Blocking save failed"));
             Figures.Print("rounds_with_drift", ledger.RoundsWithDrift);
             Figures.Print("drift_gold_abs", ledger.AbsoluteGold);
             Figures.Print("drift_items_abs", ledger.AbsoluteItems);
@@ -248,20 +181,6 @@ internal sealed class CrashDrill : IBenchmark
 
             // Scripts that run the drill read its verdict from the exit code.
             if (ledger.RoundsWithDrift > 0 || ledger.ToldUndone > 0 || ledger.ShownUndone > 0) Environment.ExitCode = 1;
-        }
-
-        private int CountLogged(string words)
-        {
-            serverLog.Flush();
-            using var file = new FileStream(run["server.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = new StreamReader(file);
-            var count = 0;
-            while (reader.ReadLine() is { } line)
-            {
-                if (line.Contains(words, StringComparison.Ordinal)) count++;
-            }
-
-            return count;
         }
     }
 }

@@ -100,15 +100,19 @@ internal sealed class Play(IReadOnlyList<Actor> actors, Random random, AccountAp
         leaving.Clear();
     }
 
-    private void Frame()
+    /// <summary>One frame of the clients, each with its work done, at the drill's frame rate.</summary>
+    public static void Frame(IEnumerable<ScriptedClient> clients, Action? work = null)
     {
-        var start = Now;
-        foreach (var actor in actors) actor.Client?.Step();
-        foreach (var client in leaving) client.Step();
-        moves.RemoveAll(move => !move.MoveNext());
-        var rest = FrameSeconds - (Now - start);
-        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+        var start = Stopwatch.GetTimestamp();
+        foreach (var client in clients) client.Step();
+        work?.Invoke();
+        var rest = TimeSpan.FromSeconds(FrameSeconds) - Stopwatch.GetElapsedTime(start);
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
+
+    private void Frame() => Frame(
+        [.. actors.Select(actor => actor.Client).OfType<ScriptedClient>(), .. leaving],
+        () => moves.RemoveAll(move => !move.MoveNext()));
 
     private void StartMove()
     {

@@ -17,6 +17,7 @@ internal sealed class AccountsProcess : IDisposable
     private readonly TaskCompletionSource listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process process;
     private readonly TextWriter? log;
+    private bool paused;
 
     private AccountsProcess(string? data, int port, int gamePort, string serverKey, IEnumerable<string> settings, TextWriter? log)
     {
@@ -85,15 +86,30 @@ internal sealed class AccountsProcess : IDisposable
     /// Answers once the service listens. Its data stays in <paramref name="data"/> after it ends, for the next one to start
     /// on; all that it logs goes to <paramref name="log"/>.
     /// </summary>
-    public static Task<AccountsProcess> Start(string data, int port, int gamePort, string serverKey, TextWriter log) =>
-        Start(new AccountsProcess(data, port, gamePort, serverKey, [], log));
+    public static Task<AccountsProcess> Start(
+        string data, int port, int gamePort, string serverKey, IEnumerable<string> settings, TextWriter log) =>
+        Start(new AccountsProcess(data, port, gamePort, serverKey, settings, log));
 
     /// <inheritdoc cref="Signals.End"/>
     public int End(string signal) => Signals.End(process, signal);
 
+    /// <summary>Freezes it (SIGSTOP): it takes connections, and reads and answers nothing until <see cref="Resume"/>.</summary>
+    public void Pause()
+    {
+        Signals.Send(process, "STOP");
+        paused = true;
+    }
+
+    public void Resume()
+    {
+        Signals.Send(process, "CONT");
+        paused = false;
+    }
+
     /// <summary>Stops it as an operator would, if it still runs.</summary>
     public void Dispose()
     {
+        if (paused && !process.HasExited) Resume();
         if (!process.HasExited) End("TERM");
         process.WaitForExit();
         process.Dispose();

@@ -73,6 +73,9 @@ internal sealed class ServerProcess : IDisposable
     /// <inheritdoc cref="Signals.End"/>
     public int End(string signal) => Signals.End(process, signal);
 
+    /// <summary>Freezes it (SIGSTOP), so that it reads nothing more, until it is killed.</summary>
+    public void Pause() => Signals.Send(process, "STOP");
+
     /// <summary>Ends it as an operator would, and answers the frames that it has run.</summary>
     public List<(long Ticks, double WorkMs, int Kills)> Stop()
     {

@@ -11,11 +11,15 @@ internal static class Signals
     /// </summary>
     public static int End(Process process, string signal)
     {
-        Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
+        Send(process, signal);
         if (process.WaitForExit(TimeSpan.FromMinutes(1))) return process.ExitCode;
 
         process.Kill();
         process.WaitForExit();
         return -1;
     }
+
+    /// <summary>Sends the signal, and goes on at once.</summary>
+    public static void Send(Process process, string signal) =>
+        Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
 }

@@ -39,14 +39,14 @@ public sealed class ClanRegister
     }
 
     /// <summary>
-    /// Takes the fee of a founding, and holds it in the save journal until the service answers, so that a stop or a crash
-    /// in between loses no gold.
+    /// Takes the fee of a founding, and holds it in the save journal, with the founder as he stands once it is paid, until the
+    /// service answers, so that a stop or a crash in between neither loses the gold nor founds the clan for nothing.
     /// </summary>
-    public void TakeFee(PlayerStats founder, long characterId, long gold)
+    public void TakeFee(PlayerIdentity founder, long gold)
     {
-        founder.ServerTrySpendGold(gold);
-        founding.Add(characterId);
-        SaveQueue.Current.Journal.HoldFee(characterId, gold).Forget();
+        founder.Require<PlayerStats>().ServerTrySpendGold(gold);
+        founding.Add(founder.CharacterId);
+        Transfers.HoldFee(founder, gold).Forget();
     }
 
     /// <summary>

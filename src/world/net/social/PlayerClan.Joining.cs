@@ -37,11 +37,12 @@ public sealed partial class PlayerClan
 
     private async Task CreateAsync(string name)
     {
-        // Paid in advance, or the gold could be moved elsewhere while the service answers. The founder's saves follow the fee
-        // into the journal, so none that lacks the gold reaches the service before the fee is on disk.
+        // Paid in advance, or the gold could be moved elsewhere while the service answers. The fee's record holds the founder
+        // as he stands with it paid, and his later saves follow it through the journal, so none that lacks the gold reaches
+        // the service before the fee is on disk.
         var founder = identity.CharacterId;
         busy = true;
-        Register.TakeFee(stats, founder, NameRules.ClanCreateCost);
+        Register.TakeFee(identity, NameRules.ClanCreateCost);
         var result = await Register.Api.CreateClanAsync(name, founder);
         busy = false;
         Register.EndFounding(founder, founded: result is { Ok: true, Value: not null });

@@ -94,21 +94,31 @@ public sealed class ClanTests
 
     public enum Ending { None, Restart, Crash }
 
-    /// <summary>The server ends while the service has the founding: it never founds the clan, or founds it and the answer is lost.</summary>
+    /// <summary>
+    /// The server ends while the service has the founding: it never founds the clan, or founds it and the answer is lost. The
+    /// founder has left, and the service has his save without the fee, or he is still in the world, and it has none since.
+    /// </summary>
     [Theory]
-    [InlineData(Ending.Restart, false)]
-    [InlineData(Ending.Crash, false)]
-    [InlineData(Ending.Crash, true)]
+    [InlineData(Ending.Restart, false, true)]
+    [InlineData(Ending.Crash, false, true)]
+    [InlineData(Ending.Crash, true, true)]
+    [InlineData(Ending.Crash, false, false)]
+    [InlineData(Ending.Crash, true, false)]
     public async Task A_founding_that_a_stop_or_a_crash_interrupts_costs_the_fee_only_if_the_clan_was_founded(
-        Ending ending, bool founded)
+        Ending ending, bool founded, bool leaves)
     {
         await using var world = await TestWorld.Start();
         var bora = await world.Join("Bora", Founder with { Gold = 700 });
         var call = founded ? world.Traffic.HoldAnswers(ClanCalls) : world.Traffic.Hold(ClanCalls);
         Found(bora, "Kurtlar");
         Assert.Equal(400, bora.Purse());
-        bora.Leave();
-        world.Until(() => bora.Stored().Gold == 400);
+        if (leaves)
+        {
+            bora.Leave();
+            world.Until(() => bora.Stored().Gold == 400);
+        }
+
+        if (founded) world.Until(() => bora.Stored().ClanId != 0);
 
         if (ending == Ending.Restart) world.RestartServer();
         else world.CrashServer();

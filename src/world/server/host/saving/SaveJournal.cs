@@ -139,14 +139,20 @@ public sealed class SaveJournal(IJournalDisk disk)
     }
 
     /// <summary>
-    /// Keeps these snapshots in one record, with the outcome of the command that made them if there is one. The task ends once
-    /// the record would outlast a crash.
+    /// Keeps these snapshots in one record, with the outcome of the command that made them, or the fee of the founding that
+    /// made them, if there is one. The task ends once the record would outlast a crash.
     /// </summary>
+    /// <param name="fee">
+    /// Held until <see cref="SettleFee"/>. Should the server end before then, it is owed back unless the founder's next record
+    /// shows a clan.
+    /// </param>
     public Task Keep(
-        long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null)
+        long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null,
+        KeptRefund? fee = null)
     {
         var record = new JournalRecord { Sequence = sequenceNumber };
         if (outcome != null) record.Outcomes.Add(outcome);
+        if (fee != null) record.Fees.Add(fee);
         foreach (var (characterId, snapshot) in snapshots)
         {
             record.Saves.Add(new KeptSave { CharacterId = characterId, Snapshot = snapshot });
@@ -183,17 +189,6 @@ public sealed class SaveJournal(IJournalDisk disk)
         var record = new JournalRecord { Sequence = NextSequence() };
         record.Reported.Add(commandId);
         Append(record).Forget();
-    }
-
-    /// <summary>
-    /// Notes the fee of a founding whose answer has yet to come. Should the server end before it comes, the fee is owed back
-    /// unless the founder's next record shows a clan.
-    /// </summary>
-    public Task HoldFee(long characterId, long gold)
-    {
-        var record = new JournalRecord { Sequence = NextSequence() };
-        record.Fees.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
-        return Append(record);
     }
 
     /// <summary>The fee held for a founding of the character; 0 when none is.</summary>

@@ -98,7 +98,10 @@ public sealed class SaveQueue
     /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
     /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it.
     /// </summary>
-    public Task Transfer(IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties, KeptOutcome? outcome = null)
+    /// <param name="outcome">The outcome of the operator's command that made the change.</param>
+    /// <param name="fee">The fee of the clan founding that made the change, held until the service answers it.</param>
+    public Task Transfer(
+        IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties, KeptOutcome? outcome = null, KeptRefund? fee = null)
     {
         List<(long, SaveCharacterRequest)> snapshots = [];
         foreach (var (characterId, live) in parties)
@@ -107,10 +110,10 @@ public sealed class SaveQueue
             if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
-        if (snapshots.Count == 0 && outcome == null) return Task.CompletedTask;
+        if (snapshots.Count == 0 && outcome == null && fee == null) return Task.CompletedTask;
 
         var sequence = journal.NextSequence();
-        var onDisk = journal.Keep(sequence, snapshots, outcome);
+        var onDisk = journal.Keep(sequence, snapshots, outcome, fee);
         foreach (var (characterId, snapshot) in snapshots)
         {
             Replace(characterId, snapshot, sequence, onDisk);

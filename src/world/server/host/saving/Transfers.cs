@@ -23,6 +23,14 @@ public static class Transfers
     public static Task Keep(PlayerIdentity? player, long commandId, bool applied) => SaveQueue.Current.Transfer(
         player == null ? [] : [Party(player)], new KeptOutcome { CommandId = commandId, Applied = applied });
 
+    /// <summary>
+    /// Keeps the founder of a clan as he stands with its fee paid, in one record with the fee, which is held until the service
+    /// answers the founding. Without his snapshot, a crash would leave the service with his gold from before the fee, and the
+    /// fee owed back on top of it, or the clan founded for nothing.
+    /// </summary>
+    public static Task HoldFee(PlayerIdentity founder, long gold) => SaveQueue.Current.Transfer(
+        [Party(founder)], fee: new KeptRefund { CharacterId = founder.CharacterId, Gold = gold });
+
     /// <summary>Tells the players only what would outlast a crash: the action runs on the app's thread once the record is on disk.</summary>
     public static void ThenTell(this Task record, Action tell)
     {

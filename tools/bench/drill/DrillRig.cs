@@ -1,0 +1,126 @@
+using System.Globalization;
+using Ostrelin.Accounts;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+using Ostrelin.TestSupport;
+
+namespace Ostrelin.Bench;
+
+/// <summary>
+/// The account service and the game server of a drill, as real processes with their data and both logs in one folder that
+/// lasts the run, and the characters that the drill plays, made as a player makes them.
+/// </summary>
+internal sealed class DrillRig : IDisposable
+{
+    private const string Password = "drill password";
+    private const string Pin = "135790";
+
+    private static readonly string[] Calm = ["-bots", "0", "-monsters", "0.2", "-monstersmaxlevel", "1"];
+
+    /// <summary>Every account of a drill is made from the one address, at once.</summary>
+    private static readonly string[] Registrations = ["--register-burst", "100"];
+
+    private readonly ScratchFolder run = new();
+    private readonly string serverKey = AccountsProcess.NewServerKey();
+    private readonly int servicePort = AccountsProcess.FreePort();
+    private readonly int gamePort = ServerProcess.FreePort();
+    private readonly TextWriter serverLog;
+    private readonly TextWriter serviceLog;
+
+    public DrillRig()
+    {
+        Directory.CreateDirectory(ServerData);
+        serverLog = TextWriter.Synchronized(File.CreateText(run["server.log"]));
+        serviceLog = TextWriter.Synchronized(File.CreateText(run["accounts.log"]));
+    }
+
+    public AccountsProcess? Service { get; private set; }
+
+    public ServerProcess? Server { get; private set; }
+
+    /// <summary>Whether the folder of the run is kept for a look when it ends. Cleared by a run that went well.</summary>
+    public bool KeepFolder { get; set; } = true;
+
+    public string Url => $"http://127.0.0.1:{servicePort}";
+
+    private string ServiceData => run["accounts"];
+
+    private string ServerData => run["server"];
+
+    public void StartService() => Service = AccountsProcess
+        .Start(ServiceData, servicePort, gamePort, serverKey, Registrations, serviceLog).GetAwaiter().GetResult();
+
+    public void StartServer()
+    {
+        var environment = new Dictionary<string, string>
+        {
+            ["OSTRELIN_ACCOUNT_URL"] = Url,
+            [ServiceOptions.ServerKeyVariable] = serverKey,
+        };
+        Server = ServerProcess.Start(gamePort, environment, [.. Calm, "-data", ServerData], serverLog).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Signals the server, and answers its exit code once it has ended.</summary>
+    public int EndServer(string signal)
+    {
+        var exit = Server!.End(signal);
+        Server.Dispose();
+        Server = null;
+        return exit;
+    }
+
+    /// <inheritdoc cref="EndServer"/>
+    public int EndService(string signal)
+    {
+        var exit = Service!.End(signal);
+        Service.Dispose();
+        Service = null;
+        return exit;
+    }
+
+    /// <summary>Reads and writes the service's store itself, whether or not the service runs.</summary>
+    public Operator Operator() => new(new ServiceOptions(new DataFolder(ServiceData)) { Errors = serviceLog });
+
+    /// <summary>Accounts and characters made through the service's own calls, named the prefix and 1, 2 and on.</summary>
+    public List<Actor> Register(AccountApi api, string prefix, int count) => [.. Enumerable.Range(0, count).Select(index =>
+    {
+        var name = string.Create(CultureInfo.InvariantCulture, $"{prefix}{index + 1}");
+        var username = name.ToLowerInvariant();
+        Succeed(api.RegisterAsync(new() { Username = username, Password = Password, Email = $"{username}@example.org" }));
+        var token = Succeed(api.LoginAsync(new() { Username = username, Password = Password })).SessionToken;
+        Succeed(api.SetPinAsync(token, Pin, ""));
+        var character = Succeed(api.CreateCharacterAsync(token, new() { Name = name, Nation = Nation.AllianceA, Body = 0 }));
+        return new Actor(name, character.Id, token);
+    })];
+
+    /// <summary>The lines of the server's log so far that hold the words.</summary>
+    public int CountLogged(string words)
+    {
+        serverLog.Flush();
+        using var file = new FileStream(run["server.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(file);
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.Contains(words, StringComparison.Ordinal)) count++;
+        }
+
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Server?.Dispose();
+        Service?.Dispose();
+        serverLog.Dispose();
+        serviceLog.Dispose();
+        if (KeepFolder) Console.Error.WriteLine($"The logs and data of the run are kept in {run.Path}.");
+        else run.Dispose();
+    }
+
+    private static T Succeed<T>(Task<ApiResult<T>> call)
+    {
+        var result = call.GetAwaiter().GetResult();
+        return result.Ok ? result.Value! : throw new InvalidOperationException($"The service answered {result.ErrorCode}.");
+    }
+}
