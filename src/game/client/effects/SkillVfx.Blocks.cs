@@ -31,35 +31,35 @@ public sealed partial class SkillVfx
         return blade;
     }
 
-    private static void Pillar(Vector3 ground, Color color, float radius, float height, float seconds, float delay = 0f) =>
+    private static void Pillar(Vector3 ground, Color color, float radius, float height, float seconds, float delay) =>
         Spawn("Pillar", ground).Add(new LightPillar(color, radius, height, seconds, delay));
 
     /// <summary>A ring that spreads over the ground or, without <paramref name="grow"/>, pulses at its full size.</summary>
     private static void Shockwave(
-        Vector3 ground, Color color, float radius, float seconds, float width,
-        float delay = 0f, bool grow = true, Entity? follow = null)
+        bool grow, Entity? follow, Vector3 ground, Color color, float radius, float seconds, float width, float delay)
     {
         var wave = Spawn("Shockwave", ground + Up * WaveLift);
         if (Living(follow) is { } carrier) wave.SetParent(carrier);
         wave.Add(new GroundWave(color, radius, width, seconds, delay, grow));
     }
 
-    private static Entity Arc(
+    private static void Arc(
         Vector3 origin, Vector3 forward, Color color, float radius, float width, float degrees, float tilt, float seconds,
-        float delay = 0f)
-    {
-        var blade = SpawnBlade("Arc", origin, forward, tilt);
-        blade.Add(new SweepArc(color, radius, width, degrees, seconds, delay));
-        return blade;
-    }
+        float delay) =>
+        SpawnBlade("Arc", origin, forward, tilt).Add(new SweepArc(color, radius, width, degrees, seconds, delay));
 
-    /// <summary>An arc that moves and turns with a character; <paramref name="forward"/> is the character's own with <paramref name="local"/>.</summary>
+    /// <summary>An arc that moves, turns and grows with a character; <paramref name="forward"/> is the character's own with <paramref name="local"/>.</summary>
     private static void Arc(
         Entity follow, bool local, Vector3 forward, Color color, float radius, float width, float degrees, float tilt,
-        float seconds, float delay = 0f)
+        float seconds, float delay)
     {
-        var direction = local ? follow.ToWorldDirection(forward) : forward;
-        Arc(follow.Position, Flat(direction, follow.Forward), color, radius, width, degrees, tilt, seconds, delay).SetParent(follow);
+        var direction = local ? forward : follow.ToLocalDirection(Flat(forward, follow.Forward));
+        var blade = new Entity(NamePrefix + "Arc", follow)
+        {
+            LocalPosition = Up * ChestHeight,
+            LocalRotation = Angles.Euler(0f, Angles.YawOf(Flat(direction, forward)), tilt),
+        };
+        blade.Add(new SweepArc(color, radius, width, degrees, seconds, delay));
     }
 
     private static void Thrust(Vector3 origin, Vector3 forward, Color color, float delay) =>
@@ -72,7 +72,7 @@ public sealed partial class SkillVfx
     private static void Bolt(Vector3 from, Vector3 to, Color color, float seconds, float delay, float jitter, float width) =>
         Spawn("Bolt").Add(new LightningBolt(from, to, color, seconds, delay, jitter, width));
 
-    private static void Flash(Vector3 position, Color color, float intensity, float seconds, float delay = 0f)
+    private static void Flash(Vector3 position, Color color, float intensity, float seconds, float delay)
     {
         var flash = Spawn("Flash", position);
         var light = flash.Add(new Light { Color = color, Range = FlashRange, Intensity = 0f });
@@ -85,20 +85,20 @@ public sealed partial class SkillVfx
             new Entity(NamePrefix + "Spiral", follow).Add(new SpiralMote(color, radius, seconds, phase));
     }
 
-    private static void Shake(Vector3 at, float strength, float seconds, float delay = 0f)
+    private static void Shake(Vector3 at, float strength, float seconds, float delay)
     {
         if (delay <= 0f) CameraController.Shake(at, strength, seconds);
         else Spawn("Shake").Add(new DelayedAction(delay, () => CameraController.Shake(at, strength, seconds)));
     }
 
-    private static void StunStars(Entity? target, float seconds, float delay = 0f)
+    private static void StunStars(Entity? target, float seconds, float delay)
     {
         if (Living(target) is not { } stunned) return;
 
         Spawn("Delay").Add(new DelayedAction(delay, () =>
         {
             if (!stunned.IsDestroyed)
-                Rising(6, stunned, stunned.Position + Up * StarsHeight, StarGold, 0.35f, 0.12f, seconds, loop: true);
+                Rising(6, stunned, loop: true, stunned.Position + Up * StarsHeight, StarGold, 0.35f, 0.12f, seconds);
         }));
     }
 }

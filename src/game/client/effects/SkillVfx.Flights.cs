@@ -53,8 +53,8 @@ public sealed partial class SkillVfx
 
         void Arrive(Vector3 point)
         {
-            Sparks(big ? 40 : 14, point, color, big ? 11f : 7f, 0.25f);
-            if (big) Flash(point, color, 6f, 0.3f);
+            Sparks(big ? 40 : 14, upward: false, point, color, big ? 11f : 7f, 0.25f, 0f, 0.6f);
+            if (big) Flash(point, color, 6f, 0.3f, 0f);
         }
     }
 
@@ -75,33 +75,33 @@ public sealed partial class SkillVfx
         switch (skill.Vfx)
         {
             case SkillVfxKind.FireArrow:
-                Flames(ground, color, 1.2f, 0.6f);
-                Sparks(30, point, color, 9f, 0.4f, upward: true);
+                Flames(ground, color, 1.2f, 0.6f, 0f);
+                Sparks(30, upward: true, point, color, 9f, 0.4f, 0f, 0.6f);
                 break;
             case SkillVfxKind.FrostArrow:
                 Shards(ground, color, 1.4f, 8);
-                Sparks(24, point, Color.White, 8f, 0.4f, gravity: 1f);
+                Sparks(24, upward: false, point, Color.White, 8f, 0.4f, 0f, 1f);
                 break;
             case SkillVfxKind.PoisonArrow:
-                Burst(30, point, color, 2f, 0.35f, 0.6f, 0.3f);
+                Burst(30, point, color, 2f, 0.35f, 0.6f, 0.3f, 0f);
                 if (target != null && skill.PoisonSeconds > 0f)
-                    Rising(6, target, target.Position, color, 0.5f, 0.18f, skill.PoisonSeconds, loop: true);
+                    Rising(6, target, loop: true, target.Position, color, 0.5f, 0.18f, skill.PoisonSeconds);
                 break;
             case SkillVfxKind.ShockArrow:
                 Bolt(point + Up * 3f, point, Color.White, 0.18f, delay: 0f, jitter: 0.4f, width: 0.3f);
-                Sparks(30, point, color, 12f, 0.3f);
+                Sparks(30, upward: false, point, color, 12f, 0.3f, 0f, 0.6f);
                 break;
             case SkillVfxKind.HolyBolt:
-                Pillar(ground, color, 0.6f, 4f, 0.4f);
-                Sparks(24, point, color, 8f, 0.4f, upward: true);
+                Pillar(ground, color, 0.6f, 4f, 0.4f, 0f);
+                Sparks(24, upward: true, point, color, 8f, 0.4f, 0f, 0.6f);
                 break;
             default:
-                Burst(36, point, color, 2.5f, 0.4f, 0.5f, 0.35f);
+                Burst(36, point, color, 2.5f, 0.4f, 0.5f, 0.35f, 0f);
                 break;
         }
 
-        Shockwave(ground, color, 1.8f, 0.3f, 0.5f);
-        Flash(point, color, 5f, 0.3f);
-        if (skill.StunSeconds > 0f) StunStars(target, skill.StunSeconds);
+        Shockwave(grow: true, follow: null, ground, color, 1.8f, 0.3f, 0.5f, 0f);
+        Flash(point, color, 5f, 0.3f, 0f);
+        if (skill.StunSeconds > 0f) StunStars(target, skill.StunSeconds, 0f);
     }
 }

@@ -5,10 +5,10 @@ namespace Ostrelin.Client;
 // The building blocks that are made of particles.
 public sealed partial class SkillVfx
 {
-    /// <summary>The pitch that points an emitter's cone or hemisphere at the sky.</summary>
+    /// <summary>The pitch that points an emitter's cone or hemisphere at the sky, and lays a circle flat facing it.</summary>
     private const float Skywards = -90f;
 
-    /// <summary>The pitch that lays an emitter's circle flat.</summary>
+    /// <summary>The pitch that lays an emitter's circle flat, facing the ground.</summary>
     private const float Level = 90f;
 
     private const float LongestMote = 1.2f;
@@ -44,7 +44,7 @@ public sealed partial class SkillVfx
         return trail;
     }
 
-    private static void Emit(ParticleSystem system, int count, float delay = 0f)
+    private static void Emit(ParticleSystem system, int count, float delay)
     {
         (system.Burst, system.Duration) = (new ParticleBurst(delay, count), delay + 0.1f);
         system.Play();
@@ -54,8 +54,7 @@ public sealed partial class SkillVfx
         EmitterShape.Circle(radius, edgeOnly).Rotated(Level);
 
     private static void Sparks(
-        int count, Vector3 position, Color color, float speed, float lifetime,
-        float delay = 0f, float gravity = 0.6f, bool upward = false)
+        int count, bool upward, Vector3 position, Color color, float speed, float lifetime, float delay, float gravity)
     {
         var sparks = NewSystem("Sparks", count, position, color * 2f, 0.07f, lifetime);
         (sparks.Speed, sparks.Gravity, sparks.Stretch) = ((0.5f * speed, speed), gravity, new ParticleStretch(0.06f, 1.5f));
@@ -64,7 +63,7 @@ public sealed partial class SkillVfx
     }
 
     private static void Burst(
-        int count, Vector3 position, Color color, float speed, float size, float lifetime, float radius, float delay = 0f)
+        int count, Vector3 position, Color color, float speed, float size, float lifetime, float radius, float delay)
     {
         var burst = NewSystem("Burst", count, position, color, size, lifetime);
         (burst.Speed, burst.Shape) = ((0.4f * speed, speed), EmitterShape.Sphere(radius));
@@ -73,7 +72,7 @@ public sealed partial class SkillVfx
 
     /// <summary>Motes that drift up: <paramref name="count"/> at a time, or with <paramref name="loop"/> each second.</summary>
     private static void Rising(
-        int count, Entity? follow, Vector3 position, Color color, float radius, float size, float duration, bool loop = false)
+        int count, Entity? follow, bool loop, Vector3 position, Color color, float radius, float size, float duration)
     {
         var motes = NewSystem("Rising", loop ? 8 * count : count, position, color, size, MathF.Min(duration, LongestMote));
         (motes.Gravity, motes.Shape, motes.Duration) = (-0.25f, FlatCircle(radius), duration);
@@ -88,25 +87,27 @@ public sealed partial class SkillVfx
         motes.Play();
     }
 
-    /// <summary>A level ring of motes that spreads and, with <paramref name="swirl"/>, swirls about its middle.</summary>
+    /// <summary>
+    /// A level ring of motes that spreads. With <paramref name="swirl"/> they also wheel about the ring's north-south line.
+    /// </summary>
     private static void Ring(
         int count, bool swirl, Vector3 center, Color color, float radius, float size, float lifetime, float outward)
     {
         var ring = NewSystem("Ring", count, center, color, size, lifetime);
         (ring.Speed, ring.Shape) = (outward, FlatCircle(radius, edgeOnly: true));
-        if (swirl) ring.Orbit = ring.Shape.Axis * SwirlRate;
-        Emit(ring, count);
+        if (swirl) ring.Orbit = Vector3.UnitZ * SwirlRate;
+        Emit(ring, count, 0f);
     }
 
-    /// <summary>Motes born on a level disc that shoot straight up: a cone with no spread, since a circle's fly outwards.</summary>
+    /// <summary>Motes born on a level disc that fly straight out from its middle, over the ground.</summary>
     private static void Beam(int count, Vector3 ground, Color color, float radius, float lifetime)
     {
         var beam = NewSystem("Beam", count, ground, color, 0.35f, lifetime);
-        (beam.Speed, beam.Shape) = ((5f, 9f), EmitterShape.Cone(0f, radius).Rotated(Skywards));
-        Emit(beam, count);
+        (beam.Speed, beam.Shape) = ((5f, 9f), EmitterShape.Circle(radius).Rotated(Skywards) with { RandomDirection = 0f });
+        Emit(beam, count, 0f);
     }
 
-    private static void Debris(int count, Vector3 ground, Color color, float radius, float delay = 0f)
+    private static void Debris(int count, Vector3 ground, Color color, float radius, float delay)
     {
         var debris = NewSystem("Debris", count, ground + Up * 0.2f, color, 0.16f, 1f);
         (debris.Speed, debris.Gravity, debris.Shape) = ((3f, 8f), 2.2f, EmitterShape.Cone(35f, radius).Rotated(Skywards));
@@ -118,11 +119,11 @@ public sealed partial class SkillVfx
         var shards = NewSystem("Shards", 3 * count, ground + Up * 0.1f, color * 1.6f, 0.12f, 0.8f);
         (shards.Speed, shards.UpwardSpeed, shards.Gravity) = ((4f, 9f), (4f, 8f), 1.4f);
         (shards.Shape, shards.Stretch) = (FlatCircle(0.7f * radius), new ParticleStretch(0.08f, 2f));
-        Emit(shards, 3 * count);
+        Emit(shards, 3 * count, 0f);
     }
 
     /// <summary>A ring of fire that reaches its radius in the given time. It waits its delay twice: to start, then to burst.</summary>
-    private static void Flames(Vector3 ground, Color color, float radius, float seconds, float delay = 0f)
+    private static void Flames(Vector3 ground, Color color, float radius, float seconds, float delay)
     {
         var flames = NewSystem("Flames", 400, ground + Up * 0.2f, color * 1.5f, 0.45f, 0.6f);
         var speed = radius / seconds;

@@ -73,7 +73,7 @@ public sealed partial class SkillVfx : Component
     /// <param name="strength">0 to 1.</param>
     public static void HitSpark(Vector3 point, Color color, float strength)
     {
-        if (CanDraw) Sparks(Rounding.HalfEven(10f + 16f * strength), point, color, 7f + 4f * strength, 0.22f);
+        if (CanDraw) Sparks(Rounding.HalfEven(10f + 16f * strength), upward: false, point, color, 7f + 4f * strength, 0.22f, 0f, 0.6f);
     }
 
     /// <param name="scale">1 for a heal of ordinary size.</param>
@@ -82,18 +82,18 @@ public sealed partial class SkillVfx : Component
         if (!CanDraw || healed.IsDestroyed) return;
 
         var feet = healed.Position;
-        Pillar(feet, HealGreen, 0.8f * scale, 3.5f, 0.9f);
-        Rising(Rounding.HalfEven(45f * scale), healed, feet, HealGreen, 0.9f, 0.24f, 1.3f);
-        Rising(20, healed, feet, HealGold, 0.6f, 0.16f, 1.1f);
-        Shockwave(feet, HealGreen, 2.4f * scale, 0.6f, 0.5f);
-        Sparks(16, feet + Up, HealGold, 3f, 0.8f, upward: true);
+        Pillar(feet, HealGreen, 0.8f * scale, 3.5f, 0.9f, 0f);
+        Rising(Rounding.HalfEven(45f * scale), healed, loop: false, feet, HealGreen, 0.9f, 0.24f, 1.3f);
+        Rising(20, healed, loop: false, feet, HealGold, 0.6f, 0.16f, 1.1f);
+        Shockwave(grow: true, follow: null, feet, HealGreen, 2.4f * scale, 0.6f, 0.5f, 0f);
+        Sparks(16, upward: true, feet + Up, HealGold, 3f, 0.8f, 0f, 0.6f);
     }
 
     /// <param name="swing">0 and 1 in turn, which slant differently.</param>
     public static void Swing(Entity attacker, Color color, int swing, float reach)
     {
         if (CanDraw && !attacker.IsDestroyed)
-            Arc(attacker, local: true, Vector3.UnitZ, color, reach, 0.7f, 150f, swing != 0 ? 10f : -40f, 0.24f, delay: 0.12f);
+            Arc(attacker, local: true, Vector3.UnitZ, color, reach, 0.7f, 150f, swing != 0 ? 10f : -40f, 0.24f, 0.12f);
     }
 
     public static void Arrow(Entity attacker, Entity target, Color color)
@@ -110,7 +110,7 @@ public sealed partial class SkillVfx : Component
         var seconds = Math.Clamp(Vector3.Distance(from, target.Position) / BasicBoltSpeed, 0.08f, 0.5f);
         Projectile(target, Arrive, stretch: false, from, ChestOf(target), color, seconds, 0.22f);
 
-        void Arrive(Vector3 point) => Sparks(12, point, color, 6f, 0.2f);
+        void Arrive(Vector3 point) => Sparks(12, upward: false, point, color, 6f, 0.2f, 0f, 0.6f);
     }
 
     protected override void OnEnable()

@@ -20,6 +20,12 @@ public readonly record struct EmitterShape
     private bool EdgeOnly { get; init; }
     private Quaternion? Rotation { get; init; }
 
+    /// <summary>
+    /// From 0 to 1: how far a particle's start direction is turned from the one the shape gives towards one drawn at random.
+    /// At 0 it is the shape's own; at 1 it is wholly random.
+    /// </summary>
+    public float RandomDirection { get; init; }
+
     /// <summary>Born anywhere inside, flying outwards.</summary>
     public static EmitterShape Sphere(float radius) => new(Form.Sphere, radius);
 
@@ -43,7 +49,16 @@ public readonly record struct EmitterShape
     internal (Vector3 Position, Vector3 Direction) Draw()
     {
         var (position, direction) = Kind is Form.Sphere or Form.Hemisphere ? DrawInBall() : DrawOnDisc();
+        if (RandomDirection > 0f) direction = Scattered(direction);
         return Rotation is { } rotation ? (rotation.Rotate(position), rotation.Rotate(direction)) : (position, direction);
+    }
+
+    private Vector3 Scattered(Vector3 direction)
+    {
+        var scattered = Vector3.Lerp(direction, Chance.OnSphere(), Math.Clamp(RandomDirection, 0f, 1f));
+
+        // The two may all but cancel, and then the random one stands.
+        return scattered.LengthSquared() > 1e-6f ? scattered.Normalized() : Chance.OnSphere();
     }
 
     private (Vector3, Vector3) DrawInBall()

@@ -58,7 +58,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_whirlwind_ring_and_a_beam_of_light_keep_their_planes()
+    public void A_whirlwind_ring_wheels_about_its_north_south_line_and_a_beam_of_light_spreads_over_the_ground()
     {
         using var app = Stage();
         var caster = new Entity("Caster");
@@ -66,15 +66,37 @@ public sealed class EffectTests
         SkillVfx.Play(Skill(SkillVfxKind.Holy), caster, null, Vector3.UnitZ * 8);
         app.Run(0.2);
 
-        // The ring's motes swirl and spread level, at the height where they were born; the beam's go straight up.
+        // Wheeling keeps each mote as far from the middle as spreading alone takes it, and lifts those born east and west.
         var (ring, beam) = (Motes("VFX Ring"), Motes("VFX Beam"));
         Assert.True(ring.Billboards.Length > 100 && beam.Billboards.Length > 50);
-        Assert.All(ring.Billboards.ToArray(), mote => Assert.Equal(ring.Entity.Position.Y, mote.Position.Y, 0.01f));
-        Assert.All(beam.Billboards.ToArray(), mote => Assert.True(mote.Position.Y > beam.Entity.Position.Y + 0.5f));
-        Assert.All(beam.Billboards.ToArray(), mote => Assert.True(Vector3.Distance(mote.Position.WithY(0f), beam.Entity.Position.WithY(0f)) < 1f));
+        var offsets = ring.Billboards.ToArray().Select(mote => mote.Position - ring.Entity.Position).ToList();
+        Assert.True(offsets.Max(offset => offset.Length()) - offsets.Min(offset => offset.Length()) < 0.01f);
+        var (highest, lowest) = (offsets.MaxBy(offset => offset.Y), offsets.MinBy(offset => offset.Y));
+        Assert.True(highest.Y > 1f && lowest.Y < -1f && MathF.Abs(highest.Z) < 0.3f * highest.Length());
+
+        // The beam's motes fly out from the disc where they were born, level with the ground.
+        Assert.All(beam.Billboards.ToArray(), mote =>
+        {
+            Assert.Equal(beam.Entity.Position.Y, mote.Position.Y, 0.01f);
+            Assert.True(Vector3.Distance(mote.Position, beam.Entity.Position) > 1f);
+        });
 
         static BillboardRenderer Motes(string name) =>
             Scene.Current.Roots.Single(root => root.Name == name).Require<ParticleSystem>().Renderer;
+    }
+
+    [Fact]
+    public void A_swing_rides_its_attacker_a_metre_up_in_his_own_measure()
+    {
+        using var app = Stage();
+        var giant = new Entity("Giant") { Position = new(3f, 0f, 4f), Yaw = 90f, LocalScale = Vector3.One * 2f };
+        SkillVfx.Swing(giant, Color.White, 0, 2f);
+
+        var arc = Assert.Single(giant.Children.ToArray());
+        Assert.Equal(new Vector3(3f, 2f, 4f), arc.Position);
+        Assert.Equal(0f, Vector3.Distance(giant.Forward, arc.Forward.WithY(0f).Normalized()), 0.001f);
+        giant.Position += Vector3.UnitX;
+        Assert.Equal(new Vector3(4f, 2f, 4f), arc.Position);
     }
 
     [Fact]

@@ -36,12 +36,12 @@ public sealed class OverheadTests
     }
 
     [Theory]
-    [InlineData(false, 1080, 17)]
-    [InlineData(false, 900, 14)]
-    [InlineData(false, 720, 11)]
-    [InlineData(false, 270, 4)]
-    [InlineData(true, 1080, 25)]
-    [InlineData(true, 720, 17)]
+    [InlineData(false, 1080, 13)]
+    [InlineData(false, 900, 11)]
+    [InlineData(false, 720, 9)]
+    [InlineData(false, 270, 3)]
+    [InlineData(true, 1080, 20)]
+    [InlineData(true, 720, 13)]
     public async Task Names_over_heads_shrink_and_grow_with_the_interface(bool phone, int height, float size)
     {
         await using var world = await GameWorld.Start(new()
@@ -55,13 +55,13 @@ public sealed class OverheadTests
         var name = ayla.Read(() => ScreenLabels.All.Single(label => label.Text == "Bora"));
         Assert.Equal(size, name.FontSize);
 
-        // Damage numbers belong to the interface, and take its scale; the names keep their share of it.
+        // Damage numbers belong to the interface, and take its scale; so do the names.
         world.Server.Do(() => wolf.Require<Health>().ServerApplyDamage(7, null));
         world.Exchange();
         var number = Assert.Single(ayla.Hud().FindAll("o-damage"));
         var (units, scale) = ayla.Read(() => (number.WorldBounds.Height, number.Panel!.Scale));
         Assert.InRange(units * scale / height, 0.03f, 0.05f);
-        Assert.Equal(name.Box.Height, 20f * OverheadText.Unit * scale, 0.01f);
+        Assert.Equal(name.Box.Height, 20f * scale, 0.01f);
     }
 
     [Fact]

@@ -25,6 +25,11 @@ public sealed class ParticleSystemTests : IDisposable
             MathF.Abs(at.Y) < Tolerance && MathF.Abs(Angles.Between(way, Vector3.UnitY) - 35f * at.Length() / 2f) < 0.5f);
         Check(EmitterShape.Circle(2f, edgeOnly: true).Rotated(90f), (at, way) =>
             MathF.Abs(at.Y) < Tolerance && Vector3.Distance(at, 2f * way) < Tolerance);
+        Check(EmitterShape.Circle(2f).Rotated(90f) with { RandomDirection = 0.5f }, (at, way) =>
+            MathF.Abs(at.Y) < Tolerance && Angles.Between(at, way) < 90f && MathF.Abs(way.Length() - 1f) < Tolerance);
+        Assert.Contains(
+            Enumerable.Range(0, 200).Select(_ => (EmitterShape.Circle(2f).Rotated(90f) with { RandomDirection = 1f }).Draw()),
+            birth => MathF.Abs(birth.Direction.Y) > 0.7f);
         Assert.Equal(0f, Vector3.Distance(-Vector3.UnitY, EmitterShape.Circle(2f).Rotated(90f).Axis), Tolerance);
         Assert.Equal(0f, Vector3.Distance(Vector3.UnitY, EmitterShape.Cone(35f, 2f).Rotated(-90f).Axis), Tolerance);
 

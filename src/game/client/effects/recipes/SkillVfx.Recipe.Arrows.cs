@@ -13,7 +13,7 @@ public sealed partial class SkillVfx
         private void DrawArrow()
         {
             ArrowTo(target, big: skill.DamageMultiplier >= BigArrowFrom, hand, chest, color);
-            if (skill.StunSeconds > 0f) StunStars(target, skill.StunSeconds, delay: 0.3f);
+            if (skill.StunSeconds > 0f) StunStars(target, skill.StunSeconds, 0.3f);
         }
 
         private void DrawMultiArrow()
@@ -37,11 +37,11 @@ public sealed partial class SkillVfx
                     Bolt(end + RainFrom, end, color, 0.18f, delay + 0.03f * i, jitter: 0f, width: 0.25f);
                 }
 
-                Shockwave(center, color, Radius, 0.35f, 0.7f, delay + 0.15f);
-                Sparks(40, center + Up * 0.2f, color, 8f, 0.4f, delay + 0.15f, upward: true);
+                Shockwave(grow: true, follow: null, center, color, Radius, 0.35f, 0.7f, delay + 0.15f);
+                Sparks(40, upward: true, center + Up * 0.2f, color, 8f, 0.4f, delay + 0.15f, 0.6f);
             }
 
-            Arc(origin, aim, color, 1.4f, 0.4f, 60f, tilt: -70f, 0.25f);
+            Arc(origin, aim, color, 1.4f, 0.4f, 60f, tilt: -70f, 0.25f, 0f);
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class Signpost(string label, int minLevel = 1, int maxLevel = 1) :
     private const float FadeDistance = 8f;
     private const float FontSize = 14f;
 
+    /// <summary>Pixels right and down, at every size.</summary>
+    private const float ShadowOffset = 1f;
+
     private static readonly Vector2 Box = new(260f, 24f);
     private static readonly Color Ink = new(1f, 0.9f, 0.6f);
 
@@ -32,7 +35,8 @@ public sealed class Signpost(string label, int minLevel = 1, int maxLevel = 1) :
         var (scale, text) = (OverheadText.Scale, Text);
         var (size, font) = (Box * scale, MathF.Round(FontSize * scale));
         var box = new Rect(point.X - size.X / 2f, Screen.Size.Y - point.Y - size.Y / 2f, size.X, size.Y);
-        ScreenLabels.Add(new ScreenLabel(box with { X = box.X + scale, Y = box.Y + scale }, text, Color.Black.WithAlpha(0.8f * opacity), font, false));
+        var shadow = box with { X = box.X + ShadowOffset, Y = box.Y + ShadowOffset };
+        ScreenLabels.Add(new ScreenLabel(shadow, text, Color.Black.WithAlpha(0.8f * opacity), font, Outlined: false));
         ScreenLabels.Add(new ScreenLabel(box, text, Ink.WithAlpha(opacity), font, Outlined: false));
     }
 }

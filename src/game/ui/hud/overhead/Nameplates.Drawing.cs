@@ -10,7 +10,6 @@ public sealed partial class Nameplates
 {
     private const float FaintestAlpha = 0.01f;
     private const float TextSize = 13f;
-    private const float TitleSize = 12f;
     private const float MarkSize = 30f;
 
     /// <summary>How far beyond the screen's edge an anchor may lie while some of its plate is still in the picture.</summary>
@@ -74,7 +73,7 @@ public sealed partial class Nameplates
         spot.Draw(player.ShownName, color, new Rect(-80f, -10f, 160f, 20f));
         if (player.Require<PlayerClan>().ClanName is { Length: > 0 } clan)
         {
-            spot.Draw(spot.Plate.Line(1, clan, name => $"<{name}>"), ClanColor, new Rect(-80f, -28f, 160f, 20f), TitleSize);
+            spot.Draw(spot.Plate.Line(1, clan, name => $"<{name}>"), ClanColor, new Rect(-80f, -28f, 160f, 20f));
         }
 
         if (player.Require<PlayerStall>() is { IsOpen: true } stall)
@@ -97,7 +96,7 @@ public sealed partial class Nameplates
         var plate = spot.Plate;
         spot.Draw(plate.Line(0, person.DisplayName, name => Loc.T(name)), NpcColor, new Rect(-90f, -10f, 180f, 20f));
         var trade = plate.Line(1, person.Title, title => $"<{Loc.T(title)}>");
-        spot.Draw(trade, TitleColor, new Rect(-90f, 6f, 180f, 20f), TitleSize);
+        spot.Draw(trade, TitleColor, new Rect(-90f, 6f, 180f, 20f));
         if (local == null) return;
 
         var quests = local.Require<PlayerQuests>();
