@@ -99,6 +99,11 @@ internal sealed class WorldTour(TestPlayer hero, TestPlayer friend, string folde
         var box = hero.World.Server.Read(() => LootBox.ServerSpawn(hero.Position + Vector3.UnitZ, [.. Veteran.Finds(12)], null))!;
         hero.World.Run(TestWorld.SightSeconds);
         Picture("loot", () => HudView.OpenLoot(hero.Sees(box.Entity)!.Require<LootBox>()));
+
+        // Its last entries, which the list scrolls to.
+        hero.Do(() => Hud.Root.Descendants().OfType<ScrollView>().First(list => list.Classes.Contains("o-loot__list")).Offset =
+            new Vector2(0f, float.MaxValue));
+        Save("loot-end");
     }
 
     private void ShowTrade()
