@@ -33,6 +33,12 @@ public sealed class ClanRegister
 
     public void Drop(long clanId) => rosters.Remove(clanId);
 
+    /// <summary>
+    /// The character's founding awaits the service's answer, though the player object that sent it may be gone: the journal
+    /// holds his fees as one sum, so he may have only one out at a time.
+    /// </summary>
+    public bool IsFounding(long characterId) => founding.Contains(characterId);
+
     public void AddPoints(long clanId, long points)
     {
         if (points > 0) pendingPoints[clanId] = pendingPoints.GetValueOrDefault(clanId) + points;

@@ -21,7 +21,7 @@ public sealed partial class PlayerClan
 
     private void OnServerCreate(string name)
     {
-        if (!PlayerGuard.Allow(this) || busy || ServerClanId != 0) return;
+        if (!PlayerGuard.Allow(this) || busy || Register.IsFounding(identity.CharacterId) || ServerClanId != 0) return;
 
         if (FoundingRefusal(name) is { } refusal) stats.ServerMessage(refusal);
         else CreateAsync(name).Forget();

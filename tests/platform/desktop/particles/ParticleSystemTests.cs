@@ -107,6 +107,39 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(0f, Vector3.Distance(Origin - 3f * start, Shown[0].Position), Tolerance);
     }
 
+    /// <summary>
+    /// A quarter turn a second about one of the entity's own axes, which a rotation of the entity (or of its parent) lays
+    /// along a world axis worked out by hand: world particles turn about the entity's position, local ones with it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 1f, 0f)]
+    [InlineData(false, 0f, 90f, 0f, 1f, 0f, 0f, 0f, 0f, -1f)]
+    [InlineData(true, 0f, 90f, 0f, 1f, 0f, 0f, 0f, 0f, -1f)]
+    [InlineData(true, 0f, 90f, 0f, -1f, 0f, 0f, 0f, 0f, 1f)]
+    [InlineData(false, 90f, 0f, 0f, 0f, 0f, 1f, 0f, -1f, 0f)]
+    [InlineData(true, 90f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 1f)]
+    [InlineData(false, 90f, 0f, 90f, 0f, 1f, 0f, 1f, 0f, 0f)]
+    [InlineData(true, 90f, 0f, 90f, 0f, 1f, 0f, 1f, 0f, 0f)]
+    public void An_orbit_turns_about_the_entitys_own_axis_in_either_space(
+        bool local, float pitch, float yaw, float parentYaw, float x, float y, float z, float worldX, float worldY, float worldZ)
+    {
+        var parent = new Entity("Holder") { Rotation = Angles.Yaw(parentYaw) };
+        system.Entity.SetParent(parent);
+        (system.Entity.Position, system.Entity.LocalRotation) = (Origin, Angles.Euler(pitch, yaw, 0f));
+        (system.LocalSpace, system.Shape, system.Speed, system.Burst) = (local, EmitterShape.Sphere(2f), 0f, new(0f, 8));
+        system.Orbit = new Vector3(x, y, z) * (MathF.PI / 2f);
+        Play(1.0 / 30);
+        var starts = Shown.Select(sprite => sprite.Position - Origin).ToArray();
+        app.Run(1);
+
+        // A quarter turn about a unit axis keeps what lies along it and turns the rest to the axis crossed with it.
+        var axis = new Vector3(worldX, worldY, worldZ);
+        Assert.Equal(
+            starts.Select(start => Origin + Vector3.Dot(start, axis) * axis + Vector3.Cross(axis, start)),
+            Shown.Select(sprite => sprite.Position),
+            (expected, seen) => Vector3.Distance(expected, seen) < Tolerance);
+    }
+
     [Fact]
     public void Size_alpha_and_stretch_follow_the_life_of_a_particle()
     {

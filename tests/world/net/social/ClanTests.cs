@@ -95,6 +95,35 @@ public sealed class ClanTests
     public enum Ending { None, Restart, Crash }
 
     /// <summary>
+    /// A founder who left while his founding was out comes back with a new player object: it must not send a second one,
+    /// or the first answer would settle both fees, and a refused name would found the other clan for nothing.
+    /// </summary>
+    [Fact]
+    public async Task One_founding_at_a_time_even_for_a_founder_who_has_left_and_come_back()
+    {
+        await using var world = await TestWorld.Start();
+        Found(await world.Join("Ayla", Founder), "Kurtlar");
+        var bora = await world.Join("Bora", Founder with { Gold = 600 });
+        var calls = world.Traffic.Count(ClanCalls);
+
+        using (world.Traffic.Hold(ClanCalls))
+        {
+            Found(bora, "Kurtlar");
+            bora.Leave();
+            bora = await world.Rejoin(bora);
+            Assert.Equal(300, bora.Purse());
+
+            Assert.Empty(Found(bora, "Tilkiler"));
+            Assert.Equal((300, calls + 1), (bora.Purse(), world.Traffic.Count(ClanCalls)));
+        }
+
+        world.Until(() => world.Server.Read(() => !ClanRegister.Current.IsFounding(bora.Id)));
+        Assert.Equal((600, 0L), (bora.Purse(), bora.OnServer<PlayerClan>().ServerClanId));
+        Assert.Equal(["Tilkiler klanı kuruldu!"], Found(bora, "Tilkiler"));
+        Assert.Equal(300, bora.Purse());
+    }
+
+    /// <summary>
     /// The server ends while the service has the founding: it never founds the clan, or founds it and the answer is lost. The
     /// founder has left, and the service has his save without the fee, or he is still in the world, and it has none since.
     /// </summary>
