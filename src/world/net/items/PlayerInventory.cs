@@ -12,6 +12,9 @@ public sealed partial class PlayerInventory : NetworkComponent
     /// <summary>A look code is the plus, added to the rarity times this.</summary>
     private const int LookStep = 16;
 
+    // Every slot, as far as the storage runs: the ones Inventory.NonEmpty walks.
+    private const int SlotsToSend = Inventory.StorageStart + Inventory.StorageSize;
+
     private readonly Synced<int> weaponItemId = new();
     private readonly Synced<int> helmetItemId = new();
     private readonly Synced<int> armorItemId = new();
@@ -48,15 +51,28 @@ public sealed partial class PlayerInventory : NetworkComponent
     {
         if (!IsServer || !Owner.IsValid) return;
 
-        var held = ServerInventory.NonEmpty().ToArray();
-        TargetSnapshot(
-            Array.ConvertAll(held, entry => entry.Slot),
-            Array.ConvertAll(held, entry => entry.Stack.ItemId),
-            Array.ConvertAll(held, entry => entry.Stack.Count),
-            Array.ConvertAll(held, entry => entry.Stack.Plus),
-            Array.ConvertAll(held, entry => entry.Stack.Exp),
-            Array.ConvertAll(held, entry => entry.Stack.Fails),
-            Array.ConvertAll(held, entry => entry.Stack.Rarity));
+        // It goes out after most kills, so the columns are filled straight from the slots.
+        var inventory = ServerInventory;
+        var held = 0;
+        for (var slot = 0; slot < SlotsToSend; slot++)
+        {
+            if (!inventory.Get(slot).IsEmpty) held++;
+        }
+
+        var (slots, itemIds, counts, pluses) = (new int[held], new int[held], new int[held], new int[held]);
+        var (exps, fails, rarities) = (new int[held], new int[held], new int[held]);
+        var row = 0;
+        for (var slot = 0; slot < SlotsToSend; slot++)
+        {
+            var stack = inventory.Get(slot);
+            if (stack.IsEmpty) continue;
+
+            (slots[row], itemIds[row], counts[row], pluses[row]) = (slot, stack.ItemId, stack.Count, stack.Plus);
+            (exps[row], fails[row], rarities[row]) = (stack.Exp, stack.Fails, stack.Rarity);
+            row++;
+        }
+
+        TargetSnapshot(slots, itemIds, counts, pluses, exps, fails, rarities);
     }
 
     protected override void OnCreate()

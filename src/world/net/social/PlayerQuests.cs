@@ -57,13 +57,13 @@ public sealed partial class PlayerQuests : NetworkComponent
 
     protected override void OnStartServer()
     {
-        MonsterBrain.ServerKilled.Subscribe(OnMonsterKilled);
+        KillListeners.Current.Add(this);
         Resting = false;
     }
 
     protected override void OnStopServer()
     {
-        MonsterBrain.ServerKilled.Unsubscribe(OnMonsterKilled);
+        KillListeners.Current.Remove(this);
         Resting = true;
     }
 
@@ -117,5 +117,54 @@ public sealed partial class PlayerQuests : NetworkComponent
             [.. log.Entries.Keys],
             [.. entries.Select(entry => (byte)entry.State)],
             [.. entries.Select(entry => entry.Progress)]);
+    }
+
+    /// <summary>
+    /// Hears the kill event for every started quest component at once. A kill credits a few players of thousands, so each
+    /// event visits the killers' components, not all of them: they are called in the order in which they started, as they
+    /// would have been had each subscribed alone, and one's exception costs the others nothing.
+    /// </summary>
+    private sealed class KillListeners
+    {
+        private static readonly PerApp<KillListeners> current = new(() => new KillListeners());
+
+        private readonly Dictionary<PlayerStats, (PlayerQuests Quests, long Started)> byStats = [];
+        private readonly Action<int, IReadOnlyCollection<PlayerStats>> onKilled;
+        private long started;
+
+        private KillListeners() => onKilled = OnKilled;
+
+        public static KillListeners Current => current.Value;
+
+        public void Add(PlayerQuests quests)
+        {
+            if (byStats.Count == 0) MonsterBrain.ServerKilled.Subscribe(onKilled);
+            byStats[quests.stats] = (quests, ++started);
+        }
+
+        public void Remove(PlayerQuests quests)
+        {
+            if (!byStats.TryGetValue(quests.stats, out var entry) || entry.Quests != quests) return;
+
+            byStats.Remove(quests.stats);
+            if (byStats.Count == 0) MonsterBrain.ServerKilled.Unsubscribe(onKilled);
+        }
+
+        private void OnKilled(int monsterType, IReadOnlyCollection<PlayerStats> killers)
+        {
+            var heard = new List<(PlayerQuests Quests, long Started)>(killers.Count);
+            foreach (var killer in killers)
+            {
+                if (byStats.TryGetValue(killer, out var entry)) heard.Add(entry);
+            }
+
+            heard.Sort(static (a, b) => a.Started.CompareTo(b.Started));
+            foreach (var (quests, _) in heard)
+            {
+                App.Current.Guard(
+                    static call => call.Quests.OnMonsterKilled(call.Type, call.Killers),
+                    (Quests: quests, Type: monsterType, Killers: killers));
+            }
+        }
     }
 }

@@ -43,7 +43,7 @@ public sealed class HttpJsonClient(string baseUrl)
         string method, string path, object? body = null, string? bearer = null, string? serverKey = null)
     {
         // Written here, since the caller's thread may change the record once this call has returned.
-        var content = body is null ? null : new StringContent(ToJson(body), new MediaTypeHeaderValue("application/json"));
+        var content = body is null ? null : Json(body);
         using var timeout = Timeout(TimeoutSeconds);
         int status;
         string text;
@@ -84,6 +84,12 @@ public sealed class HttpJsonClient(string baseUrl)
     }
 
     private static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Settings);
+
+    // The same bytes and type as a string of the text would send, without the text.
+    private static ByteArrayContent Json(object body) => new(JsonSerializer.SerializeToUtf8Bytes(body, Settings))
+    {
+        Headers = { ContentType = new MediaTypeHeaderValue("application/json") },
+    };
 
     /// <summary>
     /// What every client of the account service is built on. A redirect is an error here: following it would hand the server

@@ -86,6 +86,28 @@ public sealed class QuestTests
     }
 
     [Fact]
+    public async Task A_kill_shared_by_two_counts_for_each_of_them_and_for_nobody_else()
+    {
+        await using var world = await Start();
+        var (ayla, bora, cem) = (await world.Join("Ayla"), await world.Join("Bora"), await world.Join("Cem"));
+        foreach (var player in (TestPlayer[])[ayla, bora, cem])
+        {
+            player.GoToNpc(Elder);
+            Accept(player, Errand);
+        }
+
+        var monster = world.SpawnMonster(TestMonsters.Type(Prey), ayla.Position + new Vector3(0, 0, 20));
+        var health = monster.Require<Health>();
+        health.ServerApplyDamage(health.Max / 2, bora.ServerEntity.Require<PlayerStats>().NetworkEntity);
+        health.ServerApplyDamage(health.Max, ayla.ServerEntity.Require<PlayerStats>().NetworkEntity);
+        world.Exchange();
+
+        Assert.Equal(
+            [1, 1, 0],
+            ((TestPlayer[])[ayla, bora, cem]).Select(player => player.Local<PlayerQuests>().ClientProgress(Errand)));
+    }
+
+    [Fact]
     public async Task Accepting_needs_the_giver_then_the_level_then_the_quest_before()
     {
         await using var world = await Start();

@@ -356,8 +356,11 @@ public sealed class SaveJournal(IJournalDisk disk)
     private long Put(List<Write> batch, long start)
     {
         var last = batch.FindLastIndex(write => write.Replaces);
-        var bytes = batch.Skip(Math.Max(last, 0)).Where(write => write.Record != null).SelectMany(write => Encode(write.Record!))
-            .ToArray();
+        var payloads = batch.Skip(Math.Max(last, 0)).Where(write => write.Record != null).Select(write => Payload(write.Record!))
+            .ToList();
+        var bytes = new byte[payloads.Sum(payload => HeaderBytes + payload.Length)];
+        var offset = 0;
+        foreach (var payload in payloads) offset += Frame(payload, bytes.AsSpan(offset));
         if (last < 0)
         {
             disk.WriteAt(start, bytes);
@@ -370,12 +373,23 @@ public sealed class SaveJournal(IJournalDisk disk)
 
     private static byte[] Encode(JournalRecord record)
     {
-        var payload = JsonSerializer.SerializeToUtf8Bytes(record, HttpJsonClient.Settings);
+        var payload = Payload(record);
         var bytes = new byte[HeaderBytes + payload.Length];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, payload.Length);
-        SHA256.HashData(payload).AsSpan(0, CheckBytes).CopyTo(bytes.AsSpan(4));
-        payload.CopyTo(bytes.AsSpan(HeaderBytes));
+        Frame(payload, bytes);
         return bytes;
+    }
+
+    private static byte[] Payload(JournalRecord record) => JsonSerializer.SerializeToUtf8Bytes(record, HttpJsonClient.Settings);
+
+    /// <summary>Writes the record's header and payload at the start of the span, and answers how many bytes that took.</summary>
+    private static int Frame(byte[] payload, Span<byte> into)
+    {
+        Span<byte> check = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(payload, check);
+        BinaryPrimitives.WriteInt32LittleEndian(into, payload.Length);
+        check[..CheckBytes].CopyTo(into[4..]);
+        payload.CopyTo(into[HeaderBytes..]);
+        return HeaderBytes + payload.Length;
     }
 
     /// <summary>Where the first readable record after a bad one begins, if any does: then more than a torn end is wrong.</summary>
