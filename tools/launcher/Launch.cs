@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Ostrelin.Shared;
 
 namespace Ostrelin.Launcher;
 
@@ -65,6 +66,7 @@ internal sealed class Launch(LaunchOptions options)
         var start = Child.Of(Game, arguments);
         start.Environment["OSTRELIN_ACCOUNT_URL"] = service.Url;
         start.Environment[ServiceOptions.ServerKeyVariable] = serverKey;
+        if (arguments.Contains("-server")) ServerCollector.Apply(start);
         if (options.Data is { } chosen)
         {
             start.Environment["XDG_DATA_HOME"] = Path.Combine(chosen.Root, "settings");

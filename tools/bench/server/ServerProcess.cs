@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ostrelin.Shared;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -28,6 +29,7 @@ internal sealed class ServerProcess : IDisposable
         ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         foreach (var (name, value) in environment) start.Environment[name] = value;
+        ServerCollector.Apply(start);
         start.Environment["OSTRELIN_FRAME_LOG"] = FrameLogPath;
 
         process = Process.Start(start)!;
