@@ -75,11 +75,12 @@ public sealed partial class PlayerInventory
         var entry = box.ServerGet(index);
         if (limit <= 0 || entry.IsEmpty) return;
 
-        // Goods of another character are told of only once the record of their passing would outlast a crash.
+        // Goods of another character are shown and told of only once the record of their passing would outlast a crash.
+        var held = HeldViews.Begin(identity);
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
         if (SellQuietly(taken, LootPicker.RulesOf(this)) is { } tellSale)
         {
-            box.ServerSetRemaining(index, entry.Count - taken.Count, this).ThenTell(tellSale);
+            box.ServerSetRemaining(index, entry.Count - taken.Count, this).ThenTell(held, tellSale);
             return;
         }
 
@@ -89,7 +90,7 @@ public sealed partial class PlayerInventory
 
         var told = added > 0 ? PickupText(taken, added) : null;
         var full = added < taken.Count;
-        record.ThenTell(() =>
+        record.ThenTell(held, () =>
         {
             if (!IsServer) return;
             if (told != null) stats.ServerMessage(told);

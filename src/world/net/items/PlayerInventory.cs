@@ -49,7 +49,7 @@ public sealed partial class PlayerInventory : NetworkComponent
 
     public void SendSnapshot()
     {
-        if (!IsServer || !Owner.IsValid) return;
+        if (!IsServer || !Owner.IsValid || HeldViews.Defer(identity, this, SendSnapshot)) return;
 
         // It goes out after most kills, so the columns are filled straight from the slots.
         var inventory = ServerInventory;

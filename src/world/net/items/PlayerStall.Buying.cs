@@ -58,14 +58,13 @@ public sealed partial class PlayerStall
         {
             purse.ServerMessage(refusal);
         }
-        else if (!purse.ServerTrySpendGold(price))
+        else if (purse.Gold < price)
         {
             purse.ServerMessage(Loc.Fmt(NoGold, price));
         }
         else
         {
-            HandOver(index, buyer);
-            SendEntries(sender);
+            HandOver(index, buyer, sender);
         }
     }
 
@@ -92,45 +91,57 @@ public sealed partial class PlayerStall
         return stats.Gold + entry.Price > PlayerStats.MaxGold ? SellerFull : null;
     }
 
-    private void HandOver(int index, PlayerInventory buyer)
+    private void HandOver(int index, PlayerInventory buyer, Connection sender)
     {
         var entry = entries[index];
+        var buyerIdentity = buyer.Require<PlayerIdentity>();
+        var purse = buyer.Require<PlayerStats>();
+        var held = HeldViews.Begin(buyerIdentity, identity);
+        purse.ServerTrySpendGold(entry.Price);
         buyer.ServerTryAddStack(inventory.ServerTakeBagStack(entry.Slot));
         stats.ServerCreditGold(entry.Price);
         entries.RemoveAt(index);
 
         var name = ItemCatalog.Instance.Get(entry.ItemId)?.DisplayName ?? "?";
-        var buyerIdentity = buyer.Require<PlayerIdentity>();
         var (toBuyer, toSeller) = (
             Loc.Fmt("{0} satın alındı ({1} altın).", name, entry.Price),
             Loc.Fmt("{0} satıldı: +{1} altın ({2}).", name, entry.Price, buyerIdentity.DisplayName));
-        var soldOut = entries.Count == 0;
-        if (soldOut) Close(message: null);
 
-        // Told only once both sides would outlast a crash of the server; the stall is closed at once all the same.
-        Transfers.Record(buyerIdentity, identity).ThenTell(() =>
+        // Both players see the sale only once both sides would outlast a crash of the server: until then the seller's stall
+        // stays open, and the buyer keeps the list on which he bought.
+        Transfers.Record(buyerIdentity, identity).ThenTell(held, () =>
         {
-            if (buyer.IsServer) buyer.Require<PlayerStats>().ServerMessage(toBuyer);
+            if (buyer.IsServer) purse.ServerMessage(toBuyer);
             if (!IsServer) return;
+
             stats.ServerTellGold(entry.Price);
             stats.ServerMessage(toSeller);
-            if (soldOut) stats.ServerMessage("Pazardaki her şey satıldı, pazar kapandı.");
+            if (IsOpen && entries.Count == 0) Close("Pazardaki her şey satıldı, pazar kapandı.");
+            if (sender.IsActive) SendEntries(sender);
         });
     }
 
     private void SendEntries(Connection connection)
     {
+        if (connection.Player?.Get<PlayerIdentity>() is { } viewer && HeldViews.Defer(viewer, (this, connection), Resend)) return;
+
         foreach (var gone in shown.Keys.Where(buyer => !buyer.IsActive).ToList()) shown.Remove(gone);
 
         Entry[] list = [.. entries];
         shown[connection] = list;
+        // A stall sold out stays open only until its last sale is kept, and has nothing more to offer meanwhile.
         TargetEntries(
-            connection, Title,
+            connection, list.Length > 0 ? Title : "",
             Array.ConvertAll(list, entry => entry.ItemId),
             Array.ConvertAll(list, entry => entry.Count),
             Array.ConvertAll(list, entry => entry.Plus),
             Array.ConvertAll(list, entry => entry.Rarity),
             Array.ConvertAll(list, entry => entry.Price));
+
+        void Resend()
+        {
+            if (IsServer && connection.IsActive) SendEntries(connection);
+        }
     }
 
     [ToOwner(4)]

@@ -33,7 +33,7 @@ public sealed partial class PlayerTrade
 
     private void SendState()
     {
-        if (!IsServer || !Owner.IsValid) return;
+        if (!IsServer || !Owner.IsValid || HeldViews.Defer(identity, this, SendState)) return;
 
         var theirs = partner?.shown ?? [];
         TargetState(

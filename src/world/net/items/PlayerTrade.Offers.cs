@@ -99,6 +99,11 @@ public sealed partial class PlayerTrade
             return;
         }
 
+        // Both players see the table confirmed, and nothing else of the trade until both sides would outlast a crash of the
+        // server: then the window closes on bags and purses as they have become, and the receipts follow.
+        a.SendBoth(b);
+        var held = HeldViews.Begin(a.identity, b.identity);
+
         // Everything goes out before anything comes in: each side may need the room, in bag and purse, that it makes.
         var paidByA = a.GiveUpOffer();
         var paidByB = b.GiveUpOffer();
@@ -107,9 +112,8 @@ public sealed partial class PlayerTrade
         b.stats.ServerCreditGold(paidByA);
         a.stats.ServerCreditGold(paidByB);
 
-        // Told only once both sides would outlast a crash of the server.
         var (toA, toB) = (ReceiptFrom(b), ReceiptFrom(a));
-        Transfers.Record(a.identity, b.identity).ThenTell(() =>
+        Transfers.Record(a.identity, b.identity).ThenTell(held, () =>
         {
             if (b.IsServer) b.stats.ServerTellGold(paidByA);
             if (a.IsServer) a.stats.ServerTellGold(paidByB);

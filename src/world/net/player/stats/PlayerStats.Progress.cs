@@ -8,6 +8,8 @@ public sealed partial class PlayerStats
 {
     public const long MaxGold = 2_000_000_000;
 
+    private long purse;
+
     public static readonly AppEvent<int> ClientLevelUp = new();
 
     public void ServerAddExp(long amount)
@@ -37,9 +39,9 @@ public sealed partial class PlayerStats
 
     public bool ServerTrySpendGold(long amount)
     {
-        if (amount < 0 || Gold < amount) return false;
+        if (amount < 0 || purse < amount) return false;
 
-        gold.Value -= amount;
+        SetPurse(purse - amount);
         return true;
     }
 
@@ -55,7 +57,7 @@ public sealed partial class PlayerStats
     /// <summary>The same without a word, for gold whose player is told of it later, once it would outlast a crash.</summary>
     public void ServerCreditGold(long amount)
     {
-        if (amount >= 1) gold.Value = Gold + Math.Min(amount, MaxGold - Gold);
+        if (amount >= 1) SetPurse(purse + Math.Min(amount, MaxGold - purse));
     }
 
     /// <summary>What <see cref="ServerAddGold"/> tells; nothing for no gold.</summary>
@@ -66,7 +68,16 @@ public sealed partial class PlayerStats
 
     private static string GoldText(long amount) => Loc.Fmt("+{0} Altın", amount);
 
-    public void ServerSetGold(long amount) => gold.Value = Math.Clamp(amount, 0, MaxGold);
+    public void ServerSetGold(long amount) => SetPurse(Math.Clamp(amount, 0, MaxGold));
+
+    /// <summary>Shows the owner his purse, unless goods of his are still on their way to the disk.</summary>
+    public void ServerShowGold() => gold.Value = HeldViews.ShownGold(identity.CharacterId) ?? purse;
+
+    private void SetPurse(long value)
+    {
+        purse = value;
+        ServerShowGold();
+    }
 
     public void ServerAddNationalPoints(int points) =>
         nationalPoints.Value = (int)Math.Clamp((long)NationalPoints + points, 0, int.MaxValue);

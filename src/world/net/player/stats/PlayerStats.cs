@@ -31,6 +31,7 @@ public sealed partial class PlayerStats : NetworkComponent
     private PlayerInventory inventory = null!;
     private PlayerMotor motor = null!;
     private PlayerSkills skills = null!;
+    private PlayerIdentity identity = null!;
     private (int Level, long Exp, long Gold, int NationalPoints) pending = (1, 0, 0, 0);
 
     public int Level => level.Value;
@@ -39,7 +40,11 @@ public sealed partial class PlayerStats : NetworkComponent
     public long Exp => exp.Value;
 
     public long ExpToNext => LevelRules.ExpToNext(Level);
-    public long Gold => gold.Value;
+    /// <summary>
+    /// The server's purse. A client reads the gold that its player is shown, which waits while goods of his are on their way
+    /// to the disk (<see cref="HeldViews"/>).
+    /// </summary>
+    public long Gold => IsClient && !IsServer ? gold.Value : purse;
 
     /// <summary>Added to both ends of the weapon's damage range.</summary>
     public int DamageBonus => damageBonus.Value;
@@ -120,14 +125,15 @@ public sealed partial class PlayerStats : NetworkComponent
     protected override void OnCreate()
     {
         (health, inventory) = (Require<Health>(), Require<PlayerInventory>());
-        (motor, skills) = (Require<PlayerMotor>(), Require<PlayerSkills>());
+        (motor, skills, identity) = (Require<PlayerMotor>(), Require<PlayerSkills>(), Require<PlayerIdentity>());
         effects.Changed += (_, text) => DecodeEffects(text);
         Resting = true;
     }
 
     protected override void OnStartServer()
     {
-        (level.Value, exp.Value, gold.Value, nationalPoints.Value) = pending;
+        (level.Value, exp.Value, nationalPoints.Value) = (pending.Level, pending.Exp, pending.NationalPoints);
+        SetPurse(pending.Gold);
         ServerRecalculate();
         ServerRestoreMana();
         health.ServerStunned += OnStunned;

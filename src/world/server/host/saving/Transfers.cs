@@ -31,16 +31,25 @@ public static class Transfers
     public static Task HoldFee(PlayerIdentity founder, long gold) => SaveQueue.Current.Transfer(
         [Party(founder)], fee: new KeptRefund { CharacterId = founder.CharacterId, Gold = gold });
 
-    /// <summary>Tells the players only what would outlast a crash: the action runs on the app's thread once the record is on disk.</summary>
-    public static void ThenTell(this Task record, Action tell)
+    /// <summary>
+    /// Shows and tells the players only what would outlast a crash: once the record is on disk, on the app's thread, the views
+    /// that <paramref name="held"/> kept back go out as they then stand, and then the action tells.
+    /// </summary>
+    public static void ThenTell(this Task record, HeldViews.Hold held, Action tell)
     {
-        if (record.IsCompletedSuccessfully) tell();
-        else Tell(record, tell).Forget();
+        if (record.IsCompletedSuccessfully) Show();
+        else Tell(record, Show).Forget();
 
-        static async Task Tell(Task record, Action tell)
+        void Show()
+        {
+            held.End();
+            tell();
+        }
+
+        static async Task Tell(Task record, Action show)
         {
             await record;
-            tell();
+            show();
         }
     }
 

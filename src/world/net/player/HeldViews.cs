@@ -1,0 +1,85 @@
+namespace Ostrelin.Network;
+
+/// <summary>
+/// What the owners of characters between whom goods pass are shown of their bags, purses and dealings, held back until the
+/// record of the passing would outlast a crash: until then a crash gives the goods back, so no player may see them moved.
+/// A view asked for meanwhile is sent once, as it then stands, when the last hold on its character ends. Whatever else he
+/// has done by then is kept by its own saves, so that state is always right to show.
+/// </summary>
+/// <remarks>Held by character, not by object, so that a player who joins again meanwhile waits as well.</remarks>
+public static class HeldViews
+{
+    private static readonly PerApp<Dictionary<long, Held>> holds = new(() => []);
+
+    /// <summary>Begins before the goods move, and ends with <see cref="Hold.End"/> once their record is on disk.</summary>
+    public static Hold Begin(params ReadOnlySpan<PlayerIdentity?> players)
+    {
+        List<long> held = [];
+        foreach (var player in players)
+        {
+            if (player is not { IsServer: true, IsBot: false, CharacterId: > 0 } || held.Contains(player.CharacterId)) continue;
+
+            held.Add(player.CharacterId);
+            if (!holds.Value.TryGetValue(player.CharacterId, out var entry))
+            {
+                holds.Value[player.CharacterId] = entry = new Held(player.Require<PlayerStats>().Gold);
+            }
+
+            entry.Count++;
+        }
+
+        return new Hold(held);
+    }
+
+    /// <summary>
+    /// False when the player may be shown the view now. Otherwise <paramref name="show"/> runs when his hold ends, the last one
+    /// given under each key.
+    /// </summary>
+    public static bool Defer(PlayerIdentity player, object key, Action show)
+    {
+        var all = holds.Value;
+        if (all.Count == 0 || !all.TryGetValue(player.CharacterId, out var entry)) return false;
+
+        entry.Owed[key] = show;
+        return true;
+    }
+
+    /// <summary>The gold that the player saw when the first of his holds began; null while nothing holds him.</summary>
+    public static long? ShownGold(long characterId)
+    {
+        var all = holds.Value;
+        return all.Count > 0 && all.TryGetValue(characterId, out var entry) ? entry.Gold : null;
+    }
+
+    public sealed class Hold
+    {
+        private readonly List<long> characters;
+        private bool ended;
+
+        internal Hold(List<long> characters) => this.characters = characters;
+
+        /// <summary>Shows each character whose last hold this was his purse, then whatever else was asked for meanwhile.</summary>
+        public void End()
+        {
+            if (ended) return;
+
+            ended = true;
+            foreach (var characterId in characters)
+            {
+                var entry = holds.Value[characterId];
+                if (--entry.Count > 0) continue;
+
+                holds.Value.Remove(characterId);
+                PlayerIdentity.ServerFind(characterId)?.Get<PlayerStats>()?.ServerShowGold();
+                foreach (var show in entry.Owed.Values) show();
+            }
+        }
+    }
+
+    private sealed class Held(long gold)
+    {
+        public long Gold => gold;
+        public int Count { get; set; }
+        public OrderedDictionary<object, Action> Owed { get; } = [];
+    }
+}
