@@ -243,6 +243,84 @@ public sealed class OutageTests
         Assert.Equal("Küçük Can İksiri x50 aldın.", bora.Messages[^1]);
     }
 
+    public enum Passing { Trade, Stall, PickUp }
+
+    [Theory]
+    [InlineData(Passing.Trade, 70L, 530L)]
+    [InlineData(Passing.Stall, 300L, 300L)]
+    [InlineData(Passing.PickUp, 100L, 500L)]
+    public async Task Both_players_are_shown_only_what_a_crash_would_keep(Passing passing, long aylaGold, long boraGold)
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
+        PlayerStall? stall = null;
+        if (passing == Passing.Stall)
+        {
+            ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0], [200]));
+            stall = bora.Sees(ayla)!.Require<PlayerStall>();
+            bora.Ask<PlayerStall>(_ => stall.RequestBrowse());
+        }
+        else if (passing == Passing.PickUp)
+        {
+            ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+            world.Run(TestWorld.SightSeconds);
+        }
+
+        var before = (Shown(ayla), Shown(bora));
+        disk.Full = true;
+        switch (passing)
+        {
+            case Passing.Trade:
+                ayla.Trade(bora, slot: 0, gold: 30);
+                break;
+            case Passing.Stall:
+                bora.Ask<PlayerStall>(_ => stall!.ServerBuy(0, Potion, 200));
+                break;
+            case Passing.PickUp:
+                var box = Assert.Single(world.Server.All<LootBox>());
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+                break;
+        }
+
+        world.Run(5);
+        Assert.Equal(50, bora.InBag(Potion));
+        Assert.Equal(before, (Shown(ayla), Shown(bora)));
+        if (passing == Passing.Trade)
+        {
+            Assert.All([ayla, bora], player => Assert.Equal((true, true, true), Table(player)));
+        }
+        else if (passing == Passing.Stall)
+        {
+            Assert.True(ayla.Local<PlayerStall>().IsOpen);
+            Assert.Equal([Potion], bora.Read(() => PlayerStall.ClientBrowsing.Entries.Select(entry => entry.ItemId)));
+        }
+
+        // Nor does he see it on a client of his own that joins meanwhile.
+        bora = await world.Rejoin(bora);
+        world.Run(2);
+        Assert.Equal(before, (Shown(ayla), Shown(bora)));
+
+        disk.Full = false;
+        world.Run(2);
+        Assert.Equal(((0, aylaGold), (50, boraGold)), (Shown(ayla), Shown(bora)));
+        Assert.False(ayla.Local<PlayerTrade>().ClientOpen);
+        Assert.False(ayla.Local<PlayerStall>().IsOpen);
+    }
+
+    /// <summary>What the player's own client has of his potions and his gold.</summary>
+    private static (int Potions, long Gold) Shown(TestPlayer player) =>
+        (player.Local<PlayerInventory>().ClientSlots.Values.Where(stack => stack.ItemId == Potion).Sum(stack => stack.Count),
+            player.Local<PlayerStats>().Gold);
+
+    /// <summary>Whether the trade window is open, and both sides have confirmed.</summary>
+    private static (bool, bool, bool) Table(TestPlayer player)
+    {
+        var trade = player.Local<PlayerTrade>();
+        return (trade.ClientOpen, trade.ClientMyConfirmed, trade.ClientTheirConfirmed);
+    }
+
     [Fact]
     public async Task A_quit_that_can_neither_save_nor_keep_a_transfer_says_so_and_stores_neither_side()
     {
