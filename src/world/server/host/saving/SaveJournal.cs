@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -13,7 +14,7 @@ namespace Ostrelin.Server;
 /// off the app's thread, one batch after another, and read back in order when the server starts. The last record may have
 /// been torn by a crash; nobody was told of what it holds, so it is left out.
 /// </summary>
-public sealed class SaveJournal(IJournalDisk disk)
+public sealed partial class SaveJournal(IJournalDisk disk)
 {
     public const double RetrySeconds = 1;
 
@@ -108,35 +109,6 @@ public sealed class SaveJournal(IJournalDisk disk)
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
-
-    /// <summary>
-    /// Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read, and a
-    /// <see cref="JournalDamagedException"/> when a bad record has whole ones after it.
-    /// </summary>
-    public void Load()
-    {
-        var bytes = disk.ReadAll();
-        var offset = 0;
-        while (TryRead(bytes, ref offset) is { } record)
-        {
-            Apply(record);
-            sequence = Math.Max(sequence, record.Sequence);
-        }
-
-        durableLength = offset;
-        if (offset < bytes.Length && WholeRecordAfter(bytes, offset) is { } next)
-        {
-            throw new JournalDamagedException(
-                $"The save journal {Name} is damaged at byte {offset}, though whole records follow from byte {next}.");
-        }
-
-        if (offset < bytes.Length)
-        {
-            Log.Warning(
-                $"[Ostrelin] The save journal {Name} ends in {bytes.Length - offset} bytes of a record that was never finished;"
-                + " they are left out.");
-        }
-    }
 
     /// <summary>
     /// Keeps these snapshots in one record, with the outcome of the command that made them, or the fee of the founding that
@@ -392,40 +364,6 @@ public sealed class SaveJournal(IJournalDisk disk)
         return HeaderBytes + payload.Length;
     }
 
-    /// <summary>Where the first readable record after a bad one begins, if any does: then more than a torn end is wrong.</summary>
-    private static int? WholeRecordAfter(byte[] bytes, int bad)
-    {
-        for (var start = bad + 1; start < bytes.Length; start++)
-        {
-            var offset = start;
-            if (TryRead(bytes, ref offset) != null) return start;
-        }
-
-        return null;
-    }
-
-    private static JournalRecord? TryRead(byte[] bytes, ref int offset)
-    {
-        if (bytes.Length - offset < HeaderBytes) return null;
-
-        var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset));
-        if (length < 0 || length > bytes.Length - offset - HeaderBytes) return null;
-
-        var payload = bytes.AsSpan(offset + HeaderBytes, length);
-        if (!SHA256.HashData(payload).AsSpan(0, CheckBytes).SequenceEqual(bytes.AsSpan(offset + 4, CheckBytes))) return null;
-
-        try
-        {
-            var record = JsonSerializer.Deserialize<JournalRecord>(payload, HttpJsonClient.Settings);
-            if (record != null) offset += HeaderBytes + length;
-            return record;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
     private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
 
     /// <summary>A record to add, or with <see cref="Replaces"/> the whole file's new content (none: an empty file).</summary>
@@ -447,20 +385,30 @@ public sealed class SaveJournal(IJournalDisk disk)
 public sealed class JournalDamagedException(string message) : Exception(message);
 
 /// <summary>One record of the journal, as it is written.</summary>
+/// <remarks>
+/// What every record has held since the first journal is required; the lists that came later read as empty from a journal
+/// written before them.
+/// </remarks>
 public sealed class JournalRecord
 {
+    [JsonRequired]
     public long Sequence { get; set; }
+
+    [JsonRequired]
     public List<KeptSave> Saves { get; set; } = [];
 
     /// <summary>In a record that rewrites the file, the sequence number of each save; otherwise empty.</summary>
+    [JsonRequired]
     public List<long> Sequences { get; set; } = [];
 
     /// <summary>Gold owed, and with a negative amount gold paid.</summary>
+    [JsonRequired]
     public List<KeptRefund> Refunds { get; set; } = [];
 
     /// <summary>Fees of foundings that await the service's answer, and with a negative amount their end.</summary>
     public List<KeptRefund> Fees { get; set; } = [];
 
+    [JsonRequired]
     public List<KeptCut> Cuts { get; set; } = [];
 
     /// <summary>Outcomes of operator's commands that the service is yet to be told of, and the ids of those it has been.</summary>
@@ -471,24 +419,36 @@ public sealed class JournalRecord
 
 public sealed class KeptSave
 {
+    [JsonRequired]
     public long CharacterId { get; set; }
+
+    [JsonRequired]
     public SaveCharacterRequest Snapshot { get; set; } = new();
 }
 
 public sealed class KeptRefund
 {
+    [JsonRequired]
     public long CharacterId { get; set; }
+
+    [JsonRequired]
     public long Gold { get; set; }
 }
 
 public sealed class KeptOutcome
 {
+    [JsonRequired]
     public long CommandId { get; set; }
+
+    [JsonRequired]
     public bool Applied { get; set; }
 }
 
 public sealed class KeptCut
 {
+    [JsonRequired]
     public long CharacterId { get; set; }
+
+    [JsonRequired]
     public long Sequence { get; set; }
 }

@@ -1,0 +1,156 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Ostrelin.Network;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Server;
+
+// Reading back what an earlier run wrote.
+public sealed partial class SaveJournal
+{
+    /// <summary>Far beyond what a server numbers in its life, and far from where numbering on would overflow.</summary>
+    private const long MaxSequence = long.MaxValue / 2;
+
+    /// <summary>
+    /// How many bytes the search after a bad record may hash, for each byte of the file, so that no file takes it longer than a
+    /// moment. The end that a crash tears off holds the text of a record and what the disk never wrote, where only the header
+    /// and its check can read as the start of a record that fits: its search hashes the file a few times at most.
+    /// </summary>
+    private const int SearchPerByte = 16;
+
+    /// <summary>
+    /// Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read, and a
+    /// <see cref="JournalDamagedException"/> when a bad record has whole ones after it, or a whole record holds what no server
+    /// writes.
+    /// </summary>
+    public void Load()
+    {
+        var bytes = disk.ReadAll();
+        var offset = 0;
+        while (Intact(bytes, offset) is { } length)
+        {
+            var record = Decode(bytes.AsSpan(offset + HeaderBytes, length), offset);
+            Apply(record);
+            sequence = Math.Max(sequence, record.Sequence);
+            offset += HeaderBytes + length;
+        }
+
+        durableLength = offset;
+        if (offset == bytes.Length) return;
+
+        var (next, found) = WholeRecordAfter(bytes, offset);
+        if (next is { } start)
+        {
+            throw new JournalDamagedException(found
+                ? $"The save journal {Name} is damaged at byte {offset}, though whole records follow from byte {start}."
+                : $"The save journal {Name} is damaged at byte {offset}, and too much of what follows reads as records for it to"
+                    + " be a torn end.");
+        }
+
+        Log.Warning(
+            $"[Ostrelin] The save journal {Name} ends in {bytes.Length - offset} bytes of a record that was never finished;"
+            + " they are left out.");
+    }
+
+    /// <summary>
+    /// Where the first whole record after a bad one begins, if any does: then more than a torn end is wrong. Only a place whose
+    /// length fits and whose payload could be an object is hashed. Should that take more than <see cref="SearchPerByte"/>
+    /// allows, the file is no torn end either: the search ends where it stopped, without having found a whole record there.
+    /// </summary>
+    private static (int? Start, bool Found) WholeRecordAfter(byte[] bytes, int bad)
+    {
+        var allowance = (long)SearchPerByte * bytes.Length;
+        for (var start = bad + 1; start < bytes.Length; start++)
+        {
+            if (Fits(bytes, start) is not { } length || !CouldBeObject(bytes.AsSpan(start + HeaderBytes, length))) continue;
+            if ((allowance -= length) < 0) return (start, false);
+            if (Checks(bytes, start, length)) return (start, true);
+        }
+
+        return (null, false);
+    }
+
+    /// <summary>The length of the payload of a record at the offset that is all there and passes its check.</summary>
+    private static int? Intact(byte[] bytes, int offset) =>
+        Fits(bytes, offset) is { } length && Checks(bytes, offset, length) ? length : null;
+
+    /// <summary>The length that the header at the offset gives, if the file holds that much after it.</summary>
+    private static int? Fits(byte[] bytes, int offset)
+    {
+        if (bytes.Length - offset < HeaderBytes) return null;
+
+        var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset));
+        return length >= 0 && length <= bytes.Length - offset - HeaderBytes ? length : null;
+    }
+
+    private static bool Checks(byte[] bytes, int offset, int length) =>
+        SHA256.HashData(bytes.AsSpan(offset + HeaderBytes, length)).AsSpan(0, CheckBytes)
+            .SequenceEqual(bytes.AsSpan(offset + 4, CheckBytes));
+
+    /// <summary>Every payload is an object, written without spaces around it.</summary>
+    private static bool CouldBeObject(ReadOnlySpan<byte> payload) => payload is [(byte)'{', .., (byte)'}'];
+
+    /// <summary>
+    /// The record in a payload that passed its check. That record was written whole, so if it is not one that a server writes,
+    /// the file is damaged, though it be the last record: the end that a crash tears off never passes its check.
+    /// </summary>
+    private JournalRecord Decode(ReadOnlySpan<byte> payload, int offset)
+    {
+        string? fault;
+        JournalRecord? record = null;
+        try
+        {
+            record = JsonSerializer.Deserialize<JournalRecord>(payload, HttpJsonClient.Settings);
+            fault = record == null ? "nothing but null" : Impossible(record);
+        }
+        catch (JsonException failure)
+        {
+            fault = failure.Message;
+        }
+
+        if (fault == null) return record!;
+        throw new JournalDamagedException(
+            $"The save journal {Name} is damaged at byte {offset}: the record there passes its check but holds what no server"
+            + $" writes ({fault}).");
+    }
+
+    /// <summary>
+    /// What a decoded record holds that no server writes, or null when it is one that a server could have written. Only what
+    /// would throw or undo play is looked for: the values in a snapshot are the account service's to refuse, as they are when
+    /// a save comes straight from play. A field that a record lacks reads as its default; those that every record has ever
+    /// held are required.
+    /// </summary>
+    private static string? Impossible(JournalRecord record)
+    {
+        if (record.Saves is null || record.Sequences is null || record.Refunds is null || record.Fees is null || record.Cuts is null
+            || record.Outcomes is null || record.Reported is null) return "a list that is null";
+        if (record.Saves.Any(save => save is null) || record.Refunds.Concat(record.Fees).Any(change => change is null)
+            || record.Cuts.Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)) return "an entry that is null";
+        if (record.Saves.Any(save => !Complete(save.Snapshot))) return "a save without a whole snapshot";
+
+        var characters = record.Saves.Select(save => save.CharacterId)
+            .Concat(record.Refunds.Concat(record.Fees).Select(change => change.CharacterId))
+            .Concat(record.Cuts.Select(cut => cut.CharacterId));
+        if (characters.Any(id => id < 1)) return "a character id below 1";
+        if (record.Outcomes.Select(outcome => outcome.CommandId).Concat(record.Reported).Any(id => id < 1))
+            return "a command id below 1";
+        if (record.Refunds.Concat(record.Fees).Any(change => change.Gold is < -PlayerStats.MaxGold or > PlayerStats.MaxGold))
+            return "more gold than a character can hold";
+
+        // A record numbers the snapshots that it holds, and a record that writes the file anew those of each save it holds.
+        if (record.Sequence is < 1 or > MaxSequence) return $"the sequence number {record.Sequence}";
+        if (record.Sequences.Count != 0 && record.Sequences.Count != record.Saves.Count)
+            return "sequence numbers that do not match its saves";
+        if (record.Sequences.Concat(record.Cuts.Select(cut => cut.Sequence)).Any(number => number < 1 || number > record.Sequence))
+            return "a sequence number below 1 or beyond its record's";
+        return null;
+    }
+
+    private static bool Complete(SaveCharacterRequest? snapshot) =>
+        snapshot is { Items: { } items, Quests: { } quests, Skills: { } skills, SkillUnlocks: { } unlocks, Friends: { } friends }
+        && snapshot is { Masteries: not null, SkillBuilds: not null, DungeonState: not null }
+        && !items.Any(item => item is null) && !quests.Any(quest => quest is null) && !skills.Any(skill => skill is null)
+        && !unlocks.Any(unlock => unlock?.Branch is null) && !friends.Any(friend => friend is null);
+}
