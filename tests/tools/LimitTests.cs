@@ -37,6 +37,30 @@ public sealed class LimitTests
         Assert.Equal("invalid_credentials", (await LogIn(accounts, "10.0.0.1", Fresh())).Code);
     }
 
+    [Fact]
+    public void A_crowd_of_fresh_addresses_beyond_what_is_remembered_shares_one_count_and_drops_nobody_else_s()
+    {
+        var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
+        bool[] Takes(string address, int times) =>
+            [.. Enumerable.Range(0, times).Select(_ => limiter.Take(new ClientAddress(IPAddress.Parse(address))) is null)];
+        Assert.Equal([true, true, false], Takes("10.0.0.1", 3));
+        Assert.Equal([true], Takes("10.0.0.2", 1));
+
+        // Each /64 of the crowd is new. Those that find room beside the two are counted apart; the rest share a bucket of two.
+        var crowd = Enumerable.Range(0, 3 * AddressLimiter.Most).Select(i => $"2001:db8:{i >> 16:x}:{i & 0xffff:x}::1");
+        Assert.Equal(AddressLimiter.Most, crowd.Count(address => Takes(address, 1)[0]));
+        Assert.Equal(AddressLimiter.Most, limiter.Count);
+        Assert.Equal([false], Takes("10.0.0.1", 1));
+        Assert.Equal([true, false], Takes("10.0.0.2", 2));
+        Assert.Equal([false], Takes("10.0.0.3", 1));
+
+        // The crowd's buckets have refilled, and make room; the first address has earned one back, and no more.
+        time.Advance(60);
+        Assert.Equal([true, true, false], Takes("10.0.0.3", 3));
+        Assert.Equal([true, false], Takes("10.0.0.1", 2));
+        Assert.Equal(3, limiter.Count);
+    }
+
     [Theory]
     [InlineData("GET", "/auth/hint?username=ayla", nameof(ServiceOptions.Hints))]
     [InlineData("POST", "/auth/recover/start", nameof(ServiceOptions.Recoveries))]

@@ -13,7 +13,7 @@ internal readonly record struct ClientAddress
     private readonly UInt128 bits;
     private readonly bool isVersion6;
 
-    private ClientAddress(IPAddress address)
+    public ClientAddress(IPAddress address)
     {
         if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
         isVersion6 = address.AddressFamily == AddressFamily.InterNetworkV6;

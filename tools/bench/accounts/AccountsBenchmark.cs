@@ -11,7 +11,8 @@ namespace Ostrelin.Bench;
 /// <summary>
 /// The account service's own process with a crowd of stored characters, a game server's saves to it at rest and while a flood
 /// of registrations and logins, or of the other public routes, comes in, and a real game server that saves a scripted player
-/// and lets it in again meanwhile.
+/// and lets it in again meanwhile. The crowd route comes through a proxy that the service is told to trust, from a fresh
+/// address each time, and the service's memory is watched while it lasts.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
@@ -28,12 +29,13 @@ internal sealed class AccountsBenchmark : IBenchmark
 
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan MemoryLooks = TimeSpan.FromMilliseconds(200);
 
     public string Name => "accounts";
 
     public string Summary =>
         "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
-        "[--routes login,rankings,hint] [--characters N] [-- SERVE OPTIONS]";
+        "[--routes login,rankings,hint,crowd] [--characters N] [-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
 
@@ -50,8 +52,11 @@ internal sealed class AccountsBenchmark : IBenchmark
         if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
             throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
 
+        string[] settings = split < 0 ? [] : arguments[(split + 1)..];
+        if (routes.Contains(Flood.Crowd)) settings = ["--trusted-proxy", Flood.Proxy.ToString(), .. settings];
+
         var gamePort = ServerProcess.FreePort();
-        using var service = await AccountsProcess.Start(gamePort, split < 0 ? [] : arguments[(split + 1)..]);
+        using var service = await AccountsProcess.Start(gamePort, settings);
         var accounts = new AccountApi(service.Url);
         var saved = await NewCharacter(accounts, "probe", "Kayit");
         var played = await NewCharacter(accounts, "player", "Oyuncu");
@@ -78,6 +83,9 @@ internal sealed class AccountsBenchmark : IBenchmark
         var (player, admittedAtRest) = await Enter(accounts, played, ground);
         await Task.Delay(Rest);
 
+        var memoryAtRest = service.Memory;
+        using var watch = new CancellationTokenSource();
+        var memoryInFlood = MostMemory(service, watch.Token);
         var floodFrom = Stopwatch.GetTimestamp();
         var flood = new Flood(service.Url, connections, addresses, routes);
         await Task.Delay(floodTime / 4);
@@ -88,6 +96,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         if (floodTime - Stopwatch.GetElapsedTime(floodFrom) is { Ticks: > 0 } left) await Task.Delay(left);
         var floodTo = Stopwatch.GetTimestamp();
         var memory = service.PeakMemory;
+        await watch.CancelAsync();
+        var mostInFlood = await memoryInFlood;
         await flood.Stop();
         player?.Dispose();
 
@@ -112,7 +122,11 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("requests_served", flood.Served);
         Figures.Print("requests_refused", flood.Refused);
         Figures.Print("requests_failed", flood.Failed);
-        Figures.Print("service_memory_mb", memory / 1024.0 / 1024.0);
+        Figures.Print("crowd_addresses", flood.Named);
+        Figures.Print("service_memory_mb_rest", Megabytes(memoryAtRest));
+        Figures.Print("service_memory_mb_flood", Megabytes(mostInFlood));
+        Figures.Print("service_memory_mb_growth", Megabytes(mostInFlood - memoryAtRest));
+        Figures.Print("service_memory_mb", Megabytes(memory));
         Figures.Print("game_admit_s_rest", admittedAtRest);
         Figures.Print("game_admit_s_flood", admittedInFlood);
         Figures.Print("game_leave_saved", leaveSaved ? 1 : 0);
@@ -129,6 +143,21 @@ internal sealed class AccountsBenchmark : IBenchmark
         var character = await Succeed(accounts.CreateCharacterAsync(token, new() { Name = name, Nation = Nation.AllianceA }));
         return (token, character.Id);
     }
+
+    /// <summary>The most that the service holds in memory at any look, a few times a second, until <paramref name="stop"/>.</summary>
+    private static async Task<long> MostMemory(AccountsProcess service, CancellationToken stop)
+    {
+        var most = service.Memory;
+        while (!stop.IsCancellationRequested)
+        {
+            await Task.Delay(MemoryLooks, CancellationToken.None);
+            most = Math.Max(most, service.Memory);
+        }
+
+        return most;
+    }
+
+    private static double Megabytes(long bytes) => bytes / 1024.0 / 1024.0;
 
     /// <summary>The median time of a few logins with a wrong password, each for the name given for its attempt.</summary>
     private static Task<double> LoginMs(AccountApi accounts, Func<int, string> name) => MedianMs(GuessesTimed, attempt =>

@@ -10,15 +10,21 @@ namespace Ostrelin.Bench;
 /// <summary>
 /// Connections that call public routes as fast as they are answered, each from one of a number of loopback addresses, as
 /// players behind as many machines would. None waits for what a refusal asks. The connections take the routes in turn: one
-/// registers fresh names and logs in with them, another asks for the rankings, a third for password hints.
+/// registers fresh names and logs in with them, another asks for the rankings, a third for password hints. A crowd
+/// connection registers and logs in as the login one does, but through a trusted proxy on 127.0.0.1, each request naming
+/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named.
 /// </summary>
 internal sealed class Flood
 {
     public const string Logins = "login";
     public const string Rankings = "rankings";
     public const string Hints = "hint";
+    public const string Crowd = "crowd";
 
-    public static readonly string[] Routes = [Logins, Rankings, Hints];
+    /// <summary>What the service must be started with for the crowd to be believed.</summary>
+    public static readonly IPAddress Proxy = IPAddress.Loopback;
+
+    public static readonly string[] Routes = [Logins, Rankings, Hints, Crowd];
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
@@ -28,6 +34,7 @@ internal sealed class Flood
     private long served;
     private long refused;
     private long failed;
+    private long crowd;
 
     public Flood(string url, int connections, int addresses, IReadOnlyList<string> routes)
     {
@@ -35,7 +42,8 @@ internal sealed class Flood
         for (var i = 0; i < connections; i++)
         {
             var (index, route) = (i, routes[i % routes.Count]);
-            this.connections.Add(Task.Run(() => Connection(index, Address(index % addresses), route)));
+            var from = route == Crowd ? Proxy : Address(index % addresses);
+            this.connections.Add(Task.Run(() => Connection(index, from, route)));
         }
     }
 
@@ -52,6 +60,9 @@ internal sealed class Flood
         await stop.CancelAsync();
         await Task.WhenAll(connections);
     }
+
+    /// <summary>The distinct addresses that the crowd has named.</summary>
+    public long Named => Interlocked.Read(ref crowd);
 
     /// <summary>127.1.0.1 and up, every one of them the machine's own.</summary>
     private static IPAddress Address(int index) => new([127, 1, (byte)(index / 250), (byte)(1 + index % 250)]);
@@ -93,20 +104,30 @@ internal sealed class Flood
                     const string password = "flood password";
                     var email = $"{name}@example.org";
                     var registration = new RegisterRequest { Username = name, Password = password, Email = email };
-                    await Send(http, HttpMethod.Post, "/auth/register", registration);
-                    await Send(http, HttpMethod.Post, "/auth/login", new LoginRequest { Username = name, Password = password });
+                    var login = new LoginRequest { Username = name, Password = password };
+                    await Send(http, HttpMethod.Post, "/auth/register", registration, Forwarded(route));
+                    await Send(http, HttpMethod.Post, "/auth/login", login, Forwarded(route));
                     break;
             }
         }
     }
 
-    private async Task Send(HttpClient http, HttpMethod method, string path, object? body)
+    /// <summary>For the crowd, 2001:db8:X:Y::1 with X:Y counting up, so that no two requests share a /64.</summary>
+    private string? Forwarded(string route)
+    {
+        if (route != Crowd) return null;
+        var next = Interlocked.Increment(ref crowd);
+        return string.Create(CultureInfo.InvariantCulture, $"2001:db8:{(next >> 16) & 0xffff:x}:{next & 0xffff:x}::1");
+    }
+
+    private async Task Send(HttpClient http, HttpMethod method, string path, object? body, string? forwarded = null)
     {
         try
         {
             using var request = new HttpRequestMessage(method, path);
             if (body is not null)
                 request.Content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
+            if (forwarded is not null) request.Headers.TryAddWithoutValidation("X-Forwarded-For", forwarded);
             using var answer = await http.SendAsync(request, stop.Token);
             await answer.Content.ReadAsByteArrayAsync(stop.Token);
             Interlocked.Increment(ref answer.StatusCode == HttpStatusCode.TooManyRequests ? ref refused : ref served);

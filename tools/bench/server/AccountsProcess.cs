@@ -65,6 +65,16 @@ internal sealed class AccountsProcess : IDisposable
         }
     }
 
+    /// <summary>The bytes that it has in memory now.</summary>
+    public long Memory
+    {
+        get
+        {
+            process.Refresh();
+            return process.WorkingSet64;
+        }
+    }
+
     /// <summary>A key for game servers, made afresh.</summary>
     public static string NewServerKey() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
 
