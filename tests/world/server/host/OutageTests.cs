@@ -264,6 +264,30 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_quit_on_a_full_disk_saves_the_sides_of_a_transfer_on_disk_and_what_they_played_since()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            ayla.Trade(bora, slot: 0, gold: 0);
+            world.Run(2);
+            disk.Full = true;
+            ayla.OnServer<PlayerStats>().ServerAddGold(7);
+            world.Run(60);
+        }
+
+        world.Server.Quit();
+
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Equal((0, 107L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
+        Assert.Equal(50, bora.Stored().Holds(Potion));
+        Assert.Empty(File.ReadAllBytes(Path.Combine(world.ServerDisk, "saves-7770.journal")));
+    }
+
+    [Fact]
     public async Task A_quit_that_cannot_keep_the_refund_of_a_founder_who_has_left_says_so()
     {
         var disk = new FlakyDisk();
