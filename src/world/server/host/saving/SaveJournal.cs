@@ -379,7 +379,7 @@ public sealed class SaveJournal(IJournalDisk disk)
             if (failure == null)
             {
                 Log.Error(
-                    $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message}."
+                    $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}."
                     + " Transfers and the saves of their characters wait until it can.");
             }
 

@@ -309,7 +309,7 @@ public sealed class SaveQueue
         if (journal.Failure is not { } failure) return;
 
         Log.Error(
-            $"[Ostrelin] The save journal {journal.Name} cannot be written: {failure}. Nobody may join until it can, for what it"
+            $"[Ostrelin] The save journal {journal.Name} cannot be written: {failure.TrimEnd('.')}. Nobody may join until it can, for what it"
             + " holds would be delivered again over their play at the next start. Free space on its disk, or make the file and"
             + " its folder writable (and the file not immutable); players may join as soon as it takes the write.");
     }
