@@ -24,7 +24,7 @@ public sealed partial class TestWorld : IAsyncDisposable
     private readonly SynchronizationContext? testContext = SynchronizationContext.Current;
     private readonly List<App> apps = [];
 
-    /// <summary>Apps that have quit with a call still held: the call counts in the traffic's holds, so its work counts here.</summary>
+    /// <summary>Apps that have quit with a call still held: the call counts among the traffic's holds, so its work does here.</summary>
     private readonly List<App> departed = [];
     private readonly Dictionary<App, int> strides = [];
     private long frame;

@@ -50,7 +50,8 @@ internal sealed class JournalDrill
 
     private JournalDrill(string mode, int intervals) => (this.mode, this.intervals) = (mode, intervals);
 
-    private string Journal => Path.Combine(rig.ServerFolder, string.Create(CultureInfo.InvariantCulture, $"saves-{rig.GamePort}.journal"));
+    private string Journal =>
+        Path.Combine(rig.ServerFolder, string.Create(CultureInfo.InvariantCulture, $"saves-{rig.GamePort}.journal"));
 
     /// <summary>Plays the case, prints what it found, and answers 1 for a fault.</summary>
     private int PlayCase()
@@ -202,7 +203,8 @@ internal sealed class JournalDrill
 
             // Every byte and every inode: on a full disk not even an empty file can be made.
             var filler = 0;
-            using (var bulk = new FileStream(Path.Combine(folder, "filler"), FileMode.Append, FileAccess.Write, FileShare.None, 0))
+            var path = Path.Combine(folder, "filler");
+            using (var bulk = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 foreach (var size in (int[])[65536, 4096, 512, 1])
                 {
@@ -249,7 +251,8 @@ internal sealed class JournalDrill
             using var process = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardError = true })!;
             var error = process.StandardError.ReadToEnd();
             if (!process.WaitForExit(TimeSpan.FromSeconds(30))) process.Kill();
-            if (process.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', arguments)}: {error.Trim()}");
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException($"{name} {string.Join(' ', arguments)}: {error.Trim()}");
         }
     }
 }

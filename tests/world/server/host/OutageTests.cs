@@ -337,7 +337,8 @@ public sealed class OutageTests
         {
             Assert.Equal("Hesap servisine ulaşılamadı.", early.LastError);
             world.Run(SaveQueue.StartRetrySeconds);
-            Assert.Contains(world.Server.Log, line => line.Contains(" cannot be written: Access to the path", StringComparison.Ordinal)
+            Assert.Contains(world.Server.Log, line =>
+                line.Contains(" cannot be written: Access to the path", StringComparison.Ordinal)
                 && line.Contains("Nobody may join until it can", StringComparison.Ordinal));
             Assert.DoesNotContain("[Ostrelin] Kept saves delivered; players may join.", world.Server.Log);
 
@@ -359,7 +360,8 @@ public sealed class OutageTests
 
         disk.Fail(null);
         world.StartServer();
-        Assert.DoesNotContain(world.Server.Log, line => line.StartsWith("[Ostrelin] Kept saves to deliver", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            world.Server.Log, line => line.StartsWith("[Ostrelin] Kept saves to deliver", StringComparison.Ordinal));
         Assert.Equal(1282, (await world.Rejoin(ayla)).Purse());
         Assert.Empty(File.ReadAllBytes(Path.Combine(world.ServerDisk, "saves-7770.journal")));
     }

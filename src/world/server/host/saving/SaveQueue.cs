@@ -157,7 +157,7 @@ public sealed class SaveQueue
             if (!kept && held.Contains(entry.CharacterId))
             {
                 // A record that the disk refused binds him to another side, or to gold owed: saved alone, he would store part
-                // of it. It must wait.
+                // of it. He must wait.
                 if (bound.Contains(entry.CharacterId))
                 {
                     lost.Add(entry.CharacterId);
@@ -309,9 +309,10 @@ public sealed class SaveQueue
         if (journal.Failure is not { } failure) return;
 
         Log.Error(
-            $"[Ostrelin] The save journal {journal.Name} cannot be written: {failure.TrimEnd('.')}. Nobody may join until it can, for what it"
-            + " holds would be delivered again over their play at the next start. Free space on its disk, or make the file and"
-            + " its folder writable (and the file not immutable); players may join as soon as it takes the write.");
+            $"[Ostrelin] The save journal {journal.Name} cannot be written: {failure.TrimEnd('.')}. Nobody may join until it"
+            + " can, for what it holds would be delivered again over their play at the next start. Free space on its disk, or"
+            + " make the file and its folder writable (and the file not immutable); players may join as soon as it takes the"
+            + " write.");
     }
 
     private SaveCharacterRequest? Unsettled(long characterId) =>
