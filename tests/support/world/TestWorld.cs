@@ -23,6 +23,9 @@ public sealed partial class TestWorld : IAsyncDisposable
 
     private readonly SynchronizationContext? testContext = SynchronizationContext.Current;
     private readonly List<App> apps = [];
+
+    /// <summary>Apps that have quit with a call still held: the call counts among the traffic's holds, so its work does here.</summary>
+    private readonly List<App> departed = [];
     private readonly Dictionary<App, int> strides = [];
     private long frame;
     private readonly TestAccounts accounts;
@@ -85,6 +88,7 @@ public sealed partial class TestWorld : IAsyncDisposable
         foreach (var app in apps.FindAll(app => app.QuitRequested))
         {
             apps.Remove(app);
+            if (app.HasBackgroundWork) departed.Add(app);
             strides.Remove(app);
             app.Dispose();
         }
@@ -162,7 +166,9 @@ public sealed partial class TestWorld : IAsyncDisposable
     /// <summary>Waits, in real time, for every call and computation that the test is not holding back.</summary>
     internal void Settle()
     {
-        if (!SpinWait.SpinUntil(() => apps.Sum(app => app.BackgroundWorkCount) <= Traffic.Held, RealPatience))
+        departed.RemoveAll(app => !app.HasBackgroundWork);
+        if (!SpinWait.SpinUntil(
+                () => apps.Concat(departed).Sum(app => app.BackgroundWorkCount) <= Traffic.Held, RealPatience))
             throw new TimeoutException("An app's background work does not end.");
     }
 

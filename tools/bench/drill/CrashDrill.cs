@@ -24,11 +24,27 @@ internal sealed class CrashDrill : IBenchmark
     public string Name => "crash";
 
     public string Summary => "kills and outages of the server amid trades and drops, and what the store keeps [--rounds N] "
-        + "[--seconds S] [--players N] [--seed N]";
+        + "[--seconds S] [--players N] [--seed N]; or, as root, a start on a journal that cannot be written "
+        + "[--journal immutable,full] [--intervals N]";
 
     public void Run(string[] options)
     {
         var line = new Platform.CommandLine(options);
+        if (line.ValueOf("--journal") is { } journal)
+        {
+            var modes = journal.Split(',');
+            var intervals = line.Number("--intervals", 3);
+            if (!modes.All(JournalDrill.IsMode) || intervals < 1)
+            {
+                Console.Error.WriteLine(
+                    $"--journal takes {JournalDrill.Immutable} or {JournalDrill.Full}, or both, and --intervals at least 1.");
+                Environment.ExitCode = 2;
+                return;
+            }
+
+            JournalDrill.Run(modes, intervals);
+            return;
+        }
 
         var (players, rounds) = (line.Number("--players", DefaultPlayers), line.Number("--rounds", DefaultRounds));
         if (players is < 2 or > MostPlayers || rounds < 1)

@@ -43,6 +43,11 @@ internal sealed class DrillRig : IDisposable
 
     public string Url => $"http://127.0.0.1:{servicePort}";
 
+    /// <summary>Where the server keeps its save journal.</summary>
+    public string ServerFolder => ServerData;
+
+    public int GamePort => gamePort;
+
     private string ServiceData => run["accounts"];
 
     private string ServerData => run["server"];
@@ -94,18 +99,21 @@ internal sealed class DrillRig : IDisposable
     })];
 
     /// <summary>The lines of the server's log so far that hold the words.</summary>
-    public int CountLogged(string words)
+    public int CountLogged(string words) => Logged(words).Count;
+
+    /// <inheritdoc cref="CountLogged"/>
+    public List<string> Logged(string words)
     {
         serverLog.Flush();
         using var file = new FileStream(run["server.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(file);
-        var count = 0;
+        List<string> lines = [];
         while (reader.ReadLine() is { } line)
         {
-            if (line.Contains(words, StringComparison.Ordinal)) count++;
+            if (line.Contains(words, StringComparison.Ordinal)) lines.Add(line);
         }
 
-        return count;
+        return lines;
     }
 
     public void Dispose()

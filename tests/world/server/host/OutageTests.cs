@@ -342,6 +342,30 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_quit_on_a_full_disk_saves_the_sides_of_a_transfer_on_disk_and_what_they_played_since()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            ayla.Trade(bora, slot: 0, gold: 0);
+            world.Run(2);
+            disk.Full = true;
+            ayla.OnServer<PlayerStats>().ServerAddGold(7);
+            world.Run(60);
+        }
+
+        world.Server.Quit();
+
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Equal((0, 107L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
+        Assert.Equal(50, bora.Stored().Holds(Potion));
+        Assert.Empty(File.ReadAllBytes(Path.Combine(world.ServerDisk, "saves-7770.journal")));
+    }
+
+    [Fact]
     public async Task A_quit_that_cannot_keep_the_refund_of_a_founder_who_has_left_says_so()
     {
         var disk = new FlakyDisk();
@@ -362,6 +386,62 @@ public sealed class OutageTests
         world.Server.Quit();
         Assert.Equal(1, world.Server.Read(() => SaveQueue.Current.Lost));
         Assert.Contains("[Ostrelin] Characters whose last state could be neither saved nor kept: 1.", world.Server.Log);
+    }
+
+    [Theory]
+    [InlineData(Fault.Immutable)]
+    [InlineData(Fault.Full)]
+    [InlineData(Fault.FolderReadOnly)]
+    public async Task A_journal_that_cannot_be_written_at_start_loses_no_play(Fault fault)
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Gold = 100 });
+        ayla.OnServer<PlayerStats>().ServerAddGold(677);
+        world.StopService();
+        world.Server.Quit();
+        world.StartService();
+
+        disk.Fail(fault);
+        world.StartServer();
+        world.Until(() => ayla.Stored().Gold == 777);
+        var early = world.Connect(ayla.Character);
+        world.Until(() => early.IsInWorld || early.LastError != null, within: 15);
+
+        // A full disk can still be emptied where it lies, and a file in a folder that cannot be written still be cut; a file
+        // that takes no write at all would deliver the kept save again over whatever is played now.
+        Assert.Equal(fault != Fault.Immutable, early.IsInWorld);
+        if (fault == Fault.Immutable)
+        {
+            Assert.Equal("Hesap servisine ulaşılamadı.", early.LastError);
+            world.Run(SaveQueue.StartRetrySeconds);
+            Assert.Contains(world.Server.Log, line =>
+                line.Contains(" cannot be written: Access to the path", StringComparison.Ordinal)
+                && line.Contains("Nobody may join until it can", StringComparison.Ordinal));
+            Assert.DoesNotContain("[Ostrelin] Kept saves delivered; players may join.", world.Server.Log);
+
+            disk.Fail(null);
+            world.Until(() => world.Server.Log.Contains("[Ostrelin] Kept saves delivered; players may join."));
+            early = await world.Rejoin(ayla);
+        }
+
+        // Whatever fails afterwards, his play is his own, and reaches the service.
+        disk.Fail(fault);
+        world.Run(TestWorld.SightSeconds);
+        world.Server.Enter();
+        early.OnServer<PlayerStats>().ServerAddGold(500);
+        world.Run(60);
+        Assert.Equal(1277, ayla.Stored().Gold);
+        early.OnServer<PlayerStats>().ServerAddGold(5);
+        world.Server.Quit();
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+
+        disk.Fail(null);
+        world.StartServer();
+        Assert.DoesNotContain(
+            world.Server.Log, line => line.StartsWith("[Ostrelin] Kept saves to deliver", StringComparison.Ordinal));
+        Assert.Equal(1282, (await world.Rejoin(ayla)).Purse());
+        Assert.Empty(File.ReadAllBytes(Path.Combine(world.ServerDisk, "saves-7770.journal")));
     }
 
     [Fact]
@@ -432,12 +512,21 @@ public sealed class OutageTests
         return (before, [.. app.Log.Select(entry => entry.Text)]);
     }
 
-    /// <summary>A real file that refuses every write while it is full.</summary>
+    /// <summary>
+    /// A real file that refuses writes as a disk does: while it is full, whatever would add bytes; while the file is immutable,
+    /// every write; while only its folder may not be written, a new file in its place.
+    /// </summary>
     private sealed class FlakyDisk
     {
         public volatile bool Full;
+        public volatile bool Immutable;
+        public volatile bool FolderReadOnly;
 
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
+
+        /// <summary>Makes the disk refuse as the fault does, or takes every write again when there is none.</summary>
+        public void Fail(Fault? fault) =>
+            (Full, Immutable, FolderReadOnly) = (fault == Fault.Full, fault == Fault.Immutable, fault == Fault.FolderReadOnly);
 
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
@@ -447,20 +536,29 @@ public sealed class OutageTests
 
             public void WriteAt(long length, ReadOnlySpan<byte> bytes)
             {
-                Refuse();
+                Refuse(adds: bytes.Length > 0, replaces: false);
                 file.WriteAt(length, bytes);
             }
 
             public void Replace(ReadOnlySpan<byte> bytes)
             {
-                Refuse();
+                Refuse(adds: true, replaces: true);
                 file.Replace(bytes);
             }
 
-            private void Refuse()
+            private void Refuse(bool adds, bool replaces)
             {
-                if (state.Full) throw new IOException("No space left on device");
+                if (state.Immutable || (state.FolderReadOnly && replaces))
+                    throw new UnauthorizedAccessException($"Access to the path '{file.Path}' is denied.");
+                if (state.Full && adds) throw new IOException("No space left on device");
             }
         }
+    }
+
+    public enum Fault
+    {
+        Full,
+        Immutable,
+        FolderReadOnly,
     }
 }

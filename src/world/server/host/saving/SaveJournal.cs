@@ -38,8 +38,10 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private long sequence;
     private int appendedSinceReplace;
     private int generation;
-    private Task<long>? underWay;
-    private bool failing;
+    private Task<Landed>? underWay;
+    private int underWayWrites;
+    private string? failure;
+    private bool toldNotReplaced;
 
     /// <summary>How the current app opens the file at a path. A test may put a disk that fails in its place.</summary>
     public static Func<string, IJournalDisk> Disks
@@ -106,6 +108,23 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
     public IReadOnlyDictionary<long, bool> Unreported => outcomes;
+
+    /// <summary>
+    /// The characters that a record not yet on disk binds to another character or to gold owed, and those who were paid a
+    /// refund that no record on disk settles: a save of one of them that went around the journal would store part of it.
+    /// </summary>
+    public IEnumerable<long> Bound => queue
+        .Where(write => write is { Replaces: false, Record: { } record }
+            && (record.Saves.Count > 1 || record.Refunds.Count > 0 || record.Fees.Count > 0 || record.Outcomes.Count > 0))
+        .SelectMany(write => write.Record!.Saves.Select(save => save.CharacterId).Concat(Debtors(write.Record!)))
+        .Concat(paid.Keys)
+        .Distinct();
+
+    /// <summary>Why the journal's last write failed, while its writes fail; null while they reach the disk.</summary>
+    public string? Failure => failure;
+
+    /// <summary>Nothing is kept and nothing is owed: the file may be empty.</summary>
+    public bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
@@ -188,6 +207,19 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         return Math.Max(owed, 0);
     }
 
+    /// <summary>
+    /// Writes the file anew with what the journal holds now, and ends once that is on disk: a start that has delivered what
+    /// an earlier run kept must not let anyone in while the file would deliver it again.
+    /// </summary>
+    public Task Settle()
+    {
+        var write = Write.Replacing(HoldsNothing ? null : Whole());
+        queue.Add(write);
+        appendedSinceReplace = 0;
+        Pump();
+        return write.Done.Task;
+    }
+
     /// <summary>For an app that has no more frames: puts everything on disk at once. False when the disk refused.</summary>
     public bool FlushBlocking()
     {
@@ -200,24 +232,32 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             // Written again below, whole.
         }
 
+        // A batch that reached the disk before its end was seen is not written twice: records would be counted again.
+        if (underWay is { IsCompletedSuccessfully: true } landed)
+        {
+            durableLength = landed.Result.Length;
+            Resolve(queue.GetRange(0, underWayWrites));
+            queue.RemoveRange(0, underWayWrites);
+        }
+
         generation++;
         underWay = null;
         try
         {
-            var bytes = HoldsNothing ? [] : Encode(Whole());
-            disk.Replace(bytes);
-            durableLength = bytes.Length;
+            var put = Rewrite(HoldsNothing ? null : Whole(), [], durableLength, Unwritten(queue));
+            durableLength = put.Length;
+            if (put.NotReplaced is { } refusal) TellNotReplaced(refusal);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Ostrelin] The save journal {Name} cannot be written: {failure.Message}");
+            Log.Error($"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message}");
             return false;
         }
 
         appendedSinceReplace = 0;
         var done = queue.ToList();
         queue.Clear();
-        foreach (var write in done) write.Done.TrySetResult();
+        Resolve(done);
         cutting.Clear();
         return true;
     }
@@ -237,8 +277,6 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         Pump();
         return write.Done.Task;
     }
-
-    private bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
 
     private static IEnumerable<long> Debtors(JournalRecord record) =>
         record.Refunds.Concat(record.Fees).Select(change => change.CharacterId)
@@ -287,35 +325,37 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
         List<Write> batch = [.. queue];
         var (start, round) = (durableLength, generation);
+        underWayWrites = batch.Count;
         underWay = App.Background(() => Task.FromResult(Put(batch, start)));
         Finish(underWay, batch, round).Forget();
     }
 
-    private async Task Finish(Task<long> writing, List<Write> batch, int round)
+    private async Task Finish(Task<Landed> writing, List<Write> batch, int round)
     {
         try
         {
-            var length = await writing;
+            var put = await writing;
             if (round != generation) return;
 
-            durableLength = length;
+            durableLength = put.Length;
             underWay = null;
             queue.RemoveRange(0, batch.Count);
-            if (failing) Log.Info($"[Ostrelin] The save journal {Name} can be written again.");
-            failing = false;
-            foreach (var write in batch) write.Done.TrySetResult();
+            if (put.NotReplaced is { } refusal) TellNotReplaced(refusal);
+            if (failure != null) Log.Info($"[Ostrelin] The save journal {Name} can be written again.");
+            failure = null;
+            Resolve(batch);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
         {
             if (round != generation) return;
-            if (!failing)
+            if (failure == null)
             {
                 Log.Error(
-                    $"[Ostrelin] The save journal {Name} cannot be written: {failure.Message}."
+                    $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}."
                     + " Transfers and the saves of their characters wait until it can.");
             }
 
-            failing = true;
+            failure = refusal.Message;
             await Clock.Delay(RetrySeconds);
             if (round != generation) return;
             underWay = null;
@@ -324,30 +364,75 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         Pump();
     }
 
+    /// <summary>Once: the journal still works, but it cannot be compacted until its folder can be written.</summary>
+    private void TellNotReplaced(string refusal)
+    {
+        if (toldNotReplaced) return;
+
+        toldNotReplaced = true;
+        Log.Warning(
+            $"[Ostrelin] The save journal {Name} cannot be written anew beside itself ({refusal}), so its records are added"
+            + " where it lies and it is not compacted. Make its folder writable.");
+    }
+
+    private static void Resolve(List<Write> writes)
+    {
+        foreach (var write in writes) write.Done.TrySetResult();
+    }
+
+    private static IEnumerable<JournalRecord> Unwritten(IEnumerable<Write> writes) =>
+        writes.Where(write => !write.Replaces && write.Record != null).Select(write => write.Record!);
+
     /// <summary>On a worker. Answers the length of the file once the batch is on disk.</summary>
-    private long Put(List<Write> batch, long start)
+    private Landed Put(List<Write> batch, long start)
     {
         var last = batch.FindLastIndex(write => write.Replaces);
-        var payloads = batch.Skip(Math.Max(last, 0)).Where(write => write.Record != null).Select(write => Payload(write.Record!))
-            .ToList();
+        var after = Unwritten(batch.Skip(last + 1));
+        if (last < 0)
+        {
+            var bytes = Framed(after);
+            disk.WriteAt(start, bytes);
+            return new Landed(start + bytes.Length, null);
+        }
+
+        return Rewrite(batch[last].Record, after, start, Unwritten(batch));
+    }
+
+    /// <summary>
+    /// Puts the whole record, and the records after it, in the file's place. An empty journal is cut to nothing where it
+    /// lies, which a full disk and a folder that cannot be written both allow. Where the folder cannot take the new file,
+    /// the records since the last durable length are added to the file as it lies instead, which holds the same.
+    /// </summary>
+    private Landed Rewrite(JournalRecord? whole, IEnumerable<JournalRecord> after, long start, IEnumerable<JournalRecord> since)
+    {
+        if (whole == null)
+        {
+            var tail = Framed(after);
+            disk.WriteAt(0, tail);
+            return new Landed(tail.Length, null);
+        }
+
+        var bytes = Framed([whole, .. after]);
+        try
+        {
+            disk.Replace(bytes);
+            return new Landed(bytes.Length, null);
+        }
+        catch (UnauthorizedAccessException refusal)
+        {
+            // Refused before the new file took the old one's place: a failure after that would be an IOException.
+            var added = Framed(since);
+            disk.WriteAt(start, added);
+            return new Landed(start + added.Length, refusal.Message);
+        }
+    }
+
+    private static byte[] Framed(IEnumerable<JournalRecord> records)
+    {
+        var payloads = records.Select(Payload).ToList();
         var bytes = new byte[payloads.Sum(payload => HeaderBytes + payload.Length)];
         var offset = 0;
         foreach (var payload in payloads) offset += Frame(payload, bytes.AsSpan(offset));
-        if (last < 0)
-        {
-            disk.WriteAt(start, bytes);
-            return start + bytes.Length;
-        }
-
-        disk.Replace(bytes);
-        return bytes.Length;
-    }
-
-    private static byte[] Encode(JournalRecord record)
-    {
-        var payload = Payload(record);
-        var bytes = new byte[HeaderBytes + payload.Length];
-        Frame(payload, bytes);
         return bytes;
     }
 
@@ -365,6 +450,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     }
 
     private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
+
+    /// <summary>The file's length once a batch is on disk, and why it could not be written anew, if it could not.</summary>
+    private sealed record Landed(long Length, string? NotReplaced);
 
     /// <summary>A record to add, or with <see cref="Replaces"/> the whole file's new content (none: an empty file).</summary>
     private sealed class Write

@@ -23,6 +23,8 @@ public sealed class SaveQueue
     private SaveJournal journal = new(new MemoryJournalDisk());
     private IJournalDisk? unread;
     private HashSet<long> keptAtStart = [];
+    private Task? settling;
+    private bool settleFirst;
     private long redemptionsBegun;
     private double nextStartTry;
     private bool openedOnce;
@@ -70,6 +72,7 @@ public sealed class SaveQueue
 
         nextStartTry = Clock.Unscaled + StartRetrySeconds;
         if (unread != null) TryOpen();
+        else if (settling != null) TellUnwritable();
         else SendFailedAgain();
     }
 
@@ -143,18 +146,27 @@ public sealed class SaveQueue
         }
 
         var held = owed.Where(entry => journal.Holds(entry.CharacterId)).Select(entry => entry.CharacterId).ToHashSet();
+        var bound = journal.Bound.ToHashSet();
         var sequence = journal.NextSequence();
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
+        HashSet<long> around = [];
 
         foreach (var entry in owed)
         {
-            // What the disk refused may belong to a transfer whose other side the service already has, or holds one of whose
-            // sides is on disk: a newer save would be undone by it at the next start. Either way it must wait.
             if (!kept && held.Contains(entry.CharacterId))
             {
-                lost.Add(entry.CharacterId);
-                continue;
+                // A record that the disk refused binds him to another side, or to gold owed: saved alone, he would store part
+                // of it. He must wait.
+                if (bound.Contains(entry.CharacterId))
+                {
+                    lost.Add(entry.CharacterId);
+                    continue;
+                }
+
+                // What holds him is on disk already, and every side of it holds its own record there, so he is saved as
+                // anyone else. Should the journal stay unwritten, that record is delivered over this save at the next start.
+                around.Add(entry.CharacterId);
             }
 
             // An older save that landed later would undo this one, so it is waited for, though no longer than the blocking save
@@ -171,9 +183,12 @@ public sealed class SaveQueue
             if (stored) journal.Cut(entry.CharacterId, sequence);
         }
 
-        // A disk that refused the first write may take the second, and with it the newest snapshots.
+        // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
+        // emptied, once everything has been delivered.
         if (FlushJournal())
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
+        else
+            lost.UnionWith(around);
         entries.Clear();
         Report();
     }
@@ -230,6 +245,7 @@ public sealed class SaveQueue
         }
 
         (journal, unread) = (loaded, null);
+        settleFirst = !journal.HoldsNothing;
         foreach (var (characterId, sequence, snapshot) in journal.Snapshots)
         {
             keptAtStart.Add(characterId);
@@ -264,11 +280,39 @@ public sealed class SaveQueue
 
     private void OpenIfDelivered()
     {
-        if (IsOpen || damaged || unread != null || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
+        if (IsOpen || damaged || unread != null || settling != null
+            || keptAtStart.Any(characterId => entries.GetValueOrDefault(characterId) is { SettledAfter: null })) return;
+
+        // Until the file says that they were delivered, the next start would deliver them again over what is played now.
+        if (settleFirst)
+        {
+            settleFirst = false;
+            settling = journal.Settle();
+            OpenOnceSettled(settling).Forget();
+            return;
+        }
 
         if (keptAtStart.Count > 0) Log.Info("[Ostrelin] Kept saves delivered; players may join.");
         keptAtStart = [];
         opened.TrySetResult();
+    }
+
+    private async Task OpenOnceSettled(Task settled)
+    {
+        await settled;
+        settling = null;
+        OpenIfDelivered();
+    }
+
+    private void TellUnwritable()
+    {
+        if (journal.Failure is not { } failure) return;
+
+        Log.Error(
+            $"[Ostrelin] The save journal {journal.Name} cannot be written: {failure.TrimEnd('.')}. Nobody may join until it"
+            + " can, for what it holds would be delivered again over their play at the next start. Free space on its disk, or"
+            + " make the file and its folder writable (and the file not immutable); players may join as soon as it takes the"
+            + " write.");
     }
 
     private SaveCharacterRequest? Unsettled(long characterId) =>
