@@ -43,13 +43,15 @@ internal sealed class Child : IAsyncDisposable
     public StreamReader Output => process.StandardOutput;
 
     /// <summary>How the process ended, for a line such as "The game server ended with signal 9 (killed)."</summary>
-    public string Ending => Describe(ExitCode, OperatingSystem.IsWindows());
-
-    public static string Describe(int exitCode, bool windows)
+    public string Ending
     {
-        if (windows || exitCode <= SignalBase || exitCode > SignalBase + LastSignal) return $"exit code {exitCode}";
-        var signal = exitCode - SignalBase;
-        return SignalNames.TryGetValue(signal, out var name) ? $"signal {signal} ({name})" : $"signal {signal}";
+        get
+        {
+            var code = ExitCode;
+            if (OperatingSystem.IsWindows() || code <= SignalBase || code > SignalBase + LastSignal) return $"exit code {code}";
+            var signal = code - SignalBase;
+            return SignalNames.TryGetValue(signal, out var name) ? $"signal {signal} ({name})" : $"signal {signal}";
+        }
     }
 
     /// <summary>How to start a program that the launcher's own build has put beside it, under artifacts/bin.</summary>

@@ -16,9 +16,6 @@ internal abstract class KeptChild(string name, TimeSpan patience) : IAsyncDispos
     private readonly Queue<long> endings = new();
     private Child? child;
 
-    /// <summary>As the launcher names it to the player, "The game server".</summary>
-    public string Name => name;
-
     public Task Exited => child!.Exited;
 
     /// <summary>Where it is started, as in "Starting it again on port 7770."</summary>

@@ -90,7 +90,11 @@ internal sealed class LauncherDrill : IBenchmark
                 RedirectStandardError = true,
             };
             process = Process.Start(start)!;
-            process.OutputDataReceived += (_, line) => _ = line.Data is { } text ? output.Writer.TryWrite(text) : output.Writer.TryComplete();
+            process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text) output.Writer.TryWrite(text);
+                else output.Writer.TryComplete();
+            };
             process.ErrorDataReceived += (_, line) =>
             {
                 if (line.Data is { } text) Console.Error.WriteLine("launcher: " + text);
@@ -116,7 +120,7 @@ internal sealed class LauncherDrill : IBenchmark
             return port;
         }
 
-        /// <summary>Waits for a server to say that it serves, on <paramref name="expected"/> unless that is 0, and answers how long that took.</summary>
+        /// <summary>Waits for a server to say that it serves, on this port unless 0, and answers how long it took.</summary>
         public async Task<TimeSpan> ServerStartedAsync(int expected)
         {
             var since = Stopwatch.GetTimestamp();
