@@ -10,6 +10,16 @@ internal sealed class Child : IAsyncDisposable
     private const int Terminate = 15;
     private const int CtrlC = 0;
 
+    /// <summary>On Unix a process that a signal ended reports 128 and the signal's number.</summary>
+    private const int SignalBase = 128;
+    private const int LastSignal = 64;
+
+    private static readonly Dictionary<int, string> SignalNames = new()
+    {
+        [1] = "hung up", [2] = "interrupted", [3] = "quit", [4] = "illegal instruction", [6] = "aborted", [7] = "bus error",
+        [8] = "arithmetic fault", [9] = "killed", [11] = "segmentation fault", [13] = "broken pipe", [15] = "terminated",
+    };
+
     private readonly Process process;
     private readonly TimeSpan patience;
 
@@ -31,6 +41,18 @@ internal sealed class Child : IAsyncDisposable
     public Task Exited { get; }
     public int ExitCode => process.ExitCode;
     public StreamReader Output => process.StandardOutput;
+
+    /// <summary>How the process ended, for a line such as "The game server ended with signal 9 (killed)."</summary>
+    public string Ending
+    {
+        get
+        {
+            var code = ExitCode;
+            if (OperatingSystem.IsWindows() || code <= SignalBase || code > SignalBase + LastSignal) return $"exit code {code}";
+            var signal = code - SignalBase;
+            return SignalNames.TryGetValue(signal, out var name) ? $"signal {signal} ({name})" : $"signal {signal}";
+        }
+    }
 
     /// <summary>How to start a program that the launcher's own build has put beside it, under artifacts/bin.</summary>
     public static ProcessStartInfo Of(string program, string[] arguments)

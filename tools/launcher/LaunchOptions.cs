@@ -6,7 +6,8 @@ internal sealed record LaunchOptions(DataFolder? Data, bool ServersOnly, int Acc
     public const string Help = """
         Usage: ./play [OPTIONS] [-- CLIENT ARGUMENTS]
 
-        Starts the account service, the game server and a window. Closing the window, or Ctrl-C, saves and stops them all.
+        Starts the account service, the game server and a window, and starts the first two again when they die. Closing
+        the window, or Ctrl-C, saves and stops them all.
 
           --servers-only     open no window
           --data DIR         keep accounts, characters and settings in DIR
