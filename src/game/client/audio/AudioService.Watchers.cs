@@ -56,8 +56,8 @@ public sealed partial class AudioService
 
     private void WatchGains(PlayerController player)
     {
-        if (gold != null && gold != player.Stats.Gold) Ui(Sfx.Coins);
-        gold = player.Stats.Gold;
+        if (gold != null && gold != player.Stats.ClientGold) Ui(Sfx.Coins);
+        gold = player.Stats.ClientGold;
 
         var count = 0;
         foreach (var (slot, stack) in player.Require<PlayerInventory>().ClientSlots) count += Inventory.IsBagSlot(slot) ? stack.Count : 0;

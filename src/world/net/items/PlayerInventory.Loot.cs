@@ -78,15 +78,24 @@ public sealed partial class PlayerInventory
         // Goods of another character are shown and told of only once the record of their passing would outlast a crash.
         var held = HeldViews.Begin(identity);
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
-        if (SellQuietly(taken, LootPicker.RulesOf(this)) is { } tellSale)
+        Action? tellSale = null;
+        var added = 0;
+        var record = held.While(() =>
         {
-            box.ServerSetRemaining(index, entry.Count - taken.Count, this).ThenTell(held, tellSale);
+            if ((tellSale = SellQuietly(taken, LootPicker.RulesOf(this))) != null)
+                return box.ServerSetRemaining(index, entry.Count - taken.Count, this);
+
+            added = taken.Count - ServerInventory.TryAdd(taken);
+            var kept = box.ServerSetRemaining(index, entry.Count - added, this);
+            if (added > 0) SendSnapshot();
+            return kept;
+        });
+
+        if (tellSale != null)
+        {
+            record.ThenTell(held, tellSale);
             return;
         }
-
-        var added = taken.Count - ServerInventory.TryAdd(taken);
-        var record = box.ServerSetRemaining(index, entry.Count - added, this);
-        if (added > 0) SendSnapshot();
 
         var told = added > 0 ? PickupText(taken, added) : null;
         var full = added < taken.Count;

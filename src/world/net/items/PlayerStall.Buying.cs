@@ -97,10 +97,14 @@ public sealed partial class PlayerStall
         var buyerIdentity = buyer.Require<PlayerIdentity>();
         var purse = buyer.Require<PlayerStats>();
         var held = HeldViews.Begin(buyerIdentity, identity);
-        purse.ServerTrySpendGold(entry.Price);
-        buyer.ServerTryAddStack(inventory.ServerTakeBagStack(entry.Slot));
-        stats.ServerCreditGold(entry.Price);
-        entries.RemoveAt(index);
+        var record = held.While(() =>
+        {
+            purse.ServerTrySpendGold(entry.Price);
+            buyer.ServerTryAddStack(inventory.ServerTakeBagStack(entry.Slot));
+            stats.ServerCreditGold(entry.Price);
+            entries.RemoveAt(index);
+            return Transfers.Record(buyerIdentity, identity);
+        });
 
         var name = ItemCatalog.Instance.Get(entry.ItemId)?.DisplayName ?? "?";
         var (toBuyer, toSeller) = (
@@ -109,7 +113,7 @@ public sealed partial class PlayerStall
 
         // Both players see the sale only once both sides would outlast a crash of the server: until then the seller's stall
         // stays open, and the buyer keeps the list on which he bought.
-        Transfers.Record(buyerIdentity, identity).ThenTell(held, () =>
+        record.ThenTell(held, () =>
         {
             if (buyer.IsServer) purse.ServerMessage(toBuyer);
             if (!IsServer) return;

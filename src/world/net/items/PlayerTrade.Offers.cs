@@ -105,15 +105,19 @@ public sealed partial class PlayerTrade
         var held = HeldViews.Begin(a.identity, b.identity);
 
         // Everything goes out before anything comes in: each side may need the room, in bag and purse, that it makes.
-        var paidByA = a.GiveUpOffer();
-        var paidByB = b.GiveUpOffer();
-        foreach (var stack in a.shown) b.inventory.ServerTryAddStack(stack);
-        foreach (var stack in b.shown) a.inventory.ServerTryAddStack(stack);
-        b.stats.ServerCreditGold(paidByA);
-        a.stats.ServerCreditGold(paidByB);
+        var (paidByA, paidByB) = (0L, 0L);
+        var record = held.While(() =>
+        {
+            (paidByA, paidByB) = (a.GiveUpOffer(), b.GiveUpOffer());
+            foreach (var stack in a.shown) b.inventory.ServerTryAddStack(stack);
+            foreach (var stack in b.shown) a.inventory.ServerTryAddStack(stack);
+            b.stats.ServerCreditGold(paidByA);
+            a.stats.ServerCreditGold(paidByB);
+            return Transfers.Record(a.identity, b.identity);
+        });
 
         var (toA, toB) = (ReceiptFrom(b), ReceiptFrom(a));
-        Transfers.Record(a.identity, b.identity).ThenTell(held, () =>
+        record.ThenTell(held, () =>
         {
             if (b.IsServer) b.stats.ServerTellGold(paidByA);
             if (a.IsServer) a.stats.ServerTellGold(paidByB);

@@ -59,19 +59,42 @@ public static class HeldViews
         internal Hold(List<long> characters) => this.characters = characters;
 
         /// <summary>Shows each character whose last hold this was his purse, then whatever else was asked for meanwhile.</summary>
+        /// <remarks>Every character is let go before anything is shown, so that a view that fails holds nobody back.</remarks>
         public void End()
         {
             if (ended) return;
 
             ended = true;
+            List<(long CharacterId, Held Entry)> released = [];
             foreach (var characterId in characters)
             {
-                var entry = holds.Value[characterId];
-                if (--entry.Count > 0) continue;
+                if (!holds.Value.TryGetValue(characterId, out var entry) || --entry.Count > 0) continue;
 
                 holds.Value.Remove(characterId);
-                PlayerIdentity.ServerFind(characterId)?.Get<PlayerStats>()?.ServerShowGold();
-                foreach (var show in entry.Owed.Values) show();
+                released.Add((characterId, entry));
+            }
+
+            foreach (var (characterId, entry) in released)
+            {
+                App.Current.Guard(() => PlayerIdentity.ServerFind(characterId)?.Get<PlayerStats>()?.ServerShowGold());
+                foreach (var show in entry.Owed.Values) App.Current.Guard(show);
+            }
+        }
+
+        /// <summary>
+        /// Runs what moves the goods and answers the task of their record. Should it throw, the hold ends at once: nothing
+        /// else would ever end it, and the players would be shown nothing of their bags and purses again.
+        /// </summary>
+        public Task While(Func<Task> move)
+        {
+            try
+            {
+                return move();
+            }
+            catch
+            {
+                End();
+                throw;
             }
         }
     }

@@ -309,10 +309,29 @@ public sealed class OutageTests
         Assert.False(ayla.Local<PlayerStall>().IsOpen);
     }
 
+    [Fact]
+    public async Task A_host_is_shown_his_purse_only_as_a_crash_would_keep_it()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { DedicatedServer = false, Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100, Hosts = true });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
+
+        disk.Full = true;
+        ayla.Trade(bora, slot: 0, gold: 30);
+        world.Run(5);
+        Assert.Equal(70, ayla.Purse());
+        Assert.Equal(((50, 100L), (0, 500L)), (Shown(ayla), Shown(bora)));
+
+        disk.Full = false;
+        world.Run(2);
+        Assert.Equal(((0, 70L), (50, 530L)), (Shown(ayla), Shown(bora)));
+    }
+
     /// <summary>What the player's own client has of his potions and his gold.</summary>
     private static (int Potions, long Gold) Shown(TestPlayer player) =>
         (player.Local<PlayerInventory>().ClientSlots.Values.Where(stack => stack.ItemId == Potion).Sum(stack => stack.Count),
-            player.Local<PlayerStats>().Gold);
+            player.Local<PlayerStats>().ClientGold);
 
     /// <summary>Whether the trade window is open, and both sides have confirmed.</summary>
     private static (bool, bool, bool) Table(TestPlayer player)

@@ -82,7 +82,7 @@ public sealed partial class HudView
         portraitLetter.Show(name);
         playerMeta.Text = UiKit.HeldWeaponName(player);
         levelBadge.Show(player.Stats.Level);
-        gold.Show(player.Stats.Gold);
+        gold.Show(player.Stats.ClientGold);
         playerHp.Set(player.Health.Current, player.Health.Max, showPercent: false, withNumbers: true);
         playerMana.Set(player.Stats.Mana, player.Stats.MaxMana, showPercent: false, withNumbers: true);
     }

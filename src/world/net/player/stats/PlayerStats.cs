@@ -41,10 +41,15 @@ public sealed partial class PlayerStats : NetworkComponent
 
     public long ExpToNext => LevelRules.ExpToNext(Level);
     /// <summary>
-    /// The server's purse. A client reads the gold that its player is shown, which waits while goods of his are on their way
-    /// to the disk (<see cref="HeldViews"/>).
+    /// The server's purse, which a host's own checks read too. A client that does not serve reads <see cref="ClientGold"/>.
     /// </summary>
     public long Gold => IsClient && !IsServer ? gold.Value : purse;
+
+    /// <summary>
+    /// The gold that the player is shown, on a host as on any client: it waits while goods of his are on their way to the disk
+    /// (<see cref="HeldViews"/>). What the screens show and weigh.
+    /// </summary>
+    public long ClientGold => gold.Value;
 
     /// <summary>Added to both ends of the weapon's damage range.</summary>
     public int DamageBonus => damageBonus.Value;

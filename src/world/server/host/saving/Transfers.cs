@@ -38,7 +38,7 @@ public static class Transfers
     public static void ThenTell(this Task record, HeldViews.Hold held, Action tell)
     {
         if (record.IsCompletedSuccessfully) Show();
-        else Tell(record, Show).Forget();
+        else Tell(record, held, Show).Forget();
 
         void Show()
         {
@@ -46,9 +46,19 @@ public static class Transfers
             tell();
         }
 
-        static async Task Tell(Task record, Action show)
+        // A record that failed tells nobody, but lets the views go: held, they would never be shown again.
+        static async Task Tell(Task record, HeldViews.Hold held, Action show)
         {
-            await record;
+            try
+            {
+                await record;
+            }
+            catch
+            {
+                held.End();
+                throw;
+            }
+
             show();
         }
     }

@@ -82,7 +82,7 @@ public sealed partial class SkillWindow : GameWindow
         var (weapon, offhand, masteries) = (inventory.WeaponItemId, inventory.OffhandItemId, stats.ClientMasteries);
         book = skills.ClientSkillBook;
         var (level, learned) = (skills.ClientWeaponLevel, WeaponSkillTreeRules.Pack(book));
-        if (!state.Changed($"{weapon}|{offhand}|{level}|{shown}|{learned}|{masteries.Pack()}|{stats.Gold}")) return;
+        if (!state.Changed($"{weapon}|{offhand}|{level}|{shown}|{learned}|{masteries.Pack()}|{stats.ClientGold}")) return;
 
         var (heldRoot, heldLine) = (WeaponSkills.HeldRoot(weapon, offhand), WeaponSkills.HeldBranch(weapon));
         RefreshTabs(heldRoot, masteries);
@@ -99,7 +99,7 @@ public sealed partial class SkillWindow : GameWindow
 
         var view = new BranchView(shown, !WeaponFamilies.IsRoot(shown) && shown == heldLine, masteries.Level(shown), level);
         RefreshSummary(view, stats);
-        RefreshReset(view, stats.Gold);
+        RefreshReset(view, stats.ClientGold);
         emblem.Style.BackgroundImage = EmblemOf(view, weapon);
         foreach (var (label, needed) in gateLabels) label.Style.Color = view.CheckLevel >= needed ? GateOpen : GateShut;
         foreach (var node in nodes) RefreshNode(node, view, skills);

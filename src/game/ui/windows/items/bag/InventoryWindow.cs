@@ -63,7 +63,7 @@ public sealed partial class InventoryWindow : GameWindow
 
         var inventory = player.Require<PlayerInventory>();
         foreach (var (slot, view) in slots) view.Hold(inventory.StackAt(slot));
-        gold.Show(player.Stats.Gold);
+        gold.Show(player.Stats.ClientGold);
     }
 
     /// <summary>While it is on, each stack in the bag shows what it would fetch, and whether it is picked.</summary>

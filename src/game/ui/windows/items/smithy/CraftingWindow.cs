@@ -43,7 +43,7 @@ public sealed class CraftingWindow : NpcWindow, IDisposable
         var inventory = player.Require<PlayerInventory>();
         foreach (var (recipe, needs, one, ten) in rows)
         {
-            var affordable = CraftingSettings.Affordable(recipe, inventory.Count, player.Stats.Gold);
+            var affordable = CraftingSettings.Affordable(recipe, inventory.Count, player.Stats.ClientGold);
             var materials =
                 recipe.Needs.Select(need => $"{ItemText.MaterialName(need.Item)} {inventory.Count(need.Item)}/{need.Count}");
             needs.Text = ItemText.Join([.. materials, recipe.Gold > 0 ? ItemText.Price(recipe.Gold) : null]);

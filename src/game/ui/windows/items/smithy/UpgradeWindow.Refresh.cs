@@ -23,7 +23,7 @@ public sealed partial class UpgradeWindow
         upgrade.Text = ActionText;
         if (mode == Mode.Salvage) RefreshSalvageAll(inventory);
 
-        if (target.Item is { } item) ShowPiece(item, stack, inventory, player.Stats.Gold);
+        if (target.Item is { } item) ShowPiece(item, stack, inventory, player.Stats.ClientGold);
         else Show(Loc.T("Eşya seçilmedi"), null, UpgradePreview.Nothing);
     }
 
