@@ -27,6 +27,9 @@ public sealed class JournalDisk(string path) : IJournalDisk
 
     public void WriteAt(long length, ReadOnlySpan<byte> bytes)
     {
+        // Emptying a journal that was never written needs no file, and a data folder that takes none must not be asked for one.
+        if (length == 0 && bytes.IsEmpty && !File.Exists(path)) return;
+
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var creating = !File.Exists(path);

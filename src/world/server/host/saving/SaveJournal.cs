@@ -352,7 +352,8 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             {
                 Log.Error(
                     $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}."
-                    + " Transfers and the saves of their characters wait until it can.");
+                    + " Transfers and the saves of their characters wait until it can: free space on its disk, or make the"
+                    + " file and its folder writable (and the file not immutable).");
             }
 
             failure = refusal.Message;
