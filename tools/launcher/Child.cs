@@ -14,10 +14,12 @@ internal sealed class Child : IAsyncDisposable
     private const int SignalBase = 128;
     private const int LastSignal = 64;
 
+    /// <summary>Numbers that Linux and macOS share, but for the bus error's.</summary>
     private static readonly Dictionary<int, string> SignalNames = new()
     {
-        [1] = "hung up", [2] = "interrupted", [3] = "quit", [4] = "illegal instruction", [6] = "aborted", [7] = "bus error",
-        [8] = "arithmetic fault", [9] = "killed", [11] = "segmentation fault", [13] = "broken pipe", [15] = "terminated",
+        [1] = "hung up", [2] = "interrupted", [3] = "quit", [4] = "illegal instruction", [6] = "aborted",
+        [OperatingSystem.IsLinux() ? 7 : 10] = "bus error", [8] = "arithmetic fault", [9] = "killed",
+        [11] = "segmentation fault", [13] = "broken pipe", [15] = "terminated",
     };
 
     private readonly Process process;
