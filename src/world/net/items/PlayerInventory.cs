@@ -27,6 +27,9 @@ public sealed partial class PlayerInventory : NetworkComponent
     private readonly Dictionary<int, ItemStack> client = [];
     private PlayerStats stats = null!;
     private PlayerIdentity identity = null!;
+
+    /// <summary>Whether this object's owner has had a bag at all: one who joined again has not, until it is sent.</summary>
+    private bool snapshotSent;
     private Health health = null!;
     private int weaponLevel;
 
@@ -49,8 +52,22 @@ public sealed partial class PlayerInventory : NetworkComponent
 
     public void SendSnapshot()
     {
-        if (!IsServer || !Owner.IsValid || HeldViews.Defer(identity, this, SendSnapshot)) return;
+        if (!IsServer || !Owner.IsValid) return;
 
+        if (HeldViews.Defer(identity, this, SendSnapshot))
+        {
+            // A client that joined meanwhile has no bag yet: it is shown the one from before the goods moved, as a crash
+            // would leave it.
+            if (!snapshotSent && HeldViews.ShownBag(identity.CharacterId) is { } before) Send(before);
+            return;
+        }
+
+        Send(ServerBag());
+    }
+
+    /// <summary>The owner's bag as a snapshot would show it now.</summary>
+    public Bag ServerBag()
+    {
         // It goes out after most kills, so the columns are filled straight from the slots.
         var inventory = ServerInventory;
         var held = 0;
@@ -72,8 +89,17 @@ public sealed partial class PlayerInventory : NetworkComponent
             row++;
         }
 
-        TargetSnapshot(slots, itemIds, counts, pluses, exps, fails, rarities);
+        return new Bag(slots, itemIds, counts, pluses, exps, fails, rarities);
     }
+
+    private void Send(Bag bag)
+    {
+        snapshotSent = true;
+        TargetSnapshot(bag.Slots, bag.ItemIds, bag.Counts, bag.Pluses, bag.Exps, bag.Fails, bag.Rarities);
+    }
+
+    /// <summary>The occupied slots of a bag, column by column, as its owner is sent them.</summary>
+    public sealed record Bag(int[] Slots, int[] ItemIds, int[] Counts, int[] Pluses, int[] Exps, int[] Fails, int[] Rarities);
 
     protected override void OnCreate()
     {

@@ -22,7 +22,8 @@ public static class HeldViews
             held.Add(player.CharacterId);
             if (!holds.Value.TryGetValue(player.CharacterId, out var entry))
             {
-                holds.Value[player.CharacterId] = entry = new Held(player.Require<PlayerStats>().Gold);
+                holds.Value[player.CharacterId] = entry = new Held(
+                    player.Require<PlayerStats>().Gold, player.Get<PlayerInventory>()?.ServerBag());
             }
 
             entry.Count++;
@@ -42,6 +43,13 @@ public static class HeldViews
 
         entry.Owed[key] = show;
         return true;
+    }
+
+    /// <summary>The bag that the player saw when the first of his holds began; null while nothing holds him.</summary>
+    public static PlayerInventory.Bag? ShownBag(long characterId)
+    {
+        var all = holds.Value;
+        return all.Count > 0 && all.TryGetValue(characterId, out var entry) ? entry.Bag : null;
     }
 
     /// <summary>The gold that the player saw when the first of his holds began; null while nothing holds him.</summary>
@@ -99,9 +107,10 @@ public static class HeldViews
         }
     }
 
-    private sealed class Held(long gold)
+    private sealed class Held(long gold, PlayerInventory.Bag? bag)
     {
         public long Gold => gold;
+        public PlayerInventory.Bag? Bag => bag;
         public int Count { get; set; }
         public OrderedDictionary<object, Action> Owed { get; } = [];
     }

@@ -297,8 +297,9 @@ public sealed class OutageTests
             Assert.Equal([Potion], bora.Read(() => PlayerStall.ClientBrowsing.Entries.Select(entry => entry.ItemId)));
         }
 
-        // Nor does he see it on a client of his own that joins meanwhile.
+        // Nor do they see it on clients of their own that join meanwhile, which are shown their bags from before it.
         bora = await world.Rejoin(bora);
+        ayla = await world.Rejoin(ayla);
         world.Run(2);
         Assert.Equal(before, (Shown(ayla), Shown(bora)));
 
