@@ -4,6 +4,7 @@ using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Input;
 using Ostrelin.Platform.UI;
+using Ostrelin.Server;
 using Ostrelin.TestSupport;
 using static Ostrelin.Core.ItemIds;
 
@@ -183,5 +184,63 @@ public sealed class ShopWindowTests
 
         Assert.Equal((1500, 5, 1), (ayla.Purse(), ayla.InBag(Bone), bora.InBag(IronSword)));
         Assert.False(ayla.Hud().Shows("o-window--trade"));
+    }
+
+    [Fact]
+    public async Task A_trade_that_waits_for_a_full_disk_offers_nothing_to_cancel_or_change()
+    {
+        var disk = new FullDisk();
+        await using var world = await GameWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Gold = 100, Bag = [new(Potion, 50)] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        ayla.TradeWith(bora);
+        ayla.PushSlot(0);
+        ayla.Fill(ayla.Hud().Find("o-trade__gold"), "30");
+        ayla.Push("Kilitle");
+        bora.Push("Kilitle");
+
+        disk.Full = true;
+        ayla.Push("Takası Onayla");
+        bora.Push("Takası Onayla");
+        world.Run(5);
+        var hud = ayla.Hud();
+        Assert.True(hud.Shows("o-window--trade"));
+        var statuses = hud.FindAll("o-trade__status").Select(status => ((TextElement)status).Text);
+        Assert.Equal(["Onayladın", "Onayladı"], statuses);
+        Assert.False(hud.WithText("İptal").Enabled);
+        Assert.False(hud.Find("o-trade__gold").Enabled);
+
+        disk.Full = false;
+        world.Run(2);
+        Assert.False(hud.Shows("o-window--trade"));
+        Assert.Equal("Takas tamamlandı: 0 eşya, 0 altın aldın.", ayla.Messages[^1]);
+        Assert.Equal((0, 70L, 50, 30L), (ayla.InBag(Potion), ayla.Purse(), bora.InBag(Potion), bora.Purse()));
+    }
+
+    /// <summary>The journal's real file, on a disk that refuses every byte more while it is full.</summary>
+    private sealed class FullDisk
+    {
+        public volatile bool Full;
+
+        public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
+
+        private sealed class Disk(FullDisk state, JournalDisk file) : IJournalDisk
+        {
+            public byte[] ReadAll() => file.ReadAll();
+
+            public string SetAside() => file.SetAside();
+
+            public void WriteAt(long length, ReadOnlySpan<byte> bytes)
+            {
+                if (state.Full && bytes.Length > 0) throw new IOException("No space left on device");
+                file.WriteAt(length, bytes);
+            }
+
+            public void Replace(ReadOnlySpan<byte> bytes)
+            {
+                if (state.Full) throw new IOException("No space left on device");
+                file.Replace(bytes);
+            }
+        }
     }
 }

@@ -23,6 +23,7 @@ public sealed class TradeWindow : GameWindow
     private readonly Label theirStatus;
     private readonly Button lockButton;
     private readonly Button confirmButton;
+    private readonly Button cancelButton;
     private long? shownGold;
     private double nextAuto;
 
@@ -46,7 +47,7 @@ public sealed class TradeWindow : GameWindow
         var buttons = Root.Add("o-row", "o-trade__buttons");
         lockButton = buttons.AddButton(Loc.T("Kilitle"), Lock);
         confirmButton = buttons.AddButton(Loc.T("Takası Onayla"), Confirm, "o-button--primary");
-        buttons.AddButton(Loc.T("İptal"), Cancel, "o-button--danger");
+        cancelButton = buttons.AddButton(Loc.T("İptal"), Cancel, "o-button--danger");
     }
 
     /// <summary>For a developer's second client: it locks and confirms whenever its partner has.</summary>
@@ -95,6 +96,12 @@ public sealed class TradeWindow : GameWindow
         ShowStatus(theirStatus, ("Düzenliyor", "Kilitledi", "Onayladı"), trade.ClientTheirLocked, trade.ClientTheirConfirmed);
         lockButton.Enabled = !trade.ClientMyLocked;
         confirmButton.Enabled = trade is { ClientMyLocked: true, ClientTheirLocked: true, ClientMyConfirmed: false };
+
+        // Both confirmed: the goods have changed hands, and the window waits for the server to say so once they are kept.
+        // Nothing is left to cancel, nor any gold to change.
+        var settled = trade is { ClientMyConfirmed: true, ClientTheirConfirmed: true };
+        cancelButton.Enabled = !settled;
+        gold.Enabled = !settled;
         if (AutoFollow && Clock.Now >= nextAuto) Follow(trade);
     }
 
