@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Http;
+using Ostrelin.Services;
 
 namespace Ostrelin.TestSupport;
 
@@ -10,6 +11,7 @@ namespace Ostrelin.TestSupport;
 public sealed class ServiceTraffic
 {
     public const string Saves = "PUT /internal/characters/";
+    public const string SavesTogether = "PUT " + GameServerApi.SaveTogetherPath;
     public const string Redemptions = "POST /internal/join/redeem";
     public const string CommandReports = "POST /internal/admin/commands/";
     public const string Clans = "POST /internal/clans";

@@ -31,6 +31,26 @@ internal sealed class Saves(Database db, TimeProvider time)
         Refusal.If(changed == 0, ErrorCodes.CharacterNotFound);
     }
 
+    /// <summary>
+    /// Stores every snapshot or none. A character that no longer exists is passed over, as a save of his alone is refused for
+    /// good: the others still hold what they were given.
+    /// </summary>
+    public void StoreTogether(SaveTogetherRequest request)
+    {
+        var saves = request.Saves;
+        Refusal.Unless(saves is { Count: > 0 and <= SaveTogetherRequest.MaxSaves }, ErrorCodes.InvalidValue);
+        Refusal.Unless(
+            saves.All(save => save is { CharacterId: > 0, Snapshot: not null } && SaveLimits.Allow(save.Snapshot))
+            && saves.DistinctBy(save => save.CharacterId).Count() == saves.Count,
+            ErrorCodes.InvalidValue);
+
+        db.Transact(() =>
+        {
+            foreach (var save in saves)
+                db.Execute($"UPDATE characters SET progress = {Json.Write(save.Snapshot)} WHERE id = {save.CharacterId}");
+        });
+    }
+
     public void Change(long characterId, Action<SaveCharacterRequest> change) => db.Transact(() =>
     {
         var stored = db.First($"SELECT progress FROM characters WHERE id = {characterId}", row => row.Text("progress"));

@@ -24,6 +24,9 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
     /// <summary>With the address and the key that the current app is configured with.</summary>
     public static GameServerApi FromConfig() => new(ServerConfig.Instance.AccountServiceUrl, ServerConfig.Instance.ServerKey);
 
+    /// <summary>Where snapshots that must be stored for all or none go in one request.</summary>
+    public const string SaveTogetherPath = "/internal/characters/together";
+
     public static string SavePath(long characterId) => Invariant($"/internal/characters/{characterId}");
 
     public Task<ApiResult<CharacterData>> RedeemAsync(string ticket) =>
@@ -31,6 +34,10 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 
     public Task<ApiResult<JsonNode>> SaveAsync(long characterId, SaveCharacterRequest request) =>
         Send<JsonNode>("PUT", SavePath(characterId), request);
+
+    /// <summary>Stores all the snapshots in one transaction, or none of them.</summary>
+    public Task<ApiResult<JsonNode>> SaveTogetherAsync(IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> saves) =>
+        Send<JsonNode>("PUT", SaveTogetherPath, Together(saves));
 
     public Task<ApiResult<ClanDto>> CreateClanAsync(string name, long leaderCharacterId) =>
         Send<ClanDto>("POST", "/internal/clans", new CreateClanRequest { Name = name, LeaderCharacterId = leaderCharacterId });
@@ -69,23 +76,34 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
     /// A save for a server that is quitting, and has no more frames in which an await could resume. A refusal answers false
     /// without a word, since the caller keeps the save and says how many wait; a service that does not answer is logged.
     /// </summary>
-    public bool SaveBlocking(long characterId, SaveCharacterRequest request)
+    public bool SaveBlocking(long characterId, SaveCharacterRequest request) =>
+        PutBlocking(SavePath(characterId), request, Invariant($"character {characterId}"));
+
+    /// <summary>The same for snapshots that must be stored for all or none.</summary>
+    public bool SaveTogetherBlocking(IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves) =>
+        PutBlocking(SaveTogetherPath, Together(saves), "characters " + string.Join(", ", saves.Select(save => save.CharacterId)));
+
+    private bool PutBlocking(string path, object body, string whose)
     {
         try
         {
             using var timeout = HttpJsonClient.Timeout(BlockingTimeoutSeconds);
-            var content = new StringContent(HttpJsonClient.ToJson(request), Encoding.UTF8, "application/json");
-            var transfer = http.Transfer(
-                BlockingClient, "PUT", SavePath(characterId), content, bearer: null, serverKey, timeout.Token);
+            var content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
+            var transfer = http.Transfer(BlockingClient, "PUT", path, content, bearer: null, serverKey, timeout.Token);
             var (status, _) = transfer.GetAwaiter().GetResult();
             return status is >= 200 and <= 299;
         }
         catch (Exception failure)
         {
-            Log.Warning(Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure.Message}"));
+            Log.Warning($"[Ostrelin] Blocking save failed for {whose}: {failure.Message}");
             return false;
         }
     }
+
+    private static SaveTogetherRequest Together(IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> saves) => new()
+    {
+        Saves = [.. saves.Select(save => new CharacterSaveDto { CharacterId = save.CharacterId, Snapshot = save.Snapshot })],
+    };
 
     private static string ClanPath(long clanId) => Invariant($"/internal/clans/{clanId}");
 

@@ -187,7 +187,7 @@ public sealed class ShopWindowTests
     }
 
     [Fact]
-    public async Task A_trade_that_waits_for_a_full_disk_offers_nothing_to_cancel_or_change()
+    public async Task A_trade_that_waits_for_a_full_disk_and_the_service_offers_nothing_to_cancel_or_change()
     {
         var disk = new FullDisk();
         await using var world = await GameWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
@@ -199,6 +199,7 @@ public sealed class ShopWindowTests
         ayla.Push("Kilitle");
         bora.Push("Kilitle");
 
+        using var down = world.Traffic.Fail(ServiceTraffic.Saves);
         disk.Full = true;
         ayla.Push("Takası Onayla");
         bora.Push("Takası Onayla");

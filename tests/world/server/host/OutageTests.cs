@@ -164,23 +164,22 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public async Task A_full_disk_holds_a_transfer_back_until_it_takes_the_record()
+    public async Task A_transfer_that_the_disk_refuses_waits_only_while_the_service_refuses_too()
     {
         var disk = new FlakyDisk();
         await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
         var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
         var bora = await world.Join("Bora", new() { Bag = [] });
-        var saves = world.Traffic.Count(ServiceTraffic.Saves);
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
 
         disk.Full = true;
         ayla.Trade(bora, slot: 0, gold: 0);
         bora.Leave();
         world.Run(2);
-        Assert.DoesNotContain(bora.Messages, text => text.StartsWith("Takas", StringComparison.Ordinal));
-        Assert.Equal(saves, world.Traffic.Count(ServiceTraffic.Saves));
+        Assert.DoesNotContain(ayla.Messages, text => text.StartsWith("Takas", StringComparison.Ordinal));
         Assert.Contains(world.Server.Log, line => line.Contains("cannot be written: No space left on device."));
 
-        disk.Full = false;
+        down.Dispose();
         world.Run(2);
         Assert.Equal("Takas tamamlandı: 0 eşya, 0 altın aldın.", ayla.Messages[^1]);
         Assert.Equal((0, 50), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
@@ -201,6 +200,7 @@ public sealed class OutageTests
         if (stall) ayla.Ask<PlayerStall>(shop => shop.ServerOpen("", [0], [200]));
         var told = paid.Messages.Count;
 
+        using var down = world.Traffic.Fail(ServiceTraffic.Saves);
         disk.Full = true;
         if (stall)
         {
@@ -232,6 +232,7 @@ public sealed class OutageTests
         ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
         world.Run(TestWorld.SightSeconds);
 
+        using var down = world.Traffic.Fail(ServiceTraffic.Saves);
         disk.Full = true;
         var box = Assert.Single(world.Server.All<LootBox>());
         bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
@@ -255,34 +256,12 @@ public sealed class OutageTests
         await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
         var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
         var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
-        PlayerStall? stall = null;
-        if (passing == Passing.Stall)
-        {
-            ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0], [200]));
-            stall = bora.Sees(ayla)!.Require<PlayerStall>();
-            bora.Ask<PlayerStall>(_ => stall.RequestBrowse());
-        }
-        else if (passing == Passing.PickUp)
-        {
-            ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
-            world.Run(TestWorld.SightSeconds);
-        }
+        var stall = Prepare(world, passing, ayla, bora);
 
         var before = (Shown(ayla), Shown(bora));
+        using var down = world.Traffic.Fail(ServiceTraffic.Saves);
         disk.Full = true;
-        switch (passing)
-        {
-            case Passing.Trade:
-                ayla.Trade(bora, slot: 0, gold: 30);
-                break;
-            case Passing.Stall:
-                bora.Ask<PlayerStall>(_ => stall!.ServerBuy(0, Potion, 200));
-                break;
-            case Passing.PickUp:
-                var box = Assert.Single(world.Server.All<LootBox>());
-                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
-                break;
-        }
+        Pass(world, passing, ayla, bora, stall);
 
         world.Run(5);
         Assert.Equal(50, bora.InBag(Potion));
@@ -318,6 +297,7 @@ public sealed class OutageTests
         var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100, Hosts = true });
         var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
 
+        using var down = world.Traffic.Fail(ServiceTraffic.Saves);
         disk.Full = true;
         ayla.Trade(bora, slot: 0, gold: 30);
         world.Run(5);
@@ -327,6 +307,129 @@ public sealed class OutageTests
         disk.Full = false;
         world.Run(2);
         Assert.Equal(((0, 70L), (50, 530L)), (Shown(ayla), Shown(bora)));
+    }
+
+    [Theory]
+    [InlineData(Passing.Trade, Fault.Full, 70L, 530L)]
+    [InlineData(Passing.Stall, Fault.Immutable, 300L, 300L)]
+    [InlineData(Passing.PickUp, Fault.Full, 100L, 500L)]
+    [InlineData(Passing.Trade, Fault.WritesButFails, 70L, 530L)]
+    [InlineData(Passing.Stall, Fault.WritesButFails, 300L, 300L)]
+    [InlineData(Passing.PickUp, Fault.Immutable, 100L, 500L)]
+    public async Task A_transfer_that_the_disk_refuses_goes_to_the_service_whole_and_costs_nobody_his_play(
+        Passing passing, Fault fault, long aylaGold, long boraGold)
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
+        var stall = Prepare(world, passing, ayla, bora);
+
+        disk.Fail(fault);
+        Pass(world, passing, ayla, bora, stall);
+        world.Run(2);
+
+        // Both are told, the windows close, and what they are shown is what the service holds.
+        string[] told = passing switch
+        {
+            Passing.Trade => ["Takas tamamlandı: 1 eşya, 30 altın aldın.", "Takas tamamlandı: 0 eşya, 0 altın aldın."],
+            Passing.Stall => ["Küçük Can İksiri satın alındı (200 altın).", "Küçük Can İksiri satıldı: +200 altın (Bora)."],
+            _ => ["Küçük Can İksiri x50 aldın."],
+        };
+        Assert.All(told, text => Assert.Contains(text, bora.Messages.Concat(ayla.Messages)));
+        Assert.False(ayla.Local<PlayerTrade>().ClientOpen || bora.Local<PlayerTrade>().ClientOpen);
+        Assert.False(ayla.Local<PlayerStall>().IsOpen);
+        Assert.Equal(((0, aylaGold), (50, boraGold)), (Shown(ayla), Shown(bora)));
+        Assert.Equal(((0, aylaGold), (50, boraGold)), (Stored(ayla), Stored(bora)));
+
+        // Their saves go out as anyone's, and a stop on the disk that still refuses loses nobody.
+        ayla.OnServer<PlayerStats>().ServerAddGold(500);
+        world.Run(60);
+        Assert.Equal(aylaGold + 500, ayla.Stored().Gold);
+        world.Server.Quit();
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.DoesNotContain(world.Server.Log, line => line.Contains("neither saved nor kept", StringComparison.Ordinal));
+
+        // Nor does the record that the disk refused come back at the next start, though it may have reached the file.
+        disk.Fail(null);
+        world.StartServer();
+        Assert.DoesNotContain(world.Server.Log, line => line.StartsWith("[Ostrelin] Kept saves to deliver", StringComparison.Ordinal));
+        Assert.Equal(aylaGold + 500, (await world.Rejoin(ayla)).Purse());
+        Assert.Equal((50, boraGold), Stored(bora));
+    }
+
+    [Theory]
+    [InlineData(Fault.Immutable)]
+    [InlineData(Fault.Full)]
+    public async Task A_start_on_an_empty_journal_that_takes_no_write_tells_the_operator_and_keeps_what_is_played(Fault fault)
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        world.Server.Quit();
+        var journal = Path.Combine(world.ServerDisk, "saves-7770.journal");
+        if (fault == Fault.Immutable) File.WriteAllBytes(journal, []);
+
+        disk.Fail(fault);
+        world.StartServer();
+        Assert.Contains(world.Server.Log, line => line.Contains(" cannot be written: ", StringComparison.Ordinal)
+            && line.Contains("Players may join", StringComparison.Ordinal));
+        Assert.Equal(fault == Fault.Immutable, File.Exists(journal));
+
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        ayla.Trade(bora, slot: 0, gold: 30);
+        world.Run(2);
+        Assert.Equal("Takas tamamlandı: 1 eşya, 30 altın aldın.", bora.Messages[^1]);
+        ayla.OnServer<PlayerStats>().ServerAddGold(500);
+        world.Server.Quit();
+
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Equal(((0, 570L), (50, 30L)), (Stored(ayla), Stored(bora)));
+    }
+
+    /// <summary>Readies what passes: a stall of Ayla's potions that Bora has looked at, or the potions dropped before him.</summary>
+    private static PlayerStall? Prepare(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora)
+    {
+        if (passing == Passing.Stall)
+        {
+            ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0], [200]));
+            var stall = bora.Sees(ayla)!.Require<PlayerStall>();
+            bora.Ask<PlayerStall>(_ => stall.RequestBrowse());
+            return stall;
+        }
+
+        if (passing == Passing.PickUp)
+        {
+            ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+            world.Run(TestWorld.SightSeconds);
+        }
+
+        return null;
+    }
+
+    /// <summary>Ayla's potions pass to Bora: traded with 30 of her gold, sold to him for 200, or picked up where she dropped them.</summary>
+    private static void Pass(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora, PlayerStall? stall)
+    {
+        switch (passing)
+        {
+            case Passing.Trade:
+                ayla.Trade(bora, slot: 0, gold: 30);
+                break;
+            case Passing.Stall:
+                bora.Ask<PlayerStall>(_ => stall!.ServerBuy(0, Potion, 200));
+                break;
+            case Passing.PickUp:
+                var box = Assert.Single(world.Server.All<LootBox>());
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+                break;
+        }
+    }
+
+    /// <summary>What the account service holds of the player's potions and his gold.</summary>
+    private static (int Potions, long Gold) Stored(TestPlayer player)
+    {
+        var stored = player.Stored();
+        return (stored.Holds(Potion), stored.Gold);
     }
 
     /// <summary>What the player's own client has of his potions and his gold.</summary>
@@ -351,12 +454,16 @@ public sealed class OutageTests
         var cem = await world.Join("Cem", new() { Gold = 5 });
         cem.OnServer<PlayerStats>().ServerAddGold(10);
 
-        disk.Full = true;
-        ayla.Trade(bora, slot: 0, gold: 0);
-        world.Server.Quit();
+        using (world.Traffic.Fail(ServiceTraffic.SavesTogether))
+        {
+            disk.Full = true;
+            ayla.Trade(bora, slot: 0, gold: 0);
+            world.Server.Quit();
+        }
 
         Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
         Assert.Contains("[Ostrelin] Characters whose last state could be neither saved nor kept: 2.", world.Server.Log);
+        Assert.DoesNotContain(world.Server.Log, line => line.Contains("waiting for the account service", StringComparison.Ordinal));
         Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
         Assert.Equal(15, cem.Stored().Gold);
     }
@@ -541,12 +648,13 @@ public sealed class OutageTests
         public volatile bool Full;
         public volatile bool Immutable;
         public volatile bool FolderReadOnly;
+        public volatile bool WritesButFails;
 
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
 
         /// <summary>Makes the disk refuse as the fault does, or takes every write again when there is none.</summary>
-        public void Fail(Fault? fault) =>
-            (Full, Immutable, FolderReadOnly) = (fault == Fault.Full, fault == Fault.Immutable, fault == Fault.FolderReadOnly);
+        public void Fail(Fault? fault) => (Full, Immutable, FolderReadOnly, WritesButFails) =
+            (fault == Fault.Full, fault == Fault.Immutable, fault == Fault.FolderReadOnly, fault == Fault.WritesButFails);
 
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
@@ -554,16 +662,30 @@ public sealed class OutageTests
 
             public string SetAside() => file.SetAside();
 
+            public void Probe()
+            {
+                Refuse(adds: true, replaces: false);
+                file.Probe();
+            }
+
             public void WriteAt(long length, ReadOnlySpan<byte> bytes)
             {
                 Refuse(adds: bytes.Length > 0, replaces: false);
                 file.WriteAt(length, bytes);
+                Report(adds: bytes.Length > 0);
             }
 
             public void Replace(ReadOnlySpan<byte> bytes)
             {
                 Refuse(adds: true, replaces: true);
                 file.Replace(bytes);
+                Report(adds: true);
+            }
+
+            /// <summary>A disk whose flush fails may still hold what it was given.</summary>
+            private void Report(bool adds)
+            {
+                if (state.WritesButFails && adds) throw new IOException("Input/output error");
             }
 
             private void Refuse(bool adds, bool replaces)
@@ -580,5 +702,6 @@ public sealed class OutageTests
         Full,
         Immutable,
         FolderReadOnly,
+        WritesButFails,
     }
 }

@@ -14,11 +14,22 @@ public interface IJournalDisk
 
     /// <summary>Moves the file out of the way under a name of its own, which it answers, so that nothing writes over it.</summary>
     string SetAside();
+
+    /// <summary>Throws as the first record would, were it written now, and leaves the file as it was.</summary>
+    void Probe()
+    {
+        var length = ReadAll().LongLength;
+        WriteAt(length, new byte[JournalDisk.ProbeBytes]);
+        WriteAt(length, []);
+    }
 }
 
 /// <summary>A real file, created with its folder on first use and readable by its owner alone.</summary>
 public sealed class JournalDisk(string path) : IJournalDisk
 {
+    /// <summary>About as much as a record of two characters takes.</summary>
+    public const int ProbeBytes = 4096;
+
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     public string Path => path;
@@ -27,8 +38,9 @@ public sealed class JournalDisk(string path) : IJournalDisk
 
     public void WriteAt(long length, ReadOnlySpan<byte> bytes)
     {
-        // Emptying a journal that was never written needs no file, and a data folder that takes none must not be asked for one.
-        if (length == 0 && bytes.IsEmpty && !File.Exists(path)) return;
+        // Emptying a journal that was never written needs no file, and a data folder that takes none must not be asked for one;
+        // nor need an empty file be opened, which one made immutable would refuse.
+        if (length == 0 && bytes.IsEmpty && (!File.Exists(path) || new FileInfo(path).Length == 0)) return;
 
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -46,6 +58,22 @@ public sealed class JournalDisk(string path) : IJournalDisk
     }
 
     public void Replace(ReadOnlySpan<byte> bytes) => AtomicFile.Write(path, bytes, ownerOnly: true);
+
+    /// <summary>A file that did not exist is gone again afterwards, whether or not the disk took the bytes.</summary>
+    public void Probe()
+    {
+        var existed = File.Exists(path);
+        var length = existed ? new FileInfo(path).Length : 0;
+        try
+        {
+            WriteAt(length, new byte[ProbeBytes]);
+        }
+        finally
+        {
+            if (existed) WriteAt(length, []);
+            else File.Delete(path);
+        }
+    }
 
     public string SetAside()
     {

@@ -55,6 +55,33 @@ public sealed partial class SaveJournal
     }
 
     /// <summary>
+    /// Whether a start would deliver a snapshot of one of these sequence numbers from these bytes. A torn end is left out at a
+    /// start, so it holds none; a whole record that no server writes might yet be delivered by hand, so it counts as one.
+    /// </summary>
+    private bool Delivers(byte[] bytes, IReadOnlySet<long> sequences)
+    {
+        var offset = 0;
+        while (Intact(bytes, offset) is { } length)
+        {
+            JournalRecord record;
+            try
+            {
+                record = Decode(bytes.AsSpan(offset + HeaderBytes, length), offset);
+            }
+            catch (JournalDamagedException)
+            {
+                return true;
+            }
+
+            if (record.Sequences.Count > 0 ? record.Sequences.Any(sequences.Contains)
+                : record.Saves.Count > 0 && sequences.Contains(record.Sequence)) return true;
+            offset += HeaderBytes + length;
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// Where the first whole record after a bad one begins, if any does: then more than a torn end is wrong. Only a place whose
     /// length fits and whose payload could be an object is hashed. Should that take more than <see cref="SearchPerByte"/>
     /// allows, the file is no torn end either: the search ends where it stopped, without having found a whole record there.

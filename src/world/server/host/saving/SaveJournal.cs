@@ -264,9 +264,10 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     private Task Append(JournalRecord record)
     {
+        var write = Write.Adding(record, record.Saves.Select(save => save.CharacterId).Distinct()
+            .ToDictionary(characterId => characterId, characterId => kept.GetValueOrDefault(characterId)));
         Apply(record);
         appendedSinceReplace++;
-        var write = Write.Adding(record);
         queue.Add(write);
 
         // Once nothing is held, the file is emptied; once it has grown well past what is held, it is written anew.
@@ -351,12 +352,15 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             if (failure == null)
             {
                 Log.Error(
-                    $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}."
-                    + " Transfers and the saves of their characters wait until it can: free space on its disk, or make the"
-                    + " file and its folder writable (and the file not immutable).");
+                    $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}. Until it can,"
+                    + " what passes between characters goes straight to the account service, both sides in one request, and"
+                    + " waits only while the service does not answer: free space on its disk, or make the file and its folder"
+                    + " writable (and the file not immutable).");
             }
 
             failure = refusal.Message;
+            await TakeElsewhere(batch.Any(write => write.Replaces), round);
+            if (round != generation) return;
             await Clock.Delay(RetrySeconds);
             if (round != generation) return;
             underWay = null;
@@ -458,15 +462,20 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// <summary>A record to add, or with <see cref="Replaces"/> the whole file's new content (none: an empty file).</summary>
     private sealed class Write
     {
-        private Write(JournalRecord? record, bool replaces) => (Record, Replaces) = (record, replaces);
+        private Write(JournalRecord? record, bool replaces, Dictionary<long, Kept?>? before) =>
+            (Record, Replaces, Before) = (record, replaces, before);
 
         public JournalRecord? Record { get; }
         public bool Replaces { get; }
+
+        /// <summary>For a record that is added, what was kept of each character that it saves before it.</summary>
+        public Dictionary<long, Kept?>? Before { get; }
+
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public static Write Adding(JournalRecord record) => new(record, replaces: false);
+        public static Write Adding(JournalRecord record, Dictionary<long, Kept?> before) => new(record, replaces: false, before);
 
-        public static Write Replacing(JournalRecord? whole) => new(whole, replaces: true);
+        public static Write Replacing(JournalRecord? whole) => new(whole, replaces: true, before: null);
     }
 }
 

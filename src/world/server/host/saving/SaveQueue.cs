@@ -20,7 +20,7 @@ public sealed class SaveQueue
     private readonly SortedSet<long> redemptionsInFlight = [];
     private readonly HashSet<long> lost = [];
     private readonly TaskCompletionSource opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private SaveJournal journal = new(new MemoryJournalDisk());
+    private SaveJournal journal;
     private IJournalDisk? unread;
     private HashSet<long> keptAtStart = [];
     private Task? settling;
@@ -30,8 +30,13 @@ public sealed class SaveQueue
     private bool openedOnce;
     private bool damaged;
     private (int Waiting, int Lost) reported;
+    private string? lastTogetherError;
 
-    private SaveQueue() => App.Current.Quitting += FlushBlocking;
+    private SaveQueue()
+    {
+        journal = Journaled(new SaveJournal(new MemoryJournalDisk()));
+        App.Current.Quitting += FlushBlocking;
+    }
 
     public static SaveQueue Current => current.Value;
 
@@ -147,13 +152,22 @@ public sealed class SaveQueue
 
         var held = owed.Where(entry => journal.Holds(entry.CharacterId)).Select(entry => entry.CharacterId).ToHashSet();
         var bound = journal.Bound.ToHashSet();
+        var groups = journal.UnwrittenGroups();
         var sequence = journal.NextSequence();
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
+        var together = kept ? [] : StoreTogetherBlocking(groups);
         HashSet<long> around = [];
 
         foreach (var entry in owed)
         {
+            if (together.Contains(entry.CharacterId))
+            {
+                Settle(entry.CharacterId, stored: true, kept);
+                journal.Cut(entry.CharacterId, sequence);
+                continue;
+            }
+
             if (!kept && held.Contains(entry.CharacterId))
             {
                 // A record that the disk refused binds him to another side, or to gold owed: saved alone, he would store part
@@ -193,6 +207,32 @@ public sealed class SaveQueue
         Report();
     }
 
+    /// <summary>
+    /// For a disk that refuses: stores each group of characters that unwritten records bind together in one request, as
+    /// they stand now, and answers those whom the service took. A group that holds gold owed waits, since only the disk keeps
+    /// that.
+    /// </summary>
+    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups)
+    {
+        HashSet<long> stored = [];
+        foreach (var (characters, onlySaves) in groups)
+        {
+            if (!onlySaves || characters.Count < 2 || characters.Count > SaveTogetherRequest.MaxSaves) continue;
+
+            var members = characters.Select(entries.GetValueOrDefault).ToList();
+            if (members.Any(entry => entry is not { SettledAfter: null })) continue;
+
+            // An older save of one of them that landed later would undo part of this one.
+            var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
+            if (members.Any(entry => entry!.Transfer is { } older && !Ended(older, patience))) continue;
+
+            if (api.SaveTogetherBlocking([.. members.Select(entry => (entry!.CharacterId, entry.Snapshot))]))
+                stored.UnionWith(characters);
+        }
+
+        return stored;
+    }
+
     /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
     private bool FlushJournal()
     {
@@ -212,13 +252,15 @@ public sealed class SaveQueue
     /// <summary>Once for each change: a quitting app may flush more than once.</summary>
     private void Report()
     {
-        if (reported == (journal.Waiting, lost.Count)) return;
+        // One who is lost is not also kept: what the journal holds of him did not reach its file.
+        var waiting = journal.WaitingCharacters.Except(lost).Count();
+        if (reported == (waiting, lost.Count)) return;
 
-        reported = (journal.Waiting, lost.Count);
-        if (journal.Waiting > 0)
+        reported = (waiting, lost.Count);
+        if (waiting > 0)
         {
             Log.Warning(
-                $"[Ostrelin] Characters waiting for the account service: {journal.Waiting}. They are kept in {journal.Name},"
+                $"[Ostrelin] Characters waiting for the account service: {waiting}. They are kept in {journal.Name},"
                 + " and delivered before anyone may join when the server starts again.");
         }
 
@@ -244,8 +286,9 @@ public sealed class SaveQueue
             return;
         }
 
-        (journal, unread) = (loaded, null);
+        (journal, unread) = (Journaled(loaded), null);
         settleFirst = !journal.HoldsNothing;
+        if (!settleFirst) TellIfUnwritable(disk);
         foreach (var (characterId, sequence, snapshot) in journal.Snapshots)
         {
             keptAtStart.Add(characterId);
@@ -302,6 +345,54 @@ public sealed class SaveQueue
         await settled;
         settling = null;
         OpenIfDelivered();
+    }
+
+    /// <summary>
+    /// A journal that holds nothing need not be written before anyone joins, for nothing in it could be delivered again: but
+    /// the operator should hear at once that the disk refuses it, and why play is kept all the same.
+    /// </summary>
+    private void TellIfUnwritable(IJournalDisk disk)
+    {
+        try
+        {
+            disk.Probe();
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(
+                $"[Ostrelin] The save journal {journal.Name} cannot be written: {refusal.Message.TrimEnd('.')}. Players may join:"
+                + " until it can, what passes between characters goes straight to the account service, both sides in one"
+                + " request, and waits only while the service does not answer. Free space on its disk, or make the file and its"
+                + " folder writable (and the file not immutable).");
+        }
+    }
+
+    private SaveJournal Journaled(SaveJournal opened)
+    {
+        opened.Elsewhere = StoreTogether;
+        return opened;
+    }
+
+    /// <summary>
+    /// Stores the snapshots in one request, in place of a record that the disk refused. While a save of one of them is still on
+    /// its way it waits, lest that older save land after this one.
+    /// </summary>
+    private async Task<bool> StoreTogether(IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)> saves)
+    {
+        if (saves.Any(save => entries.GetValueOrDefault(save.CharacterId)?.Transfer != null)) return false;
+
+        var result = await App.Background(() => api.SaveTogetherAsync(saves));
+
+        // It is asked again every time the disk refuses, so a service that stays down is told of once.
+        if (!result.Ok && result.ErrorCode != lastTogetherError)
+        {
+            Log.Warning(
+                $"[Ostrelin] Save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}:"
+                + $" {result.ErrorCode}");
+        }
+
+        lastTogetherError = result.Ok ? null : result.ErrorCode;
+        return result.Ok;
     }
 
     private void TellUnwritable()

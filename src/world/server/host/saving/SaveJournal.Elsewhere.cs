@@ -1,0 +1,173 @@
+using Ostrelin.Network;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Server;
+
+// Where the records go that the disk refuses.
+public sealed partial class SaveJournal
+{
+    /// <summary>
+    /// Stores snapshots of characters for all or none of them somewhere other than the disk, and answers whether it did. While
+    /// the disk refuses, the records of goods passed and of the saves that follow them are taken there instead.
+    /// </summary>
+    public Func<IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)>, Task<bool>>? Elsewhere { get; set; }
+
+    /// <summary>The characters that the journal holds something for, by id.</summary>
+    public IEnumerable<long> WaitingCharacters => kept.Keys.Union(refunds.Keys).Union(fees.Keys);
+
+    /// <summary>
+    /// The characters that records not yet on disk bind to one another, a group for each set that one request must store
+    /// whole. A character in none of them stands alone. Null for a group that also holds gold owed or a command's outcome,
+    /// which only the disk can keep.
+    /// </summary>
+    public List<(List<long> Characters, bool OnlySaves)> UnwrittenGroups() =>
+        [.. Groups().Select(group => (group.Characters.ToList(), !group.Tied))];
+
+    /// <summary>
+    /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, each with
+    /// the newest snapshot of its characters. Once one is taken, its records are never written: the players are told, and
+    /// their later saves go out as anyone's. First the file must be seen to hold none of them, cut back to what reached the
+    /// disk where that may help: a start would deliver them over what is played since.
+    /// </summary>
+    /// <param name="replaced">Whether the refused batch put a new file in the old one's place, which a cut cannot undo.</param>
+    private async Task TakeElsewhere(bool replaced, int round)
+    {
+        if (Elsewhere is not { } elsewhere) return;
+
+        var groups = Groups().Where(group => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves).ToList();
+        if (groups.Count == 0) return;
+
+        var sequences = groups.SelectMany(group => group.Writes).Select(write => write.Record!.Sequence).ToHashSet();
+        var length = durableLength;
+        if (!await App.Background(() => Task.FromResult(HoldsNoneOf(sequences, length, replaced))) || round != generation) return;
+
+        foreach (var group in groups)
+        {
+            if (!group.Characters.All(kept.ContainsKey)) continue;
+
+            List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, kept[id].Snapshot))];
+            var taken = await elsewhere(saves);
+            if (round != generation) return;
+            if (taken) Withdraw(group);
+        }
+    }
+
+    /// <summary>On a worker. False when the file may hold one of these records, or cannot be read to tell.</summary>
+    private bool HoldsNoneOf(IReadOnlySet<long> sequences, long length, bool replaced)
+    {
+        try
+        {
+            var bytes = disk.ReadAll();
+            if (!Delivers(bytes, sequences)) return true;
+            if (replaced || bytes.Length <= length) return false;
+
+            // What lies beyond the last durable length is the refused batch: the next write would cut it off too.
+            disk.WriteAt(length, []);
+            return !Delivers(disk.ReadAll(), sequences);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Forgets the group's records, so that what is kept of its characters is as it was before them, and ends their tasks.
+    /// Nothing is done when a record has come for them since the group was formed: the next refusal takes it with them.
+    /// </summary>
+    private void Withdraw(Group group)
+    {
+        var withdrawn = group.Writes.ToHashSet();
+        if (!withdrawn.All(queue.Contains)) return;
+        if (queue.Any(write => !withdrawn.Contains(write) && !write.Replaces
+                && write.Record!.Saves.Any(save => group.Characters.Contains(save.CharacterId)))) return;
+
+        // A file written anew after them holds them too, and must hold what was kept before them instead.
+        for (var position = 0; position < queue.Count; position++)
+        {
+            if (queue[position] is not { Replaces: true, Record: { } whole }) continue;
+            foreach (var characterId in group.Characters)
+            {
+                if (Reverted(characterId, position, withdrawn) is not { } before) continue;
+
+                var index = whole.Saves.FindIndex(save => save.CharacterId == characterId);
+                if (index >= 0)
+                {
+                    whole.Saves.RemoveAt(index);
+                    whole.Sequences.RemoveAt(index);
+                }
+
+                if (before.Kept is not { } held) continue;
+
+                whole.Saves.Add(new KeptSave { CharacterId = characterId, Snapshot = held.Snapshot });
+                whole.Sequences.Add(held.Sequence);
+            }
+        }
+
+        foreach (var characterId in group.Characters)
+        {
+            if (Reverted(characterId, queue.Count, withdrawn)?.Kept is { } held) kept[characterId] = held;
+            else kept.Remove(characterId);
+        }
+
+        queue.RemoveAll(withdrawn.Contains);
+        if (HoldsNothing && queue is not [.., { Replaces: true, Record: null }]) queue.Add(Write.Replacing(null));
+        Resolve(group.Writes);
+    }
+
+    /// <summary>
+    /// What would be kept of the character just before the queue's write at this position, had the withdrawn records never
+    /// been made; null when none of them comes before it.
+    /// </summary>
+    private Reversion? Reverted(long characterId, int position, HashSet<Write> withdrawn)
+    {
+        Reversion? value = null;
+        foreach (var write in queue.Take(position))
+        {
+            if (value == null)
+            {
+                if (withdrawn.Contains(write) && write.Before!.TryGetValue(characterId, out var before)) value = new(before);
+                continue;
+            }
+
+            if (write.Replaces || withdrawn.Contains(write)) continue;
+            foreach (var cut in write.Record!.Cuts)
+            {
+                if (cut.CharacterId == characterId && value.Kept is { } held && held.Sequence <= cut.Sequence) value = new(null);
+            }
+        }
+
+        return value;
+    }
+
+    /// <summary>The records not yet on disk that hold saves, grouped by the characters that they bind together.</summary>
+    private List<Group> Groups()
+    {
+        var writes = queue.Where(write => write is { Replaces: false, Record.Saves.Count: > 0 }).ToList();
+        Dictionary<long, long> leader = [];
+        foreach (var write in writes)
+        {
+            var first = Leader(write.Record!.Saves[0].CharacterId);
+            foreach (var save in write.Record.Saves) leader[Leader(save.CharacterId)] = first;
+        }
+
+        return [.. writes.GroupBy(write => Leader(write.Record!.Saves[0].CharacterId)).Select(writesOfGroup =>
+        {
+            List<Write> members = [.. writesOfGroup];
+            var characters = members.SelectMany(write => write.Record!.Saves).Select(save => save.CharacterId).ToHashSet();
+            var tied = members.Any(write => write.Record! is { Refunds.Count: > 0 } or { Fees.Count: > 0 } or { Outcomes.Count: > 0 });
+            return new Group(members, characters, tied);
+        })];
+
+        long Leader(long characterId)
+        {
+            while (leader.TryGetValue(characterId, out var next) && next != characterId) characterId = next;
+            return characterId;
+        }
+    }
+
+    /// <param name="Tied">Whether a record also holds gold owed or a command's outcome, which only the disk may keep.</param>
+    private sealed record Group(List<Write> Writes, HashSet<long> Characters, bool Tied);
+
+    private sealed record Reversion(Kept? Kept);
+}
