@@ -61,6 +61,9 @@ public sealed partial class LootBox : NetworkComponent
         return PlayerParty.ServerSameParty(owner?.Get<PlayerParty>(), who.Get<PlayerParty>());
     }
 
+    /// <summary>The character whose goods these were, while he is online; null for goods that were nobody's.</summary>
+    public PlayerIdentity? ServerGiver => giverId != 0 ? PlayerIdentity.ServerFind(giverId) : null;
+
     public ItemStack ServerGet(int index) => Holds(index) ? items[index].ToStack() : ItemStack.Empty;
 
     /// <summary>With nothing remaining the entry goes, and those after it move down.</summary>

@@ -70,6 +70,12 @@ public sealed partial class PlayerInventory
         return null;
     }
 
+    /// <summary>
+    /// Whether the player must wait for something to take, and is told so, since goods of his or of the box's giver are on
+    /// their way to the disk: he would take into a bag that he is not shown, or goods that would wait behind the giver's.
+    /// </summary>
+    private bool Waits(LootBox box) => HeldViews.Refuses(identity, box.ServerGiver);
+
     private void TakeFrom(LootBox box, int index, int limit)
     {
         var entry = box.ServerGet(index);
@@ -111,14 +117,15 @@ public sealed partial class PlayerInventory
 
     private void OnServerTakeLoot(NetworkEntity? box, int index)
     {
-        if (PlayerGuard.Allow(this) && ValidBox(box) is { } valid) TakeFrom(valid, index, int.MaxValue);
+        if (!PlayerGuard.Allow(this) || ValidBox(box) is not { } valid) return;
+        if (!valid.ServerGet(index).IsEmpty && !Waits(valid)) TakeFrom(valid, index, int.MaxValue);
     }
 
     [ToServer(9)] public partial void ServerTakeAllLoot(NetworkEntity? box);
 
     private void OnServerTakeAllLoot(NetworkEntity? box)
     {
-        if (!PlayerGuard.Allow(this) || ValidBox(box) is not { } valid) return;
+        if (!PlayerGuard.Allow(this) || ValidBox(box) is not { } valid || valid.Items.Count == 0 || Waits(valid)) return;
 
         for (var index = valid.Items.Count - 1; index >= 0; index--) TakeFrom(valid, index, int.MaxValue);
     }

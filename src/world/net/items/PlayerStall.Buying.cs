@@ -34,7 +34,11 @@ public sealed partial class PlayerStall
 
     private void OnServerBrowse(Connection sender)
     {
-        if (Buyer(sender) is { } buyer && PlayerGuard.Allow(buyer)) SendEntries(sender);
+        if (Buyer(sender) is not { } buyer || !PlayerGuard.Allow(buyer)) return;
+
+        // A buyer whose goods wait for the disk is sent the list once they are kept, and told why it is late.
+        HeldViews.Refuses(buyer.Require<PlayerIdentity>());
+        SendEntries(sender);
     }
 
     [ToServer(3, Anyone = true)] public partial void ServerBuy(int index, int itemId, long price);
@@ -42,6 +46,10 @@ public sealed partial class PlayerStall
     private void OnServerBuy(int index, int itemId, long price, Connection sender)
     {
         if (Buyer(sender) is not { } buyer || !PlayerGuard.Allow(buyer)) return;
+
+        // A buyer whose goods wait for the disk is shown a list, a bag and a purse that are not the server's.
+        var buyerIdentity = buyer.Require<PlayerIdentity>();
+        if (HeldViews.Refuses(buyerIdentity)) return;
         if (index < 0 || index >= entries.Count)
         {
             SendEntries(sender);
@@ -62,8 +70,9 @@ public sealed partial class PlayerStall
         {
             purse.ServerMessage(Loc.Fmt(NoGold, price));
         }
-        else
+        else if (!HeldViews.Refuses(buyerIdentity, identity))
         {
+            // Not while goods of the seller wait for the disk: the sale would wait behind them.
             HandOver(index, buyer, sender);
         }
     }
@@ -83,7 +92,10 @@ public sealed partial class PlayerStall
 
     /// <summary>Whether a message is one of the refusals that answer a purchase without a new list.</summary>
     public static bool IsRefusal(string message) =>
-        message is NoRoom or SellerFull || message.StartsWith($"{Loc.DeferredMark}{NoGold}{Loc.ArgMark}", StringComparison.Ordinal);
+        message is NoRoom or SellerFull or HeldViews.Waiting || Packs(message, NoGold) || Packs(message, HeldViews.WaitingFor);
+
+    private static bool Packs(string message, string format) =>
+        message.StartsWith($"{Loc.DeferredMark}{format}{Loc.ArgMark}", StringComparison.Ordinal);
 
     private string? Refusal(PlayerInventory buyer, Entry entry)
     {

@@ -40,7 +40,8 @@ public sealed partial class PlayerStall : NetworkComponent
 
     private void OnServerOpen(string text, int[] slots, long[] prices)
     {
-        if (!PlayerGuard.Allow(this) || IsOpen) return;
+        // Goods of his that wait for the disk leave him a bag that is not the server's, to choose from.
+        if (!PlayerGuard.Allow(this) || IsOpen || HeldViews.Refuses(identity)) return;
         if (slots.Length is 0 or > MaxEntries || prices.Length != slots.Length || !health.IsAlive) return;
         if (!SafeZone.Contains(Position))
         {

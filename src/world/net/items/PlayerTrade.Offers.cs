@@ -25,7 +25,8 @@ public sealed partial class PlayerTrade
 
     private void OnServerOffer(int bagSlot)
     {
-        if (!PlayerGuard.Allow(this) || partner == null || !Inventory.IsBagSlot(bagSlot) || offers.Contains(bagSlot)) return;
+        if (!PlayerGuard.Allow(this) || Waits() || partner == null) return;
+        if (!Inventory.IsBagSlot(bagSlot) || offers.Contains(bagSlot)) return;
 
         if (offers.Count >= MaxOffers)
         {
@@ -42,7 +43,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerRemoveOffer(int index)
     {
-        if (!PlayerGuard.Allow(this) || partner == null || index < 0 || index >= offers.Count) return;
+        if (!PlayerGuard.Allow(this) || Waits() || partner == null || index < 0 || index >= offers.Count) return;
 
         offers.RemoveAt(index);
         Changed(partner);
@@ -52,7 +53,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerSetGold(long gold)
     {
-        if (!PlayerGuard.Allow(this) || partner == null) return;
+        if (!PlayerGuard.Allow(this) || Waits() || partner == null) return;
 
         gold = Math.Clamp(gold, 0, stats.Gold);
         if (gold == offerGold) return;
@@ -65,7 +66,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerLock()
     {
-        if (!PlayerGuard.Allow(this) || partner == null) return;
+        if (!PlayerGuard.Allow(this) || Waits() || partner == null) return;
 
         // From the first lock on the table stands still, so that nobody confirms goods that changed under a lock. Nor may the
         // first lock stand on goods that its player was never shown: the table is shown again, unlocked.
@@ -83,12 +84,18 @@ public sealed partial class PlayerTrade
 
     private void OnServerConfirm()
     {
-        if (!PlayerGuard.Allow(this) || partner == null || !locked || !partner.locked) return;
+        if (!PlayerGuard.Allow(this) || Waits() || partner == null || !locked || !partner.locked) return;
 
         confirmed = true;
         if (partner.confirmed) Execute(this, partner);
         else SendBoth(partner);
     }
+
+    /// <summary>
+    /// Whether the table must stand still, the player told why: goods of his or his partner's wait for the disk, so that one
+    /// of them is not shown the table as it stands. His own wait may follow a trade that has gone through, its window open.
+    /// </summary>
+    private bool Waits() => HeldViews.Refuses(identity, partner?.identity);
 
     private static void Execute(PlayerTrade a, PlayerTrade b)
     {

@@ -54,6 +54,7 @@ public sealed partial class PlayerTrade : NetworkComponent
 
     private string? CheckPair(PlayerTrade other)
     {
+        if (HeldViews.Refusal(identity, other.identity) is { } waiting) return waiting;
         if (ServerIsTrading || other.ServerIsTrading) return "Biriniz zaten takas yapıyor.";
         if (Require<PlayerStall>().IsOpen || other.Require<PlayerStall>().IsOpen) return "Pazar açıkken takas yapılamaz.";
         if (identity.Nation != other.identity.Nation) return "Sadece kendi ulusundan oyuncularla takas yapabilirsin.";
@@ -92,7 +93,14 @@ public sealed partial class PlayerTrade : NetworkComponent
 
     private void OnServerCancel()
     {
-        if (!PlayerGuard.Allow(this) || partner is not { } other) return;
+        if (!PlayerGuard.Allow(this)) return;
+
+        // A trade that has gone through keeps its window open until it is kept, and closing that window is answered.
+        if (partner is not { } other)
+        {
+            HeldViews.Refuses(identity);
+            return;
+        }
 
         End(other);
         TellBoth(other, Loc.Fmt("{0} takası iptal etti.", identity.DisplayName));

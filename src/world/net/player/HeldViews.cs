@@ -1,14 +1,23 @@
+using Ostrelin.Data;
+
 namespace Ostrelin.Network;
 
 /// <summary>
 /// What the owners of characters between whom goods pass are shown of their bags, purses and dealings, held back until the
 /// record of the passing would outlast a crash: until then a crash gives the goods back, so no player may see them moved.
 /// A view asked for meanwhile is sent once, as it then stands, when the last hold on its character ends. Whatever else he
-/// has done by then is kept by its own saves, so that state is always right to show.
+/// has done by then is kept by its own saves, so that state is always right to show. A new dealing of his, or with him, is
+/// refused meanwhile (<see cref="Refusal"/>).
 /// </summary>
 /// <remarks>Held by character, not by object, so that a player who joins again meanwhile waits as well.</remarks>
 public static class HeldViews
 {
+    /// <summary>What a player is told who asks for a dealing while goods of his own still wait for the disk.</summary>
+    public const string Waiting = "Önceki alışverişin henüz kaydedilmedi, biraz bekle.";
+
+    /// <summary>The same when the goods are his counterpart's, with the counterpart's name.</summary>
+    public const string WaitingFor = "{0} oyuncusunun önceki alışverişi henüz kaydedilmedi, biraz bekle.";
+
     private static readonly PerApp<Dictionary<long, Held>> holds = new(() => []);
 
     /// <summary>Begins before the goods move, and ends with <see cref="Hold.End"/> once their record is on disk.</summary>
@@ -42,6 +51,34 @@ public static class HeldViews
         if (all.Count == 0 || !all.TryGetValue(player.CharacterId, out var entry)) return false;
 
         entry.Owed[key] = show;
+        return true;
+    }
+
+    /// <summary>Whether goods of the player are on their way to the disk: he is shown his bag and purse from before.</summary>
+    private static bool Waits(PlayerIdentity player)
+    {
+        var all = holds.Value;
+        return all.Count > 0 && all.ContainsKey(player.CharacterId);
+    }
+
+    /// <summary>
+    /// Why a dealing may not begin while goods of either side wait for the disk, or null when neither's do. A player in
+    /// such a wait asks from a bag and purse that are not the server's, and a dealing begun now would wait behind the first.
+    /// </summary>
+    public static string? Refusal(PlayerIdentity player, PlayerIdentity? counterpart = null)
+    {
+        if (Waits(player)) return Waiting;
+        return counterpart != null && Waits(counterpart)
+            ? Loc.Fmt(WaitingFor, counterpart.DisplayName)
+            : null;
+    }
+
+    /// <summary>Tells the player the <see cref="Refusal"/>, if there is one, and answers whether there was.</summary>
+    public static bool Refuses(PlayerIdentity player, PlayerIdentity? counterpart = null)
+    {
+        if (Refusal(player, counterpart) is not { } refusal) return false;
+
+        player.Require<PlayerStats>().ServerMessage(refusal);
         return true;
     }
 

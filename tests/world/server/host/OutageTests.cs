@@ -643,7 +643,7 @@ public sealed class OutageTests
     /// A real file that refuses writes as a disk does: while it is full, whatever would add bytes; while the file is immutable,
     /// every write; while only its folder may not be written, a new file in its place.
     /// </summary>
-    private sealed class FlakyDisk
+    internal sealed class FlakyDisk
     {
         public volatile bool Full;
         public volatile bool Immutable;

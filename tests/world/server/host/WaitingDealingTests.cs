@@ -1,0 +1,166 @@
+using Ostrelin.Core;
+using Ostrelin.Network;
+using Ostrelin.Server;
+
+namespace Ostrelin.World.Tests;
+
+/// <summary>While goods that passed between characters wait for the disk, what anyone asks of them is answered.</summary>
+public sealed class WaitingDealingTests
+{
+    private const string Waiting = "Önceki alışverişin henüz kaydedilmedi, biraz bekle.";
+    private const string AylaWaits = "Ayla oyuncusunun önceki alışverişi henüz kaydedilmedi, biraz bekle.";
+    private const string BoraWaits = "Bora oyuncusunun önceki alışverişi henüz kaydedilmedi, biraz bekle.";
+    private const string PotionsBought = "Küçük Can İksiri satın alındı (200 altın).";
+    private static readonly ItemStack[] AylasBag =
+        [new(ItemIds.SmallPotion, 50), new(ItemIds.Bone, 5), new(ItemIds.RustySword, 1)];
+
+    /// <summary>What passes while the disk refuses: Ayla's potions and gold, her stall's bones, or her drop.</summary>
+    public enum Earlier { Trade, Sale, PickUp }
+
+    public enum Request
+    {
+        AylaClosesTheTradeWindow,
+        AylaInvitesCem,
+        CemInvitesAyla,
+        BoraAcceptsCem,
+        CemLocksTheirTable,
+        BoraBuys,
+        CemBuys,
+        BoraBrowses,
+        BoraTakesOne,
+        BoraTakesAll,
+        CemTakesAylasSword,
+    }
+
+    [Theory]
+    [InlineData(Earlier.Trade, Request.AylaClosesTheTradeWindow, Waiting, null)]
+    [InlineData(Earlier.Trade, Request.AylaInvitesCem, Waiting, "Cem oyuncusuna takas teklif edildi.")]
+    [InlineData(Earlier.Trade, Request.CemInvitesAyla, AylaWaits, "Ayla oyuncusuna takas teklif edildi.")]
+    [InlineData(Earlier.Trade, Request.CemTakesAylasSword, AylaWaits, "Paslı Kılıç aldın.")]
+    [InlineData(Earlier.Sale, Request.BoraAcceptsCem, Waiting, null)]
+    [InlineData(Earlier.Sale, Request.BoraBuys, Waiting, PotionsBought)]
+    [InlineData(Earlier.Sale, Request.CemBuys, AylaWaits, PotionsBought)]
+    [InlineData(Earlier.Sale, Request.BoraBrowses, Waiting, null)]
+    [InlineData(Earlier.PickUp, Request.CemLocksTheirTable, BoraWaits, null)]
+    [InlineData(Earlier.PickUp, Request.BoraTakesOne, Waiting, "Kemik x3 aldın.")]
+    [InlineData(Earlier.PickUp, Request.BoraTakesAll, Waiting, "Kemik x3 aldın.")]
+    public async Task A_request_while_an_earlier_dealing_waits_for_the_disk_is_refused_at_once_and_acts_once_it_is_kept(
+        Earlier earlier, Request request, string whileWaiting, string? afterwards)
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = AylasBag, Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
+        var cem = await world.Join("Cem", new() { Bag = [], Gold = 500, At = new Vector3(2, 0, 0) });
+        var everyone = new[] { ayla, bora, cem };
+        if (earlier == Earlier.Sale)
+        {
+            ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0, 1], [200, 10]));
+            foreach (var buyer in (TestPlayer[])[bora, cem]) Browse(buyer);
+        }
+
+        switch (request)
+        {
+            case Request.CemTakesAylasSword:
+                ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(2));
+                break;
+            case Request.BoraAcceptsCem:
+                cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(bora)));
+                break;
+            case Request.CemLocksTheirTable:
+                cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(bora)));
+                bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true));
+                break;
+            case Request.BoraTakesOne or Request.BoraTakesAll:
+                var there = bora.Position;
+                world.Server.Do(() => LootBox.ServerSpawn(there, [new ItemStack(ItemIds.Bone, 3)], null));
+                break;
+        }
+
+        if (earlier == Earlier.PickUp) ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+
+        disk.Full = true;
+        switch (earlier)
+        {
+            case Earlier.Trade:
+                ayla.Trade(bora, slot: 0, gold: 30);
+                break;
+            case Earlier.Sale:
+                bora.Ask<PlayerStall>(_ => bora.Sees(ayla)!.Require<PlayerStall>().ServerBuy(1, ItemIds.Bone, 10));
+                break;
+            case Earlier.PickUp:
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla))));
+                break;
+        }
+
+        world.Run(1);
+        var before = Look(world, everyone);
+        Assert.Equal([whileWaiting], Send());
+        Assert.Equal(before, Look(world, everyone));
+
+        // Once the record is on disk every client shows what the service holds, and the same request is no longer refused.
+        disk.Full = false;
+        world.Run(2);
+        Assert.All(everyone, player => Assert.Equal(Kept(player), Shown(player)));
+        Assert.False(ayla.Local<PlayerTrade>().ClientOpen);
+        Assert.Equal(afterwards is null ? [] : [afterwards], Send());
+
+        List<string> Send() => request switch
+        {
+            Request.AylaClosesTheTradeWindow => ayla.Ask<PlayerTrade>(trade => trade.ServerCancel()),
+            Request.AylaInvitesCem => ayla.Ask<PlayerTrade>(trade => trade.ServerRequest(ayla.Sees(cem))),
+            Request.CemInvitesAyla => cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(ayla))),
+            Request.BoraAcceptsCem => bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true)),
+            Request.CemLocksTheirTable => cem.Ask<PlayerTrade>(trade => trade.ServerLock()),
+            Request.BoraBuys => Buy(bora),
+            Request.CemBuys => Buy(cem),
+            Request.BoraBrowses => Browse(bora),
+            Request.BoraTakesOne => bora.Ask<PlayerInventory>(bag => bag.ServerTakeLoot(bora.Sees(Box(world, null)), 0)),
+            Request.BoraTakesAll => bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, null)))),
+            Request.CemTakesAylasSword => cem.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(cem.Sees(Box(world, ayla)))),
+            _ => throw new ArgumentOutOfRangeException(nameof(request)),
+        };
+
+        List<string> Browse(TestPlayer buyer) =>
+            buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().RequestBrowse());
+
+        // The potions stand first on the list as each buyer last saw it.
+        List<string> Buy(TestPlayer buyer) =>
+            buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().ServerBuy(0, ItemIds.SmallPotion, 200));
+    }
+
+    /// <summary>The box of the player's drop, or the one that was nobody's.</summary>
+    private static Entity Box(TestWorld world, TestPlayer? giver) => world.Server.Read(() =>
+        LootBox.All.Single(box => box.ServerGiver?.CharacterId == giver?.Id).Entity);
+
+    /// <summary>All that a refused request could change: what server and clients have of bags, purses and tables.</summary>
+    private static string Look(TestWorld world, TestPlayer[] players)
+    {
+        var sides = players.Select(player =>
+        {
+            var bag = player.OnServer<PlayerInventory>().ServerBag();
+            var trade = player.Local<PlayerTrade>();
+            return $"{string.Join(",", bag.ItemIds.Zip(bag.Counts))} {player.Purse()} {Shown(player)}"
+                + $" {trade.ClientOpen} {trade.ClientMyLocked} {trade.ClientTheirLocked}";
+        });
+        var boxes = world.Server.Read(() => string.Join(";", LootBox.All.Select(box => string.Join(",", box.Items))));
+        return string.Join(" | ", sides.Append(boxes));
+    }
+
+    private static (long Gold, int Potions, int Bones, int Swords) Shown(TestPlayer player)
+    {
+        var slots = player.Local<PlayerInventory>().ClientSlots.Values;
+        var gold = player.Local<PlayerStats>().ClientGold;
+        return Goods(gold, id => slots.Where(stack => stack.ItemId == id).Sum(stack => stack.Count));
+    }
+
+    private static (long Gold, int Potions, int Bones, int Swords) Kept(TestPlayer player)
+    {
+        var stored = player.Stored();
+        return Goods(stored.Gold, stored.Holds);
+    }
+
+    private static (long, int, int, int) Goods(long gold, Func<int, int> count) =>
+        (gold, count(ItemIds.SmallPotion), count(ItemIds.Bone), count(ItemIds.RustySword));
+}
