@@ -4,7 +4,9 @@ using Ostrelin.Server;
 
 namespace Ostrelin.World.Tests;
 
-/// <summary>While goods that passed between characters wait for the disk, what anyone asks of them is answered.</summary>
+/// <summary>
+/// While goods that passed between characters wait for the disk and the service, what anyone asks of them is answered.
+/// </summary>
 public sealed class WaitingDealingTests
 {
     private const string Waiting = "Önceki alışverişin henüz kaydedilmedi, biraz bekle.";
@@ -80,6 +82,8 @@ public sealed class WaitingDealingTests
         if (earlier == Earlier.PickUp) ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
         world.Run(TestWorld.SightSeconds);
 
+        // The service refuses too, or the passing would go to it whole and wait for nothing.
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
         disk.Full = true;
         switch (earlier)
         {
@@ -101,6 +105,7 @@ public sealed class WaitingDealingTests
 
         // Once the record is on disk every client shows what the service holds, and the same request is no longer refused.
         disk.Full = false;
+        down.Dispose();
         world.Run(2);
         Assert.All(everyone, player => Assert.Equal(Kept(player), Shown(player)));
         Assert.False(ayla.Local<PlayerTrade>().ClientOpen);
