@@ -387,6 +387,28 @@ public sealed class OutageTests
         Assert.Equal(((0, 570L), (50, 30L)), (Stored(ayla), Stored(bora)));
     }
 
+    [Fact]
+    public async Task A_stop_while_a_refused_transfer_is_on_its_way_to_the_service_says_what_that_request_undoes()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var late = world.Traffic.Hold(ServiceTraffic.SavesTogether, most: 1);
+        disk.Full = true;
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Until(() => world.Traffic.Held == 1);
+        ayla.OnServer<PlayerStats>().ServerAddGold(500);
+
+        world.Server.Quit();
+        late.Dispose();
+        world.Until(() => bora.Stored().Holds(Potion) == 50);
+
+        // The request from before her 500 lands last, so the stop must not say that she is saved.
+        Assert.Equal(100, ayla.Stored().Gold);
+        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+    }
+
     /// <summary>Readies what passes: a stall of Ayla's potions that Bora has looked at, or the potions dropped before him.</summary>
     private static PlayerStall? Prepare(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -375,13 +376,25 @@ public sealed class SaveQueue
 
     /// <summary>
     /// Stores the snapshots in one request, in place of a record that the disk refused. While a save of one of them is still on
-    /// its way it waits, lest that older save land after this one.
+    /// its way it waits, lest that older save land after this one; and this one counts as on its way for each of them, so that
+    /// a quit meanwhile does not store their newer snapshots before it lands.
     /// </summary>
     private async Task<bool> StoreTogether(IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)> saves)
     {
-        if (saves.Any(save => entries.GetValueOrDefault(save.CharacterId)?.Transfer != null)) return false;
+        var members = saves.Select(save => entries.GetValueOrDefault(save.CharacterId)).OfType<Entry>().ToList();
+        if (members.Any(entry => entry.Transfer != null)) return false;
 
-        var result = await App.Background(() => api.SaveTogetherAsync(saves));
+        var transfer = App.Background(() => api.SaveTogetherAsync(saves));
+        foreach (var entry in members) entry.Transfer = transfer;
+        ApiResult<JsonNode> result;
+        try
+        {
+            result = await transfer;
+        }
+        finally
+        {
+            foreach (var entry in members.Where(entry => entry.Transfer == transfer)) entry.Transfer = null;
+        }
 
         // It is asked again every time the disk refuses, so a service that stays down is told of once.
         if (!result.Ok && result.ErrorCode != lastTogetherError)
