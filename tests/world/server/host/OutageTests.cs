@@ -409,6 +409,31 @@ public sealed class OutageTests
         Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
     }
 
+    [Fact]
+    public async Task A_stop_that_saves_a_refused_transfer_counts_its_sides_as_lost_while_the_journal_keeps_an_older_one()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Run(2);
+        disk.Fail(Fault.Immutable);
+        bora.Trade(ayla, slot: 0, gold: 0);
+        world.Run(2);
+
+        down.Dispose();
+        world.Server.Quit();
+        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+
+        // For the journal that could not be emptied gives them the first trade again.
+        disk.Fail(null);
+        world.StartServer();
+        world.Until(() => bora.Stored().Holds(Potion) == 50);
+        Assert.Equal(0, ayla.Stored().Holds(Potion));
+    }
+
     /// <summary>Readies what passes: a stall of Ayla's potions that Bora has looked at, or the potions dropped before him.</summary>
     private static PlayerStall? Prepare(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora)
     {

@@ -200,10 +200,8 @@ public sealed class SaveQueue
 
         // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
         // emptied, once everything has been delivered.
-        if (FlushJournal())
+        if (FlushJournal([.. around, .. together]))
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
-        else
-            lost.UnionWith(around);
         entries.Clear();
         Report();
     }
@@ -234,13 +232,18 @@ public sealed class SaveQueue
         return stored;
     }
 
-    /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
-    private bool FlushJournal()
+    /// <summary>
+    /// Gold owed that does not reach the disk is lost, whether or not its character had a save owed; and so is a character of
+    /// whom the file keeps an older snapshot than the one stored or kept, since the next start delivers it over his play.
+    /// </summary>
+    /// <param name="saved">Who may be such a character, were the file unreadable: those saved though the journal held them.</param>
+    private bool FlushJournal(IEnumerable<long>? saved = null)
     {
         var debts = journal.UnwrittenDebts.ToList();
         if (journal.FlushBlocking()) return true;
 
         lost.UnionWith(debts);
+        lost.UnionWith(journal.DeliveredOver() ?? saved ?? []);
         return false;
     }
 
