@@ -632,6 +632,42 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public void A_stop_while_the_file_is_looked_through_for_a_refused_record_keeps_what_it_writes()
+    {
+        using var folder = new ScratchFolder();
+        var path = folder["saves-7770.journal"];
+        var flaky = new FlakyDisk();
+        using var app = new ManualApp();
+        var journal = new SaveJournal(flaky.On(path)) { Elsewhere = _ => Task.FromResult(false) };
+        journal.Load();
+        using var scope = app.App.Enter();
+        using var look = new ManualResetEventSlim();
+        (flaky.WritesButFails, flaky.ReadGate) = (true, look);
+        journal.Keep(journal.NextSequence(), [(1, new SaveCharacterRequest { Gold = 10 }), (2, new SaveCharacterRequest { Gold = 20 })]);
+        for (var frame = 0; !flaky.Reading.Wait(0); frame++)
+        {
+            Assert.True(frame < 30, "The file is never looked through.");
+            SpinWait.SpinUntil(() => !app.App.HasBackgroundWork || flaky.Reading.CurrentCount > 0, TimeSpan.FromSeconds(10));
+            app.Step();
+        }
+
+        // The disk heals, and the server stops before the look has read the file.
+        flaky.WritesButFails = false;
+        var kept = false;
+        var stop = Task.Run(() =>
+        {
+            using var stopping = app.App.Enter();
+            kept = journal.FlushBlocking();
+        });
+        SpinWait.SpinUntil(() => stop.IsCompleted, TimeSpan.FromSeconds(1));
+        look.Set();
+        Assert.True(SpinWait.SpinUntil(() => stop.IsCompleted && !app.App.HasBackgroundWork, TimeSpan.FromSeconds(10)));
+
+        Assert.True(kept);
+        Assert.Equal([(1L, 10L), (2L, 20L)], Keep(path).Before);
+    }
+
+    [Fact]
     public async Task A_journal_damaged_before_whole_records_is_set_aside_whole_and_lets_nobody_in()
     {
         await using var world = await TestWorld.Start(new() { DedicatedServer = false });
@@ -697,6 +733,10 @@ public sealed class OutageTests
         public volatile bool FolderReadOnly;
         public volatile bool WritesButFails;
 
+        /// <summary>While set, each read says so on <see cref="Reading"/> and waits for it.</summary>
+        public volatile ManualResetEventSlim? ReadGate;
+        public readonly SemaphoreSlim Reading = new(0);
+
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
 
         /// <summary>Makes the disk refuse as the fault does, or takes every write again when there is none.</summary>
@@ -705,7 +745,16 @@ public sealed class OutageTests
 
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
-            public byte[] ReadAll() => file.ReadAll();
+            public byte[] ReadAll()
+            {
+                if (state.ReadGate is { } gate)
+                {
+                    state.Reading.Release();
+                    gate.Wait();
+                }
+
+                return file.ReadAll();
+            }
 
             public string SetAside() => file.SetAside();
 
