@@ -35,8 +35,11 @@ public sealed class ServiceTraffic
     /// <summary>How many such calls have arrived so far, whatever became of them.</summary>
     public int Count(string call) => calls.Count(made => made.StartsWith(call, StringComparison.Ordinal));
 
-    /// <summary>Until the result is disposed, such calls wait before the service sees them. Game time goes on.</summary>
-    public IDisposable Hold(string call) => Add(call, Treatment.HoldRequest);
+    /// <summary>
+    /// Until the result is disposed, such calls wait before the service sees them, up to <paramref name="most"/> of them; those
+    /// that come after pass. Game time goes on.
+    /// </summary>
+    public IDisposable Hold(string call, int most = int.MaxValue) => Add(call, Treatment.HoldRequest, most: most);
 
     /// <summary>Until the result is disposed, such calls take effect but their answers wait.</summary>
     public IDisposable HoldAnswers(string call) => Add(call, Treatment.HoldAnswer);
@@ -92,9 +95,9 @@ public sealed class ServiceTraffic
 
     private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private Rule Add(string call, Treatment treatment, (int, string) answer = default)
+    private Rule Add(string call, Treatment treatment, (int, string) answer = default, int most = int.MaxValue)
     {
-        var rule = new Rule(this, call, treatment) { Answer = answer };
+        var rule = new Rule(this, call, treatment) { Answer = answer, Most = most };
         lock (sync) rules.Add(rule);
         return rule;
     }
@@ -119,9 +122,10 @@ public sealed class ServiceTraffic
         public TaskCompletionSource Lifted { get; } = NewSignal();
         public (int Status, string Body) Answer { get; init; }
         public int Held { get; set; }
+        public int Most { get; init; }
 
         public bool Applies(string call, Treatment treatment) =>
-            treatment == own && call.StartsWith(prefix, StringComparison.Ordinal);
+            treatment == own && Held < Most && call.StartsWith(prefix, StringComparison.Ordinal);
 
         public void Dispose()
         {

@@ -76,14 +76,15 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
     /// A save for a server that is quitting, and has no more frames in which an await could resume. A refusal answers false
     /// without a word, since the caller keeps the save and says how many wait; a service that does not answer is logged.
     /// </summary>
-    public bool SaveBlocking(long characterId, SaveCharacterRequest request) =>
-        PutBlocking(SavePath(characterId), request, Invariant($"character {characterId}"));
+    public bool SaveBlocking(long characterId, SaveCharacterRequest request) => PutBlocking(
+        SavePath(characterId), request, failure => Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure}"));
 
     /// <summary>The same for snapshots that must be stored for all or none.</summary>
-    public bool SaveTogetherBlocking(IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves) =>
-        PutBlocking(SaveTogetherPath, Together(saves), "characters " + string.Join(", ", saves.Select(save => save.CharacterId)));
+    public bool SaveTogetherBlocking(IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves) => PutBlocking(
+        SaveTogetherPath, Together(saves), failure =>
+            $"[Ostrelin] Blocking save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}: {failure}");
 
-    private bool PutBlocking(string path, object body, string whose)
+    private bool PutBlocking(string path, object body, Func<string, string> warning)
     {
         try
         {
@@ -95,7 +96,7 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
         }
         catch (Exception failure)
         {
-            Log.Warning($"[Ostrelin] Blocking save failed for {whose}: {failure.Message}");
+            Log.Warning(warning(failure.Message));
             return false;
         }
     }

@@ -387,6 +387,53 @@ public sealed class OutageTests
         Assert.Equal(((0, 570L), (50, 30L)), (Stored(ayla), Stored(bora)));
     }
 
+    [Fact]
+    public async Task A_stop_while_a_refused_transfer_is_on_its_way_to_the_service_says_what_that_request_undoes()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var late = world.Traffic.Hold(ServiceTraffic.SavesTogether, most: 1);
+        disk.Full = true;
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Until(() => world.Traffic.Held == 1);
+        ayla.OnServer<PlayerStats>().ServerAddGold(500);
+
+        world.Server.Quit();
+        late.Dispose();
+        world.Until(() => bora.Stored().Holds(Potion) == 50);
+
+        // The request from before her 500 lands last, so the stop must not say that she is saved.
+        Assert.Equal(100, ayla.Stored().Gold);
+        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+    }
+
+    [Fact]
+    public async Task A_stop_that_saves_a_refused_transfer_counts_its_sides_as_lost_while_the_journal_keeps_an_older_one()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [Potions] });
+        var bora = await world.Join("Bora", new() { Bag = [] });
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Run(2);
+        disk.Fail(Fault.Immutable);
+        bora.Trade(ayla, slot: 0, gold: 0);
+        world.Run(2);
+
+        down.Dispose();
+        world.Server.Quit();
+        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+
+        // For the journal that could not be emptied gives them the first trade again.
+        disk.Fail(null);
+        world.StartServer();
+        world.Until(() => bora.Stored().Holds(Potion) == 50);
+        Assert.Equal(0, ayla.Stored().Holds(Potion));
+    }
+
     /// <summary>Readies what passes: a stall of Ayla's potions that Bora has looked at, or the potions dropped before him.</summary>
     private static PlayerStall? Prepare(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora)
     {
@@ -585,6 +632,42 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public void A_stop_while_the_file_is_looked_through_for_a_refused_record_keeps_what_it_writes()
+    {
+        using var folder = new ScratchFolder();
+        var path = folder["saves-7770.journal"];
+        var flaky = new FlakyDisk();
+        using var app = new ManualApp();
+        var journal = new SaveJournal(flaky.On(path)) { Elsewhere = _ => Task.FromResult(false) };
+        journal.Load();
+        using var scope = app.App.Enter();
+        using var look = new ManualResetEventSlim();
+        (flaky.WritesButFails, flaky.ReadGate) = (true, look);
+        journal.Keep(journal.NextSequence(), [(1, new SaveCharacterRequest { Gold = 10 }), (2, new SaveCharacterRequest { Gold = 20 })]);
+        for (var frame = 0; !flaky.Reading.Wait(0); frame++)
+        {
+            Assert.True(frame < 30, "The file is never looked through.");
+            SpinWait.SpinUntil(() => !app.App.HasBackgroundWork || flaky.Reading.CurrentCount > 0, TimeSpan.FromSeconds(10));
+            app.Step();
+        }
+
+        // The disk heals, and the server stops before the look has read the file.
+        flaky.WritesButFails = false;
+        var kept = false;
+        var stop = Task.Run(() =>
+        {
+            using var stopping = app.App.Enter();
+            kept = journal.FlushBlocking();
+        });
+        SpinWait.SpinUntil(() => stop.IsCompleted, TimeSpan.FromSeconds(1));
+        look.Set();
+        Assert.True(SpinWait.SpinUntil(() => stop.IsCompleted && !app.App.HasBackgroundWork, TimeSpan.FromSeconds(10)));
+
+        Assert.True(kept);
+        Assert.Equal([(1L, 10L), (2L, 20L)], Keep(path).Before);
+    }
+
+    [Fact]
     public async Task A_journal_damaged_before_whole_records_is_set_aside_whole_and_lets_nobody_in()
     {
         await using var world = await TestWorld.Start(new() { DedicatedServer = false });
@@ -650,6 +733,10 @@ public sealed class OutageTests
         public volatile bool FolderReadOnly;
         public volatile bool WritesButFails;
 
+        /// <summary>While set, each read says so on <see cref="Reading"/> and waits for it.</summary>
+        public volatile ManualResetEventSlim? ReadGate;
+        public readonly SemaphoreSlim Reading = new(0);
+
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
 
         /// <summary>Makes the disk refuse as the fault does, or takes every write again when there is none.</summary>
@@ -658,7 +745,16 @@ public sealed class OutageTests
 
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
-            public byte[] ReadAll() => file.ReadAll();
+            public byte[] ReadAll()
+            {
+                if (state.ReadGate is { } gate)
+                {
+                    state.Reading.Release();
+                    gate.Wait();
+                }
+
+                return file.ReadAll();
+            }
 
             public string SetAside() => file.SetAside();
 

@@ -39,7 +39,9 @@ public sealed partial class SaveJournal
 
         var sequences = groups.SelectMany(group => group.Writes).Select(write => write.Record!.Sequence).ToHashSet();
         var length = durableLength;
-        if (!await App.Background(() => Task.FromResult(HoldsNoneOf(sequences, length, replaced))) || round != generation) return;
+        var look = App.Background(() => Task.FromResult(HoldsNoneOf(sequences, length, replaced)));
+        looking = look;
+        if (!await look || round != generation) return;
 
         foreach (var group in groups)
         {

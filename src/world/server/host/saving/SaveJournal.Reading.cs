@@ -29,12 +29,11 @@ public sealed partial class SaveJournal
     {
         var bytes = disk.ReadAll();
         var offset = 0;
-        while (Intact(bytes, offset) is { } length)
+        foreach (var (record, end) in Records(bytes))
         {
-            var record = Decode(bytes.AsSpan(offset + HeaderBytes, length), offset);
             Apply(record);
             sequence = Math.Max(sequence, record.Sequence);
-            offset += HeaderBytes + length;
+            offset = end;
         }
 
         durableLength = offset;
@@ -60,25 +59,47 @@ public sealed partial class SaveJournal
     /// </summary>
     private bool Delivers(byte[] bytes, IReadOnlySet<long> sequences)
     {
+        try
+        {
+            return Records(bytes).Any(entry => entry.Record is var record && (record.Sequences.Count > 0
+                ? record.Sequences.Any(sequences.Contains)
+                : record.Saves.Count > 0 && sequences.Contains(record.Sequence)));
+        }
+        catch (JournalDamagedException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The characters of whom a start would deliver, from the file as it lies, another snapshot than the one kept of them now,
+    /// undoing what they played since: for a journal that could not be written. Null when the file cannot be read to tell.
+    /// </summary>
+    public HashSet<long>? DeliveredOver()
+    {
+        var start = new SaveJournal(disk);
+        try
+        {
+            foreach (var (record, _) in Records(disk.ReadAll())) start.Apply(record);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
+        {
+            return null;
+        }
+
+        return [.. start.kept.Where(held => kept.GetValueOrDefault(held.Key)?.Sequence != held.Value.Sequence).Select(held => held.Key)];
+    }
+
+    /// <summary>The whole records from the file's beginning, each with the offset at which it ends, up to the first that is not.</summary>
+    private IEnumerable<(JournalRecord Record, int End)> Records(byte[] bytes)
+    {
         var offset = 0;
         while (Intact(bytes, offset) is { } length)
         {
-            JournalRecord record;
-            try
-            {
-                record = Decode(bytes.AsSpan(offset + HeaderBytes, length), offset);
-            }
-            catch (JournalDamagedException)
-            {
-                return true;
-            }
-
-            if (record.Sequences.Count > 0 ? record.Sequences.Any(sequences.Contains)
-                : record.Saves.Count > 0 && sequences.Contains(record.Sequence)) return true;
+            var record = Decode(bytes.AsSpan(offset + HeaderBytes, length), offset);
             offset += HeaderBytes + length;
+            yield return (record, offset);
         }
-
-        return false;
     }
 
     /// <summary>

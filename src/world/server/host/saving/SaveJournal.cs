@@ -39,6 +39,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private int appendedSinceReplace;
     private int generation;
     private Task<Landed>? underWay;
+
+    /// <summary>The last look through the file for refused records, which may cut it.</summary>
+    private Task? looking;
     private int underWayWrites;
     private string? failure;
     private bool toldNotReplaced;
@@ -231,6 +234,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         {
             // Written again below, whole.
         }
+
+        // A look at the file that ended after this write would cut it back to where the refused records began.
+        looking?.Wait();
 
         // A batch that reached the disk before its end was seen is not written twice: records would be counted again.
         if (underWay is { IsCompletedSuccessfully: true } landed)

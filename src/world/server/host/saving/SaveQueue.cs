@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -199,10 +200,8 @@ public sealed class SaveQueue
 
         // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
         // emptied, once everything has been delivered.
-        if (FlushJournal())
+        if (FlushJournal([.. around, .. together]))
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
-        else
-            lost.UnionWith(around);
         entries.Clear();
         Report();
     }
@@ -233,13 +232,18 @@ public sealed class SaveQueue
         return stored;
     }
 
-    /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
-    private bool FlushJournal()
+    /// <summary>
+    /// Gold owed that does not reach the disk is lost, whether or not its character had a save owed; and so is a character of
+    /// whom the file keeps an older snapshot than the one stored or kept, since the next start delivers it over his play.
+    /// </summary>
+    /// <param name="saved">Who may be such a character, were the file unreadable: those saved though the journal held them.</param>
+    private bool FlushJournal(IEnumerable<long>? saved = null)
     {
         var debts = journal.UnwrittenDebts.ToList();
         if (journal.FlushBlocking()) return true;
 
         lost.UnionWith(debts);
+        lost.UnionWith(journal.DeliveredOver() ?? saved ?? []);
         return false;
     }
 
@@ -375,13 +379,25 @@ public sealed class SaveQueue
 
     /// <summary>
     /// Stores the snapshots in one request, in place of a record that the disk refused. While a save of one of them is still on
-    /// its way it waits, lest that older save land after this one.
+    /// its way it waits, lest that older save land after this one; and this one counts as on its way for each of them, so that
+    /// a quit meanwhile does not store their newer snapshots before it lands.
     /// </summary>
     private async Task<bool> StoreTogether(IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)> saves)
     {
-        if (saves.Any(save => entries.GetValueOrDefault(save.CharacterId)?.Transfer != null)) return false;
+        var members = saves.Select(save => entries.GetValueOrDefault(save.CharacterId)).OfType<Entry>().ToList();
+        if (members.Any(entry => entry.Transfer != null)) return false;
 
-        var result = await App.Background(() => api.SaveTogetherAsync(saves));
+        var transfer = App.Background(() => api.SaveTogetherAsync(saves));
+        foreach (var entry in members) entry.Transfer = transfer;
+        ApiResult<JsonNode> result;
+        try
+        {
+            result = await transfer;
+        }
+        finally
+        {
+            foreach (var entry in members.Where(entry => entry.Transfer == transfer)) entry.Transfer = null;
+        }
 
         // It is asked again every time the disk refuses, so a service that stays down is told of once.
         if (!result.Ok && result.ErrorCode != lastTogetherError)
