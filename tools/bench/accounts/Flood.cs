@@ -12,7 +12,7 @@ namespace Ostrelin.Bench;
 /// players behind as many machines would. None waits for what a refusal asks. The connections take the routes in turn: one
 /// registers fresh names and logs in with them, another asks for the rankings, a third for password hints. A crowd
 /// connection registers and logs in as the login one does, but through a trusted proxy on 127.0.0.1, each request naming
-/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named. A network's connections come through the proxy
+/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named, and each of 65,536 in a row in a /48 of its own. A network's connections come through the proxy
 /// too, all from one network: the /64s of one IPv6 /48 in turn, or the 256 addresses of one IPv4 /24, either registering
 /// fresh names or logging in with a wrong password for names that no account has.
 /// </summary>
@@ -131,8 +131,9 @@ internal sealed class Flood
         new() { Username = name, Password = Password, Email = $"{name}@example.org" };
 
     /// <summary>
-    /// Who a request through the proxy says that it comes from. The crowd names 2001:db8:X:Y::1 with X:Y counting up, so
-    /// that no two requests share a /64; a network's connections walk the /64s of 2001:db8:f100::/48, or 203.0.113.0/24.
+    /// Who a request through the proxy says that it comes from. The crowd names 2001:db8:X:Y::1 with Y:X counting up, so
+    /// that no two requests share a /64, nor any two of 65,536 in a row a /48; a network's connections walk the /64s of
+    /// 2001:db8:f100::/48, or 203.0.113.0/24.
     /// </summary>
     private string? Sender(string route, int connection, int round)
     {
@@ -142,7 +143,7 @@ internal sealed class Flood
         {
             case Crowd:
                 var next = Interlocked.Increment(ref crowd);
-                return string.Create(culture, $"2001:db8:{(next >> 16) & 0xffff:x}:{next & 0xffff:x}::1");
+                return string.Create(culture, $"2001:db8:{next & 0xffff:x}:{(next >> 16) & 0xffff:x}::1");
             case Registrations6 or Logins6:
                 return string.Create(culture, $"2001:db8:f100:{step & 0xffff:x}::1");
             case Registrations4 or Logins4:

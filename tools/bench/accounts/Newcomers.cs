@@ -12,7 +12,7 @@ internal sealed class Newcomers : IDisposable
 {
     private const string Password = "newcomer password";
 
-    private static readonly string[] Networks = ["198.51.100.7", "192.0.2.9", "2001:db8:a1:7::1", "2001:db8:b2:9::1"];
+    private static readonly string[] Networks = ["198.51.100.7", "192.0.2.9", "3fff:0:a1:7::1", "3fff:0:b2:9::1"];
 
     private readonly HttpClient http;
 
@@ -50,8 +50,11 @@ internal sealed class Newcomers : IDisposable
 
     public void Dispose() => http.Dispose();
 
-    private Task<bool> Registers(string from, string name) =>
-        Succeeds(from, "/auth/register", new RegisterRequest { Username = name, Password = Password, Email = $"{name}@example.org" });
+    private Task<bool> Registers(string from, string name)
+    {
+        var registration = new RegisterRequest { Username = name, Password = Password, Email = $"{name}@example.org" };
+        return Succeeds(from, "/auth/register", registration);
+    }
 
     private async Task<bool> Succeeds(string from, string path, object body)
     {
