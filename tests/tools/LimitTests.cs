@@ -38,7 +38,7 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public void A_crowd_of_fresh_addresses_beyond_what_is_remembered_shares_one_count_and_drops_nobody_else_s()
+    public void A_crowd_from_many_networks_beyond_what_is_remembered_shares_one_count_and_drops_nobody_else_s()
     {
         var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
         bool[] Takes(string address, int times) =>
@@ -46,8 +46,9 @@ public sealed class LimitTests
         Assert.Equal([true, true, false], Takes("10.0.0.1", 3));
         Assert.Equal([true], Takes("10.0.0.2", 1));
 
-        // Each /64 of the crowd is new. Those that find room beside the two are counted apart; the rest share a bucket of two.
-        var crowd = Enumerable.Range(0, 3 * AddressLimiter.Most).Select(i => $"2001:db8:{i >> 16:x}:{i & 0xffff:x}::1");
+        // Each /64 of the crowd is new, and few share a network. Those that find room beside the two are counted apart; the rest
+        // share a bucket of two.
+        var crowd = Enumerable.Range(0, 3 * AddressLimiter.Most).Select(i => $"2001:db8:{i & 0xffff:x}:{i >> 16:x}::1");
         Assert.Equal(AddressLimiter.Most, crowd.Count(address => Takes(address, 1)[0]));
         Assert.Equal(AddressLimiter.Most, limiter.Count);
         Assert.Equal([false], Takes("10.0.0.1", 1));
@@ -59,6 +60,57 @@ public sealed class LimitTests
         Assert.Equal([true, true, false], Takes("10.0.0.3", 3));
         Assert.Equal([true, false], Takes("10.0.0.1", 2));
         Assert.Equal(3, limiter.Count);
+    }
+
+    [Theory]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:ffff:5::9", true)]
+    [InlineData("2001:db8:1::1", "2001:db8:2::1", false)]
+    [InlineData("10.0.0.1", "10.0.0.255", true)]
+    [InlineData("10.0.0.1", "10.0.1.1", false)]
+    [InlineData("::ffff:10.0.0.1", "10.0.0.7", true)]
+    [InlineData("::a00:1", "10.0.0.1", false)]
+    public void An_address_counts_in_its_IPv6_48_or_its_IPv4_24(string first, string second, bool isSameNetwork)
+    {
+        ClientAddress Network(string address) => new ClientAddress(IPAddress.Parse(address)).Network;
+
+        Assert.Equal(isSameNetwork, Network(first) == Network(second));
+    }
+
+    [Fact]
+    public void The_64s_of_one_network_beyond_its_share_count_together_and_leave_the_rest_to_others()
+    {
+        var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
+        bool Takes(string address) => limiter.Take(new ClientAddress(IPAddress.Parse(address))) is null;
+        string Line(int i) => $"2001:db8:f100:{i:x}::1";
+
+        Assert.Equal(AddressLimiter.PerNetwork, Enumerable.Range(0, AddressLimiter.PerNetwork).Count(i => Takes(Line(i))));
+        Assert.Equal([true, true, false, false], [.. Enumerable.Range(1000, 4).Select(i => Takes(Line(i)))]);
+        Assert.True(Takes(Line(0)));
+        Assert.Equal([true, true], [Takes("2001:db8:f101::1"), Takes("10.0.0.1")]);
+        Assert.Equal(AddressLimiter.PerNetwork + 2, limiter.Count);
+
+        // Once their counts are full again, the network's addresses are forgotten, and a further one has its own.
+        time.Advance(120);
+        Assert.Equal([true, true, false], [Takes(Line(2000)), Takes(Line(2000)), Takes(Line(2000))]);
+        Assert.True(Takes(Line(2001)));
+    }
+
+    [Fact]
+    public void A_network_takes_a_hashing_place_only_while_it_holds_fewer_than_are_free()
+    {
+        using var open = new ManualResetEventSlim();
+        using var hashing = new Hashing(threads: 1, queue: 3);
+        bool Admits(string address) =>
+            hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () => open.Wait(Timeout.Infinite), default) is not null;
+
+        bool[] admitted =
+        [
+            Admits("2001:db8:f100:1::1"), Admits("2001:db8:f100:2::1"), Admits("2001:db8:f100:3::1"),
+            Admits("10.0.0.1"), Admits("10.0.0.2"), Admits("192.0.2.1"),
+        ];
+        open.Set();
+
+        Assert.Equal([true, true, false, true, false, true], admitted);
     }
 
     [Theory]

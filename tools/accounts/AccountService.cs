@@ -42,7 +42,8 @@ public sealed class AccountService : IAsyncDisposable
         try
         {
             var credentials = service.backend.Credentials;
-            await service.hashing.TryRun(() =>
+            // The service's own work, before it listens: no network holds a place yet.
+            await service.hashing.TryRun(new ClientAddress(IPAddress.Loopback), () =>
             {
                 credentials.Prepare();
                 return true;

@@ -8,7 +8,11 @@ namespace Ostrelin.Accounts;
 /// </summary>
 internal readonly record struct ClientAddress
 {
-    private const int NetworkBytes = 8;
+    private const int LineBytes = 8;
+
+    /// <summary>The bits below the <see cref="Network"/> of an IPv6 address and of an IPv4 one.</summary>
+    private const int HostBits6 = 80;
+    private const int HostBits4 = 8;
 
     private readonly UInt128 bits;
     private readonly bool isVersion6;
@@ -18,8 +22,23 @@ internal readonly record struct ClientAddress
         if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
         isVersion6 = address.AddressFamily == AddressFamily.InterNetworkV6;
         var bytes = address.GetAddressBytes();
-        if (isVersion6) Array.Clear(bytes, NetworkBytes, bytes.Length - NetworkBytes);
+        if (isVersion6) Array.Clear(bytes, LineBytes, bytes.Length - LineBytes);
         bits = bytes.Aggregate(UInt128.Zero, (sum, next) => (sum << 8) | next);
+    }
+
+    private ClientAddress(UInt128 bits, bool isVersion6) => (this.bits, this.isVersion6) = (bits, isVersion6);
+
+    /// <summary>
+    /// The network that it lies in, as one customer is commonly given it: its IPv6 /48, or its IPv4 /24. A flood from one
+    /// network is held to a share of the service that leaves the rest to others.
+    /// </summary>
+    public ClientAddress Network
+    {
+        get
+        {
+            var hostBits = isVersion6 ? HostBits6 : HostBits4;
+            return new ClientAddress(bits >> hostBits << hostBits, isVersion6);
+        }
     }
 
     /// <summary>

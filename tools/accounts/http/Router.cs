@@ -51,7 +51,8 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
         try
         {
             Refusal.If(route.NeedsKey && !HasServerKey(request), ErrorCodes.Unauthorized);
-            if (route.PerAddress?.Take(ClientAddress.Of(context, options.TrustedProxies)) is { } tooMany)
+            var client = ClientAddress.Of(context, options.TrustedProxies);
+            if (route.PerAddress?.Take(client) is { } tooMany)
             {
                 // A connection carries one request at a time, so a flood over it slows to one request a hold.
                 await Task.Delay(RefusalHold, context.RequestAborted);
@@ -63,7 +64,8 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             var call = new Call(request, body.ToArray(), logins);
             object? result;
             if (!route.Hashes) result = route.Answer(call);
-            else if (hashing.TryRun(() => route.Answer(call), context.RequestAborted) is { } hashed) result = await hashed;
+            else if (hashing.TryRun(client.Network, () => route.Answer(call), context.RequestAborted) is { } hashed)
+                result = await hashed;
             else return Refused(hashing.Busy);
 
             return (result is null ? StatusCodes.Status204NoContent : StatusCodes.Status200OK, result);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ostrelin.Accounts;
 
 /// <summary>How often one client address may do a thing: <paramref name="Burst"/> times at once, then once more each
@@ -9,29 +11,40 @@ public sealed record AddressLimit(int Burst, int EverySeconds);
 /// attempt is allowed. Kept in memory: a restart forgives every address.
 /// </summary>
 /// <remarks>
-/// It remembers at most <see cref="Most"/> addresses, whatever a crowd of them sends. An address is forgotten only once its
-/// bucket has refilled, when forgetting it changes nothing, so that no address can have its own count dropped by flooding
-/// from others. While all that it remembers are still counting, every further address shares one more bucket, held to the
-/// same limit: a crowd of fresh addresses is then held as one address is, and those already counted keep their own.
+/// It remembers at most <see cref="Most"/> addresses, whatever a crowd of them sends, and at most <see cref="PerNetwork"/> of
+/// one <see cref="ClientAddress.Network"/>. An address is forgotten only once its bucket has refilled, when forgetting it
+/// changes nothing, so that no address can have its own count dropped by flooding from others. While a network has as many
+/// counting as it may, every further address of it shares one bucket of the network's, held to the same limit: the /64s of
+/// an IPv6 /48 are then held as the addresses of an IPv4 /24 are, and leave the rest of the memory to other networks. While
+/// all that it remembers are still counting, every further address shares one more bucket: a crowd of fresh addresses from
+/// many networks is then held as one address is, and those already counted keep their own.
 /// </remarks>
 internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
 {
-    /// <summary>Far more than ever register or log in within a limit's refill, and some 7 MB.</summary>
+    /// <summary>Far more than ever register or log in within a limit's refill, and some 7 MB, with about as much again at
+    /// most for the networks that they lie in.</summary>
     public const int Most = 65_536;
+
+    /// <summary>As many as an IPv4 /24 holds, and a 256th of <see cref="Most"/>.</summary>
+    public const int PerNetwork = 256;
 
     /// <summary>Addresses that have had their fill are looked for once there are more than this.</summary>
     private const int Remembered = 10_000;
 
-    /// <summary>While it remembers <see cref="Most"/>, how seldom it looks for some to forget, so that a crowd cannot make
-    /// every request walk them all.</summary>
+    /// <summary>While it remembers <see cref="Most"/>, or a network as many as it may, how seldom it looks for some to forget,
+    /// so that a crowd cannot make every request walk them all.</summary>
     private static readonly TimeSpan FullSweepEvery = TimeSpan.FromSeconds(1);
 
     private readonly Dictionary<ClientAddress, Bucket> buckets = [];
+
+    /// <summary>Each network that has an address remembered, or whose own bucket has been taken from.</summary>
+    private readonly Dictionary<ClientAddress, Network> networks = [];
 
     /// <summary>Shared by the addresses beyond <see cref="Most"/>. Never yet taken from, it is full since the first day.</summary>
     private Bucket overflow;
     private int sweepAbove = Remembered;
     private DateTimeOffset nextSweep = DateTimeOffset.MinValue;
+    private DateTimeOffset nextNetworkSweep = DateTimeOffset.MinValue;
 
     /// <summary>Kept in the table itself: a crowd would otherwise leave as many objects for the collector.</summary>
     private struct Bucket
@@ -40,7 +53,16 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
         public DateTimeOffset At;
     }
 
-    /// <summary>How many addresses it remembers now, the shared bucket aside.</summary>
+    private struct Network
+    {
+        /// <summary>How many of its addresses have a bucket of their own.</summary>
+        public int Addresses;
+
+        /// <summary>Shared by its addresses beyond <see cref="PerNetwork"/>, and full until they take from it.</summary>
+        public Bucket Rest;
+    }
+
+    /// <summary>How many addresses it remembers now, the shared buckets aside.</summary>
     public int Count
     {
         get
@@ -58,14 +80,32 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
             if (buckets.TryGetValue(client, out var bucket)) return Take(ref bucket, now, client);
 
             if (buckets.Count >= sweepAbove && now >= nextSweep) Sweep(now);
+            var key = client.Network;
+            networks.TryGetValue(key, out var network);
+            if (network.Addresses >= PerNetwork && now >= nextNetworkSweep)
+            {
+                nextNetworkSweep = now + FullSweepEvery;
+                Sweep(now);
+                networks.TryGetValue(key, out network);
+            }
+
+            if (network.Addresses >= PerNetwork)
+            {
+                var refusal = Take(ref network.Rest, now, client: null);
+                networks[key] = network;
+                return refusal;
+            }
+
             if (buckets.Count >= Most) return Take(ref overflow, now, client: null);
 
+            network.Addresses++;
+            networks[key] = network;
             bucket = new Bucket { Left = limit.Burst, At = now };
             return Take(ref bucket, now, client);
         }
     }
 
-    /// <summary>Takes one from the bucket, and stores it back under <paramref name="client"/> unless it is the shared one.</summary>
+    /// <summary>Takes one from the bucket, and stores it back under <paramref name="client"/> unless it is a shared one.</summary>
     private Refusal? Take(ref Bucket bucket, DateTimeOffset now, ClientAddress? client)
     {
         Refill(ref bucket, now);
@@ -90,13 +130,24 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
         (bucket.Left, bucket.At) = (Math.Min(limit.Burst, bucket.Left + earned), now);
     }
 
+    private bool IsFull(Bucket bucket, DateTimeOffset now)
+    {
+        Refill(ref bucket, now);
+        return bucket.Left >= limit.Burst;
+    }
+
     private void Sweep(DateTimeOffset now)
     {
         foreach (var (client, bucket) in buckets)
         {
-            var refilled = bucket;
-            Refill(ref refilled, now);
-            if (refilled.Left >= limit.Burst) buckets.Remove(client);
+            if (!IsFull(bucket, now)) continue;
+            buckets.Remove(client);
+            CollectionsMarshal.GetValueRefOrNullRef(networks, client.Network).Addresses--;
+        }
+
+        foreach (var (key, network) in networks)
+        {
+            if (network.Addresses == 0 && IsFull(network.Rest, now)) networks.Remove(key);
         }
 
         sweepAbove = Math.Clamp(buckets.Count * 2, Remembered, Most);

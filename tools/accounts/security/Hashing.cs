@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ostrelin.Accounts;
 
@@ -8,6 +9,11 @@ namespace Ostrelin.Accounts;
 /// arrive the game servers' calls still find a thread and a core. A request finds a place in a bounded queue or is refused at
 /// once with "rate_limited", rather than left to wait longer than its client would.
 /// </summary>
+/// <remarks>
+/// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a flood from
+/// it holds half of them, and the others are left to everyone else; two hold a third each, and so on, so that a newcomer
+/// finds a place until a crowd from very many networks has taken them all.
+/// </remarks>
 internal sealed class Hashing : IDisposable
 {
     /// <summary>What a hashing thread is called, in a dump or a debugger.</summary>
@@ -18,6 +24,9 @@ internal sealed class Hashing : IDisposable
     private readonly BlockingCollection<Action> waiting = [];
     private readonly List<Thread> threads;
     private readonly int most;
+
+    /// <summary>The places that each network holds, for those that hold any.</summary>
+    private readonly Dictionary<ClientAddress, int> held = [];
     private int admitted;
     private long meanTicks = Stopwatch.Frequency / 5;
 
@@ -48,15 +57,11 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// Runs the work on a hashing thread, unless the request has been given up by then. Answers null, having done nothing, when
-    /// the queue is full.
+    /// the queue is full or <paramref name="network"/> holds its share of it.
     /// </summary>
-    public Task<T>? TryRun<T>(Func<T> work, CancellationToken abandoned)
+    public Task<T>? TryRun<T>(ClientAddress network, Func<T> work, CancellationToken abandoned)
     {
-        if (Interlocked.Increment(ref admitted) > most)
-        {
-            Interlocked.Decrement(ref admitted);
-            return null;
-        }
+        if (!TryAdmit(network)) return null;
 
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         waiting.Add(() =>
@@ -64,7 +69,7 @@ internal sealed class Hashing : IDisposable
             // The place is given back before the answer goes out, so that the client's next request never finds it taken.
             if (abandoned.IsCancellationRequested)
             {
-                Interlocked.Decrement(ref admitted);
+                GiveBack(network);
                 done.TrySetCanceled(abandoned);
                 return;
             }
@@ -83,7 +88,7 @@ internal sealed class Hashing : IDisposable
 
             var took = Stopwatch.GetTimestamp() - start;
             Interlocked.Exchange(ref meanTicks, (Interlocked.Read(ref meanTicks) * 7 + took) / 8);
-            Interlocked.Decrement(ref admitted);
+            GiveBack(network);
             if (failure is null) done.TrySetResult(result);
             else done.TrySetException(failure);
         });
@@ -95,6 +100,27 @@ internal sealed class Hashing : IDisposable
         waiting.CompleteAdding();
         foreach (var thread in threads) thread.Join();
         waiting.Dispose();
+    }
+
+    private bool TryAdmit(ClientAddress network)
+    {
+        lock (held)
+        {
+            var holds = held.GetValueOrDefault(network);
+            if (holds >= most - admitted) return false;
+            held[network] = holds + 1;
+            admitted++;
+            return true;
+        }
+    }
+
+    private void GiveBack(ClientAddress network)
+    {
+        lock (held)
+        {
+            admitted--;
+            if (--CollectionsMarshal.GetValueRefOrNullRef(held, network) == 0) held.Remove(network);
+        }
     }
 
     private void Work()

@@ -12,7 +12,8 @@ namespace Ostrelin.Bench;
 /// The account service's own process with a crowd of stored characters, a game server's saves to it at rest and while a flood
 /// of registrations and logins, or of the other public routes, comes in, and a real game server that saves a scripted player
 /// and lets it in again meanwhile. The crowd route comes through a proxy that the service is told to trust, from a fresh
-/// address each time, and the service's memory is watched while it lasts.
+/// address each time, and the service's memory is watched while it lasts; a network's routes come through it from the
+/// addresses of one network. Some seconds into any flood, newcomers from other networks register and players log in.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
@@ -31,11 +32,15 @@ internal sealed class AccountsBenchmark : IBenchmark
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MemoryLooks = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>How far into the flood the newcomers come, unless it is over by half before then.</summary>
+    private static readonly TimeSpan NewcomersAfter = TimeSpan.FromSeconds(10);
+
     public string Name => "accounts";
 
     public string Summary =>
         "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
-        "[--routes login,rankings,hint,crowd] [--characters N] [-- SERVE OPTIONS]";
+        "[--routes login,rankings,hint,crowd,net6-register,net6-login,net4-register,net4-login] [--characters N] " +
+        "[-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
 
@@ -52,8 +57,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
             throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
 
-        string[] settings = split < 0 ? [] : arguments[(split + 1)..];
-        if (routes.Contains(Flood.Crowd)) settings = ["--trusted-proxy", Flood.Proxy.ToString(), .. settings];
+        // The newcomers come through the proxy whatever the flood.
+        string[] settings = ["--trusted-proxy", Flood.Proxy.ToString(), .. split < 0 ? [] : arguments[(split + 1)..]];
 
         var gamePort = ServerProcess.FreePort();
         using var service = await AccountsProcess.Start(gamePort, settings);
@@ -67,6 +72,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
         var recoverKnown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("probe@example.org"));
         var recoverUnknown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("nobody@example.org"));
+        using var newcomers = await Newcomers.Prepare(service.Url);
 
         using var store = new Operator(new ServiceOptions(new DataFolder(service.DataPath)));
         var ground = HuntingGround.Choose(1, crowd: false)[0];
@@ -88,6 +94,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         var memoryInFlood = MostMemory(service, watch.Token);
         var floodFrom = Stopwatch.GetTimestamp();
         var flood = new Flood(service.Url, connections, addresses, routes);
+        var refused = NewcomersRefused(newcomers, TimeSpan.FromTicks(Math.Min(NewcomersAfter.Ticks, floodTime.Ticks / 2)));
         await Task.Delay(floodTime / 4);
         var before = store.Stored(played.Id);
         player?.Dispose();
@@ -98,6 +105,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         var memory = service.PeakMemory;
         await watch.CancelAsync();
         var mostInFlood = await memoryInFlood;
+        var newcomersRefused = await refused;
         await flood.Stop();
         player?.Dispose();
 
@@ -116,6 +124,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("save_p50_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 50));
         Figures.Print("save_p99_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 99));
         Figures.Print("save_p50_ms_flood", Figures.Percentile(inFlood.Select(sample => sample.Ms), 50));
+        Figures.Print("save_p90_ms_flood", Figures.Percentile(inFlood.Select(sample => sample.Ms), 90));
         Figures.Print("save_p99_ms_flood", Figures.Percentile(inFlood.Select(sample => sample.Ms), 99));
         Figures.Print("saves_flood", inFlood.Count);
         Figures.Print("saves_failed_flood", inFlood.Count(sample => !sample.Ok));
@@ -123,6 +132,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("requests_refused", flood.Refused);
         Figures.Print("requests_failed", flood.Failed);
         Figures.Print("crowd_addresses", flood.Named);
+        Figures.Print("newcomer_attempts", Newcomers.Attempts);
+        Figures.Print("newcomers_refused", newcomersRefused);
         Figures.Print("service_memory_mb_rest", Megabytes(memoryAtRest));
         Figures.Print("service_memory_mb_flood", Megabytes(mostInFlood));
         Figures.Print("service_memory_mb_growth", Megabytes(mostInFlood - memoryAtRest));
@@ -142,6 +153,12 @@ internal sealed class AccountsBenchmark : IBenchmark
         await Succeed(accounts.SetPinAsync(token, TestAccounts.Pin, ""));
         var character = await Succeed(accounts.CreateCharacterAsync(token, new() { Name = name, Nation = Nation.AllianceA }));
         return (token, character.Id);
+    }
+
+    private static async Task<int> NewcomersRefused(Newcomers newcomers, TimeSpan after)
+    {
+        await Task.Delay(after);
+        return await newcomers.Refused();
     }
 
     /// <summary>The most that the service holds in memory at any look, a few times a second, until <paramref name="stop"/>.</summary>

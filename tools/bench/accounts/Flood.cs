@@ -12,7 +12,9 @@ namespace Ostrelin.Bench;
 /// players behind as many machines would. None waits for what a refusal asks. The connections take the routes in turn: one
 /// registers fresh names and logs in with them, another asks for the rankings, a third for password hints. A crowd
 /// connection registers and logs in as the login one does, but through a trusted proxy on 127.0.0.1, each request naming
-/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named.
+/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named, and each of 65,536 in a row in a /48 of its own. A network's connections come through the proxy
+/// too, all from one network: the /64s of one IPv6 /48 in turn, or the 256 addresses of one IPv4 /24, either registering
+/// fresh names or logging in with a wrong password for names that no account has.
 /// </summary>
 internal sealed class Flood
 {
@@ -20,11 +22,18 @@ internal sealed class Flood
     public const string Rankings = "rankings";
     public const string Hints = "hint";
     public const string Crowd = "crowd";
+    public const string Registrations6 = "net6-register";
+    public const string Logins6 = "net6-login";
+    public const string Registrations4 = "net4-register";
+    public const string Logins4 = "net4-login";
 
     /// <summary>What the service must be started with for the crowd to be believed.</summary>
     public static readonly IPAddress Proxy = IPAddress.Loopback;
 
-    public static readonly string[] Routes = [Logins, Rankings, Hints, Crowd];
+    public static readonly string[] Routes = [Logins, Rankings, Hints, Crowd, Registrations6, Logins6, Registrations4, Logins4];
+
+    /// <summary>The routes that come through <see cref="Proxy"/>, naming the client in "X-Forwarded-For".</summary>
+    public static readonly string[] Forwarded = [Crowd, Registrations6, Logins6, Registrations4, Logins4];
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
@@ -42,7 +51,7 @@ internal sealed class Flood
         for (var i = 0; i < connections; i++)
         {
             var (index, route) = (i, routes[i % routes.Count]);
-            var from = route == Crowd ? Proxy : Address(index % addresses);
+            var from = Forwarded.Contains(route) ? Proxy : Address(index % addresses);
             this.connections.Add(Task.Run(() => Connection(index, from, route)));
         }
     }
@@ -100,24 +109,48 @@ internal sealed class Flood
                 case Hints:
                     await Send(http, HttpMethod.Get, "/auth/hint?username=" + (round % 2 == 0 ? name : "probe"), body: null);
                     break;
+                case Registrations6 or Registrations4:
+                    await Send(http, HttpMethod.Post, "/auth/register", Registration(name), Sender(route, index, round));
+                    break;
+                case Logins6 or Logins4:
+                    var guess = new LoginRequest { Username = "nobody" + name, Password = "wrong horse" };
+                    await Send(http, HttpMethod.Post, "/auth/login", guess, Sender(route, index, round));
+                    break;
                 default:
-                    const string password = "flood password";
-                    var email = $"{name}@example.org";
-                    var registration = new RegisterRequest { Username = name, Password = password, Email = email };
-                    var login = new LoginRequest { Username = name, Password = password };
-                    await Send(http, HttpMethod.Post, "/auth/register", registration, Forwarded(route));
-                    await Send(http, HttpMethod.Post, "/auth/login", login, Forwarded(route));
+                    var login = new LoginRequest { Username = name, Password = Password };
+                    await Send(http, HttpMethod.Post, "/auth/register", Registration(name), Sender(route, index, round));
+                    await Send(http, HttpMethod.Post, "/auth/login", login, Sender(route, index, round));
                     break;
             }
         }
     }
 
-    /// <summary>For the crowd, 2001:db8:X:Y::1 with X:Y counting up, so that no two requests share a /64.</summary>
-    private string? Forwarded(string route)
+    private const string Password = "flood password";
+
+    private static RegisterRequest Registration(string name) =>
+        new() { Username = name, Password = Password, Email = $"{name}@example.org" };
+
+    /// <summary>
+    /// Who a request through the proxy says that it comes from. The crowd names 2001:db8:X:Y::1 with Y:X counting up, so
+    /// that no two requests share a /64, nor any two of 65,536 in a row a /48; a network's connections walk the /64s of
+    /// 2001:db8:f100::/48, or 203.0.113.0/24.
+    /// </summary>
+    private string? Sender(string route, int connection, int round)
     {
-        if (route != Crowd) return null;
-        var next = Interlocked.Increment(ref crowd);
-        return string.Create(CultureInfo.InvariantCulture, $"2001:db8:{(next >> 16) & 0xffff:x}:{next & 0xffff:x}::1");
+        var culture = CultureInfo.InvariantCulture;
+        var step = connection * 7919 + round;
+        switch (route)
+        {
+            case Crowd:
+                var next = Interlocked.Increment(ref crowd);
+                return string.Create(culture, $"2001:db8:{next & 0xffff:x}:{(next >> 16) & 0xffff:x}::1");
+            case Registrations6 or Logins6:
+                return string.Create(culture, $"2001:db8:f100:{step & 0xffff:x}::1");
+            case Registrations4 or Logins4:
+                return string.Create(culture, $"203.0.113.{step & 0xff}");
+            default:
+                return null;
+        }
     }
 
     private async Task Send(HttpClient http, HttpMethod method, string path, object? body, string? forwarded = null)
