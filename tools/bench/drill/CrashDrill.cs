@@ -25,7 +25,7 @@ internal sealed class CrashDrill : IBenchmark
 
     public string Summary => "kills and outages of the server amid trades and drops, and what the store keeps [--rounds N] "
         + "[--seconds S] [--players N] [--seed N]; or, as root, a start on a journal that cannot be written "
-        + "[--journal immutable,full] [--intervals N]";
+        + "[--journal immutable,full,trade-immutable,trade-full,fills] [--intervals N]";
 
     public void Run(string[] options)
     {
@@ -37,7 +37,8 @@ internal sealed class CrashDrill : IBenchmark
             if (!modes.All(JournalDrill.IsMode) || intervals < 1)
             {
                 Console.Error.WriteLine(
-                    $"--journal takes {JournalDrill.Immutable} or {JournalDrill.Full}, or both, and --intervals at least 1.");
+                    $"--journal takes one or more of {JournalDrill.Immutable}, {JournalDrill.Full}, {JournalTrade.Immutable},"
+                    + $" {JournalTrade.Full} and {JournalTrade.Fills}, and --intervals at least 1.");
                 Environment.ExitCode = 2;
                 return;
             }

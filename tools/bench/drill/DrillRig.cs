@@ -87,9 +87,12 @@ internal sealed class DrillRig : IDisposable
     public Operator Operator() => new(new ServiceOptions(new DataFolder(ServiceData)) { Errors = serviceLog });
 
     /// <summary>Accounts and characters made through the service's own calls, named the prefix and 1, 2 and on.</summary>
-    public List<Actor> Register(AccountApi api, string prefix, int count) => [.. Enumerable.Range(0, count).Select(index =>
+    public List<Actor> Register(AccountApi api, string prefix, int count) => Register(api, [.. Enumerable.Range(1, count)
+        .Select(number => string.Create(CultureInfo.InvariantCulture, $"{prefix}{number}"))]);
+
+    /// <summary>An account and a character for each name, the account named as the character in lower case.</summary>
+    public List<Actor> Register(AccountApi api, params string[] names) => [.. names.Select(name =>
     {
-        var name = string.Create(CultureInfo.InvariantCulture, $"{prefix}{index + 1}");
         var username = name.ToLowerInvariant();
         Succeed(api.RegisterAsync(new() { Username = username, Password = Password, Email = $"{username}@example.org" }));
         var token = Succeed(api.LoginAsync(new() { Username = username, Password = Password })).SessionToken;
