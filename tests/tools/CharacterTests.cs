@@ -142,6 +142,72 @@ public sealed class CharacterTests : ServiceTest
     }
 
     [Fact]
+    public async Task Saves_together_are_stored_for_all_or_none_however_large()
+    {
+        List<TestCharacter> characters = [];
+        for (var n = 0; n <= SaveTogetherRequest.MaxSaves; n++) characters.Add(await Accounts.NewCharacter($"Oyuncu{n}"));
+        var all = characters.Select(character => character.Id).ToList();
+        var most = all[..^1];
+        (string Case, List<(long, SaveCharacterRequest)> Saves)[] refused =
+        [
+            ("one too many", [.. all.Select(id => (id, Largest(7)))]),
+            ("one refused", [.. most.Select(id => (id, Largest(id == most[^1] ? -1 : 7)))]),
+            ("one twice", [.. most.Select(_ => (most[0], Largest(7)))]),
+            ("none", []),
+        ];
+        foreach (var (name, saves) in refused)
+            Assert.True((await Server.SaveTogetherAsync(saves)).ErrorCode == ErrorCodes.InvalidValue, name);
+
+        await Accepted(Server.SaveTogetherAsync([.. most.Select(id => (id, Largest(id)))]));
+
+        foreach (var character in characters)
+        {
+            var stored = await Accounts.Stored(character);
+            var taken = character != characters[^1];
+            Assert.Equal(taken ? (NameRules.MaxLevel, character.Id) : (1, 0L), (stored.Level, stored.Gold));
+        }
+    }
+
+    /// <summary>A save as large as the service's limits let it be, in every list and text.</summary>
+    private static SaveCharacterRequest Largest(long gold) => new()
+    {
+        Level = NameRules.MaxLevel, Exp = long.MaxValue, Gold = gold, NationalPoints = int.MaxValue, DailyBossDay = int.MaxValue,
+        Items =
+        [
+            .. Enumerable.Range(0, NameRules.BagSize)
+                .Concat(Enumerable.Range(NameRules.FirstEquipSlot, NameRules.LastEquipSlot - NameRules.FirstEquipSlot + 1))
+                .Concat(Enumerable.Range(NameRules.FirstStorageSlot, NameRules.StorageSize))
+                .Select(slot => new ItemSlotDto
+                {
+                    Slot = slot, ItemId = int.MaxValue, Count = NameRules.MaxStackCount, Plus = NameRules.MaxSavedItemPlus,
+                    Exp = int.MaxValue, Fails = int.MaxValue, Rarity = NameRules.MaxItemRarity,
+                }),
+        ],
+        Quests =
+        [
+            .. Enumerable.Range(0, NameRules.MaxQuests)
+                .Select(_ => new QuestDto { QuestId = int.MaxValue, State = 3, Progress = int.MaxValue }),
+        ],
+        Masteries = new string('9', NameRules.MasteriesMax),
+        Skills =
+        [
+            .. Enumerable.Range(0, NameRules.MaxSkillUnlocks)
+                .Select(_ => new SkillRankDto { SkillId = int.MaxValue, Rank = int.MaxValue }),
+        ],
+        SkillUnlocks =
+        [
+            .. Enumerable.Range(0, NameRules.MaxSkillUnlocks).Select(_ => new SkillUnlockDto
+            {
+                Branch = new string('z', NameRules.SkillBranchMax), SkillId = int.MaxValue, Rank = NameRules.MaxSkillRank,
+            }),
+        ],
+        SkillBuilds = new string('9', NameRules.SkillBuildsMax),
+        Friends = [.. Enumerable.Range(0, NameRules.MaxFriends).Select(n => $"Oyuncu{n:D10}")],
+        PetSeconds = NameRules.MaxPetSeconds,
+        DungeonState = new string('9', NameRules.DungeonStateMax),
+    };
+
+    [Fact]
     public async Task Rankings_list_the_best_fifty()
     {
         for (var level = 1; level <= 51; level++)

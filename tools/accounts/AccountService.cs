@@ -6,7 +6,7 @@ namespace Ostrelin.Accounts;
 public sealed class AccountService : IAsyncDisposable
 {
     /// <summary>More than twice the largest save that the limits allow.</summary>
-    private const int MaxBodyBytes = 256 * 1024;
+    public const int MaxBodyBytes = 256 * 1024;
 
     private readonly WebApplication web;
     private readonly Backend backend;

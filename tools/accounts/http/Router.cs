@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http.Features;
+
 namespace Ostrelin.Accounts;
 
 /// <summary>Turns plain functions into routes: a result goes as JSON, none as an empty 204, a refusal as its code.</summary>
@@ -9,12 +11,26 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
     /// <summary>How long an address over its limit waits to hear so. No player is ever over it.</summary>
     private static readonly TimeSpan RefusalHold = TimeSpan.FromSeconds(1);
 
-    private sealed record Route(string Name, bool NeedsKey, bool Hashes, AddressLimiter? PerAddress, Func<Call, object?> Answer);
+    private sealed record Route(string Name, bool NeedsKey, bool Hashes, AddressLimiter? PerAddress, Func<Call, object?> Answer)
+    {
+        /// <summary>More than the service reads of any other request; only for a route that needs the server key.</summary>
+        public long? BodyBytes { get; init; }
+    }
 
     public void Map(string method, string path, Action<Call> act) => Map(method, path, Answering(act));
 
     /// <summary>A path under "/internal/" is for game servers, and needs the server key.</summary>
     public void Map(string method, string path, Func<Call, object?> answer) => Map(method, path, perAddress: null, answer);
+
+    /// <summary>
+    /// A game server's route whose request may be larger than the service reads of others. The key is checked before a byte
+    /// of it is read.
+    /// </summary>
+    public void MapLarge(string method, string path, long bodyBytes, Action<Call> act) =>
+        Add(method, path, new Route($"{method} {path}", NeedsKey: true, Hashes: false, PerAddress: null, Answering(act))
+        {
+            BodyBytes = bodyBytes,
+        });
 
     /// <summary>A public route that anyone could call in a loop, once the client's address is within its limit.</summary>
     public void Map(string method, string path, AddressLimiter? perAddress, Func<Call, object?> answer)
@@ -59,9 +75,12 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
                 return Refused(tooMany);
             }
 
-            using var body = new MemoryStream();
-            await request.Body.CopyToAsync(body);
-            var call = new Call(request, body.ToArray(), logins);
+            var size = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
+            if (route.BodyBytes is { } most && size is { IsReadOnly: false }) size.MaxRequestBodySize = most;
+
+            using var read = new MemoryStream();
+            await request.Body.CopyToAsync(read);
+            var call = new Call(request, read.ToArray(), logins);
             object? result;
             if (!route.Hashes) result = route.Answer(call);
             else if (hashing.TryRun(client.Network, () => route.Answer(call), context.RequestAborted) is { } hashed)

@@ -59,7 +59,8 @@ internal static class Routes
         var saves = backend.Saves;
         router.Map(Post, "/internal/join/redeem", call => backend.Tickets.Redeem(call.Body<RedeemRequest>()));
         router.Map(Put, "/internal/characters/{id}", call => saves.Store(call.Id(), call.Body<SaveCharacterRequest>()));
-        router.Map(Put, "/internal/characters/together", call => saves.StoreTogether(call.Body<SaveTogetherRequest>()));
+        router.MapLarge(Put, "/internal/characters/together", SaveTogetherRequest.MaxSaves * AccountService.MaxBodyBytes, call =>
+            saves.StoreTogether(call.Body<SaveTogetherRequest>()));
         router.Map(Post, "/internal/characters/{id}/evolution", call =>
             saves.LogEvolution(call.Id(), call.Body<EvolutionLogDto>()));
         router.Map(Get, "/internal/characters/exists/{name}", call => backend.Characters.Named(call.Text("name")));

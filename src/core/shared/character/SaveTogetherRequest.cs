@@ -5,8 +5,8 @@ namespace Ostrelin.Shared;
 /// </summary>
 public sealed class SaveTogetherRequest
 {
-    /// <summary>The most that one request may carry.</summary>
-    public const int MaxSaves = 64;
+    /// <summary>The most that one request may carry: more characters than one moment's dealings bind together.</summary>
+    public const int MaxSaves = 8;
 
     public List<CharacterSaveDto> Saves { get; set; } = [];
 }
