@@ -341,6 +341,7 @@ public sealed class OutageTests
         Assert.False(ayla.Local<PlayerStall>().IsOpen);
         Assert.Equal(((0, aylaGold), (50, boraGold)), (Shown(ayla), Shown(bora)));
         Assert.Equal(((0, aylaGold), (50, boraGold)), (Stored(ayla), Stored(bora)));
+        Assert.DoesNotContain(world.Server.Log, line => line.Contains("can be written again", StringComparison.Ordinal));
 
         // Their saves go out as anyone's, and a stop on the disk that still refuses loses nobody.
         ayla.OnServer<PlayerStats>().ServerAddGold(500);

@@ -348,8 +348,14 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             underWay = null;
             queue.RemoveRange(0, batch.Count);
             if (put.NotReplaced is { } refusal) TellNotReplaced(refusal);
-            if (failure != null) Log.Info($"[Ostrelin] The save journal {Name} can be written again.");
-            failure = null;
+
+            // Cutting the file shorter is what a full disk still allows: only a record that reached it shows that it heals.
+            if (put.Added)
+            {
+                if (failure != null) Log.Info($"[Ostrelin] The save journal {Name} can be written again.");
+                failure = null;
+            }
+
             Resolve(batch);
         }
         catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
@@ -403,7 +409,7 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         {
             var bytes = Framed(after);
             disk.WriteAt(start, bytes);
-            return new Landed(start + bytes.Length, null);
+            return new Landed(start + bytes.Length, null, bytes.Length > 0);
         }
 
         return Rewrite(batch[last].Record, after, start, Unwritten(batch));
@@ -420,21 +426,21 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         {
             var tail = Framed(after);
             disk.WriteAt(0, tail);
-            return new Landed(tail.Length, null);
+            return new Landed(tail.Length, null, tail.Length > 0);
         }
 
         var bytes = Framed([whole, .. after]);
         try
         {
             disk.Replace(bytes);
-            return new Landed(bytes.Length, null);
+            return new Landed(bytes.Length, null, Added: true);
         }
         catch (UnauthorizedAccessException refusal)
         {
             // Refused before the new file took the old one's place: a failure after that would be an IOException.
             var added = Framed(since);
             disk.WriteAt(start, added);
-            return new Landed(start + added.Length, refusal.Message);
+            return new Landed(start + added.Length, refusal.Message, added.Length > 0);
         }
     }
 
@@ -462,8 +468,11 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
 
-    /// <summary>The file's length once a batch is on disk, and why it could not be written anew, if it could not.</summary>
-    private sealed record Landed(long Length, string? NotReplaced);
+    /// <summary>
+    /// The file's length once a batch is on disk, why it could not be written anew, if it could not, and whether any record
+    /// was written.
+    /// </summary>
+    private sealed record Landed(long Length, string? NotReplaced, bool Added);
 
     /// <summary>A record to add, or with <see cref="Replaces"/> the whole file's new content (none: an empty file).</summary>
     private sealed class Write
