@@ -40,8 +40,7 @@ public sealed partial class PlayerStall : NetworkComponent
 
     private void OnServerOpen(string text, int[] slots, long[] prices)
     {
-        // Goods of his that wait for the disk leave him a bag that is not the server's, to choose from.
-        if (!PlayerGuard.Allow(this) || IsOpen || HeldViews.Refuses(identity)) return;
+        if (!PlayerGuard.Allow(this) || IsOpen) return;
         if (slots.Length is 0 or > MaxEntries || prices.Length != slots.Length || !health.IsAlive) return;
         if (!SafeZone.Contains(Position))
         {
@@ -50,8 +49,10 @@ public sealed partial class PlayerStall : NetworkComponent
         }
 
         if (Require<PlayerTrade>().ServerIsTrading || slots.Distinct().Count() != slots.Length) return;
-        if (slots.Any(slot => !Inventory.IsBagSlot(slot) || inventory.ServerGet(slot).IsEmpty)) return;
-        if (prices.Any(price => price is < 1 or > PlayerStats.MaxGold)) return;
+        if (slots.Any(slot => !Inventory.IsBagSlot(slot)) || prices.Any(price => price is < 1 or > PlayerStats.MaxGold)) return;
+
+        // Goods of his that wait for the disk leave him a bag that is not the server's, to choose from.
+        if (HeldViews.Refuses(identity) || slots.Any(slot => inventory.ServerGet(slot).IsEmpty)) return;
 
         foreach (var (slot, price) in slots.Zip(prices))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Server;
@@ -25,14 +26,13 @@ public sealed partial class PlayerTrade
 
     private void OnServerOffer(int bagSlot)
     {
-        if (!PlayerGuard.Allow(this) || Waits() || partner == null) return;
-        if (!Inventory.IsBagSlot(bagSlot) || offers.Contains(bagSlot)) return;
+        if (!PlayerGuard.Allow(this) || NoTable() || !Inventory.IsBagSlot(bagSlot) || offers.Contains(bagSlot)) return;
 
         if (offers.Count >= MaxOffers)
         {
             stats.ServerMessage(Loc.Fmt("En fazla {0} eşya koyabilirsin.", MaxOffers));
         }
-        else if (!inventory.ServerGet(bagSlot).IsEmpty)
+        else if (!Waits() && !inventory.ServerGet(bagSlot).IsEmpty)
         {
             offers.Add(bagSlot);
             Changed(partner);
@@ -43,7 +43,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerRemoveOffer(int index)
     {
-        if (!PlayerGuard.Allow(this) || Waits() || partner == null || index < 0 || index >= offers.Count) return;
+        if (!PlayerGuard.Allow(this) || NoTable() || index < 0 || index >= offers.Count || Waits()) return;
 
         offers.RemoveAt(index);
         Changed(partner);
@@ -53,7 +53,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerSetGold(long gold)
     {
-        if (!PlayerGuard.Allow(this) || Waits() || partner == null) return;
+        if (!PlayerGuard.Allow(this) || NoTable() || Waits()) return;
 
         gold = Math.Clamp(gold, 0, stats.Gold);
         if (gold == offerGold) return;
@@ -66,7 +66,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerLock()
     {
-        if (!PlayerGuard.Allow(this) || Waits() || partner == null) return;
+        if (!PlayerGuard.Allow(this) || NoTable() || Waits()) return;
 
         // From the first lock on the table stands still, so that nobody confirms goods that changed under a lock. Nor may the
         // first lock stand on goods that its player was never shown: the table is shown again, unlocked.
@@ -84,7 +84,7 @@ public sealed partial class PlayerTrade
 
     private void OnServerConfirm()
     {
-        if (!PlayerGuard.Allow(this) || Waits() || partner == null || !locked || !partner.locked) return;
+        if (!PlayerGuard.Allow(this) || NoTable() || !locked || !partner.locked || Waits()) return;
 
         confirmed = true;
         if (partner.confirmed) Execute(this, partner);
@@ -93,9 +93,23 @@ public sealed partial class PlayerTrade
 
     /// <summary>
     /// Whether the table must stand still, the player told why: goods of his or his partner's wait for the disk, so that one
-    /// of them is not shown the table as it stands. His own wait may follow a trade that has gone through, its window open.
+    /// of them is not shown the table as it stands. Asked after the checks of a step that would do nothing anyway, which
+    /// stays silent.
     /// </summary>
     private bool Waits() => HeldViews.Refuses(identity, partner?.identity);
+
+    /// <summary>
+    /// Whether there is no table. A player whose own goods wait for the disk is told why: his trade may have gone through,
+    /// and its window stays open until it is kept.
+    /// </summary>
+    [MemberNotNullWhen(false, nameof(partner))]
+    private bool NoTable()
+    {
+        if (partner != null) return false;
+
+        HeldViews.Refuses(identity);
+        return true;
+    }
 
     private static void Execute(PlayerTrade a, PlayerTrade b)
     {

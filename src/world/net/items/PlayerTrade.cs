@@ -52,14 +52,15 @@ public sealed partial class PlayerTrade : NetworkComponent
 
     private float DistanceTo(PlayerTrade other) => Vector3.Distance(Position, other.Position);
 
+    // A wait for the disk comes last: a pair that could not trade once it is over is told so at once.
     private string? CheckPair(PlayerTrade other)
     {
-        if (HeldViews.Refusal(identity, other.identity) is { } waiting) return waiting;
         if (ServerIsTrading || other.ServerIsTrading) return "Biriniz zaten takas yapıyor.";
         if (Require<PlayerStall>().IsOpen || other.Require<PlayerStall>().IsOpen) return "Pazar açıkken takas yapılamaz.";
         if (identity.Nation != other.identity.Nation) return "Sadece kendi ulusundan oyuncularla takas yapabilirsin.";
         if (!health.IsAlive || !other.health.IsAlive) return "Takas için ikiniz de hayatta olmalısınız.";
-        return DistanceTo(other) > Range ? "Takas için yakın durmalısınız." : null;
+        if (DistanceTo(other) > Range) return "Takas için yakın durmalısınız.";
+        return HeldViews.Refusal(identity, other.identity);
     }
 
     [ToServer(0)] public partial void ServerRequest(NetworkEntity? target);

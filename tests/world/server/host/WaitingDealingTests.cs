@@ -13,6 +13,8 @@ public sealed class WaitingDealingTests
     private const string AylaWaits = "Ayla oyuncusunun önceki alışverişi henüz kaydedilmedi, biraz bekle.";
     private const string BoraWaits = "Bora oyuncusunun önceki alışverişi henüz kaydedilmedi, biraz bekle.";
     private const string PotionsBought = "Küçük Can İksiri satın alındı (200 altın).";
+    private const string StallOpen = "Pazar açıkken takas yapılamaz.";
+    private const string Afield = "Pazar sadece güvenli bölgede (Kavşak, kamplar) kurulabilir.";
     private static readonly ItemStack[] AylasBag =
         [new(ItemIds.SmallPotion, 50), new(ItemIds.Bone, 5), new(ItemIds.RustySword, 1)];
 
@@ -26,6 +28,9 @@ public sealed class WaitingDealingTests
         CemInvitesAyla,
         BoraAcceptsCem,
         CemLocksTheirTable,
+        CemOffersHisSlotAgain,
+        BoraOpensAStallWhileTrading,
+        AylaOpensAStallAfield,
         BoraBuys,
         CemBuys,
         BoraBrowses,
@@ -39,21 +44,25 @@ public sealed class WaitingDealingTests
     [InlineData(Earlier.Trade, Request.AylaInvitesCem, Waiting, "Cem oyuncusuna takas teklif edildi.")]
     [InlineData(Earlier.Trade, Request.CemInvitesAyla, AylaWaits, "Ayla oyuncusuna takas teklif edildi.")]
     [InlineData(Earlier.Trade, Request.CemTakesAylasSword, AylaWaits, "Paslı Kılıç aldın.")]
+    [InlineData(Earlier.Trade, Request.AylaOpensAStallAfield, Afield, Afield)]
+    [InlineData(Earlier.Sale, Request.CemInvitesAyla, StallOpen, StallOpen)]
     [InlineData(Earlier.Sale, Request.BoraAcceptsCem, Waiting, null)]
     [InlineData(Earlier.Sale, Request.BoraBuys, Waiting, PotionsBought)]
     [InlineData(Earlier.Sale, Request.CemBuys, AylaWaits, PotionsBought)]
     [InlineData(Earlier.Sale, Request.BoraBrowses, Waiting, null)]
     [InlineData(Earlier.PickUp, Request.CemLocksTheirTable, BoraWaits, null)]
+    [InlineData(Earlier.PickUp, Request.CemOffersHisSlotAgain, null, null)]
+    [InlineData(Earlier.PickUp, Request.BoraOpensAStallWhileTrading, null, null)]
     [InlineData(Earlier.PickUp, Request.BoraTakesOne, Waiting, "Kemik x3 aldın.")]
     [InlineData(Earlier.PickUp, Request.BoraTakesAll, Waiting, "Kemik x3 aldın.")]
     public async Task A_request_while_an_earlier_dealing_waits_for_the_disk_is_refused_at_once_and_acts_once_it_is_kept(
-        Earlier earlier, Request request, string whileWaiting, string? afterwards)
+        Earlier earlier, Request request, string? whileWaiting, string? afterwards)
     {
         var disk = new OutageTests.FlakyDisk();
         await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
         var ayla = await world.Join("Ayla", new() { Bag = AylasBag, Gold = 100 });
         var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
-        var cem = await world.Join("Cem", new() { Bag = [], Gold = 500, At = new Vector3(2, 0, 0) });
+        var cem = await world.Join("Cem", new() { Bag = [new(ItemIds.Potion, 1)], Gold = 500, At = new Vector3(2, 0, 0) });
         var everyone = new[] { ayla, bora, cem };
         if (earlier == Earlier.Sale)
         {
@@ -69,9 +78,10 @@ public sealed class WaitingDealingTests
             case Request.BoraAcceptsCem:
                 cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(bora)));
                 break;
-            case Request.CemLocksTheirTable:
+            case Request.CemLocksTheirTable or Request.CemOffersHisSlotAgain or Request.BoraOpensAStallWhileTrading:
                 cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(bora)));
                 bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true));
+                if (request == Request.CemOffersHisSlotAgain) cem.Ask<PlayerTrade>(trade => trade.ServerOffer(0));
                 break;
             case Request.BoraTakesOne or Request.BoraTakesAll:
                 var there = bora.Position;
@@ -100,7 +110,9 @@ public sealed class WaitingDealingTests
 
         world.Run(1);
         var before = Look(world, everyone);
-        Assert.Equal([whileWaiting], Send());
+
+        // A refusal that the wait would not change comes first, and a request that would do nothing stays silent.
+        Assert.Equal(Told(whileWaiting), Send());
         Assert.Equal(before, Look(world, everyone));
 
         // Once the record is on disk every client shows what the service holds, and the same request is no longer refused.
@@ -109,7 +121,7 @@ public sealed class WaitingDealingTests
         world.Run(2);
         Assert.All(everyone, player => Assert.Equal(Kept(player), Shown(player)));
         Assert.False(ayla.Local<PlayerTrade>().ClientOpen);
-        Assert.Equal(afterwards is null ? [] : [afterwards], Send());
+        Assert.Equal(Told(afterwards), Send());
 
         List<string> Send() => request switch
         {
@@ -118,6 +130,9 @@ public sealed class WaitingDealingTests
             Request.CemInvitesAyla => cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(ayla))),
             Request.BoraAcceptsCem => bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true)),
             Request.CemLocksTheirTable => cem.Ask<PlayerTrade>(trade => trade.ServerLock()),
+            Request.CemOffersHisSlotAgain => cem.Ask<PlayerTrade>(trade => trade.ServerOffer(0)),
+            Request.BoraOpensAStallWhileTrading => bora.Ask<PlayerStall>(own => own.ServerOpen("", [0], [10])),
+            Request.AylaOpensAStallAfield => OpenAfield(),
             Request.BoraBuys => Buy(bora),
             Request.CemBuys => Buy(cem),
             Request.BoraBrowses => Browse(bora),
@@ -127,6 +142,12 @@ public sealed class WaitingDealingTests
             _ => throw new ArgumentOutOfRangeException(nameof(request)),
         };
 
+        List<string> OpenAfield()
+        {
+            ayla.Teleport(TestField.Fields);
+            return ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10]));
+        }
+
         List<string> Browse(TestPlayer buyer) =>
             buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().RequestBrowse());
 
@@ -134,6 +155,8 @@ public sealed class WaitingDealingTests
         List<string> Buy(TestPlayer buyer) =>
             buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().ServerBuy(0, ItemIds.SmallPotion, 200));
     }
+
+    private static List<string> Told(string? text) => text is null ? [] : [text];
 
     /// <summary>The box of the player's drop, or the one that was nobody's.</summary>
     private static Entity Box(TestWorld world, TestPlayer? giver) => world.Server.Read(() =>
