@@ -76,6 +76,17 @@ public sealed class LimitTests
         Assert.Equal(isSameNetwork, Network(first) == Network(second));
     }
 
+    [Theory]
+    [InlineData("2001:db8:1:2:3::9", "2001:db8:1:2::", "2001:db8:1::")]
+    [InlineData("::ffff:10.0.0.7", "10.0.0.7", "10.0.0.0")]
+    public void An_address_reads_as_what_it_counts_by_and_its_network_as_its_first_address(
+        string address, string counted, string network)
+    {
+        var client = new ClientAddress(IPAddress.Parse(address));
+
+        Assert.Equal((counted, network), (client.ToString(), client.Network.ToString()));
+    }
+
     [Fact]
     public void The_64s_of_one_network_beyond_its_share_count_together_and_leave_the_rest_to_others()
     {

@@ -42,6 +42,18 @@ internal readonly record struct ClientAddress
     }
 
     /// <summary>
+    /// The address with the bits that it is not counted by cleared. Written out, since the record's own text would print its
+    /// <see cref="Network"/>, whose own would print its network, without end.
+    /// </summary>
+    public override string ToString()
+    {
+        var bytes = new byte[isVersion6 ? 16 : 4];
+        var rest = bits;
+        for (var i = bytes.Length - 1; i >= 0; i--, rest >>= 8) bytes[i] = (byte)rest;
+        return new IPAddress(bytes).ToString();
+    }
+
+    /// <summary>
     /// The peer's address; but when the peer is one of the <paramref name="trustedProxies"/>, the address that it names in
     /// "X-Forwarded-For": the last one there that is not itself a trusted proxy. Anything else may have been written by the
     /// client, and is not believed.

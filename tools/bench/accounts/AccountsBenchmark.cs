@@ -39,7 +39,7 @@ internal sealed class AccountsBenchmark : IBenchmark
 
     public string Summary =>
         "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
-        "[--routes login,rankings,hint,crowd,net6-register,net6-login,net4-register,net4-login] [--characters N] " +
+        $"[--routes {string.Join(',', Flood.Routes)}] [--characters N] " +
         "[-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();

@@ -12,9 +12,11 @@ namespace Ostrelin.Bench;
 /// players behind as many machines would. None waits for what a refusal asks. The connections take the routes in turn: one
 /// registers fresh names and logs in with them, another asks for the rankings, a third for password hints. A crowd
 /// connection registers and logs in as the login one does, but through a trusted proxy on 127.0.0.1, each request naming
-/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named, and each of 65,536 in a row in a /48 of its own. A network's connections come through the proxy
-/// too, all from one network: the /64s of one IPv6 /48 in turn, or the 256 addresses of one IPv4 /24, either registering
-/// fresh names or logging in with a wrong password for names that no account has.
+/// an IPv6 /64 in "X-Forwarded-For" that no request before it has named, and each of 65,536 in a row in a /48 of its own.
+/// A network's connections come through the proxy too, all from one network: the /64s of one IPv6 /48 in turn, or the 256
+/// addresses of one IPv4 /24, either registering fresh names or logging in with a wrong password for names that no account
+/// has; from the /48, they may also ask for hints as the hint connection does, or start recoveries for addresses that no
+/// account has.
 /// </summary>
 internal sealed class Flood
 {
@@ -26,14 +28,17 @@ internal sealed class Flood
     public const string Logins6 = "net6-login";
     public const string Registrations4 = "net4-register";
     public const string Logins4 = "net4-login";
+    public const string Hints6 = "net6-hint";
+    public const string Recoveries6 = "net6-recover";
 
     /// <summary>What the service must be started with for the crowd to be believed.</summary>
     public static readonly IPAddress Proxy = IPAddress.Loopback;
 
-    public static readonly string[] Routes = [Logins, Rankings, Hints, Crowd, Registrations6, Logins6, Registrations4, Logins4];
-
     /// <summary>The routes that come through <see cref="Proxy"/>, naming the client in "X-Forwarded-For".</summary>
-    public static readonly string[] Forwarded = [Crowd, Registrations6, Logins6, Registrations4, Logins4];
+    public static readonly string[] Forwarded =
+        [Crowd, Registrations6, Logins6, Hints6, Recoveries6, Registrations4, Logins4];
+
+    public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded];
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
@@ -106,8 +111,13 @@ internal sealed class Flood
                 case Rankings:
                     await Send(http, HttpMethod.Get, "/rankings", body: null);
                     break;
-                case Hints:
-                    await Send(http, HttpMethod.Get, "/auth/hint?username=" + (round % 2 == 0 ? name : "probe"), body: null);
+                case Hints or Hints6:
+                    var asked = round % 2 == 0 ? name : "probe";
+                    await Send(http, HttpMethod.Get, "/auth/hint?username=" + asked, body: null, Sender(route, index, round));
+                    break;
+                case Recoveries6:
+                    var recovery = new RecoverStartRequest { Email = $"nobody{name}@example.org" };
+                    await Send(http, HttpMethod.Post, "/auth/recover/start", recovery, Sender(route, index, round));
                     break;
                 case Registrations6 or Registrations4:
                     await Send(http, HttpMethod.Post, "/auth/register", Registration(name), Sender(route, index, round));
@@ -144,7 +154,7 @@ internal sealed class Flood
             case Crowd:
                 var next = Interlocked.Increment(ref crowd);
                 return string.Create(culture, $"2001:db8:{next & 0xffff:x}:{(next >> 16) & 0xffff:x}::1");
-            case Registrations6 or Logins6:
+            case Registrations6 or Logins6 or Hints6 or Recoveries6:
                 return string.Create(culture, $"2001:db8:f100:{step & 0xffff:x}::1");
             case Registrations4 or Logins4:
                 return string.Create(culture, $"203.0.113.{step & 0xff}");
