@@ -81,8 +81,9 @@ public sealed partial class PlayerInventory
         var entry = box.ServerGet(index);
         if (limit <= 0 || entry.IsEmpty) return;
 
-        // Goods of another character are shown and told of only once the record of their passing would outlast a crash.
-        var held = HeldViews.Begin(identity);
+        // Goods of another character are shown and told of only once the record of their passing would outlast a crash, and
+        // until then neither side may begin another dealing: one with a third would wait behind this one, or go without it.
+        var held = HeldViews.Begin(identity, box.ServerGiver);
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
         Action? tellSale = null;
         var added = 0;

@@ -15,6 +15,7 @@ public sealed class WaitingDealingTests
     private const string PotionsBought = "Küçük Can İksiri satın alındı (200 altın).";
     private const string StallOpen = "Pazar açıkken takas yapılamaz.";
     private const string Afield = "Pazar sadece güvenli bölgede (Kavşak, kamplar) kurulabilir.";
+    private const string StallOpened = "Pazar açıldı. Kapatana kadar yerinden ayrılamazsın.";
     private static readonly ItemStack[] AylasBag =
         [new(ItemIds.SmallPotion, 50), new(ItemIds.Bone, 5), new(ItemIds.RustySword, 1)];
 
@@ -31,11 +32,14 @@ public sealed class WaitingDealingTests
         CemOffersHisSlotAgain,
         BoraOpensAStallWhileTrading,
         AylaOpensAStallAfield,
+        AylaOpensAStall,
         BoraBuys,
         CemBuys,
+        AylaBuysFromCem,
         BoraBrowses,
         BoraTakesOne,
         BoraTakesAll,
+        AylaTakesAll,
         CemTakesAylasSword,
     }
 
@@ -55,6 +59,12 @@ public sealed class WaitingDealingTests
     [InlineData(Earlier.PickUp, Request.BoraOpensAStallWhileTrading, null, null)]
     [InlineData(Earlier.PickUp, Request.BoraTakesOne, Waiting, "Kemik x3 aldın.")]
     [InlineData(Earlier.PickUp, Request.BoraTakesAll, Waiting, "Kemik x3 aldın.")]
+    [InlineData(Earlier.PickUp, Request.AylaInvitesCem, Waiting, "Cem oyuncusuna takas teklif edildi.")]
+    [InlineData(Earlier.PickUp, Request.CemInvitesAyla, AylaWaits, "Ayla oyuncusuna takas teklif edildi.")]
+    [InlineData(Earlier.PickUp, Request.AylaOpensAStall, Waiting, StallOpened)]
+    [InlineData(Earlier.PickUp, Request.AylaBuysFromCem, Waiting, "Can İksiri satın alındı (10 altın).")]
+    [InlineData(Earlier.PickUp, Request.AylaTakesAll, Waiting, "Kemik x3 aldın.")]
+    [InlineData(Earlier.PickUp, Request.CemTakesAylasSword, AylaWaits, "Paslı Kılıç aldın.")]
     public async Task A_request_while_an_earlier_dealing_waits_for_the_disk_is_refused_at_once_and_acts_once_it_is_kept(
         Earlier earlier, Request request, string? whileWaiting, string? afterwards)
     {
@@ -67,7 +77,7 @@ public sealed class WaitingDealingTests
         if (earlier == Earlier.Sale)
         {
             ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0, 1], [200, 10]));
-            foreach (var buyer in (TestPlayer[])[bora, cem]) Browse(buyer);
+            foreach (var buyer in (TestPlayer[])[bora, cem]) Browse(buyer, ayla);
         }
 
         switch (request)
@@ -83,7 +93,11 @@ public sealed class WaitingDealingTests
                 bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true));
                 if (request == Request.CemOffersHisSlotAgain) cem.Ask<PlayerTrade>(trade => trade.ServerOffer(0));
                 break;
-            case Request.BoraTakesOne or Request.BoraTakesAll:
+            case Request.AylaBuysFromCem:
+                cem.Ask<PlayerStall>(own => own.ServerOpen("", [0], [10]));
+                Browse(ayla, cem);
+                break;
+            case Request.BoraTakesOne or Request.BoraTakesAll or Request.AylaTakesAll:
                 var there = bora.Position;
                 world.Server.Do(() => LootBox.ServerSpawn(there, [new ItemStack(ItemIds.Bone, 3)], null));
                 break;
@@ -104,7 +118,7 @@ public sealed class WaitingDealingTests
                 bora.Ask<PlayerStall>(_ => bora.Sees(ayla)!.Require<PlayerStall>().ServerBuy(1, ItemIds.Bone, 10));
                 break;
             case Earlier.PickUp:
-                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla))));
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
                 break;
         }
 
@@ -133,12 +147,16 @@ public sealed class WaitingDealingTests
             Request.CemOffersHisSlotAgain => cem.Ask<PlayerTrade>(trade => trade.ServerOffer(0)),
             Request.BoraOpensAStallWhileTrading => bora.Ask<PlayerStall>(own => own.ServerOpen("", [0], [10])),
             Request.AylaOpensAStallAfield => OpenAfield(),
-            Request.BoraBuys => Buy(bora),
-            Request.CemBuys => Buy(cem),
-            Request.BoraBrowses => Browse(bora),
+            Request.AylaOpensAStall => ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10])),
+            Request.BoraBuys => Buy(bora, ayla, ItemIds.SmallPotion, 200),
+            Request.CemBuys => Buy(cem, ayla, ItemIds.SmallPotion, 200),
+            Request.AylaBuysFromCem => Buy(ayla, cem, ItemIds.Potion, 10),
+            Request.BoraBrowses => Browse(bora, ayla),
             Request.BoraTakesOne => bora.Ask<PlayerInventory>(bag => bag.ServerTakeLoot(bora.Sees(Box(world, null)), 0)),
             Request.BoraTakesAll => bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, null)))),
-            Request.CemTakesAylasSword => cem.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(cem.Sees(Box(world, ayla)))),
+            Request.AylaTakesAll => ayla.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(ayla.Sees(Box(world, null)))),
+            Request.CemTakesAylasSword => cem.Ask<PlayerInventory>(bag =>
+                bag.ServerTakeAllLoot(cem.Sees(Box(world, ayla, ItemIds.RustySword)))),
             _ => throw new ArgumentOutOfRangeException(nameof(request)),
         };
 
@@ -148,19 +166,19 @@ public sealed class WaitingDealingTests
             return ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10]));
         }
 
-        List<string> Browse(TestPlayer buyer) =>
-            buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().RequestBrowse());
+        List<string> Browse(TestPlayer buyer, TestPlayer seller) =>
+            buyer.Ask<PlayerStall>(_ => buyer.Sees(seller)!.Require<PlayerStall>().RequestBrowse());
 
-        // The potions stand first on the list as each buyer last saw it.
-        List<string> Buy(TestPlayer buyer) =>
-            buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().ServerBuy(0, ItemIds.SmallPotion, 200));
+        // What is bought stands first on the list as each buyer last saw it.
+        List<string> Buy(TestPlayer buyer, TestPlayer seller, int itemId, long price) =>
+            buyer.Ask<PlayerStall>(_ => buyer.Sees(seller)!.Require<PlayerStall>().ServerBuy(0, itemId, price));
     }
 
     private static List<string> Told(string? text) => text is null ? [] : [text];
 
-    /// <summary>The box of the player's drop, or the one that was nobody's.</summary>
-    private static Entity Box(TestWorld world, TestPlayer? giver) => world.Server.Read(() =>
-        LootBox.All.Single(box => box.ServerGiver?.CharacterId == giver?.Id).Entity);
+    /// <summary>The box of the player's drop, or the one that was nobody's; of a drop of that item, when he made several.</summary>
+    private static Entity Box(TestWorld world, TestPlayer? giver, int? item = null) => world.Server.Read(() => LootBox.All
+        .Single(box => box.ServerGiver?.CharacterId == giver?.Id && (item == null || box.Items[0].ItemId == item)).Entity);
 
     /// <summary>All that a refused request could change: what server and clients have of bags, purses and tables.</summary>
     private static string Look(TestWorld world, TestPlayer[] players)
