@@ -174,6 +174,79 @@ public sealed class WaitingDealingTests
             buyer.Ask<PlayerStall>(_ => buyer.Sees(seller)!.Require<PlayerStall>().ServerBuy(0, itemId, price));
     }
 
+    /// <summary>What takes on a player's behalf: his fairy, alone or handing round his party, or his kill's drops.</summary>
+    public enum Collector { BorasFairy, AylasFairy, CemsFairy, CemsFairyWithBora, BorasKill, CemsKillWithBora }
+
+    [Theory]
+    [InlineData(Collector.BorasFairy, "0 0 0")]
+    [InlineData(Collector.AylasFairy, "0 0 0")]
+    [InlineData(Collector.CemsFairy, "0 0 5")]
+    [InlineData(Collector.CemsFairyWithBora, "0 0 5")]
+    [InlineData(Collector.BorasKill, "0 0 0")]
+    [InlineData(Collector.CemsKillWithBora, "0 0 5")]
+    public async Task Nothing_is_taken_for_a_player_whose_pick_up_waits_for_the_disk_nor_from_its_giver_until_it_is_kept(
+        Collector collector, string bonesWhileWaiting)
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", WithFairy(new(ItemIds.SmallPotion, 50), new(ItemIds.RustySword, 1)));
+        var bora = await world.Join("Bora", WithFairy() with { At = new Vector3(0, 0, 2) });
+        var cem = await world.Join("Cem", WithFairy(new ItemStack(ItemIds.Potion, 1)) with { At = new Vector3(2, 0, 0) });
+        var everyone = new[] { ayla, bora, cem };
+        if (collector is Collector.CemsFairyWithBora or Collector.CemsKillWithBora) PartyTests.Invite(cem, bora);
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(1));
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
+        disk.Full = true;
+        bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
+
+        // Each fairy stone is the last stack of its bag. Nobody's bones lie farther than Ayla's sword, so that a fairy who
+        // went for the sword would never reach them.
+        var (owner, fairy) = collector switch
+        {
+            Collector.BorasFairy => (bora, 0),
+            Collector.AylasFairy => (ayla, 2),
+            Collector.CemsFairy or Collector.CemsFairyWithBora => (cem, 1),
+            Collector.BorasKill => (bora, -1),
+            _ => (cem, -1),
+        };
+        var far = ayla.Position + new Vector3(6, 0, 0);
+        if (fairy >= 0)
+        {
+            world.Server.Do(() => LootBox.ServerSpawn(far, Bones, null));
+            owner.Ask<PlayerInventory>(bag => bag.ServerUse(fairy));
+        }
+
+        var left = Collect();
+        world.Run(3);
+        var bagged = everyone.Select(player => player.InBag(ItemIds.Bone)).ToList();
+        Assert.Equal(bonesWhileWaiting, string.Join(" ", bagged));
+        Assert.Equal(fairy < 0 ? 5 - bagged.Sum() : 0, left.Sum(stack => stack.Count));
+        Assert.True(Lies(ItemIds.RustySword));
+
+        disk.Full = false;
+        down.Dispose();
+        world.Run(3);
+        Assert.Empty(Collect());
+        Assert.Equal((fairy < 0, false), (Lies(ItemIds.RustySword), Lies(ItemIds.Bone)));
+
+        List<ItemStack> Collect() => fairy >= 0 ? [] : world.Server.Read(() => WeaponTreeServer.AutoLoot(
+            owner.OnServer<PlayerStats>(), owner.OnServer<PlayerInventory>(), Bones, far));
+
+        bool Lies(int item) => world.Server.Read(() => LootBox.All.Any(box => box.Items.Any(slot => slot.ItemId == item)));
+    }
+
+    private static readonly ItemStack[] Bones = [new(ItemIds.Bone, 3), new(ItemIds.Bone, 2)];
+
+    /// <summary>A fairy stone with an hour on it, in the bag after the stacks, to be worn when the test says.</summary>
+    private static JoinOptions WithFairy(params ItemStack[] stacks) => new()
+    {
+        Bag = [.. stacks, new(ItemIds.FairyStone, 1)],
+        Stored = save => save.PetSeconds = PlayerPet.DustSeconds,
+    };
+
     private static List<string> Told(string? text) => text is null ? [] : [text];
 
     /// <summary>The box of the player's drop, or the one that was nobody's; of a drop of that item, when he made several.</summary>
