@@ -19,9 +19,12 @@ public static class LootPicker
         && ItemCatalog.Instance.Get(stack.ItemId) is { SellValue: > 0, Kind: ItemKind.Material } item
         && CategoryOf(item) == LootCategory.Junk;
 
-    /// <summary>How much of a stack the rules want, given what the bag holds already.</summary>
+    /// <summary>
+    /// How much of a stack the rules want, given what the bag holds already. None while goods of the bag's owner wait for the
+    /// disk, as he would be refused a pick-up by hand: he is shown a bag that is not the server's.
+    /// </summary>
     public static int Allowance(LootFilterRules? rules, ItemStack stack, PlayerInventory bag) =>
-        rules != null && !stack.IsEmpty && ItemCatalog.Instance.Get(stack.ItemId) is { } item
+        rules != null && !stack.IsEmpty && bag.MayTakeNow() && ItemCatalog.Instance.Get(stack.ItemId) is { } item
             ? rules.Allowance(Describe(item, stack.Plus, stack.Rarity), stack.Count, bag.ServerCountInBag(item.Id))
             : 0;
 

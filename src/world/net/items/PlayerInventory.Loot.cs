@@ -10,7 +10,10 @@ public sealed partial class PlayerInventory
     /// <summary>In a straight line, height included.</summary>
     public const float LootReach = 5.5f;
 
-    /// <summary>The fairy takes what the rules want, and hands it round the party in turn.</summary>
+    /// <summary>
+    /// The fairy takes what the rules want, and hands it round the party in turn. She takes nothing that a pick-up by hand
+    /// would be told to wait for, and says nothing of it: she would say it every second.
+    /// </summary>
     public void ServerPetLoot(LootBox? box, LootFilterRules rules)
     {
         if (box is not { IsServer: true } || !box.ServerCanLoot(identity)) return;
@@ -22,6 +25,8 @@ public sealed partial class PlayerInventory
             if (allowance == 0) continue;
 
             var recipient = LootPicker.AutoSells(rules, entry) ? this : NextLooter(box, entry);
+            // Asked of every entry: taking the one before may have begun a wait, of the giver or of whoever took it.
+            if (!recipient.MayTakeNow(box)) continue;
             if (recipient != this)
             {
                 var name = ItemCatalog.Instance.NameOf(entry.ItemId);
@@ -35,6 +40,12 @@ public sealed partial class PlayerInventory
     /// <summary>Whether the entry would be sold on the spot, or the bag has room for one of it.</summary>
     internal bool CanTake(ItemStack entry) =>
         LootPicker.AutoSells(LootPicker.RulesOf(this), entry) || ServerCanAdd(entry.ItemId, 1);
+
+    /// <summary>
+    /// Whether the player may take, from the box or from nobody's goods, without being told to wait: the silent form of
+    /// <see cref="Waits"/>, for what takes on his behalf.
+    /// </summary>
+    internal bool MayTakeNow(LootBox? box = null) => HeldViews.Refusal(identity, box?.ServerGiver) is null;
 
     // The name stays an argument of its own, or the receiver could not translate it.
     private static string PickupText(ItemStack stack, int count)
@@ -56,9 +67,13 @@ public sealed partial class PlayerInventory
         };
     }
 
-    private PlayerInventory NextLooter(LootBox box, ItemStack entry) =>
-        Require<PlayerParty>().ServerNextLooter(box.Position, member => member.Require<PlayerInventory>().CanTake(entry))
+    private PlayerInventory NextLooter(LootBox box, ItemStack entry)
+    {
+        return Require<PlayerParty>().ServerNextLooter(box.Position, member => Takes(member.Require<PlayerInventory>()))
             ?.Require<PlayerInventory>() ?? this;
+
+        bool Takes(PlayerInventory bag) => bag.MayTakeNow(box) && bag.CanTake(entry);
+    }
 
     private LootBox? ValidBox(NetworkEntity? entity)
     {
@@ -81,8 +96,9 @@ public sealed partial class PlayerInventory
         var entry = box.ServerGet(index);
         if (limit <= 0 || entry.IsEmpty) return;
 
-        // Goods of another character are shown and told of only once the record of their passing would outlast a crash.
-        var held = HeldViews.Begin(identity);
+        // Goods of another character are shown and told of only once the record of their passing would outlast a crash, and
+        // until then neither side may begin another dealing: one with a third would wait behind this one, or go without it.
+        var held = HeldViews.Begin(identity, box.ServerGiver);
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
         Action? tellSale = null;
         var added = 0;

@@ -122,7 +122,7 @@ public sealed partial class PlayerPet : NetworkComponent
         foreach (var box in LootBox.All)
         {
             var distance = Vector3.Distance(box.Position, Position);
-            if (distance > bestDistance || !box.IsServer || !box.ServerCanLoot(identity)) continue;
+            if (distance > bestDistance || !box.IsServer || !box.ServerCanLoot(identity) || !inventory.MayTakeNow(box)) continue;
             if (box.Items.Any(entry => WouldTake(entry.ToStack()))) (best, bestDistance) = (box, distance);
         }
 

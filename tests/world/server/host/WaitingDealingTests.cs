@@ -15,6 +15,7 @@ public sealed class WaitingDealingTests
     private const string PotionsBought = "Küçük Can İksiri satın alındı (200 altın).";
     private const string StallOpen = "Pazar açıkken takas yapılamaz.";
     private const string Afield = "Pazar sadece güvenli bölgede (Kavşak, kamplar) kurulabilir.";
+    private const string StallOpened = "Pazar açıldı. Kapatana kadar yerinden ayrılamazsın.";
     private static readonly ItemStack[] AylasBag =
         [new(ItemIds.SmallPotion, 50), new(ItemIds.Bone, 5), new(ItemIds.RustySword, 1)];
 
@@ -31,11 +32,14 @@ public sealed class WaitingDealingTests
         CemOffersHisSlotAgain,
         BoraOpensAStallWhileTrading,
         AylaOpensAStallAfield,
+        AylaOpensAStall,
         BoraBuys,
         CemBuys,
+        AylaBuysFromCem,
         BoraBrowses,
         BoraTakesOne,
         BoraTakesAll,
+        AylaTakesAll,
         CemTakesAylasSword,
     }
 
@@ -55,6 +59,12 @@ public sealed class WaitingDealingTests
     [InlineData(Earlier.PickUp, Request.BoraOpensAStallWhileTrading, null, null)]
     [InlineData(Earlier.PickUp, Request.BoraTakesOne, Waiting, "Kemik x3 aldın.")]
     [InlineData(Earlier.PickUp, Request.BoraTakesAll, Waiting, "Kemik x3 aldın.")]
+    [InlineData(Earlier.PickUp, Request.AylaInvitesCem, Waiting, "Cem oyuncusuna takas teklif edildi.")]
+    [InlineData(Earlier.PickUp, Request.CemInvitesAyla, AylaWaits, "Ayla oyuncusuna takas teklif edildi.")]
+    [InlineData(Earlier.PickUp, Request.AylaOpensAStall, Waiting, StallOpened)]
+    [InlineData(Earlier.PickUp, Request.AylaBuysFromCem, Waiting, "Can İksiri satın alındı (10 altın).")]
+    [InlineData(Earlier.PickUp, Request.AylaTakesAll, Waiting, "Kemik x3 aldın.")]
+    [InlineData(Earlier.PickUp, Request.CemTakesAylasSword, AylaWaits, "Paslı Kılıç aldın.")]
     public async Task A_request_while_an_earlier_dealing_waits_for_the_disk_is_refused_at_once_and_acts_once_it_is_kept(
         Earlier earlier, Request request, string? whileWaiting, string? afterwards)
     {
@@ -67,7 +77,7 @@ public sealed class WaitingDealingTests
         if (earlier == Earlier.Sale)
         {
             ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0, 1], [200, 10]));
-            foreach (var buyer in (TestPlayer[])[bora, cem]) Browse(buyer);
+            foreach (var buyer in (TestPlayer[])[bora, cem]) Browse(buyer, ayla);
         }
 
         switch (request)
@@ -83,7 +93,11 @@ public sealed class WaitingDealingTests
                 bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true));
                 if (request == Request.CemOffersHisSlotAgain) cem.Ask<PlayerTrade>(trade => trade.ServerOffer(0));
                 break;
-            case Request.BoraTakesOne or Request.BoraTakesAll:
+            case Request.AylaBuysFromCem:
+                cem.Ask<PlayerStall>(own => own.ServerOpen("", [0], [10]));
+                Browse(ayla, cem);
+                break;
+            case Request.BoraTakesOne or Request.BoraTakesAll or Request.AylaTakesAll:
                 var there = bora.Position;
                 world.Server.Do(() => LootBox.ServerSpawn(there, [new ItemStack(ItemIds.Bone, 3)], null));
                 break;
@@ -104,7 +118,7 @@ public sealed class WaitingDealingTests
                 bora.Ask<PlayerStall>(_ => bora.Sees(ayla)!.Require<PlayerStall>().ServerBuy(1, ItemIds.Bone, 10));
                 break;
             case Earlier.PickUp:
-                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla))));
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
                 break;
         }
 
@@ -133,12 +147,16 @@ public sealed class WaitingDealingTests
             Request.CemOffersHisSlotAgain => cem.Ask<PlayerTrade>(trade => trade.ServerOffer(0)),
             Request.BoraOpensAStallWhileTrading => bora.Ask<PlayerStall>(own => own.ServerOpen("", [0], [10])),
             Request.AylaOpensAStallAfield => OpenAfield(),
-            Request.BoraBuys => Buy(bora),
-            Request.CemBuys => Buy(cem),
-            Request.BoraBrowses => Browse(bora),
+            Request.AylaOpensAStall => ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10])),
+            Request.BoraBuys => Buy(bora, ayla, ItemIds.SmallPotion, 200),
+            Request.CemBuys => Buy(cem, ayla, ItemIds.SmallPotion, 200),
+            Request.AylaBuysFromCem => Buy(ayla, cem, ItemIds.Potion, 10),
+            Request.BoraBrowses => Browse(bora, ayla),
             Request.BoraTakesOne => bora.Ask<PlayerInventory>(bag => bag.ServerTakeLoot(bora.Sees(Box(world, null)), 0)),
             Request.BoraTakesAll => bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, null)))),
-            Request.CemTakesAylasSword => cem.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(cem.Sees(Box(world, ayla)))),
+            Request.AylaTakesAll => ayla.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(ayla.Sees(Box(world, null)))),
+            Request.CemTakesAylasSword => cem.Ask<PlayerInventory>(bag =>
+                bag.ServerTakeAllLoot(cem.Sees(Box(world, ayla, ItemIds.RustySword)))),
             _ => throw new ArgumentOutOfRangeException(nameof(request)),
         };
 
@@ -148,19 +166,92 @@ public sealed class WaitingDealingTests
             return ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10]));
         }
 
-        List<string> Browse(TestPlayer buyer) =>
-            buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().RequestBrowse());
+        List<string> Browse(TestPlayer buyer, TestPlayer seller) =>
+            buyer.Ask<PlayerStall>(_ => buyer.Sees(seller)!.Require<PlayerStall>().RequestBrowse());
 
-        // The potions stand first on the list as each buyer last saw it.
-        List<string> Buy(TestPlayer buyer) =>
-            buyer.Ask<PlayerStall>(_ => buyer.Sees(ayla)!.Require<PlayerStall>().ServerBuy(0, ItemIds.SmallPotion, 200));
+        // What is bought stands first on the list as each buyer last saw it.
+        List<string> Buy(TestPlayer buyer, TestPlayer seller, int itemId, long price) =>
+            buyer.Ask<PlayerStall>(_ => buyer.Sees(seller)!.Require<PlayerStall>().ServerBuy(0, itemId, price));
     }
+
+    /// <summary>What takes on a player's behalf: his fairy, alone or handing round his party, or his kill's drops.</summary>
+    public enum Collector { BorasFairy, AylasFairy, CemsFairy, CemsFairyWithBora, BorasKill, CemsKillWithBora }
+
+    [Theory]
+    [InlineData(Collector.BorasFairy, "0 0 0")]
+    [InlineData(Collector.AylasFairy, "0 0 0")]
+    [InlineData(Collector.CemsFairy, "0 0 5")]
+    [InlineData(Collector.CemsFairyWithBora, "0 0 5")]
+    [InlineData(Collector.BorasKill, "0 0 0")]
+    [InlineData(Collector.CemsKillWithBora, "0 0 5")]
+    public async Task Nothing_is_taken_for_a_player_whose_pick_up_waits_for_the_disk_nor_from_its_giver_until_it_is_kept(
+        Collector collector, string bonesWhileWaiting)
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", WithFairy(new(ItemIds.SmallPotion, 50), new(ItemIds.RustySword, 1)));
+        var bora = await world.Join("Bora", WithFairy() with { At = new Vector3(0, 0, 2) });
+        var cem = await world.Join("Cem", WithFairy(new ItemStack(ItemIds.Potion, 1)) with { At = new Vector3(2, 0, 0) });
+        var everyone = new[] { ayla, bora, cem };
+        if (collector is Collector.CemsFairyWithBora or Collector.CemsKillWithBora) PartyTests.Invite(cem, bora);
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(1));
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
+        disk.Full = true;
+        bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
+
+        // Each fairy stone is the last stack of its bag. Nobody's bones lie farther than Ayla's sword, so that a fairy who
+        // went for the sword would never reach them.
+        var (owner, fairy) = collector switch
+        {
+            Collector.BorasFairy => (bora, 0),
+            Collector.AylasFairy => (ayla, 2),
+            Collector.CemsFairy or Collector.CemsFairyWithBora => (cem, 1),
+            Collector.BorasKill => (bora, -1),
+            _ => (cem, -1),
+        };
+        var far = ayla.Position + new Vector3(6, 0, 0);
+        if (fairy >= 0)
+        {
+            world.Server.Do(() => LootBox.ServerSpawn(far, Bones, null));
+            owner.Ask<PlayerInventory>(bag => bag.ServerUse(fairy));
+        }
+
+        var left = Collect();
+        world.Run(3);
+        var bagged = everyone.Select(player => player.InBag(ItemIds.Bone)).ToList();
+        Assert.Equal(bonesWhileWaiting, string.Join(" ", bagged));
+        Assert.Equal(fairy < 0 ? 5 - bagged.Sum() : 0, left.Sum(stack => stack.Count));
+        Assert.True(Lies(ItemIds.RustySword));
+
+        disk.Full = false;
+        down.Dispose();
+        world.Run(3);
+        Assert.Empty(Collect());
+        Assert.Equal((fairy < 0, false), (Lies(ItemIds.RustySword), Lies(ItemIds.Bone)));
+
+        List<ItemStack> Collect() => fairy >= 0 ? [] : world.Server.Read(() => WeaponTreeServer.AutoLoot(
+            owner.OnServer<PlayerStats>(), owner.OnServer<PlayerInventory>(), Bones, far));
+
+        bool Lies(int item) => world.Server.Read(() => LootBox.All.Any(box => box.Items.Any(slot => slot.ItemId == item)));
+    }
+
+    private static readonly ItemStack[] Bones = [new(ItemIds.Bone, 3), new(ItemIds.Bone, 2)];
+
+    /// <summary>A fairy stone with an hour on it, in the bag after the stacks, to be worn when the test says.</summary>
+    private static JoinOptions WithFairy(params ItemStack[] stacks) => new()
+    {
+        Bag = [.. stacks, new(ItemIds.FairyStone, 1)],
+        Stored = save => save.PetSeconds = PlayerPet.DustSeconds,
+    };
 
     private static List<string> Told(string? text) => text is null ? [] : [text];
 
-    /// <summary>The box of the player's drop, or the one that was nobody's.</summary>
-    private static Entity Box(TestWorld world, TestPlayer? giver) => world.Server.Read(() =>
-        LootBox.All.Single(box => box.ServerGiver?.CharacterId == giver?.Id).Entity);
+    /// <summary>The box of the player's drop, or the one that was nobody's; of a drop of that item, when he made several.</summary>
+    private static Entity Box(TestWorld world, TestPlayer? giver, int? item = null) => world.Server.Read(() => LootBox.All
+        .Single(box => box.ServerGiver?.CharacterId == giver?.Id && (item == null || box.Items[0].ItemId == item)).Entity);
 
     /// <summary>All that a refused request could change: what server and clients have of bags, purses and tables.</summary>
     private static string Look(TestWorld world, TestPlayer[] players)
