@@ -30,6 +30,7 @@ public sealed partial class LootBox : NetworkComponent
     private string pendingOwnerName = "";
     private long ownerCharacterId;
     private long giverId;
+    private string giverName = "";
     private double spawnTime;
 
     public static ListView<LootBox> All => registry.All;
@@ -48,7 +49,7 @@ public sealed partial class LootBox : NetworkComponent
 
         var box = Template.Create(position, Angles.Yaw(Chance.Range(0f, 360f))).Require<LootBox>();
         (box.pending, box.ownerCharacterId, box.pendingOwnerName) = (stacks, owner?.CharacterId ?? 0, owner?.DisplayName ?? "");
-        box.giverId = giver?.CharacterId ?? 0;
+        (box.giverId, box.giverName) = (giver?.CharacterId ?? 0, giver?.DisplayName ?? "");
         Peer.Server.Spawn(box.Entity);
         return box;
     }
@@ -63,6 +64,12 @@ public sealed partial class LootBox : NetworkComponent
 
     /// <summary>The character whose goods these were, while he is online; null for goods that were nobody's.</summary>
     public PlayerIdentity? ServerGiver => giverId != 0 ? PlayerIdentity.ServerFind(giverId) : null;
+
+    /// <summary>The character id of whoever these goods were, online or not; 0 for goods that were nobody's.</summary>
+    public long ServerGiverId => giverId;
+
+    /// <summary>The giver's name as he is known now, or while he is away as he was known when the goods were his.</summary>
+    public string ServerGiverName => ServerGiver?.DisplayName ?? giverName;
 
     public ItemStack ServerGet(int index) => Holds(index) ? items[index].ToStack() : ItemStack.Empty;
 

@@ -45,7 +45,8 @@ public sealed partial class PlayerInventory
     /// Whether the player may take, from the box or from nobody's goods, without being told to wait: the silent form of
     /// <see cref="Waits"/>, for what takes on his behalf.
     /// </summary>
-    internal bool MayTakeNow(LootBox? box = null) => HeldViews.Refusal(identity, box?.ServerGiver) is null;
+    internal bool MayTakeNow(LootBox? box = null) =>
+        (box == null ? HeldViews.Refusal(identity) : HeldViews.Refusal(identity, box.ServerGiverId, box.ServerGiverName)) is null;
 
     // The name stays an argument of its own, or the receiver could not translate it.
     private static string PickupText(ItemStack stack, int count)
@@ -88,8 +89,9 @@ public sealed partial class PlayerInventory
     /// <summary>
     /// Whether the player must wait for something to take, and is told so, since goods of his or of the box's giver are on
     /// their way to the disk: he would take into a bag that he is not shown, or goods that would wait behind the giver's.
+    /// The giver is waited for even while he is away.
     /// </summary>
-    private bool Waits(LootBox box) => HeldViews.Refuses(identity, box.ServerGiver);
+    private bool Waits(LootBox box) => HeldViews.Refuses(identity, box.ServerGiverId, box.ServerGiverName);
 
     private void TakeFrom(LootBox box, int index, int limit)
     {
@@ -98,7 +100,8 @@ public sealed partial class PlayerInventory
 
         // Goods of another character are shown and told of only once the record of their passing would outlast a crash, and
         // until then neither side may begin another dealing: one with a third would wait behind this one, or go without it.
-        var held = HeldViews.Begin(identity, box.ServerGiver);
+        // A giver who has left is held all the same, should he join again meanwhile.
+        var held = HeldViews.Begin(identity, box.ServerGiverId);
         var taken = entry.WithCount(Math.Min(limit, entry.Count));
         Action? tellSale = null;
         var added = 0;

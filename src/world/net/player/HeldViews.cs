@@ -26,20 +26,40 @@ public static class HeldViews
         List<long> held = [];
         foreach (var player in players)
         {
-            if (player is not { IsServer: true, IsBot: false, CharacterId: > 0 } || held.Contains(player.CharacterId)) continue;
-
-            held.Add(player.CharacterId);
-            if (!holds.Value.TryGetValue(player.CharacterId, out var entry))
-            {
-                holds.Value[player.CharacterId] = entry = new Held(
-                    player.Require<PlayerStats>().Gold, player.Get<PlayerInventory>()?.ServerBag());
-            }
-
-            entry.Count++;
+            if (player is { IsServer: true, IsBot: false }) Add(held, player.CharacterId, player);
         }
 
         return new Hold(held);
     }
+
+    /// <summary>
+    /// The same for goods that a character gave and that another takes now: the giver is held whether or not he is still
+    /// online. Nothing of his moves, so should he join again meanwhile he is shown the bag and gold that he joins with.
+    /// </summary>
+    public static Hold Begin(PlayerIdentity taker, long giverId)
+    {
+        List<long> held = [];
+        if (taker is { IsServer: true, IsBot: false }) Add(held, taker.CharacterId, taker);
+        Add(held, giverId, PlayerIdentity.ServerFind(giverId));
+        return new Hold(held);
+    }
+
+    /// <param name="player">Null while the character is away: what he is shown is taken when he is first looked at online.</param>
+    private static void Add(List<long> held, long characterId, PlayerIdentity? player)
+    {
+        if (characterId <= 0 || held.Contains(characterId)) return;
+
+        held.Add(characterId);
+        if (!holds.Value.TryGetValue(characterId, out var entry))
+        {
+            holds.Value[characterId] = entry = new Held { Shown = player is null ? null : Look(player) };
+        }
+
+        entry.Count++;
+    }
+
+    private static View Look(PlayerIdentity player) =>
+        new(player.Require<PlayerStats>().Gold, player.Get<PlayerInventory>()?.ServerBag());
 
     /// <summary>
     /// False when the player may be shown the view now. Otherwise <paramref name="show"/> runs when his hold ends, the last one
@@ -54,46 +74,59 @@ public static class HeldViews
         return true;
     }
 
-    /// <summary>Whether goods of the player are on their way to the disk: he is shown his bag and purse from before.</summary>
-    private static bool Waits(PlayerIdentity player)
+    /// <summary>Whether goods of the character are on their way to the disk: he is shown his bag and purse from before.</summary>
+    private static bool Waits(long characterId)
     {
         var all = holds.Value;
-        return all.Count > 0 && all.ContainsKey(player.CharacterId);
+        return all.Count > 0 && all.ContainsKey(characterId);
     }
 
     /// <summary>
     /// Why a dealing may not begin while goods of either side wait for the disk, or null when neither's do. A player in
     /// such a wait asks from a bag and purse that are not the server's, and a dealing begun now would wait behind the first.
     /// </summary>
-    public static string? Refusal(PlayerIdentity player, PlayerIdentity? counterpart = null)
+    public static string? Refusal(PlayerIdentity player, PlayerIdentity? counterpart = null) =>
+        Refusal(player, counterpart?.CharacterId ?? 0, counterpart?.DisplayName ?? "");
+
+    /// <summary>The same with a counterpart who may be away, known by his character id and name.</summary>
+    public static string? Refusal(PlayerIdentity player, long counterpartId, string counterpartName)
     {
-        if (Waits(player)) return Waiting;
-        return counterpart != null && Waits(counterpart)
-            ? Loc.Fmt(WaitingFor, counterpart.DisplayName)
-            : null;
+        if (Waits(player.CharacterId)) return Waiting;
+        return counterpartId > 0 && Waits(counterpartId) ? Loc.Fmt(WaitingFor, counterpartName) : null;
     }
 
     /// <summary>Tells the player the <see cref="Refusal"/>, if there is one, and answers whether there was.</summary>
-    public static bool Refuses(PlayerIdentity player, PlayerIdentity? counterpart = null)
+    public static bool Refuses(PlayerIdentity player, PlayerIdentity? counterpart = null) =>
+        Tell(player, Refusal(player, counterpart));
+
+    /// <summary>The same with a counterpart who may be away.</summary>
+    public static bool Refuses(PlayerIdentity player, long counterpartId, string counterpartName) =>
+        Tell(player, Refusal(player, counterpartId, counterpartName));
+
+    private static bool Tell(PlayerIdentity player, string? refusal)
     {
-        if (Refusal(player, counterpart) is not { } refusal) return false;
+        if (refusal is null) return false;
 
         player.Require<PlayerStats>().ServerMessage(refusal);
         return true;
     }
 
     /// <summary>The bag that the player saw when the first of his holds began; null while nothing holds him.</summary>
-    public static PlayerInventory.Bag? ShownBag(long characterId)
-    {
-        var all = holds.Value;
-        return all.Count > 0 && all.TryGetValue(characterId, out var entry) ? entry.Bag : null;
-    }
+    public static PlayerInventory.Bag? ShownBag(long characterId) => ShownTo(characterId)?.Bag;
 
     /// <summary>The gold that the player saw when the first of his holds began; null while nothing holds him.</summary>
-    public static long? ShownGold(long characterId)
+    public static long? ShownGold(long characterId) => ShownTo(characterId)?.Gold;
+
+    /// <summary>
+    /// A character held while he was away is shown what he stands with when first looked at online, which is as he joined:
+    /// his purse is shown as soon as his player starts.
+    /// </summary>
+    private static View? ShownTo(long characterId)
     {
         var all = holds.Value;
-        return all.Count > 0 && all.TryGetValue(characterId, out var entry) ? entry.Gold : null;
+        if (all.Count == 0 || !all.TryGetValue(characterId, out var entry)) return null;
+
+        return entry.Shown ??= PlayerIdentity.ServerFind(characterId) is { } player ? Look(player) : null;
     }
 
     public sealed class Hold
@@ -144,10 +177,13 @@ public static class HeldViews
         }
     }
 
-    private sealed class Held(long gold, PlayerInventory.Bag? bag)
+    private sealed record View(long Gold, PlayerInventory.Bag? Bag);
+
+    private sealed class Held
     {
-        public long Gold => gold;
-        public PlayerInventory.Bag? Bag => bag;
+        /// <summary>Null until a character held while away is first looked at online.</summary>
+        public View? Shown { get; set; }
+
         public int Count { get; set; }
         public OrderedDictionary<object, Action> Owed { get; } = [];
     }

@@ -238,6 +238,49 @@ public sealed class WaitingDealingTests
         bool Lies(int item) => world.Server.Read(() => LootBox.All.Any(box => box.Items.Any(slot => slot.ItemId == item)));
     }
 
+    [Fact]
+    public async Task A_giver_who_left_before_his_drop_was_picked_up_waits_for_its_record_on_joining_again_and_sees_what_he_keeps()
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = AylasBag, Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
+        var cem = await world.Join("Cem", new() { Bag = [], Gold = 500, At = new Vector3(2, 0, 0) });
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(2));
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+        ayla.Leave();
+
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
+        disk.Full = true;
+        bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
+        world.Run(1);
+        Assert.Equal(Told(AylaWaits), TakeSword());
+
+        ayla = await world.Rejoin(ayla);
+        Assert.Equal(Kept(ayla), Shown(ayla));
+        Assert.Equal(Told(Waiting), ayla.Ask<PlayerTrade>(trade => trade.ServerRequest(ayla.Sees(cem))));
+        Assert.Equal(Told(Waiting), OpenStall());
+        Assert.Equal(Told(AylaWaits), cem.Ask<PlayerTrade>(trade => trade.ServerRequest(cem.Sees(ayla))));
+        Assert.Equal(Told(AylaWaits), TakeSword());
+        Assert.Equal(0, cem.InBag(ItemIds.RustySword));
+        Assert.Equal(Kept(ayla), Shown(ayla));
+
+        disk.Full = false;
+        down.Dispose();
+        world.Run(2);
+        Assert.Equal(50, bora.Stored().Holds(ItemIds.SmallPotion));
+        Assert.Equal(Kept(ayla), Shown(ayla));
+        Assert.Equal(Told("Paslı Kılıç aldın."), TakeSword());
+        Assert.Equal(Told(StallOpened), OpenStall());
+        Assert.Equal(Kept(ayla), Shown(ayla));
+
+        List<string> TakeSword() => cem.Ask<PlayerInventory>(bag =>
+            bag.ServerTakeAllLoot(cem.Sees(Box(world, ayla, ItemIds.RustySword))));
+
+        List<string> OpenStall() => ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10]));
+    }
+
     private static readonly ItemStack[] Bones = [new(ItemIds.Bone, 3), new(ItemIds.Bone, 2)];
 
     /// <summary>A fairy stone with an hour on it, in the bag after the stacks, to be worn when the test says.</summary>
@@ -251,7 +294,7 @@ public sealed class WaitingDealingTests
 
     /// <summary>The box of the player's drop, or the one that was nobody's; of a drop of that item, when he made several.</summary>
     private static Entity Box(TestWorld world, TestPlayer? giver, int? item = null) => world.Server.Read(() => LootBox.All
-        .Single(box => box.ServerGiver?.CharacterId == giver?.Id && (item == null || box.Items[0].ItemId == item)).Entity);
+        .Single(box => box.ServerGiverId == (giver?.Id ?? 0) && (item == null || box.Items[0].ItemId == item)).Entity);
 
     /// <summary>All that a refused request could change: what server and clients have of bags, purses and tables.</summary>
     private static string Look(TestWorld world, TestPlayer[] players)
