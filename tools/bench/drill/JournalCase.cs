@@ -7,9 +7,10 @@ namespace Ostrelin.Bench;
 
 /// <summary>
 /// One case of the journal drill: the account service and a server whose save journal it spoils, and the characters that it
-/// plays there. The disk is healed and let go however the case ends, an interrupt included.
+/// plays there. The disk is healed and let go however the case ends, an interrupt included. A case played in rounds names
+/// each one, and its figures carry that name after the mode's.
 /// </summary>
-internal abstract class JournalCase(string mode)
+internal abstract class JournalCase(string mode, string? round = null)
 {
     /// <summary>How often the server saves a character that is in the world, in seconds.</summary>
     protected const double SaveInterval = 60;
@@ -23,6 +24,9 @@ internal abstract class JournalCase(string mode)
     private int seed;
 
     protected string Mode => mode;
+
+    /// <summary>The mode, and the round's name where there is one, as the lines that it says begin.</summary>
+    protected string Named => round == null ? mode : $"{mode} {round}";
 
     protected DrillRig Rig { get; } = new();
 
@@ -64,7 +68,7 @@ internal abstract class JournalCase(string mode)
             catch (Exception failure) when (failure is not OperationCanceledException)
             {
                 // Caught, so that the disk is healed: an exception that nobody catches ends the process where it stands.
-                Say($"{mode}: the case could not be played: {failure}");
+                Say($"{Named}: the case could not be played: {failure}");
                 Print("fault", 1);
                 return 1;
             }
@@ -82,8 +86,9 @@ internal abstract class JournalCase(string mode)
 
     protected static void Say(string line) => Console.Error.WriteLine(line);
 
-    /// <summary>Prints a figure of this case, named after its mode.</summary>
-    protected internal void Print(string name, double value) => Figures.Print($"{mode}_{name}", value);
+    /// <summary>Prints a figure of this case, named after its mode and round.</summary>
+    protected internal void Print(string name, double value) =>
+        Figures.Print(round == null ? $"{mode}_{name}" : $"{mode}_{round}_{name}", value);
 
     protected void Enter(Actor actor)
     {

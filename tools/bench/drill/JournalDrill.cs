@@ -10,7 +10,8 @@ namespace Ostrelin.Bench;
 /// file system mounted for the run, filled to the last byte and inode. The journal holds a save of 777 gold that the service
 /// never took; the character joins as soon as the server lets him, plays 500 gold more for three save intervals, and the
 /// server is stopped and started again with the journal still unwritable. The store must then hold all of his gold. Needs
-/// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too.
+/// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
+/// and the rounds of <see cref="JournalOlderTrade"/>.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -20,7 +21,8 @@ internal sealed class JournalDrill : JournalCase
     private const long Kept = 777;
     private const long Played = 500;
 
-    public static bool IsMode(string mode) => mode is Immutable or Full || JournalTrade.IsMode(mode);
+    public static bool IsMode(string mode) =>
+        mode is Immutable or Full or JournalOlderTrade.Name || JournalTrade.IsMode(mode);
 
     public static void Run(IReadOnlyList<string> modes, int intervals)
     {
@@ -31,10 +33,10 @@ internal sealed class JournalDrill : JournalCase
             {
                 foreach (var mode in modes)
                 {
-                    JournalCase drill = JournalTrade.IsMode(mode)
-                        ? new JournalTrade(mode, intervals)
-                        : new JournalDrill(mode, intervals);
-                    faults += drill.PlayCase();
+                    IEnumerable<JournalCase> cases = mode == JournalOlderTrade.Name
+                        ? JournalOlderTrade.Endings.Select(signal => new JournalOlderTrade(signal))
+                        : [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)];
+                    foreach (var drill in cases) faults += drill.PlayCase();
                 }
             }
             catch (OperationCanceledException interrupt)

@@ -1,12 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Ostrelin.Accounts;
 using Ostrelin.Core;
 using Ostrelin.Network;
-using Ostrelin.Platform.Net;
-using Ostrelin.Shared;
-using Ostrelin.TestSupport;
 
 namespace Ostrelin.Bench;
 
@@ -18,7 +14,7 @@ namespace Ostrelin.Bench;
 /// within 10 seconds, the saves of both must go out, the stop must count nobody as lost, and after the last start the store
 /// must hold what each client last showed, with no potion or gold made or lost.
 /// </summary>
-internal sealed partial class JournalTrade(string mode, int intervals) : JournalCase(mode)
+internal sealed class JournalTrade(string mode, int intervals) : TradeCase(mode)
 {
     public const string Immutable = "trade-immutable";
     public const string Full = "trade-full";
@@ -28,18 +24,6 @@ internal sealed partial class JournalTrade(string mode, int intervals) : Journal
     private const long AylaGold = 100;
     private const long AylaPlays = 500;
     private const long BoraPlays = 300;
-
-    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
-
-    /// <summary>How soon both sides must be told of a trade whose record the disk refused.</summary>
-    private static readonly TimeSpan Told = TimeSpan.FromSeconds(10);
-
-    /// <summary>How long the drill watches the windows, past <see cref="Told"/>, before closing them as a player would.</summary>
-    private static readonly TimeSpan Watched = TimeSpan.FromSeconds(15);
-
-    private const string Waiting = "Characters waiting for the account service";
-    private const string Lost = "Characters whose last state could be neither saved nor kept";
-    private const string Receipt = "Takas tamamlandı";
 
     private Actor ayla = null!;
     private Actor bora = null!;
@@ -51,7 +35,7 @@ internal sealed partial class JournalTrade(string mode, int intervals) : Journal
         Actors.AddRange(Rig.Register(Api, "Ayla", "Bora"));
         (ayla, bora) = (Actors[0], Actors[1]);
         using var tool = Rig.Operator();
-        Stock(tool);
+        Stock(tool, actor => actor == ayla ? (AylaGold, Potions) : (0, 0));
         var before = Store.Read(tool, ayla, bora);
 
         var brokenAtStart = Mode != Fills;
@@ -72,7 +56,7 @@ internal sealed partial class JournalTrade(string mode, int intervals) : Journal
         }
 
         if (!admitted || !brokenAtStart) Break(disk);
-        var trade = TradePotions();
+        var trade = Trade(ayla, bora, ItemIds.Potion, 0);
         var windowsLeftOpen = CloseWindows();
         var toldInPlay = Rig.CountLogged("save journal") - toldAtStart;
 
@@ -132,77 +116,11 @@ internal sealed partial class JournalTrade(string mode, int intervals) : Journal
         return fault ? 1 : 0;
     }
 
-    /// <summary>Ayla's potions and purse, Bora's empty bag, both GMs so as to play gold, and close enough to trade.</summary>
-    private void Stock(Operator tool)
-    {
-        var goods = new DrillGoods(Actors.Count);
-        foreach (var (index, actor) in Actors.Index())
-        {
-            tool.Edit(actor.Name, new AdminEditRequest { IsGm = true });
-            tool.Rewrite(actor.Id, save =>
-            {
-                var at = goods.Spot(index, Actors.Count);
-                (save.X, save.Y, save.Z, save.ZoneId) = (at.X, at.Y, at.Z, Zone.TownId);
-                save.Items.RemoveAll(item => Inventory.IsBagSlot(item.Slot) || item.ItemId == ItemIds.Potion);
-                save.Gold = actor == ayla ? AylaGold : 0;
-                if (actor == ayla) JoinOptions.Put(save, 0, new ItemStack(ItemIds.Potion, Potions));
-            });
-        }
-    }
-
     /// <summary>Makes the journal refuse every write: the empty file immutable, or its disk full.</summary>
     private void Break(DrillDisk disk)
     {
         if (Mode == Immutable) disk.Lock();
         else disk.Fill();
-    }
-
-    /// <summary>Ayla offers her potions, both lock and confirm, and the drill watches both windows and messages.</summary>
-    private TradeSeen TradePotions()
-    {
-        var (mine, theirs) = (ayla.Read(p => p.Require<PlayerTrade>()), bora.Read(p => p.Require<PlayerTrade>()));
-        Require(Until(() => ayla.Sees<NetworkEntity>(bora) != null, Admission), "Ayla never saw Bora");
-        bora.Invited = false;
-        ayla.Do(_ => mine.ServerRequest(ayla.Sees<NetworkEntity>(bora)));
-        Require(Until(() => bora.Invited, Answer), "Bora was never asked to trade");
-        bora.Do(_ => theirs.ServerRespond(true));
-        Require(Until(() => ayla.Read(_ => mine.ClientOpen) && bora.Read(_ => theirs.ClientOpen), Answer), "no window opened");
-
-        var slot = ayla.Bag().Single(held => held.Value.ItemId == ItemIds.Potion).Key;
-        ayla.Do(_ => mine.ServerOffer(slot));
-        bool Laid() => ayla.Read(_ => mine.ClientMine.Length) == 1 && bora.Read(_ => theirs.ClientTheirs.Length) == 1;
-        Require(Until(Laid, Answer), "the potions were never shown on the table");
-        ayla.Do(_ => mine.ServerLock());
-        bora.Do(_ => theirs.ServerLock());
-        Require(Until(() => ayla.Read(_ => mine.ClientMyLocked && mine.ClientTheirLocked)
-            && bora.Read(_ => theirs.ClientMyLocked && theirs.ClientTheirLocked), Answer), "the table was never locked");
-
-        var seen = new TradeSeen(new(ayla, mine), new(bora, theirs));
-        ayla.Do(_ => mine.ServerConfirm());
-        bora.Do(_ => theirs.ServerConfirm());
-        Until(seen.Watch, Watched);
-        foreach (var side in seen.Sides)
-        {
-            var window = side.ClosedAfter is { } closed ? $"closed after {closed:0.0} s" : "stayed open";
-            var heard = side.Heard.Count == 0 ? "nothing" : string.Join(" | ", side.Heard);
-            Say($"{Mode}: {side.Actor.Name}'s window {window}; heard: {heard}");
-        }
-
-        return seen;
-    }
-
-    /// <summary>Closes the windows still open, which sends a cancel; answers how many stay open all the same.</summary>
-    private int CloseWindows()
-    {
-        var open = Actors.Select(actor => (actor, trade: actor.Read(p => p.Require<PlayerTrade>())))
-            .Where(side => side.actor.Read(_ => side.trade.ClientOpen)).ToList();
-        if (open.Count == 0) return 0;
-
-        foreach (var (actor, trade) in open) actor.Do(_ => trade.ServerCancel());
-        Until(() => open.All(side => !side.actor.Read(_ => side.trade.ClientOpen)), Answer);
-        var left = open.Count(side => side.actor.Read(_ => side.trade.ClientOpen));
-        Say($"{Mode}: closed {open.Count} windows left open; {left} stayed open");
-        return left;
     }
 
     /// <summary>
@@ -222,110 +140,5 @@ internal sealed partial class JournalTrade(string mode, int intervals) : Journal
         }
 
         return (Math.Round(Stopwatch.GetElapsedTime(start).TotalSeconds, 1), stored);
-    }
-
-    private static void Require(bool held, string otherwise)
-    {
-        if (!held) throw new InvalidOperationException($"The trade could not be played: {otherwise}.");
-    }
-
-    private static long Number(string line) =>
-        long.Parse(CountPattern().Match(line).Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture);
-
-    [GeneratedRegex(@": (\d+)\.")]
-    private static partial Regex CountPattern();
-
-    /// <summary>Potions and gold of each character, in the store or as a client shows them.</summary>
-    private sealed record Store(IReadOnlyList<(Actor Actor, long Potions, long Gold)> Each)
-    {
-        public long Potions => Each.Sum(held => held.Potions);
-
-        public long Gold => Each.Sum(held => held.Gold);
-
-        public static Store Read(Operator tool, params Actor[] actors) => new([.. actors.Select(actor =>
-        {
-            var stored = tool.Stored(actor.Id);
-            return (actor, stored.Items.Where(item => item.ItemId == ItemIds.Potion).Sum(item => (long)item.Count), stored.Gold);
-        })]);
-
-        public static Store Shown(params Actor[] actors) => new([.. actors.Select(actor =>
-        {
-            var shown = actor.Showing(itemId => itemId == ItemIds.Potion);
-            return (actor, shown.Goods.GetValueOrDefault(ItemIds.Potion), shown.Gold);
-        })]);
-
-        public long GoldOf(Actor actor) => Each.Single(held => held.Actor == actor).Gold;
-
-        /// <summary>The characters held otherwise in the other.</summary>
-        public int Differs(Store other) => Each.Count(held => !other.Each.Contains(held));
-
-        public void Print(JournalTrade drill, string where)
-        {
-            foreach (var (actor, potions, gold) in Each)
-            {
-                drill.Print($"{actor.Name.ToLowerInvariant()}_potions_{where}", potions);
-                drill.Print($"{actor.Name.ToLowerInvariant()}_gold_{where}", gold);
-            }
-        }
-
-        public override string ToString() =>
-            string.Join(", ", Each.Select(held => $"{held.Actor.Name} {held.Potions} potions and {held.Gold} gold"));
-    }
-
-    /// <summary>What each side of the trade was shown after both confirmed, and when.</summary>
-    private sealed class TradeSeen(TradeSide first, TradeSide second)
-    {
-        private readonly long start = Stopwatch.GetTimestamp();
-
-        public IReadOnlyList<TradeSide> Sides { get; } = [first, second];
-
-        /// <summary>Notes what has come since the last look, and answers whether both sides have been told.</summary>
-        public bool Watch()
-        {
-            var now = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            foreach (var side in Sides) side.Look(now);
-            return Sides.All(side => side.ToldAfter != null);
-        }
-
-        public bool BothTold(TimeSpan within) => Sides.All(side => side.ToldAfter <= within.TotalSeconds);
-
-        public void Print(JournalTrade drill)
-        {
-            foreach (var side in Sides)
-            {
-                var name = side.Actor.Name.ToLowerInvariant();
-                drill.Print($"{name}_window_closed_seconds", side.ClosedAfter ?? -1);
-                drill.Print($"{name}_message_seconds", side.HeardAfter ?? -1);
-                drill.Print($"{name}_told_seconds", side.ToldAfter ?? -1);
-                drill.Print($"{name}_receipt", side.Heard.Any(text => text.Contains(Receipt, StringComparison.Ordinal)) ? 1 : 0);
-            }
-        }
-    }
-
-    /// <summary>One player's window, and the messages he heard since he confirmed.</summary>
-    private sealed class TradeSide(Actor actor, PlayerTrade trade)
-    {
-        private readonly int mark = actor.Heard.Count;
-
-        public Actor Actor => actor;
-
-        public List<string> Heard { get; } = [];
-
-        public double? ClosedAfter { get; private set; }
-
-        public double? HeardAfter { get; private set; }
-
-        /// <summary>Both closed and heard: the trade state ended, and a message said how.</summary>
-        public double? ToldAfter =>
-            ClosedAfter is { } closed && HeardAfter is { } heard ? Math.Round(Math.Max(closed, heard), 1) : null;
-
-        public void Look(double now)
-        {
-            if (ClosedAfter == null && !actor.Read(_ => trade.ClientOpen)) ClosedAfter = Math.Round(now, 1);
-            if (actor.Heard.Count <= mark + Heard.Count) return;
-
-            Heard.AddRange(actor.Heard.Skip(mark + Heard.Count));
-            HeardAfter ??= Math.Round(now, 1);
-        }
     }
 }

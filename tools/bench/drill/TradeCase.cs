@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ostrelin.Accounts;
+using Ostrelin.Core;
+using Ostrelin.Network;
+using Ostrelin.Platform.Net;
+using Ostrelin.Shared;
+using Ostrelin.TestSupport;
+
+namespace Ostrelin.Bench;
+
+/// <summary>
+/// A journal case whose characters trade: they are stocked in the store close enough together, trade through their own
+/// clients, and the drill watches whether and when each side is told, and reads their potions and gold in the store and as
+/// their clients show them.
+/// </summary>
+internal abstract partial class TradeCase(string mode, string? round = null) : JournalCase(mode, round)
+{
+    /// <summary>How soon both sides must be told of a trade whose record the disk refused.</summary>
+    protected static readonly TimeSpan Told = TimeSpan.FromSeconds(10);
+
+    protected static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the drill watches the windows, past <see cref="Told"/>, before closing them as a player would.</summary>
+    private static readonly TimeSpan Watched = TimeSpan.FromSeconds(15);
+
+    protected const string Waiting = "Characters waiting for the account service";
+    protected const string Lost = "Characters whose last state could be neither saved nor kept";
+    private const string Receipt = "Takas tamamlandı";
+
+    /// <summary>
+    /// Each actor's gold and potions, nothing else in his bag, GMs so as to play gold, and all close enough to trade.
+    /// </summary>
+    protected void Stock(Operator tool, Func<Actor, (long Gold, int Potions)> given)
+    {
+        var goods = new DrillGoods(Actors.Count);
+        foreach (var (index, actor) in Actors.Index())
+        {
+            var (gold, potions) = given(actor);
+            tool.Edit(actor.Name, new AdminEditRequest { IsGm = true });
+            tool.Rewrite(actor.Id, save =>
+            {
+                var at = goods.Spot(index, Actors.Count);
+                (save.X, save.Y, save.Z, save.ZoneId) = (at.X, at.Y, at.Z, Zone.TownId);
+                save.Items.RemoveAll(item => Inventory.IsBagSlot(item.Slot) || item.ItemId == ItemIds.Potion);
+                save.Gold = gold;
+                if (potions > 0) JoinOptions.Put(save, 0, new ItemStack(ItemIds.Potion, potions));
+            });
+        }
+    }
+
+    /// <summary>
+    /// The giver offers his stack of the item, if any, and the gold; both lock and confirm, and the drill watches both windows
+    /// and messages.
+    /// </summary>
+    protected TradeSeen Trade(Actor giver, Actor taker, int? itemId, long gold)
+    {
+        var (mine, theirs) = (giver.Read(p => p.Require<PlayerTrade>()), taker.Read(p => p.Require<PlayerTrade>()));
+        Require(Until(() => giver.Sees<NetworkEntity>(taker) != null, Admission), $"{giver.Name} never saw {taker.Name}");
+        taker.Invited = false;
+        giver.Do(_ => mine.ServerRequest(giver.Sees<NetworkEntity>(taker)));
+        Require(Until(() => taker.Invited, Answer), $"{taker.Name} was never asked to trade");
+        taker.Do(_ => theirs.ServerRespond(true));
+        Require(Until(() => giver.Read(_ => mine.ClientOpen) && taker.Read(_ => theirs.ClientOpen), Answer), "no window opened");
+
+        var stacks = itemId == null ? 0 : 1;
+        if (itemId is { } good) giver.Do(_ => mine.ServerOffer(giver.Bag().Single(held => held.Value.ItemId == good).Key));
+        if (gold > 0) giver.Do(_ => mine.ServerSetGold(gold));
+        bool Laid() => giver.Read(_ => mine.ClientMine.Length == stacks && mine.ClientMyGold == gold)
+            && taker.Read(_ => theirs.ClientTheirs.Length == stacks && theirs.ClientTheirGold == gold);
+        Require(Until(Laid, Answer), "the offer was never shown on the table");
+        giver.Do(_ => mine.ServerLock());
+        taker.Do(_ => theirs.ServerLock());
+        Require(Until(() => giver.Read(_ => mine.ClientMyLocked && mine.ClientTheirLocked)
+            && taker.Read(_ => theirs.ClientMyLocked && theirs.ClientTheirLocked), Answer), "the table was never locked");
+
+        var seen = new TradeSeen(new(giver, mine), new(taker, theirs));
+        giver.Do(_ => mine.ServerConfirm());
+        taker.Do(_ => theirs.ServerConfirm());
+        Until(seen.Watch, Watched);
+        foreach (var side in seen.Sides)
+        {
+            var window = side.ClosedAfter is { } closed ? $"closed after {closed:0.0} s" : "stayed open";
+            var heard = side.Heard.Count == 0 ? "nothing" : string.Join(" | ", side.Heard);
+            Say($"{Named}: {side.Actor.Name}'s window {window}; heard: {heard}");
+        }
+
+        return seen;
+    }
+
+    /// <summary>Closes the windows still open, which sends a cancel; answers how many stay open all the same.</summary>
+    protected int CloseWindows()
+    {
+        var open = Actors.Select(actor => (actor, trade: actor.Read(p => p.Require<PlayerTrade>())))
+            .Where(side => side.actor.Read(_ => side.trade.ClientOpen)).ToList();
+        if (open.Count == 0) return 0;
+
+        foreach (var (actor, trade) in open) actor.Do(_ => trade.ServerCancel());
+        Until(() => open.All(side => !side.actor.Read(_ => side.trade.ClientOpen)), Answer);
+        var left = open.Count(side => side.actor.Read(_ => side.trade.ClientOpen));
+        Say($"{Named}: closed {open.Count} windows left open; {left} stayed open");
+        return left;
+    }
+
+    protected static void Require(bool held, string otherwise)
+    {
+        if (!held) throw new InvalidOperationException($"The trade could not be played: {otherwise}.");
+    }
+
+    /// <summary>The count in a line of the server's log, as in "...: 2.".</summary>
+    protected static long Number(string line) =>
+        long.Parse(CountPattern().Match(line).Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@": (\d+)\.")]
+    private static partial Regex CountPattern();
+
+    /// <summary>Potions and gold of each character, in the store or as a client shows them.</summary>
+    protected sealed record Store(IReadOnlyList<(Actor Actor, long Potions, long Gold)> Each)
+    {
+        public long Potions => Each.Sum(held => held.Potions);
+
+        public long Gold => Each.Sum(held => held.Gold);
+
+        public static Store Read(Operator tool, params Actor[] actors) => new([.. actors.Select(actor =>
+        {
+            var stored = tool.Stored(actor.Id);
+            return (actor, stored.Items.Where(item => item.ItemId == ItemIds.Potion).Sum(item => (long)item.Count), stored.Gold);
+        })]);
+
+        public static Store Shown(params Actor[] actors) => new([.. actors.Select(actor =>
+        {
+            var shown = actor.Showing(itemId => itemId == ItemIds.Potion);
+            return (actor, shown.Goods.GetValueOrDefault(ItemIds.Potion), shown.Gold);
+        })]);
+
+        public long GoldOf(Actor actor) => Each.Single(held => held.Actor == actor).Gold;
+
+        public long PotionsOf(Actor actor) => Each.Single(held => held.Actor == actor).Potions;
+
+        /// <summary>The characters held otherwise in the other.</summary>
+        public int Differs(Store other) => Each.Count(held => !other.Each.Contains(held));
+
+        public void Print(JournalCase drill, string where)
+        {
+            foreach (var (actor, potions, gold) in Each)
+            {
+                drill.Print($"{actor.Name.ToLowerInvariant()}_potions_{where}", potions);
+                drill.Print($"{actor.Name.ToLowerInvariant()}_gold_{where}", gold);
+            }
+        }
+
+        public override string ToString() =>
+            string.Join(", ", Each.Select(held => $"{held.Actor.Name} {held.Potions} potions and {held.Gold} gold"));
+    }
+
+    /// <summary>What each side of the trade was shown after both confirmed, and when.</summary>
+    protected sealed class TradeSeen(TradeSide first, TradeSide second)
+    {
+        private readonly long start = Stopwatch.GetTimestamp();
+
+        public IReadOnlyList<TradeSide> Sides { get; } = [first, second];
+
+        /// <summary>Notes what has come since the last look, and answers whether both sides have been told.</summary>
+        public bool Watch()
+        {
+            var now = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            foreach (var side in Sides) side.Look(now);
+            return Sides.All(side => side.ToldAfter != null);
+        }
+
+        public bool BothTold(TimeSpan within) => Sides.All(side => side.ToldAfter <= within.TotalSeconds);
+
+        /// <summary>Prints each side's figures, their names led by the trade's where a case plays more than one.</summary>
+        public void Print(JournalCase drill, string trade = "")
+        {
+            foreach (var side in Sides)
+            {
+                var name = trade + side.Actor.Name.ToLowerInvariant();
+                drill.Print($"{name}_window_closed_seconds", side.ClosedAfter ?? -1);
+                drill.Print($"{name}_message_seconds", side.HeardAfter ?? -1);
+                drill.Print($"{name}_told_seconds", side.ToldAfter ?? -1);
+                drill.Print($"{name}_receipt", side.Heard.Any(text => text.Contains(Receipt, StringComparison.Ordinal)) ? 1 : 0);
+            }
+        }
+    }
+
+    /// <summary>One player's window, and the messages he heard since he confirmed.</summary>
+    protected sealed class TradeSide(Actor actor, PlayerTrade trade)
+    {
+        private readonly int mark = actor.Heard.Count;
+
+        public Actor Actor => actor;
+
+        public List<string> Heard { get; } = [];
+
+        public double? ClosedAfter { get; private set; }
+
+        public double? HeardAfter { get; private set; }
+
+        /// <summary>Both closed and heard: the trade state ended, and a message said how.</summary>
+        public double? ToldAfter =>
+            ClosedAfter is { } closed && HeardAfter is { } heard ? Math.Round(Math.Max(closed, heard), 1) : null;
+
+        public void Look(double now)
+        {
+            if (ClosedAfter == null && !actor.Read(_ => trade.ClientOpen)) ClosedAfter = Math.Round(now, 1);
+            if (actor.Heard.Count <= mark + Heard.Count) return;
+
+            Heard.AddRange(actor.Heard.Skip(mark + Heard.Count));
+            HeardAfter ??= Math.Round(now, 1);
+        }
+    }
+}
