@@ -71,6 +71,39 @@ public sealed partial class SaveJournal
     }
 
     /// <summary>
+    /// For a stop on a disk that refused: the characters of whom a start would deliver a save from a file that cannot even be
+    /// cut where it lies, and so can never be emptied before then. None when it can be: once everything that it holds is
+    /// delivered, it is. Null when the file cannot be read to tell.
+    /// </summary>
+    public HashSet<long>? DeliveredUncut()
+    {
+        try
+        {
+            var bytes = disk.ReadAll();
+            if (Cuts(bytes.LongLength)) return [];
+            return [.. Delivered(bytes).Keys];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether the file takes a cut to the length that it has, which changes nothing in it.</summary>
+    private bool Cuts(long length)
+    {
+        try
+        {
+            disk.WriteAt(length, []);
+            return true;
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// What a start would deliver from these bytes, of each character: their records and cuts applied in order, a torn end
     /// left out. Throws a <see cref="JournalDamagedException"/> for a whole record that no server writes, which might yet be
     /// delivered by hand.
