@@ -738,6 +738,10 @@ public sealed class OutageTests
         /// <summary>While set, each read says so on <see cref="Reading"/> and waits for it.</summary>
         public volatile ManualResetEventSlim? ReadGate;
         public readonly SemaphoreSlim Reading = new(0);
+        private int reads;
+
+        /// <summary>How often the file has been read through.</summary>
+        public int Reads => Volatile.Read(ref reads);
 
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
 
@@ -749,6 +753,7 @@ public sealed class OutageTests
         {
             public byte[] ReadAll()
             {
+                Interlocked.Increment(ref state.reads);
                 if (state.ReadGate is { } gate)
                 {
                     state.Reading.Release();
