@@ -411,7 +411,7 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public async Task A_stop_that_saves_a_refused_transfer_counts_its_sides_as_lost_while_the_journal_keeps_an_older_one()
+    public async Task A_stop_stores_nothing_newer_of_those_whose_older_record_a_journal_that_cannot_be_cut_keeps_and_counts_them_lost()
     {
         var disk = new FlakyDisk();
         await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
@@ -427,6 +427,7 @@ public sealed class OutageTests
         down.Dispose();
         world.Server.Quit();
         Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
 
         // For the journal that could not be emptied gives them the first trade again.
         disk.Fail(null);
@@ -737,6 +738,10 @@ public sealed class OutageTests
         /// <summary>While set, each read says so on <see cref="Reading"/> and waits for it.</summary>
         public volatile ManualResetEventSlim? ReadGate;
         public readonly SemaphoreSlim Reading = new(0);
+        private int reads;
+
+        /// <summary>How often the file has been read through.</summary>
+        public int Reads => Volatile.Read(ref reads);
 
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
 
@@ -748,6 +753,7 @@ public sealed class OutageTests
         {
             public byte[] ReadAll()
             {
+                Interlocked.Increment(ref state.reads);
                 if (state.ReadGate is { } gate)
                 {
                     state.Reading.Release();

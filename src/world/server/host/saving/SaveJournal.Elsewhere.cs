@@ -26,27 +26,28 @@ public sealed partial class SaveJournal
     /// <summary>
     /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, each with
     /// the newest snapshot of its characters. Once one is taken, its records are never written: the players are told, and
-    /// their later saves go out as anyone's. First the file must be seen to hold none of them, cut back to what reached the
-    /// disk where that may help: a start would deliver them over what is played since.
+    /// their later saves go out as anyone's. A group goes only when the file, cut back to what reached the disk where that may
+    /// help, delivers no save of any of its characters: a start would deliver that over what the service took, undoing one
+    /// side of what they passed since. Such a group waits for the disk.
     /// </summary>
     /// <param name="replaced">Whether the refused batch put a new file in the old one's place, which a cut cannot undo.</param>
     private async Task TakeElsewhere(bool replaced, int round)
     {
-        if (Elsewhere is not { } elsewhere) return;
+        if (Elsewhere is not { } elsewhere || !Groups().Any(Movable)) return;
 
-        var groups = Groups().Where(group => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves).ToList();
-        if (groups.Count == 0) return;
-
-        var sequences = groups.SelectMany(group => group.Writes).Select(write => write.Record!.Sequence).ToHashSet();
+        var bound = Groups().SelectMany(group => group.Characters).ToHashSet();
         var length = durableLength;
-        var look = App.Background(() => Task.FromResult(HoldsNoneOf(sequences, length, replaced)));
+        var look = App.Background(() => Task.FromResult(Look(bound, length, replaced)));
         looking = look;
-        if (!await look || round != generation) return;
+        if (await look is not { } delivered || round != generation) return;
 
-        foreach (var group in groups)
+        // Each group is formed from the queue as it stands right before its request, and its snapshots read with it: a record
+        // made during the look or an earlier request may have bound one of its characters to another, who must go with him.
+        HashSet<long> asked = [];
+        while (Groups().FirstOrDefault(group => Movable(group) && !group.Characters.Overlaps(asked)
+                   && !group.Characters.Overlaps(delivered) && group.Characters.All(kept.ContainsKey)) is { } group)
         {
-            if (!group.Characters.All(kept.ContainsKey)) continue;
-
+            asked.UnionWith(group.Characters);
             List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, kept[id].Snapshot))];
             var taken = await elsewhere(saves);
             if (round != generation) return;
@@ -54,22 +55,28 @@ public sealed partial class SaveJournal
         }
     }
 
-    /// <summary>On a worker. False when the file may hold one of these records, or cannot be read to tell.</summary>
-    private bool HoldsNoneOf(IReadOnlySet<long> sequences, long length, bool replaced)
+    private static bool Movable(Group group) => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves;
+
+    /// <summary>
+    /// On a worker. The characters of whom a start would deliver a save from the file, or null when it cannot be read to tell.
+    /// </summary>
+    /// <param name="bound">The characters of the refused records, for whom the part of the file beyond the last durable length
+    /// is cut off when it would deliver one of them.</param>
+    private HashSet<long>? Look(IReadOnlySet<long> bound, long length, bool replaced)
     {
         try
         {
             var bytes = disk.ReadAll();
-            if (!Delivers(bytes, sequences)) return true;
-            if (replaced || bytes.Length <= length) return false;
+            var delivered = Delivered(bytes).Keys.ToHashSet();
+            if (!delivered.Overlaps(bound) || replaced || bytes.Length <= length) return delivered;
 
             // What lies beyond the last durable length is the refused batch: the next write would cut it off too.
             disk.WriteAt(length, []);
-            return !Delivers(disk.ReadAll(), sequences);
+            return [.. Delivered(disk.ReadAll()).Keys];
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -54,40 +54,65 @@ public sealed partial class SaveJournal
     }
 
     /// <summary>
-    /// Whether a start would deliver a snapshot of one of these sequence numbers from these bytes. A torn end is left out at a
-    /// start, so it holds none; a whole record that no server writes might yet be delivered by hand, so it counts as one.
-    /// </summary>
-    private bool Delivers(byte[] bytes, IReadOnlySet<long> sequences)
-    {
-        try
-        {
-            return Records(bytes).Any(entry => entry.Record is var record && (record.Sequences.Count > 0
-                ? record.Sequences.Any(sequences.Contains)
-                : record.Saves.Count > 0 && sequences.Contains(record.Sequence)));
-        }
-        catch (JournalDamagedException)
-        {
-            return true;
-        }
-    }
-
-    /// <summary>
     /// The characters of whom a start would deliver, from the file as it lies, another snapshot than the one kept of them now,
     /// undoing what they played since: for a journal that could not be written. Null when the file cannot be read to tell.
     /// </summary>
     public HashSet<long>? DeliveredOver()
     {
-        var start = new SaveJournal(disk);
         try
         {
-            foreach (var (record, _) in Records(disk.ReadAll())) start.Apply(record);
+            return [.. Delivered(disk.ReadAll())
+                .Where(held => kept.GetValueOrDefault(held.Key)?.Sequence != held.Value.Sequence).Select(held => held.Key)];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {
             return null;
         }
+    }
 
-        return [.. start.kept.Where(held => kept.GetValueOrDefault(held.Key)?.Sequence != held.Value.Sequence).Select(held => held.Key)];
+    /// <summary>
+    /// For a stop on a disk that refused: the characters of whom a start would deliver a save from a file that cannot even be
+    /// cut where it lies, and so can never be emptied before then. None when it can be: once everything that it holds is
+    /// delivered, it is. Null when the file cannot be read to tell.
+    /// </summary>
+    public HashSet<long>? DeliveredUncut()
+    {
+        try
+        {
+            var bytes = disk.ReadAll();
+            if (Cuts(bytes.LongLength)) return [];
+            return [.. Delivered(bytes).Keys];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether the file takes a cut to the length that it has, which changes nothing in it.</summary>
+    private bool Cuts(long length)
+    {
+        try
+        {
+            disk.WriteAt(length, []);
+            return true;
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// What a start would deliver from these bytes, of each character: their records and cuts applied in order, a torn end
+    /// left out. Throws a <see cref="JournalDamagedException"/> for a whole record that no server writes, which might yet be
+    /// delivered by hand.
+    /// </summary>
+    private Dictionary<long, Kept> Delivered(byte[] bytes)
+    {
+        var start = new SaveJournal(disk);
+        foreach (var (record, _) in Records(bytes)) start.Apply(record);
+        return start.kept;
     }
 
     /// <summary>The whole records from the file's beginning, each with the offset at which it ends, up to the first that is not.</summary>

@@ -366,8 +366,8 @@ public sealed partial class SaveJournal(IJournalDisk disk)
                 Log.Error(
                     $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}. Until it can,"
                     + " what passes between characters goes straight to the account service, both sides in one request, and"
-                    + " waits only while the service does not answer: free space on its disk, or make the file and its folder"
-                    + " writable (and the file not immutable).");
+                    + " waits only while the service does not answer or the file still holds an earlier record of one of them:"
+                    + " free space on its disk, or make the file and its folder writable (and the file not immutable).");
             }
 
             failure = refusal.Message;

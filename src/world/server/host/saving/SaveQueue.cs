@@ -157,7 +157,11 @@ public sealed class SaveQueue
         var sequence = journal.NextSequence();
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
-        var together = kept ? [] : StoreTogetherBlocking(groups);
+
+        // The next start delivers what such a file holds of them over whatever newer is stored now, undoing one side of what
+        // they passed since, so nothing newer of them is sent. Unread, it may hold anyone whom the journal held.
+        var stale = kept ? [] : journal.DeliveredUncut() ?? held;
+        var together = kept ? [] : StoreTogetherBlocking(groups, stale);
         HashSet<long> around = [];
 
         foreach (var entry in owed)
@@ -166,6 +170,12 @@ public sealed class SaveQueue
             {
                 Settle(entry.CharacterId, stored: true, kept);
                 journal.Cut(entry.CharacterId, sequence);
+                continue;
+            }
+
+            if (stale.Contains(entry.CharacterId))
+            {
+                lost.Add(entry.CharacterId);
                 continue;
             }
 
@@ -180,7 +190,8 @@ public sealed class SaveQueue
                 }
 
                 // What holds him is on disk already, and every side of it holds its own record there, so he is saved as
-                // anyone else. Should the journal stay unwritten, that record is delivered over this save at the next start.
+                // anyone else, and the journal can then be emptied. Should it stay unwritten after all, that record is
+                // delivered over this save at the next start.
                 around.Add(entry.CharacterId);
             }
 
@@ -209,14 +220,15 @@ public sealed class SaveQueue
     /// <summary>
     /// For a disk that refuses: stores each group of characters that unwritten records bind together in one request, as
     /// they stand now, and answers those whom the service took. A group that holds gold owed waits, since only the disk keeps
-    /// that.
+    /// that, and so does one with a character of whom the file would deliver an older snapshot.
     /// </summary>
-    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups)
+    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> stale)
     {
         HashSet<long> stored = [];
         foreach (var (characters, onlySaves) in groups)
         {
             if (!onlySaves || characters.Count < 2 || characters.Count > SaveTogetherRequest.MaxSaves) continue;
+            if (characters.Any(stale.Contains)) continue;
 
             var members = characters.Select(entries.GetValueOrDefault).ToList();
             if (members.Any(entry => entry is not { SettledAfter: null })) continue;

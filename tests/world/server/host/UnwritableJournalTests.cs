@@ -1,0 +1,131 @@
+using Ostrelin.Core;
+using Ostrelin.Network;
+using Ostrelin.Server;
+
+namespace Ostrelin.World.Tests;
+
+/// <summary>
+/// While the journal cannot be written, what passes between characters reaches the service whole or not at all, and nothing
+/// that the file still holds is delivered over it: the goods that the store holds after the next start are those it began with.
+/// </summary>
+public sealed class UnwritableJournalTests
+{
+    private const int Potion = ItemIds.SmallPotion;
+
+    public enum Meanwhile
+    {
+        /// <summary>Cem pays Ayla while the service is down, and that record reaches the file but its cut never does.</summary>
+        AnOlderRecordWithAThird,
+
+        /// <summary>Bora hands Cem gold while the file is being read for Ayla's and Bora's refused trade.</summary>
+        ARecordDuringTheLook,
+
+        /// <summary>Bora hands Cem gold while Ayla's and Bora's request is on its way, ahead of Cem's and Dan's.</summary>
+        ARecordDuringAnEarlierRequest,
+    }
+
+    [Theory]
+    [InlineData(Meanwhile.AnOlderRecordWithAThird, true)]
+    [InlineData(Meanwhile.AnOlderRecordWithAThird, false)]
+    [InlineData(Meanwhile.ARecordDuringTheLook, true)]
+    [InlineData(Meanwhile.ARecordDuringTheLook, false)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, true)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, false)]
+    public async Task No_goods_are_made_or_lost_by_a_server_that_ends_while_its_journal_cannot_be_written(
+        Meanwhile meanwhile, bool crash)
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        TestPlayer[] players =
+        [
+            await world.Join("Ayla", new() { Bag = [new(Potion, 50)], Gold = 100 }),
+            await world.Join("Bora", new() { Bag = [], Gold = 100 }),
+            await world.Join("Cem", new() { Bag = [], Gold = 100 }),
+            await world.Join("Dan", new() { Bag = [], Gold = 100 }),
+        ];
+        var (ayla, bora, cem, dan) = (players[0], players[1], players[2], players[3]);
+        var before = Totals(players);
+
+        switch (meanwhile)
+        {
+            case Meanwhile.AnOlderRecordWithAThird:
+                using (world.Traffic.Fail(ServiceTraffic.Saves))
+                {
+                    cem.Trade(ayla, slot: 0, gold: 10);
+                    world.Run(2);
+                    disk.Fail(OutageTests.Fault.Immutable);
+                    ayla.Trade(bora, slot: 0, gold: 0);
+                }
+
+                world.Run(60);
+                break;
+
+            case Meanwhile.ARecordDuringTheLook:
+                disk.Fail(OutageTests.Fault.Immutable);
+                using (world.Traffic.Fail(ServiceTraffic.SavesTogether))
+                {
+                    ayla.Trade(bora, slot: 0, gold: 0);
+                    AfterTheNextRead(world, disk);
+                }
+
+                Hand(world, bora, cem, 10);
+                break;
+
+            case Meanwhile.ARecordDuringAnEarlierRequest:
+                disk.Fail(OutageTests.Fault.Immutable);
+                var request = default(IDisposable);
+                using (world.Traffic.Fail(ServiceTraffic.SavesTogether))
+                {
+                    ayla.Trade(bora, slot: 0, gold: 0);
+                    cem.Trade(dan, slot: 0, gold: 10);
+                    AfterTheNextRead(world, disk);
+                    request = world.Traffic.Hold(ServiceTraffic.SavesTogether, most: 1);
+                }
+
+                world.Until(() => world.Traffic.Held == 1);
+                Hand(world, bora, cem, 10);
+                request.Dispose();
+                break;
+        }
+
+        // Within the second after which the journal would try the disk again, and take whatever waits with it.
+        world.Run(0.5);
+        if (crash)
+        {
+            disk.Fail(null);
+            world.CrashServer();
+        }
+        else
+        {
+            world.Server.Quit();
+            disk.Fail(null);
+            world.StartServer();
+        }
+
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        Assert.Equal(before, Totals(players));
+    }
+
+    /// <summary>Runs until the journal has just read its file, looking for what a start would deliver, and has not yet acted on it.</summary>
+    private static void AfterTheNextRead(TestWorld world, OutageTests.FlakyDisk disk)
+    {
+        var reads = disk.Reads;
+        world.Until(() => disk.Reads > reads);
+    }
+
+    /// <summary>
+    /// Passes gold between players on the server, with its record, as a dealing does. The dealings refuse anyone whose record
+    /// waits for the disk; this stands for whatever else may bind him to another meanwhile.
+    /// </summary>
+    private static void Hand(TestWorld world, TestPlayer from, TestPlayer to, long gold) => world.Server.Do(() =>
+    {
+        var (giver, taker) = (from.ServerEntity, to.ServerEntity);
+        Assert.True(giver.Require<PlayerStats>().ServerTrySpendGold(gold));
+        taker.Require<PlayerStats>().ServerAddGold(gold);
+        Transfers.Record(giver.Require<PlayerIdentity>(), taker.Require<PlayerIdentity>()).Forget();
+    });
+
+    /// <summary>The potions and the gold that the service holds of all these characters together.</summary>
+    private static (int Potions, long Gold) Totals(TestPlayer[] players) =>
+        (players.Sum(player => player.Stored().Holds(Potion)), players.Sum(player => player.Stored().Gold));
+}
