@@ -1,6 +1,7 @@
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Server;
+using Ostrelin.Services;
 
 namespace Ostrelin.World.Tests;
 
@@ -17,6 +18,9 @@ public sealed class UnwritableJournalTests
         /// <summary>Cem pays Ayla while the service is down, and that record reaches the file but its cut never does.</summary>
         AnOlderRecordWithAThird,
 
+        /// <summary>The same on a full disk, which still lets the file be cut shorter, so that a stop may empty it.</summary>
+        AnOlderRecordWithAThirdOnAFullDisk,
+
         /// <summary>Bora hands Cem gold while the file is being read for Ayla's and Bora's refused trade.</summary>
         ARecordDuringTheLook,
 
@@ -24,15 +28,30 @@ public sealed class UnwritableJournalTests
         ARecordDuringAnEarlierRequest,
     }
 
+    public enum End
+    {
+        Crash,
+        Stop,
+
+        /// <summary>A stop at which the service takes everyone's save but Dan's, so that the journal must keep his.</summary>
+        StopRefusingDan,
+
+        /// <summary>A stop at which the service takes each save alone, but no request that stores several together.</summary>
+        StopRefusingTogether,
+    }
+
     [Theory]
-    [InlineData(Meanwhile.AnOlderRecordWithAThird, true)]
-    [InlineData(Meanwhile.AnOlderRecordWithAThird, false)]
-    [InlineData(Meanwhile.ARecordDuringTheLook, true)]
-    [InlineData(Meanwhile.ARecordDuringTheLook, false)]
-    [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, true)]
-    [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, false)]
+    [InlineData(Meanwhile.AnOlderRecordWithAThird, End.Crash)]
+    [InlineData(Meanwhile.AnOlderRecordWithAThird, End.Stop)]
+    [InlineData(Meanwhile.AnOlderRecordWithAThirdOnAFullDisk, End.Stop)]
+    [InlineData(Meanwhile.AnOlderRecordWithAThirdOnAFullDisk, End.StopRefusingDan)]
+    [InlineData(Meanwhile.AnOlderRecordWithAThirdOnAFullDisk, End.StopRefusingTogether)]
+    [InlineData(Meanwhile.ARecordDuringTheLook, End.Crash)]
+    [InlineData(Meanwhile.ARecordDuringTheLook, End.Stop)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Crash)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Stop)]
     public async Task No_goods_are_made_or_lost_by_a_server_that_ends_while_its_journal_cannot_be_written(
-        Meanwhile meanwhile, bool crash)
+        Meanwhile meanwhile, End end)
     {
         var disk = new OutageTests.FlakyDisk();
         await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
@@ -48,12 +67,13 @@ public sealed class UnwritableJournalTests
 
         switch (meanwhile)
         {
-            case Meanwhile.AnOlderRecordWithAThird:
+            case Meanwhile.AnOlderRecordWithAThird or Meanwhile.AnOlderRecordWithAThirdOnAFullDisk:
                 using (world.Traffic.Fail(ServiceTraffic.Saves))
                 {
                     cem.Trade(ayla, slot: 0, gold: 10);
                     world.Run(2);
-                    disk.Fail(OutageTests.Fault.Immutable);
+                    var full = meanwhile == Meanwhile.AnOlderRecordWithAThirdOnAFullDisk;
+                    disk.Fail(full ? OutageTests.Fault.Full : OutageTests.Fault.Immutable);
                     ayla.Trade(bora, slot: 0, gold: 0);
                 }
 
@@ -90,14 +110,15 @@ public sealed class UnwritableJournalTests
 
         // Within the second after which the journal would try the disk again, and take whatever waits with it.
         world.Run(0.5);
-        if (crash)
+        if (end == End.Crash)
         {
             disk.Fail(null);
             world.CrashServer();
         }
         else
         {
-            world.Server.Quit();
+            using (Refusal(world, end, dan))
+                world.Server.Quit();
             disk.Fail(null);
             world.StartServer();
         }
@@ -105,6 +126,13 @@ public sealed class UnwritableJournalTests
         world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
         Assert.Equal(before, Totals(players));
     }
+
+    private static IDisposable? Refusal(TestWorld world, End end, TestPlayer dan) => end switch
+    {
+        End.StopRefusingDan => world.Traffic.Fail("PUT " + GameServerApi.SavePath(dan.Id)),
+        End.StopRefusingTogether => world.Traffic.Fail(ServiceTraffic.SavesTogether),
+        _ => null,
+    };
 
     /// <summary>Runs until the journal has just read its file, looking for what a start would deliver, and has not yet acted on it.</summary>
     private static void AfterTheNextRead(TestWorld world, OutageTests.FlakyDisk disk)

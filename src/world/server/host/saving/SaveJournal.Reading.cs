@@ -71,17 +71,15 @@ public sealed partial class SaveJournal
     }
 
     /// <summary>
-    /// For a stop on a disk that refused: the characters of whom a start would deliver a save from a file that cannot even be
-    /// cut where it lies, and so can never be emptied before then. None when it can be: once everything that it holds is
-    /// delivered, it is. Null when the file cannot be read to tell.
+    /// For a stop on a disk that refused: the characters of whom a start would deliver a save from the file as it lies, and
+    /// whether it can still be cut where it lies, and so emptied once it holds nothing. Null when it cannot be read to tell.
     /// </summary>
-    public HashSet<long>? DeliveredUncut()
+    public (HashSet<long> Characters, bool Cuts)? DeliveredAtStop()
     {
         try
         {
             var bytes = disk.ReadAll();
-            if (Cuts(bytes.LongLength)) return [];
-            return [.. Delivered(bytes).Keys];
+            return ([.. Delivered(bytes).Keys], Cuts(bytes.LongLength));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {

@@ -129,6 +129,12 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// <summary>Nothing is kept and nothing is owed: the file may be empty.</summary>
     public bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
 
+    /// <summary>
+    /// Nothing is owed, and nothing is kept but snapshots of these characters: once they are cut, the file may be empty.
+    /// </summary>
+    public bool HoldsOnly(IReadOnlySet<long> characters) =>
+        kept.Keys.All(characters.Contains) && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
+
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
 

@@ -158,10 +158,13 @@ public sealed class SaveQueue
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
 
-        // The next start delivers what such a file holds of them over whatever newer is stored now, undoing one side of what
-        // they passed since, so nothing newer of them is sent. Unread, it may hold anyone whom the journal held.
-        var stale = kept ? [] : journal.DeliveredUncut() ?? held;
-        var together = kept ? [] : StoreTogetherBlocking(groups, stale);
+        // The next start delivers what the file holds of them over whatever newer is stored now, undoing one side of what they
+        // passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom the
+        // journal held.
+        var file = kept ? null : journal.DeliveredAtStop();
+        HashSet<long> last = kept ? [] : [.. file?.Characters ?? held];
+        last.UnionWith([.. groups.Where(group => group.Characters.Any(last.Contains)).SelectMany(group => group.Characters)]);
+        var together = kept ? [] : StoreTogetherBlocking(groups, last);
         HashSet<long> around = [];
 
         foreach (var entry in owed)
@@ -173,11 +176,7 @@ public sealed class SaveQueue
                 continue;
             }
 
-            if (stale.Contains(entry.CharacterId))
-            {
-                lost.Add(entry.CharacterId);
-                continue;
-            }
+            if (last.Contains(entry.CharacterId)) continue;
 
             if (!kept && held.Contains(entry.CharacterId))
             {
@@ -189,9 +188,7 @@ public sealed class SaveQueue
                     continue;
                 }
 
-                // What holds him is on disk already, and every side of it holds its own record there, so he is saved as
-                // anyone else, and the journal can then be emptied. Should it stay unwritten after all, that record is
-                // delivered over this save at the next start.
+                // The file delivers no save of him, and no unwritten record binds him, so he is saved as anyone else.
                 around.Add(entry.CharacterId);
             }
 
@@ -209,9 +206,24 @@ public sealed class SaveQueue
             if (stored) journal.Cut(entry.CharacterId, sequence);
         }
 
+        // Nothing newer of them is stored unless the file is then emptied: all of them in one request, or none.
+        var lastOwed = owed.Where(entry => last.Contains(entry.CharacterId)).ToList();
+        var lastStored = lastOwed.Count > 0 && file is { Cuts: true } && StoreLastBlocking(lastOwed);
+        foreach (var entry in lastOwed)
+        {
+            if (!lastStored)
+            {
+                lost.Add(entry.CharacterId);
+                continue;
+            }
+
+            Settle(entry.CharacterId, stored: true, kept);
+            journal.Cut(entry.CharacterId, sequence);
+        }
+
         // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
         // emptied, once everything has been delivered.
-        if (FlushJournal([.. around, .. together]))
+        if (FlushJournal([.. around, .. together, .. lastStored ? last : []]))
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
         entries.Clear();
         Report();
@@ -220,15 +232,15 @@ public sealed class SaveQueue
     /// <summary>
     /// For a disk that refuses: stores each group of characters that unwritten records bind together in one request, as
     /// they stand now, and answers those whom the service took. A group that holds gold owed waits, since only the disk keeps
-    /// that, and so does one with a character of whom the file would deliver an older snapshot.
+    /// that; and one with a character of whom the file would deliver an older snapshot goes last, or not at all.
     /// </summary>
-    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> stale)
+    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> last)
     {
         HashSet<long> stored = [];
         foreach (var (characters, onlySaves) in groups)
         {
             if (!onlySaves || characters.Count < 2 || characters.Count > SaveTogetherRequest.MaxSaves) continue;
-            if (characters.Any(stale.Contains)) continue;
+            if (characters.Any(last.Contains)) continue;
 
             var members = characters.Select(entries.GetValueOrDefault).ToList();
             if (members.Any(entry => entry is not { SettledAfter: null })) continue;
@@ -242,6 +254,24 @@ public sealed class SaveQueue
         }
 
         return stored;
+    }
+
+    /// <summary>
+    /// For a file that the disk still lets be cut: stores, in one request and as they stand now, those of whom it would deliver
+    /// a save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
+    /// nothing else, so that it is emptied after them. Otherwise the next start would deliver what the file holds of them over
+    /// what this stored of some of them.
+    /// </summary>
+    private bool StoreLastBlocking(List<Entry> members)
+    {
+        if (members.Count > SaveTogetherRequest.MaxSaves) return false;
+        if (!journal.HoldsOnly(members.Select(entry => entry.CharacterId).ToHashSet())) return false;
+
+        // An older save of one of them that landed later would undo part of this one.
+        var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
+        if (members.Any(entry => entry.Transfer is { } older && !Ended(older, patience))) return false;
+
+        return api.SaveTogetherBlocking([.. members.Select(entry => (entry.CharacterId, entry.Snapshot))]);
     }
 
     /// <summary>
