@@ -107,21 +107,39 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public void A_network_takes_a_hashing_place_only_while_it_holds_fewer_than_are_free()
+    public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_holds_none_and_another_holds_two()
     {
         using var open = new ManualResetEventSlim();
         using var hashing = new Hashing(threads: 1, queue: 3);
-        bool Admits(string address) =>
-            hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () => open.Wait(Timeout.Infinite), default) is not null;
+        Task<bool>? From(string address) =>
+            hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () => open.Wait(Timeout.Infinite), default);
 
-        bool[] admitted =
+        (string From, string Outcome)[] requests =
         [
-            Admits("2001:db8:f100:1::1"), Admits("2001:db8:f100:2::1"), Admits("2001:db8:f100:3::1"),
-            Admits("10.0.0.1"), Admits("10.0.0.2"), Admits("192.0.2.1"),
+            ("2001:db8:f100:1::1", "hashed"), ("2001:db8:f100:2::1", "outbid"), ("2001:db8:f100:3::1", "refused"),
+            ("10.0.0.1", "hashed"), ("10.0.0.2", "refused"), ("192.0.2.1", "hashed"),
+            // The four places are taken, and the /48 holds two: a newcomer takes the newest of them.
+            ("2001:db8:f101::1", "hashed"),
+            // Now each network holds one. Neither a newcomer nor another household of one of them finds a place.
+            ("198.51.100.1", "refused"), ("10.0.0.3", "refused"), ("2001:db8:f100:4::1", "refused"),
         ];
+        var answers = requests.Select(request => From(request.From)).ToList();
         open.Set();
 
-        Assert.Equal([true, true, false, true, false, true], admitted);
+        async Task<string> Outcome(Task<bool>? answer)
+        {
+            if (answer is null) return "refused";
+            try
+            {
+                return await answer ? "hashed" : "timed out";
+            }
+            catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.RateLimited && refusal.Body.RetryAfterSeconds >= 1)
+            {
+                return "outbid";
+            }
+        }
+
+        Assert.Equal(requests.Select(request => request.Outcome), await Task.WhenAll(answers.Select(Outcome)));
     }
 
     [Theory]
