@@ -11,9 +11,11 @@ namespace Ostrelin.Accounts;
 /// <remarks>
 /// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a flood from
 /// it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once the places are
-/// all taken, a request from a network that holds none still finds one: the network that holds the most, two at least, gives
-/// up its newest waiting request, which is refused as any other is. So a newcomer finds a place while fewer networks flood
-/// than there are places, and only a crowd from as many networks as that shuts it out.
+/// all taken, a request from a network that holds none still finds one while fewer networks than places hold them: the
+/// network that holds the most, two at least, gives up its newest waiting request, which is refused as any other is; or, if
+/// every network that holds two or more is hashing them all, the request waits beyond the bound, which is then passed by
+/// fewer than the threads and only until those are done. So a newcomer finds a place while fewer networks flood than there
+/// are places, and only a crowd from as many networks as that shuts it out.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -126,10 +128,16 @@ internal sealed class Hashing : IDisposable
         var holds = held.GetValueOrDefault(network);
         if (holds >= most - admitted)
         {
-            if (holds > 0 || Richest() is not { } node) return false;
-            outbid = node.Value;
-            waiting.Remove(node);
-            Release(outbid.Network);
+            if (holds > 0 || held.Count >= most) return false;
+
+            // Fewer networks than places hold them all, so one holds two or more. Where every such network has all of its
+            // on a thread, fewer than the threads beyond one each, the queue runs past its bound by as many until they are done.
+            if (Richest() is { } node)
+            {
+                outbid = node.Value;
+                waiting.Remove(node);
+                Release(outbid.Network);
+            }
         }
 
         held[network] = holds + 1;
