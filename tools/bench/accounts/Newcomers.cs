@@ -13,7 +13,7 @@ namespace Ostrelin.Bench;
 /// </summary>
 internal sealed class Newcomers : IDisposable
 {
-    /// <summary>Registrations and logins together, as many as the players of a busy evening's few minutes.</summary>
+    /// <summary>Registrations and logins together: enough for one refusal among them to show.</summary>
     public const int Attempts = 30;
 
     private const string Password = "newcomer password";
