@@ -12,10 +12,10 @@ namespace Ostrelin.Accounts;
 /// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a flood from
 /// it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once the places are
 /// all taken, a request from a network that holds none still finds one while fewer networks than places hold them: the
-/// network that holds the most, two at least, gives up its newest waiting request, which is refused as any other is; or, if
-/// every network that holds two or more is hashing them all, the request waits beyond the bound, which is then passed by
-/// fewer than the threads and only until those are done. So a newcomer finds a place while fewer networks flood than there
-/// are places, and only a crowd from as many networks as that shuts it out.
+/// network that holds the most, two at least, gives up its newest waiting request, which is refused as any other is; or,
+/// where every network that holds two or more has all of them on a thread, the request waits beyond the bound, by fewer
+/// than the threads and until those are done. So a newcomer finds a place while fewer networks flood than there are places,
+/// and only a crowd from as many networks as that shuts it out.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
