@@ -106,22 +106,59 @@ public sealed class LimitTests
         Assert.True(Takes(Line(2001)));
     }
 
-    [Fact]
-    public void A_network_takes_a_hashing_place_only_while_it_holds_fewer_than_are_free()
+    [Theory]
+    [InlineData(1, 3,
+        "2001:db8:f100:1::1 hashed", "2001:db8:f100:2::1 outbid", "2001:db8:f100:3::1 refused",
+        "10.0.0.1 hashed", "10.0.0.2 refused", "192.0.2.1 hashed",
+        // The four places are taken, and the /48 holds two: a newcomer takes the newest of them. Then each network holds one,
+        // and neither a newcomer nor another household of one of them finds a place.
+        "2001:db8:f101::1 hashed", "198.51.100.1 refused", "10.0.0.3 refused", "2001:db8:f100:4::1 refused")]
+    [InlineData(2, 2,
+        "10.0.0.1 hashed", "10.0.0.2 hashed", "192.0.2.1 hashed", "198.51.100.1 hashed",
+        // The /24 that holds two has both on a thread: a newcomer waits beyond the four places, and only one.
+        "2001:db8:f101::1 hashed", "2001:db8:f102::1 refused", "10.0.0.3 refused")]
+    public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_holds_none_and_another_holds_two(
+        int threads, int queue, params string[] requests)
     {
         using var open = new ManualResetEventSlim();
-        using var hashing = new Hashing(threads: 1, queue: 3);
-        bool Admits(string address) =>
-            hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () => open.Wait(Timeout.Infinite), default) is not null;
+        using var started = new SemaphoreSlim(0);
+        using var hashing = new Hashing(threads, queue);
+        var expected = requests.Select(request => request.Split(' ')[1]).ToList();
+        var answers = new List<Task<bool>?>();
+        var running = 0;
+        foreach (var request in requests)
+        {
+            var network = new ClientAddress(IPAddress.Parse(request.Split(' ')[0])).Network;
+            answers.Add(hashing.TryRun(network, () =>
+            {
+                started.Release();
+                return open.Wait(Timeout.Infinite);
+            }, default));
 
-        bool[] admitted =
-        [
-            Admits("2001:db8:f100:1::1"), Admits("2001:db8:f100:2::1"), Admits("2001:db8:f100:3::1"),
-            Admits("10.0.0.1"), Admits("10.0.0.2"), Admits("192.0.2.1"),
-        ];
+            // Each thread takes the first requests that it is given before the next one comes.
+            if (request.EndsWith(" hashed", StringComparison.Ordinal) && running < threads)
+            {
+                Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+                running++;
+            }
+        }
+
         open.Set();
 
-        Assert.Equal([true, true, false, true, false, true], admitted);
+        async Task<string> Outcome(Task<bool>? answer)
+        {
+            if (answer is null) return "refused";
+            try
+            {
+                return await answer ? "hashed" : "timed out";
+            }
+            catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.RateLimited && refusal.Body.RetryAfterSeconds >= 1)
+            {
+                return "outbid";
+            }
+        }
+
+        Assert.Equal(expected, await Task.WhenAll(answers.Select(Outcome)));
     }
 
     [Theory]

@@ -13,7 +13,8 @@ namespace Ostrelin.Bench;
 /// of registrations and logins, or of the other public routes, comes in, and a real game server that saves a scripted player
 /// and lets it in again meanwhile. The crowd route comes through a proxy that the service is told to trust, from a fresh
 /// address each time, and the service's memory is watched while it lasts; a network's routes come through it from the
-/// addresses of one network. Some seconds into any flood, newcomers from other networks register and players log in.
+/// addresses of a number of networks, paced or not. Some seconds into any flood, newcomers from other networks register and
+/// players log in, one after another, each timed.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
@@ -39,7 +40,7 @@ internal sealed class AccountsBenchmark : IBenchmark
 
     public string Summary =>
         "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
-        $"[--routes {string.Join(',', Flood.Routes)}] [--characters N] " +
+        $"[--routes {string.Join(',', Flood.Routes)}] [--networks N] [--pace MS] [--hash-threads N] [--characters N] " +
         "[-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
@@ -56,9 +57,20 @@ internal sealed class AccountsBenchmark : IBenchmark
         var routes = (options.ValueOf("--routes") ?? Flood.Logins).Split(',', StringSplitOptions.RemoveEmptyEntries);
         if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
             throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
+        var networks = options.Number("--networks", 1);
+        if (networks is < 1 or > Flood.MostNetworks)
+            throw new ArgumentException($"--networks takes 1 to {Flood.MostNetworks}.");
+        var pace = TimeSpan.FromMilliseconds(options.Number("--pace", 0));
+        var hashThreads = options.Number("--hash-threads", ServiceOptions.DefaultHashThreads);
+        string[] serve = split < 0 ? [] : arguments[(split + 1)..];
+        if (serve.Contains("--hash-threads")) throw new ArgumentException("Give --hash-threads before \"--\", not after.");
 
         // The newcomers come through the proxy whatever the flood.
-        string[] settings = ["--trusted-proxy", Flood.Proxy.ToString(), .. split < 0 ? [] : arguments[(split + 1)..]];
+        string[] settings =
+        [
+            "--trusted-proxy", Flood.Proxy.ToString(), "--hash-threads", hashThreads.ToString(CultureInfo.InvariantCulture),
+            .. serve,
+        ];
 
         var gamePort = ServerProcess.FreePort();
         using var service = await AccountsProcess.Start(gamePort, settings);
@@ -93,8 +105,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         using var watch = new CancellationTokenSource();
         var memoryInFlood = MostMemory(service, watch.Token);
         var floodFrom = Stopwatch.GetTimestamp();
-        var flood = new Flood(service.Url, connections, addresses, routes);
-        var refused = NewcomersRefused(newcomers, TimeSpan.FromTicks(Math.Min(NewcomersAfter.Ticks, floodTime.Ticks / 2)));
+        var flood = new Flood(service.Url, connections, addresses, routes, networks, pace);
+        var came = NewcomersCome(newcomers, TimeSpan.FromTicks(Math.Min(NewcomersAfter.Ticks, floodTime.Ticks / 2)));
         await Task.Delay(floodTime / 4);
         var before = store.Stored(played.Id);
         player?.Dispose();
@@ -105,8 +117,9 @@ internal sealed class AccountsBenchmark : IBenchmark
         var memory = service.PeakMemory;
         await watch.CancelAsync();
         var mostInFlood = await memoryInFlood;
-        var newcomersRefused = await refused;
+        var newcomersCame = await came;
         await flood.Stop();
+        var floodRan = Stopwatch.GetElapsedTime(floodFrom);
         player?.Dispose();
 
         var atRest = probe.Between(floodFrom - (long)(Rest.TotalSeconds * Stopwatch.Frequency), floodFrom);
@@ -119,6 +132,9 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("stored_characters", characters + 2);
         Figures.Print("rankings_built_ms", rankingsBuilt.TotalMilliseconds);
         Figures.Print("flood_connections", connections);
+        Figures.Print("flood_networks", networks);
+        Figures.Print("flood_pace_ms", pace.TotalMilliseconds);
+        Figures.Print("hash_threads", hashThreads);
         Figures.Print("flood_addresses", addresses);
         Figures.Print("flood_seconds", floodTime.TotalSeconds);
         Figures.Print("save_p50_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 50));
@@ -129,11 +145,14 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("saves_flood", inFlood.Count);
         Figures.Print("saves_failed_flood", inFlood.Count(sample => !sample.Ok));
         Figures.Print("requests_served", flood.Served);
+        Figures.Print("requests_served_per_s", flood.Served / floodRan.TotalSeconds);
         Figures.Print("requests_refused", flood.Refused);
         Figures.Print("requests_failed", flood.Failed);
         Figures.Print("crowd_addresses", flood.Named);
         Figures.Print("newcomer_attempts", Newcomers.Attempts);
-        Figures.Print("newcomers_refused", newcomersRefused);
+        Figures.Print("newcomers_refused", newcomersCame.Refused);
+        Figures.Print("newcomer_answer_p50_ms", Figures.Percentile(newcomersCame.AnswerMs, 50));
+        Figures.Print("newcomer_answer_p99_ms", Figures.Percentile(newcomersCame.AnswerMs, 99));
         Figures.Print("service_memory_mb_rest", Megabytes(memoryAtRest));
         Figures.Print("service_memory_mb_flood", Megabytes(mostInFlood));
         Figures.Print("service_memory_mb_growth", Megabytes(mostInFlood - memoryAtRest));
@@ -155,10 +174,10 @@ internal sealed class AccountsBenchmark : IBenchmark
         return (token, character.Id);
     }
 
-    private static async Task<int> NewcomersRefused(Newcomers newcomers, TimeSpan after)
+    private static async Task<Newcomers.Outcome> NewcomersCome(Newcomers newcomers, TimeSpan after)
     {
         await Task.Delay(after);
-        return await newcomers.Refused();
+        return await newcomers.Come();
     }
 
     /// <summary>The most that the service holds in memory at any look, a few times a second, until <paramref name="stop"/>.</summary>

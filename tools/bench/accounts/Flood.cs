@@ -13,10 +13,11 @@ namespace Ostrelin.Bench;
 /// registers fresh names and logs in with them, another asks for the rankings, a third for password hints. A crowd
 /// connection registers and logs in as the login one does, but through a trusted proxy on 127.0.0.1, each request naming
 /// an IPv6 /64 in "X-Forwarded-For" that no request before it has named, and each of 65,536 in a row in a /48 of its own.
-/// A network's connections come through the proxy too, all from one network: the /64s of one IPv6 /48 in turn, or the 256
-/// addresses of one IPv4 /24, either registering fresh names or logging in with a wrong password for names that no account
-/// has; from the /48, they may also ask for hints as the hint connection does, or start recoveries for addresses that no
-/// account has.
+/// A network's connections come through the proxy too, each from one of a number of networks in turn: the /64s of an IPv6
+/// /48 in turn, or the 256 addresses of an IPv4 /24, either registering fresh names or logging in with a wrong password for
+/// names that no account has; from a /48, they may also ask for hints as the hint connection does, or start recoveries for
+/// addresses that no account has. A paced connection waits a pace after each answer, as a client that waits between its tries
+/// would, so that the service meets the flood steadily rather than all at once after each refusal's hold.
 /// </summary>
 internal sealed class Flood
 {
@@ -40,9 +41,14 @@ internal sealed class Flood
 
     public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded];
 
+    /// <summary>As many as there are /24s in 198.18.0.0/15, which is set aside for benchmarks.</summary>
+    public const int MostNetworks = 512;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     private readonly string url;
+    private readonly int networks;
+    private readonly TimeSpan pace;
     private readonly CancellationTokenSource stop = new();
     private readonly List<Task> connections = [];
     private long served;
@@ -50,14 +56,16 @@ internal sealed class Flood
     private long failed;
     private long crowd;
 
-    public Flood(string url, int connections, int addresses, IReadOnlyList<string> routes)
+    /// <param name="networks">How many networks a network's route comes from, its connections spread evenly over them.</param>
+    /// <param name="pace">How long a connection waits after each answer; zero for not at all.</param>
+    public Flood(string url, int connections, int addresses, IReadOnlyList<string> routes, int networks, TimeSpan pace)
     {
-        this.url = url;
+        (this.url, this.networks, this.pace) = (url, networks, pace);
         for (var i = 0; i < connections; i++)
         {
             var (index, route) = (i, routes[i % routes.Count]);
             var from = Forwarded.Contains(route) ? Proxy : Address(index % addresses);
-            this.connections.Add(Task.Run(() => Connection(index, from, route)));
+            this.connections.Add(Task.Run(() => Connection(index, from, route, pace * index / connections)));
         }
     }
 
@@ -81,8 +89,11 @@ internal sealed class Flood
     /// <summary>127.1.0.1 and up, every one of them the machine's own.</summary>
     private static IPAddress Address(int index) => new([127, 1, (byte)(index / 250), (byte)(1 + index % 250)]);
 
-    private async Task Connection(int index, IPAddress from, string route)
+    /// <param name="phase">How long it waits before its first request, so that paced connections spread over their pace.</param>
+    private async Task Connection(int index, IPAddress from, string route, TimeSpan phase)
     {
+        if (!await Wait(phase)) return;
+
         var handler = new SocketsHttpHandler
         {
             MaxConnectionsPerServer = 1,
@@ -132,6 +143,23 @@ internal sealed class Flood
                     await Send(http, HttpMethod.Post, "/auth/login", login, Sender(route, index, round));
                     break;
             }
+
+            if (!await Wait(pace)) return;
+        }
+    }
+
+    /// <summary>Answers false once the flood stops meanwhile.</summary>
+    private async Task<bool> Wait(TimeSpan time)
+    {
+        if (time <= TimeSpan.Zero) return !stop.IsCancellationRequested;
+        try
+        {
+            await Task.Delay(time, stop.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
         }
     }
 
@@ -143,21 +171,22 @@ internal sealed class Flood
     /// <summary>
     /// Who a request through the proxy says that it comes from. The crowd names 2001:db8:X:Y::1 with Y:X counting up, so
     /// that no two requests share a /64, nor any two of 65,536 in a row a /48; a network's connections walk the /64s of
-    /// 2001:db8:f100::/48, or 203.0.113.0/24.
+    /// 2001:db8:f100::/48 and those after it, or the addresses of 198.18.0.0/24 and those after it.
     /// </summary>
     private string? Sender(string route, int connection, int round)
     {
         var culture = CultureInfo.InvariantCulture;
         var step = connection * 7919 + round;
+        var network = connection % networks;
         switch (route)
         {
             case Crowd:
                 var next = Interlocked.Increment(ref crowd);
                 return string.Create(culture, $"2001:db8:{next & 0xffff:x}:{(next >> 16) & 0xffff:x}::1");
             case Registrations6 or Logins6 or Hints6 or Recoveries6:
-                return string.Create(culture, $"2001:db8:f100:{step & 0xffff:x}::1");
+                return string.Create(culture, $"2001:db8:{0xf100 + network:x}:{step & 0xffff:x}::1");
             case Registrations4 or Logins4:
-                return string.Create(culture, $"203.0.113.{step & 0xff}");
+                return string.Create(culture, $"198.{18 + network / 256}.{network % 256}.{step & 0xff}");
             default:
                 return null;
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Ostrelin.Services;
 using Ostrelin.Shared;
@@ -5,21 +7,30 @@ using Ostrelin.Shared;
 namespace Ostrelin.Bench;
 
 /// <summary>
-/// Players from four networks that no flood comes from, two IPv4 and two IPv6, each through the trusted proxy: from each a
-/// newcomer registers, and a player who registered before the flood logs in.
+/// Players from four networks that no flood comes from, two IPv4 and two IPv6, each through the trusted proxy and one after
+/// another, each from an address of its own: from each network in turn a newcomer registers, then in the next round a player
+/// who registered there before the flood logs in, and so on.
 /// </summary>
 internal sealed class Newcomers : IDisposable
 {
+    /// <summary>Registrations and logins together: enough for one refusal among them to show.</summary>
+    public const int Attempts = 30;
+
     private const string Password = "newcomer password";
 
-    private static readonly string[] Networks = ["198.51.100.7", "192.0.2.9", "3fff:0:a1:7::1", "3fff:0:b2:9::1"];
+    /// <summary>Each network's first address, and how to write the one that is so many after it.</summary>
+    private static readonly Func<int, string>[] Networks =
+    [
+        i => Address($"198.51.100.{7 + i}"), i => Address($"192.0.2.{9 + i}"),
+        i => Address($"3fff:0:a1:{7 + i:x}::1"), i => Address($"3fff:0:b2:{9 + i:x}::1"),
+    ];
 
     private readonly HttpClient http;
 
-    private Newcomers(string url) => http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(30) };
+    private Newcomers(string url) => http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(15) };
 
-    /// <summary>Two for each network: a registration and a login.</summary>
-    public static int Attempts => Networks.Length * 2;
+    /// <summary>How many were refused or never answered, and how long each took to be answered or given up.</summary>
+    public readonly record struct Outcome(int Refused, IReadOnlyList<double> AnswerMs);
 
     /// <summary>Registers the players who will log in, one from each network.</summary>
     public static async Task<Newcomers> Prepare(string url)
@@ -27,28 +38,36 @@ internal sealed class Newcomers : IDisposable
         var newcomers = new Newcomers(url);
         for (var i = 0; i < Networks.Length; i++)
         {
-            if (!await newcomers.Registers(Networks[i], $"resident{i}"))
+            if (!await newcomers.Registers(Networks[i](0), $"resident{i}"))
                 throw new InvalidOperationException("A player could not register before the flood.");
         }
 
         return newcomers;
     }
 
-    /// <summary>Answers how many of the <see cref="Attempts"/> were refused or never answered.</summary>
-    public async Task<int> Refused()
+    public async Task<Outcome> Come()
     {
         var refused = 0;
-        for (var i = 0; i < Networks.Length; i++)
+        var times = new List<double>();
+        for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            if (!await Registers(Networks[i], $"newcomer{i}")) refused++;
-            var login = new LoginRequest { Username = $"resident{i}", Password = Password };
-            if (!await Succeeds(Networks[i], "/auth/login", login)) refused++;
+            var (round, network) = Math.DivRem(attempt, Networks.Length);
+            var from = Networks[network](1 + attempt);
+            var start = Stopwatch.GetTimestamp();
+            var login = new LoginRequest { Username = $"resident{network}", Password = Password };
+            var answered = round % 2 == 0
+                ? await Registers(from, $"newcomer{attempt}")
+                : await Succeeds(from, "/auth/login", login);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!answered) refused++;
         }
 
-        return refused;
+        return new Outcome(refused, times);
     }
 
     public void Dispose() => http.Dispose();
+
+    private static string Address(FormattableString address) => address.ToString(CultureInfo.InvariantCulture);
 
     private Task<bool> Registers(string from, string name)
     {
