@@ -51,29 +51,18 @@ internal sealed class JournalOlderTrade(string signal) : TradeCase(Name, signal 
         Say($"{Named}: Ayla gave Bora her potions on the immutable journal; taken by the service: {taken}");
         Say($"{Named}: before the end, the clients show {shown}; the store says {storedInPlay}");
 
-        var (waitingBefore, lostBefore) = (Rig.CountLogged(Waiting), Rig.CountLogged(Lost));
-        var endExit = Rig.EndServer(signal);
-        foreach (var actor in Actors) actor.Leave();
-        var (waiting, lost) = (Rig.Logged(Waiting).Skip(waitingBefore).ToList(), Rig.Logged(Lost).Skip(lostBefore).ToList());
-        foreach (var line in waiting.Concat(lost)) Say($"{Named}: the stop logged: {line}");
+        var ending = End(signal);
         var afterEnd = Store.Read(tool, ayla, bora, dan);
-        Say($"{Named}: ended with SIG{signal}, exit code {endExit}; the store says {afterEnd}");
+        Say($"{Named}: ended with SIG{signal}, exit code {ending.Exit}; the store says {afterEnd}");
 
-        disk.Heal();
-        var (keptBefore, deliveredBefore) = (Rig.CountLogged("Kept saves to deliver"), Rig.CountLogged("Kept saves delivered"));
-        Rig.StartServer();
-        Until(() => false, Settle);
-        var kept = Rig.Logged("Kept saves to deliver").Skip(keptBefore).Select(Number).LastOrDefault();
-        var delivered = kept == 0 || Until(() => Rig.CountLogged("Kept saves delivered") > deliveredBefore, Delivery);
+        var restart = StartHealed(disk, tool, ayla, bora, dan);
         var after = Holdings.Read(tool, Actors);
-        var afterStart = Store.Read(tool, ayla, bora, dan);
-        Say($"{Named}: started on the healed disk, {kept} kept saves delivered: {delivered}; the store says {afterStart}");
         Rig.EndServer("TERM");
 
         var ledger = new Ledger();
         var drift = ledger.Check(before, after, []);
         Say($"{Named}: {(drift.Length == 0 ? "nothing made or lost" : "made or lost " + drift)}");
-        var undone = afterStart.Differs(shown);
+        var undone = restart.Stored.Differs(shown);
         stocked.Print(this, "stocked");
         Print("journal_bytes_when_locked", recorded);
         payment.Print(this, "paid_");
@@ -82,17 +71,17 @@ internal sealed class JournalOlderTrade(string signal) : TradeCase(Name, signal 
         Print("taken_elsewhere", taken ? 1 : 0);
         shown.Print(this, "shown");
         storedInPlay.Print(this, "stored_in_play");
-        Print("end_exit", endExit);
+        Print("end_exit", ending.Exit);
         if (signal == "TERM")
         {
-            Print("end_waiting", waiting.Select(Number).LastOrDefault());
-            Print("end_lost", lost.Select(Number).LastOrDefault());
+            Print("end_waiting", ending.Waiting);
+            Print("end_lost", ending.Lost);
         }
 
         afterEnd.Print(this, "stored_after_end");
-        Print("kept_at_start", kept);
-        Print("delivered", delivered ? 1 : 0);
-        afterStart.Print(this, "stored_after_start");
+        Print("kept_at_start", restart.Kept);
+        Print("delivered", restart.Delivered ? 1 : 0);
+        restart.Stored.Print(this, "stored_after_start");
         Print("gold_made", after.Gold - before.Gold);
         Print("items_made", after.ItemCount - before.ItemCount);
         Print("potions_made", after.Total(ItemIds.Potion) - before.Total(ItemIds.Potion));
@@ -101,7 +90,7 @@ internal sealed class JournalOlderTrade(string signal) : TradeCase(Name, signal 
         foreach (var (key, amount) in ledger.Drift) Print(key == "gold" ? "drift_gold" : $"drift_item_{key}", amount);
         Print("shown_undone", undone);
 
-        var fault = ledger.RoundsWithDrift > 0 || undone > 0 || !delivered;
+        var fault = ledger.RoundsWithDrift > 0 || undone > 0 || !restart.Delivered;
         Print("fault", fault ? 1 : 0);
         Rig.KeepFolder = fault;
         return fault ? 1 : 0;

@@ -70,22 +70,12 @@ internal sealed class JournalTrade(string mode, int intervals) : TradeCase(mode)
         var (savedInPlay, storedInPlay) = SavesInPlay(tool, shown);
         Say($"{Mode}: while the server runs, the store says {storedInPlay}");
 
-        var (waitingBefore, lostBefore) = (Rig.CountLogged(Waiting), Rig.CountLogged(Lost));
-        var stopExit = Rig.EndServer("TERM");
-        foreach (var actor in Actors) actor.Leave();
-        var (waiting, lost) = (Rig.Logged(Waiting).Skip(waitingBefore).ToList(), Rig.Logged(Lost).Skip(lostBefore).ToList());
-        foreach (var line in waiting.Concat(lost)) Say($"{Mode}: the stop logged: {line}");
+        var stop = End("TERM");
         var afterStop = Store.Read(tool, ayla, bora);
-        Say($"{Mode}: stopped with exit code {stopExit} on the disk that still refuses; the store says {afterStop}");
+        Say($"{Mode}: stopped with exit code {stop.Exit} on the disk that still refuses; the store says {afterStop}");
 
-        disk.Heal();
-        var (keptBefore, deliveredBefore) = (Rig.CountLogged("Kept saves to deliver"), Rig.CountLogged("Kept saves delivered"));
-        Rig.StartServer();
-        Until(() => false, Settle);
-        var kept = Rig.Logged("Kept saves to deliver").Skip(keptBefore).Select(Number).LastOrDefault();
-        var delivered = kept == 0 || Until(() => Rig.CountLogged("Kept saves delivered") > deliveredBefore, Delivery);
-        var afterStart = Store.Read(tool, ayla, bora);
-        Say($"{Mode}: started on the healed disk, {kept} kept saves delivered: {delivered}; the store says {afterStart}");
+        var restart = StartHealed(disk, tool, ayla, bora);
+        var afterStart = restart.Stored;
         Rig.EndServer("TERM");
 
         var potionsMade = afterStart.Potions - before.Potions;
@@ -99,18 +89,18 @@ internal sealed class JournalTrade(string mode, int intervals) : TradeCase(mode)
         shown.Print(this, "shown");
         Print("saved_in_play_seconds", savedInPlay);
         storedInPlay.Print(this, "stored_in_play");
-        Print("stop_exit", stopExit);
-        Print("stop_waiting", waiting.Select(Number).LastOrDefault());
-        Print("stop_lost", lost.Select(Number).LastOrDefault());
+        Print("stop_exit", stop.Exit);
+        Print("stop_waiting", stop.Waiting);
+        Print("stop_lost", stop.Lost);
         afterStop.Print(this, "stored_after_stop");
-        Print("kept_at_start_after_stop", kept);
+        Print("kept_at_start_after_stop", restart.Kept);
         afterStart.Print(this, "stored_after_start");
         Print("potions_made", potionsMade);
         Print("gold_made", goldMade);
         Print("shown_undone", undone);
 
-        var fault = potionsMade != 0 || goldMade != 0 || !trade.BothTold(Told) || lost.Select(Number).LastOrDefault() > 0
-            || undone > 0 || savedInPlay < 0 || stopExit != 0 || !delivered || (brokenAtStart && toldAtStart == 0);
+        var fault = potionsMade != 0 || goldMade != 0 || !trade.BothTold(Told) || stop.Lost > 0
+            || undone > 0 || savedInPlay < 0 || stop.Exit != 0 || !restart.Delivered || (brokenAtStart && toldAtStart == 0);
         Print("fault", fault ? 1 : 0);
         Rig.KeepFolder = fault;
         return fault ? 1 : 0;

@@ -25,9 +25,11 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
     /// <summary>How long the drill watches the windows, past <see cref="Told"/>, before closing them as a player would.</summary>
     private static readonly TimeSpan Watched = TimeSpan.FromSeconds(15);
 
-    protected const string Waiting = "Characters waiting for the account service";
-    protected const string Lost = "Characters whose last state could be neither saved nor kept";
+    private const string Waiting = "Characters waiting for the account service";
+    private const string Lost = "Characters whose last state could be neither saved nor kept";
     private const string Receipt = "Takas tamamlandı";
+    private const string KeptToDeliver = "Kept saves to deliver";
+    private const string KeptDelivered = "Kept saves delivered";
 
     /// <summary>
     /// Each actor's gold and potions, nothing else in his bag, GMs so as to play gold, and all close enough to trade.
@@ -103,17 +105,54 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
         return left;
     }
 
+    /// <summary>
+    /// Ends the server with the signal and lets the clients go, saying each line of those it counted as waiting for the
+    /// account service or as lost while it ended.
+    /// </summary>
+    protected Ending End(string signal)
+    {
+        var (waitingBefore, lostBefore) = (Rig.CountLogged(Waiting), Rig.CountLogged(Lost));
+        var exit = Rig.EndServer(signal);
+        foreach (var actor in Actors) actor.Leave();
+        var (waiting, lost) = (Rig.Logged(Waiting).Skip(waitingBefore).ToList(), Rig.Logged(Lost).Skip(lostBefore).ToList());
+        foreach (var line in waiting.Concat(lost)) Say($"{Named}: the stop logged: {line}");
+        return new Ending(exit, waiting.Select(Number).LastOrDefault(), lost.Select(Number).LastOrDefault());
+    }
+
+    /// <summary>
+    /// Heals the disk and starts the server on it again, waits for it to deliver the saves that it kept, if any, and says how
+    /// many it kept and what the store then holds of the actors.
+    /// </summary>
+    protected Restart StartHealed(DrillDisk disk, Operator tool, params Actor[] actors)
+    {
+        disk.Heal();
+        var (keptBefore, deliveredBefore) = (Rig.CountLogged(KeptToDeliver), Rig.CountLogged(KeptDelivered));
+        Rig.StartServer();
+        Until(() => false, Settle);
+        var kept = Rig.Logged(KeptToDeliver).Skip(keptBefore).Select(Number).LastOrDefault();
+        var delivered = kept == 0 || Until(() => Rig.CountLogged(KeptDelivered) > deliveredBefore, Delivery);
+        var stored = Store.Read(tool, actors);
+        Say($"{Named}: started on the healed disk, {kept} kept saves delivered: {delivered}; the store says {stored}");
+        return new Restart(kept, delivered, stored);
+    }
+
     protected static void Require(bool held, string otherwise)
     {
         if (!held) throw new InvalidOperationException($"The trade could not be played: {otherwise}.");
     }
 
     /// <summary>The count in a line of the server's log, as in "...: 2.".</summary>
-    protected static long Number(string line) =>
+    private static long Number(string line) =>
         long.Parse(CountPattern().Match(line).Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@": (\d+)\.")]
     private static partial Regex CountPattern();
+
+    /// <summary>How the server ended: its exit code, and the last counts it logged of those waiting and of those lost.</summary>
+    protected sealed record Ending(int Exit, long Waiting, long Lost);
+
+    /// <summary>What a start on the healed disk found: the saves kept to deliver, whether they were, and the store then.</summary>
+    protected sealed record Restart(long Kept, bool Delivered, Store Stored);
 
     /// <summary>Potions and gold of each character, in the store or as a client shows them.</summary>
     protected sealed record Store(IReadOnlyList<(Actor Actor, long Potions, long Gold)> Each)
