@@ -146,8 +146,9 @@ internal sealed class Hashing : IDisposable
     }
 
     /// <summary>
-    /// The newest waiting request of the network that holds the most places, if that is more than one: one place each is
-    /// what every network is owed, and taking it from a network that has only that would merely pass the refusal on.
+    /// The newest waiting request of the network that holds the most places among those with one waiting, if that is more
+    /// than one: one place each is what every network is owed, and taking it from a network that has only that would merely
+    /// pass the refusal on.
     /// </summary>
     private LinkedListNode<Job>? Richest()
     {

@@ -60,6 +60,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var networks = options.Number("--networks", 1);
         if (networks is < 1 or > Flood.MostNetworks)
             throw new ArgumentException($"--networks takes 1 to {Flood.MostNetworks}.");
+        if (networks > 1 && connections / routes.Length < networks)
+            throw new ArgumentException("Each route needs at least as many connections as --networks, one for each network.");
         var pace = TimeSpan.FromMilliseconds(options.Number("--pace", 0));
         var hashThreads = options.Number("--hash-threads", ServiceOptions.DefaultHashThreads);
         string[] serve = split < 0 ? [] : arguments[(split + 1)..];
@@ -113,13 +115,15 @@ internal sealed class AccountsBenchmark : IBenchmark
         var leaveSaved = await Eventually(() => Moved(before, store.Stored(played.Id)), floodTime / 4);
         (player, var admittedInFlood) = await Enter(accounts, played, ground);
         if (floodTime - Stopwatch.GetElapsedTime(floodFrom) is { Ticks: > 0 } left) await Task.Delay(left);
+
+        // The flood lasts until the newcomers are done, and the saves and memory are watched as long as it does.
+        var newcomersCame = await came;
         var floodTo = Stopwatch.GetTimestamp();
         var memory = service.PeakMemory;
         await watch.CancelAsync();
         var mostInFlood = await memoryInFlood;
-        var newcomersCame = await came;
         await flood.Stop();
-        var floodRan = Stopwatch.GetElapsedTime(floodFrom);
+        var floodRan = Stopwatch.GetElapsedTime(floodFrom, floodTo);
         player?.Dispose();
 
         var atRest = probe.Between(floodFrom - (long)(Rest.TotalSeconds * Stopwatch.Frequency), floodFrom);
@@ -136,7 +140,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("flood_pace_ms", pace.TotalMilliseconds);
         Figures.Print("hash_threads", hashThreads);
         Figures.Print("flood_addresses", addresses);
-        Figures.Print("flood_seconds", floodTime.TotalSeconds);
+        Figures.Print("flood_seconds", floodRan.TotalSeconds);
         Figures.Print("save_p50_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 50));
         Figures.Print("save_p99_ms_rest", Figures.Percentile(atRest.Select(sample => sample.Ms), 99));
         Figures.Print("save_p50_ms_flood", Figures.Percentile(inFlood.Select(sample => sample.Ms), 50));

@@ -47,7 +47,6 @@ internal sealed class Flood
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     private readonly string url;
-    private readonly int networks;
     private readonly TimeSpan pace;
     private readonly CancellationTokenSource stop = new();
     private readonly List<Task> connections = [];
@@ -60,12 +59,13 @@ internal sealed class Flood
     /// <param name="pace">How long a connection waits after each answer; zero for not at all.</param>
     public Flood(string url, int connections, int addresses, IReadOnlyList<string> routes, int networks, TimeSpan pace)
     {
-        (this.url, this.networks, this.pace) = (url, networks, pace);
+        (this.url, this.pace) = (url, pace);
         for (var i = 0; i < connections; i++)
         {
-            var (index, route) = (i, routes[i % routes.Count]);
+            // The routes take the connections in turn, so each route's own count of them spreads it over the networks.
+            var (index, route, network) = (i, routes[i % routes.Count], i / routes.Count % networks);
             var from = Forwarded.Contains(route) ? Proxy : Address(index % addresses);
-            this.connections.Add(Task.Run(() => Connection(index, from, route, pace * index / connections)));
+            this.connections.Add(Task.Run(() => Connection(index, network, from, route, pace * index / connections)));
         }
     }
 
@@ -90,7 +90,8 @@ internal sealed class Flood
     private static IPAddress Address(int index) => new([127, 1, (byte)(index / 250), (byte)(1 + index % 250)]);
 
     /// <param name="phase">How long it waits before its first request, so that paced connections spread over their pace.</param>
-    private async Task Connection(int index, IPAddress from, string route, TimeSpan phase)
+    /// <param name="network">Which of the networks a network's route comes from.</param>
+    private async Task Connection(int index, int network, IPAddress from, string route, TimeSpan phase)
     {
         if (!await Wait(phase)) return;
 
@@ -116,6 +117,7 @@ internal sealed class Flood
         using var http = new HttpClient(handler) { BaseAddress = new Uri(url), Timeout = Patience };
         for (var round = 0; !stop.IsCancellationRequested; round++)
         {
+            string? From() => Sender(route, index, network, round);
             var name = string.Create(CultureInfo.InvariantCulture, $"f{index}_{round}");
             switch (route)
             {
@@ -124,23 +126,23 @@ internal sealed class Flood
                     break;
                 case Hints or Hints6:
                     var asked = round % 2 == 0 ? name : "probe";
-                    await Send(http, HttpMethod.Get, "/auth/hint?username=" + asked, body: null, Sender(route, index, round));
+                    await Send(http, HttpMethod.Get, "/auth/hint?username=" + asked, body: null, From());
                     break;
                 case Recoveries6:
                     var recovery = new RecoverStartRequest { Email = $"nobody{name}@example.org" };
-                    await Send(http, HttpMethod.Post, "/auth/recover/start", recovery, Sender(route, index, round));
+                    await Send(http, HttpMethod.Post, "/auth/recover/start", recovery, From());
                     break;
                 case Registrations6 or Registrations4:
-                    await Send(http, HttpMethod.Post, "/auth/register", Registration(name), Sender(route, index, round));
+                    await Send(http, HttpMethod.Post, "/auth/register", Registration(name), From());
                     break;
                 case Logins6 or Logins4:
                     var guess = new LoginRequest { Username = "nobody" + name, Password = "wrong horse" };
-                    await Send(http, HttpMethod.Post, "/auth/login", guess, Sender(route, index, round));
+                    await Send(http, HttpMethod.Post, "/auth/login", guess, From());
                     break;
                 default:
                     var login = new LoginRequest { Username = name, Password = Password };
-                    await Send(http, HttpMethod.Post, "/auth/register", Registration(name), Sender(route, index, round));
-                    await Send(http, HttpMethod.Post, "/auth/login", login, Sender(route, index, round));
+                    await Send(http, HttpMethod.Post, "/auth/register", Registration(name), From());
+                    await Send(http, HttpMethod.Post, "/auth/login", login, From());
                     break;
             }
 
@@ -173,11 +175,10 @@ internal sealed class Flood
     /// that no two requests share a /64, nor any two of 65,536 in a row a /48; a network's connections walk the /64s of
     /// 2001:db8:f100::/48 and those after it, or the addresses of 198.18.0.0/24 and those after it.
     /// </summary>
-    private string? Sender(string route, int connection, int round)
+    private string? Sender(string route, int connection, int network, int round)
     {
         var culture = CultureInfo.InvariantCulture;
         var step = connection * 7919 + round;
-        var network = connection % networks;
         switch (route)
         {
             case Crowd:
