@@ -28,6 +28,11 @@ public sealed class UnwritableJournalTests
         ARecordDuringAnEarlierRequest,
 
         /// <summary>
+        /// The same, and then all four go in one request; the answer to the save that Bora sends alone afterwards is late.
+        /// </summary>
+        ARecordDuringAnEarlierRequestThenALateAnswer,
+
+        /// <summary>
         /// Cem pays Ayla while the service is down; the service then takes her save but not his, and the cut that says so
         /// reaches the file while the disk reports it failed. She trades with Bora, and later Cem hands Dan gold.
         /// </summary>
@@ -56,6 +61,8 @@ public sealed class UnwritableJournalTests
     [InlineData(Meanwhile.ARecordDuringTheLook, End.Stop)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Crash)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Stop)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer, End.Crash)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer, End.Stop)]
     [InlineData(Meanwhile.AnUnconfirmedCutOfAnOlderRecord, End.Crash)]
     [InlineData(Meanwhile.AnUnconfirmedCutOfAnOlderRecord, End.Stop)]
     public async Task No_goods_are_made_or_lost_by_a_server_that_ends_while_its_journal_cannot_be_written(
@@ -99,7 +106,7 @@ public sealed class UnwritableJournalTests
                 Hand(world, bora, cem, 10);
                 break;
 
-            case Meanwhile.ARecordDuringAnEarlierRequest:
+            case Meanwhile.ARecordDuringAnEarlierRequest or Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer:
                 disk.Fail(OutageTests.Fault.Immutable);
                 var request = default(IDisposable);
                 using (world.Traffic.Fail(ServiceTraffic.SavesTogether))
@@ -113,6 +120,10 @@ public sealed class UnwritableJournalTests
                 world.Until(() => world.Traffic.Held == 1);
                 Hand(world, bora, cem, 10);
                 request.Dispose();
+                if (meanwhile == Meanwhile.ARecordDuringAnEarlierRequest) break;
+
+                world.Traffic.HoldAnswers("PUT " + GameServerApi.SavePath(bora.Id));
+                world.Until(() => world.Traffic.Held == 1);
                 break;
 
             case Meanwhile.AnUnconfirmedCutOfAnOlderRecord:

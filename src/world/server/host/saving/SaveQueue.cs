@@ -496,7 +496,7 @@ public sealed class SaveQueue
     {
         entry.Delivering = true;
         long sent;
-        bool settled;
+        var settled = false;
         try
         {
             // The same snapshot comes again under a newer number when a transfer keeps a character who has left.
@@ -505,6 +505,11 @@ public sealed class SaveQueue
                 sent = entry.Sequence;
                 var snapshot = entry.Snapshot;
                 await entry.OnDisk;
+
+                // A newer one that is on disk as well, or that the service took with everyone bound to him, goes in its place:
+                // this one, landing after what the service has of them, would undo his side of what passed since.
+                if (entry.Sequence != sent && entry.OnDisk.IsCompleted) continue;
+
                 settled = await Store(entry, snapshot);
                 if (settled) journal.Cut(entry.CharacterId, sent);
             }
