@@ -55,14 +55,19 @@ public sealed partial class SaveJournal
 
     /// <summary>
     /// The characters of whom a start would deliver, from the file as it lies, another snapshot than the one kept of them now,
-    /// undoing what they played since: for a journal that could not be written. Null when the file cannot be read to tell.
+    /// or, of one kept no more, than the one the service took last, undoing what they played since: for a journal that could
+    /// not be written. Null when the file cannot be read to tell.
     /// </summary>
     public HashSet<long>? DeliveredOver()
     {
+        // The last cut of each character that the disk refused: the service took that very snapshot, and nothing of his since.
+        Dictionary<long, long> taken = [];
+        foreach (var cut in Unwritten(queue).SelectMany(record => record.Cuts)) taken[cut.CharacterId] = cut.Sequence;
         try
         {
             return [.. Delivered(disk.ReadAll())
-                .Where(held => kept.GetValueOrDefault(held.Key)?.Sequence != held.Value.Sequence).Select(held => held.Key)];
+                .Where(held => (kept.GetValueOrDefault(held.Key)?.Sequence ?? taken.GetValueOrDefault(held.Key)) != held.Value.Sequence)
+                .Select(held => held.Key)];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {
