@@ -158,9 +158,9 @@ public sealed class SaveQueue
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
 
-        // The next start delivers what the file holds of them over whatever newer is stored now, undoing one side of what they
-        // passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom the
-        // journal held.
+        // The next start delivers what older the file holds of them over whatever newer is stored now, undoing one side of what
+        // they passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom
+        // the journal held.
         var file = kept ? null : journal.DeliveredAtStop();
         HashSet<long> last = kept ? [] : [.. file?.Characters ?? held];
         last.UnionWith([.. groups.Where(group => group.Characters.Any(last.Contains)).SelectMany(group => group.Characters)]);
@@ -258,7 +258,7 @@ public sealed class SaveQueue
 
     /// <summary>
     /// For a file that the disk still lets be cut: stores, in one request and as they stand now, those of whom it would deliver
-    /// a save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
+    /// an older save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
     /// nothing else, so that it is emptied after them. Otherwise the next start would deliver what the file holds of them over
     /// what this stored of some of them.
     /// </summary>
