@@ -621,6 +621,48 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_stop_before_a_start_could_write_its_journal_anew_counts_nobody_lost_whose_kept_save_the_service_took()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Gold = 100 });
+        ayla.OnServer<PlayerStats>().ServerAddGold(677);
+        world.StopService();
+        world.Server.Quit();
+        world.StartService();
+
+        disk.Fail(Fault.Immutable);
+        world.StartServer();
+        world.Until(() => ayla.Stored().Gold == 777);
+        world.Server.Quit();
+
+        // The file still holds her kept save, which the next start delivers again to no harm: the service has that very one.
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.DoesNotContain(world.Server.Log, line => line.Contains("neither saved nor kept", StringComparison.Ordinal));
+        disk.Fail(null);
+        world.StartServer();
+        Assert.Equal(777, (await world.Rejoin(ayla)).Purse());
+    }
+
+    [Fact]
+    public async Task A_stop_whose_journal_reached_the_disk_though_the_disk_said_it_failed_saves_everyone_as_usual()
+    {
+        var disk = new FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Gold = 100 });
+        var bora = await world.Join("Bora", new() { Gold = 100 });
+        ayla.OnServer<PlayerStats>().ServerAddGold(5);
+        bora.OnServer<PlayerStats>().ServerAddGold(7);
+
+        // The file then holds what they play now, so a start that delivers it undoes nothing: each is saved alone.
+        disk.Fail(Fault.WritesButFails);
+        using (world.Traffic.Fail(ServiceTraffic.SavesTogether)) world.Server.Quit();
+
+        Assert.Equal((105L, 107L), (ayla.Stored().Gold, bora.Stored().Gold));
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+    }
+
+    [Fact]
     public void A_torn_last_record_is_left_out_and_the_next_one_follows_the_last_whole_one()
     {
         using var folder = new ScratchFolder();

@@ -26,6 +26,17 @@ public sealed class UnwritableJournalTests
 
         /// <summary>Bora hands Cem gold while Ayla's and Bora's request is on its way, ahead of Cem's and Dan's.</summary>
         ARecordDuringAnEarlierRequest,
+
+        /// <summary>
+        /// The same, and then all four go in one request; the answer to the save that Bora sends alone afterwards is late.
+        /// </summary>
+        ARecordDuringAnEarlierRequestThenALateAnswer,
+
+        /// <summary>
+        /// Cem pays Ayla while the service is down; the service then takes her save but not his, and the cut that says so
+        /// reaches the file while the disk reports it failed. She trades with Bora, and later Cem hands Dan gold.
+        /// </summary>
+        AnUnconfirmedCutOfAnOlderRecord,
     }
 
     public enum End
@@ -50,6 +61,10 @@ public sealed class UnwritableJournalTests
     [InlineData(Meanwhile.ARecordDuringTheLook, End.Stop)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Crash)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Stop)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer, End.Crash)]
+    [InlineData(Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer, End.Stop)]
+    [InlineData(Meanwhile.AnUnconfirmedCutOfAnOlderRecord, End.Crash)]
+    [InlineData(Meanwhile.AnUnconfirmedCutOfAnOlderRecord, End.Stop)]
     public async Task No_goods_are_made_or_lost_by_a_server_that_ends_while_its_journal_cannot_be_written(
         Meanwhile meanwhile, End end)
     {
@@ -91,7 +106,7 @@ public sealed class UnwritableJournalTests
                 Hand(world, bora, cem, 10);
                 break;
 
-            case Meanwhile.ARecordDuringAnEarlierRequest:
+            case Meanwhile.ARecordDuringAnEarlierRequest or Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer:
                 disk.Fail(OutageTests.Fault.Immutable);
                 var request = default(IDisposable);
                 using (world.Traffic.Fail(ServiceTraffic.SavesTogether))
@@ -105,6 +120,35 @@ public sealed class UnwritableJournalTests
                 world.Until(() => world.Traffic.Held == 1);
                 Hand(world, bora, cem, 10);
                 request.Dispose();
+                if (meanwhile == Meanwhile.ARecordDuringAnEarlierRequest) break;
+
+                world.Traffic.HoldAnswers("PUT " + GameServerApi.SavePath(bora.Id));
+                world.Until(() => world.Traffic.Held == 1);
+                break;
+
+            case Meanwhile.AnUnconfirmedCutOfAnOlderRecord:
+                using (world.Traffic.Fail(ServiceTraffic.Saves))
+                {
+                    cem.Trade(ayla, slot: 0, gold: 10);
+                    world.Run(2);
+                }
+
+                using (world.Traffic.Fail("PUT " + GameServerApi.SavePath(cem.Id)))
+                {
+                    disk.Fail(OutageTests.Fault.WritesButFails);
+                    world.Server.Do(() => SaveQueue.Current.SendFailedAgain());
+                    world.Until(() => ayla.Stored().Gold == 110);
+                    world.Run(2);
+
+                    // The next write cuts the file back to where it last surely ended before it adds anything, and a full
+                    // disk may then refuse what it adds.
+                    disk.Fail(OutageTests.Fault.Full);
+                    ayla.Trade(bora, slot: 0, gold: 0);
+                    world.Run(2);
+                    Hand(world, cem, dan, 10);
+                    world.Run(2);
+                }
+
                 break;
         }
 

@@ -26,18 +26,17 @@ public sealed partial class SaveJournal
     /// <summary>
     /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, each with
     /// the newest snapshot of its characters. Once one is taken, its records are never written: the players are told, and
-    /// their later saves go out as anyone's. A group goes only when the file, cut back to what reached the disk where that may
-    /// help, delivers no save of any of its characters: a start would deliver that over what the service took, undoing one
-    /// side of what they passed since. Such a group waits for the disk.
+    /// their later saves go out as anyone's. A group goes only when the file, cut back to what surely reached the disk, delivers
+    /// no save of any of its characters: a start would deliver that over what the service took, undoing one side of what they
+    /// passed since. Such a group waits for the disk.
     /// </summary>
     /// <param name="replaced">Whether the refused batch put a new file in the old one's place, which a cut cannot undo.</param>
     private async Task TakeElsewhere(bool replaced, int round)
     {
         if (Elsewhere is not { } elsewhere || !Groups().Any(Movable)) return;
 
-        var bound = Groups().SelectMany(group => group.Characters).ToHashSet();
         var length = durableLength;
-        var look = App.Background(() => Task.FromResult(Look(bound, length, replaced)));
+        var look = App.Background(() => Task.FromResult(Look(length, replaced)));
         looking = look;
         if (await look is not { } delivered || round != generation) return;
 
@@ -58,21 +57,24 @@ public sealed partial class SaveJournal
     private static bool Movable(Group group) => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves;
 
     /// <summary>
-    /// On a worker. The characters of whom a start would deliver a save from the file, or null when it cannot be read to tell.
+    /// On a worker. The characters of whom a start would deliver a save from the file, cut back to its last durable length
+    /// first, or null when it cannot be read to tell.
     /// </summary>
-    /// <param name="bound">The characters of the refused records, for whom the part of the file beyond the last durable length
-    /// is cut off when it would deliver one of them.</param>
-    private HashSet<long>? Look(IReadOnlySet<long> bound, long length, bool replaced)
+    private HashSet<long>? Look(long length, bool replaced)
     {
         try
         {
+            // What lies beyond the last durable length is the refused batch, which the next write cuts off before it adds
+            // anything, and may then fail to add again. Whole records of it may have reached the file, a cut among them:
+            // trusted, it would let a character go elsewhere whose older record the file delivers again once it is gone.
             var bytes = disk.ReadAll();
-            var delivered = Delivered(bytes).Keys.ToHashSet();
-            if (!delivered.Overlaps(bound) || replaced || bytes.Length <= length) return delivered;
+            if (!replaced && bytes.Length > length)
+            {
+                disk.WriteAt(length, []);
+                bytes = disk.ReadAll();
+            }
 
-            // What lies beyond the last durable length is the refused batch: the next write would cut it off too.
-            disk.WriteAt(length, []);
-            return [.. Delivered(disk.ReadAll()).Keys];
+            return [.. Delivered(bytes).Keys];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {

@@ -55,14 +55,14 @@ public sealed partial class SaveJournal
 
     /// <summary>
     /// The characters of whom a start would deliver, from the file as it lies, another snapshot than the one kept of them now,
-    /// undoing what they played since: for a journal that could not be written. Null when the file cannot be read to tell.
+    /// or, of one kept no more, than the one the service took last, undoing what they played since: for a journal that could
+    /// not be written. Null when the file cannot be read to tell.
     /// </summary>
     public HashSet<long>? DeliveredOver()
     {
         try
         {
-            return [.. Delivered(disk.ReadAll())
-                .Where(held => kept.GetValueOrDefault(held.Key)?.Sequence != held.Value.Sequence).Select(held => held.Key)];
+            return Over(disk.ReadAll());
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {
@@ -71,20 +71,31 @@ public sealed partial class SaveJournal
     }
 
     /// <summary>
-    /// For a stop on a disk that refused: the characters of whom a start would deliver a save from the file as it lies, and
-    /// whether it can still be cut where it lies, and so emptied once it holds nothing. Null when it cannot be read to tell.
+    /// For a stop on a disk that refused: <see cref="DeliveredOver"/>, and whether the file can still be cut where it lies, and
+    /// so emptied once it holds nothing. A file that took what it was given though the disk said otherwise delivers what is
+    /// kept now, which undoes nothing. Null when it cannot be read to tell.
     /// </summary>
     public (HashSet<long> Characters, bool Cuts)? DeliveredAtStop()
     {
         try
         {
             var bytes = disk.ReadAll();
-            return ([.. Delivered(bytes).Keys], Cuts(bytes.LongLength));
+            return (Over(bytes), Cuts(bytes.LongLength));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
         {
             return null;
         }
+    }
+
+    private HashSet<long> Over(byte[] bytes)
+    {
+        // The last cut of each character that the disk refused: the service took that very snapshot, and nothing of his since.
+        Dictionary<long, long> taken = [];
+        foreach (var cut in Unwritten(queue).SelectMany(record => record.Cuts)) taken[cut.CharacterId] = cut.Sequence;
+        return [.. Delivered(bytes)
+            .Where(held => (kept.GetValueOrDefault(held.Key)?.Sequence ?? taken.GetValueOrDefault(held.Key)) != held.Value.Sequence)
+            .Select(held => held.Key)];
     }
 
     /// <summary>Whether the file takes a cut to the length that it has, which changes nothing in it.</summary>

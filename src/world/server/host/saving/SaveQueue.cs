@@ -158,9 +158,9 @@ public sealed class SaveQueue
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
 
-        // The next start delivers what the file holds of them over whatever newer is stored now, undoing one side of what they
-        // passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom the
-        // journal held.
+        // The next start delivers what older the file holds of them over whatever newer is stored now, undoing one side of what
+        // they passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom
+        // the journal held.
         var file = kept ? null : journal.DeliveredAtStop();
         HashSet<long> last = kept ? [] : [.. file?.Characters ?? held];
         last.UnionWith([.. groups.Where(group => group.Characters.Any(last.Contains)).SelectMany(group => group.Characters)]);
@@ -258,7 +258,7 @@ public sealed class SaveQueue
 
     /// <summary>
     /// For a file that the disk still lets be cut: stores, in one request and as they stand now, those of whom it would deliver
-    /// a save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
+    /// an older save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
     /// nothing else, so that it is emptied after them. Otherwise the next start would deliver what the file holds of them over
     /// what this stored of some of them.
     /// </summary>
@@ -496,7 +496,7 @@ public sealed class SaveQueue
     {
         entry.Delivering = true;
         long sent;
-        bool settled;
+        var settled = false;
         try
         {
             // The same snapshot comes again under a newer number when a transfer keeps a character who has left.
@@ -505,6 +505,11 @@ public sealed class SaveQueue
                 sent = entry.Sequence;
                 var snapshot = entry.Snapshot;
                 await entry.OnDisk;
+
+                // A newer one that is on disk as well, or that the service took with everyone bound to him, goes in its place:
+                // this one, landing after what the service has of them, would undo his side of what passed since.
+                if (entry.Sequence != sent && entry.OnDisk.IsCompleted) continue;
+
                 settled = await Store(entry, snapshot);
                 if (settled) journal.Cut(entry.CharacterId, sent);
             }
