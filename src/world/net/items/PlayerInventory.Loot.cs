@@ -126,9 +126,9 @@ public sealed partial class PlayerInventory
         var full = added < taken.Count;
         record.ThenTell(held, () =>
         {
-            if (!IsServer) return;
-            if (told != null) stats.ServerMessage(told);
-            if (full) stats.ServerMessage(BagFull);
+            if (stats.ServerOnline is not { } now) return;
+            if (told != null) now.ServerMessage(told);
+            if (full) now.ServerMessage(BagFull);
         });
     }
 

@@ -127,11 +127,14 @@ public sealed partial class PlayerStall
         // stays open, and the buyer keeps the list on which he bought.
         record.ThenTell(held, () =>
         {
-            if (buyer.IsServer) purse.ServerMessage(toBuyer);
-            if (!IsServer) return;
+            purse.ServerOnline?.ServerMessage(toBuyer);
+            if (stats.ServerOnline is { } seller)
+            {
+                seller.ServerTellGold(entry.Price);
+                seller.ServerMessage(toSeller);
+            }
 
-            stats.ServerTellGold(entry.Price);
-            stats.ServerMessage(toSeller);
+            if (!IsServer) return;
             if (IsOpen && entries.Count == 0) Close("Pazardaki her şey satıldı, pazar kapandı.");
             if (sender.IsActive) SendEntries(sender);
         });

@@ -140,10 +140,11 @@ public sealed partial class PlayerTrade
         var (toA, toB) = (ReceiptFrom(b), ReceiptFrom(a));
         record.ThenTell(held, () =>
         {
-            if (b.IsServer) b.stats.ServerTellGold(paidByA);
-            if (a.IsServer) a.stats.ServerTellGold(paidByB);
-            if (a.IsServer) a.stats.ServerMessage(toA);
-            if (b.IsServer) b.stats.ServerMessage(toB);
+            var (nowA, nowB) = (a.stats.ServerOnline, b.stats.ServerOnline);
+            nowB?.ServerTellGold(paidByA);
+            nowA?.ServerTellGold(paidByB);
+            nowA?.ServerMessage(toA);
+            nowB?.ServerMessage(toB);
         });
         a.End(b);
     }

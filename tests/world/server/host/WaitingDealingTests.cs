@@ -281,6 +281,67 @@ public sealed class WaitingDealingTests
         List<string> OpenStall() => ayla.Ask<PlayerStall>(own => own.ServerOpen("", [1], [10]));
     }
 
+    /// <summary>Who leaves and joins again while the dealing waits: one of its two sides.</summary>
+    public enum Returner { Ayla, Bora }
+
+    [Theory]
+    [InlineData(Earlier.Trade, Returner.Ayla, "+30 Altın|Takas tamamlandı: 0 eşya, 30 altın aldın.")]
+    [InlineData(Earlier.Trade, Returner.Bora, "Takas tamamlandı: 1 eşya, 0 altın aldın.")]
+    [InlineData(Earlier.Sale, Returner.Bora, "Kemik satın alındı (10 altın).")]
+    [InlineData(Earlier.Sale, Returner.Ayla, "+10 Altın|Kemik satıldı: +10 altın (Bora).")]
+    [InlineData(Earlier.PickUp, Returner.Bora, "Küçük Can İksiri x50 aldın.")]
+    public async Task A_player_who_joined_again_while_his_dealing_waited_for_the_disk_is_told_of_it_once_it_is_kept(
+        Earlier earlier, Returner returner, string told)
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = AylasBag, Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [new(ItemIds.Potion, 1)], Gold = 500, At = new Vector3(0, 0, 2) });
+        if (earlier == Earlier.Sale)
+        {
+            ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0, 1], [200, 10]));
+            bora.Ask<PlayerStall>(_ => bora.Sees(ayla)!.Require<PlayerStall>().RequestBrowse());
+        }
+
+        if (earlier == Earlier.PickUp) ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        world.Run(TestWorld.SightSeconds);
+
+        var down = world.Traffic.Fail(ServiceTraffic.Saves);
+        disk.Full = true;
+        switch (earlier)
+        {
+            case Earlier.Trade:
+                ayla.Ask<PlayerTrade>(trade => trade.ServerRequest(ayla.Sees(bora)));
+                bora.Ask<PlayerTrade>(trade => trade.ServerRespond(true));
+                ayla.Ask<PlayerTrade>(trade => trade.ServerOffer(0));
+                bora.Ask<PlayerTrade>(trade => trade.ServerSetGold(30));
+                foreach (var step in (Action<PlayerTrade>[])[trade => trade.ServerLock(), trade => trade.ServerConfirm()])
+                {
+                    ayla.Ask(step);
+                    bora.Ask(step);
+                }
+
+                break;
+            case Earlier.Sale:
+                bora.Ask<PlayerStall>(_ => bora.Sees(ayla)!.Require<PlayerStall>().ServerBuy(1, ItemIds.Bone, 10));
+                break;
+            case Earlier.PickUp:
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
+                break;
+        }
+
+        var back = returner == Returner.Ayla ? ayla : bora;
+        back.Leave();
+        back = await world.Rejoin(back);
+        var known = back.Messages.Count;
+
+        disk.Full = false;
+        down.Dispose();
+        world.Run(2);
+        Assert.Equal(told.Split('|'), back.Messages[known..]);
+        Assert.Equal(Kept(back), Shown(back));
+    }
+
     private static readonly ItemStack[] Bones = [new(ItemIds.Bone, 3), new(ItemIds.Bone, 2)];
 
     /// <summary>A fairy stone with an hour on it, in the bag after the stacks, to be worn when the test says.</summary>

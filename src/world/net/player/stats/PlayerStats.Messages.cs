@@ -17,6 +17,13 @@ public sealed partial class PlayerStats
     /// <inheritdoc cref="ServerAnnounceAll"/>
     public void ServerAnnounce(string text) => ServerAnnounceAll(text);
 
+    /// <summary>
+    /// This character's stats as he is online now: these, or those of the player he joined again with since they were
+    /// taken. Null while he is away. What is told late, once goods are kept, goes here, so that a player who came back
+    /// meanwhile hears of it.
+    /// </summary>
+    public PlayerStats? ServerOnline => IsServer ? this : PlayerIdentity.ServerFind(identity.CharacterId)?.Get<PlayerStats>();
+
     /// <summary>Does nothing for a bot, or for a player who has left.</summary>
     public void ServerMessage(string text)
     {
