@@ -9,7 +9,8 @@ namespace Ostrelin.Bench;
 /// <summary>
 /// Players from four networks that no flood comes from, two IPv4 and two IPv6, each through the trusted proxy and one after
 /// another, each from an address of its own: from each network in turn a newcomer registers, then in the next round a player
-/// who registered there before the flood logs in, and so on.
+/// who registered there before the flood logs in, and so on. Or, behind a carrier's NAT, players who registered there log
+/// in, all from one IPv4 address that no flood comes from, so many at once.
 /// </summary>
 internal sealed class Newcomers : IDisposable
 {
@@ -25,20 +26,31 @@ internal sealed class Newcomers : IDisposable
         i => Address($"3fff:0:a1:{7 + i:x}::1"), i => Address($"3fff:0:b2:{9 + i:x}::1"),
     ];
 
+    /// <summary>A carrier's NAT, in the address space set aside for one.</summary>
+    private const string CarrierNat = "100.64.7.1";
+
     private readonly HttpClient http;
 
-    private Newcomers(string url) => http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(15) };
+    /// <summary>How many come at once from <see cref="CarrierNat"/>, or 0 when each comes from a network of its own.</summary>
+    private readonly int behindNat;
+
+    private Newcomers(string url, int behindNat)
+    {
+        http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(15) };
+        this.behindNat = behindNat;
+    }
 
     /// <summary>How many were refused or never answered, and how long each took to be answered or given up.</summary>
     public readonly record struct Outcome(int Refused, IReadOnlyList<double> AnswerMs);
 
     /// <summary>Registers the players who will log in, one from each network.</summary>
-    public static async Task<Newcomers> Prepare(string url)
+    /// <param name="behindNat">How many come at once from one address behind a carrier's NAT, or 0.</param>
+    public static async Task<Newcomers> Prepare(string url, int behindNat)
     {
-        var newcomers = new Newcomers(url);
+        var newcomers = new Newcomers(url, behindNat);
         for (var i = 0; i < Networks.Length; i++)
         {
-            if (!await newcomers.Registers(Networks[i](0), $"resident{i}"))
+            if (!await newcomers.Registers(newcomers.From(i, 0), $"resident{i}"))
                 throw new InvalidOperationException("A player could not register before the flood.");
         }
 
@@ -47,25 +59,31 @@ internal sealed class Newcomers : IDisposable
 
     public async Task<Outcome> Come()
     {
-        var refused = 0;
-        var times = new List<double>();
-        for (var attempt = 0; attempt < Attempts; attempt++)
+        var answers = new (bool Answered, double Ms)[Attempts];
+        var together = Math.Max(1, behindNat);
+        await Task.WhenAll(Enumerable.Range(0, together).Select(async first =>
         {
-            var (round, network) = Math.DivRem(attempt, Networks.Length);
-            var from = Networks[network](1 + attempt);
-            var start = Stopwatch.GetTimestamp();
-            var login = new LoginRequest { Username = $"resident{network}", Password = Password };
-            var answered = round % 2 == 0
-                ? await Registers(from, $"newcomer{attempt}")
-                : await Succeeds(from, "/auth/login", login);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (!answered) refused++;
-        }
-
-        return new Outcome(refused, times);
+            for (var attempt = first; attempt < Attempts; attempt += together) answers[attempt] = await Attempt(attempt);
+        }));
+        return new Outcome(answers.Count(answer => !answer.Answered), [.. answers.Select(answer => answer.Ms)]);
     }
 
     public void Dispose() => http.Dispose();
+
+    private async Task<(bool Answered, double Ms)> Attempt(int attempt)
+    {
+        var (round, network) = Math.DivRem(attempt, Networks.Length);
+        var from = From(network, 1 + attempt);
+        var start = Stopwatch.GetTimestamp();
+        var login = new LoginRequest { Username = $"resident{network}", Password = Password };
+        // Behind a NAT they only log in: an address may register but a few accounts a minute, however many share it.
+        var answered = round % 2 == 0 && behindNat == 0
+            ? await Registers(from, $"newcomer{attempt}")
+            : await Succeeds(from, "/auth/login", login);
+        return (answered, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private string From(int network, int index) => behindNat > 0 ? CarrierNat : Networks[network](index);
 
     private static string Address(FormattableString address) => address.ToString(CultureInfo.InvariantCulture);
 
