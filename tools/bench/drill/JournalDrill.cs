@@ -11,7 +11,7 @@ namespace Ostrelin.Bench;
 /// never took; the character joins as soon as the server lets him, plays 500 gold more for three save intervals, and the
 /// server is stopped and started again with the journal still unwritable. The store must then hold all of his gold. Needs
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
-/// and the rounds of <see cref="JournalOlderTrade"/>.
+/// and the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -22,7 +22,7 @@ internal sealed class JournalDrill : JournalCase
     private const long Played = 500;
 
     public static bool IsMode(string mode) =>
-        mode is Immutable or Full or JournalOlderTrade.Name || JournalTrade.IsMode(mode);
+        mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name || JournalTrade.IsMode(mode);
 
     public static void Run(IReadOnlyList<string> modes, int intervals)
     {
@@ -33,9 +33,13 @@ internal sealed class JournalDrill : JournalCase
             {
                 foreach (var mode in modes)
                 {
-                    IEnumerable<JournalCase> cases = mode == JournalOlderTrade.Name
-                        ? JournalOlderTrade.Endings.Select(signal => new JournalOlderTrade(signal))
-                        : [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)];
+                    IEnumerable<JournalCase> cases = mode switch
+                    {
+                        JournalOlderTrade.Name => JournalOlderTrade.Endings.Select(signal => new JournalOlderTrade(signal)),
+                        JournalPickupGiver.Name => JournalPickupGiver.Rounds.Select(round =>
+                            new JournalPickupGiver(round.Healed, round.Signal)),
+                        _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
+                    };
                     foreach (var drill in cases) faults += drill.PlayCase();
                 }
             }

@@ -34,20 +34,33 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
     /// <summary>
     /// Each actor's gold and potions, nothing else in his bag, GMs so as to play gold, and all close enough to trade.
     /// </summary>
-    protected void Stock(Operator tool, Func<Actor, (long Gold, int Potions)> given)
+    protected void Stock(Operator tool, Func<Actor, (long Gold, int Potions)> given) => StockBags(tool, actor =>
+    {
+        var (gold, potions) = given(actor);
+        return (gold, potions > 0 ? [new ItemStack(ItemIds.Potion, potions)] : []);
+    });
+
+    /// <summary>
+    /// Each actor's gold and the stacks of his bag, in its first slots, and nothing else in it. No item of any of those stacks
+    /// is left anywhere else on anyone, so that a count of it is a count of the drill's own. GMs so as to play gold, and all
+    /// close enough to trade and to reach each other's drops.
+    /// </summary>
+    protected void StockBags(Operator tool, Func<Actor, (long Gold, ItemStack[] Bag)> given)
     {
         var goods = new DrillGoods(Actors.Count);
+        var stocks = Actors.Select(given).ToList();
+        var ids = stocks.SelectMany(stock => stock.Bag).Select(stack => stack.ItemId).ToHashSet();
         foreach (var (index, actor) in Actors.Index())
         {
-            var (gold, potions) = given(actor);
+            var (gold, bag) = stocks[index];
             tool.Edit(actor.Name, new AdminEditRequest { IsGm = true });
             tool.Rewrite(actor.Id, save =>
             {
                 var at = goods.Spot(index, Actors.Count);
                 (save.X, save.Y, save.Z, save.ZoneId) = (at.X, at.Y, at.Z, Zone.TownId);
-                save.Items.RemoveAll(item => Inventory.IsBagSlot(item.Slot) || item.ItemId == ItemIds.Potion);
+                save.Items.RemoveAll(item => Inventory.IsBagSlot(item.Slot) || ids.Contains(item.ItemId));
                 save.Gold = gold;
-                if (potions > 0) JoinOptions.Put(save, 0, new ItemStack(ItemIds.Potion, potions));
+                foreach (var (slot, stack) in bag.Index()) JoinOptions.Put(save, slot, stack);
             });
         }
     }
