@@ -5,9 +5,9 @@ namespace Ostrelin.Bench;
 /// <summary>
 /// A transfer taken by the service while the journal, which it cannot empty, still holds an older record of one side. Dan
 /// pays Ayla 10 gold while the service is down, so that the record reaches the journal and is never cut; the journal is made
-/// immutable; the service comes back, and Ayla gives Bora her 50 potions, which the disk refuses and the service takes
-/// elsewhere. The server is then stopped, or killed in the other round, and started on the healed disk, which delivers what
-/// the journal keeps. Across the three, no gold or item may be made or lost, and the store must hold what each client
+/// immutable; the service comes back, and Ayla gives Bora her 50 potions, which the disk refuses. The journal still holds
+/// Ayla's older record, so the gift is not taken elsewhere: it waits for the disk, the windows held. The server is then
+/// stopped, or killed in the other round, and started on the healed disk, which delivers what the journal keeps. Across the three, no gold or item may be made or lost, and the store must hold what each client
 /// showed before the end.
 /// </summary>
 internal sealed class JournalOlderTrade(string signal) : TradeCase(Name, signal == "TERM" ? "stop" : "kill")
