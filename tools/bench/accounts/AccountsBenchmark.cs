@@ -60,6 +60,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var networks = options.Number("--networks", 1);
         if (networks is < 1 or > Flood.MostNetworks)
             throw new ArgumentException($"--networks takes 1 to {Flood.MostNetworks}.");
+        if (networks > 1 && !routes.Intersect(Flood.FromNetworks).Any())
+            throw new ArgumentException($"--networks needs one of the routes {string.Join(", ", Flood.FromNetworks)}.");
         if (networks > 1 && connections / routes.Length < networks)
             throw new ArgumentException("Each route needs at least as many connections as --networks, one for each network.");
         var pace = TimeSpan.FromMilliseconds(options.Number("--pace", 0));

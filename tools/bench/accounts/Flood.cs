@@ -35,9 +35,11 @@ internal sealed class Flood
     /// <summary>What the service must be started with for the crowd to be believed.</summary>
     public static readonly IPAddress Proxy = IPAddress.Loopback;
 
+    /// <summary>A network's routes, which alone come from the networks that the flood is given.</summary>
+    public static readonly string[] FromNetworks = [Registrations6, Logins6, Hints6, Recoveries6, Registrations4, Logins4];
+
     /// <summary>The routes that come through <see cref="Proxy"/>, naming the client in "X-Forwarded-For".</summary>
-    public static readonly string[] Forwarded =
-        [Crowd, Registrations6, Logins6, Hints6, Recoveries6, Registrations4, Logins4];
+    public static readonly string[] Forwarded = [Crowd, .. FromNetworks];
 
     public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded];
 
