@@ -18,8 +18,9 @@ namespace Ostrelin.Bench;
 /// then the service goes on (SIGCONT). In <see cref="DuringLook"/>, a tracer holds every read of the journal's file for
 /// seconds from before Bora takes the potions, and Eve asks while the look is held; then the tracer lets go. Ayla's pick-up
 /// still waits, so Eve must be refused; were she not, her gift must go out with Ayla's group, never without her. The store is
-/// read all along: at no moment may it hold other totals than were in play. The server is then stopped, or killed, and
-/// started on the healed disk: no gold or item may be made or lost, and the store must hold what each client last showed.
+/// read all along: at no moment may it hold other totals than were in play, and in the round that kills the server, it is
+/// killed at the first sight of them, as a crash then would. The server is stopped, or killed, and started on the healed
+/// disk: no gold or item may be made or lost, and the store must hold what each client last showed.
 /// </summary>
 internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(mode, signal == "TERM" ? "stop" : "kill")
 {
@@ -57,6 +58,9 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
     private int samples;
     private int samplesOff;
     private long furthestOff;
+
+    /// <summary>The exit code of a server killed at the first sight of other totals in the store, as a crash then would.</summary>
+    private int? killedAtOff;
 
     public static bool IsMode(string mode) => mode is DuringRequest or DuringLook;
 
@@ -169,8 +173,9 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         Say($"{Named}: told once it went on: Bora {boraTold}, Cem {cemTold}, Eve's gift {giftTold}");
         Say($"{Named}: the store was read {samples} times in play; with other totals than in play: {samplesOff}");
 
-        var shown = Actors.ToDictionary(actor => actor, actor => actor.Showing(IsGood));
-        var ending = End(signal);
+        // A server killed already left its clients nothing more to show.
+        var shown = killedAtOff == null ? Actors.ToDictionary(actor => actor, actor => actor.Showing(IsGood)) : [];
+        var ending = killedAtOff is { } exit ? new Ending(exit, 0, 0) : End(signal);
         expected = null;
         var restart = StartHealed(disk, tool, [.. Actors]);
         var after = Holdings.Read(tool, Actors);
@@ -208,6 +213,7 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         Print("store_reads_in_play", samples);
         Print("store_reads_off", samplesOff);
         Print("store_furthest_off", furthestOff);
+        if (signal == "KILL") Print("killed_at_off", killedAtOff == null ? 0 : 1);
         Print("end_exit", ending.Exit);
         if (signal == "TERM")
         {
@@ -260,11 +266,11 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         Require(Watch(() => !Lies(taker, itemId), Answer), $"{taker.Name} never took the drop");
     }
 
-    /// <summary><see cref="JournalCase.Until"/>, reading the store as it goes.</summary>
+    /// <summary><see cref="JournalCase.Until"/>, reading the store as it goes; over at once once the server was killed.</summary>
     private bool Watch(Func<bool> condition, TimeSpan limit) => Until(() =>
     {
         Sample();
-        return condition();
+        return killedAtOff != null || condition();
     }, limit);
 
     /// <summary>
@@ -294,5 +300,11 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
 
         samplesOff++;
         furthestOff = Math.Max(furthestOff, off);
+        if (signal != "KILL" || killedAtOff != null || Rig.Server == null) return;
+
+        // A crash now keeps what the store holds: the start on the healed disk shows what it made or lost for good.
+        killedAtOff = Rig.EndServer("KILL");
+        foreach (var actor in Actors) actor.Leave();
+        Say($"{Named}: the store held other totals than in play, {off} off; the server was killed there and then");
     }
 }
