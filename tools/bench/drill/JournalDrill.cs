@@ -11,7 +11,8 @@ namespace Ostrelin.Bench;
 /// never took; the character joins as soon as the server lets him, plays 500 gold more for three save intervals, and the
 /// server is stopped and started again with the journal still unwritable. The store must then hold all of his gold. Needs
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
-/// and the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>.
+/// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, and those of
+/// <see cref="JournalMeanwhile"/>.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -22,7 +23,8 @@ internal sealed class JournalDrill : JournalCase
     private const long Played = 500;
 
     public static bool IsMode(string mode) =>
-        mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name || JournalTrade.IsMode(mode);
+        mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name || JournalTrade.IsMode(mode)
+        || JournalMeanwhile.IsMode(mode);
 
     public static void Run(IReadOnlyList<string> modes, int intervals)
     {
@@ -38,6 +40,8 @@ internal sealed class JournalDrill : JournalCase
                         JournalOlderTrade.Name => JournalOlderTrade.Endings.Select(signal => new JournalOlderTrade(signal)),
                         JournalPickupGiver.Name => JournalPickupGiver.Rounds.Select(round =>
                             new JournalPickupGiver(round.Healed, round.Signal)),
+                        _ when JournalMeanwhile.IsMode(mode) => JournalMeanwhile.Endings.Select(signal =>
+                            new JournalMeanwhile(mode, signal)),
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();

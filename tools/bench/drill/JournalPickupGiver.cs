@@ -185,24 +185,6 @@ internal sealed class JournalPickupGiver(string healed, string signal)
 
     private static bool IsGood(int itemId) => Goods.Any(good => good.ItemId == itemId);
 
-    /// <summary>A box as this client sees it, the one that holds the item.</summary>
-    private static LootBox? Box(int itemId) => LootBox.All.FirstOrDefault(box => box.Items.Any(slot => slot.ItemId == itemId));
-
-    private static bool Lies(Actor seer, int itemId) => seer.Read(_ => Box(itemId) != null);
-
-    /// <summary>A text as the player reads it: a packed one with its arguments in their places.</summary>
-    private static string Read(string heard) =>
-        heard.Length > 0 && heard[0] == Loc.DeferredMark ? Loc.Resolve(Language.Turkish, heard) : heard;
-
-    private static bool Hears(Actor actor, int since, string words) =>
-        actor.Heard.Skip(since).Any(heard => Read(heard).Contains(words, StringComparison.Ordinal));
-
-    private static void Drop(Actor dropper, int itemId)
-    {
-        var slot = dropper.Bag().Single(held => held.Value.ItemId == itemId).Key;
-        dropper.Do(player => player.Require<PlayerInventory>().ServerDrop(slot));
-    }
-
     /// <summary>
     /// The asker asks the other to trade. Answers the first text that he then heard, and whether the other was asked.
     /// </summary>

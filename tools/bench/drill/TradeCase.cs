@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Ostrelin.Accounts;
 using Ostrelin.Core;
+using Ostrelin.Data;
 using Ostrelin.Network;
 using Ostrelin.Platform.Net;
 using Ostrelin.Shared;
@@ -71,11 +72,30 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
     /// </summary>
     protected TradeSeen Trade(Actor giver, Actor taker, int? itemId, long gold)
     {
+        var seen = Confirm(giver, taker, itemId, gold, refusable: false)!;
+        Until(seen.Watch, Watched);
+        foreach (var side in seen.Sides)
+        {
+            var window = side.ClosedAfter is { } closed ? $"closed after {closed:0.0} s" : "stayed open";
+            var heard = side.Heard.Count == 0 ? "nothing" : string.Join(" | ", side.Heard);
+            Say($"{Named}: {side.Actor.Name}'s window {window}; heard: {heard}");
+        }
+
+        return seen;
+    }
+
+    /// <summary>
+    /// The trade as <see cref="Trade"/> plays it, up to both confirms, without waiting to see either side told. A refusable
+    /// one answers null when the taker is never asked, the giver having been refused.
+    /// </summary>
+    protected TradeSeen? Confirm(Actor giver, Actor taker, int? itemId, long gold, bool refusable)
+    {
         var (mine, theirs) = (giver.Read(p => p.Require<PlayerTrade>()), taker.Read(p => p.Require<PlayerTrade>()));
         Require(Until(() => giver.Sees<NetworkEntity>(taker) != null, Admission), $"{giver.Name} never saw {taker.Name}");
         taker.Invited = false;
         giver.Do(_ => mine.ServerRequest(giver.Sees<NetworkEntity>(taker)));
-        Require(Until(() => taker.Invited, Answer), $"{taker.Name} was never asked to trade");
+        if (!Until(() => taker.Invited, refusable ? Settle : Answer) && refusable) return null;
+        Require(taker.Invited, $"{taker.Name} was never asked to trade");
         taker.Do(_ => theirs.ServerRespond(true));
         Require(Until(() => giver.Read(_ => mine.ClientOpen) && taker.Read(_ => theirs.ClientOpen), Answer), "no window opened");
 
@@ -93,14 +113,6 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
         var seen = new TradeSeen(new(giver, mine), new(taker, theirs));
         giver.Do(_ => mine.ServerConfirm());
         taker.Do(_ => theirs.ServerConfirm());
-        Until(seen.Watch, Watched);
-        foreach (var side in seen.Sides)
-        {
-            var window = side.ClosedAfter is { } closed ? $"closed after {closed:0.0} s" : "stayed open";
-            var heard = side.Heard.Count == 0 ? "nothing" : string.Join(" | ", side.Heard);
-            Say($"{Named}: {side.Actor.Name}'s window {window}; heard: {heard}");
-        }
-
         return seen;
     }
 
@@ -147,6 +159,24 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
         var stored = Store.Read(tool, actors);
         Say($"{Named}: started on the healed disk, {kept} kept saves delivered: {delivered}; the store says {stored}");
         return new Restart(kept, delivered, stored);
+    }
+
+    /// <summary>A box as this client sees it, the one that holds the item.</summary>
+    protected static LootBox? Box(int itemId) => LootBox.All.FirstOrDefault(box => box.Items.Any(slot => slot.ItemId == itemId));
+
+    protected static bool Lies(Actor seer, int itemId) => seer.Read(_ => Box(itemId) != null);
+
+    /// <summary>A text as the player reads it: a packed one with its arguments in their places.</summary>
+    protected static string Read(string heard) =>
+        heard.Length > 0 && heard[0] == Loc.DeferredMark ? Loc.Resolve(Language.Turkish, heard) : heard;
+
+    protected static bool Hears(Actor actor, int since, string words) =>
+        actor.Heard.Skip(since).Any(heard => Read(heard).Contains(words, StringComparison.Ordinal));
+
+    protected static void Drop(Actor dropper, int itemId)
+    {
+        var slot = dropper.Bag().Single(held => held.Value.ItemId == itemId).Key;
+        dropper.Do(player => player.Require<PlayerInventory>().ServerDrop(slot));
     }
 
     protected static void Require(bool held, string otherwise)

@@ -72,6 +72,9 @@ internal sealed class ServerProcess : IDisposable
         return server;
     }
 
+    /// <summary>The server's process id, for tools that look at it from outside.</summary>
+    public int Id => process.Id;
+
     /// <inheritdoc cref="Signals.End"/>
     public int End(string signal) => Signals.End(process, signal);
 
