@@ -28,15 +28,19 @@ public sealed partial class PlayerInventory
 
         var price = ShopRules.SellPrice(ItemCatalog.Instance.Get(stack.ItemId)!.SellValue, stack.Count);
         stats.ServerCreditGold(price);
-        return () =>
-        {
-            if (!IsServer) return;
-            stats.ServerTellGold(price);
-            if (autoSold.Count == 0) autoSoldFlushAt = Clock.Now + AutoSoldBatchSeconds;
-            autoSold[stack.ItemId] = autoSold.GetValueOrDefault(stack.ItemId) + stack.Count;
-            autoSoldGold += price;
-            Resting = false;
-        };
+
+        // Told late, once the goods are kept, it goes to the player as he is online then: these, or those he joined again with.
+        return () => (IsServer ? this : PlayerIdentity.ServerFind(identity.CharacterId)?.Get<PlayerInventory>())
+            ?.TellSold(stack, price);
+    }
+
+    private void TellSold(ItemStack stack, long price)
+    {
+        stats.ServerTellGold(price);
+        if (autoSold.Count == 0) autoSoldFlushAt = Clock.Now + AutoSoldBatchSeconds;
+        autoSold[stack.ItemId] = autoSold.GetValueOrDefault(stack.ItemId) + stack.Count;
+        autoSoldGold += price;
+        Resting = false;
     }
 
     protected override void Update()

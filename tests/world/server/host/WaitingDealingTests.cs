@@ -20,7 +20,7 @@ public sealed class WaitingDealingTests
         [new(ItemIds.SmallPotion, 50), new(ItemIds.Bone, 5), new(ItemIds.RustySword, 1)];
 
     /// <summary>What passes while the disk refuses: Ayla's potions and gold, her stall's bones, or her drop.</summary>
-    public enum Earlier { Trade, Sale, PickUp }
+    public enum Earlier { Trade, Sale, PickUp, PickUpSold }
 
     public enum Request
     {
@@ -290,12 +290,13 @@ public sealed class WaitingDealingTests
     [InlineData(Earlier.Sale, Returner.Bora, "Kemik satın alındı (10 altın).")]
     [InlineData(Earlier.Sale, Returner.Ayla, "+10 Altın|Kemik satıldı: +10 altın (Bora).")]
     [InlineData(Earlier.PickUp, Returner.Bora, "Küçük Can İksiri x50 aldın.")]
+    [InlineData(Earlier.PickUpSold, Returner.Bora, "+30 Altın|Peri sattı: Kırık Diş ×5 (+30 altın)")]
     public async Task A_player_who_joined_again_while_his_dealing_waited_for_the_disk_is_told_of_it_once_it_is_kept(
         Earlier earlier, Returner returner, string told)
     {
         var disk = new OutageTests.FlakyDisk();
         await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
-        var ayla = await world.Join("Ayla", new() { Bag = AylasBag, Gold = 100 });
+        var ayla = await world.Join("Ayla", new() { Bag = [.. AylasBag, new(ItemIds.BrokenFang, 5)], Gold = 100 });
         var bora = await world.Join("Bora", new() { Bag = [new(ItemIds.Potion, 1)], Gold = 500, At = new Vector3(0, 0, 2) });
         if (earlier == Earlier.Sale)
         {
@@ -304,6 +305,14 @@ public sealed class WaitingDealingTests
         }
 
         if (earlier == Earlier.PickUp) ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        if (earlier == Earlier.PickUpSold)
+        {
+            var rules = LootFilterRules.All();
+            rules.AutoSellJunk = true;
+            bora.Ask<PlayerPet>(pet => pet.ServerSetRules(rules.Serialize()));
+            ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(AylasBag.Length));
+        }
+
         world.Run(TestWorld.SightSeconds);
 
         var down = world.Traffic.Fail(ServiceTraffic.Saves);
@@ -325,8 +334,9 @@ public sealed class WaitingDealingTests
             case Earlier.Sale:
                 bora.Ask<PlayerStall>(_ => bora.Sees(ayla)!.Require<PlayerStall>().ServerBuy(1, ItemIds.Bone, 10));
                 break;
-            case Earlier.PickUp:
-                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, ItemIds.SmallPotion))));
+            case Earlier.PickUp or Earlier.PickUpSold:
+                var item = earlier == Earlier.PickUp ? ItemIds.SmallPotion : ItemIds.BrokenFang;
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(Box(world, ayla, item))));
                 break;
         }
 
@@ -337,7 +347,9 @@ public sealed class WaitingDealingTests
 
         disk.Full = false;
         down.Dispose();
-        world.Run(2);
+
+        // A fairy's sales are summed up a moment after the last of them.
+        world.Run(2 + PlayerInventory.AutoSoldBatchSeconds);
         Assert.Equal(told.Split('|'), back.Messages[known..]);
         Assert.Equal(Kept(back), Shown(back));
     }
