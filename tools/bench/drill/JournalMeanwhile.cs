@@ -178,14 +178,7 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         var ending = killedAtOff is { } exit ? new Ending(exit, 0, 0) : End(signal);
         expected = null;
         var restart = StartHealed(disk, tool, [.. Actors]);
-        var after = Holdings.Read(tool, Actors);
-        Rig.EndServer("TERM");
-
-        var ledger = new Ledger();
-        var drift = ledger.Check(before, after, []);
-        var undone = ledger.CheckShown(after, shown, IsGood);
-        Say($"{Named}: {(drift.Length == 0 ? "nothing made or lost" : "made or lost " + drift)}"
-            + (undone.Length == 0 ? "" : $"; the store holds otherwise than shown: {undone}"));
+        var (after, ledger) = Judge(tool, before, shown, IsGood);
 
         if (request)
         {
@@ -214,27 +207,8 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         Print("store_reads_off", samplesOff);
         Print("store_furthest_off", furthestOff);
         if (signal == "KILL") Print("killed_at_off", killedAtOff == null ? 0 : 1);
-        Print("end_exit", ending.Exit);
-        if (signal == "TERM")
-        {
-            Print("end_waiting", ending.Waiting);
-            Print("end_lost", ending.Lost);
-        }
-
-        Print("kept_at_start", restart.Kept);
-        Print("delivered", restart.Delivered ? 1 : 0);
-        foreach (var actor in Actors)
-        {
-            foreach (var (good, itemId) in Goods)
-                Print($"{actor.Name.ToLowerInvariant()}_{good}_stored_after_start", after.CountOf(actor, itemId));
-        }
-
-        Print("gold_made", after.Gold - before.Gold);
-        Print("items_made", after.ItemCount - before.ItemCount);
-        Print("potions_made", after.Total(ItemIds.Potion) - before.Total(ItemIds.Potion));
-        Print("drift_gold_abs", ledger.AbsoluteGold);
-        Print("drift_items_abs", ledger.AbsoluteItems);
-        foreach (var (key, amount) in ledger.Drift) Print(key == "gold" ? "drift_gold" : $"drift_item_{key}", amount);
+        PrintEnd(signal, ending, restart);
+        PrintMade(before, after, ledger, Goods);
         Print("shown_undone", ledger.ShownUndone);
 
         // A hold that missed its moment played nothing of what the case is for.

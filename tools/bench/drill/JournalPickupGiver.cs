@@ -135,14 +135,7 @@ internal sealed class JournalPickupGiver(string healed, string signal)
         var shown = Actors.ToDictionary(actor => actor, actor => actor.Showing(IsGood));
         var ending = End(signal);
         var restart = StartHealed(disk, tool, [.. Actors]);
-        var after = Holdings.Read(tool, Actors);
-        Rig.EndServer("TERM");
-
-        var ledger = new Ledger();
-        var drift = ledger.Check(before, after, []);
-        var undone = ledger.CheckShown(after, shown, IsGood);
-        Say($"{Named}: {(drift.Length == 0 ? "nothing made or lost" : "made or lost " + drift)}"
-            + (undone.Length == 0 ? "" : $"; the store holds otherwise than shown: {undone}"));
+        var (after, ledger) = Judge(tool, before, shown, IsGood);
 
         Print("pickup_waited", waited ? 1 : 0);
         Print("giver_refused", giverRefused ? 1 : 0);
@@ -153,26 +146,8 @@ internal sealed class JournalPickupGiver(string healed, string signal)
         Print("bora_told_seconds", toldAfter);
         Print("fairy_took_after", tookAfter);
         Print("invite_after", inviteWent ? 1 : 0);
-        Print("end_exit", ending.Exit);
-        if (signal == "TERM")
-        {
-            Print("end_waiting", ending.Waiting);
-            Print("end_lost", ending.Lost);
-        }
-
-        Print("kept_at_start", restart.Kept);
-        Print("delivered", restart.Delivered ? 1 : 0);
-        foreach (var actor in Actors)
-        {
-            foreach (var (good, itemId) in Goods)
-                Print($"{actor.Name.ToLowerInvariant()}_{good}_stored_after_start", after.CountOf(actor, itemId));
-        }
-
-        Print("gold_made", after.Gold - before.Gold);
-        Print("items_made", after.ItemCount - before.ItemCount);
-        Print("drift_gold_abs", ledger.AbsoluteGold);
-        Print("drift_items_abs", ledger.AbsoluteItems);
-        foreach (var (key, amount) in ledger.Drift) Print(key == "gold" ? "drift_gold" : $"drift_item_{key}", amount);
+        PrintEnd(signal, ending, restart);
+        PrintMade(before, after, ledger, Goods);
         Print("shown_undone", ledger.ShownUndone);
 
         var fault = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered || !waited || !giverRefused

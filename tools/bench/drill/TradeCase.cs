@@ -161,6 +161,56 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
         return new Restart(kept, delivered, stored);
     }
 
+    /// <summary>
+    /// Reads the store after the start and stops the server, and holds it against the store before the case and against
+    /// what each client showed of the goods before the end, saying what it finds.
+    /// </summary>
+    protected (Holdings After, Ledger Ledger) Judge(
+        Operator tool, Holdings before, IReadOnlyDictionary<Actor, Actor.Shown> shown, Func<int, bool> goods)
+    {
+        var after = Holdings.Read(tool, Actors);
+        Rig.EndServer("TERM");
+
+        var ledger = new Ledger();
+        var drift = ledger.Check(before, after, []);
+        var undone = ledger.CheckShown(after, shown, goods);
+        Say($"{Named}: {(drift.Length == 0 ? "nothing made or lost" : "made or lost " + drift)}"
+            + (undone.Length == 0 ? "" : $"; the store holds otherwise than shown: {undone}"));
+        return (after, ledger);
+    }
+
+    /// <summary>How the server ended, with what a stop counted as waiting or lost, and what the start delivered.</summary>
+    protected void PrintEnd(string signal, Ending ending, Restart restart)
+    {
+        Print("end_exit", ending.Exit);
+        if (signal == "TERM")
+        {
+            Print("end_waiting", ending.Waiting);
+            Print("end_lost", ending.Lost);
+        }
+
+        Print("kept_at_start", restart.Kept);
+        Print("delivered", restart.Delivered ? 1 : 0);
+    }
+
+    /// <summary>Each actor's goods in the store after the start, and what the case made or lost of everything.</summary>
+    protected void PrintMade(
+        Holdings before, Holdings after, Ledger ledger, IReadOnlyList<(string Name, int ItemId)> goods)
+    {
+        foreach (var actor in Actors)
+        {
+            foreach (var (good, itemId) in goods)
+                Print($"{actor.Name.ToLowerInvariant()}_{good}_stored_after_start", after.CountOf(actor, itemId));
+        }
+
+        Print("gold_made", after.Gold - before.Gold);
+        Print("items_made", after.ItemCount - before.ItemCount);
+        Print("potions_made", after.Total(ItemIds.Potion) - before.Total(ItemIds.Potion));
+        Print("drift_gold_abs", ledger.AbsoluteGold);
+        Print("drift_items_abs", ledger.AbsoluteItems);
+        foreach (var (key, amount) in ledger.Drift) Print(key == "gold" ? "drift_gold" : $"drift_item_{key}", amount);
+    }
+
     /// <summary>A box as this client sees it, the one that holds the item.</summary>
     protected static LootBox? Box(int itemId) => LootBox.All.FirstOrDefault(box => box.Items.Any(slot => slot.ItemId == itemId));
 
