@@ -42,6 +42,12 @@ public static class ErrorCodes
     public const string AccountNotFound = "account_not_found";
     public const string MailUnavailable = "mail_unavailable";
 
+    /// <summary>The service already stores this snapshot of the character, or a newer one from the same server.</summary>
+    public const string SaveSuperseded = "save_superseded";
+
+    /// <summary>Another game server has been given the character since this snapshot's server was.</summary>
+    public const string HeldElsewhere = "held_elsewhere";
+
     /// <summary>Made by the caller itself, when no answer came.</summary>
     public const string Network = "network";
 }

@@ -6,6 +6,9 @@ public sealed class CharacterData
     /// <summary>Positive for stored characters, negative for bots.</summary>
     public long Id { get; set; }
 
+    /// <summary>The <see cref="SaveCharacterRequest.Version"/> of what the service stores, which the next snapshot raises.</summary>
+    public long Version { get; set; }
+
     public string Name { get; set; } = "";
     public CharacterClass Class { get; set; }
     public int Appearance { get; set; }

@@ -3,6 +3,13 @@ namespace Ostrelin.Shared;
 /// <summary>All that play changes of a character. Every save sends it whole.</summary>
 public sealed class SaveCharacterRequest
 {
+    /// <summary>
+    /// The snapshot's place in the character's history: the account service stores it only over an older one. The bits above
+    /// the lowest 32 count the times another game server was given the character, so that a server's saves from before that
+    /// are told apart from a newer server's; 0 is a snapshot from before saves were numbered.
+    /// </summary>
+    public long Version { get; set; }
+
     public int Level { get; set; } = 1;
     public long Exp { get; set; }
     public long Gold { get; set; }

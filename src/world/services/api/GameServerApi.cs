@@ -10,6 +10,9 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 {
     public const string ServerKeyHeader = "X-Server-Key";
 
+    /// <summary>Which game server calls: the one that redeems a ticket is the one whose saves of that character count.</summary>
+    public const string ServerIdHeader = "X-Server-Id";
+
     public const int BlockingTimeoutSeconds = 3;
 
     /// <summary>
