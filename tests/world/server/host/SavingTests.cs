@@ -63,7 +63,9 @@ public sealed class SavingTests
 
         var after = world.Stored(character);
         Assert.InRange(after.Hp, before.Hp, before.Hp + RegainedWhileJoining);
-        after.Hp = before.Hp;
+        // Each save has its place in her history, which grows with every one.
+        Assert.True(after.Version > before.Version);
+        (after.Hp, after.Version) = (before.Hp, before.Version);
         Assert.Equal(HttpJsonClient.ToJson(before), HttpJsonClient.ToJson(after));
 
         static void Decorate(SaveCharacterRequest save)

@@ -165,20 +165,51 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     }
 
     /// <summary>Says that the service has the character as of this snapshot, or will never take it.</summary>
-    public void Cut(long characterId, long sequenceNumber)
-    {
-        if (!kept.TryGetValue(characterId, out var held) || held.Sequence > sequenceNumber) return;
+    public void Cut(long characterId, long sequenceNumber) => Cut([(characterId, sequenceNumber)]);
 
+    /// <summary>The same for several characters, in one record.</summary>
+    public void Cut(IEnumerable<(long CharacterId, long Sequence)> cuts)
+    {
         var record = new JournalRecord { Sequence = NextSequence() };
-        record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
-        cutting[characterId] = record.Sequence;
+        foreach (var (characterId, sequenceNumber) in cuts)
+        {
+            if (!kept.TryGetValue(characterId, out var held) || held.Sequence > sequenceNumber) continue;
+            record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
+        }
+
+        if (record.Cuts.Count == 0) return;
+
+        foreach (var cut in record.Cuts) cutting[cut.CharacterId] = record.Sequence;
         Written(Append(record)).Forget();
 
         async Task Written(Task write)
         {
             await write;
-            if (cutting.GetValueOrDefault(characterId) == record.Sequence) cutting.Remove(characterId);
+            foreach (var cut in record.Cuts)
+            {
+                if (cutting.GetValueOrDefault(cut.CharacterId) == record.Sequence) cutting.Remove(cut.CharacterId);
+            }
         }
+    }
+
+    /// <summary>Says that nothing kept of these characters may be delivered any more: the service would never take it.</summary>
+    public void Drop(IEnumerable<long> characters)
+    {
+        // The number of the cut's own record, beyond that of every snapshot kept.
+        var beyond = sequence + 1;
+        Cut(characters.Select(characterId => (characterId, beyond)));
+    }
+
+    /// <summary>The characters, and everyone whom records that the service may not have yet bind to them.</summary>
+    public HashSet<long> BoundTo(IEnumerable<long> characters)
+    {
+        HashSet<long> bound = [.. characters];
+        foreach (var group in Groups())
+        {
+            if (group.Characters.Overlaps(bound)) bound.UnionWith(group.Characters);
+        }
+
+        return bound;
     }
 
     /// <summary>Says that the service has been told the outcome of the command.</summary>

@@ -5,9 +5,10 @@ using Ostrelin.Shared;
 namespace Ostrelin.Server;
 
 /// <summary>
-/// Takes snapshots to the account service, one at a time for each character so that none overtakes another. The newest is kept
-/// until the service has it and no record that was read before then can still arrive. The saves of a character that the
-/// journal holds go there first, and out only once they are on disk. It outlives a host's world scene.
+/// Takes snapshots to the account service, one at a time for each character. Each is numbered in its character's history, so
+/// that the service stores none over a newer one, however late or often it arrives. The newest is kept until the service has
+/// it and no record that was read before then can still arrive. The saves of a character that the journal holds go there
+/// first, and out only once they are on disk. It outlives a host's world scene.
 /// </summary>
 public sealed class SaveQueue
 {
@@ -18,6 +19,12 @@ public sealed class SaveQueue
 
     private readonly GameServerApi api = GameServerApi.FromConfig();
     private readonly Dictionary<long, Entry> entries = [];
+
+    /// <summary>The version of each character's newest snapshot, or of the record that she was admitted with.</summary>
+    private readonly Dictionary<long, long> versions = [];
+
+    /// <summary>Characters that another server has been given since this one: nothing of theirs is kept until they join again.</summary>
+    private readonly HashSet<long> fenced = [];
     private readonly SortedSet<long> redemptionsInFlight = [];
     private readonly HashSet<long> lost = [];
     private readonly TaskCompletionSource opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -40,6 +47,13 @@ public sealed class SaveQueue
     }
 
     public static SaveQueue Current => current.Value;
+
+    /// <summary>
+    /// Names the characters of whom all that this server held unstored has been dropped, since another server has been given
+    /// one of them: whoever of them is still here plays on from a state that the service will never take, and must be taken
+    /// back to what it holds. Raised on the app's thread.
+    /// </summary>
+    public event Action<IReadOnlyCollection<long>>? TakenBack;
 
     public SaveJournal Journal => journal;
 
@@ -89,9 +103,41 @@ public sealed class SaveQueue
         return new Redemption(this, redemptionsBegun);
     }
 
-    /// <summary>Makes this the character's newest snapshot, without sending it. Nothing in it may change from now on.</summary>
+    /// <summary>
+    /// Whether what this server holds of the character, in play or kept, is of the record's lease: false once another server
+    /// has been given her since, so that it is stale.
+    /// </summary>
+    public bool IsCurrent(CharacterData record) =>
+        !versions.TryGetValue(record.Id, out var known) || Lease(known) == Lease(record.Version);
+
+    /// <summary>
+    /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it; one of
+    /// another lease is stale, and is dropped with everyone whom it binds. Her snapshots are numbered on from whichever is
+    /// newer.
+    /// </summary>
+    public void Admit(CharacterData record)
+    {
+        var characterId = record.Id;
+        if (entries.GetValueOrDefault(characterId) is { } entry)
+        {
+            if (Lease(entry.Snapshot.Version) != Lease(record.Version))
+                Fence([characterId], admitted: characterId);
+            else if (entry.Snapshot.Version > record.Version) CharacterPersistence.LayOver(record, entry.Snapshot);
+        }
+
+        fenced.Remove(characterId);
+        versions[characterId] = Math.Max(record.Version, entries.GetValueOrDefault(characterId)?.Snapshot.Version ?? 0);
+    }
+
+    /// <summary>
+    /// Makes this the character's newest snapshot, without sending it. Nothing in it may change from now on. Nothing is kept of
+    /// a character that another server has been given since, until she joins again.
+    /// </summary>
     public void Keep(long characterId, SaveCharacterRequest snapshot)
     {
+        if (fenced.Contains(characterId)) return;
+
+        Number(characterId, snapshot);
         var sequence = journal.NextSequence();
         var onDisk = journal.Holds(characterId) ? journal.Keep(sequence, [(characterId, snapshot)]) : Task.CompletedTask;
         Replace(characterId, snapshot, sequence, onDisk);
@@ -100,12 +146,13 @@ public sealed class SaveQueue
     public void Send(long characterId, SaveCharacterRequest snapshot)
     {
         Keep(characterId, snapshot);
-        Start(entries[characterId]);
+        if (entries.GetValueOrDefault(characterId) is { } entry) Start(entry);
     }
 
     /// <summary>
     /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
-    /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it.
+    /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it; one
+    /// that another server has been given since counts with none.
     /// </summary>
     /// <param name="outcome">The outcome of the operator's command that made the change.</param>
     /// <param name="fee">The fee of the clan founding that made the change, held until the service answers it.</param>
@@ -115,7 +162,8 @@ public sealed class SaveQueue
         List<(long, SaveCharacterRequest)> snapshots = [];
         foreach (var (characterId, live) in parties)
         {
-            if (characterId <= 0) continue;
+            if (characterId <= 0 || fenced.Contains(characterId)) continue;
+            if (live != null) Number(characterId, live);
             if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
@@ -169,6 +217,7 @@ public sealed class SaveQueue
 
         foreach (var entry in owed)
         {
+            if (entry.Dropped) continue;
             if (together.Contains(entry.CharacterId))
             {
                 Settle(entry.CharacterId, stored: true, kept);
@@ -201,13 +250,20 @@ public sealed class SaveQueue
                 continue;
             }
 
-            var stored = api.SaveBlocking(entry.CharacterId, entry.Snapshot);
+            var answer = api.SaveBlocking(entry.CharacterId, entry.Snapshot);
+            if (answer == SaveAnswer.HeldElsewhere)
+            {
+                Fence([entry.CharacterId]);
+                continue;
+            }
+
+            var stored = answer == SaveAnswer.Stored;
             Settle(entry.CharacterId, stored, kept);
             if (stored) journal.Cut(entry.CharacterId, sequence);
         }
 
         // Nothing newer of them is stored unless the file is then emptied: all of them in one request, or none.
-        var lastOwed = owed.Where(entry => last.Contains(entry.CharacterId)).ToList();
+        var lastOwed = owed.Where(entry => last.Contains(entry.CharacterId) && !entry.Dropped).ToList();
         var lastStored = lastOwed.Count > 0 && file is { Cuts: true } && StoreLastBlocking(lastOwed);
         foreach (var entry in lastOwed)
         {
@@ -249,8 +305,9 @@ public sealed class SaveQueue
             var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
             if (members.Any(entry => entry!.Transfer is { } older && !Ended(older, patience))) continue;
 
-            if (api.SaveTogetherBlocking([.. members.Select(entry => (entry!.CharacterId, entry.Snapshot))]))
-                stored.UnionWith(characters);
+            var answer = api.SaveTogetherBlocking([.. members.Select(entry => (entry!.CharacterId, entry.Snapshot))]);
+            if (answer == SaveAnswer.Stored) stored.UnionWith(characters);
+            else if (answer == SaveAnswer.HeldElsewhere) Fence(characters);
         }
 
         return stored;
@@ -271,7 +328,9 @@ public sealed class SaveQueue
         var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
         if (members.Any(entry => entry.Transfer is { } older && !Ended(older, patience))) return false;
 
-        return api.SaveTogetherBlocking([.. members.Select(entry => (entry.CharacterId, entry.Snapshot))]);
+        var answer = api.SaveTogetherBlocking([.. members.Select(entry => (entry.CharacterId, entry.Snapshot))]);
+        if (answer == SaveAnswer.HeldElsewhere) Fence(members.Select(entry => entry.CharacterId));
+        return answer == SaveAnswer.Stored;
     }
 
     /// <summary>
@@ -441,16 +500,20 @@ public sealed class SaveQueue
             foreach (var entry in members.Where(entry => entry.Transfer == transfer)) entry.Transfer = null;
         }
 
-        // It is asked again every time the disk refuses, so a service that stays down is told of once.
-        if (!result.Ok && result.ErrorCode != lastTogetherError)
+        var answer = GameServerApi.AnswerOf(result);
+        if (answer == SaveAnswer.HeldElsewhere)
         {
-            Log.Warning(
-                $"[Ostrelin] Save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}:"
-                + $" {result.ErrorCode}");
+            Fence(saves.Select(save => save.CharacterId));
+            return false;
         }
 
-        lastTogetherError = result.Ok ? null : result.ErrorCode;
-        return result.Ok;
+        // It is asked again every time the disk refuses, so a service that stays down is told of once.
+        var failure = answer == SaveAnswer.Stored ? null : result.ErrorCode;
+        if (failure != null && failure != lastTogetherError)
+            Log.Warning($"[Ostrelin] Save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}: {failure}");
+
+        lastTogetherError = failure;
+        return answer == SaveAnswer.Stored;
     }
 
     private void TellUnwritable()
@@ -505,12 +568,14 @@ public sealed class SaveQueue
                 sent = entry.Sequence;
                 var snapshot = entry.Snapshot;
                 await entry.OnDisk;
+                if (entry.Dropped) return;
 
                 // A newer one that is on disk as well, or that the service took with everyone bound to him, goes in its place:
                 // this one, landing after what the service has of them, would undo his side of what passed since.
                 if (entry.Sequence != sent && entry.OnDisk.IsCompleted) continue;
 
                 settled = await Store(entry, snapshot);
+                if (entry.Dropped) return;
                 if (settled) journal.Cut(entry.CharacterId, sent);
             }
             while (entry.Sequence != sent);
@@ -526,22 +591,79 @@ public sealed class SaveQueue
         OpenIfDelivered();
     }
 
-    /// <summary>False when another attempt might succeed.</summary>
+    /// <summary>
+    /// False when another attempt might succeed. A snapshot of which the service holds a newer one is as good as stored; one
+    /// of a character whom another server has been given since is dropped, with everyone bound to her.
+    /// </summary>
     private async Task<bool> Store(Entry entry, SaveCharacterRequest snapshot)
     {
         // Wholly off the app's thread, so that a quitting app can wait for it.
         var transfer = App.Background(() => api.SaveAsync(entry.CharacterId, snapshot));
         entry.Transfer = transfer;
+        ApiResult<JsonNode> result;
         try
         {
-            var result = await transfer;
-            if (!result.Ok) Log.Warning($"[Ostrelin] Save failed for character {entry.CharacterId}: {result.ErrorCode}");
-            return result.Ok || result.ErrorCode is ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue;
+            result = await transfer;
         }
         finally
         {
             entry.Transfer = null;
         }
+
+        var answer = GameServerApi.AnswerOf(result);
+        if (answer == SaveAnswer.HeldElsewhere)
+        {
+            if (!entry.Dropped) Fence([entry.CharacterId]);
+            return true;
+        }
+
+        if (answer != SaveAnswer.Stored) Log.Warning($"[Ostrelin] Save failed for character {entry.CharacterId}: {result.ErrorCode}");
+        return answer == SaveAnswer.Stored || result.ErrorCode is ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue;
+    }
+
+    /// <summary>
+    /// Another server has been given one of these characters since this one was, so the service will store nothing of her
+    /// from here: what this server holds unstored of them, and of everyone whom unstored records bind to them, is dropped for
+    /// good, lest one side of what passed between them be stored without the other. Nothing more of theirs is kept until each
+    /// joins again.
+    /// </summary>
+    /// <param name="admitted">One who is being admitted now, with what the service holds, and so is taken back already.</param>
+    private void Fence(IEnumerable<long> named, long admitted = 0)
+    {
+        List<long> given = [.. named.Distinct()];
+        var dropped = journal.BoundTo(given);
+        foreach (var characterId in dropped)
+        {
+            if (entries.Remove(characterId, out var entry)) entry.Dropped = true;
+            fenced.Add(characterId);
+            lost.Remove(characterId);
+        }
+
+        journal.Drop(dropped);
+        Log.Warning(
+            $"[Ostrelin] Another game server has been given {Characters(given)} since this one was: what this server held"
+            + $" unstored of {Characters(dropped)} is dropped, and whoever of them plays here is taken back to what the account"
+            + " service holds.");
+
+        List<long> takenBack = [.. dropped.Where(characterId => characterId != admitted)];
+        if (takenBack.Count > 0) TakenBack?.Invoke(takenBack);
+    }
+
+    private static string Characters(IReadOnlyCollection<long> ids) =>
+        (ids.Count == 1 ? "character " : "characters ") + string.Join(", ", ids.Order());
+
+    private static long Lease(long version) => version >> 32;
+
+    /// <summary>
+    /// Gives a snapshot its place in the character's history, unless it is the one kept already: a transfer that counts a
+    /// character who has left with his last snapshot keeps its number.
+    /// </summary>
+    private void Number(long characterId, SaveCharacterRequest snapshot)
+    {
+        var newest = entries.GetValueOrDefault(characterId)?.Snapshot;
+        if (ReferenceEquals(newest, snapshot)) return;
+
+        snapshot.Version = versions[characterId] = Math.Max(versions.GetValueOrDefault(characterId), newest?.Version ?? 0) + 1;
     }
 
     private bool IsSpent(Entry entry) =>
@@ -564,6 +686,9 @@ public sealed class SaveQueue
 
         public bool Delivering { get; set; }
         public Task? Transfer { get; set; }
+
+        /// <summary>Set once another server has been given the character, or one bound to him: nothing of this goes out.</summary>
+        public bool Dropped { get; set; }
 
         /// <summary>The last redemption to begin before the service took the snapshot, or refused it for good.</summary>
         public long? SettledAfter { get; set; }
