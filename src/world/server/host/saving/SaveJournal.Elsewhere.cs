@@ -26,25 +26,18 @@ public sealed partial class SaveJournal
     /// <summary>
     /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, each with
     /// the newest snapshot of its characters. Once one is taken, its records are never written: the players are told, and
-    /// their later saves go out as anyone's. A group goes only when the file, cut back to what surely reached the disk, delivers
-    /// no save of any of its characters: a start would deliver that over what the service took, undoing one side of what they
-    /// passed since. Such a group waits for the disk.
+    /// their later saves go out as anyone's. What the file still holds of them changes nothing once delivered, for the service
+    /// holds a newer state of each.
     /// </summary>
-    /// <param name="replaced">Whether the refused batch put a new file in the old one's place, which a cut cannot undo.</param>
-    private async Task TakeElsewhere(bool replaced, int round)
+    private async Task TakeElsewhere(int round)
     {
-        if (Elsewhere is not { } elsewhere || !Groups().Any(Movable)) return;
-
-        var length = durableLength;
-        var look = App.Background(() => Task.FromResult(Look(length, replaced)));
-        looking = look;
-        if (await look is not { } delivered || round != generation) return;
+        if (Elsewhere is not { } elsewhere) return;
 
         // Each group is formed from the queue as it stands right before its request, and its snapshots read with it: a record
-        // made during the look or an earlier request may have bound one of its characters to another, who must go with him.
+        // made during an earlier request may have bound one of its characters to another, who must go with him.
         HashSet<long> asked = [];
         while (Groups().FirstOrDefault(group => Movable(group) && !group.Characters.Overlaps(asked)
-                   && !group.Characters.Overlaps(delivered) && group.Characters.All(kept.ContainsKey)) is { } group)
+                   && group.Characters.All(kept.ContainsKey)) is { } group)
         {
             asked.UnionWith(group.Characters);
             List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, kept[id].Snapshot))];
@@ -55,32 +48,6 @@ public sealed partial class SaveJournal
     }
 
     private static bool Movable(Group group) => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves;
-
-    /// <summary>
-    /// On a worker. The characters of whom a start would deliver a save from the file, cut back to its last durable length
-    /// first, or null when it cannot be read to tell.
-    /// </summary>
-    private HashSet<long>? Look(long length, bool replaced)
-    {
-        try
-        {
-            // What lies beyond the last durable length is the refused batch, which the next write cuts off before it adds
-            // anything, and may then fail to add again. Whole records of it may have reached the file, a cut among them:
-            // trusted, it would let a character go elsewhere whose older record the file delivers again once it is gone.
-            var bytes = disk.ReadAll();
-            if (!replaced && bytes.Length > length)
-            {
-                disk.WriteAt(length, []);
-                bytes = disk.ReadAll();
-            }
-
-            return [.. Delivered(bytes).Keys];
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>
     /// Forgets the group's records, so that what is kept of its characters is as it was before them, and ends their tasks.
@@ -154,7 +121,7 @@ public sealed partial class SaveJournal
     /// <summary>The records not yet on disk that hold saves, grouped by the characters that they bind together.</summary>
     private List<Group> Groups()
     {
-        var writes = queue.Where(write => write is { Replaces: false, Record.Saves.Count: > 0 }).ToList();
+        var writes = queue.Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
         Dictionary<long, long> leader = [];
         foreach (var write in writes)
         {

@@ -39,9 +39,6 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private int appendedSinceReplace;
     private int generation;
     private Task<Landed>? underWay;
-
-    /// <summary>The last look through the file for refused records, which may cut it.</summary>
-    private Task? looking;
     private int underWayWrites;
     private string? failure;
     private bool toldNotReplaced;
@@ -112,28 +109,11 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
     public IReadOnlyDictionary<long, bool> Unreported => outcomes;
 
-    /// <summary>
-    /// The characters that a record not yet on disk binds to another character or to gold owed, and those who were paid a
-    /// refund that no record on disk settles: a save of one of them that went around the journal would store part of it.
-    /// </summary>
-    public IEnumerable<long> Bound => queue
-        .Where(write => write is { Replaces: false, Record: { } record }
-            && (record.Saves.Count > 1 || record.Refunds.Count > 0 || record.Fees.Count > 0 || record.Outcomes.Count > 0))
-        .SelectMany(write => write.Record!.Saves.Select(save => save.CharacterId).Concat(Debtors(write.Record!)))
-        .Concat(paid.Keys)
-        .Distinct();
-
     /// <summary>Why the journal's last write failed, while its writes fail; null while they reach the disk.</summary>
     public string? Failure => failure;
 
     /// <summary>Nothing is kept and nothing is owed: the file may be empty.</summary>
     public bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
-
-    /// <summary>
-    /// Nothing is owed, and nothing is kept but snapshots of these characters: once they are cut, the file may be empty.
-    /// </summary>
-    public bool HoldsOnly(IReadOnlySet<long> characters) =>
-        kept.Keys.All(characters.Contains) && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
@@ -192,9 +172,15 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         }
     }
 
-    /// <summary>Says that nothing kept of these characters may be delivered any more: the service would never take it.</summary>
-    public void Drop(IEnumerable<long> characters)
+    /// <summary>
+    /// Says that nothing kept of these characters may be delivered any more: the service would never take it. A record of
+    /// theirs that is not on disk yet binds nobody from now on; once written, the cut after it undoes it.
+    /// </summary>
+    public void Drop(IReadOnlyCollection<long> characters)
     {
+        foreach (var write in queue.Where(write => !write.Replaces && write.Record!.Saves.Any(save => characters.Contains(save.CharacterId))))
+            write.Dropped = true;
+
         // The number of the cut's own record, beyond that of every snapshot kept.
         var beyond = sequence + 1;
         Cut(characters.Select(characterId => (characterId, beyond)));
@@ -271,9 +257,6 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         {
             // Written again below, whole.
         }
-
-        // A look at the file that ended after this write would cut it back to where the refused records began.
-        looking?.Wait();
 
         // A batch that reached the disk before its end was seen is not written twice: records would be counted again.
         if (underWay is { IsCompletedSuccessfully: true } landed)
@@ -403,12 +386,12 @@ public sealed partial class SaveJournal(IJournalDisk disk)
                 Log.Error(
                     $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}. Until it can,"
                     + " what passes between characters goes straight to the account service, both sides in one request, and"
-                    + " waits only while the service does not answer or the file still holds an earlier record of one of them:"
-                    + " free space on its disk, or make the file and its folder writable (and the file not immutable).");
+                    + " waits only while the service does not answer: free space on its disk, or make the file and its folder"
+                    + " writable (and the file not immutable).");
             }
 
             failure = refusal.Message;
-            await TakeElsewhere(batch.Any(write => write.Replaces), round);
+            await TakeElsewhere(round);
             if (round != generation) return;
             await Clock.Delay(RetrySeconds);
             if (round != generation) return;
@@ -522,6 +505,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
         /// <summary>For a record that is added, what was kept of each character that it saves before it.</summary>
         public Dictionary<long, Kept?>? Before { get; }
+
+        /// <summary>For a record that is added, whether its characters have been dropped since.</summary>
+        public bool Dropped { get; set; }
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Diagnostics;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -14,6 +14,15 @@ public sealed class SaveQueue
 {
     /// <summary>How often kept saves are offered again while nobody may join.</summary>
     public const double StartRetrySeconds = 5;
+
+    /// <summary>
+    /// How long a stop asks the service to store what is owed, in all: a service that answers nothing keeps no stop much
+    /// longer, however many characters wait, and what it has not answered by then waits in the journal.
+    /// </summary>
+    public const double StopPatienceSeconds = 15;
+
+    /// <summary>The least time between two requests of a stop for the same snapshots.</summary>
+    private const double StopRetryPauseSeconds = 0.5;
 
     private static readonly PerApp<SaveQueue> current = new(() => new SaveQueue());
 
@@ -164,7 +173,7 @@ public sealed class SaveQueue
         {
             if (characterId <= 0 || fenced.Contains(characterId)) continue;
             if (live != null) Number(characterId, live);
-            if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
+            if ((live ?? Unsettled(characterId)?.Snapshot) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
         if (snapshots.Count == 0 && outcome == null && fee == null) return Task.CompletedTask;
@@ -187,7 +196,9 @@ public sealed class SaveQueue
 
     /// <summary>
     /// The last attempt at every save that is still owed, for an app that has no more frames. All of them are kept on disk
-    /// first, so that nothing is lost if the process is killed while the service keeps it waiting.
+    /// first, so that nothing is lost if the process is killed while the service keeps it waiting. A request that gets no
+    /// answer is asked again until it gets one or the stop's patience is spent: only then is its character counted as waiting
+    /// in the journal, or as lost when the disk refused him too.
     /// </summary>
     public void FlushBlocking()
     {
@@ -199,152 +210,89 @@ public sealed class SaveQueue
             return;
         }
 
-        var held = owed.Where(entry => journal.Holds(entry.CharacterId)).Select(entry => entry.CharacterId).ToHashSet();
-        var bound = journal.Bound.ToHashSet();
         var groups = journal.UnwrittenGroups();
         var sequence = journal.NextSequence();
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
 
-        // The next start delivers what older the file holds of them over whatever newer is stored now, undoing one side of what
-        // they passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom
-        // the journal held.
-        var file = kept ? null : journal.DeliveredAtStop();
-        HashSet<long> last = kept ? [] : [.. file?.Characters ?? held];
-        last.UnionWith([.. groups.Where(group => group.Characters.Any(last.Contains)).SelectMany(group => group.Characters)]);
-        var together = kept ? [] : StoreTogetherBlocking(groups, last);
-        HashSet<long> around = [];
-
-        foreach (var entry in owed)
+        // A record that the disk refused is stored as a whole, or not at all when it binds gold owed, which only the disk keeps.
+        var tied = kept ? [] : journal.UnwrittenDebts.ToHashSet();
+        var deadline = Stopwatch.GetTimestamp() + (long)(StopPatienceSeconds * Stopwatch.Frequency);
+        foreach (var (characters, members) in StopRequests(owed, kept ? [] : groups, tied))
         {
-            if (entry.Dropped) continue;
-            if (together.Contains(entry.CharacterId))
-            {
-                Settle(entry.CharacterId, stored: true, kept);
-                journal.Cut(entry.CharacterId, sequence);
-                continue;
-            }
+            // An earlier answer may have dropped them.
+            if (characters.Any(fenced.Contains)) continue;
 
-            if (last.Contains(entry.CharacterId)) continue;
-
-            if (!kept && held.Contains(entry.CharacterId))
-            {
-                // A record that the disk refused binds him to another side, or to gold owed: saved alone, he would store part
-                // of it. He must wait.
-                if (bound.Contains(entry.CharacterId))
-                {
-                    lost.Add(entry.CharacterId);
-                    continue;
-                }
-
-                // The file delivers no save of him, and no unwritten record binds him, so he is saved as anyone else.
-                around.Add(entry.CharacterId);
-            }
-
-            // An older save that landed later would undo this one, so it is waited for, though no longer than the blocking save
-            // itself may take: a service that holds it longer would hold the quit for minutes.
-            if (entry.Transfer is { } older && !Ended(older, TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds)))
-            {
-                Log.Warning($"[Ostrelin] Blocking save skipped for character {entry.CharacterId}: an earlier save is still on its way.");
-                Settle(entry.CharacterId, stored: false, kept);
-                continue;
-            }
-
-            var answer = api.SaveBlocking(entry.CharacterId, entry.Snapshot);
+            var answer = members == null ? SaveAnswer.Refused : Ask(members, deadline);
             if (answer == SaveAnswer.HeldElsewhere)
             {
-                Fence([entry.CharacterId]);
+                Fence(characters);
                 continue;
             }
 
             var stored = answer == SaveAnswer.Stored;
-            Settle(entry.CharacterId, stored, kept);
-            if (stored) journal.Cut(entry.CharacterId, sequence);
-        }
-
-        // Nothing newer of them is stored unless the file is then emptied: all of them in one request, or none.
-        var lastOwed = owed.Where(entry => last.Contains(entry.CharacterId) && !entry.Dropped).ToList();
-        var lastStored = lastOwed.Count > 0 && file is { Cuts: true } && StoreLastBlocking(lastOwed);
-        foreach (var entry in lastOwed)
-        {
-            if (!lastStored)
-            {
-                lost.Add(entry.CharacterId);
-                continue;
-            }
-
-            Settle(entry.CharacterId, stored: true, kept);
-            journal.Cut(entry.CharacterId, sequence);
+            foreach (var characterId in characters) Settle(characterId, stored, kept);
+            if (stored) journal.Cut(characters.Select(characterId => (characterId, sequence)));
         }
 
         // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
         // emptied, once everything has been delivered.
-        if (FlushJournal([.. around, .. together, .. lastStored ? last : []]))
+        if (FlushJournal())
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
         entries.Clear();
         Report();
     }
 
     /// <summary>
-    /// For a disk that refuses: stores each group of characters that unwritten records bind together in one request, as
-    /// they stand now, and answers those whom the service took. A group that holds gold owed waits, since only the disk keeps
-    /// that; and one with a character of whom the file would deliver an older snapshot goes last, or not at all.
+    /// What a stop asks the service to store, each with the entries of its owed snapshots, or none when it may not go: for a
+    /// disk that refused, a request for each group of characters that unwritten records bind together, which may not go when it
+    /// holds gold owed, is too large for one request, or lacks a snapshot; then one for everyone else, alone.
     /// </summary>
-    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> last)
+    private IEnumerable<(List<long> Characters, List<Entry>? Members)> StopRequests(
+        List<Entry> owed, List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> tied)
     {
-        HashSet<long> stored = [];
-        foreach (var (characters, onlySaves) in groups)
+        HashSet<long> grouped = [];
+        foreach (var (characters, onlySaves) in groups.Where(group => group.Characters.Count > 1))
         {
-            if (!onlySaves || characters.Count < 2 || characters.Count > SaveTogetherRequest.MaxSaves) continue;
-            if (characters.Any(last.Contains)) continue;
-
-            var members = characters.Select(entries.GetValueOrDefault).ToList();
-            if (members.Any(entry => entry is not { SettledAfter: null })) continue;
-
-            // An older save of one of them that landed later would undo part of this one.
-            var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
-            if (members.Any(entry => entry!.Transfer is { } older && !Ended(older, patience))) continue;
-
-            var answer = api.SaveTogetherBlocking([.. members.Select(entry => (entry!.CharacterId, entry.Snapshot))]);
-            if (answer == SaveAnswer.Stored) stored.UnionWith(characters);
-            else if (answer == SaveAnswer.HeldElsewhere) Fence(characters);
+            grouped.UnionWith(characters);
+            List<Entry> members = [.. characters.Select(Unsettled).OfType<Entry>()];
+            var whole = onlySaves && characters.Count <= SaveTogetherRequest.MaxSaves && !characters.Any(tied.Contains)
+                && members.Count == characters.Count;
+            yield return (characters, whole ? members : null);
         }
 
-        return stored;
+        foreach (var entry in owed.Where(entry => !grouped.Contains(entry.CharacterId)))
+            yield return ([entry.CharacterId], tied.Contains(entry.CharacterId) ? null : [entry]);
     }
 
-    /// <summary>
-    /// For a file that the disk still lets be cut: stores, in one request and as they stand now, those of whom it would deliver
-    /// an older save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
-    /// nothing else, so that it is emptied after them. Otherwise the next start would deliver what the file holds of them over
-    /// what this stored of some of them.
-    /// </summary>
-    private bool StoreLastBlocking(List<Entry> members)
+    /// <summary>Asks until the service answers or the stop's patience is spent, for no answer says nothing of what it stored.</summary>
+    private SaveAnswer Ask(List<Entry> members, long deadline)
     {
-        if (members.Count > SaveTogetherRequest.MaxSaves) return false;
-        if (!journal.HoldsOnly(members.Select(entry => entry.CharacterId).ToHashSet())) return false;
+        List<(long CharacterId, SaveCharacterRequest Snapshot)> saves = [.. members.Select(entry => (entry.CharacterId, entry.Snapshot))];
+        while (true)
+        {
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
+            if (left <= TimeSpan.Zero) return SaveAnswer.Unanswered;
 
-        // An older save of one of them that landed later would undo part of this one.
-        var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
-        if (members.Any(entry => entry.Transfer is { } older && !Ended(older, patience))) return false;
+            var asked = Stopwatch.GetTimestamp();
+            var answer = saves is [var (characterId, snapshot)]
+                ? api.SaveBlocking(characterId, snapshot, left)
+                : api.SaveTogetherBlocking(saves, left);
+            if (answer != SaveAnswer.Unanswered) return answer;
 
-        var answer = api.SaveTogetherBlocking([.. members.Select(entry => (entry.CharacterId, entry.Snapshot))]);
-        if (answer == SaveAnswer.HeldElsewhere) Fence(members.Select(entry => entry.CharacterId));
-        return answer == SaveAnswer.Stored;
+            // A connection that breaks at once is not asked again at once.
+            var pause = TimeSpan.FromSeconds(StopRetryPauseSeconds) - Stopwatch.GetElapsedTime(asked);
+            if (pause > TimeSpan.Zero) Thread.Sleep(pause < left ? pause : left);
+        }
     }
 
-    /// <summary>
-    /// Gold owed that does not reach the disk is lost, whether or not its character had a save owed; and so is a character of
-    /// whom the file keeps an older snapshot than the one stored or kept, since the next start delivers it over his play.
-    /// </summary>
-    /// <param name="saved">Who may be such a character, were the file unreadable: those saved though the journal held them.</param>
-    private bool FlushJournal(IEnumerable<long>? saved = null)
+    /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
+    private bool FlushJournal()
     {
         var debts = journal.UnwrittenDebts.ToList();
         if (journal.FlushBlocking()) return true;
 
         lost.UnionWith(debts);
-        lost.UnionWith(journal.DeliveredOver() ?? saved ?? []);
         return false;
     }
 
@@ -478,28 +426,10 @@ public sealed class SaveQueue
         return opened;
     }
 
-    /// <summary>
-    /// Stores the snapshots in one request, in place of a record that the disk refused. While a save of one of them is still on
-    /// its way it waits, lest that older save land after this one; and this one counts as on its way for each of them, so that
-    /// a quit meanwhile does not store their newer snapshots before it lands.
-    /// </summary>
+    /// <summary>Stores the snapshots in one request, in place of a record that the disk refused.</summary>
     private async Task<bool> StoreTogether(IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)> saves)
     {
-        var members = saves.Select(save => entries.GetValueOrDefault(save.CharacterId)).OfType<Entry>().ToList();
-        if (members.Any(entry => entry.Transfer != null)) return false;
-
-        var transfer = App.Background(() => api.SaveTogetherAsync(saves));
-        foreach (var entry in members) entry.Transfer = transfer;
-        ApiResult<JsonNode> result;
-        try
-        {
-            result = await transfer;
-        }
-        finally
-        {
-            foreach (var entry in members.Where(entry => entry.Transfer == transfer)) entry.Transfer = null;
-        }
-
+        var result = await App.Background(() => api.SaveTogetherAsync(saves));
         var answer = GameServerApi.AnswerOf(result);
         if (answer == SaveAnswer.HeldElsewhere)
         {
@@ -527,25 +457,13 @@ public sealed class SaveQueue
             + " write.");
     }
 
-    private SaveCharacterRequest? Unsettled(long characterId) =>
-        entries.GetValueOrDefault(characterId) is { SettledAfter: null } entry ? entry.Snapshot : null;
+    private Entry? Unsettled(long characterId) =>
+        entries.GetValueOrDefault(characterId) is { SettledAfter: null } entry ? entry : null;
 
     private void Replace(long characterId, SaveCharacterRequest snapshot, long sequence, Task onDisk)
     {
         if (!entries.TryGetValue(characterId, out var entry)) entries[characterId] = entry = new Entry(characterId);
         (entry.Snapshot, entry.Sequence, entry.OnDisk, entry.SettledAfter) = (snapshot, sequence, onDisk, null);
-    }
-
-    private static bool Ended(Task task, TimeSpan patience)
-    {
-        try
-        {
-            return task.Wait(patience);
-        }
-        catch (AggregateException)
-        {
-            return true;
-        }
     }
 
     private List<Entry> Unsettled() => [.. entries.Values.Where(entry => entry.SettledAfter == null)];
@@ -598,18 +516,7 @@ public sealed class SaveQueue
     private async Task<bool> Store(Entry entry, SaveCharacterRequest snapshot)
     {
         // Wholly off the app's thread, so that a quitting app can wait for it.
-        var transfer = App.Background(() => api.SaveAsync(entry.CharacterId, snapshot));
-        entry.Transfer = transfer;
-        ApiResult<JsonNode> result;
-        try
-        {
-            result = await transfer;
-        }
-        finally
-        {
-            entry.Transfer = null;
-        }
-
+        var result = await App.Background(() => api.SaveAsync(entry.CharacterId, snapshot));
         var answer = GameServerApi.AnswerOf(result);
         if (answer == SaveAnswer.HeldElsewhere)
         {
@@ -685,7 +592,6 @@ public sealed class SaveQueue
         public Task OnDisk { get; set; } = Task.CompletedTask;
 
         public bool Delivering { get; set; }
-        public Task? Transfer { get; set; }
 
         /// <summary>Set once another server has been given the character, or one bound to him: nothing of this goes out.</summary>
         public bool Dropped { get; set; }
