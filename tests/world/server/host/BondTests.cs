@@ -37,8 +37,40 @@ public sealed class BondTests
 
         Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
         Assert.Single(world.Server.Log, line =>
-            line.StartsWith("[Ostrelin] Another game server has been given ", StringComparison.Ordinal)
+            line.StartsWith(SaveAnswerTests.Fenced, StringComparison.Ordinal)
             && line.Contains($" held unstored of characters {ayla.Id}, {bora.Id} is dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_dealing_bound_through_an_earlier_one_to_a_character_whom_another_server_is_given_is_withdrawn_with_it()
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [new(Potion, 50)], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 100 });
+        var cem = await world.Join("Cem", new() { Bag = [], Gold = 100 });
+        TestCharacter[] everyone = [ayla.Character, bora.Character, cem.Character];
+        var before = StaleSaveTests.Totals(world, everyone);
+
+        // The first trade reaches the disk, and the second, which binds Cem to Ayla through Bora, waits for it.
+        var refused = world.Traffic.Fail(ServiceTraffic.Saves);
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Run(2);
+        disk.Full = true;
+        bora.Trade(cem, slot: 0, gold: 30);
+        var told = cem.Messages.Count;
+        world.Run(2);
+
+        StaleSaveTests.Redeem(world, ayla.Character);
+        refused.Dispose();
+        world.Until(() => world.Server.Log.Any(line => line.StartsWith(SaveAnswerTests.Fenced, StringComparison.Ordinal)));
+        disk.Full = false;
+        world.Run(3);
+
+        Assert.DoesNotContain(cem.Messages.Skip(told), text => text.StartsWith("Takas tamamlandı", StringComparison.Ordinal));
+        world.CrashServer();
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        Assert.Equal(before, StaleSaveTests.Totals(world, everyone));
     }
 
     [Fact]
