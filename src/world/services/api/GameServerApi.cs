@@ -112,7 +112,8 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
             using var patience = new CancellationTokenSource(within is { } shorter && shorter < limit ? shorter : limit);
             using var either = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, patience.Token);
             var content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
-            var transfer = http.Transfer(BlockingClient, "PUT", path, content, bearer: null, serverKey, identity?.Name, either.Token);
+            var transfer = http.Transfer(
+                BlockingClient, "PUT", path, content, bearer: null, serverKey, identity?.Name, either.Token);
             var (status, text) = transfer.GetAwaiter().GetResult();
             var code = status is >= 200 and <= 299 ? null : HttpJsonClient.ReadError(text)?.Code ?? Invariant($"http_{status}");
             return AnswerOf(new ApiResult<JsonNode>(code == null, status, null, code));
@@ -122,9 +123,10 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
             Log.Warning(warning(failure.Message));
 
             // A request that never left says for certain that nothing was stored; any other may have been.
-            return failure is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError }
-                ? SaveAnswer.Unreached
-                : SaveAnswer.Unanswered;
+            return failure is HttpRequestException
+            {
+                HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError,
+            } ? SaveAnswer.Unreached : SaveAnswer.Unanswered;
         }
     }
 

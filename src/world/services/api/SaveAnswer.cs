@@ -6,7 +6,7 @@ public enum SaveAnswer
     /// <summary>It holds the snapshot, or an even newer state of the character from the same server.</summary>
     Stored,
 
-    /// <summary>Another game server has been given the character since this one was: nothing was stored, nor ever will be.</summary>
+    /// <summary>Another game server has been given the character since this one was: nothing was stored, nor will be.</summary>
     HeldElsewhere,
 
     /// <summary>It answered, and stored nothing.</summary>

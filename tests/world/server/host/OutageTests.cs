@@ -12,7 +12,7 @@ public sealed class OutageTests
     private static readonly ItemStack Potions = new(Potion, 50);
 
     [Fact]
-    public async Task A_trade_outlasts_a_crash_on_both_sides_though_only_the_leaver_was_saved()
+    public async Task A_trade_is_stored_for_both_sides_with_the_save_of_either_and_outlasts_a_crash()
     {
         await using var world = await TestWorld.Start();
         var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
@@ -24,12 +24,12 @@ public sealed class OutageTests
             Assert.Equal("Takas tamamlandı: 0 eşya, 0 altın aldın.", ayla.Messages[^1]);
         }
 
+        // The leaver's save takes Ayla's with it, so that neither side is stored without the other.
         bora.Leave();
         world.Until(() => bora.Stored().Holds(Potion) == 50);
-        world.Exchange();
+        Assert.Equal((0, 70L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
         world.CrashServer();
 
-        Assert.Contains("[Ostrelin] Kept saves to deliver before anyone may join: 1.", world.Server.Log);
         world.Exchange();
         Assert.Equal((0, 70L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
         Assert.Equal((50, 30L), (bora.Stored().Holds(Potion), bora.Stored().Gold));

@@ -16,18 +16,10 @@ public sealed partial class SaveJournal
     public IEnumerable<long> WaitingCharacters => kept.Keys.Union(refunds.Keys).Union(fees.Keys);
 
     /// <summary>
-    /// The characters that records not yet on disk bind to one another, a group for each set that one request must store
-    /// whole. A character in none of them stands alone. Null for a group that also holds gold owed or a command's outcome,
-    /// which only the disk can keep.
-    /// </summary>
-    public List<(List<long> Characters, bool OnlySaves)> UnwrittenGroups() =>
-        [.. Groups().Select(group => (group.Characters.ToList(), !group.Tied))];
-
-    /// <summary>
-    /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, each with
-    /// the newest snapshot of its characters. Once one is taken, its records are never written: the players are told, and
-    /// their later saves go out as anyone's. What the file still holds of them changes nothing once delivered, for the service
-    /// holds a newer state of each.
+    /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, with
+    /// everyone bound to those by records on disk that the service may lack, each with the newest snapshot of its characters.
+    /// Once one is taken, its records are never written: the players are told, and their later saves go out as anyone's. What
+    /// the file still holds of them changes nothing once delivered, for the service holds a newer state of each.
     /// </summary>
     private async Task TakeElsewhere(int round)
     {
@@ -84,9 +76,16 @@ public sealed partial class SaveJournal
 
         foreach (var characterId in group.Characters)
         {
-            if (Reverted(characterId, queue.Count, withdrawn)?.Kept is { } held) kept[characterId] = held;
+            if (Reverted(characterId, queue.Count, withdrawn) is not { } before) continue;
+            if (before.Kept is { } held) kept[characterId] = held;
             else kept.Remove(characterId);
         }
+
+        // Nor do they bind anyone any more.
+        var numbers = group.Writes.Select(write => write.Record!.Sequence).ToHashSet();
+        bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
+        foreach (var write in queue.Where(write => write is { Replaces: true, Record: not null }))
+            write.Record!.Bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
 
         queue.RemoveAll(withdrawn.Contains);
         if (HoldsNothing && queue is not [.., { Replaces: true, Record: null }]) queue.Add(Write.Replacing(null));
@@ -118,21 +117,30 @@ public sealed partial class SaveJournal
         return value;
     }
 
-    /// <summary>The records not yet on disk that hold saves, grouped by the characters that they bind together.</summary>
+    /// <summary>
+    /// The records not yet on disk that hold saves, grouped by the characters that they bind together, each group with
+    /// everyone whom records on disk bind to its characters while the service may lack their state.
+    /// </summary>
     private List<Group> Groups()
     {
         var writes = queue.Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
+        if (writes.Count == 0) return [];
+
         Dictionary<long, long> leader = [];
-        foreach (var write in writes)
+        var linked = writes.Select(write => write.Record!.Saves.Select(save => save.CharacterId))
+            .Concat(bonds.Select(bond => bond.Pending));
+        foreach (var characters in linked)
         {
-            var first = Leader(write.Record!.Saves[0].CharacterId);
-            foreach (var save in write.Record.Saves) leader[Leader(save.CharacterId)] = first;
+            long? first = null;
+            foreach (var characterId in characters) leader[Leader(characterId)] = first ??= Leader(characterId);
         }
 
+        var bound = bonds.SelectMany(bond => bond.Pending).ToLookup(Leader);
         return [.. writes.GroupBy(write => Leader(write.Record!.Saves[0].CharacterId)).Select(writesOfGroup =>
         {
             List<Write> members = [.. writesOfGroup];
             var characters = members.SelectMany(write => write.Record!.Saves).Select(save => save.CharacterId).ToHashSet();
+            characters.UnionWith(bound[writesOfGroup.Key]);
             var tied = members.Any(write => write.Record! is { Refunds.Count: > 0 } or { Fees.Count: > 0 } or { Outcomes.Count: > 0 });
             return new Group(members, characters, tied);
         })];

@@ -28,6 +28,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private const int CompactAfter = 64;
 
     private readonly Dictionary<long, Kept> kept = [];
+
+    /// <summary>The records of goods passed of whose characters the service may lack some, each with those.</summary>
+    private readonly List<Bond> bonds = [];
     private readonly Dictionary<long, long> refunds = [];
     private readonly Dictionary<long, long> fees = [];
     private readonly SortedDictionary<long, bool> outcomes = [];
@@ -88,6 +91,27 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// <summary>The characters that the journal holds something for.</summary>
     public int Waiting => kept.Keys.Union(refunds.Keys).Union(fees.Keys).Count();
 
+    /// <summary>
+    /// The character and everyone whom records of goods passed bind to him, directly or through others, while the service may
+    /// lack the state of some of them since: one side of such a record must not be stored without the other, so they are
+    /// stored in one request. Just the character when none does.
+    /// </summary>
+    public List<long> BondOf(long characterId)
+    {
+        List<long> bond = [characterId];
+        for (var i = 0; i < bond.Count; i++)
+        {
+            foreach (var open in bonds.Where(open => open.Pending.Contains(bond[i])))
+                bond.AddRange(open.Pending.Where(other => !bond.Contains(other)));
+        }
+
+        return bond;
+    }
+
+    /// <summary>Whether a record of goods passed that is not on disk yet binds the character to another.</summary>
+    public bool BoundOffDisk(long characterId) => queue.Any(write => write is { Replaces: false, Dropped: false, Record: { } record }
+        && record.Bonds.Any(bond => bond.Characters.Contains(characterId)));
+
     /// <summary>The snapshots that the service may not have yet, each with the sequence number of its record.</summary>
     public IEnumerable<(long CharacterId, long Sequence, SaveCharacterRequest Snapshot)> Snapshots =>
         kept.Select(entry => (entry.Key, entry.Value.Sequence, entry.Value.Snapshot));
@@ -122,13 +146,14 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// Keeps these snapshots in one record, with the outcome of the command that made them, or the fee of the founding that
     /// made them, if there is one. The task ends once the record would outlast a crash.
     /// </summary>
+    /// <param name="binds">Whether goods passed between its characters, who must then be stored together.</param>
     /// <param name="fee">
     /// Held until <see cref="SettleFee"/>. Should the server end before then, it is owed back unless the founder's next record
     /// shows a clan.
     /// </param>
     public Task Keep(
         long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null,
-        KeptRefund? fee = null)
+        KeptRefund? fee = null, bool binds = false)
     {
         var record = new JournalRecord { Sequence = sequenceNumber };
         if (outcome != null) record.Outcomes.Add(outcome);
@@ -141,6 +166,8 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             if (paid.Remove(characterId, out var gold)) record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
         }
 
+        List<long> bound = [.. record.Saves.Select(save => save.CharacterId).Distinct()];
+        if (binds && bound.Count > 1) record.Bonds.Add(new KeptBond { Sequence = sequenceNumber, Characters = bound });
         return Append(record);
     }
 
@@ -178,21 +205,23 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// </summary>
     public void Drop(IReadOnlyCollection<long> characters)
     {
-        foreach (var write in queue.Where(write => !write.Replaces && write.Record!.Saves.Any(save => characters.Contains(save.CharacterId))))
-            write.Dropped = true;
+        foreach (var write in queue.Where(write => !write.Replaces))
+        {
+            if (write.Record!.Saves.Any(save => characters.Contains(save.CharacterId))) write.Dropped = true;
+        }
 
         // The number of the cut's own record, beyond that of every snapshot kept.
         var beyond = sequence + 1;
         Cut(characters.Select(characterId => (characterId, beyond)));
     }
 
-    /// <summary>The characters, and everyone whom records that the service may not have yet bind to them.</summary>
+    /// <summary>The characters, and everyone bound to them: see <see cref="BondOf"/>.</summary>
     public HashSet<long> BoundTo(IEnumerable<long> characters)
     {
-        HashSet<long> bound = [.. characters];
-        foreach (var group in Groups())
+        HashSet<long> bound = [];
+        foreach (var characterId in characters)
         {
-            if (group.Characters.Overlaps(bound)) bound.UnionWith(group.Characters);
+            if (!bound.Contains(characterId)) bound.UnionWith(BondOf(characterId));
         }
 
         return bound;
@@ -317,6 +346,7 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
         record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
+        record.Bonds.AddRange(bonds.Select(open => new KeptBond { Sequence = open.Sequence, Characters = [.. open.Pending] }));
         return record;
     }
 
@@ -333,10 +363,16 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
         foreach (var commandId in record.Reported) outcomes.Remove(commandId);
 
+        foreach (var bond in record.Bonds) bonds.Add(new Bond(bond.Sequence, [.. bond.Characters]));
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
+
+            // The service has his state from at or after the record, and so his side of it.
+            foreach (var bond in bonds.Where(bond => bond.Sequence <= cut.Sequence)) bond.Pending.Remove(cut.CharacterId);
         }
+
+        bonds.RemoveAll(bond => bond.Pending.Count < 2);
     }
 
     private static void Add(Dictionary<long, long> owed, KeptRefund change)
@@ -488,6 +524,10 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
 
+    /// <param name="Sequence">The number of the record of goods passed.</param>
+    /// <param name="Pending">Its characters whose state from at or after it the service may lack.</param>
+    private sealed record Bond(long Sequence, HashSet<long> Pending);
+
     /// <summary>
     /// The file's length once a batch is on disk, why it could not be written anew, if it could not, and whether any record
     /// was written.
@@ -551,6 +591,22 @@ public sealed class JournalRecord
     public List<KeptOutcome> Outcomes { get; set; } = [];
 
     public List<long> Reported { get; set; } = [];
+
+    /// <summary>
+    /// The characters between whom goods passed in this record, or in a record that rewrites the file those of every record
+    /// whose characters the service may not all have yet.
+    /// </summary>
+    public List<KeptBond> Bonds { get; set; } = [];
+}
+
+public sealed class KeptBond
+{
+    /// <summary>The number of the record that bound them.</summary>
+    [JsonRequired]
+    public long Sequence { get; set; }
+
+    [JsonRequired]
+    public List<long> Characters { get; set; } = [];
 }
 
 public sealed class KeptSave

@@ -32,7 +32,7 @@ public sealed class SaveQueue
     /// <summary>The version of each character's newest snapshot, or of the record that she was admitted with.</summary>
     private readonly Dictionary<long, long> versions = [];
 
-    /// <summary>Characters that another server has been given since this one: nothing of theirs is kept until they join again.</summary>
+    /// <summary>Characters that another server has been given since: nothing of theirs is kept until they join again.</summary>
     private readonly HashSet<long> fenced = [];
     private readonly SortedSet<long> redemptionsInFlight = [];
     private readonly HashSet<long> lost = [];
@@ -179,7 +179,7 @@ public sealed class SaveQueue
         if (snapshots.Count == 0 && outcome == null && fee == null) return Task.CompletedTask;
 
         var sequence = journal.NextSequence();
-        var onDisk = journal.Keep(sequence, snapshots, outcome, fee);
+        var onDisk = journal.Keep(sequence, snapshots, outcome, fee, binds: true);
         foreach (var (characterId, snapshot) in snapshots)
         {
             Replace(characterId, snapshot, sequence, onDisk);
@@ -210,29 +210,28 @@ public sealed class SaveQueue
             return;
         }
 
-        var groups = journal.UnwrittenGroups();
         var sequence = journal.NextSequence();
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
 
-        // A record that the disk refused is stored as a whole, or not at all when it binds gold owed, which only the disk keeps.
+        // On a disk that refused, one bound to gold owed is not stored at all, for only the disk keeps that.
         var tied = kept ? [] : journal.UnwrittenDebts.ToHashSet();
         var deadline = Stopwatch.GetTimestamp() + (long)(StopPatienceSeconds * Stopwatch.Frequency);
-        foreach (var (characters, members) in StopRequests(owed, kept ? [] : groups, tied))
+        foreach (var (members, mayGo) in StopRequests(owed, kept, tied))
         {
             // An earlier answer may have dropped them.
-            if (characters.Any(fenced.Contains)) continue;
+            if (members.Count == 0 || members.Any(member => member.Dropped)) continue;
 
-            var answer = members == null ? SaveAnswer.Refused : Ask(members, deadline);
+            var answer = mayGo ? Ask(members, deadline) : SaveAnswer.Refused;
             if (answer == SaveAnswer.HeldElsewhere)
             {
-                Fence(characters);
+                Fence(members.Select(member => member.CharacterId));
                 continue;
             }
 
             var stored = answer == SaveAnswer.Stored;
-            foreach (var characterId in characters) Settle(characterId, stored, kept);
-            if (stored) journal.Cut(characters.Select(characterId => (characterId, sequence)));
+            foreach (var member in members.Where(member => member.SettledAfter == null)) Settle(member.CharacterId, stored, kept);
+            if (stored) journal.Cut(members.Select(member => (member.CharacterId, sequence)));
         }
 
         // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
@@ -244,31 +243,32 @@ public sealed class SaveQueue
     }
 
     /// <summary>
-    /// What a stop asks the service to store, each with the entries of its owed snapshots, or none when it may not go: for a
-    /// disk that refused, a request for each group of characters that unwritten records bind together, which may not go when it
-    /// holds gold owed, is too large for one request, or lacks a snapshot; then one for everyone else, alone.
+    /// What a stop asks the service to store, in turn: each owed character with everyone bound to him, and whether the request
+    /// may go. A bond that a record refused by the disk holds goes whole or not at all, for the rest of it would be lost with
+    /// that record.
     /// </summary>
-    private IEnumerable<(List<long> Characters, List<Entry>? Members)> StopRequests(
-        List<Entry> owed, List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> tied)
+    private IEnumerable<(List<Entry> Members, bool MayGo)> StopRequests(List<Entry> owed, bool kept, HashSet<long> tied)
     {
-        HashSet<long> grouped = [];
-        foreach (var (characters, onlySaves) in groups.Where(group => group.Characters.Count > 1))
+        HashSet<long> asked = [];
+        foreach (var entry in owed)
         {
-            grouped.UnionWith(characters);
-            List<Entry> members = [.. characters.Select(Unsettled).OfType<Entry>()];
-            var whole = onlySaves && characters.Count <= SaveTogetherRequest.MaxSaves && !characters.Any(tied.Contains)
-                && members.Count == characters.Count;
-            yield return (characters, whole ? members : null);
-        }
+            if (asked.Contains(entry.CharacterId)) continue;
 
-        foreach (var entry in owed.Where(entry => !grouped.Contains(entry.CharacterId)))
-            yield return ([entry.CharacterId], tied.Contains(entry.CharacterId) ? null : [entry]);
+            var bond = journal.BondOf(entry.CharacterId);
+            asked.UnionWith(bond);
+            var whole = kept || !bond.Any(journal.BoundOffDisk);
+            foreach (var piece in Pieces(bond))
+            {
+                List<Entry> members = [.. piece.Select(entries.GetValueOrDefault).OfType<Entry>()];
+                yield return (members, (whole || piece.Count == bond.Count) && !piece.Any(tied.Contains));
+            }
+        }
     }
 
-    /// <summary>Asks until the service answers or the stop's patience is spent, for no answer says nothing of what it stored.</summary>
+    /// <summary>Asks until the service answers or the stop's patience is spent: no answer says nothing of what it stored.</summary>
     private SaveAnswer Ask(List<Entry> members, long deadline)
     {
-        List<(long CharacterId, SaveCharacterRequest Snapshot)> saves = [.. members.Select(entry => (entry.CharacterId, entry.Snapshot))];
+        List<(long, SaveCharacterRequest)> saves = [.. members.Select(entry => (entry.CharacterId, entry.Snapshot))];
         while (true)
         {
             var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
@@ -440,7 +440,7 @@ public sealed class SaveQueue
         // It is asked again every time the disk refuses, so a service that stays down is told of once.
         var failure = answer == SaveAnswer.Stored ? null : result.ErrorCode;
         if (failure != null && failure != lastTogetherError)
-            Log.Warning($"[Ostrelin] Save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}: {failure}");
+            Log.Warning($"[Ostrelin] Save failed for {Characters([.. saves.Select(save => save.CharacterId)])}: {failure}");
 
         lastTogetherError = failure;
         return answer == SaveAnswer.Stored;
@@ -470,62 +470,103 @@ public sealed class SaveQueue
 
     private void Start(Entry entry)
     {
-        if (!entry.Delivering) Deliver(entry).Forget();
+        if (!entry.Delivering && !entry.Dropped) Deliver(entry).Forget();
     }
 
+    /// <summary>
+    /// Sends the character's newest snapshot once it is on disk, with the newest of everyone bound to him once theirs are, until
+    /// the service holds it or refuses it for good. While one of them is being delivered already, that delivery takes this
+    /// one along once its answer has come.
+    /// </summary>
     private async Task Deliver(Entry entry)
     {
         entry.Delivering = true;
-        long sent;
-        var settled = false;
+        var (sent, settled) = (false, true);
         try
         {
-            // The same snapshot comes again under a newer number when a transfer keeps a character who has left.
-            do
+            while (settled && entry is { Dropped: false, SettledAfter: null })
             {
-                sent = entry.Sequence;
-                var snapshot = entry.Snapshot;
-                await entry.OnDisk;
-                if (entry.Dropped) return;
+                var unit = Unit(entry.CharacterId);
+                if (unit.FirstOrDefault(member => !member.OnDisk.IsCompleted) is { } writing)
+                {
+                    await writing.OnDisk;
+                    continue;
+                }
 
-                // A newer one that is on disk as well, or that the service took with everyone bound to him, goes in its place:
-                // this one, landing after what the service has of them, would undo his side of what passed since.
-                if (entry.Sequence != sent && entry.OnDisk.IsCompleted) continue;
+                if (unit.Any(member => member != entry && member.Delivering)) break;
 
-                settled = await Store(entry, snapshot);
-                if (entry.Dropped) return;
-                if (settled) journal.Cut(entry.CharacterId, sent);
+                foreach (var member in unit) member.Delivering = true;
+                try
+                {
+                    settled = await Store([.. unit.Select(member => (member, member.Sequence, member.Snapshot))]);
+                    sent = true;
+                }
+                finally
+                {
+                    foreach (var member in unit.Where(member => member != entry)) member.Delivering = false;
+                }
             }
-            while (entry.Sequence != sent);
         }
         finally
         {
             entry.Delivering = false;
         }
 
-        if (!settled) return;
-        entry.SettledAfter = redemptionsBegun;
-        if (IsSpent(entry)) entries.Remove(entry.CharacterId);
+        if (!sent || !settled) return;
+
+        // Those whom it took along may have newer snapshots of their own by now.
+        foreach (var member in Unit(entry.CharacterId).Where(member => member != entry && member.SettledAfter == null))
+            Start(member);
         OpenIfDelivered();
     }
 
     /// <summary>
-    /// False when another attempt might succeed. A snapshot of which the service holds a newer one is as good as stored; one
-    /// of a character whom another server has been given since is dropped, with everyone bound to her.
+    /// The entries whose newest snapshots go in one request with the character's: his, and those of everyone bound to him. A
+    /// bond too large for one request goes in pieces, each of which is on disk by the time it goes, so that a piece that is
+    /// not stored is delivered again from the file.
     /// </summary>
-    private async Task<bool> Store(Entry entry, SaveCharacterRequest snapshot)
+    private List<Entry> Unit(long characterId) =>
+        [.. Pieces(journal.BondOf(characterId)).First(piece => piece.Contains(characterId))
+            .Select(entries.GetValueOrDefault).OfType<Entry>().Where(entry => !entry.Dropped)];
+
+    private static List<List<long>> Pieces(List<long> bond) => bond.Count <= SaveTogetherRequest.MaxSaves
+        ? [bond]
+        : [.. bond.Order().Chunk(SaveTogetherRequest.MaxSaves).Select(piece => piece.ToList())];
+
+    /// <summary>
+    /// Sends the snapshots, in one request when there are several, and answers false when another attempt might succeed. A
+    /// snapshot of which the service holds a newer one is as good as stored; those of characters whom another server has
+    /// been given since are dropped, with everyone bound to them.
+    /// </summary>
+    private async Task<bool> Store(List<(Entry Member, long Sequence, SaveCharacterRequest Snapshot)> sent)
     {
+        List<(long, SaveCharacterRequest)> saves = [.. sent.Select(save => (save.Member.CharacterId, save.Snapshot))];
+
         // Wholly off the app's thread, so that a quitting app can wait for it.
-        var result = await App.Background(() => api.SaveAsync(entry.CharacterId, snapshot));
+        var result = await App.Background(() =>
+            saves is [var (characterId, snapshot)] ? api.SaveAsync(characterId, snapshot) : api.SaveTogetherAsync(saves));
         var answer = GameServerApi.AnswerOf(result);
+        var current = sent.Where(save => !save.Member.Dropped).ToList();
         if (answer == SaveAnswer.HeldElsewhere)
         {
-            if (!entry.Dropped) Fence([entry.CharacterId]);
+            if (current.Count > 0) Fence(current.Select(save => save.Member.CharacterId));
             return true;
         }
 
-        if (answer != SaveAnswer.Stored) Log.Warning($"[Ostrelin] Save failed for character {entry.CharacterId}: {result.ErrorCode}");
-        return answer == SaveAnswer.Stored || result.ErrorCode is ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue;
+        if (answer != SaveAnswer.Stored)
+        {
+            Log.Warning($"[Ostrelin] Save failed for {Characters([.. sent.Select(save => save.Member.CharacterId)])}: {result.ErrorCode}");
+            if (result.ErrorCode is not (ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue)) return false;
+        }
+
+        foreach (var (member, _, _) in current.Where(save => save.Member.Sequence == save.Sequence))
+        {
+            member.SettledAfter = redemptionsBegun;
+            if (IsSpent(member)) entries.Remove(member.CharacterId);
+        }
+
+        journal.Cut(current.Select(save => (save.Member.CharacterId, save.Sequence)));
+        return true;
     }
 
     /// <summary>
@@ -548,9 +589,9 @@ public sealed class SaveQueue
 
         journal.Drop(dropped);
         Log.Warning(
-            $"[Ostrelin] Another game server has been given {Characters(given)} since this one was: what this server held"
-            + $" unstored of {Characters(dropped)} is dropped, and whoever of them plays here is taken back to what the account"
-            + " service holds.");
+            $"[Ostrelin] Another game server has been given {(given.Count > 1 ? "one of " : "")}{Characters(given)} since this"
+            + $" one was: what this server held unstored of {Characters(dropped)} is dropped, and whoever of them plays here is"
+            + " taken back to what the account service holds.");
 
         List<long> takenBack = [.. dropped.Where(characterId => characterId != admitted)];
         if (takenBack.Count > 0) TakenBack?.Invoke(takenBack);
@@ -593,7 +634,7 @@ public sealed class SaveQueue
 
         public bool Delivering { get; set; }
 
-        /// <summary>Set once another server has been given the character, or one bound to him: nothing of this goes out.</summary>
+        /// <summary>Set once another server has been given the character, or one bound to him: none of it goes out.</summary>
         public bool Dropped { get; set; }
 
         /// <summary>The last redemption to begin before the service took the snapshot, or refused it for good.</summary>
