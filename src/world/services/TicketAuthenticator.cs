@@ -165,7 +165,8 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
     /// <summary>
     /// Sends whoever of the characters plays here, or is on his way in, back to the character screen: what this server held of
     /// them is dropped, so he must go on from what the service holds, which his next join redeems. His leave saves nothing, as
-    /// nothing of his is kept any more; a host's own player takes his server down with him, as any leave of his does.
+    /// nothing of his is kept any more; a host's own player takes his server down with him, as any leave of his does. What
+    /// any of them left on the ground goes too.
     /// </summary>
     private static void TakeBack(IReadOnlyCollection<long> characters)
     {
@@ -191,10 +192,19 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
             player.NetworkEntity.Despawn();
         }
 
-        if (sent.Count == 0) return;
-        Log.Warning(
-            "[Ostrelin] Sent back to the character screen, to go on from what the account service holds: "
-            + string.Join(", ", sent.Select(character => $"{character.Value} (character {character.Key})")) + ".");
+        // What they left on the ground may still lie in their bags as the service holds them, and taken up now would be there
+        // twice. It would be gone within a minute in any case.
+        List<LootBox> left = [.. LootBox.All.Where(box => box.IsServer && characters.Contains(box.ServerGiverId))];
+        foreach (var box in left) box.NetworkEntity.Despawn();
+
+        if (sent.Count > 0)
+        {
+            Log.Warning(
+                "[Ostrelin] Sent back to the character screen, to go on from what the account service holds: "
+                + string.Join(", ", sent.Select(character => $"{character.Value} (character {character.Key})")) + ".");
+        }
+
+        if (left.Count > 0) Log.Warning($"[Ostrelin] Boxes that they dropped, taken from the ground with them: {left.Count}.");
     }
 
     private static void Refuse(Connection connection, string reason) =>
