@@ -21,7 +21,9 @@ public sealed class ServiceTraffic
     private readonly ConcurrentQueue<string> calls = [];
     private volatile Task frame = Task.CompletedTask;
 
-    private enum Treatment { HoldRequest, HoldAnswer, Replace }
+    private static readonly TimeSpan RealPatience = TimeSpan.FromMinutes(1);
+
+    private enum Treatment { HoldRequest, HoldAfterReading, HoldAnswer, Replace }
 
     /// <summary>The calls that wait for a test to let them go.</summary>
     public int Held
@@ -34,6 +36,14 @@ public sealed class ServiceTraffic
 
     /// <summary>How many such calls have arrived so far, whatever became of them.</summary>
     public int Count(string call) => calls.Count(made => made.StartsWith(call, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Until the result is disposed, such calls wait once the service has read the whole request, up to
+    /// <paramref name="most"/> of them, as they do at a service that stalls: the caller may give up meanwhile. Disposing lets
+    /// them take effect, and returns once they have.
+    /// </summary>
+    public IDisposable HoldAfterReading(string call, int most = int.MaxValue) =>
+        Add(call, Treatment.HoldAfterReading, most: most);
 
     /// <summary>
     /// Until the result is disposed, such calls wait before the service sees them, up to <paramref name="most"/> of them; those
@@ -71,7 +81,9 @@ public sealed class ServiceTraffic
 
     internal void ReleaseAll()
     {
-        lock (sync) rules.ToList().ForEach(rule => rule.Dispose());
+        List<Rule> all;
+        lock (sync) all = [.. rules];
+        all.ForEach(rule => rule.Dispose());
     }
 
     internal async Task Intercept(HttpContext context, RequestDelegate service)
@@ -88,12 +100,30 @@ public sealed class ServiceTraffic
             return;
         }
 
-        var wire = context.Response.Body;
-        using var answer = new MemoryStream();
-        context.Response.Body = answer;
-        await service(context);
-        await Pass(call, Treatment.HoldAnswer);
-        if (answer.Length > 0) await wire.WriteAsync(answer.ToArray());
+        var taken = NewSignal();
+        try
+        {
+            using var read = new MemoryStream();
+            if (Claim(call, Treatment.HoldAfterReading, taken) is { } stall)
+            {
+                await context.Request.Body.CopyToAsync(read);
+                (read.Position, context.Request.Body) = (0, read);
+                await stall.Lifted.Task;
+            }
+
+            var wire = context.Response.Body;
+            using var answer = new MemoryStream();
+            context.Response.Body = answer;
+            await service(context);
+            await Pass(call, Treatment.HoldAnswer);
+
+            // A caller who has given up hears nothing.
+            if (answer.Length > 0 && !context.RequestAborted.IsCancellationRequested) await wire.WriteAsync(answer.ToArray());
+        }
+        finally
+        {
+            taken.TrySetResult();
+        }
     }
 
     private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -110,13 +140,18 @@ public sealed class ServiceTraffic
         lock (sync) return rules.Find(rule => rule.Applies(call, treatment));
     }
 
-    private Task Pass(string call, Treatment treatment)
+    private Task Pass(string call, Treatment treatment) => Claim(call, treatment)?.Lifted.Task ?? Task.CompletedTask;
+
+    /// <summary>Counts the call among those that a rule holds, if one applies to it.</summary>
+    /// <param name="taken">Set once the call has been through the service, or has failed on its way there.</param>
+    private Rule? Claim(string call, Treatment treatment, TaskCompletionSource? taken = null)
     {
         lock (sync)
         {
-            if (Find(call, treatment) is not { } rule) return Task.CompletedTask;
+            if (Find(call, treatment) is not { } rule) return null;
             rule.Held++;
-            return rule.Lifted.Task;
+            if (taken != null) rule.Taken.Add(taken.Task);
+            return rule;
         }
     }
 
@@ -126,6 +161,7 @@ public sealed class ServiceTraffic
         public (int Status, string Body) Answer { get; init; }
         public int Held { get; set; }
         public int Most { get; init; }
+        public List<Task> Taken { get; } = [];
 
         public bool Applies(string call, Treatment treatment) =>
             treatment == own && Held < Most && call.StartsWith(prefix, StringComparison.Ordinal);
@@ -134,6 +170,8 @@ public sealed class ServiceTraffic
         {
             lock (traffic.sync) traffic.rules.Remove(this);
             Lifted.TrySetResult();
+            if (!Task.WaitAll([.. Taken], RealPatience))
+                throw new TimeoutException("A call that was let go never reached the service.");
         }
     }
 }

@@ -14,6 +14,9 @@ public sealed class HttpJsonClient(string baseUrl)
 
     private static readonly HttpClient shared = new(NewHandler());
 
+    /// <summary>The clock of the app that made the client: a call sent from a worker, outside any app, has its limit on it too.</summary>
+    private readonly TimeProvider clock = App.CurrentOrNull?.Options.Time ?? TimeProvider.System;
+
     public static JsonSerializerOptions Settings { get; } = new(JsonSerializerDefaults.Web)
     {
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
@@ -45,7 +48,8 @@ public sealed class HttpJsonClient(string baseUrl)
     {
         // Written here, since the caller's thread may change the record once this call has returned.
         var content = body is null ? null : Json(body);
-        using var timeout = Timeout(TimeoutSeconds);
+        using var timeout = new CancellationTokenSource(
+            TimeSpan.FromSeconds(TimeoutSeconds), App.CurrentOrNull?.Options.Time ?? clock);
         int status;
         string text;
         try

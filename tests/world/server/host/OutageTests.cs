@@ -716,7 +716,7 @@ public sealed class OutageTests
     }
 
     /// <summary>Opens the journal, keeps a save for each character with that much gold, and answers what it held before.</summary>
-    private static (List<(long, long)> Before, List<string> Log) Keep(string path, params (long Id, long Gold)[] saves)
+    internal static (List<(long, long)> Before, List<string> Log) Keep(string path, params (long Id, long Gold)[] saves)
     {
         using var app = new ManualApp();
         var journal = new SaveJournal(new JournalDisk(path));
