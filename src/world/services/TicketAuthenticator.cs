@@ -147,13 +147,17 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
             earlier.DisconnectAfterPending();
         }
 
+        // Another server may have been given her since she played here, which makes that play stale: the service will never
+        // take it.
+        var current = SaveQueue.Current.IsCurrent(record);
         if (PlayerIdentity.ServerFind(record.Id) is { } online)
         {
-            // Gone in the same breath: whatever it dropped, sold or traded after this copy would exist twice. A copy from
-            // before another server was given the character is stale: the service will never take what it played.
-            if (SaveQueue.Current.IsCurrent(record)) CharacterPersistence.ApplyLiveState(online, record);
+            // Gone in the same breath: whatever it dropped, sold or traded after this copy would exist twice.
+            if (current) CharacterPersistence.ApplyLiveState(online, record);
             online.NetworkEntity.Despawn();
         }
+
+        if (!current) TakeFromGround([record.Id]);
 
         SaveQueue.Current.Admit(record);
 
@@ -165,8 +169,7 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
     /// <summary>
     /// Sends whoever of the characters plays here, or is on his way in, back to the character screen: what this server held of
     /// them is dropped, so he must go on from what the service holds, which his next join redeems. His leave saves nothing, as
-    /// nothing of his is kept any more; a host's own player takes his server down with him, as any leave of his does. What
-    /// any of them left on the ground goes too.
+    /// nothing of his is kept any more; a host's own player takes his server down with him, as any leave of his does.
     /// </summary>
     private static void TakeBack(IReadOnlyCollection<long> characters)
     {
@@ -192,11 +195,6 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
             player.NetworkEntity.Despawn();
         }
 
-        // What they left on the ground may still lie in their bags as the service holds them, and taken up now would be there
-        // twice. It would be gone within a minute in any case.
-        List<LootBox> left = [.. LootBox.All.Where(box => box.IsServer && characters.Contains(box.ServerGiverId))];
-        foreach (var box in left) box.NetworkEntity.Despawn();
-
         if (sent.Count > 0)
         {
             Log.Warning(
@@ -204,6 +202,17 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
                 + string.Join(", ", sent.Select(character => $"{character.Value} (character {character.Key})")) + ".");
         }
 
+        TakeFromGround(characters);
+    }
+
+    /// <summary>
+    /// Takes away what the characters dropped, once what this server held of them is dropped: the service may still hold it in
+    /// their bags, and taken up now it would be there twice. It would be gone within a minute in any case.
+    /// </summary>
+    private static void TakeFromGround(IReadOnlyCollection<long> characters)
+    {
+        List<LootBox> left = [.. LootBox.All.Where(box => box.IsServer && characters.Contains(box.ServerGiverId))];
+        foreach (var box in left) box.NetworkEntity.Despawn();
         if (left.Count > 0) Log.Warning($"[Ostrelin] Boxes that they dropped, taken from the ground with them: {left.Count}.");
     }
 

@@ -74,4 +74,19 @@ public sealed class TakeBackTests
         world.Server.Quit();
         Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
     }
+
+    [Fact]
+    public async Task What_a_character_dropped_before_another_server_was_given_her_goes_once_she_is_back()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [new(Potion, 50)] });
+        ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+        using (world.Traffic.Fail(ServiceTraffic.Saves)) ayla.Leave();
+
+        await world.Accounts.Stored(ayla.Character);
+        var back = await world.Rejoin(ayla);
+
+        Assert.Empty(world.Server.All<LootBox>());
+        Assert.Equal(50, back.InBag(Potion));
+    }
 }
