@@ -179,10 +179,10 @@ public sealed class StaleSaveTests
         bora.Trade(cem, slot: 0, gold: 0);
         world.Until(() => cem.Messages.Contains(Received));
 
-        // What is owed after a save that got no answer may wait for the next round of saves.
+        // A newer snapshot than the one that got no answer goes as soon as the caller gives up on it.
         world.Until(
             () => (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion), cem.Stored().Holds(Potion)) == (0, 0, 50),
-            within: 2 * ServerConfig.Instance.SaveIntervalSeconds);
+            within: HttpJsonClient.TimeoutSeconds + 5);
     }
 
     private static void Stop(TestWorld world, OutageTests.FlakyDisk disk, Mishap mishap)

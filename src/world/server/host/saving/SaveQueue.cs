@@ -481,10 +481,10 @@ public sealed class SaveQueue
     private async Task Deliver(Entry entry)
     {
         entry.Delivering = true;
-        var (sent, settled) = (false, true);
+        var (sent, settled, newer) = (false, true, false);
         try
         {
-            while (settled && entry is { Dropped: false, SettledAfter: null })
+            while ((settled || newer) && entry is { Dropped: false, SettledAfter: null })
             {
                 var unit = Unit(entry.CharacterId);
                 if (unit.FirstOrDefault(member => !member.OnDisk.IsCompleted) is { } writing)
@@ -496,15 +496,21 @@ public sealed class SaveQueue
                 if (unit.Any(member => member != entry && member.Delivering)) break;
 
                 foreach (var member in unit) member.Delivering = true;
+                List<(Entry Member, long Sequence, SaveCharacterRequest Snapshot)> saves =
+                    [.. unit.Select(member => (member, member.Sequence, member.Snapshot))];
                 try
                 {
-                    settled = await Store([.. unit.Select(member => (member, member.Sequence, member.Snapshot))]);
+                    settled = await Store(saves);
                     sent = true;
                 }
                 finally
                 {
                     foreach (var member in unit.Where(member => member != entry)) member.Delivering = false;
                 }
+
+                // A request that got no answer says nothing of what the service stored; a newer snapshot that came meanwhile
+                // goes at once, as it would have had the answer come, rather than at the next round of saves.
+                newer = saves.Any(save => save.Member.Sequence != save.Sequence);
             }
         }
         finally
