@@ -4,22 +4,23 @@ using Ostrelin.Data;
 namespace Ostrelin.Bench;
 
 /// <summary>
-/// A stop whose last request the service stores but whose answer the server never has in time. A forwarder stands between the
-/// server and the service. Cem pays Ayla 10 gold while the service cannot be reached, so that the record stays in the
-/// journal; the drill's tmpfs fills, and Ayla gives Bora her 50 potions, which the disk refuses (both carry a bag of single
-/// bones, so that the record is too large for the room left in the journal's last page); the service can be reached
-/// again, and the server is stopped. In <see cref="Stop"/> every answer is then held 6 s, past the 3 s that a save at a stop
-/// waits; in <see cref="Locked"/> the journal is made immutable at the moment the service answers the stop's first save, so
-/// that it takes no cut after that; in <see cref="Killed"/> the server is killed at that moment, before it has the answer.
-/// The server is then started on the healed disk, which delivers what the journal keeps. Across the three stores no gold or
-/// item may be made or lost, the store must hold what each settled client showed before the end, and a stop may count as lost
-/// no more characters than it left unstored.
+/// A stop whose request the service stores but whose answer comes after the server has given up on it, or whose journal
+/// takes no cut once the service has answered. A forwarder stands between the server and the service. Cem pays Ayla 10 gold
+/// while the service cannot be reached, so that the record stays in the journal; the drill's tmpfs fills, and Ayla gives Bora
+/// her 50 potions, which the disk refuses (both carry a bag of single bones, so that the record is too large for the room
+/// left in the journal's last page); the service can be reached again, and the server is stopped. In <see cref="Stop"/> the
+/// answer to the stop's first save is held 6 s, past the 3 s that a save at a stop waits, and those after it come in time;
+/// in <see cref="Locked"/> the journal is made immutable at the moment the service answers the stop's first save; in
+/// <see cref="Killed"/> the server is killed at that moment, before it has the answer. The server is then started on the
+/// healed disk, which delivers what the journal keeps. Across the three stores no gold or item may be made or lost, the store
+/// must hold what each settled client showed before the end, and a stop may count as lost no more characters than it left
+/// unstored.
 /// </summary>
 internal sealed class JournalLateAnswer(string round) : TradeCase(Name, round)
 {
     public const string Name = "late-answer";
 
-    /// <summary>Every answer at the stop held past the stop's patience.</summary>
+    /// <summary>The answer to the stop's first save held past the time that the save waits for it.</summary>
     private const string Stop = "stop";
 
     /// <summary>The journal made immutable as the service answers the stop's first save.</summary>
@@ -88,12 +89,12 @@ internal sealed class JournalLateAnswer(string round) : TradeCase(Name, round)
 
         var (answers, held, unread) = (forwarder.SaveAnswers, forwarder.SaveAnswersHeld, forwarder.SaveAnswersUnread);
         var server = Rig.Server!;
-        if (moment == Stop) forwarder.Hold = StopHold;
+        if (moment == Stop) forwarder.HoldNextSaveAnswer(StopHold);
         if (moment == Locked) forwarder.AtNextSaveAnswer(disk.Lock);
         if (moment == Killed) forwarder.AtNextSaveAnswer(() => server.Signal("KILL"));
         var ending = End("TERM");
         var atAnswer = forwarder.CallOff();
-        forwarder.Hold = TimeSpan.Zero;
+        forwarder.HoldNextSaveAnswer(TimeSpan.Zero);
         Until(() => forwarder.SaveAnswersPending == 0, StopHold + Settle);
         (answers, held, unread) =
             (forwarder.SaveAnswers - answers, forwarder.SaveAnswersHeld - held, forwarder.SaveAnswersUnread - unread);

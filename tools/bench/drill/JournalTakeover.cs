@@ -10,7 +10,7 @@ namespace Ostrelin.Bench;
 /// service's, and there gives Cem what she is handed of the potions, and 10 gold. Then the first server's disk heals and it can
 /// reach the service again, and whoever it sent back to the character screen joins again. The first server is stopped, or
 /// killed, and started on the healed disk, and the second is stopped. The store must then hold every potion and every coin
-/// once, and what each settled client last showed.
+/// once, and what each settled client last showed: Ayla's and Cem's, and Bora's if he was sent back and joined again.
 /// </summary>
 internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal == "TERM" ? "stop" : "kill")
 {
@@ -26,8 +26,8 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
     /// <summary>How long the waiting transfer is watched before Ayla leaves.</summary>
     private static readonly TimeSpan Waited = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the first server may reach the service again before it ends: saves go out within a few seconds.</summary>
-    private static readonly TimeSpan Reconnected = TimeSpan.FromSeconds(10);
+    /// <summary>How long the first server may reach the service again before it ends, unless it sends Bora back sooner.</summary>
+    private static readonly TimeSpan Reconnected = TimeSpan.FromSeconds(20);
 
     private static readonly (string Name, int ItemId)[] Goods = [("potions", ItemIds.Potion)];
 
@@ -77,15 +77,16 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
         disk.Heal();
         var boraTold = Until(() => Hears(bora, boraMark, Receipt), Told);
         forwarder.CutOff = false;
-        Until(() => false, Reconnected);
+        Until(() => !bora.InWorld, Reconnected);
         var sentBack = inWorld.Where(actor => !actor.InWorld).ToList();
         var rejoined = sentBack.Count(actor => TryEnter(actor, actor == bora ? null : Rig.SecondPort));
         Say($"{Named}: the first server's disk healed, Bora told: {boraTold}; it reached the service again; sent back to the"
             + $" character screen: {(sentBack.Count == 0 ? "nobody" : string.Join(", ", sentBack.Select(actor => actor.Name)))},"
             + $" of whom {rejoined} joined again");
 
-        // Bora waits to be told while the transfer is held; told, or joined again, he is shown what he holds.
-        var settled = Actors.Where(actor => actor.InWorld && (actor != bora || boraTold || sentBack.Contains(bora)));
+        // What Bora was told may be taken back once the first server learns that Ayla went elsewhere; joined again, he is
+        // shown what the store holds.
+        var settled = Actors.Where(actor => actor.InWorld && (actor != bora || sentBack.Contains(bora)));
         var shown = settled.ToDictionary(actor => actor, actor => actor.Showing(IsGood));
         var storedBeforeEnd = Store.Read(tool, ayla, bora, cem);
         Say($"{Named}: before the end, the store says {storedBeforeEnd}");

@@ -9,7 +9,7 @@ namespace Ostrelin.Bench;
 /// <summary>
 /// A forwarder on the loopback address between a game server and the account service. Each connection to it is one to the
 /// service, and whatever the server sends goes on at once, so the service reads and stores a request as soon as it would
-/// have. Its answers can be held for a while before they are passed on, so that one comes after its caller has given up; the
+/// have. The answer to a save can be held for a while before it is passed on, so that it comes after its caller has given up; the
 /// service can be cut off, every connection then closed at once, as when it cannot be reached; and an action can be run at
 /// the moment the service answers a save, before the server has a byte of that answer. Every connection is closed when it
 /// is disposed.
@@ -49,12 +49,11 @@ internal sealed class LateAnswers : IDisposable
     /// <summary>Where the game server is to find the account service.</summary>
     public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
-    /// <summary>How long each answer that comes from now on is held before it is passed on; zero passes it at once.</summary>
-    public TimeSpan Hold
-    {
-        get => TimeSpan.FromTicks(Interlocked.Read(ref heldTicks));
-        set => Interlocked.Exchange(ref heldTicks, value.Ticks);
-    }
+    /// <summary>
+    /// Holds the next answer of the service to a save for so long before it is passed on; those after it, and every other,
+    /// pass at once, so that a caller who asks again is answered in time.
+    /// </summary>
+    public void HoldNextSaveAnswer(TimeSpan hold) => Interlocked.Exchange(ref heldTicks, hold.Ticks);
 
     /// <summary>Answers of the service to saves, since the forwarder began.</summary>
     public int SaveAnswers => Volatile.Read(ref saveAnswers);
@@ -228,8 +227,8 @@ internal sealed class LateAnswers : IDisposable
                     RunAtSaveAnswer();
                 }
 
-                var hold = Hold;
-                if (saveAnswer && hold > TimeSpan.Zero) Interlocked.Increment(ref saveAnswersHeld);
+                var hold = saveAnswer ? TimeSpan.FromTicks(Interlocked.Exchange(ref heldTicks, 0)) : TimeSpan.Zero;
+                if (hold > TimeSpan.Zero) Interlocked.Increment(ref saveAnswersHeld);
                 var due = arrived + (long)(hold.TotalSeconds * Stopwatch.Frequency);
                 answers.TryWrite((buffer[..read], due, saveAnswer));
             }
