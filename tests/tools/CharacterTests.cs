@@ -97,7 +97,7 @@ public sealed class CharacterTests : ServiceTest
         var ayla = await Accounts.NewCharacter("Ayla");
         var save = new SaveCharacterRequest
         {
-            Level = 60, Exp = 5_000_000_000, Gold = long.MaxValue, NationalPoints = 7, DailyBossDay = 21000, Hp = 1,
+            Version = (await Accounts.Stored(ayla)).Version + 1, Level = 60, Exp = 5_000_000_000, Gold = long.MaxValue, NationalPoints = 7, DailyBossDay = 21000, Hp = 1,
             X = 0.1f, Y = -2.5f, Z = 1600.25f, ZoneId = 2, PetSeconds = 60,
             Masteries = "sword:3", SkillBuilds = "ğ\u001e'\"", DungeonState = "1|2", Friends = ["Çağrı"],
             Items = [new() { Slot = 239, ItemId = 1200, Count = 1, Plus = 10, Exp = 5, Fails = 2, Rarity = 4 }],

@@ -16,7 +16,8 @@ public sealed class Refusal(string code, int attemptsLeft = -1, int retryAfterSe
         ErrorCodes.CharacterNotFound or ErrorCodes.ClanNotFound or ErrorCodes.AccountNotFound or ErrorCodes.NotInClan =>
             StatusCodes.Status404NotFound,
         ErrorCodes.UsernameTaken or ErrorCodes.EmailTaken or ErrorCodes.NameTaken or ErrorCodes.SlotTaken
-            or ErrorCodes.NationMismatch or ErrorCodes.AlreadyInClan or ErrorCodes.ClanFull => StatusCodes.Status409Conflict,
+            or ErrorCodes.NationMismatch or ErrorCodes.AlreadyInClan or ErrorCodes.ClanFull or ErrorCodes.SaveSuperseded
+            or ErrorCodes.HeldElsewhere => StatusCodes.Status409Conflict,
         ErrorCodes.RateLimited or ErrorCodes.PinLocked => StatusCodes.Status429TooManyRequests,
         ErrorCodes.MailUnavailable => StatusCodes.Status503ServiceUnavailable,
         _ => StatusCodes.Status400BadRequest,

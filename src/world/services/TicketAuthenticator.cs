@@ -128,14 +128,13 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
 
         if (PlayerIdentity.ServerFind(record.Id) is { } online)
         {
-            // Gone in the same breath: whatever it dropped, sold or traded after this copy would exist twice.
-            CharacterPersistence.ApplyLiveState(online, record);
+            // Gone in the same breath: whatever it dropped, sold or traded after this copy would exist twice. A copy from
+            // before another server was given the character is stale: the service will never take what it played.
+            if (SaveQueue.Current.IsCurrent(record)) CharacterPersistence.ApplyLiveState(online, record);
             online.NetworkEntity.Despawn();
         }
-        else
-        {
-            CharacterPersistence.ApplyUnsavedState(record);
-        }
+
+        SaveQueue.Current.Admit(record);
 
         connection.CustomData = record;
         Peer.Server.Broadcast(connection, new AuthResultBroadcast(true, ""));

@@ -112,6 +112,7 @@ public sealed class TestAccounts : IAsyncDisposable
     {
         var stored = HttpJsonClient.ToJson(await Stored(character));
         var save = JsonSerializer.Deserialize<SaveCharacterRequest>(stored, HttpJsonClient.Settings)!;
+        save.Version++;
         change(save);
         await Succeed(Server.SaveAsync(character.Id, save));
     });

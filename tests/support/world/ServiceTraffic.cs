@@ -41,8 +41,11 @@ public sealed class ServiceTraffic
     /// </summary>
     public IDisposable Hold(string call, int most = int.MaxValue) => Add(call, Treatment.HoldRequest, most: most);
 
-    /// <summary>Until the result is disposed, such calls take effect but their answers wait.</summary>
-    public IDisposable HoldAnswers(string call) => Add(call, Treatment.HoldAnswer);
+    /// <summary>
+    /// Until the result is disposed, such calls take effect but their answers wait, up to <paramref name="most"/> of them;
+    /// those that come after are answered.
+    /// </summary>
+    public IDisposable HoldAnswers(string call, int most = int.MaxValue) => Add(call, Treatment.HoldAnswer, most: most);
 
     /// <summary>Until the result is disposed, such calls are answered with 503 and take no effect.</summary>
     public IDisposable Fail(string call) => Answer(call, "", StatusCodes.Status503ServiceUnavailable);

@@ -66,6 +66,7 @@ public sealed class HttpJsonClientTests : IDisposable
         Assert.Equal(("DELETE", "/internal/clans/7/members/12"), (remove.Method, remove.Target));
         Assert.Equal("K", remove.Headers["X-Server-Key"]);
         Assert.Equal(("/internal/characters/exists/Ko%C3%A7", false), (find.Target, find.Headers.ContainsKey("X-Server-Key")));
+        Assert.False(remove.Headers.ContainsKey(GameServerApi.ServerIdHeader));
     }
 
     [Fact]
@@ -80,17 +81,22 @@ public sealed class HttpJsonClientTests : IDisposable
         Assert.Equal(("Ali", 0), (rankings.Value!.ByLevel[0].Name, rankings.Value.Clans.Count));
     }
 
-    [Fact]
-    public void A_blocking_save_needs_no_frame_and_answers_a_refusal_without_a_word()
+    [Theory]
+    [InlineData(204, "", SaveAnswer.Stored)]
+    [InlineData(409, """{"code":"save_superseded"}""", SaveAnswer.Stored)]
+    [InlineData(409, """{"code":"held_elsewhere"}""", SaveAnswer.HeldElsewhere)]
+    [InlineData(500, "", SaveAnswer.Refused)]
+    [InlineData(409, """{"code":"invalid_value"}""", SaveAnswer.Refused)]
+    public void A_blocking_save_needs_no_frame_names_the_server_and_answers_a_refusal_without_a_word(
+        int status, string body, SaveAnswer answer)
     {
         using var app = new ManualApp();
         using var scope = app.App.Enter();
-        site.Answer("/internal/characters/1", "", 204);
-        site.Answer("/internal/characters/2", "", 500);
-        var api = new GameServerApi(site.Url, "K");
+        site.Answer("/internal/characters/1", body, status);
+        var api = new GameServerApi(site.Url, "K", ServerIdentity.Current);
 
-        Assert.True(api.SaveBlocking(1, new()));
-        Assert.False(api.SaveBlocking(2, new()));
+        Assert.Equal(answer, api.SaveBlocking(1, new()));
+        Assert.Equal(ServerIdentity.Current.Name, Assert.Single(site.Requests).Headers[GameServerApi.ServerIdHeader]);
         Assert.Empty(app.Log);
     }
 
@@ -107,7 +113,7 @@ public sealed class HttpJsonClientTests : IDisposable
         using (app.Enter())
         {
             call = api.ConfigAsync();
-            Assert.False(api.SaveBlocking(1, new()));
+            Assert.Equal(SaveAnswer.Unanswered, api.SaveBlocking(1, new()));
         }
 
         SpinWait.SpinUntil(() => !app.HasBackgroundWork);
@@ -131,7 +137,7 @@ public sealed class HttpJsonClientTests : IDisposable
             return api.SaveBlocking(7, new());
         });
 
-        Assert.False(await save.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(SaveAnswer.Unanswered, await save.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.StartsWith("[Ostrelin] Blocking save failed for character 7: ", Assert.Single(app.Log).Text, StringComparison.Ordinal);
     }
 

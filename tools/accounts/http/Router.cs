@@ -7,6 +7,8 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
 {
     private const string InternalPrefix = "/internal/";
     private const string ServerKeyHeader = "X-Server-Key";
+    private const string ServerIdHeader = "X-Server-Id";
+    private const int MaxServerName = 64;
 
     /// <summary>How long an address over its limit waits to hear so. No player is ever over it.</summary>
     private static readonly TimeSpan RefusalHold = TimeSpan.FromSeconds(1);
@@ -67,6 +69,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
         try
         {
             Refusal.If(route.NeedsKey && !HasServerKey(request), ErrorCodes.Unauthorized);
+            var server = route.NeedsKey ? ServerName(request) : "";
             var client = ClientAddress.Of(context, options.TrustedProxies);
             if (route.PerAddress?.Take(client) is { } tooMany)
             {
@@ -80,7 +83,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
 
             using var read = new MemoryStream();
             await request.Body.CopyToAsync(read);
-            var call = new Call(request, read.ToArray(), logins);
+            var call = new Call(request, read.ToArray(), logins, server);
             object? result;
             if (!route.Hashes) result = route.Answer(call);
             else if (hashing.TryRun(client.Network, () => route.Answer(call), context.RequestAborted) is { } hashed)
@@ -105,6 +108,18 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
     }
 
     private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);
+
+    /// <summary>The game server's name for itself, which it sends on every call: "" when it sends none.</summary>
+    private static string ServerName(HttpRequest request)
+    {
+        var named = request.Headers[ServerIdHeader];
+        if (named.Count == 0) return "";
+
+        var name = named.ToString();
+        var isName = name.Length is >= 1 and <= MaxServerName
+            && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
+        return isName ? name : throw new Refusal(ErrorCodes.InvalidValue);
+    }
 
     private bool HasServerKey(HttpRequest request) =>
         options.ServerKey is { Length: > 0 } key && Tokens.AreEqual(key, request.Headers[ServerKeyHeader].ToString());

@@ -1,8 +1,16 @@
 namespace Ostrelin.Accounts;
 
 /// <summary>Loads and stores what play changes of a character.</summary>
+/// <remarks>
+/// Each save carries a version, kept with it, and is stored only over an older one of its lease. A version's bits above the
+/// lowest 32 are the lease: how often the character was given to a game server other than the one last given her. Within a
+/// lease, its server counts its snapshots in the low bits; a save from an earlier lease comes from a server that another has
+/// since taken her from. Version 0 is a save from before versions, which is stored only over another such.
+/// </remarks>
 internal sealed class Saves(Database db, TimeProvider time)
 {
+    private const long Lease = 1L << 32;
+
     public CharacterData Load(long characterId) => db.First(
         $"""
         SELECT characters.*, IFNULL(clans.id, 0) AS clan_id, IFNULL(clans.name, '') AS clan_name FROM characters
@@ -14,6 +22,7 @@ internal sealed class Saves(Database db, TimeProvider time)
             // Every key of a save is also a key of the whole record.
             var data = Json.Read<CharacterData>(row.Text("progress"));
             data.Id = characterId;
+            data.Version = row.Long("save_version");
             data.Name = row.Text("name");
             data.Class = (CharacterClass)row.Int("class");
             data.Appearance = row.Int("appearance");
@@ -24,39 +33,72 @@ internal sealed class Saves(Database db, TimeProvider time)
             return data;
         }) ?? throw new Refusal(ErrorCodes.CharacterNotFound);
 
+    /// <summary>
+    /// The character for the game server named <paramref name="server"/>, whose saves of her count from now on. A server that
+    /// takes her from another, or from none, starts a new lease; the one that has her keeps its own.
+    /// </summary>
+    public CharacterData Give(long characterId, string server) => db.Transact(() =>
+    {
+        db.Execute($"""
+            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}
+            WHERE id = {characterId} AND (holder IS NULL OR holder <> {server})
+            """);
+        return Load(characterId);
+    });
+
     public void Store(long characterId, SaveCharacterRequest save)
     {
-        Refusal.Unless(SaveLimits.Allow(save), ErrorCodes.InvalidValue);
-        var changed = db.Execute($"UPDATE characters SET progress = {Json.Write(save)} WHERE id = {characterId}");
-        Refusal.If(changed == 0, ErrorCodes.CharacterNotFound);
+        Refusal.Unless(save.Version >= 0 && SaveLimits.Allow(save), ErrorCodes.InvalidValue);
+        db.Transact(() =>
+        {
+            if (Write(characterId, save)) return;
+            throw new Refusal(WhyNotWritten(characterId, save.Version) ?? ErrorCodes.CharacterNotFound);
+        });
     }
 
     /// <summary>
-    /// Stores every snapshot or none. A character that no longer exists is passed over, as a save of his alone is refused for
-    /// good: the others still hold what they were given.
+    /// Stores the snapshots as one. A save from a server that another has since been given one of them is refused whole. A
+    /// snapshot older than what is stored is left out, for the stored one is newer from the same server and holds what this
+    /// request carries of him; so is a character that no longer exists, as a save of his alone is refused for good: the others
+    /// still hold what they were given. When that leaves nothing and something was older, the request is answered as older.
     /// </summary>
     public void StoreTogether(SaveTogetherRequest request)
     {
         var saves = request.Saves;
         Refusal.Unless(saves is { Count: > 0 and <= SaveTogetherRequest.MaxSaves }, ErrorCodes.InvalidValue);
         Refusal.Unless(
-            saves.All(save => save is { CharacterId: > 0, Snapshot: not null } && SaveLimits.Allow(save.Snapshot))
+            saves.All(save => save is { CharacterId: > 0, Snapshot.Version: >= 0 } && SaveLimits.Allow(save.Snapshot))
             && saves.DistinctBy(save => save.CharacterId).Count() == saves.Count,
             ErrorCodes.InvalidValue);
 
         db.Transact(() =>
         {
+            var (written, superseded) = (0, 0);
             foreach (var save in saves)
-                db.Execute($"UPDATE characters SET progress = {Json.Write(save.Snapshot)} WHERE id = {save.CharacterId}");
+            {
+                if (Write(save.CharacterId, save.Snapshot)) written++;
+                else if (WhyNotWritten(save.CharacterId, save.Snapshot.Version) is { } reason)
+                {
+                    Refusal.If(reason != ErrorCodes.SaveSuperseded, reason);
+                    superseded++;
+                }
+            }
+
+            Refusal.If(written == 0 && superseded > 0, ErrorCodes.SaveSuperseded);
         });
     }
 
+    /// <summary>
+    /// The operator's change. It leaves the version as it is, so that the server that has the character goes on saving her,
+    /// and its next save writes over the change.
+    /// </summary>
     public void Change(long characterId, Action<SaveCharacterRequest> change) => db.Transact(() =>
     {
         var stored = db.First($"SELECT progress FROM characters WHERE id = {characterId}", row => row.Text("progress"));
         var save = Json.Read<SaveCharacterRequest>(stored ?? throw new Refusal(ErrorCodes.CharacterNotFound));
         change(save);
-        Store(characterId, save);
+        Refusal.Unless(SaveLimits.Allow(save), ErrorCodes.InvalidValue);
+        db.Execute($"UPDATE characters SET progress = {Json.Write(save)} WHERE id = {characterId}");
     });
 
     public void LogEvolution(long characterId, EvolutionLogDto entry)
@@ -65,5 +107,31 @@ internal sealed class Saves(Database db, TimeProvider time)
         entry.At = time.GetUtcNow();
         var added = db.Execute($"INSERT INTO evolutions SELECT id, {Json.Write(entry)} FROM characters WHERE id = {characterId}");
         Refusal.If(added == 0, ErrorCodes.CharacterNotFound);
+    }
+
+    /// <summary>
+    /// Writes the save if it is newer than the stored one and of the same lease, or if both are from before versions.
+    /// </summary>
+    /// <remarks>
+    /// An older save, however late or often it arrives, changes nothing: the comparison and the write are one statement.
+    /// </remarks>
+    private bool Write(long characterId, SaveCharacterRequest save)
+    {
+        var (version, leaseStart) = (save.Version, save.Version & -Lease);
+        return db.Execute($"""
+            UPDATE characters SET progress = {Json.Write(save)}, save_version = {version}
+            WHERE id = {characterId}
+            AND (save_version < {version} AND save_version >= {leaseStart} OR save_version = 0 AND {version} = 0)
+            """) > 0;
+    }
+
+    /// <summary>Why a save of this version was not written; null when the character does not exist.</summary>
+    private string? WhyNotWritten(long characterId, long version)
+    {
+        if (db.Number($"SELECT save_version FROM characters WHERE id = {characterId}") is not { } stored) return null;
+        if (version < (stored & -Lease)) return ErrorCodes.HeldElsewhere;
+
+        // A save from a lease that is not yet begun was never handed out by this service.
+        return version <= stored ? ErrorCodes.SaveSuperseded : ErrorCodes.InvalidValue;
     }
 }

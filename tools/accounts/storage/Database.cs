@@ -27,9 +27,11 @@ internal sealed class Database : IDisposable
         try
         {
             connection.Open();
-            using var setup = connection.CreateCommand();
-            setup.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN IMMEDIATE; {Schema.Tables} COMMIT;";
-            setup.ExecuteNonQuery();
+            Setup($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN IMMEDIATE; {Schema.Tables}");
+            foreach (var (table, column, definition) in Schema.Added)
+                if (!Any($"SELECT 1 FROM pragma_table_info({table}) WHERE name = {column}"))
+                    Setup($"ALTER TABLE {table} ADD COLUMN {column} {definition}");
+            Setup("COMMIT");
         }
         catch
         {
@@ -93,6 +95,14 @@ internal sealed class Database : IDisposable
     {
         lock (gate) connection.Dispose();
         lock (asideGate) aside?.Dispose();
+    }
+
+    /// <summary>Runs the schema's own text, which names tables and columns and so cannot be bound.</summary>
+    private void Setup(string text)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = text;
+        command.ExecuteNonQuery();
     }
 
     private T Run<T>(Sql sql, Func<SqliteCommand, T> execute)

@@ -36,6 +36,7 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS attempts_by_time ON attempts (last_at);
 
         -- "progress" is the last save as JSON. The level and the national points are drawn from it for the rankings.
+        -- "save_version" and "holder" are among the added columns below.
         CREATE TABLE IF NOT EXISTS characters (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             account_id INTEGER NOT NULL REFERENCES accounts ON DELETE CASCADE,
@@ -91,4 +92,18 @@ internal static class Schema
             value TEXT NOT NULL,
             updated_at INTEGER NOT NULL);
         """;
+
+    /// <summary>
+    /// Columns that the tables gained after their first release, which every database is given at start when it lacks them,
+    /// a new one as well as one from before.
+    /// </summary>
+    /// <remarks>
+    /// "save_version" is the version of the stored save (see <see cref="Saves"/>): 0 for one from before saves were numbered.
+    /// "holder" names the game server that was last given the character; null when none has been since the column came.
+    /// </remarks>
+    public static readonly (string Table, string Column, string Definition)[] Added =
+    [
+        ("characters", "save_version", "INTEGER NOT NULL DEFAULT 0"),
+        ("characters", "holder", "TEXT"),
+    ];
 }

@@ -62,6 +62,7 @@ public sealed class NetworkBootstrap : Component
         if (state == ConnectionState.Started)
         {
             Log.Info($"[Ostrelin] Server started on port {Peer.Server.Port}.");
+            ServerIdentity.Current.Open(Peer.Server.Port);
             SaveQueue.Current.Open(SaveJournal.DiskFor(Peer.Server.Port));
         }
 

@@ -5,8 +5,11 @@ using static System.FormattableString;
 
 namespace Ostrelin.Services;
 
-/// <summary>The game server's side of the account service. Every call presents the server key.</summary>
-public sealed class GameServerApi(string baseUrl, string? serverKey)
+/// <summary>
+/// The game server's side of the account service. Every call presents the server key, and the server's name when it has one.
+/// </summary>
+/// <param name="identity">None for a caller that is no game server of its own: its calls name the empty server.</param>
+public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdentity? identity = null)
 {
     public const string ServerKeyHeader = "X-Server-Key";
 
@@ -24,8 +27,9 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 
     private readonly HttpJsonClient http = new(baseUrl);
 
-    /// <summary>With the address and the key that the current app is configured with.</summary>
-    public static GameServerApi FromConfig() => new(ServerConfig.Instance.AccountServiceUrl, ServerConfig.Instance.ServerKey);
+    /// <summary>With the address, the key and the name of the current app.</summary>
+    public static GameServerApi FromConfig() =>
+        new(ServerConfig.Instance.AccountServiceUrl, ServerConfig.Instance.ServerKey, ServerIdentity.Current);
 
     /// <summary>Where snapshots that must be stored for all or none go in one request.</summary>
     public const string SaveTogetherPath = "/internal/characters/together";
@@ -75,32 +79,54 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
 
     public Task<ApiResult<List<GameConfigEntry>>> ConfigAsync() => Send<List<GameConfigEntry>>("GET", "/internal/config");
 
+    /// <summary>How an answer to a save ends it.</summary>
+    public static SaveAnswer AnswerOf<T>(ApiResult<T> result) => result switch
+    {
+        { Ok: true } or { ErrorCode: ErrorCodes.SaveSuperseded } => SaveAnswer.Stored,
+        { ErrorCode: ErrorCodes.HeldElsewhere } => SaveAnswer.HeldElsewhere,
+        { ErrorCode: ErrorCodes.Network } => SaveAnswer.Unanswered,
+        _ => SaveAnswer.Refused,
+    };
+
     /// <summary>
-    /// A save for a server that is quitting, and has no more frames in which an await could resume. A refusal answers false
-    /// without a word, since the caller keeps the save and says how many wait; a service that does not answer is logged.
+    /// A save for a server that is quitting, and has no more frames in which an await could resume. A refusal answers without a
+    /// word, since the caller keeps the save and says how many wait; a service that does not answer is logged.
     /// </summary>
-    public bool SaveBlocking(long characterId, SaveCharacterRequest request) => PutBlocking(
-        SavePath(characterId), request, failure => Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure}"));
+    /// <param name="within">How long it may wait for the answer, at most <see cref="BlockingTimeoutSeconds"/>.</param>
+    public SaveAnswer SaveBlocking(long characterId, SaveCharacterRequest request, TimeSpan? within = null) => PutBlocking(
+        SavePath(characterId), request, within,
+        failure => Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure}"));
 
     /// <summary>The same for snapshots that must be stored for all or none.</summary>
-    public bool SaveTogetherBlocking(IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves) => PutBlocking(
-        SaveTogetherPath, Together(saves), failure =>
+    public SaveAnswer SaveTogetherBlocking(
+        IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves, TimeSpan? within = null) => PutBlocking(
+        SaveTogetherPath, Together(saves), within, failure =>
             $"[Ostrelin] Blocking save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}: {failure}");
 
-    private bool PutBlocking(string path, object body, Func<string, string> warning)
+    private SaveAnswer PutBlocking(string path, object body, TimeSpan? within, Func<string, string> warning)
     {
+        var limit = TimeSpan.FromSeconds(BlockingTimeoutSeconds);
         try
         {
             using var timeout = HttpJsonClient.Timeout(BlockingTimeoutSeconds);
+            using var patience = new CancellationTokenSource(within is { } shorter && shorter < limit ? shorter : limit);
+            using var either = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, patience.Token);
             var content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
-            var transfer = http.Transfer(BlockingClient, "PUT", path, content, bearer: null, serverKey, timeout.Token);
-            var (status, _) = transfer.GetAwaiter().GetResult();
-            return status is >= 200 and <= 299;
+            var transfer = http.Transfer(
+                BlockingClient, "PUT", path, content, bearer: null, serverKey, identity?.Name, either.Token);
+            var (status, text) = transfer.GetAwaiter().GetResult();
+            var code = status is >= 200 and <= 299 ? null : HttpJsonClient.ReadError(text)?.Code ?? Invariant($"http_{status}");
+            return AnswerOf(new ApiResult<JsonNode>(code == null, status, null, code));
         }
         catch (Exception failure)
         {
             Log.Warning(warning(failure.Message));
-            return false;
+
+            // A request that never left says for certain that nothing was stored; any other may have been.
+            return failure is HttpRequestException
+            {
+                HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError,
+            } ? SaveAnswer.Unreached : SaveAnswer.Unanswered;
         }
     }
 
@@ -112,5 +138,5 @@ public sealed class GameServerApi(string baseUrl, string? serverKey)
     private static string ClanPath(long clanId) => Invariant($"/internal/clans/{clanId}");
 
     private Task<ApiResult<T>> Send<T>(string method, string path, object? body = null) =>
-        http.SendAsync<T>(method, path, body, serverKey: serverKey);
+        http.SendAsync<T>(method, path, body, serverKey: serverKey, serverId: identity?.Name);
 }

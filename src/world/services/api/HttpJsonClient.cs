@@ -39,8 +39,9 @@ public sealed class HttpJsonClient(string baseUrl)
 
     /// <param name="path">Begins with "/", and is already escaped.</param>
     /// <exception cref="JsonException">A successful answer does not read as a <typeparamref name="T"/>.</exception>
+    /// <param name="serverId">The game server's name, for its calls: see <see cref="GameServerApi.ServerIdHeader"/>.</param>
     public async Task<ApiResult<T>> SendAsync<T>(
-        string method, string path, object? body = null, string? bearer = null, string? serverKey = null)
+        string method, string path, object? body = null, string? bearer = null, string? serverKey = null, string? serverId = null)
     {
         // Written here, since the caller's thread may change the record once this call has returned.
         var content = body is null ? null : Json(body);
@@ -50,7 +51,7 @@ public sealed class HttpJsonClient(string baseUrl)
         try
         {
             (status, text) = await App.Background(
-                () => Transfer(shared, method, path, content, bearer, serverKey, timeout.Token));
+                () => Transfer(shared, method, path, content, bearer, serverKey, serverId, timeout.Token));
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
         {
@@ -69,14 +70,15 @@ public sealed class HttpJsonClient(string baseUrl)
     /// <summary>One request and its whole answer. It never needs the caller's thread, which may therefore block on it.</summary>
     internal async Task<(int Status, string Text)> Transfer(
         HttpClient client, string method, string path, HttpContent? content, string? bearer, string? serverKey,
-        CancellationToken timeout)
+        string? serverId, CancellationToken timeout)
     {
         if (!Uri.TryCreate(BaseUrl + path, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
-            throw new HttpRequestException($"\"{BaseUrl}\" is not a web address.");
+            throw new HttpRequestException(HttpRequestError.ConnectionError, $"\"{BaseUrl}\" is not a web address.");
 
         using var request = new HttpRequestMessage(HttpMethod.Parse(method), address) { Content = content };
         if (bearer is not null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         if (serverKey is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerKeyHeader, serverKey);
+        if (serverId is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerIdHeader, serverId);
 
         using var response = await client.SendAsync(request, timeout).ConfigureAwait(false);
         var answer = await response.Content.ReadAsByteArrayAsync(timeout).ConfigureAwait(false);

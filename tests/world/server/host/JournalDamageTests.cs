@@ -50,6 +50,11 @@ public sealed class JournalDamageTests
             "a sequence number below 1 or beyond its record's", true },
         { """{"sequence":2,"saves":"many","sequences":[],"refunds":[],"cuts":[]}""", "could not be converted", true },
         { """{"sequence":1e30,"saves":[],"sequences":[],"refunds":[],"cuts":[]}""", "could not be converted", true },
+        { """{"sequence":2,"saves":[],"sequences":[],"refunds":[],"cuts":[],"bonds":null}""", "a list that is null", true },
+        { """{"sequence":2,"saves":[],"sequences":[],"refunds":[],"cuts":[],"bonds":[{"sequence":1,"characters":[3,3]}]}""",
+            "a bond of fewer than two characters", true },
+        { """{"sequence":2,"saves":[],"sequences":[],"refunds":[],"cuts":[],"bonds":[{"sequence":3,"characters":[3,4]}]}""",
+            "a sequence number below 1 or beyond its record's", false },
         { "null", "nothing but null", true },
         { "[]", "could not be converted", false },
     };

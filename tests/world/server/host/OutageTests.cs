@@ -12,7 +12,7 @@ public sealed class OutageTests
     private static readonly ItemStack Potions = new(Potion, 50);
 
     [Fact]
-    public async Task A_trade_outlasts_a_crash_on_both_sides_though_only_the_leaver_was_saved()
+    public async Task A_trade_is_stored_for_both_sides_with_the_save_of_either_and_outlasts_a_crash()
     {
         await using var world = await TestWorld.Start();
         var ayla = await world.Join("Ayla", new() { Bag = [Potions], Gold = 100 });
@@ -24,12 +24,12 @@ public sealed class OutageTests
             Assert.Equal("Takas tamamlandı: 0 eşya, 0 altın aldın.", ayla.Messages[^1]);
         }
 
+        // The leaver's save takes Ayla's with it, so that neither side is stored without the other.
         bora.Leave();
         world.Until(() => bora.Stored().Holds(Potion) == 50);
-        world.Exchange();
+        Assert.Equal((0, 70L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
         world.CrashServer();
 
-        Assert.Contains("[Ostrelin] Kept saves to deliver before anyone may join: 1.", world.Server.Log);
         world.Exchange();
         Assert.Equal((0, 70L), (ayla.Stored().Holds(Potion), ayla.Stored().Gold));
         Assert.Equal((50, 30L), (bora.Stored().Holds(Potion), bora.Stored().Gold));
@@ -389,7 +389,7 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public async Task A_stop_while_a_refused_transfer_is_on_its_way_to_the_service_says_what_that_request_undoes()
+    public async Task A_stop_while_a_refused_transfer_is_on_its_way_to_the_service_stores_what_was_played_since_all_the_same()
     {
         var disk = new FlakyDisk();
         await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
@@ -403,15 +403,14 @@ public sealed class OutageTests
 
         world.Server.Quit();
         late.Dispose();
-        world.Until(() => bora.Stored().Holds(Potion) == 50);
 
-        // The request from before her 500 lands last, so the stop must not say that she is saved.
-        Assert.Equal(100, ayla.Stored().Gold);
-        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+        // The request from before her 500 lands last, older than what the stop stored of both, and changes nothing.
+        Assert.Equal(((0, 600L), (50, 0L)), (Stored(ayla), Stored(bora)));
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
     }
 
     [Fact]
-    public async Task A_stop_stores_nothing_newer_of_those_whose_older_record_a_journal_that_cannot_be_cut_keeps_and_counts_them_lost()
+    public async Task A_stop_stores_the_newest_of_those_whose_older_record_a_journal_that_cannot_be_cut_keeps_and_a_start_changes_nothing()
     {
         var disk = new FlakyDisk();
         await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
@@ -426,14 +425,14 @@ public sealed class OutageTests
 
         down.Dispose();
         world.Server.Quit();
-        Assert.Equal(2, world.Server.Read(() => SaveQueue.Current.Lost));
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
         Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
 
-        // For the journal that could not be emptied gives them the first trade again.
+        // The journal that could not be emptied delivers the first trade again, older than what the service holds of both.
         disk.Fail(null);
         world.StartServer();
-        world.Until(() => bora.Stored().Holds(Potion) == 50);
-        Assert.Equal(0, ayla.Stored().Holds(Potion));
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
     }
 
     /// <summary>Readies what passes: a stall of Ayla's potions that Bora has looked at, or the potions dropped before him.</summary>
@@ -676,42 +675,6 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public void A_stop_while_the_file_is_looked_through_for_a_refused_record_keeps_what_it_writes()
-    {
-        using var folder = new ScratchFolder();
-        var path = folder["saves-7770.journal"];
-        var flaky = new FlakyDisk();
-        using var app = new ManualApp();
-        var journal = new SaveJournal(flaky.On(path)) { Elsewhere = _ => Task.FromResult(false) };
-        journal.Load();
-        using var scope = app.App.Enter();
-        using var look = new ManualResetEventSlim();
-        (flaky.WritesButFails, flaky.ReadGate) = (true, look);
-        journal.Keep(journal.NextSequence(), [(1, new SaveCharacterRequest { Gold = 10 }), (2, new SaveCharacterRequest { Gold = 20 })]);
-        for (var frame = 0; !flaky.Reading.Wait(0); frame++)
-        {
-            Assert.True(frame < 30, "The file is never looked through.");
-            SpinWait.SpinUntil(() => !app.App.HasBackgroundWork || flaky.Reading.CurrentCount > 0, TimeSpan.FromSeconds(10));
-            app.Step();
-        }
-
-        // The disk heals, and the server stops before the look has read the file.
-        flaky.WritesButFails = false;
-        var kept = false;
-        var stop = Task.Run(() =>
-        {
-            using var stopping = app.App.Enter();
-            kept = journal.FlushBlocking();
-        });
-        SpinWait.SpinUntil(() => stop.IsCompleted, TimeSpan.FromSeconds(1));
-        look.Set();
-        Assert.True(SpinWait.SpinUntil(() => stop.IsCompleted && !app.App.HasBackgroundWork, TimeSpan.FromSeconds(10)));
-
-        Assert.True(kept);
-        Assert.Equal([(1L, 10L), (2L, 20L)], Keep(path).Before);
-    }
-
-    [Fact]
     public async Task A_journal_damaged_before_whole_records_is_set_aside_whole_and_lets_nobody_in()
     {
         await using var world = await TestWorld.Start(new() { DedicatedServer = false });
@@ -777,14 +740,6 @@ public sealed class OutageTests
         public volatile bool FolderReadOnly;
         public volatile bool WritesButFails;
 
-        /// <summary>While set, each read says so on <see cref="Reading"/> and waits for it.</summary>
-        public volatile ManualResetEventSlim? ReadGate;
-        public readonly SemaphoreSlim Reading = new(0);
-        private int reads;
-
-        /// <summary>How often the file has been read through.</summary>
-        public int Reads => Volatile.Read(ref reads);
-
         public IJournalDisk On(string path) => new Disk(this, new JournalDisk(path));
 
         /// <summary>Makes the disk refuse as the fault does, or takes every write again when there is none.</summary>
@@ -793,17 +748,7 @@ public sealed class OutageTests
 
         private sealed class Disk(FlakyDisk state, JournalDisk file) : IJournalDisk
         {
-            public byte[] ReadAll()
-            {
-                Interlocked.Increment(ref state.reads);
-                if (state.ReadGate is { } gate)
-                {
-                    state.Reading.Release();
-                    gate.Wait();
-                }
-
-                return file.ReadAll();
-            }
+            public byte[] ReadAll() => file.ReadAll();
 
             public string SetAside() => file.SetAside();
 

@@ -1,5 +1,6 @@
 using Ostrelin.Core;
 using Ostrelin.Network;
+using Ostrelin.Server;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -63,7 +64,9 @@ public sealed class SavingTests
 
         var after = world.Stored(character);
         Assert.InRange(after.Hp, before.Hp, before.Hp + RegainedWhileJoining);
-        after.Hp = before.Hp;
+        // Each save has its place in her history, which grows with every one.
+        Assert.True(after.Version > before.Version);
+        (after.Hp, after.Version) = (before.Hp, before.Version);
         Assert.Equal(HttpJsonClient.ToJson(before), HttpJsonClient.ToJson(after));
 
         static void Decorate(SaveCharacterRequest save)
@@ -185,17 +188,34 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public async Task A_quit_waits_for_a_hanging_save_no_longer_than_a_blocking_save_may_take()
+    public async Task A_quit_stores_the_newest_save_without_waiting_for_one_that_hangs_which_changes_nothing_when_it_lands()
     {
         await using var world = await TestWorld.Start();
         var player = await Earn(world, 500);
-        using var hanging = world.Traffic.Hold(ServiceTraffic.Saves);
+        var hanging = world.Traffic.Hold(ServiceTraffic.Saves, most: 1);
         world.Until(() => world.Traffic.Held == 1, within: SaveInterval);
+        player.OnServer<PlayerStats>().ServerAddGold(1);
 
         world.Server.Quit();
+        Assert.Equal(501, player.Stored().Gold);
 
-        Assert.Contains(
-            $"[Ostrelin] Blocking save skipped for character {player.Id}: an earlier save is still on its way.", world.Server.Log);
+        hanging.Dispose();
+        Assert.Equal(501, player.Stored().Gold);
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
+    }
+
+    [Fact]
+    public async Task A_quit_whose_save_is_stored_but_answered_too_late_asks_again_and_counts_nobody_waiting()
+    {
+        await using var world = await TestWorld.Start();
+        var player = await Earn(world, 500);
+
+        using (world.Traffic.HoldAnswers(ServiceTraffic.Saves, most: 1)) world.Server.Quit();
+
+        Assert.Equal(500, player.Stored().Gold);
+        Assert.Equal(2, world.Traffic.Count(ServiceTraffic.Saves));
+        Assert.DoesNotContain(world.Server.Log, line => line.Contains("waiting for the account service", StringComparison.Ordinal));
+        Assert.Empty(File.ReadAllBytes(Path.Combine(world.ServerDisk, "saves-7770.journal")));
     }
 
     [Fact]

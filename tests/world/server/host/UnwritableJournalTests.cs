@@ -21,9 +21,6 @@ public sealed class UnwritableJournalTests
         /// <summary>The same on a full disk, which still lets the file be cut shorter, so that a stop may empty it.</summary>
         AnOlderRecordWithAThirdOnAFullDisk,
 
-        /// <summary>Bora hands Cem gold while the file is being read for Ayla's and Bora's refused trade.</summary>
-        ARecordDuringTheLook,
-
         /// <summary>Bora hands Cem gold while Ayla's and Bora's request is on its way, ahead of Cem's and Dan's.</summary>
         ARecordDuringAnEarlierRequest,
 
@@ -57,8 +54,6 @@ public sealed class UnwritableJournalTests
     [InlineData(Meanwhile.AnOlderRecordWithAThirdOnAFullDisk, End.Stop)]
     [InlineData(Meanwhile.AnOlderRecordWithAThirdOnAFullDisk, End.StopRefusingDan)]
     [InlineData(Meanwhile.AnOlderRecordWithAThirdOnAFullDisk, End.StopRefusingTogether)]
-    [InlineData(Meanwhile.ARecordDuringTheLook, End.Crash)]
-    [InlineData(Meanwhile.ARecordDuringTheLook, End.Stop)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Crash)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequest, End.Stop)]
     [InlineData(Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer, End.Crash)]
@@ -95,17 +90,6 @@ public sealed class UnwritableJournalTests
                 world.Run(60);
                 break;
 
-            case Meanwhile.ARecordDuringTheLook:
-                disk.Fail(OutageTests.Fault.Immutable);
-                using (world.Traffic.Fail(ServiceTraffic.SavesTogether))
-                {
-                    ayla.Trade(bora, slot: 0, gold: 0);
-                    AfterTheNextRead(world, disk);
-                }
-
-                Hand(world, bora, cem, 10);
-                break;
-
             case Meanwhile.ARecordDuringAnEarlierRequest or Meanwhile.ARecordDuringAnEarlierRequestThenALateAnswer:
                 disk.Fail(OutageTests.Fault.Immutable);
                 var request = default(IDisposable);
@@ -113,7 +97,7 @@ public sealed class UnwritableJournalTests
                 {
                     ayla.Trade(bora, slot: 0, gold: 0);
                     cem.Trade(dan, slot: 0, gold: 10);
-                    AfterTheNextRead(world, disk);
+                    AfterARefusedRequest(world);
                     request = world.Traffic.Hold(ServiceTraffic.SavesTogether, most: 1);
                 }
 
@@ -122,7 +106,7 @@ public sealed class UnwritableJournalTests
                 request.Dispose();
                 if (meanwhile == Meanwhile.ARecordDuringAnEarlierRequest) break;
 
-                world.Traffic.HoldAnswers("PUT " + GameServerApi.SavePath(bora.Id));
+                world.Traffic.HoldAnswers("PUT " + GameServerApi.SavePath(bora.Id), most: 1);
                 world.Until(() => world.Traffic.Held == 1);
                 break;
 
@@ -178,11 +162,11 @@ public sealed class UnwritableJournalTests
         _ => null,
     };
 
-    /// <summary>Runs until the journal has just read its file, looking for what a start would deliver, and has not yet acted on it.</summary>
-    private static void AfterTheNextRead(TestWorld world, OutageTests.FlakyDisk disk)
+    /// <summary>Runs until the journal has taken what the disk refused to the service once more, and been refused.</summary>
+    private static void AfterARefusedRequest(TestWorld world)
     {
-        var reads = disk.Reads;
-        world.Until(() => disk.Reads > reads);
+        var asked = world.Traffic.Count(ServiceTraffic.SavesTogether);
+        world.Until(() => world.Traffic.Count(ServiceTraffic.SavesTogether) > asked);
     }
 
     /// <summary>

@@ -45,13 +45,8 @@ public sealed class CharacterPersistence : Component
     }
 
     /// <summary>Brings a freshly redeemed record up to date with the character that is still in play.</summary>
-    public static void ApplyLiveState(PlayerIdentity player, CharacterData record) => Overwrite(record, Snapshot(player));
+    public static void ApplyLiveState(PlayerIdentity player, CharacterData record) => LayOver(record, Snapshot(player));
 
-    /// <summary>The same for a character that has left, if the record may be older than its last save.</summary>
-    public static void ApplyUnsavedState(CharacterData record)
-    {
-        if (SaveQueue.Current.Kept(record.Id) is { } snapshot) Overwrite(record, snapshot);
-    }
 
     public void Save(PlayerIdentity player)
     {
@@ -109,8 +104,9 @@ public sealed class CharacterPersistence : Component
             : (player.Position, zoneId);
     }
 
+    /// <summary>Writes what play changes of the character over the record, leaving its version as it is.</summary>
     // The lists are copied, since the snapshot may still be on its way to the service.
-    private static void Overwrite(CharacterData record, SaveCharacterRequest snapshot)
+    internal static void LayOver(CharacterData record, SaveCharacterRequest snapshot)
     {
         (record.Level, record.Exp, record.Gold) = (snapshot.Level, snapshot.Exp, snapshot.Gold);
         record.Items = [.. snapshot.Items];

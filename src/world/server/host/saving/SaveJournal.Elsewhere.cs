@@ -16,35 +16,20 @@ public sealed partial class SaveJournal
     public IEnumerable<long> WaitingCharacters => kept.Keys.Union(refunds.Keys).Union(fees.Keys);
 
     /// <summary>
-    /// The characters that records not yet on disk bind to one another, a group for each set that one request must store
-    /// whole. A character in none of them stands alone. Null for a group that also holds gold owed or a command's outcome,
-    /// which only the disk can keep.
+    /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, with
+    /// everyone bound to those by records on disk that the service may lack, each with the newest snapshot of its characters.
+    /// Once one is taken, its records are never written: the players are told, and their later saves go out as anyone's. What
+    /// the file still holds of them changes nothing once delivered, for the service holds a newer state of each.
     /// </summary>
-    public List<(List<long> Characters, bool OnlySaves)> UnwrittenGroups() =>
-        [.. Groups().Select(group => (group.Characters.ToList(), !group.Tied))];
-
-    /// <summary>
-    /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, each with
-    /// the newest snapshot of its characters. Once one is taken, its records are never written: the players are told, and
-    /// their later saves go out as anyone's. A group goes only when the file, cut back to what surely reached the disk, delivers
-    /// no save of any of its characters: a start would deliver that over what the service took, undoing one side of what they
-    /// passed since. Such a group waits for the disk.
-    /// </summary>
-    /// <param name="replaced">Whether the refused batch put a new file in the old one's place, which a cut cannot undo.</param>
-    private async Task TakeElsewhere(bool replaced, int round)
+    private async Task TakeElsewhere(int round)
     {
-        if (Elsewhere is not { } elsewhere || !Groups().Any(Movable)) return;
-
-        var length = durableLength;
-        var look = App.Background(() => Task.FromResult(Look(length, replaced)));
-        looking = look;
-        if (await look is not { } delivered || round != generation) return;
+        if (Elsewhere is not { } elsewhere) return;
 
         // Each group is formed from the queue as it stands right before its request, and its snapshots read with it: a record
-        // made during the look or an earlier request may have bound one of its characters to another, who must go with him.
+        // made during an earlier request may have bound one of its characters to another, who must go with him.
         HashSet<long> asked = [];
         while (Groups().FirstOrDefault(group => Movable(group) && !group.Characters.Overlaps(asked)
-                   && !group.Characters.Overlaps(delivered) && group.Characters.All(kept.ContainsKey)) is { } group)
+                   && group.Characters.All(kept.ContainsKey)) is { } group)
         {
             asked.UnionWith(group.Characters);
             List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, kept[id].Snapshot))];
@@ -55,32 +40,6 @@ public sealed partial class SaveJournal
     }
 
     private static bool Movable(Group group) => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves;
-
-    /// <summary>
-    /// On a worker. The characters of whom a start would deliver a save from the file, cut back to its last durable length
-    /// first, or null when it cannot be read to tell.
-    /// </summary>
-    private HashSet<long>? Look(long length, bool replaced)
-    {
-        try
-        {
-            // What lies beyond the last durable length is the refused batch, which the next write cuts off before it adds
-            // anything, and may then fail to add again. Whole records of it may have reached the file, a cut among them:
-            // trusted, it would let a character go elsewhere whose older record the file delivers again once it is gone.
-            var bytes = disk.ReadAll();
-            if (!replaced && bytes.Length > length)
-            {
-                disk.WriteAt(length, []);
-                bytes = disk.ReadAll();
-            }
-
-            return [.. Delivered(bytes).Keys];
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>
     /// Forgets the group's records, so that what is kept of its characters is as it was before them, and ends their tasks.
@@ -117,9 +76,16 @@ public sealed partial class SaveJournal
 
         foreach (var characterId in group.Characters)
         {
-            if (Reverted(characterId, queue.Count, withdrawn)?.Kept is { } held) kept[characterId] = held;
+            if (Reverted(characterId, queue.Count, withdrawn) is not { } before) continue;
+            if (before.Kept is { } held) kept[characterId] = held;
             else kept.Remove(characterId);
         }
+
+        // Nor do they bind anyone any more.
+        var numbers = group.Writes.Select(write => write.Record!.Sequence).ToHashSet();
+        bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
+        foreach (var write in queue.Where(write => write is { Replaces: true, Record: not null }))
+            write.Record!.Bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
 
         queue.RemoveAll(withdrawn.Contains);
         if (HoldsNothing && queue is not [.., { Replaces: true, Record: null }]) queue.Add(Write.Replacing(null));
@@ -151,21 +117,30 @@ public sealed partial class SaveJournal
         return value;
     }
 
-    /// <summary>The records not yet on disk that hold saves, grouped by the characters that they bind together.</summary>
+    /// <summary>
+    /// The records not yet on disk that hold saves, grouped by the characters that they bind together, each group with
+    /// everyone whom records on disk bind to its characters while the service may lack their state.
+    /// </summary>
     private List<Group> Groups()
     {
-        var writes = queue.Where(write => write is { Replaces: false, Record.Saves.Count: > 0 }).ToList();
+        var writes = queue.Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
+        if (writes.Count == 0) return [];
+
         Dictionary<long, long> leader = [];
-        foreach (var write in writes)
+        var linked = writes.Select(write => write.Record!.Saves.Select(save => save.CharacterId))
+            .Concat(bonds.Select(bond => bond.Pending));
+        foreach (var characters in linked)
         {
-            var first = Leader(write.Record!.Saves[0].CharacterId);
-            foreach (var save in write.Record.Saves) leader[Leader(save.CharacterId)] = first;
+            long? first = null;
+            foreach (var characterId in characters) leader[Leader(characterId)] = first ??= Leader(characterId);
         }
 
+        var bound = bonds.SelectMany(bond => bond.Pending).ToLookup(Leader);
         return [.. writes.GroupBy(write => Leader(write.Record!.Saves[0].CharacterId)).Select(writesOfGroup =>
         {
             List<Write> members = [.. writesOfGroup];
             var characters = members.SelectMany(write => write.Record!.Saves).Select(save => save.CharacterId).ToHashSet();
+            characters.UnionWith(bound[writesOfGroup.Key]);
             var tied = members.Any(write => write.Record! is { Refunds.Count: > 0 } or { Fees.Count: > 0 } or { Outcomes.Count: > 0 });
             return new Group(members, characters, tied);
         })];

@@ -53,77 +53,6 @@ public sealed partial class SaveJournal
             + " they are left out.");
     }
 
-    /// <summary>
-    /// The characters of whom a start would deliver, from the file as it lies, another snapshot than the one kept of them now,
-    /// or, of one kept no more, than the one the service took last, undoing what they played since: for a journal that could
-    /// not be written. Null when the file cannot be read to tell.
-    /// </summary>
-    public HashSet<long>? DeliveredOver()
-    {
-        try
-        {
-            return Over(disk.ReadAll());
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>
-    /// For a stop on a disk that refused: <see cref="DeliveredOver"/>, and whether the file can still be cut where it lies, and
-    /// so emptied once it holds nothing. A file that took what it was given though the disk said otherwise delivers what is
-    /// kept now, which undoes nothing. Null when it cannot be read to tell.
-    /// </summary>
-    public (HashSet<long> Characters, bool Cuts)? DeliveredAtStop()
-    {
-        try
-        {
-            var bytes = disk.ReadAll();
-            return (Over(bytes), Cuts(bytes.LongLength));
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JournalDamagedException)
-        {
-            return null;
-        }
-    }
-
-    private HashSet<long> Over(byte[] bytes)
-    {
-        // The last cut of each character that the disk refused: the service took that very snapshot, and nothing of his since.
-        Dictionary<long, long> taken = [];
-        foreach (var cut in Unwritten(queue).SelectMany(record => record.Cuts)) taken[cut.CharacterId] = cut.Sequence;
-        return [.. Delivered(bytes)
-            .Where(held => (kept.GetValueOrDefault(held.Key)?.Sequence ?? taken.GetValueOrDefault(held.Key)) != held.Value.Sequence)
-            .Select(held => held.Key)];
-    }
-
-    /// <summary>Whether the file takes a cut to the length that it has, which changes nothing in it.</summary>
-    private bool Cuts(long length)
-    {
-        try
-        {
-            disk.WriteAt(length, []);
-            return true;
-        }
-        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>
-    /// What a start would deliver from these bytes, of each character: their records and cuts applied in order, a torn end
-    /// left out. Throws a <see cref="JournalDamagedException"/> for a whole record that no server writes, which might yet be
-    /// delivered by hand.
-    /// </summary>
-    private Dictionary<long, Kept> Delivered(byte[] bytes)
-    {
-        var start = new SaveJournal(disk);
-        foreach (var (record, _) in Records(bytes)) start.Apply(record);
-        return start.kept;
-    }
-
     /// <summary>The whole records from the file's beginning, each with the offset at which it ends, up to the first that is not.</summary>
     private IEnumerable<(JournalRecord Record, int End)> Records(byte[] bytes)
     {
@@ -207,14 +136,17 @@ public sealed partial class SaveJournal
     private static string? Impossible(JournalRecord record)
     {
         if (record.Saves is null || record.Sequences is null || record.Refunds is null || record.Fees is null || record.Cuts is null
-            || record.Outcomes is null || record.Reported is null) return "a list that is null";
+            || record.Outcomes is null || record.Reported is null || record.Bonds is null) return "a list that is null";
         if (record.Saves.Any(save => save is null) || record.Refunds.Concat(record.Fees).Any(change => change is null)
-            || record.Cuts.Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)) return "an entry that is null";
+            || record.Cuts.Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)
+            || record.Bonds.Any(bond => bond?.Characters is null)) return "an entry that is null";
+        if (record.Bonds.Any(bond => bond.Characters.Distinct().Count() < 2)) return "a bond of fewer than two characters";
         if (record.Saves.Any(save => !Complete(save.Snapshot))) return "a save without a whole snapshot";
 
         var characters = record.Saves.Select(save => save.CharacterId)
             .Concat(record.Refunds.Concat(record.Fees).Select(change => change.CharacterId))
-            .Concat(record.Cuts.Select(cut => cut.CharacterId));
+            .Concat(record.Cuts.Select(cut => cut.CharacterId))
+            .Concat(record.Bonds.SelectMany(bond => bond.Characters));
         if (characters.Any(id => id < 1)) return "a character id below 1";
         if (record.Outcomes.Select(outcome => outcome.CommandId).Concat(record.Reported).Any(id => id < 1))
             return "a command id below 1";
@@ -225,7 +157,8 @@ public sealed partial class SaveJournal
         if (record.Sequence is < 1 or > MaxSequence) return $"the sequence number {record.Sequence}";
         if (record.Sequences.Count != 0 && record.Sequences.Count != record.Saves.Count)
             return "sequence numbers that do not match its saves";
-        if (record.Sequences.Concat(record.Cuts.Select(cut => cut.Sequence)).Any(number => number < 1 || number > record.Sequence))
+        if (record.Sequences.Concat(record.Cuts.Select(cut => cut.Sequence)).Concat(record.Bonds.Select(bond => bond.Sequence))
+            .Any(number => number < 1 || number > record.Sequence))
             return "a sequence number below 1 or beyond its record's";
         return null;
     }

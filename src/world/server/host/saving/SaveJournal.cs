@@ -28,6 +28,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private const int CompactAfter = 64;
 
     private readonly Dictionary<long, Kept> kept = [];
+
+    /// <summary>The records of goods passed of whose characters the service may lack some, each with those.</summary>
+    private readonly List<Bond> bonds = [];
     private readonly Dictionary<long, long> refunds = [];
     private readonly Dictionary<long, long> fees = [];
     private readonly SortedDictionary<long, bool> outcomes = [];
@@ -39,9 +42,6 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private int appendedSinceReplace;
     private int generation;
     private Task<Landed>? underWay;
-
-    /// <summary>The last look through the file for refused records, which may cut it.</summary>
-    private Task? looking;
     private int underWayWrites;
     private string? failure;
     private bool toldNotReplaced;
@@ -91,6 +91,27 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// <summary>The characters that the journal holds something for.</summary>
     public int Waiting => kept.Keys.Union(refunds.Keys).Union(fees.Keys).Count();
 
+    /// <summary>
+    /// The character and everyone whom records of goods passed bind to him, directly or through others, while the service may
+    /// lack the state of some of them since: one side of such a record must not be stored without the other, so they are
+    /// stored in one request. Just the character when none does.
+    /// </summary>
+    public List<long> BondOf(long characterId)
+    {
+        List<long> bond = [characterId];
+        for (var i = 0; i < bond.Count; i++)
+        {
+            foreach (var open in bonds.Where(open => open.Pending.Contains(bond[i])))
+                bond.AddRange(open.Pending.Where(other => !bond.Contains(other)));
+        }
+
+        return bond;
+    }
+
+    /// <summary>Whether a record of goods passed that is not on disk yet binds the character to another.</summary>
+    public bool BoundOffDisk(long characterId) => queue.Any(write => write is { Replaces: false, Dropped: false, Record: { } record }
+        && record.Bonds.Any(bond => bond.Characters.Contains(characterId)));
+
     /// <summary>The snapshots that the service may not have yet, each with the sequence number of its record.</summary>
     public IEnumerable<(long CharacterId, long Sequence, SaveCharacterRequest Snapshot)> Snapshots =>
         kept.Select(entry => (entry.Key, entry.Value.Sequence, entry.Value.Snapshot));
@@ -112,28 +133,11 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
     public IReadOnlyDictionary<long, bool> Unreported => outcomes;
 
-    /// <summary>
-    /// The characters that a record not yet on disk binds to another character or to gold owed, and those who were paid a
-    /// refund that no record on disk settles: a save of one of them that went around the journal would store part of it.
-    /// </summary>
-    public IEnumerable<long> Bound => queue
-        .Where(write => write is { Replaces: false, Record: { } record }
-            && (record.Saves.Count > 1 || record.Refunds.Count > 0 || record.Fees.Count > 0 || record.Outcomes.Count > 0))
-        .SelectMany(write => write.Record!.Saves.Select(save => save.CharacterId).Concat(Debtors(write.Record!)))
-        .Concat(paid.Keys)
-        .Distinct();
-
     /// <summary>Why the journal's last write failed, while its writes fail; null while they reach the disk.</summary>
     public string? Failure => failure;
 
     /// <summary>Nothing is kept and nothing is owed: the file may be empty.</summary>
     public bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
-
-    /// <summary>
-    /// Nothing is owed, and nothing is kept but snapshots of these characters: once they are cut, the file may be empty.
-    /// </summary>
-    public bool HoldsOnly(IReadOnlySet<long> characters) =>
-        kept.Keys.All(characters.Contains) && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
 
     /// <summary>Numbers every snapshot, kept or not, so that a cut can tell whether it covers what is kept.</summary>
     public long NextSequence() => ++sequence;
@@ -142,13 +146,14 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     /// Keeps these snapshots in one record, with the outcome of the command that made them, or the fee of the founding that
     /// made them, if there is one. The task ends once the record would outlast a crash.
     /// </summary>
+    /// <param name="binds">Whether goods passed between its characters, who must then be stored together.</param>
     /// <param name="fee">
     /// Held until <see cref="SettleFee"/>. Should the server end before then, it is owed back unless the founder's next record
     /// shows a clan.
     /// </param>
     public Task Keep(
         long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null,
-        KeptRefund? fee = null)
+        KeptRefund? fee = null, bool binds = false)
     {
         var record = new JournalRecord { Sequence = sequenceNumber };
         if (outcome != null) record.Outcomes.Add(outcome);
@@ -161,24 +166,65 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             if (paid.Remove(characterId, out var gold)) record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
         }
 
+        List<long> bound = [.. record.Saves.Select(save => save.CharacterId).Distinct()];
+        if (binds && bound.Count > 1) record.Bonds.Add(new KeptBond { Sequence = sequenceNumber, Characters = bound });
         return Append(record);
     }
 
     /// <summary>Says that the service has the character as of this snapshot, or will never take it.</summary>
-    public void Cut(long characterId, long sequenceNumber)
-    {
-        if (!kept.TryGetValue(characterId, out var held) || held.Sequence > sequenceNumber) return;
+    public void Cut(long characterId, long sequenceNumber) => Cut([(characterId, sequenceNumber)]);
 
+    /// <summary>The same for several characters, in one record.</summary>
+    public void Cut(IEnumerable<(long CharacterId, long Sequence)> cuts)
+    {
         var record = new JournalRecord { Sequence = NextSequence() };
-        record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
-        cutting[characterId] = record.Sequence;
+        foreach (var (characterId, sequenceNumber) in cuts)
+        {
+            if (!kept.TryGetValue(characterId, out var held) || held.Sequence > sequenceNumber) continue;
+            record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
+        }
+
+        if (record.Cuts.Count == 0) return;
+
+        foreach (var cut in record.Cuts) cutting[cut.CharacterId] = record.Sequence;
         Written(Append(record)).Forget();
 
         async Task Written(Task write)
         {
             await write;
-            if (cutting.GetValueOrDefault(characterId) == record.Sequence) cutting.Remove(characterId);
+            foreach (var cut in record.Cuts)
+            {
+                if (cutting.GetValueOrDefault(cut.CharacterId) == record.Sequence) cutting.Remove(cut.CharacterId);
+            }
         }
+    }
+
+    /// <summary>
+    /// Says that nothing kept of these characters may be delivered any more: the service would never take it. A record of
+    /// theirs that is not on disk yet binds nobody from now on; once written, the cut after it undoes it.
+    /// </summary>
+    public void Drop(IReadOnlyCollection<long> characters)
+    {
+        foreach (var write in queue.Where(write => !write.Replaces))
+        {
+            if (write.Record!.Saves.Any(save => characters.Contains(save.CharacterId))) write.Dropped = true;
+        }
+
+        // The number of the cut's own record, beyond that of every snapshot kept.
+        var beyond = sequence + 1;
+        Cut(characters.Select(characterId => (characterId, beyond)));
+    }
+
+    /// <summary>The characters, and everyone bound to them: see <see cref="BondOf"/>.</summary>
+    public HashSet<long> BoundTo(IEnumerable<long> characters)
+    {
+        HashSet<long> bound = [];
+        foreach (var characterId in characters)
+        {
+            if (!bound.Contains(characterId)) bound.UnionWith(BondOf(characterId));
+        }
+
+        return bound;
     }
 
     /// <summary>Says that the service has been told the outcome of the command.</summary>
@@ -241,9 +287,6 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             // Written again below, whole.
         }
 
-        // A look at the file that ended after this write would cut it back to where the refused records began.
-        looking?.Wait();
-
         // A batch that reached the disk before its end was seen is not written twice: records would be counted again.
         if (underWay is { IsCompletedSuccessfully: true } landed)
         {
@@ -303,6 +346,7 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
         record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
+        record.Bonds.AddRange(bonds.Select(open => new KeptBond { Sequence = open.Sequence, Characters = [.. open.Pending] }));
         return record;
     }
 
@@ -319,10 +363,16 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
         foreach (var commandId in record.Reported) outcomes.Remove(commandId);
 
+        foreach (var bond in record.Bonds) bonds.Add(new Bond(bond.Sequence, [.. bond.Characters]));
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
+
+            // The service has his state from at or after the record, and so his side of it.
+            foreach (var bond in bonds.Where(bond => bond.Sequence <= cut.Sequence)) bond.Pending.Remove(cut.CharacterId);
         }
+
+        bonds.RemoveAll(bond => bond.Pending.Count < 2);
     }
 
     private static void Add(Dictionary<long, long> owed, KeptRefund change)
@@ -372,12 +422,12 @@ public sealed partial class SaveJournal(IJournalDisk disk)
                 Log.Error(
                     $"[Ostrelin] The save journal {Name} cannot be written: {refusal.Message.TrimEnd('.')}. Until it can,"
                     + " what passes between characters goes straight to the account service, both sides in one request, and"
-                    + " waits only while the service does not answer or the file still holds an earlier record of one of them:"
-                    + " free space on its disk, or make the file and its folder writable (and the file not immutable).");
+                    + " waits only while the service does not answer: free space on its disk, or make the file and its folder"
+                    + " writable (and the file not immutable).");
             }
 
             failure = refusal.Message;
-            await TakeElsewhere(batch.Any(write => write.Replaces), round);
+            await TakeElsewhere(round);
             if (round != generation) return;
             await Clock.Delay(RetrySeconds);
             if (round != generation) return;
@@ -474,6 +524,10 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
 
+    /// <param name="Sequence">The number of the record of goods passed.</param>
+    /// <param name="Pending">Its characters whose state from at or after it the service may lack.</param>
+    private sealed record Bond(long Sequence, HashSet<long> Pending);
+
     /// <summary>
     /// The file's length once a batch is on disk, why it could not be written anew, if it could not, and whether any record
     /// was written.
@@ -491,6 +545,9 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
         /// <summary>For a record that is added, what was kept of each character that it saves before it.</summary>
         public Dictionary<long, Kept?>? Before { get; }
+
+        /// <summary>For a record that is added, whether its characters have been dropped since.</summary>
+        public bool Dropped { get; set; }
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -534,6 +591,22 @@ public sealed class JournalRecord
     public List<KeptOutcome> Outcomes { get; set; } = [];
 
     public List<long> Reported { get; set; } = [];
+
+    /// <summary>
+    /// The characters between whom goods passed in this record, or in a record that rewrites the file those of every record
+    /// whose characters the service may not all have yet.
+    /// </summary>
+    public List<KeptBond> Bonds { get; set; } = [];
+}
+
+public sealed class KeptBond
+{
+    /// <summary>The number of the record that bound them.</summary>
+    [JsonRequired]
+    public long Sequence { get; set; }
+
+    [JsonRequired]
+    public List<long> Characters { get; set; } = [];
 }
 
 public sealed class KeptSave

@@ -1,23 +1,39 @@
-using System.Text.Json.Nodes;
+using System.Diagnostics;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
 namespace Ostrelin.Server;
 
 /// <summary>
-/// Takes snapshots to the account service, one at a time for each character so that none overtakes another. The newest is kept
-/// until the service has it and no record that was read before then can still arrive. The saves of a character that the
-/// journal holds go there first, and out only once they are on disk. It outlives a host's world scene.
+/// Takes snapshots to the account service, one at a time for each character. Each is numbered in its character's history, so
+/// that the service stores none over a newer one, however late or often it arrives. The newest is kept until the service has
+/// it and no record that was read before then can still arrive. The saves of a character that the journal holds go there
+/// first, and out only once they are on disk. It outlives a host's world scene.
 /// </summary>
 public sealed class SaveQueue
 {
     /// <summary>How often kept saves are offered again while nobody may join.</summary>
     public const double StartRetrySeconds = 5;
 
+    /// <summary>
+    /// How long a stop asks the service to store what is owed, in all: a service that answers nothing keeps no stop much
+    /// longer, however many characters wait, and what it has not answered by then waits in the journal.
+    /// </summary>
+    public const double StopPatienceSeconds = 15;
+
+    /// <summary>The least time between two requests of a stop for the same snapshots.</summary>
+    private const double StopRetryPauseSeconds = 0.5;
+
     private static readonly PerApp<SaveQueue> current = new(() => new SaveQueue());
 
     private readonly GameServerApi api = GameServerApi.FromConfig();
     private readonly Dictionary<long, Entry> entries = [];
+
+    /// <summary>The version of each character's newest snapshot, or of the record that she was admitted with.</summary>
+    private readonly Dictionary<long, long> versions = [];
+
+    /// <summary>Characters that another server has been given since: nothing of theirs is kept until they join again.</summary>
+    private readonly HashSet<long> fenced = [];
     private readonly SortedSet<long> redemptionsInFlight = [];
     private readonly HashSet<long> lost = [];
     private readonly TaskCompletionSource opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -40,6 +56,13 @@ public sealed class SaveQueue
     }
 
     public static SaveQueue Current => current.Value;
+
+    /// <summary>
+    /// Names the characters of whom all that this server held unstored has been dropped, since another server has been given
+    /// one of them: whoever of them is still here plays on from a state that the service will never take, and must be taken
+    /// back to what it holds. Raised on the app's thread.
+    /// </summary>
+    public event Action<IReadOnlyCollection<long>>? TakenBack;
 
     public SaveJournal Journal => journal;
 
@@ -89,9 +112,41 @@ public sealed class SaveQueue
         return new Redemption(this, redemptionsBegun);
     }
 
-    /// <summary>Makes this the character's newest snapshot, without sending it. Nothing in it may change from now on.</summary>
+    /// <summary>
+    /// Whether what this server holds of the character, in play or kept, is of the record's lease: false once another server
+    /// has been given her since, so that it is stale.
+    /// </summary>
+    public bool IsCurrent(CharacterData record) =>
+        !versions.TryGetValue(record.Id, out var known) || Lease(known) == Lease(record.Version);
+
+    /// <summary>
+    /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it; one of
+    /// another lease is stale, and is dropped with everyone whom it binds. Her snapshots are numbered on from whichever is
+    /// newer.
+    /// </summary>
+    public void Admit(CharacterData record)
+    {
+        var characterId = record.Id;
+        if (entries.GetValueOrDefault(characterId) is { } entry)
+        {
+            if (Lease(entry.Snapshot.Version) != Lease(record.Version))
+                Fence([characterId], admitted: characterId);
+            else if (entry.Snapshot.Version > record.Version) CharacterPersistence.LayOver(record, entry.Snapshot);
+        }
+
+        fenced.Remove(characterId);
+        versions[characterId] = Math.Max(record.Version, entries.GetValueOrDefault(characterId)?.Snapshot.Version ?? 0);
+    }
+
+    /// <summary>
+    /// Makes this the character's newest snapshot, without sending it. Nothing in it may change from now on. Nothing is kept of
+    /// a character that another server has been given since, until she joins again.
+    /// </summary>
     public void Keep(long characterId, SaveCharacterRequest snapshot)
     {
+        if (fenced.Contains(characterId)) return;
+
+        Number(characterId, snapshot);
         var sequence = journal.NextSequence();
         var onDisk = journal.Holds(characterId) ? journal.Keep(sequence, [(characterId, snapshot)]) : Task.CompletedTask;
         Replace(characterId, snapshot, sequence, onDisk);
@@ -100,12 +155,13 @@ public sealed class SaveQueue
     public void Send(long characterId, SaveCharacterRequest snapshot)
     {
         Keep(characterId, snapshot);
-        Start(entries[characterId]);
+        if (entries.GetValueOrDefault(characterId) is { } entry) Start(entry);
     }
 
     /// <summary>
     /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
-    /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it.
+    /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it; one
+    /// that another server has been given since counts with none.
     /// </summary>
     /// <param name="outcome">The outcome of the operator's command that made the change.</param>
     /// <param name="fee">The fee of the clan founding that made the change, held until the service answers it.</param>
@@ -115,14 +171,15 @@ public sealed class SaveQueue
         List<(long, SaveCharacterRequest)> snapshots = [];
         foreach (var (characterId, live) in parties)
         {
-            if (characterId <= 0) continue;
-            if ((live ?? Unsettled(characterId)) is { } snapshot) snapshots.Add((characterId, snapshot));
+            if (characterId <= 0 || fenced.Contains(characterId)) continue;
+            if (live != null) Number(characterId, live);
+            if ((live ?? Unsettled(characterId)?.Snapshot) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
         if (snapshots.Count == 0 && outcome == null && fee == null) return Task.CompletedTask;
 
         var sequence = journal.NextSequence();
-        var onDisk = journal.Keep(sequence, snapshots, outcome, fee);
+        var onDisk = journal.Keep(sequence, snapshots, outcome, fee, binds: true);
         foreach (var (characterId, snapshot) in snapshots)
         {
             Replace(characterId, snapshot, sequence, onDisk);
@@ -139,7 +196,9 @@ public sealed class SaveQueue
 
     /// <summary>
     /// The last attempt at every save that is still owed, for an app that has no more frames. All of them are kept on disk
-    /// first, so that nothing is lost if the process is killed while the service keeps it waiting.
+    /// first, so that nothing is lost if the process is killed while the service keeps it waiting. A request that gets no
+    /// answer is asked again until it gets one or the stop's patience is spent: only then is its character counted as waiting
+    /// in the journal, or as lost when the disk refused him too.
     /// </summary>
     public void FlushBlocking()
     {
@@ -151,141 +210,89 @@ public sealed class SaveQueue
             return;
         }
 
-        var held = owed.Where(entry => journal.Holds(entry.CharacterId)).Select(entry => entry.CharacterId).ToHashSet();
-        var bound = journal.Bound.ToHashSet();
-        var groups = journal.UnwrittenGroups();
         var sequence = journal.NextSequence();
         journal.Keep(sequence, owed.Select(entry => (entry.CharacterId, entry.Snapshot)));
         var kept = journal.FlushBlocking();
 
-        // The next start delivers what older the file holds of them over whatever newer is stored now, undoing one side of what
-        // they passed since, so they go last, with those that unwritten records bind to them. Unread, it may hold anyone whom
-        // the journal held.
-        var file = kept ? null : journal.DeliveredAtStop();
-        HashSet<long> last = kept ? [] : [.. file?.Characters ?? held];
-        last.UnionWith([.. groups.Where(group => group.Characters.Any(last.Contains)).SelectMany(group => group.Characters)]);
-        var together = kept ? [] : StoreTogetherBlocking(groups, last);
-        HashSet<long> around = [];
-
-        foreach (var entry in owed)
+        // On a disk that refused, one bound to gold owed is not stored at all, for only the disk keeps that.
+        var tied = kept ? [] : journal.UnwrittenDebts.ToHashSet();
+        var deadline = Stopwatch.GetTimestamp() + (long)(StopPatienceSeconds * Stopwatch.Frequency);
+        foreach (var (members, mayGo) in StopRequests(owed, kept, tied))
         {
-            if (together.Contains(entry.CharacterId))
+            // An earlier answer may have dropped them.
+            if (members.Count == 0 || members.Any(member => member.Dropped)) continue;
+
+            var answer = mayGo ? Ask(members, deadline) : SaveAnswer.Refused;
+            if (answer == SaveAnswer.HeldElsewhere)
             {
-                Settle(entry.CharacterId, stored: true, kept);
-                journal.Cut(entry.CharacterId, sequence);
+                Fence(members.Select(member => member.CharacterId));
                 continue;
             }
 
-            if (last.Contains(entry.CharacterId)) continue;
-
-            if (!kept && held.Contains(entry.CharacterId))
-            {
-                // A record that the disk refused binds him to another side, or to gold owed: saved alone, he would store part
-                // of it. He must wait.
-                if (bound.Contains(entry.CharacterId))
-                {
-                    lost.Add(entry.CharacterId);
-                    continue;
-                }
-
-                // The file delivers no save of him, and no unwritten record binds him, so he is saved as anyone else.
-                around.Add(entry.CharacterId);
-            }
-
-            // An older save that landed later would undo this one, so it is waited for, though no longer than the blocking save
-            // itself may take: a service that holds it longer would hold the quit for minutes.
-            if (entry.Transfer is { } older && !Ended(older, TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds)))
-            {
-                Log.Warning($"[Ostrelin] Blocking save skipped for character {entry.CharacterId}: an earlier save is still on its way.");
-                Settle(entry.CharacterId, stored: false, kept);
-                continue;
-            }
-
-            var stored = api.SaveBlocking(entry.CharacterId, entry.Snapshot);
-            Settle(entry.CharacterId, stored, kept);
-            if (stored) journal.Cut(entry.CharacterId, sequence);
-        }
-
-        // Nothing newer of them is stored unless the file is then emptied: all of them in one request, or none.
-        var lastOwed = owed.Where(entry => last.Contains(entry.CharacterId)).ToList();
-        var lastStored = lastOwed.Count > 0 && file is { Cuts: true } && StoreLastBlocking(lastOwed);
-        foreach (var entry in lastOwed)
-        {
-            if (!lastStored)
-            {
-                lost.Add(entry.CharacterId);
-                continue;
-            }
-
-            Settle(entry.CharacterId, stored: true, kept);
-            journal.Cut(entry.CharacterId, sequence);
+            var stored = answer == SaveAnswer.Stored;
+            foreach (var member in members.Where(member => member.SettledAfter == null)) Settle(member.CharacterId, stored, kept);
+            if (stored) journal.Cut(members.Select(member => (member.CharacterId, sequence)));
         }
 
         // A disk that refused the first write may take the second, and with it the newest snapshots: a full one can always be
         // emptied, once everything has been delivered.
-        if (FlushJournal([.. around, .. together, .. lastStored ? last : []]))
+        if (FlushJournal())
             lost.ExceptWith(journal.Snapshots.Where(held => held.Sequence == sequence).Select(held => held.CharacterId));
         entries.Clear();
         Report();
     }
 
     /// <summary>
-    /// For a disk that refuses: stores each group of characters that unwritten records bind together in one request, as
-    /// they stand now, and answers those whom the service took. A group that holds gold owed waits, since only the disk keeps
-    /// that; and one with a character of whom the file would deliver an older snapshot goes last, or not at all.
+    /// What a stop asks the service to store, in turn: each owed character with everyone bound to him, and whether the request
+    /// may go. A bond that a record refused by the disk holds goes whole or not at all, for the rest of it would be lost with
+    /// that record.
     /// </summary>
-    private HashSet<long> StoreTogetherBlocking(List<(List<long> Characters, bool OnlySaves)> groups, HashSet<long> last)
+    private IEnumerable<(List<Entry> Members, bool MayGo)> StopRequests(List<Entry> owed, bool kept, HashSet<long> tied)
     {
-        HashSet<long> stored = [];
-        foreach (var (characters, onlySaves) in groups)
+        HashSet<long> asked = [];
+        foreach (var entry in owed)
         {
-            if (!onlySaves || characters.Count < 2 || characters.Count > SaveTogetherRequest.MaxSaves) continue;
-            if (characters.Any(last.Contains)) continue;
+            if (asked.Contains(entry.CharacterId)) continue;
 
-            var members = characters.Select(entries.GetValueOrDefault).ToList();
-            if (members.Any(entry => entry is not { SettledAfter: null })) continue;
-
-            // An older save of one of them that landed later would undo part of this one.
-            var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
-            if (members.Any(entry => entry!.Transfer is { } older && !Ended(older, patience))) continue;
-
-            if (api.SaveTogetherBlocking([.. members.Select(entry => (entry!.CharacterId, entry.Snapshot))]))
-                stored.UnionWith(characters);
+            var bond = journal.BondOf(entry.CharacterId);
+            asked.UnionWith(bond);
+            var whole = kept || !bond.Any(journal.BoundOffDisk);
+            foreach (var piece in Pieces(bond))
+            {
+                List<Entry> members = [.. piece.Select(entries.GetValueOrDefault).OfType<Entry>()];
+                yield return (members, (whole || piece.Count == bond.Count) && !piece.Any(tied.Contains));
+            }
         }
-
-        return stored;
     }
 
-    /// <summary>
-    /// For a file that the disk still lets be cut: stores, in one request and as they stand now, those of whom it would deliver
-    /// an older save and those that unwritten records bind to them, once everyone else is done, and only when the journal then holds
-    /// nothing else, so that it is emptied after them. Otherwise the next start would deliver what the file holds of them over
-    /// what this stored of some of them.
-    /// </summary>
-    private bool StoreLastBlocking(List<Entry> members)
+    /// <summary>Asks until the service answers or the stop's patience is spent: no answer says nothing of what it stored.</summary>
+    private SaveAnswer Ask(List<Entry> members, long deadline)
     {
-        if (members.Count > SaveTogetherRequest.MaxSaves) return false;
-        if (!journal.HoldsOnly(members.Select(entry => entry.CharacterId).ToHashSet())) return false;
+        List<(long, SaveCharacterRequest)> saves = [.. members.Select(entry => (entry.CharacterId, entry.Snapshot))];
+        while (true)
+        {
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
+            if (left <= TimeSpan.Zero) return SaveAnswer.Unanswered;
 
-        // An older save of one of them that landed later would undo part of this one.
-        var patience = TimeSpan.FromSeconds(GameServerApi.BlockingTimeoutSeconds);
-        if (members.Any(entry => entry.Transfer is { } older && !Ended(older, patience))) return false;
+            var asked = Stopwatch.GetTimestamp();
+            var answer = saves is [var (characterId, snapshot)]
+                ? api.SaveBlocking(characterId, snapshot, left)
+                : api.SaveTogetherBlocking(saves, left);
+            if (answer != SaveAnswer.Unanswered) return answer;
 
-        return api.SaveTogetherBlocking([.. members.Select(entry => (entry.CharacterId, entry.Snapshot))]);
+            // A connection that breaks at once is not asked again at once.
+            var pause = TimeSpan.FromSeconds(StopRetryPauseSeconds) - Stopwatch.GetElapsedTime(asked);
+            if (pause > TimeSpan.Zero) Thread.Sleep(pause < left ? pause : left);
+        }
     }
 
-    /// <summary>
-    /// Gold owed that does not reach the disk is lost, whether or not its character had a save owed; and so is a character of
-    /// whom the file keeps an older snapshot than the one stored or kept, since the next start delivers it over his play.
-    /// </summary>
-    /// <param name="saved">Who may be such a character, were the file unreadable: those saved though the journal held them.</param>
-    private bool FlushJournal(IEnumerable<long>? saved = null)
+    /// <summary>Gold owed that does not reach the disk is lost, whether or not its character had a save owed.</summary>
+    private bool FlushJournal()
     {
         var debts = journal.UnwrittenDebts.ToList();
         if (journal.FlushBlocking()) return true;
 
         lost.UnionWith(debts);
-        lost.UnionWith(journal.DeliveredOver() ?? saved ?? []);
         return false;
     }
 
@@ -419,38 +426,24 @@ public sealed class SaveQueue
         return opened;
     }
 
-    /// <summary>
-    /// Stores the snapshots in one request, in place of a record that the disk refused. While a save of one of them is still on
-    /// its way it waits, lest that older save land after this one; and this one counts as on its way for each of them, so that
-    /// a quit meanwhile does not store their newer snapshots before it lands.
-    /// </summary>
+    /// <summary>Stores the snapshots in one request, in place of a record that the disk refused.</summary>
     private async Task<bool> StoreTogether(IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)> saves)
     {
-        var members = saves.Select(save => entries.GetValueOrDefault(save.CharacterId)).OfType<Entry>().ToList();
-        if (members.Any(entry => entry.Transfer != null)) return false;
-
-        var transfer = App.Background(() => api.SaveTogetherAsync(saves));
-        foreach (var entry in members) entry.Transfer = transfer;
-        ApiResult<JsonNode> result;
-        try
+        var result = await App.Background(() => api.SaveTogetherAsync(saves));
+        var answer = GameServerApi.AnswerOf(result);
+        if (answer == SaveAnswer.HeldElsewhere)
         {
-            result = await transfer;
-        }
-        finally
-        {
-            foreach (var entry in members.Where(entry => entry.Transfer == transfer)) entry.Transfer = null;
+            Fence(saves.Select(save => save.CharacterId));
+            return false;
         }
 
         // It is asked again every time the disk refuses, so a service that stays down is told of once.
-        if (!result.Ok && result.ErrorCode != lastTogetherError)
-        {
-            Log.Warning(
-                $"[Ostrelin] Save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}:"
-                + $" {result.ErrorCode}");
-        }
+        var failure = answer == SaveAnswer.Stored ? null : result.ErrorCode;
+        if (failure != null && failure != lastTogetherError)
+            Log.Warning($"[Ostrelin] Save failed for {Characters([.. saves.Select(save => save.CharacterId)])}: {failure}");
 
-        lastTogetherError = result.Ok ? null : result.ErrorCode;
-        return result.Ok;
+        lastTogetherError = failure;
+        return answer == SaveAnswer.Stored;
     }
 
     private void TellUnwritable()
@@ -464,8 +457,8 @@ public sealed class SaveQueue
             + " write.");
     }
 
-    private SaveCharacterRequest? Unsettled(long characterId) =>
-        entries.GetValueOrDefault(characterId) is { SettledAfter: null } entry ? entry.Snapshot : null;
+    private Entry? Unsettled(long characterId) =>
+        entries.GetValueOrDefault(characterId) is { SettledAfter: null } entry ? entry : null;
 
     private void Replace(long characterId, SaveCharacterRequest snapshot, long sequence, Task onDisk)
     {
@@ -473,75 +466,152 @@ public sealed class SaveQueue
         (entry.Snapshot, entry.Sequence, entry.OnDisk, entry.SettledAfter) = (snapshot, sequence, onDisk, null);
     }
 
-    private static bool Ended(Task task, TimeSpan patience)
-    {
-        try
-        {
-            return task.Wait(patience);
-        }
-        catch (AggregateException)
-        {
-            return true;
-        }
-    }
-
     private List<Entry> Unsettled() => [.. entries.Values.Where(entry => entry.SettledAfter == null)];
 
     private void Start(Entry entry)
     {
-        if (!entry.Delivering) Deliver(entry).Forget();
+        if (!entry.Delivering && !entry.Dropped) Deliver(entry).Forget();
     }
 
+    /// <summary>
+    /// Sends the character's newest snapshot once it is on disk, with the newest of everyone bound to him once theirs are, until
+    /// the service holds it or refuses it for good. While one of them is being delivered already, that delivery takes this
+    /// one along once its answer has come.
+    /// </summary>
     private async Task Deliver(Entry entry)
     {
         entry.Delivering = true;
-        long sent;
-        var settled = false;
+        var (sent, settled) = (false, true);
         try
         {
-            // The same snapshot comes again under a newer number when a transfer keeps a character who has left.
-            do
+            while (settled && entry is { Dropped: false, SettledAfter: null })
             {
-                sent = entry.Sequence;
-                var snapshot = entry.Snapshot;
-                await entry.OnDisk;
+                var unit = Unit(entry.CharacterId);
+                if (unit.FirstOrDefault(member => !member.OnDisk.IsCompleted) is { } writing)
+                {
+                    await writing.OnDisk;
+                    continue;
+                }
 
-                // A newer one that is on disk as well, or that the service took with everyone bound to him, goes in its place:
-                // this one, landing after what the service has of them, would undo his side of what passed since.
-                if (entry.Sequence != sent && entry.OnDisk.IsCompleted) continue;
+                if (unit.Any(member => member != entry && member.Delivering)) break;
 
-                settled = await Store(entry, snapshot);
-                if (settled) journal.Cut(entry.CharacterId, sent);
+                foreach (var member in unit) member.Delivering = true;
+                try
+                {
+                    settled = await Store([.. unit.Select(member => (member, member.Sequence, member.Snapshot))]);
+                    sent = true;
+                }
+                finally
+                {
+                    foreach (var member in unit.Where(member => member != entry)) member.Delivering = false;
+                }
             }
-            while (entry.Sequence != sent);
         }
         finally
         {
             entry.Delivering = false;
         }
 
-        if (!settled) return;
-        entry.SettledAfter = redemptionsBegun;
-        if (IsSpent(entry)) entries.Remove(entry.CharacterId);
+        if (!sent || !settled) return;
+
+        // Those whom it took along may have newer snapshots of their own by now.
+        foreach (var member in Unit(entry.CharacterId).Where(member => member != entry && member.SettledAfter == null))
+            Start(member);
         OpenIfDelivered();
     }
 
-    /// <summary>False when another attempt might succeed.</summary>
-    private async Task<bool> Store(Entry entry, SaveCharacterRequest snapshot)
+    /// <summary>
+    /// The entries whose newest snapshots go in one request with the character's: his, and those of everyone bound to him. A
+    /// bond too large for one request goes in pieces, each of which is on disk by the time it goes, so that a piece that is
+    /// not stored is delivered again from the file.
+    /// </summary>
+    private List<Entry> Unit(long characterId) =>
+        [.. Pieces(journal.BondOf(characterId)).First(piece => piece.Contains(characterId))
+            .Select(entries.GetValueOrDefault).OfType<Entry>().Where(entry => !entry.Dropped)];
+
+    private static List<List<long>> Pieces(List<long> bond) => bond.Count <= SaveTogetherRequest.MaxSaves
+        ? [bond]
+        : [.. bond.Order().Chunk(SaveTogetherRequest.MaxSaves).Select(piece => piece.ToList())];
+
+    /// <summary>
+    /// Sends the snapshots, in one request when there are several, and answers false when another attempt might succeed. A
+    /// snapshot of which the service holds a newer one is as good as stored; those of characters whom another server has
+    /// been given since are dropped, with everyone bound to them.
+    /// </summary>
+    private async Task<bool> Store(List<(Entry Member, long Sequence, SaveCharacterRequest Snapshot)> sent)
     {
+        List<(long, SaveCharacterRequest)> saves = [.. sent.Select(save => (save.Member.CharacterId, save.Snapshot))];
+
         // Wholly off the app's thread, so that a quitting app can wait for it.
-        var transfer = App.Background(() => api.SaveAsync(entry.CharacterId, snapshot));
-        entry.Transfer = transfer;
-        try
+        var result = await App.Background(() =>
+            saves is [var (characterId, snapshot)] ? api.SaveAsync(characterId, snapshot) : api.SaveTogetherAsync(saves));
+        var answer = GameServerApi.AnswerOf(result);
+        var current = sent.Where(save => !save.Member.Dropped).ToList();
+        if (answer == SaveAnswer.HeldElsewhere)
         {
-            var result = await transfer;
-            if (!result.Ok) Log.Warning($"[Ostrelin] Save failed for character {entry.CharacterId}: {result.ErrorCode}");
-            return result.Ok || result.ErrorCode is ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue;
+            if (current.Count > 0) Fence(current.Select(save => save.Member.CharacterId));
+            return true;
         }
-        finally
+
+        if (answer != SaveAnswer.Stored)
         {
-            entry.Transfer = null;
+            Log.Warning($"[Ostrelin] Save failed for {Characters([.. sent.Select(save => save.Member.CharacterId)])}: {result.ErrorCode}");
+            if (result.ErrorCode is not (ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue)) return false;
         }
+
+        foreach (var (member, _, _) in current.Where(save => save.Member.Sequence == save.Sequence))
+        {
+            member.SettledAfter = redemptionsBegun;
+            if (IsSpent(member)) entries.Remove(member.CharacterId);
+        }
+
+        journal.Cut(current.Select(save => (save.Member.CharacterId, save.Sequence)));
+        return true;
+    }
+
+    /// <summary>
+    /// Another server has been given one of these characters since this one was, so the service will store nothing of her
+    /// from here: what this server holds unstored of them, and of everyone whom unstored records bind to them, is dropped for
+    /// good, lest one side of what passed between them be stored without the other. Nothing more of theirs is kept until each
+    /// joins again.
+    /// </summary>
+    /// <param name="admitted">One who is being admitted now, with what the service holds, and so is taken back already.</param>
+    private void Fence(IEnumerable<long> named, long admitted = 0)
+    {
+        List<long> given = [.. named.Distinct()];
+        var dropped = journal.BoundTo(given);
+        foreach (var characterId in dropped)
+        {
+            if (entries.Remove(characterId, out var entry)) entry.Dropped = true;
+            fenced.Add(characterId);
+            lost.Remove(characterId);
+        }
+
+        journal.Drop(dropped);
+        Log.Warning(
+            $"[Ostrelin] Another game server has been given {(given.Count > 1 ? "one of " : "")}{Characters(given)} since this"
+            + $" one was: what this server held unstored of {Characters(dropped)} is dropped, and whoever of them plays here is"
+            + " taken back to what the account service holds.");
+
+        List<long> takenBack = [.. dropped.Where(characterId => characterId != admitted)];
+        if (takenBack.Count > 0) TakenBack?.Invoke(takenBack);
+    }
+
+    private static string Characters(IReadOnlyCollection<long> ids) =>
+        (ids.Count == 1 ? "character " : "characters ") + string.Join(", ", ids.Order());
+
+    private static long Lease(long version) => version >> 32;
+
+    /// <summary>
+    /// Gives a snapshot its place in the character's history, unless it is the one kept already: a transfer that counts a
+    /// character who has left with his last snapshot keeps its number.
+    /// </summary>
+    private void Number(long characterId, SaveCharacterRequest snapshot)
+    {
+        var newest = entries.GetValueOrDefault(characterId)?.Snapshot;
+        if (ReferenceEquals(newest, snapshot)) return;
+
+        snapshot.Version = versions[characterId] = Math.Max(versions.GetValueOrDefault(characterId), newest?.Version ?? 0) + 1;
     }
 
     private bool IsSpent(Entry entry) =>
@@ -563,7 +633,9 @@ public sealed class SaveQueue
         public Task OnDisk { get; set; } = Task.CompletedTask;
 
         public bool Delivering { get; set; }
-        public Task? Transfer { get; set; }
+
+        /// <summary>Set once another server has been given the character, or one bound to him: none of it goes out.</summary>
+        public bool Dropped { get; set; }
 
         /// <summary>The last redemption to begin before the service took the snapshot, or refused it for good.</summary>
         public long? SettledAfter { get; set; }

@@ -1,0 +1,190 @@
+using System.Net.Http.Json;
+using Microsoft.Data.Sqlite;
+using Ostrelin.Accounts;
+using Ostrelin.Services;
+using Ostrelin.Shared;
+
+namespace Ostrelin.Tools.Tests;
+
+public sealed class SaveOrderTests : ServiceTest
+{
+    private const long Lease = 1L << 32;
+    private const string Here = "server-7770";
+    private const string Elsewhere = "server-7771";
+
+    [Fact]
+    public async Task A_save_is_stored_only_over_an_older_one_of_its_lease()
+    {
+        (string Case, bool Redeemed, long Sent, string? Code)[] cases =
+        [
+            ("both from before versions", false, 0, null),
+            ("of an earlier lease", true, Lease - 1, ErrorCodes.HeldElsewhere),
+            ("from before versions, over a numbered one", true, 0, ErrorCodes.HeldElsewhere),
+            ("the stored one again", true, Lease + 2, ErrorCodes.SaveSuperseded),
+            ("older than the stored one", true, Lease + 1, ErrorCodes.SaveSuperseded),
+            ("newer", true, Lease + 3, null),
+            ("of a lease never given", true, 2 * Lease + 3, ErrorCodes.InvalidValue),
+            ("negative", false, -1, ErrorCodes.InvalidValue),
+        ];
+        foreach (var ((name, redeemed, sent, code), n) in cases.Select((row, n) => (row, n)))
+        {
+            var ayla = await Accounts.NewCharacter($"Ayla{n}");
+            if (redeemed) await Held(ayla, Lease + 2);
+            var before = Accounts.Operator.Stored(ayla.Id);
+
+            var answer = await Server.SaveAsync(ayla.Id, new() { Version = sent, Gold = 99 });
+
+            Assert.True(code == answer.ErrorCode, name);
+            Assert.True((code is null ? 204 : code == ErrorCodes.InvalidValue ? 400 : 409) == answer.Status, name);
+            var stored = Accounts.Operator.Stored(ayla.Id);
+            Assert.True((code is null ? (99, sent) : (before.Gold, before.Version)) == (stored.Gold, stored.Version), name);
+        }
+    }
+
+    [Fact]
+    public async Task Saves_together_are_refused_whole_for_one_held_elsewhere_and_leave_out_older_ones()
+    {
+        (string Case, long[] Sent, bool SecondGone, string? Code, long[] Gold)[] cases =
+        [
+            ("one of an earlier lease", [Lease + 3, Lease + 3, Lease - 1], false, ErrorCodes.HeldElsewhere, [2, 2, 2]),
+            ("one older", [Lease + 3, Lease + 2, Lease + 4], false, null, [99, 2, 99]),
+            ("all older", [Lease + 1, Lease + 2], false, ErrorCodes.SaveSuperseded, [2, 2, 2]),
+            ("one gone", [Lease + 3, 1], true, null, [99, 2, 2]),
+            ("one older and one gone", [Lease + 2, 1], true, ErrorCodes.SaveSuperseded, [2, 2, 2]),
+        ];
+        foreach (var ((name, sent, secondGone, code, gold), n) in cases.Select((row, n) => (row, n)))
+        {
+            List<TestCharacter> group = [];
+            for (var m = 0; m < 3; m++) group.Add(await Accounts.NewCharacter($"Oyuncu{n}x{m}"));
+            foreach (var member in group) await Held(member, Lease + 2);
+            var ids = group.Select(member => member.Id).ToList();
+            if (secondGone) ids[1] = long.MaxValue;
+
+            var answer = await Server.SaveTogetherAsync(sent.Select((version, m) =>
+                (ids[m], new SaveCharacterRequest { Version = version, Gold = 99 })));
+
+            Assert.True(code == answer.ErrorCode, name);
+            Assert.True(gold.SequenceEqual(group.Select(member => Accounts.Operator.Stored(member.Id).Gold)), name);
+        }
+    }
+
+    [Fact]
+    public async Task A_server_that_is_given_a_character_from_another_or_from_none_starts_a_lease()
+    {
+        var ayla = await Accounts.NewCharacter("Ayla");
+
+        Assert.Equal(Lease, (await Redeem(ayla, Here)).Version);
+        await Accepted(Server.SaveAsync(ayla.Id, new() { Version = Lease + 1 }));
+        Assert.Equal(Lease + 1, (await Redeem(ayla, Here)).Version);
+        Assert.Equal(2 * Lease, (await Redeem(ayla, Elsewhere)).Version);
+        Assert.Equal(3 * Lease, (await Redeem(ayla, null)).Version);
+        Assert.Equal(3 * Lease, (await Redeem(ayla, null)).Version);
+        Assert.Equal(4 * Lease, (await Redeem(ayla, Here)).Version);
+        await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = 3 * Lease + 1 }));
+    }
+
+    [Fact]
+    public async Task A_server_name_that_is_not_one_is_refused_before_the_ticket_is_used()
+    {
+        var ayla = await Accounts.NewCharacter("Ayla");
+        var ticket = (await Accounts.Join(ayla)).JoinTicket;
+
+        foreach (var name in (string[])["", "a b", "a/b", "a,b", new string('a', 65)])
+        {
+            var (_, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, name);
+            Assert.True(code == ErrorCodes.InvalidValue, name);
+        }
+
+        Assert.Equal(Lease, (await Redeem(ticket, "Az09._-" + new string('a', 57))).Version);
+    }
+
+    [Fact]
+    public async Task An_operator_edit_leaves_the_version_to_the_server_whose_next_save_writes_over_it()
+    {
+        var ayla = await Accounts.NewCharacter("Ayla");
+        await Held(ayla, Lease + 2);
+
+        Accounts.Operator.Edit("Ayla", new() { Gold = 500 });
+        Assert.Equal((500, Lease + 2), (Accounts.Operator.Stored(ayla.Id).Gold, Accounts.Operator.Stored(ayla.Id).Version));
+        Assert.Equal(Lease + 2, (await Redeem(ayla, Here)).Version);
+
+        await Accepted(Server.SaveAsync(ayla.Id, new() { Version = Lease + 3, Gold = 7 }));
+        Assert.Equal(7, Accounts.Operator.Stored(ayla.Id).Gold);
+    }
+
+    [Fact]
+    public async Task A_database_from_before_versions_opens_with_its_saves_at_the_oldest()
+    {
+        using var folder = new ScratchFolder();
+        var data = new DataFolder(folder.Path);
+        using (var old = new SqliteConnection($"Data Source={data.DatabaseFile};Pooling=False"))
+        {
+            old.Open();
+            using var create = old.CreateCommand();
+            create.CommandText = """
+                CREATE TABLE accounts (
+                    id INTEGER PRIMARY KEY AUTOINCREMENT, username TEXT NOT NULL, username_key TEXT NOT NULL UNIQUE,
+                    password_hash TEXT NOT NULL, pin_hash TEXT, email TEXT UNIQUE, hint TEXT NOT NULL, recovery_hash TEXT,
+                    recovery_expires_at INTEGER NOT NULL DEFAULT 0);
+                CREATE TABLE characters (
+                    id INTEGER PRIMARY KEY AUTOINCREMENT, account_id INTEGER NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                    slot INTEGER NOT NULL, name TEXT NOT NULL, name_key TEXT NOT NULL UNIQUE, class INTEGER NOT NULL,
+                    appearance INTEGER NOT NULL, nation INTEGER NOT NULL, is_gm INTEGER NOT NULL DEFAULT 0,
+                    online_until INTEGER NOT NULL DEFAULT 0,
+                    level INTEGER GENERATED ALWAYS AS (progress ->> 'level') STORED,
+                    exp INTEGER GENERATED ALWAYS AS (progress ->> 'exp') STORED,
+                    national_points INTEGER GENERATED ALWAYS AS (progress ->> 'nationalPoints') STORED,
+                    progress TEXT NOT NULL, UNIQUE (account_id, slot));
+                INSERT INTO accounts (username, username_key, password_hash, hint) VALUES ('ayla', 'ayla', 'x', '');
+                INSERT INTO characters (account_id, slot, name, name_key, class, appearance, nation, progress)
+                VALUES (1, 0, 'Ayla', 'ayla', 1, 0, 1, '{"level":12,"gold":40}');
+                """;
+            create.ExecuteNonQuery();
+        }
+
+        using var backend = new Backend(new ServiceOptions(data) { Time = Time });
+
+        var added = backend.Database.All(
+            $"SELECT save_version, holder FROM characters", row => (row.Long("save_version"), row.TextOrNull("holder")));
+        Assert.Equal((0L, null), Assert.Single(added));
+        var stored = backend.Saves.Load(1);
+        Assert.Equal((12, 40L, 0L), (stored.Level, stored.Gold, stored.Version));
+        backend.Saves.Store(1, new() { Level = 12, Gold = 45 });
+        Assert.Equal(Lease, backend.Saves.Give(1, Here).Version);
+        Assert.Equal(45, backend.Saves.Load(1).Gold);
+    }
+
+    /// <summary>Has <see cref="Here"/> given the character, and store a save of hers at <paramref name="version"/>, gold 2.</summary>
+    private async Task<long> Held(TestCharacter character, long version)
+    {
+        await Redeem(character, Here);
+        await Accepted(Server.SaveAsync(character.Id, new() { Version = version, Gold = 2 }));
+        return version;
+    }
+
+    private async Task<CharacterData> Redeem(TestCharacter character, string? server) =>
+        await Redeem((await Accounts.Join(character)).JoinTicket, server);
+
+    private async Task<CharacterData> Redeem(string ticket, string? server)
+    {
+        var (data, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, server);
+        return data ?? throw new InvalidOperationException($"The service answered {code}.");
+    }
+
+    /// <summary>A game server's call, with the name that it gives itself, if any.</summary>
+    private async Task<(CharacterData? Data, string? Code)> Send(string path, object body, string? server)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(HttpMethod.Post, Accounts.Url + path)
+        {
+            Content = JsonContent.Create(body, options: HttpJsonClient.Settings),
+        };
+        request.Headers.Add(GameServerApi.ServerKeyHeader, TestAccounts.ServerKey);
+        if (server is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerIdHeader, server);
+        using var answer = await http.SendAsync(request);
+        var text = await answer.Content.ReadAsStringAsync();
+        return answer.IsSuccessStatusCode
+            ? (System.Text.Json.JsonSerializer.Deserialize<CharacterData>(text, HttpJsonClient.Settings), null)
+            : (null, HttpJsonClient.ReadError(text)?.Code);
+    }
+}
