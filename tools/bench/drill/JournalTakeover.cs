@@ -7,8 +7,8 @@ namespace Ostrelin.Bench;
 /// forwarder stands between the first server and the service; a second server, on a port and a data folder of its own,
 /// reaches the service directly. On the first server's tmpfs, full, and with the service cut off from it, Ayla gives Bora her
 /// 50 potions: the transfer waits for the disk or the service. Ayla leaves and joins the second server with a ticket of the
-/// service's, and there gives Cem what she is handed of the potions, and 10 gold. Then the first server's disk heals and it can
-/// reach the service again, and whoever it sent back to the character screen joins again. The first server is stopped, or
+/// service's, and there gives Cem what she is handed of the potions, and 10 gold. Then the first server's disk heals, which
+/// must take the record and tell Bora, and it can reach the service again, and whoever it sent back to the character screen joins again. The first server is stopped, or
 /// killed, and started on the healed disk, and the second is stopped. The store must then hold every potion and every coin
 /// once, and what each settled client last showed: Ayla's and Cem's, and Bora's if he was sent back and joined again.
 /// </summary>
@@ -75,7 +75,7 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
 
         var inWorld = Actors.Where(actor => actor.InWorld).ToList();
         disk.Heal();
-        var boraTold = Until(() => Hears(bora, boraMark, Receipt), Told);
+        var boraTold = Until(() => Hears(bora, boraMark, Receipt), Delivery);
         forwarder.CutOff = false;
         Until(() => !bora.InWorld, Reconnected);
         var sentBack = inWorld.Where(actor => !actor.InWorld).ToList();
@@ -115,7 +115,7 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
         Print("shown_checked", shown.Count);
         Print("shown_undone", ledger.ShownUndone);
 
-        var fault = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered || secondExit != 0
+        var fault = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered || secondExit != 0 || !boraTold
             || (signal == "TERM" && ending.Exit != 0);
         Print("fault", fault ? 1 : 0);
         Rig.KeepFolder = fault;
