@@ -101,6 +101,33 @@ public sealed class HttpJsonClientTests : IDisposable
     }
 
     [Fact]
+    public async Task A_connection_reset_as_soon_as_it_is_accepted_is_a_network_failure_however_often_it_comes()
+    {
+        using var resetting = new TcpListener(IPAddress.Loopback, 0);
+        resetting.Start();
+        using var stop = new CancellationTokenSource();
+        var resets = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                using var accepted = await resetting.AcceptSocketAsync(stop.Token);
+                accepted.LingerState = new LingerOption(true, 0);
+            }
+        });
+        var api = new GameServerApi($"http://{resetting.LocalEndpoint}", "K");
+        using var app = new ManualApp();
+
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            Assert.Equal("network", app.Complete(() => api.SaveTogetherAsync([(1, new())])).ErrorCode);
+            Assert.Contains(api.SaveBlocking(1, new()), new[] { SaveAnswer.Unreached, SaveAnswer.Unanswered });
+        }
+
+        await stop.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => resets);
+    }
+
+    [Fact]
     public async Task A_silent_service_is_given_ten_seconds_or_three_at_quit()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);

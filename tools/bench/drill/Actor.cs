@@ -1,6 +1,7 @@
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Services;
+using Ostrelin.Shared;
 
 namespace Ostrelin.Bench;
 
@@ -42,12 +43,15 @@ internal sealed class Actor(string name, long id, string sessionToken)
     }
 
     /// <summary>A new client, joined with a fresh ticket. The one before it, if any, is left to the caller.</summary>
-    public bool TryJoin(AccountApi service, int seed)
+    /// <param name="port">The game server's port, where it is not the one that the service's ticket names.</param>
+    public bool TryJoin(AccountApi service, int seed, int? port = null)
     {
         var answer = service.JoinAsync(sessionToken, id).GetAwaiter().GetResult();
         if (!answer.Ok) return false;
 
-        var client = new ScriptedClient(answer.Value!, seed, () => new Seat());
+        var ticket = answer.Value!;
+        if (port is { } other) ticket = new JoinResponse { JoinTicket = ticket.JoinTicket, Host = ticket.Host, Port = other };
+        var client = new ScriptedClient(ticket, seed, () => new Seat());
         client.Do(() =>
         {
             PlayerStats.ClientMessage.Subscribe(Heard.Add);

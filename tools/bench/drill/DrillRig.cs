@@ -8,7 +8,8 @@ namespace Ostrelin.Bench;
 
 /// <summary>
 /// The account service and the game server of a drill, as real processes with their data and both logs in one folder that
-/// lasts the run, and the characters that the drill plays, made as a player makes them.
+/// lasts the run, and the characters that the drill plays, made as a player makes them. A drill may put a forwarder between
+/// the server and the service, and start a second server that shares the service, on a port and a data folder of its own.
 /// </summary>
 internal sealed class DrillRig : IDisposable
 {
@@ -24,8 +25,10 @@ internal sealed class DrillRig : IDisposable
     private readonly string serverKey = AccountsProcess.NewServerKey();
     private readonly int servicePort = AccountsProcess.FreePort();
     private readonly int gamePort = ServerProcess.FreePort();
+    private readonly int secondPort = ServerProcess.FreePort();
     private readonly TextWriter serverLog;
     private readonly TextWriter serviceLog;
+    private TextWriter? secondLog;
 
     public DrillRig()
     {
@@ -38,6 +41,12 @@ internal sealed class DrillRig : IDisposable
 
     public ServerProcess? Server { get; private set; }
 
+    /// <summary>Another game server sharing the service, once started; it always reaches the service directly.</summary>
+    public ServerProcess? SecondServer { get; private set; }
+
+    /// <summary>Between the server and the service, once made: the server started after that reaches the service through it.</summary>
+    public LateAnswers? Forwarder { get; private set; }
+
     /// <summary>Whether the folder of the run is kept for a look when it ends. Cleared by a run that went well.</summary>
     public bool KeepFolder { get; set; } = true;
 
@@ -48,6 +57,8 @@ internal sealed class DrillRig : IDisposable
 
     public int GamePort => gamePort;
 
+    public int SecondPort => secondPort;
+
     private string ServiceData => run["accounts"];
 
     private string ServerData => run["server"];
@@ -55,15 +66,18 @@ internal sealed class DrillRig : IDisposable
     public void StartService() => Service = AccountsProcess
         .Start(ServiceData, servicePort, gamePort, serverKey, Registrations, serviceLog).GetAwaiter().GetResult();
 
-    public void StartServer()
+    public void StartServer() => Server = StartServer(gamePort, Forwarder?.Url ?? Url, ServerData, serverLog);
+
+    /// <summary>The second server, with a data folder and a log of its own.</summary>
+    public void StartSecondServer()
     {
-        var environment = new Dictionary<string, string>
-        {
-            ["OSTRELIN_ACCOUNT_URL"] = Url,
-            [ServiceOptions.ServerKeyVariable] = serverKey,
-        };
-        Server = ServerProcess.Start(gamePort, environment, [.. Calm, "-data", ServerData], serverLog).GetAwaiter().GetResult();
+        Directory.CreateDirectory(run["server-2"]);
+        secondLog ??= TextWriter.Synchronized(File.CreateText(run["server-2.log"]));
+        SecondServer = StartServer(secondPort, Url, run["server-2"], secondLog);
     }
+
+    /// <summary>Puts a forwarder between the service and whatever server starts from now on.</summary>
+    public LateAnswers Forward() => Forwarder ??= new LateAnswers(servicePort);
 
     /// <summary>Signals the server, and answers its exit code once it has ended.</summary>
     public int EndServer(string signal)
@@ -71,6 +85,15 @@ internal sealed class DrillRig : IDisposable
         var exit = Server!.End(signal);
         Server.Dispose();
         Server = null;
+        return exit;
+    }
+
+    /// <inheritdoc cref="EndServer"/>
+    public int EndSecondServer(string signal)
+    {
+        var exit = SecondServer!.End(signal);
+        SecondServer.Dispose();
+        SecondServer = null;
         return exit;
     }
 
@@ -122,11 +145,24 @@ internal sealed class DrillRig : IDisposable
     public void Dispose()
     {
         Server?.Dispose();
+        SecondServer?.Dispose();
+        Forwarder?.Dispose();
         Service?.Dispose();
         serverLog.Dispose();
         serviceLog.Dispose();
+        secondLog?.Dispose();
         if (KeepFolder) Console.Error.WriteLine($"The logs and data of the run are kept in {run.Path}.");
         else run.Dispose();
+    }
+
+    private ServerProcess StartServer(int port, string url, string data, TextWriter log)
+    {
+        var environment = new Dictionary<string, string>
+        {
+            ["OSTRELIN_ACCOUNT_URL"] = url,
+            [ServiceOptions.ServerKeyVariable] = serverKey,
+        };
+        return ServerProcess.Start(port, environment, [.. Calm, "-data", data], log).GetAwaiter().GetResult();
     }
 
     private static T Succeed<T>(Task<ApiResult<T>> call)

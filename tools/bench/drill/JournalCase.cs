@@ -77,6 +77,7 @@ internal abstract class JournalCase(string mode, string? round = null)
                 // The server lets go of the file system before it is taken away.
                 foreach (var actor in Actors) actor.Leave();
                 if (Rig.Server != null) Rig.EndServer("KILL");
+                if (Rig.SecondServer != null) Rig.EndSecondServer("KILL");
                 disk.Heal();
             }
         }
@@ -90,16 +91,18 @@ internal abstract class JournalCase(string mode, string? round = null)
     protected internal void Print(string name, double value) =>
         Figures.Print(round == null ? $"{mode}_{name}" : $"{mode}_{round}_{name}", value);
 
-    protected void Enter(Actor actor)
+    /// <inheritdoc cref="TryEnter"/>
+    protected void Enter(Actor actor, int? port = null)
     {
-        if (!TryEnter(actor)) throw new InvalidOperationException($"{actor.Name} did not get into the world.");
+        if (!TryEnter(actor, port)) throw new InvalidOperationException($"{actor.Name} did not get into the world.");
     }
 
     /// <summary>Joins the character, and answers whether the server let it into the world.</summary>
-    protected bool TryEnter(Actor actor)
+    /// <param name="port">The game server's port, where it is not the one that the service's tickets name.</param>
+    protected bool TryEnter(Actor actor, int? port = null)
     {
         actor.Leave();
-        if (!actor.TryJoin(Api, ++seed) || !Until(() => actor.InWorld, Admission))
+        if (!actor.TryJoin(Api, ++seed, port) || !Until(() => actor.InWorld, Admission))
         {
             actor.Leave();
             return false;

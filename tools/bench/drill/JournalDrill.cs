@@ -11,8 +11,8 @@ namespace Ostrelin.Bench;
 /// never took; the character joins as soon as the server lets him, plays 500 gold more for three save intervals, and the
 /// server is stopped and started again with the journal still unwritable. The store must then hold all of his gold. Needs
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
-/// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, and those of
-/// <see cref="JournalMeanwhile"/>.
+/// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
+/// <see cref="JournalMeanwhile"/>, and those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -23,8 +23,9 @@ internal sealed class JournalDrill : JournalCase
     private const long Played = 500;
 
     public static bool IsMode(string mode) =>
-        mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name || JournalTrade.IsMode(mode)
-        || JournalMeanwhile.IsMode(mode);
+        mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
+            or JournalTakeover.Name
+        || JournalTrade.IsMode(mode) || JournalMeanwhile.IsMode(mode);
 
     public static void Run(IReadOnlyList<string> modes, int intervals)
     {
@@ -40,6 +41,8 @@ internal sealed class JournalDrill : JournalCase
                         JournalOlderTrade.Name => JournalOlderTrade.Endings.Select(signal => new JournalOlderTrade(signal)),
                         JournalPickupGiver.Name => JournalPickupGiver.Rounds.Select(round =>
                             new JournalPickupGiver(round.Healed, round.Signal)),
+                        JournalLateAnswer.Name => JournalLateAnswer.Rounds.Select(round => new JournalLateAnswer(round)),
+                        JournalTakeover.Name => JournalTakeover.Endings.Select(signal => new JournalTakeover(signal)),
                         _ when JournalMeanwhile.IsMode(mode) => JournalMeanwhile.Endings.Select(signal =>
                             new JournalMeanwhile(mode, signal)),
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],

@@ -28,7 +28,8 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
 
     private const string Waiting = "Characters waiting for the account service";
     private const string Lost = "Characters whose last state could be neither saved nor kept";
-    private const string Receipt = "Takas tamamlandı";
+    /// <summary>What a side of a trade hears once it has gone through.</summary>
+    protected const string Receipt = "Takas tamamlandı";
     private const string KeptToDeliver = "Kept saves to deliver";
     private const string KeptDelivered = "Kept saves delivered";
 
@@ -312,7 +313,7 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
                 drill.Print($"{name}_window_closed_seconds", side.ClosedAfter ?? -1);
                 drill.Print($"{name}_message_seconds", side.HeardAfter ?? -1);
                 drill.Print($"{name}_told_seconds", side.ToldAfter ?? -1);
-                drill.Print($"{name}_receipt", side.Heard.Any(text => text.Contains(Receipt, StringComparison.Ordinal)) ? 1 : 0);
+                drill.Print($"{name}_receipt", side.Receipted ? 1 : 0);
             }
         }
     }
@@ -329,6 +330,9 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
         public double? ClosedAfter { get; private set; }
 
         public double? HeardAfter { get; private set; }
+
+        /// <summary>He heard that the trade went through.</summary>
+        public bool Receipted => Heard.Any(text => text.Contains(Receipt, StringComparison.Ordinal));
 
         /// <summary>Both closed and heard: the trade state ended, and a message said how.</summary>
         public double? ToldAfter =>

@@ -78,6 +78,9 @@ internal sealed class ServerProcess : IDisposable
     /// <inheritdoc cref="Signals.End"/>
     public int End(string signal) => Signals.End(process, signal);
 
+    /// <inheritdoc cref="Signals.Send"/>
+    public void Signal(string signal) => Signals.Send(process, signal);
+
     /// <summary>Freezes it (SIGSTOP), so that it reads nothing more, until it is killed.</summary>
     public void Pause() => Signals.Send(process, "STOP");
 

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
@@ -57,7 +58,9 @@ public sealed class HttpJsonClient(string baseUrl)
             (status, text) = await App.Background(
                 () => Transfer(shared, method, path, content, bearer, serverKey, serverId, timeout.Token));
         }
-        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
+        // A connection that the far end resets as soon as it is made can fail with the bare socket's error.
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException
+            or SocketException)
         {
             return new(false, 0, default, ErrorCodes.Network);
         }

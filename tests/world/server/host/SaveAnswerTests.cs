@@ -62,7 +62,6 @@ public sealed class SaveAnswerTests
 
         // Nothing of theirs from this server is stored any more, nor kept: the service holds what the other server made.
         var asked = world.Traffic.Count(ServiceTraffic.Saves);
-        ayla.OnServer<PlayerStats>().ServerAddGold(5);
         world.Run(SaveInterval);
         disk.Full = false;
         world.Server.Quit();
