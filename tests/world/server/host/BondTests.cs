@@ -56,18 +56,21 @@ public sealed class BondTests
         var refused = world.Traffic.Fail(ServiceTraffic.Saves);
         ayla.Trade(bora, slot: 0, gold: 0);
         world.Run(2);
-        disk.Full = true;
+        disk.Fail(OutageTests.Fault.Immutable);
         bora.Trade(cem, slot: 0, gold: 30);
-        var told = cem.Messages.Count;
         world.Run(2);
 
+        // All three are sent back to the character screen, and Cem joins again while the disk still refuses.
         StaleSaveTests.Redeem(world, ayla.Character);
         refused.Dispose();
-        world.Until(() => world.Server.Log.Any(line => line.StartsWith(SaveAnswerTests.Fenced, StringComparison.Ordinal)));
-        disk.Full = false;
-        world.Run(3);
+        world.Until(() => !cem.IsConnected);
+        cem = await world.Rejoin(cem);
+        Assert.Null(world.Server.Read(() => HeldViews.ShownGold(cem.Id)));
 
-        Assert.DoesNotContain(cem.Messages.Skip(told), text => text.StartsWith("Takas tamamlandı", StringComparison.Ordinal));
+        disk.Fail(null);
+        world.Run(3);
+        Assert.DoesNotContain(cem.Messages, text => text.StartsWith("Takas tamamlandı", StringComparison.Ordinal));
+        cem.Leave();
         world.CrashServer();
         world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
         Assert.Equal(before, StaleSaveTests.Totals(world, everyone));

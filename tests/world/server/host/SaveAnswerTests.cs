@@ -134,9 +134,10 @@ public sealed class SaveAnswerTests
             world.Run(TestWorld.SightSeconds);
         }
 
+        // On a disk that takes no write at all: a full one still lets the file be emptied, which would end the wait by itself.
         var told = players.Select(player => player.Messages.Count).ToArray();
         var gift = 0L;
-        disk.Full = true;
+        disk.Fail(OutageTests.Fault.Immutable);
         switch (dealing)
         {
             case Dealing.Trade:
@@ -167,9 +168,15 @@ public sealed class SaveAnswerTests
         }
         else
         {
-            players.Add(ayla = await world.Rejoin(ayla));
+            players.Add(await world.Rejoin(ayla));
             refused.Dispose();
         }
+
+        // Whoever was sent back to the character screen joins again at once, while the disk still refuses, and nothing that
+        // waited holds him back.
+        world.Run(1);
+        foreach (var gone in players.Where(player => !player.IsConnected).ToList()) players.Add(await world.Rejoin(gone));
+        Assert.All(everyone, character => Assert.Null(world.Server.Read(() => HeldViews.ShownGold(character.Id))));
 
         // The service refuses the clan only now, and owes her no fee back: it never had her pay one.
         if (founding != null)
@@ -179,12 +186,11 @@ public sealed class SaveAnswerTests
             world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
         }
 
-        // Nobody is told of what waited, now or once the disk heals, and what it held back is shown again.
-        disk.Full = false;
+        // Nobody is told of what waited, nor once the disk heals.
+        disk.Fail(null);
         world.Run(3);
-        Assert.All(players.Zip(told.Append(0)), pair =>
+        Assert.All(players.Zip(told.Concat(Enumerable.Repeat(0, players.Count))), pair =>
             Assert.DoesNotContain(pair.First.Messages.Skip(pair.Second), text => Receipts.Any(text.Contains)));
-        Assert.All(everyone, character => Assert.Null(world.Server.Read(() => HeldViews.ShownGold(character.Id))));
         Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(ayla.Id)));
         if (dealing == Dealing.Gift)
         {
@@ -193,8 +199,8 @@ public sealed class SaveAnswerTests
             Assert.False(world.Operator.Outcome(gift));
         }
 
-        // What she goes on with here is what the service holds, and nothing of what waited is delivered after a crash.
-        if (heard == Heard.AtHerJoin) ayla.Leave();
+        // What they go on with here is what the service holds, and nothing of what waited is delivered after a crash.
+        foreach (var player in players.Where(player => player.IsConnected)) player.Leave();
         world.CrashServer();
         world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
         Assert.Equal(before, StaleSaveTests.Totals(world, everyone));
