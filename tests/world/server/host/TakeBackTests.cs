@@ -52,6 +52,38 @@ public sealed class TakeBackTests
     }
 
     [Fact]
+    public async Task One_bound_to_her_who_joins_again_here_plays_on_over_a_save_of_his_that_the_service_stores_late()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [new(Potion, 50)] });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 100 });
+
+        // Bora's periodic save, with gold that the service never gets otherwise, stalls there past its caller's patience.
+        bora.OnServer<PlayerStats>().ServerAddGold(500);
+        var stall = world.Traffic.HoldAfterReading("PUT " + GameServerApi.SavePath(bora.Id), most: 1);
+        world.Until(() => world.Traffic.Held == 1, within: 2 * SaveInterval);
+
+        // Then another server is given Ayla, and the service refuses her trade with Bora whole.
+        using (world.Traffic.Answer(ServiceTraffic.SavesTogether, """{"code":"held_elsewhere"}""", 409))
+        {
+            ayla.Trade(bora, slot: 0, gold: 0);
+
+            // The stalled call still counts as held once its caller has given up, so the world does not wait for the
+            // request that follows it: a few frames more let its answer come.
+            world.Until(() => !bora.IsConnected, within: 2 * HttpJsonClient.TimeoutSeconds);
+        }
+
+        // He goes on from what the service held; then the stalled save lands, older than what he plays now.
+        var again = await world.Rejoin(bora);
+        var shown = again.Purse();
+        stall.Dispose();
+        world.Server.Quit();
+
+        Assert.Equal(100, shown);
+        Assert.Equal(shown, bora.Stored().Gold);
+    }
+
+    [Fact]
     public async Task What_a_character_taken_back_dropped_goes_from_the_ground_with_him()
     {
         await using var world = await TestWorld.Start();

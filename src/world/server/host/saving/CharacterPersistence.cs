@@ -47,7 +47,6 @@ public sealed class CharacterPersistence : Component
     /// <summary>Brings a freshly redeemed record up to date with the character that is still in play.</summary>
     public static void ApplyLiveState(PlayerIdentity player, CharacterData record) => LayOver(record, Snapshot(player));
 
-
     public void Save(PlayerIdentity player)
     {
         if (!player.IsBot && !quitting) SaveQueue.Current.Send(player.CharacterId, Snapshot(player));

@@ -121,8 +121,8 @@ public sealed class SaveQueue
 
     /// <summary>
     /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it; one of
-    /// another lease is stale, and is dropped with everyone whom it binds. Her snapshots are numbered on from whichever is
-    /// newer.
+    /// another lease is stale, and is dropped with everyone whom it binds. Her snapshots are numbered on from the newest of
+    /// the record, that snapshot, and any that this server has numbered in her lease.
     /// </summary>
     public void Admit(CharacterData record)
     {
@@ -134,8 +134,12 @@ public sealed class SaveQueue
             else if (entry.Snapshot.Version > record.Version) CharacterPersistence.LayOver(record, entry.Snapshot);
         }
 
+        // A number that this server gave in her lease is never given again, though what bore it was dropped: that snapshot
+        // may still be stored late, and a new one of the same number would then be taken as already stored.
+        var given = versions.TryGetValue(characterId, out var known) && Lease(known) == Lease(record.Version) ? known : 0;
         fenced.Remove(characterId);
-        versions[characterId] = Math.Max(record.Version, entries.GetValueOrDefault(characterId)?.Snapshot.Version ?? 0);
+        versions[characterId] = Math.Max(
+            Math.Max(record.Version, given), entries.GetValueOrDefault(characterId)?.Snapshot.Version ?? 0);
     }
 
     /// <summary>
