@@ -162,6 +162,33 @@ public sealed class UnwritableJournalTests
         _ => null,
     };
 
+    [Fact]
+    public async Task An_answer_that_the_journal_cannot_read_keeps_it_trying_the_disk()
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        TestPlayer[] players =
+        [
+            await world.Join("Ayla", new() { Bag = [new(Potion, 50)], Gold = 100 }),
+            await world.Join("Bora", new() { Bag = [], Gold = 100 }),
+        ];
+        var (ayla, bora) = (players[0], players[1]);
+        var before = Totals(players);
+
+        disk.Fail(OutageTests.Fault.Full);
+        using (world.Traffic.Answer(ServiceTraffic.SavesTogether, "<html>"))
+        {
+            ayla.Trade(bora, slot: 0, gold: 0);
+            AfterARefusedRequest(world);
+            world.Run(2);
+        }
+
+        disk.Fail(null);
+        world.Until(() => bora.Messages.Contains("Takas tamamlandı: 1 eşya, 0 altın aldın."));
+        world.Until(() => (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)) == (0, 50));
+        Assert.Equal(before, Totals(players));
+    }
+
     /// <summary>Runs until the journal has taken what the disk refused to the service once more, and been refused.</summary>
     private static void AfterARefusedRequest(TestWorld world)
     {

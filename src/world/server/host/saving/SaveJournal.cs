@@ -415,7 +415,16 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             }
 
             failure = refusal.Message;
-            await TakeElsewhere(round);
+            try
+            {
+                await TakeElsewhere(round);
+            }
+            catch (Exception fault) when (fault is not OutOfMemoryException)
+            {
+                // Whatever the service answered, the records must still be written once the disk takes them.
+                Log.Error($"[Ostrelin] Refused records of the save journal {Name} could not go to the account service: {fault}");
+            }
+
             if (round != generation) return;
             await Clock.Delay(RetrySeconds);
             if (round != generation) return;

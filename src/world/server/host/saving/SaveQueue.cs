@@ -283,6 +283,7 @@ public sealed class SaveQueue
     private SaveAnswer Ask(List<Entry> members, long deadline)
     {
         List<(long, SaveCharacterRequest)> saves = [.. members.Select(entry => (entry.CharacterId, entry.Snapshot))];
+        var unanswered = false;
         while (true)
         {
             var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
@@ -292,7 +293,11 @@ public sealed class SaveQueue
             var answer = saves is [var (characterId, snapshot)]
                 ? api.SaveBlocking(characterId, snapshot, left)
                 : api.SaveTogetherBlocking(saves, left);
-            if (answer != SaveAnswer.Unanswered) return answer;
+
+            // Once a request has gone without an answer, a service that cannot be reached now, restarting say, may still have
+            // stored it: only an answer tells.
+            unanswered |= answer == SaveAnswer.Unanswered;
+            if (answer != SaveAnswer.Unanswered && !(unanswered && answer == SaveAnswer.Unreached)) return answer;
 
             // A connection that breaks at once is not asked again at once.
             var pause = TimeSpan.FromSeconds(StopRetryPauseSeconds) - Stopwatch.GetElapsedTime(asked);
