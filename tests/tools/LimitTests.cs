@@ -117,8 +117,8 @@ public sealed class LimitTests
     [Theory]
     [InlineData(1, 3,
         "2001:db8:f100:1::1 hashed", "2001:db8:f100:2::1 outbid", "2001:db8:f100:3::1 refused",
-        // The /48, refused a third place, has shown more than the /24, whose second request takes its place and its turn.
-        "10.0.0.1 outbid", "10.0.0.2 hashed", "192.0.2.1 hashed",
+        // The /48, refused a third place, has shown more than the /24, whose second request takes its place.
+        "10.0.0.1 hashed", "10.0.0.2 outbid", "192.0.2.1 hashed",
         // Of networks that have shown nothing, the /24 holds two: a newcomer takes the one further back. Then each network
         // holds one, and neither a newcomer nor another household of one of them finds a place.
         "2001:db8:f101::1 hashed", "198.51.100.1 refused", "10.0.0.3 refused", "2001:db8:f100:4::1 refused")]

@@ -11,13 +11,14 @@ namespace Ostrelin.Accounts;
 /// <remarks>
 /// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a flood from
 /// it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once the places are
-/// all taken, a request takes one that is waiting from a network with a weaker claim, which is refused as any other is. A
-/// claim rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of
-/// its requests refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>) counts against it.
-/// Between networks that have shown as much, which is nothing for most, a network that holds none takes the newest waiting
-/// request of the one that holds the most, two at least; where every network that holds two or more has all of them on a
-/// thread, it waits beyond the bound, by fewer than the threads and until those are done. So a flood that keeps failing
-/// holds no place against a network that has not, and a newcomer that has found one keeps it.
+/// all taken, a request takes the place of one that waits for a network with a weaker claim, which is refused as any other
+/// is; and a request waits ahead of those whose claims are weaker than its own. A claim rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that
+/// failed, each of its requests that the queue refused, and each login of an account beyond a player's pace
+/// (<see cref="LoginPace"/>) counts against it. Between networks that have shown about as much, which is nothing for most, a
+/// network that holds none takes the place furthest back of the one that holds the most, two at least; where every network
+/// that holds two or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those
+/// are done. So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not,
+/// and a newcomer that has found one keeps it.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -143,9 +144,11 @@ internal sealed class Hashing : IDisposable
                 return null;
             }
 
-            // A request that takes another's place takes its turn too: it need not wait behind the flood that it outbid.
-            job.Node = outbid is null ? waiting.AddLast(job) : waiting.AddAfter(outbid, job);
             if (outbid is not null) waiting.Remove(outbid);
+
+            // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
+            // not wait behind a flood.
+            job.Node = Ahead(network, now) is { } weaker ? waiting.AddBefore(weaker, job) : waiting.AddLast(job);
             job.Abandoned = abandoned.Register(() => Abandon(job));
             Monitor.Pulse(waiting);
         }
@@ -193,10 +196,7 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// The request furthest back in the queue of the network with the weakest claim, if that is weaker than
-    /// <paramref name="network"/>'s. One claim is weaker than another where its network has shown more of late, by more than
-    /// <see cref="Margin"/>; or, where both have shown about as much, where it holds two places or more and the other none:
-    /// one place each is what every network is owed, and taking it from a network that has only that would merely pass the
-    /// refusal on.
+    /// <paramref name="network"/>'s (<see cref="IsWeaker"/>).
     /// </summary>
     private LinkedListNode<Job>? Weakest(ClientAddress network, int holds, long now)
     {
@@ -206,12 +206,33 @@ internal sealed class Hashing : IDisposable
         for (var node = waiting.Last; node is not null; node = node.Previous)
         {
             var claim = (Shown: standing.Of(node.Value.Network, now), Holds: held[node.Value.Network]);
-            var isWeaker = claim.Shown > shown + Margin || claim.Shown >= shown - Margin && claim.Holds > 1 && holds == 0;
-            if (isWeaker && (weakest is null || claim.CompareTo(weakestClaim) > 0)) (weakest, weakestClaim) = (node, claim);
+            if (IsWeaker(claim, shown, holds) && (weakest is null || claim.CompareTo(weakestClaim) > 0))
+                (weakest, weakestClaim) = (node, claim);
         }
 
         return weakest;
     }
+
+    /// <summary>The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted.</summary>
+    private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
+    {
+        var (shown, holds) = (standing.Of(network, now), held[network] - 1);
+        for (var node = waiting.First; node is not null; node = node.Next)
+        {
+            if (IsWeaker((standing.Of(node.Value.Network, now), held[node.Value.Network]), shown, holds)) return node;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a claim is weaker than that of a network that has shown <paramref name="shown"/> and holds
+    /// <paramref name="holds"/>: where its network has shown more of late, by more than <see cref="Margin"/>; or, where both
+    /// have shown about as much, where it holds two places or more and the other none. One place each is what every network
+    /// is owed, and taking it from a network that has only that would merely pass the refusal on.
+    /// </summary>
+    private static bool IsWeaker((double Shown, int Holds) claim, double shown, int holds) =>
+        claim.Shown > shown + Margin || claim.Shown >= shown - Margin && claim.Holds > 1 && holds == 0;
 
     private bool HasRicherWaiting()
     {

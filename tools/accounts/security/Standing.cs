@@ -8,21 +8,22 @@ namespace Ostrelin.Accounts;
 /// Not thread-safe: <see cref="Hashing"/> calls it under its lock.
 /// </summary>
 /// <remarks>
-/// It remembers at most <see cref="Most"/> networks, and forgets one once its count has fallen below
-/// <see cref="Forgotten"/>. While it remembers as many as that, a further network is not counted, and is taken for a newcomer.
+/// It remembers at most <see cref="Most"/> networks. Once it does, it forgets those whose count has fallen below
+/// <see cref="Forgotten"/>, at most once a second; while it still remembers as many, a further network is not counted, and
+/// is taken for a newcomer.
 /// </remarks>
 internal sealed class Standing
 {
-    /// <summary>Far more networks than hash or are refused within a few half-lives, and some 5 MB.</summary>
+    /// <summary>Far more networks than hash within a few half-lives, and some 4 MB.</summary>
     public const int Most = 65_536;
 
     /// <summary>Long enough that a flood from hundreds of networks, each hashed once in a minute, still shows.</summary>
     public static readonly TimeSpan HalfLife = TimeSpan.FromSeconds(60);
 
-    /// <summary>A count that has halved seven times or more, and orders no network before another that it should not.</summary>
+    /// <summary>One failure seven half-lives ago: too little to make any claim weaker than another.</summary>
     private const double Forgotten = 1.0 / 128;
 
-    /// <summary>How seldom it looks for networks to forget while it is full, so that a crowd cannot make each request walk them.</summary>
+    /// <summary>How seldom it looks for networks to forget while full, so that a crowd cannot make each request walk them.</summary>
     private static readonly long SweepEvery = Stopwatch.Frequency;
 
     private static readonly double HalfLifeTicks = HalfLife.TotalSeconds * Stopwatch.Frequency;
