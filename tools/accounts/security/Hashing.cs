@@ -9,23 +9,24 @@ namespace Ostrelin.Accounts;
 /// with "rate_limited", rather than left to wait longer than its client would.
 /// </summary>
 /// <remarks>
-/// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a flood from
-/// it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once the places are
-/// all taken, a request takes the place of one that waits for a network with a weaker claim, which is refused as any other
-/// is; and a request waits ahead of those whose claims are weaker than its own. A claim rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that
-/// failed, each of its requests that the queue refused, and each login of an account beyond a player's pace
-/// (<see cref="LoginPace"/>) counts against it. Between networks that have shown about as much, which is nothing for most, a
-/// network that holds none takes the place furthest back of the one that holds the most, two at least; where every network
-/// that holds two or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those
-/// are done. So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not,
-/// and a newcomer that has found one keeps it.
+/// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a
+/// flood from it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once
+/// the places are all taken, a request takes the place of one that waits for a network with a weaker claim, which is
+/// refused as any other is; and a request waits ahead of those whose claims are weaker than its own. A claim rests
+/// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
+/// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
+/// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
+/// none takes the place furthest back of the one that holds the most, two at least; where every network that holds two
+/// or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
+/// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not, and a
+/// newcomer that has found one keeps it.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
     /// <summary>What a hashing thread is called, in a dump or a debugger.</summary>
     public const string ThreadName = "Ostrelin hashing";
 
-    /// <summary>What the work refuses with when the secret that it checked was wrong, or its owner locked after too many.</summary>
+    /// <summary>What the work refuses with when the secret that it checked was wrong, or its owner locked after many.</summary>
     private static readonly HashSet<string> Wrong =
     [
         ErrorCodes.InvalidCredentials, ErrorCodes.InvalidPin, ErrorCodes.InvalidDevice, ErrorCodes.InvalidCode,
@@ -48,7 +49,7 @@ internal sealed class Hashing : IDisposable
     private readonly int most;
     private readonly LoginPace pace = new();
 
-    /// <summary>The requests admitted that no thread has taken yet, oldest first. Guards everything below it.</summary>
+    /// <summary>The requests admitted that no thread has taken yet, in the order to be taken. Guards everything below.</summary>
     private readonly LinkedList<Job> waiting = [];
 
     /// <summary>The places that each network holds, waiting or hashing, for those that hold any.</summary>
@@ -247,7 +248,7 @@ internal sealed class Hashing : IDisposable
     /// <summary>Gives the request's place back from its thread, counting it against its network if it failed.</summary>
     private void Finish(Job job, bool failed)
     {
-        // Given up from now on, it is given up here.
+        // On a thread, however it ends, it gives its place back here.
         job.Abandoned.Dispose();
         lock (waiting)
         {

@@ -13,7 +13,7 @@ internal sealed class LoginPace
 
     public static readonly TimeSpan Every = TimeSpan.FromSeconds(20);
 
-    /// <summary>More accounts than log in within <see cref="Every"/> times <see cref="AtOnce"/> on any machine, each a hash.</summary>
+    /// <summary>More accounts than log in within a minute on any machine, each login a hash.</summary>
     public const int Most = 65_536;
 
     private static readonly long EveryTicks = (long)(Every.TotalSeconds * Stopwatch.Frequency);

@@ -23,7 +23,7 @@ internal sealed class Standing
     /// <summary>One failure seven half-lives ago: too little to make any claim weaker than another.</summary>
     private const double Forgotten = 1.0 / 128;
 
-    /// <summary>How seldom it looks for networks to forget while full, so that a crowd cannot make each request walk them.</summary>
+    /// <summary>How seldom it looks for networks to forget while full, so that no crowd makes each request walk them.</summary>
     private static readonly long SweepEvery = Stopwatch.Frequency;
 
     private static readonly double HalfLifeTicks = HalfLife.TotalSeconds * Stopwatch.Frequency;
@@ -54,7 +54,8 @@ internal sealed class Standing
         if (networks.Count < Most) networks[network] = new Shown { Count = 1, At = now };
     }
 
-    private static double Decayed(Shown shown, long now) => shown.Count * Math.Pow(2, -Math.Max(0, now - shown.At) / HalfLifeTicks);
+    private static double Decayed(Shown shown, long now) =>
+        shown.Count * Math.Pow(2, -Math.Max(0, now - shown.At) / HalfLifeTicks);
 
     private void Sweep(long now)
     {

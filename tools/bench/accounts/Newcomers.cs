@@ -133,7 +133,8 @@ internal sealed class Newcomers : IDisposable
     }
 
     /// <summary>A device's home address, in one of the newcomers' networks; so many after it for a later login.</summary>
-    private static string DeviceHome(int device, int later) => Networks[device % Networks.Length](Attempts + device * 4 + later % 4);
+    private static string DeviceHome(int device, int later) =>
+        Networks[device % Networks.Length](Attempts + device * 4 + later % 4);
 
     /// <summary>Registers a player, sets his PIN and logs in with it, asking his account to remember the device.</summary>
     private async Task<string> Remember(int device)
