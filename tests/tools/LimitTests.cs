@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -38,7 +39,7 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public void A_crowd_from_many_networks_beyond_what_is_remembered_shares_one_count_and_drops_nobody_else_s()
+    public void A_crowd_beyond_the_addresses_remembered_counts_with_its_networks_and_leaves_others_their_own()
     {
         var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
         bool[] Takes(string address, int times) =>
@@ -46,18 +47,25 @@ public sealed class LimitTests
         Assert.Equal([true, true, false], Takes("10.0.0.1", 3));
         Assert.Equal([true], Takes("10.0.0.2", 1));
 
-        // Each /64 of the crowd is new, and few share a network. Those that find room beside the two are counted apart; the rest
-        // share a bucket of two.
-        var crowd = Enumerable.Range(0, 3 * AddressLimiter.Most).Select(i => $"2001:db8:{i & 0xffff:x}:{i >> 16:x}::1");
-        Assert.Equal(AddressLimiter.Most, crowd.Count(address => Takes(address, 1)[0]));
+        // Fresh /64s from 1,024 /48s: those that find room beside the two are counted apart, and the rest with their /48.
+        var crowd = Enumerable.Range(0, 2 * AddressLimiter.Most).Select(i => $"2001:db8:{i % 1024:x}:{i / 1024:x}::1");
+        Assert.Equal(AddressLimiter.Most - 2 + 1024 * 2, crowd.Count(address => Takes(address, 1)[0]));
         Assert.Equal(AddressLimiter.Most, limiter.Count);
         Assert.Equal([false], Takes("10.0.0.1", 1));
         Assert.Equal([true, false], Takes("10.0.0.2", 2));
-        Assert.Equal([false], Takes("10.0.0.3", 1));
-
-        // The crowd's buckets have refilled, and make room; the first address has earned one back, and no more.
-        time.Advance(60);
         Assert.Equal([true, true, false], Takes("10.0.0.3", 3));
+        Assert.Equal([true, true, false], Takes("192.0.2.1", 3));
+        Assert.Equal([false], Takes("2001:db8:5:ffff::1", 1));
+
+        // Past the networks remembered, every further one shares one count.
+        var networks = Enumerable.Range(0, AddressLimiter.MostNetworks).Select(i => $"2001:db9:{i:x}::1");
+        Assert.Equal(AddressLimiter.MostNetworks - 1024 - 2 + 2, networks.Count(address => Takes(address, 1)[0]));
+        Assert.Equal([false], Takes("198.51.100.1", 1));
+        Assert.Equal([false, false], [Takes("10.0.0.3", 1)[0], Takes("192.0.2.1", 1)[0]]);
+
+        // The crowd's counts have refilled, and make room; the first address has earned one back, and no more.
+        time.Advance(60);
+        Assert.Equal([true, true, false], Takes("198.51.100.1", 3));
         Assert.Equal([true, false], Takes("10.0.0.1", 2));
         Assert.Equal(3, limiter.Count);
     }
@@ -109,34 +117,75 @@ public sealed class LimitTests
     [Theory]
     [InlineData(1, 3,
         "2001:db8:f100:1::1 hashed", "2001:db8:f100:2::1 outbid", "2001:db8:f100:3::1 refused",
-        "10.0.0.1 hashed", "10.0.0.2 refused", "192.0.2.1 hashed",
-        // The four places are taken, and the /48 holds two: a newcomer takes the newest of them. Then each network holds one,
-        // and neither a newcomer nor another household of one of them finds a place.
+        // The /48, refused a third place, has shown more than the /24, whose second request takes its place.
+        "10.0.0.1 hashed", "10.0.0.2 outbid", "192.0.2.1 hashed",
+        // Of networks that have shown nothing, the /24 holds two: a newcomer takes the one further back. Then each network
+        // holds one, and neither a newcomer nor another household of one of them finds a place.
         "2001:db8:f101::1 hashed", "198.51.100.1 refused", "10.0.0.3 refused", "2001:db8:f100:4::1 refused")]
     [InlineData(2, 2,
         "10.0.0.1 hashed", "10.0.0.2 hashed", "192.0.2.1 hashed", "198.51.100.1 hashed",
         // The /24 that holds two has both on a thread: a newcomer waits beyond the four places, and only one.
         "2001:db8:f101::1 hashed", "2001:db8:f102::1 refused", "10.0.0.3 refused")]
-    public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_holds_none_and_another_holds_two(
+    [InlineData(1, 3,
+        "2001:db8:f1::1 fails", "2001:db8:f2::1 fails", "2001:db8:f3::1 fails", "2001:db8:f4::1 fails", "2001:db8:f5::1 fails",
+        "2001:db8:f1::1 hashed", "2001:db8:f2::1 outbid", "2001:db8:f3::1 outbid", "2001:db8:f4::1 outbid",
+        // Four networks whose hashes failed hold a place each, and yield them to networks that have shown nothing; those then
+        // keep them against the flood, the one outbid among it too, and against another newcomer.
+        "10.0.0.1 hashed", "10.0.1.1 hashed", "10.0.2.1 hashed", "2001:db8:f5::1 refused", "2001:db8:f2::1 refused",
+        "10.0.3.1 refused")]
+    [InlineData(1, 3,
+        "2001:db8:f1::1 fails", "2001:db8:f2::1 fails", "100.64.7.1 logs in 1", "100.64.7.2 logs in 2",
+        "2001:db8:f1::1 hashed", "100.64.7.1 hashed", "100.64.7.2 hashed", "2001:db8:f2::1 outbid",
+        // The NAT's players, who log in rightly, take the place of the flood's, which then finds none.
+        "100.64.7.3 hashed", "2001:db8:f2::1 refused", "2001:db8:f1::2 refused")]
+    [InlineData(1, 2,
+        "2001:db8:f1::1 logs in 7", "2001:db8:f1::2 logs in 7", "2001:db8:f1::3 logs in 7", "2001:db8:f1::4 logs in 7",
+        "10.0.1.1 logs in 8", "10.0.1.2 logs in 8", "10.0.1.3 logs in 8",
+        // An account logged in to more often than a player does counts against its network as a failure; within that, not.
+        "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.1.1 hashed", "10.0.0.1 hashed", "10.0.2.1 refused")]
+    [InlineData(1, 2,
+        "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
+        // A request given up while it waits gives its place back at once.
+        "10.0.3.1 hashed", "10.0.4.1 hashed", "10.0.5.1 refused")]
+    public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_has_the_better_claim(
         int threads, int queue, params string[] requests)
     {
         using var open = new ManualResetEventSlim();
         using var started = new SemaphoreSlim(0);
         using var hashing = new Hashing(threads, queue);
-        var expected = requests.Select(request => request.Split(' ')[1]).ToList();
-        var answers = new List<Task<bool>?>();
+        var expected = new List<string>();
+        var answers = new List<Task<string>>();
         var running = 0;
         foreach (var request in requests)
         {
-            var network = new ClientAddress(IPAddress.Parse(request.Split(' ')[0])).Network;
-            answers.Add(hashing.TryRun(network, () =>
+            var (address, what) = (request.Split(' ')[0], request[(request.IndexOf(' ') + 1)..]);
+            var network = new ClientAddress(IPAddress.Parse(address)).Network;
+
+            // What a network has shown before: a hash that fails, or a login of an account, each done before the next.
+            if (what == "fails" || what.StartsWith("logs in ", StringComparison.Ordinal))
+            {
+                var account = what == "fails" ? 0 : long.Parse(what["logs in ".Length..], CultureInfo.InvariantCulture);
+                var done = hashing.TryRun(network, () =>
+                {
+                    if (account == 0) throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);
+                    Hashing.LoggedIn(account);
+                    return true;
+                }, default);
+                Assert.Equal(account == 0 ? "failed" : "hashed", await Outcome(done));
+                continue;
+            }
+
+            using var givenUp = new CancellationTokenSource();
+            answers.Add(Outcome(hashing.TryRun(network, () =>
             {
                 started.Release();
                 return open.Wait(Timeout.Infinite);
-            }, default));
+            }, givenUp.Token)));
+            expected.Add(what == "gives up" ? "given up" : what);
+            if (what == "gives up") await givenUp.CancelAsync();
 
             // Each thread takes the first requests that it is given before the next one comes.
-            if (request.EndsWith(" hashed", StringComparison.Ordinal) && running < threads)
+            if (what == "hashed" && running < threads)
             {
                 Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
                 running++;
@@ -144,21 +193,28 @@ public sealed class LimitTests
         }
 
         open.Set();
+        Assert.Equal(expected, await Task.WhenAll(answers));
+    }
 
-        async Task<string> Outcome(Task<bool>? answer)
+    private static async Task<string> Outcome(Task<bool>? answer)
+    {
+        if (answer is null) return "refused";
+        try
         {
-            if (answer is null) return "refused";
-            try
-            {
-                return await answer ? "hashed" : "timed out";
-            }
-            catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.RateLimited && refusal.Body.RetryAfterSeconds >= 1)
-            {
-                return "outbid";
-            }
+            return await answer ? "hashed" : "timed out";
         }
-
-        Assert.Equal(expected, await Task.WhenAll(answers.Select(Outcome)));
+        catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.RateLimited && refusal.Body.RetryAfterSeconds >= 1)
+        {
+            return "outbid";
+        }
+        catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.InvalidCredentials)
+        {
+            return "failed";
+        }
+        catch (OperationCanceledException)
+        {
+            return "given up";
+        }
     }
 
     [Theory]

@@ -90,6 +90,7 @@ internal sealed class Logins(Database db, Credentials credentials, TimeProvider 
 
     private LoginResponse OpenSession(Account account, string? deviceId)
     {
+        Hashing.LoggedIn(account.Id);
         var now = time.GetUtcNow();
         var token = Tokens.New();
         db.Execute($"DELETE FROM sessions WHERE expires_at <= {now}");

@@ -14,10 +14,11 @@ public sealed record AddressLimit(int Burst, int EverySeconds);
 /// It remembers at most <see cref="Most"/> addresses, whatever a crowd of them sends, and at most <see cref="PerNetwork"/> of
 /// one <see cref="ClientAddress.Network"/>. An address is forgotten only once its bucket has refilled, when forgetting it
 /// changes nothing, so that no address can have its own count dropped by flooding from others. While a network has as many
-/// counting as it may, every further address of it shares one bucket of the network's, held to the same limit: the /64s of
-/// an IPv6 /48 are then held as the addresses of an IPv4 /24 are, and leave the rest of the memory to other networks. While
-/// all that it remembers are still counting, every further address shares one more bucket: a crowd of fresh addresses from
-/// many networks is then held as one address is, and those already counted keep their own.
+/// counting as it may, or all that it remembers are still counting, every further address of it shares one bucket of the
+/// network's, held to the same limit: the /64s of an IPv6 /48 are then held as the addresses of an IPv4 /24 are, and a crowd
+/// of fresh addresses from a few networks as those networks are, while every other network keeps a count of its own. It
+/// remembers at most <see cref="MostNetworks"/> networks too; past those, every further address shares one more bucket, so
+/// that a crowd from as many networks is held as one address is, and those already counted keep their own.
 /// </remarks>
 internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
 {
@@ -27,6 +28,9 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
 
     /// <summary>As many as an IPv4 /24 holds, and a 256th of <see cref="Most"/>.</summary>
     public const int PerNetwork = 256;
+
+    /// <summary>As many as there are addresses, each of which may lie in a network of its own.</summary>
+    public const int MostNetworks = Most;
 
     /// <summary>Addresses that have had their fill are looked for once there are more than this.</summary>
     private const int Remembered = 10_000;
@@ -40,7 +44,10 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
     /// <summary>Each network that has an address remembered, or whose own bucket has been taken from.</summary>
     private readonly Dictionary<ClientAddress, Network> networks = [];
 
-    /// <summary>Shared by the addresses beyond <see cref="Most"/>. Never yet taken from, it is full since the first day.</summary>
+    /// <summary>
+    /// Shared by the addresses of networks beyond <see cref="MostNetworks"/>. Never yet taken from, it is full since the
+    /// first day.
+    /// </summary>
     private Bucket overflow;
     private int sweepAbove = Remembered;
     private DateTimeOffset nextSweep = DateTimeOffset.MinValue;
@@ -58,7 +65,10 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
         /// <summary>How many of its addresses have a bucket of their own.</summary>
         public int Addresses;
 
-        /// <summary>Shared by its addresses beyond <see cref="PerNetwork"/>, and full until they take from it.</summary>
+        /// <summary>
+        /// Shared by its addresses beyond <see cref="PerNetwork"/>, or beyond <see cref="Most"/>, and full until they take
+        /// from it.
+        /// </summary>
         public Bucket Rest;
     }
 
@@ -81,22 +91,23 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
 
             if (buckets.Count >= sweepAbove && now >= nextSweep) Sweep(now);
             var key = client.Network;
-            networks.TryGetValue(key, out var network);
-            if (network.Addresses >= PerNetwork && now >= nextNetworkSweep)
+            var isKnown = networks.TryGetValue(key, out var network);
+            var isFull = network.Addresses >= PerNetwork || !isKnown && networks.Count >= MostNetworks;
+            if (isFull && now >= nextNetworkSweep)
             {
                 nextNetworkSweep = now + FullSweepEvery;
                 Sweep(now);
-                networks.TryGetValue(key, out network);
+                isKnown = networks.TryGetValue(key, out network);
             }
 
-            if (network.Addresses >= PerNetwork)
+            if (!isKnown && networks.Count >= MostNetworks) return Take(ref overflow, now, client: null);
+
+            if (network.Addresses >= PerNetwork || buckets.Count >= Most)
             {
                 var refusal = Take(ref network.Rest, now, client: null);
                 networks[key] = network;
                 return refusal;
             }
-
-            if (buckets.Count >= Most) return Take(ref overflow, now, client: null);
 
             network.Addresses++;
             networks[key] = network;

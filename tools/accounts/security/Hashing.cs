@@ -9,29 +9,52 @@ namespace Ostrelin.Accounts;
 /// with "rate_limited", rather than left to wait longer than its client would.
 /// </summary>
 /// <remarks>
-/// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a flood from
-/// it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once the places are
-/// all taken, a request from a network that holds none still finds one while fewer networks than places hold them: the
-/// network that holds the most, two at least, gives up its newest waiting request, which is refused as any other is; or,
-/// where every network that holds two or more has all of them on a thread, the request waits beyond the bound, by fewer
-/// than the threads and until those are done. So a newcomer finds a place while fewer networks flood than there are places,
-/// and only a crowd from as many networks as that shuts it out.
+/// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a
+/// flood from it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once
+/// the places are all taken, a request takes the place of one that waits for a network with a weaker claim, which is
+/// refused as any other is; and a request waits ahead of those whose claims are weaker than its own. A claim rests
+/// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
+/// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
+/// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
+/// none takes the place furthest back of the one that holds the most, two at least; where every network that holds two
+/// or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
+/// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not, and a
+/// newcomer that has found one keeps it.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
     /// <summary>What a hashing thread is called, in a dump or a debugger.</summary>
     public const string ThreadName = "Ostrelin hashing";
 
-    [ThreadStatic] private static bool isHashingThread;
+    /// <summary>What the work refuses with when the secret that it checked was wrong, or its owner locked after many.</summary>
+    private static readonly HashSet<string> Wrong =
+    [
+        ErrorCodes.InvalidCredentials, ErrorCodes.InvalidPin, ErrorCodes.InvalidDevice, ErrorCodes.InvalidCode,
+        ErrorCodes.AccountNotFound, ErrorCodes.PinLocked, ErrorCodes.RateLimited,
+    ];
+
+    /// <summary>
+    /// Less than this between what two networks have shown makes neither claim weaker: two that have failed or been refused as
+    /// often, one a moment after the other, have shown as much.
+    /// </summary>
+    private const double Margin = 0.5;
+
+    /// <summary>The queue whose thread this is, on a hashing thread.</summary>
+    [ThreadStatic] private static Hashing? own;
+
+    /// <summary>Whether the work on this hashing thread has counted against its network, though it succeeded.</summary>
+    [ThreadStatic] private static bool beyondPace;
 
     private readonly List<Thread> threads;
     private readonly int most;
+    private readonly LoginPace pace = new();
 
-    /// <summary>The requests admitted that no thread has taken yet, oldest first. Guards everything below it.</summary>
+    /// <summary>The requests admitted that no thread has taken yet, in the order to be taken. Guards everything below.</summary>
     private readonly LinkedList<Job> waiting = [];
 
     /// <summary>The places that each network holds, waiting or hashing, for those that hold any.</summary>
     private readonly Dictionary<ClientAddress, int> held = [];
+    private readonly Standing standing = new();
     private int admitted;
     private bool closed;
     private long meanTicks = Stopwatch.Frequency / 5;
@@ -48,7 +71,18 @@ internal sealed class Hashing : IDisposable
     /// <summary>Throws unless it is called from one of the hashing threads, which alone may spend a core on a secret.</summary>
     public static void Require()
     {
-        if (!isHashingThread) throw new InvalidOperationException("Secrets are hashed on the hashing threads alone.");
+        if (own is null) throw new InvalidOperationException("Secrets are hashed on the hashing threads alone.");
+    }
+
+    /// <summary>
+    /// Tells the queue that the request on this hashing thread has logged in to the account. Beyond a player's pace, the
+    /// login counts against the request's network as a failed hash does, so that a flood cannot buy its place back with
+    /// logins of accounts of its own.
+    /// </summary>
+    public static void LoggedIn(long accountId)
+    {
+        Require();
+        if (!own!.pace.Take(accountId, Stopwatch.GetTimestamp())) beyondPace = true;
     }
 
     /// <summary>"rate_limited", with about as long as the queue takes to empty: a second at least.</summary>
@@ -62,19 +96,20 @@ internal sealed class Hashing : IDisposable
     }
 
     /// <summary>
-    /// Runs the work on a hashing thread, unless the request has been given up by then. Answers null, having done nothing, when
-    /// <paramref name="network"/> finds no place; the task throws <see cref="Busy"/>, the work undone, when the request gives
-    /// its place up to a network that held none.
+    /// Runs the work on a hashing thread, unless the request has been given up by then: a request given up while it waits
+    /// gives its place back at once. Answers null, having done nothing, when <paramref name="network"/> finds no place; the
+    /// task throws <see cref="Busy"/>, the work undone, when the request gives its place up to a network with a better claim.
     /// </summary>
     public Task<T>? TryRun<T>(ClientAddress network, Func<T> work, CancellationToken abandoned)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var job = new Job(network, refusal => done.TrySetException(refusal), () =>
+        var job = new Job(network, refusal => done.TrySetException(refusal), () => done.TrySetCanceled(abandoned));
+        job.Run = () =>
         {
             // The place is given back before the answer goes out, so that the client's next request never finds it taken.
             if (abandoned.IsCancellationRequested)
             {
-                GiveBack(network);
+                Finish(job, failed: false);
                 done.TrySetCanceled(abandoned);
                 return;
             }
@@ -82,6 +117,7 @@ internal sealed class Hashing : IDisposable
             var start = Stopwatch.GetTimestamp();
             T result = default!;
             Exception? failure = null;
+            beyondPace = false;
             try
             {
                 result = work();
@@ -93,21 +129,34 @@ internal sealed class Hashing : IDisposable
 
             var took = Stopwatch.GetTimestamp() - start;
             Interlocked.Exchange(ref meanTicks, (Interlocked.Read(ref meanTicks) * 7 + took) / 8);
-            GiveBack(network);
+            Finish(job, beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code));
             if (failure is null) done.TrySetResult(result);
             else done.TrySetException(failure);
-        });
+        };
 
-        Job? outbid;
+        LinkedListNode<Job>? outbid;
         lock (waiting)
         {
             ObjectDisposedException.ThrowIf(closed, this);
-            if (!TryAdmit(network, out outbid)) return null;
-            waiting.AddLast(job);
+            var now = Stopwatch.GetTimestamp();
+            if (!TryAdmit(network, now, out outbid))
+            {
+                standing.Add(network, now);
+                return null;
+            }
+
+            if (outbid is not null) waiting.Remove(outbid);
+
+            // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
+            // not wait behind a flood.
+            job.Node = Ahead(network, now) is { } weaker ? waiting.AddBefore(weaker, job) : waiting.AddLast(job);
+            job.Abandoned = abandoned.Register(() => Abandon(job));
             Monitor.Pulse(waiting);
         }
 
-        outbid?.Refuse(Busy);
+        // Outside the lock: letting go of a registration waits for its callback, which may be waiting for the lock.
+        outbid?.Value.Abandoned.Dispose();
+        outbid?.Value.Refuse(Busy);
         return done.Task;
     }
 
@@ -122,22 +171,23 @@ internal sealed class Hashing : IDisposable
         foreach (var thread in threads) thread.Join();
     }
 
-    private bool TryAdmit(ClientAddress network, out Job? outbid)
+    /// <param name="outbid">The waiting request whose place it takes, still in the queue, if any.</param>
+    private bool TryAdmit(ClientAddress network, long now, out LinkedListNode<Job>? outbid)
     {
         outbid = null;
         var holds = held.GetValueOrDefault(network);
         if (holds >= most - admitted)
         {
-            if (holds > 0 || held.Count >= most) return false;
+            // Giving a place up shows nothing against a network: it may be one that logs in rightly, owed one place only.
+            if (Weakest(network, holds, now) is { } node)
+            {
+                outbid = node;
+                Release(node.Value.Network);
+            }
 
             // Fewer networks than places hold them all, so one holds two or more. Where every such network has all of its
             // on a thread, fewer than the threads beyond one each, the queue runs past its bound by as many until they are done.
-            if (Richest() is { } node)
-            {
-                outbid = node.Value;
-                waiting.Remove(node);
-                Release(outbid.Network);
-            }
+            else if (holds > 0 || held.Count >= most || HasRicherWaiting()) return false;
         }
 
         held[network] = holds + 1;
@@ -146,26 +196,78 @@ internal sealed class Hashing : IDisposable
     }
 
     /// <summary>
-    /// The newest waiting request of the network that holds the most places among those with one waiting, if that is more
-    /// than one: one place each is what every network is owed, and taking it from a network that has only that would merely
-    /// pass the refusal on.
+    /// The request furthest back in the queue of the network with the weakest claim, if that is weaker than
+    /// <paramref name="network"/>'s (<see cref="IsWeaker"/>).
     /// </summary>
-    private LinkedListNode<Job>? Richest()
+    private LinkedListNode<Job>? Weakest(ClientAddress network, int holds, long now)
     {
-        LinkedListNode<Job>? richest = null;
-        var richestHolds = 1;
+        var shown = standing.Of(network, now);
+        LinkedListNode<Job>? weakest = null;
+        (double Shown, int Holds) weakestClaim = default;
         for (var node = waiting.Last; node is not null; node = node.Previous)
         {
-            var holds = held[node.Value.Network];
-            if (holds > richestHolds) (richest, richestHolds) = (node, holds);
+            var claim = (Shown: standing.Of(node.Value.Network, now), Holds: held[node.Value.Network]);
+            if (IsWeaker(claim, shown, holds) && (weakest is null || claim.CompareTo(weakestClaim) > 0))
+                (weakest, weakestClaim) = (node, claim);
         }
 
-        return richest;
+        return weakest;
     }
 
-    private void GiveBack(ClientAddress network)
+    /// <summary>The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted.</summary>
+    private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
     {
-        lock (waiting) Release(network);
+        var (shown, holds) = (standing.Of(network, now), held[network] - 1);
+        for (var node = waiting.First; node is not null; node = node.Next)
+        {
+            if (IsWeaker((standing.Of(node.Value.Network, now), held[node.Value.Network]), shown, holds)) return node;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a claim is weaker than that of a network that has shown <paramref name="shown"/> and holds
+    /// <paramref name="holds"/>: where its network has shown more of late, by more than <see cref="Margin"/>; or, where both
+    /// have shown about as much, where it holds two places or more and the other none. One place each is what every network
+    /// is owed, and taking it from a network that has only that would merely pass the refusal on.
+    /// </summary>
+    private static bool IsWeaker((double Shown, int Holds) claim, double shown, int holds) =>
+        claim.Shown > shown + Margin || claim.Shown >= shown - Margin && claim.Holds > 1 && holds == 0;
+
+    private bool HasRicherWaiting()
+    {
+        foreach (var job in waiting)
+        {
+            if (held[job.Network] > 1) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Gives the request's place back from its thread, counting it against its network if it failed.</summary>
+    private void Finish(Job job, bool failed)
+    {
+        // On a thread, however it ends, it gives its place back here.
+        job.Abandoned.Dispose();
+        lock (waiting)
+        {
+            Release(job.Network);
+            if (failed) standing.Add(job.Network, Stopwatch.GetTimestamp());
+        }
+    }
+
+    /// <summary>Gives the place of a request given up while it waits back at once; one on a thread gives it back there.</summary>
+    private void Abandon(Job job)
+    {
+        lock (waiting)
+        {
+            if (job.Node?.List is null) return;
+            waiting.Remove(job.Node);
+            Release(job.Network);
+        }
+
+        job.Cancel();
     }
 
     private void Release(ClientAddress network)
@@ -176,7 +278,7 @@ internal sealed class Hashing : IDisposable
 
     private void Work()
     {
-        isHashingThread = true;
+        own = this;
         while (true)
         {
             Job job;
@@ -192,10 +294,19 @@ internal sealed class Hashing : IDisposable
                 waiting.RemoveFirst();
             }
 
-            job.Run();
+            job.Run!();
         }
     }
 
     /// <param name="Refuse">Ends the request with the refusal given, its work undone.</param>
-    private sealed record Job(ClientAddress Network, Action<Exception> Refuse, Action Run);
+    /// <param name="Cancel">Ends the request as given up, its work undone.</param>
+    private sealed record Job(ClientAddress Network, Action<Exception> Refuse, Action Cancel)
+    {
+        public Action? Run { get; set; }
+
+        /// <summary>Where it waits, until a thread takes it, it gives its place up, or it is given up.</summary>
+        public LinkedListNode<Job>? Node { get; set; }
+
+        public CancellationTokenRegistration Abandoned { get; set; }
+    }
 }

@@ -40,7 +40,7 @@ internal sealed class AccountsBenchmark : IBenchmark
 
     public string Summary =>
         "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
-        $"[--routes {string.Join(',', Flood.Routes)}] [--networks N] [--pace MS] [--hash-threads N] [--nat N] " +
+        $"[--routes {string.Join(',', Flood.Routes)}] [--networks N] [--pace MS] [--hash-threads N] [--nat N | --device] " +
         "[--characters N] [-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
@@ -67,7 +67,10 @@ internal sealed class AccountsBenchmark : IBenchmark
         var pace = TimeSpan.FromMilliseconds(options.Number("--pace", 0));
         var hashThreads = options.Number("--hash-threads", ServiceOptions.DefaultHashThreads);
         var behindNat = options.Number("--nat", 0);
-        if (behindNat is < 0 or > Newcomers.Attempts) throw new ArgumentException($"--nat takes 0 to {Newcomers.Attempts}.");
+        if (behindNat is < 0 or > Newcomers.MostBehindNat)
+            throw new ArgumentException($"--nat takes 0 to {Newcomers.MostBehindNat}.");
+        var byDevice = options.Has("--device");
+        if (byDevice && behindNat > 0) throw new ArgumentException("Give --nat or --device, not both.");
         string[] serve = split < 0 ? [] : arguments[(split + 1)..];
         if (serve.Contains("--hash-threads")) throw new ArgumentException("Give --hash-threads before \"--\", not after.");
 
@@ -90,7 +93,7 @@ internal sealed class AccountsBenchmark : IBenchmark
         var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
         var recoverKnown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("probe@example.org"));
         var recoverUnknown = await MedianMs(RecoveriesTimed, _ => accounts.RecoverStartAsync("nobody@example.org"));
-        using var newcomers = await Newcomers.Prepare(service.Url, behindNat);
+        using var newcomers = await Newcomers.Prepare(service.Url, behindNat, byDevice);
 
         using var store = new Operator(new ServiceOptions(new DataFolder(service.DataPath)));
         var ground = HuntingGround.Choose(1, crowd: false)[0];
@@ -157,8 +160,9 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("requests_refused", flood.Refused);
         Figures.Print("requests_failed", flood.Failed);
         Figures.Print("crowd_addresses", flood.Named);
+        Console.WriteLine($"newcomers_kind={newcomers.Kind}");
         Figures.Print("newcomer_attempts", Newcomers.Attempts);
-        Figures.Print("newcomers_behind_nat_at_once", behindNat);
+        Figures.Print("newcomers_behind_nat", behindNat);
         Figures.Print("newcomers_refused", newcomersCame.Refused);
         Figures.Print("newcomer_answer_p50_ms", Figures.Percentile(newcomersCame.AnswerMs, 50));
         Figures.Print("newcomer_answer_p99_ms", Figures.Percentile(newcomersCame.AnswerMs, 99));
