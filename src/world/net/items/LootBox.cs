@@ -75,10 +75,13 @@ public sealed partial class LootBox : NetworkComponent
 
     /// <summary>With nothing remaining the entry goes, and those after it move down.</summary>
     /// <param name="taker">Whoever took what is gone. Goods that pass so from one character to another are a transfer.</param>
-    /// <returns>Ends once what passed would outlast a crash: at once unless it is a transfer.</returns>
-    public Task ServerSetRemaining(int index, int remaining, PlayerInventory? taker = null)
+    /// <returns>
+    /// Ends once what passed would outlast a crash, at once unless it is a transfer: false when it is a transfer that has
+    /// been withdrawn since, and nobody may be told of.
+    /// </returns>
+    public Task<bool> ServerSetRemaining(int index, int remaining, PlayerInventory? taker = null)
     {
-        if (!Holds(index)) return Task.CompletedTask;
+        if (!Holds(index)) return Task.FromResult(true);
 
         var taken = remaining < items[index].Count;
         if (remaining > 0) items[index] = items[index] with { Count = remaining };
@@ -86,7 +89,7 @@ public sealed partial class LootBox : NetworkComponent
 
         return taken && taker?.Require<PlayerIdentity>() is { } identity && giverId != 0 && giverId != identity.CharacterId
             ? Transfers.Record(identity, giverId)
-            : Task.CompletedTask;
+            : Task.FromResult(true);
     }
 
     protected override void OnCreate() => Resting = true;

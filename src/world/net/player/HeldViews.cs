@@ -163,7 +163,7 @@ public static class HeldViews
         /// Runs what moves the goods and answers the task of their record. Should it throw, the hold ends at once: nothing
         /// else would ever end it, and the players would be shown nothing of their bags and purses again.
         /// </summary>
-        public Task While(Func<Task> move)
+        public Task<bool> While(Func<Task<bool>> move)
         {
             try
             {

@@ -37,8 +37,43 @@ public sealed class BondTests
 
         Assert.Equal((50, 0), (ayla.Stored().Holds(Potion), bora.Stored().Holds(Potion)));
         Assert.Single(world.Server.Log, line =>
-            line.StartsWith("[Ostrelin] Another game server has been given ", StringComparison.Ordinal)
+            line.StartsWith(SaveAnswerTests.Fenced, StringComparison.Ordinal)
             && line.Contains($" held unstored of characters {ayla.Id}, {bora.Id} is dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_dealing_bound_through_an_earlier_one_to_a_character_whom_another_server_is_given_is_withdrawn_with_it()
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [new(Potion, 50)], Gold = 100 });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 100 });
+        var cem = await world.Join("Cem", new() { Bag = [], Gold = 100 });
+        TestCharacter[] everyone = [ayla.Character, bora.Character, cem.Character];
+        var before = StaleSaveTests.Totals(world, everyone);
+
+        // The first trade reaches the disk, and the second, which binds Cem to Ayla through Bora, waits for it.
+        var refused = world.Traffic.Fail(ServiceTraffic.Saves);
+        ayla.Trade(bora, slot: 0, gold: 0);
+        world.Run(2);
+        disk.Fail(OutageTests.Fault.Immutable);
+        bora.Trade(cem, slot: 0, gold: 30);
+        world.Run(2);
+
+        // All three are sent back to the character screen, and Cem joins again while the disk still refuses.
+        StaleSaveTests.Redeem(world, ayla.Character);
+        refused.Dispose();
+        world.Until(() => !cem.IsConnected);
+        cem = await world.Rejoin(cem);
+        Assert.Null(world.Server.Read(() => HeldViews.ShownGold(cem.Id)));
+
+        disk.Fail(null);
+        world.Run(3);
+        Assert.DoesNotContain(cem.Messages, text => text.StartsWith("Takas tamamlandı", StringComparison.Ordinal));
+        cem.Leave();
+        world.CrashServer();
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        Assert.Equal(before, StaleSaveTests.Totals(world, everyone));
     }
 
     [Fact]

@@ -12,6 +12,12 @@ public sealed class SaveAnswerTests
     private const double SaveInterval = 60;
     private const int Potion = ItemIds.SmallPotion;
 
+    /// <summary>How the log begins to say that what this server held of some characters is dropped.</summary>
+    internal const string Fenced = "[Ostrelin] Another game server has been given ";
+
+    /// <summary>What players are told of goods that passed, or of gold that came in: none of it may reach them here.</summary>
+    private static readonly string[] Receipts = ["Takas tamamlandı", "satın alındı", "satıldı", "Altın", "aldın."];
+
     [Theory]
     [InlineData(409, """{"code":"save_superseded"}""", false, false)]
     [InlineData(503, "", true, true)]
@@ -52,7 +58,7 @@ public sealed class SaveAnswerTests
         }
 
         Assert.Equal([[ayla.Id, bora.Id]], takenBack);
-        Assert.Single(world.Server.Log, line => line.StartsWith("[Ostrelin] Another game server has been given ", StringComparison.Ordinal));
+        Assert.Single(world.Server.Log, line => line.StartsWith(Fenced, StringComparison.Ordinal));
 
         // Nothing of theirs from this server is stored any more, nor kept: the service holds what the other server made.
         var asked = world.Traffic.Count(ServiceTraffic.Saves);
@@ -64,6 +70,140 @@ public sealed class SaveAnswerTests
         Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Lost));
         var journal = Path.Combine(world.ServerDisk, "saves-7770.journal");
         Assert.True(!File.Exists(journal) || new FileInfo(journal).Length == 0);
+    }
+
+    public enum Dealing
+    {
+        /// <summary>Ayla trades her potions to Bora.</summary>
+        Trade,
+
+        /// <summary>Bora buys them at her stall.</summary>
+        Stall,
+
+        /// <summary>Bora picks up what she dropped.</summary>
+        PickUp,
+
+        /// <summary>She founds a clan, which the service refuses once this server has heard of the other.</summary>
+        Founding,
+
+        /// <summary>The operator gives her potions.</summary>
+        Gift,
+    }
+
+    public enum Heard
+    {
+        /// <summary>The service refuses the dealing's request, once the disk has refused its record.</summary>
+        FromTheService,
+
+        /// <summary>She joins this server again from the other, while what she played before still waits here.</summary>
+        AtHerJoin,
+    }
+
+    [Theory]
+    [InlineData(Dealing.Trade, Heard.FromTheService)]
+    [InlineData(Dealing.Trade, Heard.AtHerJoin)]
+    [InlineData(Dealing.Stall, Heard.AtHerJoin)]
+    [InlineData(Dealing.PickUp, Heard.FromTheService)]
+    [InlineData(Dealing.Founding, Heard.AtHerJoin)]
+    [InlineData(Dealing.Gift, Heard.AtHerJoin)]
+    public async Task What_waits_here_when_another_server_is_given_a_character_is_withdrawn_and_makes_or_loses_no_goods(
+        Dealing dealing, Heard heard)
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(Dealings.Market with { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Bag = [new(Potion, 50)], Gold = 400, Level = NameRules.ClanCreateLevel });
+        var bora = await world.Join("Bora", new() { Bag = [], Gold = 500, At = new Vector3(0, 0, 2) });
+        TestCharacter[] everyone = [ayla.Character, bora.Character];
+        var before = StaleSaveTests.Totals(world, everyone);
+        List<TestPlayer> players = [ayla, bora];
+
+        // What waits for the disk, and may not go to the service instead either.
+        var refused = world.Traffic.Fail(ServiceTraffic.Saves);
+        var founding = dealing == Dealing.Founding ? world.Traffic.Hold(ServiceTraffic.Clans) : null;
+        PlayerStall? stall = null;
+        if (dealing == Dealing.Stall)
+        {
+            ayla.Ask<PlayerStall>(own => own.ServerOpen("", [0], [200]));
+            stall = bora.Sees(ayla)!.Require<PlayerStall>();
+            bora.Ask<PlayerStall>(_ => stall.RequestBrowse());
+        }
+
+        if (dealing == Dealing.PickUp)
+        {
+            ayla.Ask<PlayerInventory>(bag => bag.ServerDrop(0));
+            world.Run(TestWorld.SightSeconds);
+        }
+
+        // On a disk that takes no write at all: a full one still lets the file be emptied, which would end the wait by itself.
+        var told = players.Select(player => player.Messages.Count).ToArray();
+        var gift = 0L;
+        disk.Fail(OutageTests.Fault.Immutable);
+        switch (dealing)
+        {
+            case Dealing.Trade:
+                ayla.Trade(bora, slot: 0, gold: 30);
+                break;
+            case Dealing.Stall:
+                bora.Ask<PlayerStall>(_ => stall!.ServerBuy(0, Potion, 200));
+                break;
+            case Dealing.PickUp:
+                var box = Assert.Single(world.Server.All<LootBox>());
+                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+                break;
+            case Dealing.Founding:
+                ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+                break;
+            case Dealing.Gift:
+                gift = world.Operator.Give("Ayla", new() { ItemId = Potion, Count = 5 })!.Value;
+                world.Until(() => ayla.InBag(Potion) == 55);
+                break;
+        }
+
+        world.Run(2);
+        StaleSaveTests.Redeem(world, ayla.Character);
+        if (heard == Heard.FromTheService)
+        {
+            refused.Dispose();
+            world.Until(() => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)));
+        }
+        else
+        {
+            players.Add(await world.Rejoin(ayla));
+            refused.Dispose();
+        }
+
+        // Whoever was sent back to the character screen joins again at once, while the disk still refuses, and nothing that
+        // waited holds him back.
+        world.Run(1);
+        foreach (var gone in players.Where(player => !player.IsConnected).ToList()) players.Add(await world.Rejoin(gone));
+        Assert.All(everyone, character => Assert.Null(world.Server.Read(() => HeldViews.ShownGold(character.Id))));
+
+        // The service refuses the clan only now, and owes her no fee back: it never had her pay one.
+        if (founding != null)
+        {
+            using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
+            founding.Dispose();
+            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
+        }
+
+        // Nobody is told of what waited, nor once the disk heals.
+        disk.Fail(null);
+        world.Run(3);
+        Assert.All(players.Zip(told.Concat(Enumerable.Repeat(0, players.Count))), pair =>
+            Assert.DoesNotContain(pair.First.Messages.Skip(pair.Second), text => Receipts.Any(text.Contains)));
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(ayla.Id)));
+        if (dealing == Dealing.Gift)
+        {
+            // The command is not carried out again, but said not to have reached her.
+            world.Run(3 * AdminLink.PollInterval);
+            Assert.False(world.Operator.Outcome(gift));
+        }
+
+        // What they go on with here is what the service holds, and nothing of what waited is delivered after a crash.
+        foreach (var player in players.Where(player => player.IsConnected)) player.Leave();
+        world.CrashServer();
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        Assert.Equal(before, StaleSaveTests.Totals(world, everyone));
     }
 
     [Fact]

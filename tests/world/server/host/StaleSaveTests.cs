@@ -229,7 +229,7 @@ public sealed class StaleSaveTests
     }
 
     /// <summary>The record that the other server is handed, as the snapshot that it makes of her next.</summary>
-    private static SaveCharacterRequest Redeem(TestWorld world, TestCharacter character)
+    internal static SaveCharacterRequest Redeem(TestWorld world, TestCharacter character)
     {
         var ticket = new RedeemRequest { Ticket = world.Ticket(character).JoinTicket };
         var save = JsonSerializer.Deserialize<SaveCharacterRequest>(
@@ -259,6 +259,6 @@ public sealed class StaleSaveTests
     }
 
     /// <summary>The potions and the gold that the service holds of all these characters together.</summary>
-    private static (int Potions, long Gold) Totals(TestWorld world, TestCharacter[] characters) =>
+    internal static (int Potions, long Gold) Totals(TestWorld world, TestCharacter[] characters) =>
         (characters.Sum(character => world.Stored(character).Holds(Potion)), characters.Sum(character => world.Stored(character).Gold));
 }

@@ -47,8 +47,9 @@ public sealed partial class SaveJournal
     /// </summary>
     private void Withdraw(Group group)
     {
+        // Nor when another server has been given one of them since: what it held of them is withdrawn already.
         var withdrawn = group.Writes.ToHashSet();
-        if (!withdrawn.All(queue.Contains)) return;
+        if (!withdrawn.All(queue.Contains) || withdrawn.Any(write => write.Dropped)) return;
         if (queue.Any(write => !withdrawn.Contains(write) && !write.Replaces
                 && write.Record!.Saves.Any(save => group.Characters.Contains(save.CharacterId)))) return;
 

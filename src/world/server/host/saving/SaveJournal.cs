@@ -144,14 +144,15 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     /// <summary>
     /// Keeps these snapshots in one record, with the outcome of the command that made them, or the fee of the founding that
-    /// made them, if there is one. The task ends once the record would outlast a crash.
+    /// made them, if there is one. The task ends true once the record would outlast a crash, and false should what it holds of a
+    /// dealing be withdrawn first (<see cref="Drop"/>): then nobody may be told of it.
     /// </summary>
     /// <param name="binds">Whether goods passed between its characters, who must then be stored together.</param>
     /// <param name="fee">
     /// Held until <see cref="SettleFee"/>. Should the server end before then, it is owed back unless the founder's next record
     /// shows a clan.
     /// </param>
-    public Task Keep(
+    public Task<bool> Keep(
         long sequenceNumber, IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> snapshots, KeptOutcome? outcome = null,
         KeptRefund? fee = null, bool binds = false)
     {
@@ -184,8 +185,11 @@ public sealed partial class SaveJournal(IJournalDisk disk)
             record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
         }
 
-        if (record.Cuts.Count == 0) return;
+        if (record.Cuts.Count > 0) AppendCut(record);
+    }
 
+    private void AppendCut(JournalRecord record)
+    {
         foreach (var cut in record.Cuts) cutting[cut.CharacterId] = record.Sequence;
         Written(Append(record)).Forget();
 
@@ -197,22 +201,6 @@ public sealed partial class SaveJournal(IJournalDisk disk)
                 if (cutting.GetValueOrDefault(cut.CharacterId) == record.Sequence) cutting.Remove(cut.CharacterId);
             }
         }
-    }
-
-    /// <summary>
-    /// Says that nothing kept of these characters may be delivered any more: the service would never take it. A record of
-    /// theirs that is not on disk yet binds nobody from now on; once written, the cut after it undoes it.
-    /// </summary>
-    public void Drop(IReadOnlyCollection<long> characters)
-    {
-        foreach (var write in queue.Where(write => !write.Replaces))
-        {
-            if (write.Record!.Saves.Any(save => characters.Contains(save.CharacterId))) write.Dropped = true;
-        }
-
-        // The number of the cut's own record, beyond that of every snapshot kept.
-        var beyond = sequence + 1;
-        Cut(characters.Select(characterId => (characterId, beyond)));
     }
 
     /// <summary>The characters, and everyone bound to them: see <see cref="BondOf"/>.</summary>
@@ -317,7 +305,7 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         return true;
     }
 
-    private Task Append(JournalRecord record)
+    private Task<bool> Append(JournalRecord record)
     {
         var write = Write.Adding(record, record.Saves.Select(save => save.CharacterId).Distinct()
             .ToDictionary(characterId => characterId, characterId => kept.GetValueOrDefault(characterId)));
@@ -450,7 +438,7 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     private static void Resolve(List<Write> writes)
     {
-        foreach (var write in writes) write.Done.TrySetResult();
+        foreach (var write in writes) write.Done.TrySetResult(true);
     }
 
     private static IEnumerable<JournalRecord> Unwritten(IEnumerable<Write> writes) =>
@@ -546,10 +534,11 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         /// <summary>For a record that is added, what was kept of each character that it saves before it.</summary>
         public Dictionary<long, Kept?>? Before { get; }
 
-        /// <summary>For a record that is added, whether its characters have been dropped since.</summary>
+        /// <summary>For a record that is added, whether some of its characters have been dropped since.</summary>
         public bool Dropped { get; set; }
 
-        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        /// <summary>True once written, or taken elsewhere; false once what it held of a dealing has been withdrawn.</summary>
+        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public static Write Adding(JournalRecord record, Dictionary<long, Kept?> before) => new(record, replaces: false, before);
 

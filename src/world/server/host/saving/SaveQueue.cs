@@ -159,24 +159,34 @@ public sealed class SaveQueue
     }
 
     /// <summary>
-    /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk,
-    /// which is when the task ends. A character who has left counts with its last snapshot, if the service may lack it; one
-    /// that another server has been given since counts with none.
+    /// Keeps the snapshots of the characters between whom goods have passed in one record, and sends them once it is on disk.
+    /// The task ends true then, and false should another server be given one of them first: then the record is withdrawn, and
+    /// nobody may be told of it. A character who has left counts with its last snapshot, if the service may lack it; one that
+    /// another server has been given since counts with none.
     /// </summary>
-    /// <param name="outcome">The outcome of the operator's command that made the change.</param>
+    /// <param name="outcome">
+    /// The outcome of the operator's command that made the change: not applied, for one whom another server has been given
+    /// since, as nothing of his from here is stored.
+    /// </param>
     /// <param name="fee">The fee of the clan founding that made the change, held until the service answers it.</param>
-    public Task Transfer(
+    public Task<bool> Transfer(
         IEnumerable<(long CharacterId, SaveCharacterRequest? Live)> parties, KeptOutcome? outcome = null, KeptRefund? fee = null)
     {
         List<(long, SaveCharacterRequest)> snapshots = [];
         foreach (var (characterId, live) in parties)
         {
-            if (characterId <= 0 || fenced.Contains(characterId)) continue;
+            if (characterId <= 0) continue;
+            if (fenced.Contains(characterId))
+            {
+                if (outcome != null) outcome.Applied = false;
+                continue;
+            }
+
             if (live != null) Number(characterId, live);
             if ((live ?? Unsettled(characterId)?.Snapshot) is { } snapshot) snapshots.Add((characterId, snapshot));
         }
 
-        if (snapshots.Count == 0 && outcome == null && fee == null) return Task.CompletedTask;
+        if (snapshots.Count == 0 && outcome == null && fee == null) return Task.FromResult(true);
 
         var sequence = journal.NextSequence();
         var onDisk = journal.Keep(sequence, snapshots, outcome, fee, binds: true);
@@ -578,8 +588,8 @@ public sealed class SaveQueue
     /// <summary>
     /// Another server has been given one of these characters since this one was, so the service will store nothing of her
     /// from here: what this server holds unstored of them, and of everyone whom unstored records bind to them, is dropped for
-    /// good, lest one side of what passed between them be stored without the other. Nothing more of theirs is kept until each
-    /// joins again.
+    /// good, lest one side of what passed between them be stored without the other. The dealings that wait for the disk are
+    /// withdrawn, and nobody is told of them. Nothing more of theirs is kept until each joins again.
     /// </summary>
     /// <param name="admitted">One who is being admitted now, with what the service holds, and so is taken back already.</param>
     private void Fence(IEnumerable<long> named, long admitted = 0)

@@ -8,19 +8,22 @@ namespace Ostrelin.Server;
 /// </summary>
 public static class Transfers
 {
-    /// <summary>Keeps the players as they stand now. The task ends once the record would outlast a crash.</summary>
-    public static Task Record(PlayerIdentity first, PlayerIdentity second) =>
+    /// <summary>
+    /// Keeps the players as they stand now. The task ends true once the record would outlast a crash, and false once it has
+    /// been withdrawn, as another server has been given one of them meanwhile: then nobody may be told of it.
+    /// </summary>
+    public static Task<bool> Record(PlayerIdentity first, PlayerIdentity second) =>
         SaveQueue.Current.Transfer([Party(first), Party(second)]);
 
     /// <summary>The same, for goods of a character who may have left since: then it counts with its last snapshot.</summary>
-    public static Task Record(PlayerIdentity taker, long giverId) =>
+    public static Task<bool> Record(PlayerIdentity taker, long giverId) =>
         SaveQueue.Current.Transfer([Party(taker), (giverId, PlayerIdentity.ServerFind(giverId) is { } giver ? Snapshot(giver) : null)]);
 
     /// <summary>
     /// Keeps the outcome of an operator's command, with the player it changed as he stands now: the command must not run again
     /// once he has it, even where the service is not told so before a crash.
     /// </summary>
-    public static Task Keep(PlayerIdentity? player, long commandId, bool applied) => SaveQueue.Current.Transfer(
+    public static Task<bool> Keep(PlayerIdentity? player, long commandId, bool applied) => SaveQueue.Current.Transfer(
         player == null ? [] : [Party(player)], new KeptOutcome { CommandId = commandId, Applied = applied });
 
     /// <summary>
@@ -28,30 +31,32 @@ public static class Transfers
     /// answers the founding. Without his snapshot, a crash would leave the service with his gold from before the fee, and the
     /// fee owed back on top of it, or the clan founded for nothing.
     /// </summary>
-    public static Task HoldFee(PlayerIdentity founder, long gold) => SaveQueue.Current.Transfer(
+    public static Task<bool> HoldFee(PlayerIdentity founder, long gold) => SaveQueue.Current.Transfer(
         [Party(founder)], fee: new KeptRefund { CharacterId = founder.CharacterId, Gold = gold });
 
     /// <summary>
     /// Shows and tells the players only what would outlast a crash: once the record is on disk, on the app's thread, the views
-    /// that <paramref name="held"/> kept back go out as they then stand, and then the action tells.
+    /// that <paramref name="held"/> kept back go out as they then stand, and then the action tells. A record that is withdrawn
+    /// tells nobody, but lets the views go.
     /// </summary>
-    public static void ThenTell(this Task record, HeldViews.Hold held, Action tell)
+    public static void ThenTell(this Task<bool> record, HeldViews.Hold held, Action tell)
     {
-        if (record.IsCompletedSuccessfully) Show();
+        if (record.IsCompletedSuccessfully) Show(record.Result);
         else Tell(record, held, Show).Forget();
 
-        void Show()
+        void Show(bool kept)
         {
             held.End();
-            tell();
+            if (kept) tell();
         }
 
-        // A record that failed tells nobody, but lets the views go: held, they would never be shown again.
-        static async Task Tell(Task record, HeldViews.Hold held, Action show)
+        // A record that failed tells nobody either: held, the views would never be shown again.
+        static async Task Tell(Task<bool> record, HeldViews.Hold held, Action<bool> show)
         {
+            bool kept;
             try
             {
-                await record;
+                kept = await record;
             }
             catch
             {
@@ -59,7 +64,7 @@ public static class Transfers
                 throw;
             }
 
-            show();
+            show(kept);
         }
     }
 
