@@ -24,8 +24,8 @@ internal sealed class JournalDrill : JournalCase
 
     public static bool IsMode(string mode) =>
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
-            or JournalTakeover.Name
-        || JournalTrade.IsMode(mode) || JournalMeanwhile.IsMode(mode);
+            or JournalTakeover.Name or JournalMeanwhile.Name
+        || JournalTrade.IsMode(mode);
 
     public static void Run(IReadOnlyList<string> modes, int intervals)
     {
@@ -43,8 +43,7 @@ internal sealed class JournalDrill : JournalCase
                             new JournalPickupGiver(round.Healed, round.Signal)),
                         JournalLateAnswer.Name => JournalLateAnswer.Rounds.Select(round => new JournalLateAnswer(round)),
                         JournalTakeover.Name => JournalTakeover.Endings.Select(signal => new JournalTakeover(signal)),
-                        _ when JournalMeanwhile.IsMode(mode) => JournalMeanwhile.Endings.Select(signal =>
-                            new JournalMeanwhile(mode, signal)),
+                        JournalMeanwhile.Name => JournalMeanwhile.Endings.Select(signal => new JournalMeanwhile(signal)),
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();

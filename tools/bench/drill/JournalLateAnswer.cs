@@ -77,10 +77,20 @@ internal sealed class JournalLateAnswer(string round) : TradeCase(Name, round)
         forwarder.CutOff = false;
         var taken = Until(() => Store.Read(tool, ayla, bora) is var stored
             && stored.PotionsOf(ayla) == 0 && stored.PotionsOf(bora) == Potions, Told);
+
+        // Both sides are told once the service has it, as when the disk takes the record.
+        var giftTold = taken && Until(() => gift.Watch() && gift.Sides.All(side => side.Receipted), Told);
         gift.Watch();
         var storedInPlay = Store.Read(tool, ayla, bora, cem);
         var shownInPlay = Store.Shown(ayla, bora, cem);
         Say($"{Named}: Ayla gave Bora her potions on the full disk, then the service could be reached again; taken by it: {taken}");
+        foreach (var side in gift.Sides)
+        {
+            var window = side.ClosedAfter is { } closed ? $"closed after {closed:0.0} s" : "stayed open";
+            var heard = side.Heard.Count == 0 ? "nothing" : string.Join(" | ", side.Heard.Select(Read));
+            Say($"{Named}: by then {side.Actor.Name}'s window {window}; heard since the confirm: {heard}");
+        }
+
         Say($"{Named}: before the end, the clients show {shownInPlay}; the store says {storedInPlay}");
 
         // A side still waiting to be told may see the gift go either way; the others must be stored as they were shown.
@@ -116,6 +126,7 @@ internal sealed class JournalLateAnswer(string round) : TradeCase(Name, round)
         gift.Print(this, "gave_");
         Print("windows_open_after_cancel", windowsLeftOpen);
         Print("taken_elsewhere", taken ? 1 : 0);
+        Print("gift_told_once_taken", giftTold ? 1 : 0);
         shownInPlay.Print(this, "shown");
         storedInPlay.Print(this, "stored_in_play");
         Print("end_save_answers", answers);
@@ -132,7 +143,7 @@ internal sealed class JournalLateAnswer(string round) : TradeCase(Name, round)
         Print("shown_checked", shown.Count);
         Print("shown_undone", ledger.ShownUndone);
 
-        var fault = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered
+        var fault = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered || (taken && !giftTold)
             || (stopped && (ending.Exit != 0 || lostThoughStored > 0));
         Print("fault", fault ? 1 : 0);
         Rig.KeepFolder = fault;

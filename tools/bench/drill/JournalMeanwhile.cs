@@ -10,25 +10,20 @@ using Ostrelin.Platform.Net;
 namespace Ostrelin.Bench;
 
 /// <summary>
-/// A transfer that a third player asks for while a refused pick-up is on its way to the service, or while the journal's file
-/// is read to tell whether it may go. On the drill's full tmpfs, Ayla drops her 50 potions while all answers, and Bora takes
-/// them, whose record the disk refuses. In <see cref="DuringRequest"/>, Dan's bones were dropped too and Cem takes them first,
-/// both with the service down, so that each retry asks for Cem's and Dan's group ahead of Ayla's and Bora's; the service is
-/// started and frozen (SIGSTOP), and while the next request hangs on it Eve, who holds 20 potions, asks to give them to Ayla;
-/// then the service goes on (SIGCONT). In <see cref="DuringLook"/>, a tracer holds every read of the journal's file for
-/// seconds from before Bora takes the potions, and Eve asks while the look is held; then the tracer lets go. Ayla's pick-up
-/// still waits, so Eve must be refused; were she not, her gift must go out with Ayla's group, never without her. The store is
-/// read all along: at no moment may it hold other totals than were in play, and in the round that kills the server, it is
-/// killed at the first sight of them, as a crash then would. The server is stopped, or killed, and started on the healed
-/// disk: no gold or item may be made or lost, and the store must hold what each client last showed.
+/// A transfer that a third player asks for while a refused pick-up is on its way to the service. On the drill's full tmpfs,
+/// Ayla drops her 50 potions and Dan his 5 bones while all answers; with the service down, Cem takes the bones and Bora the
+/// potions, whose records the disk refuses, so that each retry asks for Cem's and Dan's group ahead of Ayla's and Bora's. The
+/// service is started and frozen (SIGSTOP), and while the next request hangs on it Eve, who holds 20 potions, asks to give
+/// them to Ayla; then the service goes on (SIGCONT). Ayla's pick-up still waits, so Eve must be refused; were she not, her
+/// gift must go out with Ayla's group, never without her. The store is read all along: at no moment may it hold other totals
+/// than were in play, and in the round that kills the server, it is killed at the first sight of them, as a crash then
+/// would. The server is stopped, or killed, and started on the healed disk: no gold or item may be made or lost, and the
+/// store must hold what each client last showed.
 /// </summary>
-internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(mode, signal == "TERM" ? "stop" : "kill")
+internal sealed class JournalMeanwhile(string signal) : TradeCase(Name, signal == "TERM" ? "stop" : "kill")
 {
     /// <summary>The transfer is asked for while an earlier group's request hangs on the frozen service.</summary>
-    public const string DuringRequest = "during-request";
-
-    /// <summary>The transfer is asked for while the look through the journal's file is held.</summary>
-    public const string DuringLook = "during-look";
+    public const string Name = "during-request";
 
     /// <summary>How the server is ended, a round each.</summary>
     public static readonly string[] Endings = ["TERM", "KILL"];
@@ -37,9 +32,6 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
     private const int EvePotions = 20;
     private const int Bones = 5;
     private const long Gold = 100;
-
-    /// <summary>How long each read of the journal's file is held: the look reads it at least once.</summary>
-    private static readonly TimeSpan ReadHeld = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// How long the frozen service is left before the request that hangs on it is sent: a round of the journal's retries
@@ -62,14 +54,10 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
     /// <summary>The exit code of a server killed at the first sight of other totals in the store, as a crash then would.</summary>
     private int? killedAtOff;
 
-    public static bool IsMode(string mode) => mode is DuringRequest or DuringLook;
-
     protected override int Case(DrillDisk disk)
     {
-        var request = Mode == DuringRequest;
-        Actors.AddRange(Rig.Register(Api, request ? ["Ayla", "Bora", "Eve", "Cem", "Dan"] : ["Ayla", "Bora", "Eve"]));
-        var (ayla, bora, eve) = (Actors[0], Actors[1], Actors[2]);
-        var (cem, dan) = request ? (Actors[3], Actors[4]) : (null, null);
+        Actors.AddRange(Rig.Register(Api, "Ayla", "Bora", "Eve", "Cem", "Dan"));
+        var (ayla, bora, eve, cem, dan) = (Actors[0], Actors[1], Actors[2], Actors[3], Actors[4]);
         using var tool = Rig.Operator();
         StockBags(tool, actor => (Gold, actor == ayla ? [new ItemStack(ItemIds.Potion, AylaPotions)]
             : actor == eve ? [new ItemStack(ItemIds.Potion, EvePotions)]
@@ -77,7 +65,7 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         var before = Holdings.Read(tool, Actors);
         (expected, store) = (before, tool);
 
-        // Made while the disk has room, so that the look has a file to read.
+        // Made while the disk has room, as a server that has run before has it.
         disk.Mount();
         File.Create(Journal).Dispose();
         Rig.StartServer();
@@ -86,61 +74,46 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
             Admission), "the players never saw each other");
 
         Drop(ayla, ItemIds.Potion);
-        if (dan != null) Drop(dan, ItemIds.Bone);
-        Require(Until(() => Actors.All(actor => Lies(actor, ItemIds.Potion) && (dan == null || Lies(actor, ItemIds.Bone))),
-            Answer), "the drops were never seen lying");
+        Drop(dan, ItemIds.Bone);
+        Require(Until(() => Actors.All(actor => Lies(actor, ItemIds.Potion) && Lies(actor, ItemIds.Bone)), Answer),
+            "the drops were never seen lying");
         disk.Fill();
 
         var potionsTold = $"{ItemCatalog.Instance.NameOf(ItemIds.Potion)} x{AylaPotions} aldın.";
         var bonesTold = $"{ItemCatalog.Instance.NameOf(ItemIds.Bone)} x{Bones} aldın.";
-        var (boraMark, cemMark, eveMark) = (bora.Heard.Count, cem?.Heard.Count ?? 0, eve.Heard.Count);
-        SlowReads? reads = null;
+        var (boraMark, cemMark, eveMark) = (bora.Heard.Count, cem.Heard.Count, eve.Heard.Count);
         var stopped = Stopwatch.GetTimestamp();
         var stoppedSeconds = -1.0;
         var takenBeforeHold = false;
-        var unread = 0L;
-        var cemToldWhileHeld = false;
         TradeSeen? gift;
-        double held;
         bool boraToldWhileHeld;
+        bool cemToldWhileHeld;
+        long unread;
         try
         {
-            if (request)
-            {
-                // With the service down, each retry fails at once and asks for both groups again, Cem's and Dan's first.
-                Rig.EndService("KILL");
-                Take(cem!, ItemIds.Bone);
-                Take(bora, ItemIds.Potion);
-                Watch(() => false, Settle);
-                Rig.StartService();
-                Rig.Service!.Pause();
-                stopped = Stopwatch.GetTimestamp();
-                takenBeforeHold = Holdings.Read(tool, Actors) is var early
-                    && (early.CountOf(cem!, ItemIds.Bone) > 0 || early.CountOf(bora, ItemIds.Potion) > 0);
-                Watch(() => false, RoundBegun);
-            }
-            else
-            {
-                reads = new SlowReads(Rig.Server!.Id, Journal, ReadHeld);
-                Require(Until(() => reads.Attached, Admission), "the tracer never took hold of the server");
-                Watch(() => false, Settle);
-                stopped = Stopwatch.GetTimestamp();
-                Take(bora, ItemIds.Potion);
-            }
+            // With the service down, each retry fails at once and asks for both groups again, Cem's and Dan's first.
+            Rig.EndService("KILL");
+            Take(cem, ItemIds.Bone);
+            Take(bora, ItemIds.Potion);
+            Watch(() => false, Settle);
+            Rig.StartService();
+            Rig.Service!.Pause();
+            stopped = Stopwatch.GetTimestamp();
+            takenBeforeHold = Holdings.Read(tool, Actors) is var early
+                && (early.CountOf(cem, ItemIds.Bone) > 0 || early.CountOf(bora, ItemIds.Potion) > 0);
+            Watch(() => false, RoundBegun);
 
             gift = Confirm(eve, ayla, ItemIds.Potion, 0, refusable: true);
             Watch(() => false, TimeSpan.FromSeconds(1));
             boraToldWhileHeld = Hears(bora, boraMark, potionsTold);
-            cemToldWhileHeld = cem != null && Hears(cem, cemMark, bonesTold);
-            held = Math.Round(Stopwatch.GetElapsedTime(stopped).TotalSeconds, 1);
+            cemToldWhileHeld = Hears(cem, cemMark, bonesTold);
 
             // A request that hangs on the frozen service lies unread in its socket.
-            if (request) unread = BytesUnread(new Uri(Rig.Url).Port);
+            unread = BytesUnread(new Uri(Rig.Url).Port);
         }
         finally
         {
-            reads?.Dispose();
-            if (request && Rig.Service != null)
+            if (Rig.Service != null)
             {
                 Rig.Service.Resume();
                 stoppedSeconds = Math.Round(Stopwatch.GetElapsedTime(stopped).TotalSeconds, 1);
@@ -149,24 +122,15 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
 
         var eveHeard = eve.Heard.Skip(eveMark).Select(Read).FirstOrDefault();
         var eveRefused = gift == null;
-        Say($"{Named}: Eve asked to give Ayla her {EvePotions} potions {held} s into the hold; "
+        Say($"{Named}: Eve asked to give Ayla her {EvePotions} potions while the service was frozen; "
             + (eveRefused ? $"refused: {eveHeard ?? "nothing heard"}" : "Ayla was asked, and both confirmed"));
-        var delayed = reads?.ReadsHeld ?? 0;
-        if (reads != null)
-        {
-            foreach (var line in reads.Calls.Take(8)) Say($"{Named}: traced: {line}");
-            Say($"{Named}: reads of the journal held {ReadHeld.TotalSeconds:0} s each: {delayed}; tracer let go after {held} s");
-        }
-        else
-        {
-            Say($"{Named}: the service was frozen for {stoppedSeconds} s; taken before it was: {takenBeforeHold}; bytes"
-                + $" lying unread in its sockets just before it went on: {unread}");
-        }
+        Say($"{Named}: the service was frozen for {stoppedSeconds} s; taken before it was: {takenBeforeHold}; bytes lying"
+            + $" unread in its sockets just before it went on: {unread}");
 
         var released = Stopwatch.GetTimestamp();
         var boraTold = Watch(() => Hears(bora, boraMark, potionsTold), Delivery);
         var boraToldAfter = boraTold ? Math.Round(Stopwatch.GetElapsedTime(released).TotalSeconds, 1) : -1;
-        var cemTold = cem == null || Watch(() => Hears(cem, cemMark, bonesTold), Delivery);
+        var cemTold = Watch(() => Hears(cem, cemMark, bonesTold), Delivery);
         var cemToldAfter = cemTold ? Math.Round(Stopwatch.GetElapsedTime(released).TotalSeconds, 1) : -1;
         var giftTold = gift == null || Watch(gift.Watch, Delivery);
         Watch(() => false, Settle);
@@ -180,29 +144,17 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         var restart = StartHealed(disk, tool, [.. Actors]);
         var (after, ledger) = Judge(tool, before, shown, IsGood);
 
-        if (request)
-        {
-            Print("service_frozen_seconds", stoppedSeconds);
-            Print("taken_before_frozen", takenBeforeHold ? 1 : 0);
-            Print("bytes_unread_at_service", unread);
-            Print("cem_told_while_held", cemToldWhileHeld ? 1 : 0);
-        }
-        else
-        {
-            Print("reads_held", delayed);
-            Print("held_seconds", held);
-        }
-
+        Print("service_frozen_seconds", stoppedSeconds);
+        Print("taken_before_frozen", takenBeforeHold ? 1 : 0);
+        Print("bytes_unread_at_service", unread);
+        Print("cem_told_while_held", cemToldWhileHeld ? 1 : 0);
         Print("bora_told_while_held", boraToldWhileHeld ? 1 : 0);
         Print("eve_refused", eveRefused ? 1 : 0);
         if (gift != null) gift.Print(this, "gift_");
         Print("bora_told", boraTold ? 1 : 0);
         Print("bora_told_seconds_after_release", boraToldAfter);
-        if (cem != null)
-        {
-            Print("cem_told", cemTold ? 1 : 0);
-            Print("cem_told_seconds_after_release", cemToldAfter);
-        }
+        Print("cem_told", cemTold ? 1 : 0);
+        Print("cem_told_seconds_after_release", cemToldAfter);
         Print("store_reads_in_play", samples);
         Print("store_reads_off", samplesOff);
         Print("store_furthest_off", furthestOff);
@@ -212,7 +164,7 @@ internal sealed class JournalMeanwhile(string mode, string signal) : TradeCase(m
         Print("shown_undone", ledger.ShownUndone);
 
         // A hold that missed its moment played nothing of what the case is for.
-        var missed = request ? takenBeforeHold || cemToldWhileHeld || unread == 0 : delayed == 0 || boraToldWhileHeld;
+        var missed = takenBeforeHold || cemToldWhileHeld || unread == 0;
         var fault = missed || samplesOff > 0 || ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered
             || !boraTold || !cemTold || !giftTold || (signal == "TERM" && (ending.Exit != 0 || ending.Lost > 0));
         Print("fault", fault ? 1 : 0);

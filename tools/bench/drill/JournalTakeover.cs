@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Ostrelin.Core;
+using Ostrelin.Services;
 
 namespace Ostrelin.Bench;
 
@@ -8,9 +10,10 @@ namespace Ostrelin.Bench;
 /// reaches the service directly. On the first server's tmpfs, full, and with the service cut off from it, Ayla gives Bora her
 /// 50 potions: the transfer waits for the disk or the service. Ayla leaves and joins the second server with a ticket of the
 /// service's, and there gives Cem what she is handed of the potions, and 10 gold. Then the first server's disk heals, which
-/// must take the record and tell Bora, and it can reach the service again, and whoever it sent back to the character screen joins again. The first server is stopped, or
-/// killed, and started on the healed disk, and the second is stopped. The store must then hold every potion and every coin
-/// once, and what each settled client last showed: Ayla's and Cem's, and Bora's if he was sent back and joined again.
+/// must take the record and tell Bora, and it can reach the service again: the bond of Ayla and Bora that it then asks for
+/// is refused, so it must send Bora back to the character screen, telling him why, while it runs, and he joins again with
+/// what the service holds of him. The first server is stopped, or killed, and started on the healed disk, and the second is
+/// stopped. The store must then hold every potion and every coin once, and what each settled client last showed.
 /// </summary>
 internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal == "TERM" ? "stop" : "kill")
 {
@@ -26,8 +29,14 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
     /// <summary>How long the waiting transfer is watched before Ayla leaves.</summary>
     private static readonly TimeSpan Waited = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the first server may reach the service again before it ends, unless it sends Bora back sooner.</summary>
-    private static readonly TimeSpan Reconnected = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// How long the first server may reach the service again before it ends, unless it sends Bora back sooner: a save that got
+    /// no answer is asked for again at the next round of saves, which then learns that Ayla went elsewhere.
+    /// </summary>
+    private static readonly TimeSpan Reconnected = TimeSpan.FromSeconds(SaveInterval + 10);
+
+    /// <summary>What the first server logs when it drops what it held of characters another server has been given.</summary>
+    private const string Fenced = "Another game server has been given";
 
     private static readonly (string Name, int ItemId)[] Goods = [("potions", ItemIds.Potion)];
 
@@ -77,12 +86,24 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
         disk.Heal();
         var boraTold = Until(() => Hears(bora, boraMark, Receipt), Delivery);
         forwarder.CutOff = false;
-        Until(() => !bora.InWorld, Reconnected);
+        var reached = Stopwatch.GetTimestamp();
+        var boraSentBack = Until(() => !bora.InWorld, Reconnected);
+        var sentBackAfter = boraSentBack ? Math.Round(Stopwatch.GetElapsedTime(reached).TotalSeconds, 1) : -1;
+        var boraHeard = boraSentBack ? bora.Client?.Read(() => GameSession.LastError) : null;
+        var fencedInRun = Rig.CountLogged(Fenced);
         var sentBack = inWorld.Where(actor => !actor.InWorld).ToList();
         var rejoined = sentBack.Count(actor => TryEnter(actor, actor == bora ? null : Rig.SecondPort));
         Say($"{Named}: the first server's disk healed, Bora told: {boraTold}; it reached the service again; sent back to the"
             + $" character screen: {(sentBack.Count == 0 ? "nobody" : string.Join(", ", sentBack.Select(actor => actor.Name)))},"
-            + $" of whom {rejoined} joined again");
+            + $" of whom {rejoined} joined again; the first server logged the fence {fencedInRun} times while it ran");
+        if (boraSentBack) Say($"{Named}: Bora was sent back {sentBackAfter} s after the service could be reached; he read: {boraHeard}");
+
+        // Joined again, he must be shown what the service holds of him.
+        var boraBack = boraSentBack && bora.InWorld;
+        var boraShownBack = boraBack ? Store.Shown(bora) : null;
+        var boraStoredBack = boraBack ? Store.Read(tool, bora) : null;
+        if (boraBack) Say($"{Named}: Bora joined again; his client shows {boraShownBack}; the store says {boraStoredBack}");
+        var boraBackAsStored = boraShownBack != null && boraShownBack.Differs(boraStoredBack!) == 0;
 
         // What Bora was told may be taken back once the first server learns that Ayla went elsewhere; joined again, he is
         // shown what the store holds.
@@ -105,7 +126,12 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
         storedBeforeHeal.Print(this, "stored_before_heal");
         Print("bora_told_after_heal", boraTold ? 1 : 0);
         Print("sent_back", sentBack.Count);
+        Print("bora_sent_back_seconds", sentBackAfter);
+        Print("bora_told_why", boraHeard == TicketAuthenticator.TakenBackReason ? 1 : 0);
+        Print("fenced_in_run", fencedInRun);
         Print("joined_again", rejoined);
+        boraShownBack?.Print(this, "shown_joined_again");
+        boraStoredBack?.Print(this, "stored_joined_again");
         storedBeforeEnd.Print(this, "stored_before_end");
         PrintEnd(signal, ending, restart);
         Print("second_end_exit", secondExit);
@@ -115,8 +141,11 @@ internal sealed class JournalTakeover(string signal) : TradeCase(Name, signal ==
         Print("shown_checked", shown.Count);
         Print("shown_undone", ledger.ShownUndone);
 
+        // Bora must be taken back while the first server runs: the fence at its end or its next start plays none of that.
+        var takenBack = boraSentBack && boraHeard == TicketAuthenticator.TakenBackReason && boraBackAsStored;
+        if (!takenBack) Say($"{Named}: Bora was not taken back to what the service holds while the first server ran");
         var fault = ledger.RoundsWithDrift > 0 || ledger.ShownUndone > 0 || !restart.Delivered || secondExit != 0 || !boraTold
-            || (signal == "TERM" && ending.Exit != 0);
+            || !takenBack || (signal == "TERM" && ending.Exit != 0);
         Print("fault", fault ? 1 : 0);
         Rig.KeepFolder = fault;
         return fault ? 1 : 0;
