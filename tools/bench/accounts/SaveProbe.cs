@@ -1,17 +1,21 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Ostrelin.Bench;
 
-/// <summary>A game server's saves of one character, one after another on a thread of their own, each timed.</summary>
+/// <summary>
+/// A game server's saves of one character, one after another on a thread of their own, each timed. Each is numbered after the
+/// one before, as a game server numbers its snapshots, so that the service stores every one.
+/// </summary>
 internal sealed class SaveProbe : IDisposable
 {
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(20);
 
     private readonly HttpClient http;
     private readonly string path;
-    private readonly byte[] body;
+    private readonly JsonObject save;
     private readonly Thread thread;
     private readonly List<Sample> samples = [];
     private volatile bool stopping;
@@ -21,7 +25,7 @@ internal sealed class SaveProbe : IDisposable
         http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(15) };
         http.DefaultRequestHeaders.Add("X-Server-Key", serverKey);
         path = string.Create(CultureInfo.InvariantCulture, $"/internal/characters/{characterId}");
-        body = Encoding.UTF8.GetBytes(save);
+        this.save = JsonNode.Parse(save)!.AsObject();
         thread = new Thread(Run) { IsBackground = true };
         thread.Start();
     }
@@ -44,8 +48,11 @@ internal sealed class SaveProbe : IDisposable
 
     private void Run()
     {
+        var version = save["version"]?.GetValue<long>() ?? 0;
         while (!stopping)
         {
+            save["version"] = ++version;
+            var body = Encoding.UTF8.GetBytes(save.ToJsonString());
             var start = Stopwatch.GetTimestamp();
             bool ok;
             try
