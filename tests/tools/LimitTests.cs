@@ -143,6 +143,11 @@ public sealed class LimitTests
         "10.0.1.1 logs in 8", "10.0.1.2 logs in 8", "10.0.1.3 logs in 8",
         // An account logged in to more often than a player does counts against its network as a failure; within that, not.
         "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.1.1 hashed", "10.0.0.1 hashed", "10.0.2.1 refused")]
+    [InlineData(1, 5,
+        "2001:db8:f1::1 fails", "10.0.9.1 fails",
+        "2001:db8:f1::1 hashed", "2001:db8:f1::2 hashed", "2001:db8:f1::3 outbid", "10.0.9.1 hashed", "10.0.9.2 hashed",
+        // Two networks that failed about as much, the /24 a moment later: a newcomer takes the place of the one that holds more.
+        "10.0.5.1 hashed", "192.0.2.1 hashed")]
     [InlineData(1, 2,
         "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
         // A request given up while it waits gives its place back at once.

@@ -207,7 +207,7 @@ internal sealed class Hashing : IDisposable
         for (var node = waiting.Last; node is not null; node = node.Previous)
         {
             var claim = (Shown: standing.Of(node.Value.Network, now), Holds: held[node.Value.Network]);
-            if (IsWeaker(claim, shown, holds) && (weakest is null || claim.CompareTo(weakestClaim) > 0))
+            if (IsWeaker(claim, shown, holds) && (weakest is null || IsWeakerAmong(claim, weakestClaim)))
                 (weakest, weakestClaim) = (node, claim);
         }
 
@@ -234,6 +234,13 @@ internal sealed class Hashing : IDisposable
     /// </summary>
     private static bool IsWeaker((double Shown, int Holds) claim, double shown, int holds) =>
         claim.Shown > shown + Margin || claim.Shown >= shown - Margin && claim.Holds > 1 && holds == 0;
+
+    /// <summary>
+    /// Whether a claim is weaker than another that is weaker than the newcomer's too: where its network has shown more by more
+    /// than <see cref="Margin"/>, or about as much and holds more places.
+    /// </summary>
+    private static bool IsWeakerAmong((double Shown, int Holds) claim, (double Shown, int Holds) other) =>
+        claim.Shown > other.Shown + Margin || claim.Shown >= other.Shown - Margin && claim.Holds > other.Holds;
 
     private bool HasRicherWaiting()
     {
