@@ -456,7 +456,7 @@ public sealed class OutageTests
     }
 
     /// <summary>Ayla's potions pass to Bora: traded with 30 of her gold, sold to him for 200, or picked up where she dropped them.</summary>
-    private static void Pass(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora, PlayerStall? stall)
+    internal static void Pass(TestWorld world, Passing passing, TestPlayer ayla, TestPlayer bora, PlayerStall? stall)
     {
         switch (passing)
         {

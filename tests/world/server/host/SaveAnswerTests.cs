@@ -140,15 +140,14 @@ public sealed class SaveAnswerTests
         disk.Fail(OutageTests.Fault.Immutable);
         switch (dealing)
         {
-            case Dealing.Trade:
-                ayla.Trade(bora, slot: 0, gold: 30);
-                break;
-            case Dealing.Stall:
-                bora.Ask<PlayerStall>(_ => stall!.ServerBuy(0, Potion, 200));
-                break;
-            case Dealing.PickUp:
-                var box = Assert.Single(world.Server.All<LootBox>());
-                bora.Ask<PlayerInventory>(bag => bag.ServerTakeAllLoot(bora.Sees(box.Entity)));
+            case Dealing.Trade or Dealing.Stall or Dealing.PickUp:
+                var passing = dealing switch
+                {
+                    Dealing.Trade => OutageTests.Passing.Trade,
+                    Dealing.Stall => OutageTests.Passing.Stall,
+                    _ => OutageTests.Passing.PickUp,
+                };
+                OutageTests.Pass(world, passing, ayla, bora, stall);
                 break;
             case Dealing.Founding:
                 ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
