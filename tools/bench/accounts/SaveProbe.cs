@@ -7,7 +7,9 @@ namespace Ostrelin.Bench;
 
 /// <summary>
 /// A game server's saves of one character, one after another on a thread of their own, each timed. Each is numbered after the
-/// one before, as a game server numbers its snapshots, so that the service stores every one.
+/// one before, as a game server numbers its snapshots, so that the service stores every one, and carries a little more
+/// experience than the one before, as play does: a save that changes nothing is never written to the disk, and would time
+/// only the way there.
 /// </summary>
 internal sealed class SaveProbe : IDisposable
 {
@@ -49,9 +51,11 @@ internal sealed class SaveProbe : IDisposable
     private void Run()
     {
         var version = save["version"]?.GetValue<long>() ?? 0;
+        var exp = save["exp"]?.GetValue<long>() ?? 0;
         while (!stopping)
         {
             save["version"] = ++version;
+            save["exp"] = ++exp;
             var body = Encoding.UTF8.GetBytes(save.ToJsonString());
             var start = Stopwatch.GetTimestamp();
             bool ok;
