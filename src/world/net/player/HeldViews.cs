@@ -1,4 +1,5 @@
 using Ostrelin.Data;
+using Ostrelin.Server;
 
 namespace Ostrelin.Network;
 
@@ -89,10 +90,19 @@ public static class HeldViews
         Refusal(player, counterpart?.CharacterId ?? 0, counterpart?.DisplayName ?? "");
 
     /// <summary>The same with a counterpart who may be away, known by his character id and name.</summary>
+    /// <remarks>
+    /// So is one that would bind more characters than can be stored together, while the service has yet to store earlier
+    /// dealings of theirs: it waits for those, with the name of the counterpart when they are his alone.
+    /// </remarks>
     public static string? Refusal(PlayerIdentity player, long counterpartId, string counterpartName)
     {
         if (Waits(player.CharacterId)) return Waiting;
-        return counterpartId > 0 && Waits(counterpartId) ? Loc.Fmt(WaitingFor, counterpartName) : null;
+        if (counterpartId <= 0) return null;
+        if (Waits(counterpartId)) return Loc.Fmt(WaitingFor, counterpartName);
+
+        var saves = SaveQueue.Current;
+        if (!saves.WouldBindTooMany(player.CharacterId, counterpartId)) return null;
+        return saves.IsBound(player.CharacterId) ? Waiting : Loc.Fmt(WaitingFor, counterpartName);
     }
 
     /// <summary>Tells the player the <see cref="Refusal"/>, if there is one, and answers whether there was.</summary>

@@ -104,6 +104,40 @@ public sealed class BondTests
         Assert.Equal(100 * chain.Count, chain.Sum(player => player.Stored().Gold));
     }
 
+    [Fact]
+    public async Task A_dealing_that_would_bind_more_than_one_request_stores_waits_until_the_service_has_the_earlier_ones()
+    {
+        await using var world = await TestWorld.Start();
+        List<TestPlayer> chain = [];
+        for (var i = 0; i < SaveTogetherRequest.MaxSaves; i++) chain.Add(await world.Join($"Oyuncu{i}", new() { Gold = 100 }));
+        var (last, newcomer) = (chain[^1], await world.Join("Yeni", new() { Gold = 100 }));
+
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            for (var i = 1; i < chain.Count; i++)
+            {
+                chain[i - 1].Trade(chain[i], slot: -1, gold: 1);
+                world.Run(2);
+            }
+
+            Assert.Equal(99, chain[0].Purse());
+
+            // Bound to the seven before him, the last may deal with nobody new, nor anybody with him, and nothing moves.
+            last.Trade(newcomer, slot: -1, gold: 1);
+            Assert.Contains("Önceki alışverişin henüz kaydedilmedi, biraz bekle.", last.Messages);
+            newcomer.Trade(last, slot: -1, gold: 1);
+            Assert.Contains("Oyuncu7 oyuncusunun önceki alışverişi henüz kaydedilmedi, biraz bekle.", newcomer.Messages);
+            Assert.Equal((101, 100), (last.Purse(), newcomer.Purse()));
+        }
+
+        world.Server.Do(() => SaveQueue.Current.SendFailedAgain());
+        world.Until(() => world.Server.Read(() => !SaveQueue.Current.IsBound(last.Id)));
+        last.Trade(newcomer, slot: -1, gold: 1);
+        world.Run(2);
+        Assert.Equal((100, 101), (last.Purse(), newcomer.Purse()));
+        Assert.Equal(100 * (chain.Count + 1), chain.Append(newcomer).Sum(player => player.Stored().Gold));
+    }
+
     /// <summary>Passes a coin from one player to the next on the server, with its record, as a dealing does.</summary>
     private static void Hand(TestWorld world, TestPlayer from, TestPlayer to) => world.Server.Do(() =>
     {

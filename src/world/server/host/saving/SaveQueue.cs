@@ -66,6 +66,17 @@ public sealed class SaveQueue
 
     public SaveJournal Journal => journal;
 
+    /// <summary>
+    /// Whether goods that passed between the two now would bind more characters, they and everyone bound to either, than one
+    /// request may store together. Such a bond could only go in pieces, and another server given a character of one piece
+    /// would leave the others stored without him: one side of a dealing without the other.
+    /// </summary>
+    public bool WouldBindTooMany(long first, long second) =>
+        first != second && journal.BoundTo([first, second]).Count > SaveTogetherRequest.MaxSaves;
+
+    /// <summary>Whether a dealing of the character's is not yet stored for both of its sides.</summary>
+    public bool IsBound(long characterId) => journal.BondOf(characterId).Count > 1;
+
     /// <summary>True once what an earlier run kept has been delivered: until then nobody may join.</summary>
     public bool IsOpen => opened.Task.IsCompleted;
 
