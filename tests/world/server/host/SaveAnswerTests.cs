@@ -205,6 +205,105 @@ public sealed class SaveAnswerTests
         Assert.Equal(before, StaleSaveTests.Totals(world, everyone));
     }
 
+    public enum Paid
+    {
+        /// <summary>The service refuses her saves from the founding on, so that it never has the fee paid.</summary>
+        Never,
+
+        /// <summary>It stores the snapshot that paid the fee.</summary>
+        Stored,
+
+        /// <summary>It stores that snapshot, but answers only once a newer one of hers is kept.</summary>
+        AnsweredLate,
+    }
+
+    public enum Answer
+    {
+        /// <summary>The founding is still at the service when the server hears of the other; it is refused later.</summary>
+        Later,
+
+        /// <summary>The service refused it at once, so that the fee was given back in play.</summary>
+        Refused,
+    }
+
+    public enum Fence
+    {
+        /// <summary>The server is killed, and the next start hears of the other server as it delivers her save.</summary>
+        AfterACrash,
+
+        /// <summary>The same after a stop, which writes the file anew with what it holds.</summary>
+        AfterAStop,
+
+        /// <summary>The running server hears of it as the service answers again.</summary>
+        Running,
+    }
+
+    [Theory]
+    [InlineData(Paid.Never, Answer.Later, Fence.AfterACrash)]
+    [InlineData(Paid.Never, Answer.Later, Fence.Running)]
+    [InlineData(Paid.Never, Answer.Later, Fence.AfterAStop)]
+    [InlineData(Paid.Never, Answer.Refused, Fence.AfterACrash)]
+    [InlineData(Paid.Stored, Answer.Later, Fence.AfterACrash)]
+    [InlineData(Paid.Stored, Answer.Refused, Fence.AfterACrash)]
+    [InlineData(Paid.Stored, Answer.Refused, Fence.AfterAStop)]
+    [InlineData(Paid.Stored, Answer.Refused, Fence.Running)]
+    [InlineData(Paid.AnsweredLate, Answer.Refused, Fence.AfterACrash)]
+    public async Task A_fee_on_disk_of_a_founder_whom_another_server_is_given_is_owed_back_only_if_the_service_had_it_paid(
+        Paid paid, Answer answer, Fence fence)
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Gold = 400, Level = NameRules.ClanCreateLevel });
+        var before = ayla.Stored().Gold;
+
+        // The fee's record reaches the disk, and the service stores the snapshot with the fee paid, or refuses it.
+        var refused = paid == Paid.Never ? world.Traffic.Fail(ServiceTraffic.Saves) : null;
+        var late = paid == Paid.AnsweredLate ? world.Traffic.HoldAnswers(ServiceTraffic.Saves, most: 1) : null;
+        var founding = answer == Answer.Later
+            ? world.Traffic.Hold(ServiceTraffic.Clans)
+            : world.Traffic.Fail(ServiceTraffic.Clans);
+        ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        world.Run(2);
+        Assert.Equal(paid != Paid.Never ? before - NameRules.ClanCreateCost : before, ayla.Stored().Gold);
+        if (answer == Answer.Refused) founding.Dispose();
+
+        // Her leave save waits in the file; then the other server is given her.
+        refused ??= world.Traffic.Fail(ServiceTraffic.Saves);
+        ayla.Leave();
+        world.Run(1);
+        late?.Dispose();
+        world.Run(1);
+        StaleSaveTests.Redeem(world, ayla.Character);
+        if (fence != Fence.Running)
+        {
+            if (fence == Fence.AfterACrash) world.CrashServer();
+            else world.RestartServer();
+            refused.Dispose();
+        }
+        else
+        {
+            refused.Dispose();
+            world.Until(
+                () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
+        }
+
+        if (answer == Answer.Later)
+        {
+            using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
+            founding.Dispose();
+            world.Run(2);
+        }
+
+        // What she plays on with, here and after a crash from what the file holds, is her gold from before the founding.
+        for (var round = 0; round < 2; round++)
+        {
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+            (await world.Rejoin(ayla)).Leave();
+            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
+            Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
+            world.CrashServer();
+        }
+    }
+
     [Fact]
     public async Task A_kept_save_from_before_another_server_was_given_the_character_is_not_laid_over_her_record()
     {

@@ -8,18 +8,20 @@ public sealed partial class SaveJournal
     /// <summary>
     /// Says that nothing kept of these characters may be delivered any more: the service would never take it. What records
     /// that are not on disk yet hold of them is withdrawn: their snapshots are never written, nor do they bind anyone, and the
-    /// task of each that held nothing but theirs ends false, so that nobody is told of its dealing. Gold owed and fees held
-    /// moved with those snapshots, and are as they were before them again. A record that is being written as this is said
-    /// lands as it stands, and the record after it undoes it. A command's outcome still reaches the disk, lest the command be
-    /// carried out twice, but as not applied where one of those snapshots held what it changed.
+    /// task of each that held nothing but theirs ends false, so that nobody is told of its dealing. A record that is being
+    /// written as this is said lands as it stands. Their gold owed and fees held become what they are owed as the service has
+    /// them: what moved with a snapshot of theirs that it never stored, on disk or not, never moved, and the record after them
+    /// says so. A command's outcome still reaches the disk, lest the command be carried out twice, but as not applied where one
+    /// of those snapshots held what it changed.
     /// </summary>
     public void Drop(IReadOnlyCollection<long> characters)
     {
         var undone = new JournalRecord { Sequence = NextSequence() };
+        var owed = characters.ToDictionary(characterId => characterId, Owed);
 
         // A batch under way, or on disk before its end has been seen, is written as it stands.
         var frozen = underWay is { IsFaulted: false } ? underWayWrites : 0;
-        var (withdrawn, landing) = (new Gold(characters), new Gold(characters));
+        var withdrawn = new Gold(characters);
         List<Write> emptied = [];
         for (var position = 0; position < queue.Count; position++)
         {
@@ -51,10 +53,6 @@ public sealed partial class SaveJournal
                 Strip(record, characters);
                 if (IsEmpty(record)) emptied.Add(write);
             }
-            else
-            {
-                landing.Add(record);
-            }
 
             if (!theirs) continue;
             write.Dropped = true;
@@ -63,11 +61,14 @@ public sealed partial class SaveJournal
 
         queue.RemoveAll(emptied.Contains);
         withdrawn.TakeOutOf(refunds, fees);
-        landing.Undo(undone);
+        SettleOwed(undone, owed);
         foreach (var characterId in characters)
         {
             paid.Remove(characterId);
-            if (!kept.ContainsKey(characterId)) continue;
+
+            // A cut ends what is noted of her unstored once the file is read again, too.
+            var noted = unstored.Remove(characterId);
+            if (!kept.ContainsKey(characterId) && !noted) continue;
             undone.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = undone.Sequence });
         }
 
@@ -82,6 +83,30 @@ public sealed partial class SaveJournal
         Pump();
     }
 
+    /// <summary>
+    /// The gold owed to the character and the fee held for her once what moved with her snapshots that the service may lack
+    /// is undone: what she is owed as the service has her.
+    /// </summary>
+    private (long Refunds, long Fees) Owed(long characterId)
+    {
+        var changes = unstored.GetValueOrDefault(characterId) ?? [];
+        return (Math.Max(refunds.GetValueOrDefault(characterId) - changes.Sum(change => change.Refunds), 0),
+            Math.Max(fees.GetValueOrDefault(characterId) - changes.Sum(change => change.Fees), 0));
+    }
+
+    /// <summary>Makes the record change what is held of each character's gold to what she is owed.</summary>
+    private void SettleOwed(JournalRecord undone, Dictionary<long, (long Refunds, long Fees)> owed)
+    {
+        undone.Refunds.RemoveAll(change => owed.ContainsKey(change.CharacterId));
+        undone.Fees.RemoveAll(change => owed.ContainsKey(change.CharacterId));
+        foreach (var (characterId, (refund, fee)) in owed)
+        {
+            var (byRefund, byFee) = (refund - refunds.GetValueOrDefault(characterId), fee - fees.GetValueOrDefault(characterId));
+            if (byRefund != 0) undone.Refunds.Add(Gold.Change(characterId, byRefund));
+            if (byFee != 0) undone.Fees.Add(Gold.Change(characterId, byFee));
+        }
+    }
+
     /// <summary>Takes the characters' snapshots out of a record not written yet, and every bond that holds one of them.</summary>
     private static void Strip(JournalRecord record, IReadOnlyCollection<long> characters)
     {
@@ -94,6 +119,7 @@ public sealed partial class SaveJournal
         }
 
         record.Bonds.RemoveAll(bond => bond.Characters.Any(characters.Contains));
+        record.Unstored.RemoveAll(change => characters.Contains(change.CharacterId));
     }
 
     private static bool IsEmpty(JournalRecord record) => record is
@@ -110,16 +136,11 @@ public sealed partial class SaveJournal
         private readonly Dictionary<long, long> refunds = [];
         private readonly Dictionary<long, long> fees = [];
 
-        public void Add(JournalRecord record)
-        {
-            Sum(record.Refunds, refunds);
-            Sum(record.Fees, fees);
-        }
-
         /// <summary>Adds up what the record changes of the characters, and takes it out of the record.</summary>
         public void Move(JournalRecord record)
         {
-            Add(record);
+            Sum(record.Refunds, refunds);
+            Sum(record.Fees, fees);
             record.Refunds.RemoveAll(change => characters.Contains(change.CharacterId));
             record.Fees.RemoveAll(change => characters.Contains(change.CharacterId));
         }
@@ -138,14 +159,7 @@ public sealed partial class SaveJournal
             foreach (var (characterId, gold) in fees) SaveJournal.Add(heldFees, Change(characterId, -gold));
         }
 
-        /// <summary>Adds to a record what undoes what has been added up.</summary>
-        public void Undo(JournalRecord into)
-        {
-            into.Refunds.AddRange(refunds.Select(entry => Change(entry.Key, -entry.Value)));
-            into.Fees.AddRange(fees.Select(entry => Change(entry.Key, -entry.Value)));
-        }
-
-        private static KeptRefund Change(long characterId, long gold) => new() { CharacterId = characterId, Gold = gold };
+        public static KeptRefund Change(long characterId, long gold) => new() { CharacterId = characterId, Gold = gold };
 
         /// <summary>Changes that add up to nothing are left out, so that a record of nothing else need not be written.</summary>
         private void Sum(List<KeptRefund> changes, Dictionary<long, long> into)

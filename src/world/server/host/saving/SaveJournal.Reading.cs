@@ -136,21 +136,26 @@ public sealed partial class SaveJournal
     private static string? Impossible(JournalRecord record)
     {
         if (record.Saves is null || record.Sequences is null || record.Refunds is null || record.Fees is null || record.Cuts is null
-            || record.Outcomes is null || record.Reported is null || record.Bonds is null) return "a list that is null";
+            || record.Outcomes is null || record.Reported is null || record.Bonds is null || record.Unstored is null)
+            return "a list that is null";
         if (record.Saves.Any(save => save is null) || record.Refunds.Concat(record.Fees).Any(change => change is null)
             || record.Cuts.Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)
-            || record.Bonds.Any(bond => bond?.Characters is null)) return "an entry that is null";
+            || record.Bonds.Any(bond => bond?.Characters is null) || record.Unstored.Any(change => change is null))
+            return "an entry that is null";
         if (record.Bonds.Any(bond => bond.Characters.Distinct().Count() < 2)) return "a bond of fewer than two characters";
         if (record.Saves.Any(save => !Complete(save.Snapshot))) return "a save without a whole snapshot";
 
         var characters = record.Saves.Select(save => save.CharacterId)
             .Concat(record.Refunds.Concat(record.Fees).Select(change => change.CharacterId))
             .Concat(record.Cuts.Select(cut => cut.CharacterId))
-            .Concat(record.Bonds.SelectMany(bond => bond.Characters));
+            .Concat(record.Bonds.SelectMany(bond => bond.Characters))
+            .Concat(record.Unstored.Select(change => change.CharacterId));
         if (characters.Any(id => id < 1)) return "a character id below 1";
         if (record.Outcomes.Select(outcome => outcome.CommandId).Concat(record.Reported).Any(id => id < 1))
             return "a command id below 1";
-        if (record.Refunds.Concat(record.Fees).Any(change => change.Gold is < -PlayerStats.MaxGold or > PlayerStats.MaxGold))
+        if (record.Refunds.Concat(record.Fees).Select(change => change.Gold)
+            .Concat(record.Unstored.SelectMany(change => new[] { change.Refunds, change.Fees }))
+            .Any(gold => gold is < -PlayerStats.MaxGold or > PlayerStats.MaxGold))
             return "more gold than a character can hold";
 
         // A record numbers the snapshots that it holds, and a record that writes the file anew those of each save it holds.
@@ -158,7 +163,7 @@ public sealed partial class SaveJournal
         if (record.Sequences.Count != 0 && record.Sequences.Count != record.Saves.Count)
             return "sequence numbers that do not match its saves";
         if (record.Sequences.Concat(record.Cuts.Select(cut => cut.Sequence)).Concat(record.Bonds.Select(bond => bond.Sequence))
-            .Any(number => number < 1 || number > record.Sequence))
+            .Concat(record.Unstored.Select(change => change.Sequence)).Any(number => number < 1 || number > record.Sequence))
             return "a sequence number below 1 or beyond its record's";
         return null;
     }

@@ -36,6 +36,12 @@ public sealed partial class SaveJournal(IJournalDisk disk)
     private readonly SortedDictionary<long, bool> outcomes = [];
     private readonly Dictionary<long, long> paid = [];
     private readonly Dictionary<long, long> cutting = [];
+
+    /// <summary>
+    /// What records change of each character's gold owed and fees held that hold only once the service stores a snapshot of
+    /// hers at or after the one that they hold: see <see cref="Unstored"/>.
+    /// </summary>
+    private readonly Dictionary<long, List<Unstored>> unstored = [];
     private readonly List<Write> queue = [];
     private long durableLength;
     private long sequence;
@@ -181,7 +187,11 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         var record = new JournalRecord { Sequence = NextSequence() };
         foreach (var (characterId, sequenceNumber) in cuts)
         {
-            if (!kept.TryGetValue(characterId, out var held) || held.Sequence > sequenceNumber) continue;
+            var covers = kept.TryGetValue(characterId, out var held) && held.Sequence <= sequenceNumber;
+
+            // Though a newer snapshot is kept, a fee or a refund that an older one paid is settled at the service by it.
+            covers |= unstored.GetValueOrDefault(characterId)?.Any(change => change.Sequence <= sequenceNumber) == true;
+            if (!covers) continue;
             record.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = sequenceNumber });
         }
 
@@ -335,6 +345,10 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
         record.Bonds.AddRange(bonds.Select(open => new KeptBond { Sequence = open.Sequence, Characters = [.. open.Pending] }));
+        record.Unstored.AddRange(unstored.SelectMany(entry => entry.Value.Select(change => new KeptUnstored
+        {
+            CharacterId = entry.Key, Sequence = change.Sequence, Refunds = change.Refunds, Fees = change.Fees,
+        })));
         return record;
     }
 
@@ -348,6 +362,10 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
         foreach (var refund in record.Refunds) Add(refunds, refund);
         foreach (var fee in record.Fees) Add(fees, fee);
+        // A record that writes the file anew comes first in it, and says what is unstored itself.
+        if (record.Sequences.Count == 0) Unstore(record);
+        foreach (var change in record.Unstored)
+            UnstoredOf(change.CharacterId).Add(new Unstored(change.Sequence) { Refunds = change.Refunds, Fees = change.Fees });
         foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
         foreach (var commandId in record.Reported) outcomes.Remove(commandId);
 
@@ -355,12 +373,43 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
+            if (unstored.TryGetValue(cut.CharacterId, out var changes)
+                && changes.RemoveAll(change => change.Sequence <= cut.Sequence) > 0 && changes.Count == 0)
+                unstored.Remove(cut.CharacterId);
 
             // The service has his state from at or after the record, and so his side of it.
             foreach (var bond in bonds.Where(bond => bond.Sequence <= cut.Sequence)) bond.Pending.Remove(cut.CharacterId);
         }
 
         bonds.RemoveAll(bond => bond.Pending.Count < 2);
+    }
+
+    /// <summary>
+    /// Notes what a record, not one that writes the file anew, changes of the gold of characters that the service may not
+    /// have as of it. A fee or a refund that moves with a snapshot of hers holds once that snapshot is stored; the end of a
+    /// fee held holds with the snapshot that paid it, while the service may lack that one.
+    /// </summary>
+    private void Unstore(JournalRecord record)
+    {
+        var saved = record.Saves.Select(save => save.CharacterId).ToHashSet();
+        foreach (var characterId in record.Refunds.Concat(record.Fees).Select(change => change.CharacterId).Distinct())
+        {
+            Unstored? into;
+            if (saved.Contains(characterId)) UnstoredOf(characterId).Add(into = new Unstored(record.Sequence));
+            else into = unstored.GetValueOrDefault(characterId)?.LastOrDefault(change => change.Fees > 0);
+            if (into == null) continue;
+
+            into.Refunds += record.Refunds.Where(change => change.CharacterId == characterId).Sum(change => change.Gold);
+            into.Fees += record.Fees.Where(change => change.CharacterId == characterId).Sum(change => change.Gold);
+            if (into is { Refunds: 0, Fees: 0 }) UnstoredOf(characterId).Remove(into);
+            if (unstored[characterId].Count == 0) unstored.Remove(characterId);
+        }
+    }
+
+    private List<Unstored> UnstoredOf(long characterId)
+    {
+        if (!unstored.TryGetValue(characterId, out var changes)) unstored[characterId] = changes = [];
+        return changes;
     }
 
     private static void Add(Dictionary<long, long> owed, KeptRefund change)
@@ -521,6 +570,16 @@ public sealed partial class SaveJournal(IJournalDisk disk)
 
     private sealed record Kept(long Sequence, SaveCharacterRequest Snapshot);
 
+    /// <summary>
+    /// What records change of a character's gold owed and fees held, while the service may lack her snapshot so numbered.
+    /// </summary>
+    private sealed class Unstored(long sequence)
+    {
+        public long Sequence => sequence;
+        public long Refunds { get; set; }
+        public long Fees { get; set; }
+    }
+
     /// <param name="Sequence">The number of the record of goods passed.</param>
     /// <param name="Pending">Its characters whose state from at or after it the service may lack.</param>
     private sealed record Bond(long Sequence, HashSet<long> Pending);
@@ -595,6 +654,27 @@ public sealed class JournalRecord
     /// whose characters the service may not all have yet.
     /// </summary>
     public List<KeptBond> Bonds { get; set; } = [];
+
+    /// <summary>
+    /// In a record that rewrites the file, what the records before it changed of gold owed and fees held that holds only once
+    /// the service has a snapshot of that character at or after the one numbered; otherwise empty.
+    /// </summary>
+    public List<KeptUnstored> Unstored { get; set; } = [];
+}
+
+public sealed class KeptUnstored
+{
+    [JsonRequired]
+    public long CharacterId { get; set; }
+
+    [JsonRequired]
+    public long Sequence { get; set; }
+
+    [JsonRequired]
+    public long Refunds { get; set; }
+
+    [JsonRequired]
+    public long Fees { get; set; }
 }
 
 public sealed class KeptBond
