@@ -6,8 +6,14 @@ internal sealed class Clans(Database db)
     public ClanDto Create(CreateClanRequest request) => db.Transact(() =>
     {
         Refusal.Unless(NameRules.IsValidClanName(request.Name), ErrorCodes.InvalidName);
-        var nation = NationOfClanless(request.LeaderCharacterId);
         var key = NameRules.Normalize(request.Name);
+
+        // A game server asks again for a founding that got no answer: one already made is answered as made.
+        var made = db.Number($"SELECT id FROM clans WHERE name_key = {key} AND leader_id = {request.LeaderCharacterId}");
+        if (made is { } madeId && Find(madeId) is { } clan && clan.Members.Any(member => member.CharacterId == request.LeaderCharacterId))
+            return clan;
+
+        var nation = NationOfClanless(request.LeaderCharacterId);
         Refusal.If(db.Any($"SELECT 1 FROM clans WHERE name_key = {key}"), ErrorCodes.NameTaken);
 
         var id = db.Number($"""

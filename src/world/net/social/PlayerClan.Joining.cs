@@ -8,6 +8,9 @@ public sealed partial class PlayerClan
 {
     public const float InviteSeconds = 20f;
 
+    /// <summary>How long a founding that got no answer waits before it is asked again.</summary>
+    private const float FoundingRetrySeconds = 5f;
+
     /// <summary>With the inviter's name and the clan's. The answer goes through <see cref="ServerRespond"/>.</summary>
     public static readonly AppEvent<string, string> ClientInvited = new();
 
@@ -44,6 +47,16 @@ public sealed partial class PlayerClan
         busy = true;
         Register.TakeFee(identity, NameRules.ClanCreateCost);
         var result = await Register.Api.CreateClanAsync(name, founder);
+
+        // Without an answer the clan may have been founded or not, so the fee stays held and the same request is asked again
+        // until it is answered: the service answers one that it made already with its clan. A server that ends meanwhile
+        // settles the fee at the founder's next login, by his record.
+        while (result.ErrorCode == ErrorCodes.Network)
+        {
+            await Clock.Delay(FoundingRetrySeconds);
+            result = await Register.Api.CreateClanAsync(name, founder);
+        }
+
         busy = false;
         Register.EndFounding(founder, founded: result is { Ok: true, Value: not null });
 

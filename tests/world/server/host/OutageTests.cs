@@ -541,6 +541,27 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_founding_whose_answer_never_comes_is_asked_again_and_keeps_the_fee_of_the_clan_that_the_service_made()
+    {
+        await using var world = await TestWorld.Start();
+        var bora = await world.Join("Bora", new() { Level = 5, Gold = NameRules.ClanCreateCost });
+        using (world.Traffic.HoldAfterReading(ServiceTraffic.Clans, most: 1))
+        {
+            bora.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+            world.Run(Services.HttpJsonClient.TimeoutSeconds + 1);
+            Assert.Equal(NameRules.ClanCreateCost, world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(bora.Id)));
+        }
+
+        // The stalled request founds the clan, and the one asked again is answered with it.
+        world.Until(() => bora.Messages.Contains("Kurtlar klanı kuruldu!"));
+        Assert.Equal(2, world.Traffic.Count(ServiceTraffic.Clans));
+        world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(bora.Id)));
+        Assert.NotEqual(0, bora.Stored().ClanId);
+        Assert.Equal(0, bora.Stored().Gold);
+        Assert.Equal(0, bora.Purse());
+    }
+
+    [Fact]
     public async Task A_quit_that_cannot_keep_the_refund_of_a_founder_who_has_left_says_so()
     {
         var disk = new FlakyDisk();
