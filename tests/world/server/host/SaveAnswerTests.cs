@@ -305,6 +305,50 @@ public sealed class SaveAnswerTests
     }
 
     [Fact]
+    public async Task A_fee_that_a_save_sent_past_a_refusing_disk_paid_is_not_undone_when_another_server_is_given_her()
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Gold = 400, Level = NameRules.ClanCreateLevel });
+        var before = ayla.Stored().Gold;
+
+        // The fee's record reaches the disk, but the service refuses the snapshot that paid it, alone; the founding waits there.
+        var refused = world.Traffic.Fail("PUT " + GameServerApi.SavePath(ayla.Id));
+        var founding = world.Traffic.Hold(ServiceTraffic.Clans);
+        ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        world.Run(2);
+        Assert.Equal(before, ayla.Stored().Gold);
+
+        // The disk refuses her leave save, which goes to the service in its place: it has the fee paid now.
+        disk.Fail(OutageTests.Fault.Immutable);
+        ayla.Leave();
+        world.Run(2);
+        Assert.Equal(before - NameRules.ClanCreateCost, ayla.Stored().Gold);
+
+        // Another server is given her before her older record is answered; then the founding is refused.
+        StaleSaveTests.Redeem(world, ayla.Character);
+        refused.Dispose();
+        world.Until(
+            () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
+        disk.Fail(null);
+        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        {
+            founding.Dispose();
+            world.Run(2);
+        }
+
+        // The fee is owed back, here and after a crash.
+        for (var round = 0; round < 2; round++)
+        {
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+            (await world.Rejoin(ayla)).Leave();
+            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
+            Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
+            world.CrashServer();
+        }
+    }
+
+    [Fact]
     public async Task A_kept_save_from_before_another_server_was_given_the_character_is_not_laid_over_her_record()
     {
         await using var world = await TestWorld.Start();

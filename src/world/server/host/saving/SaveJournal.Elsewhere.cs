@@ -18,8 +18,9 @@ public sealed partial class SaveJournal
     /// <summary>
     /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, with
     /// everyone bound to those by records on disk that the service may lack, each with the newest snapshot of its characters.
-    /// Once one is taken, its records are never written: the players are told, and their later saves go out as anyone's. What
-    /// the file still holds of them changes nothing once delivered, for the service holds a newer state of each.
+    /// Once one is taken, its records are never written: the players are told, their later saves go out as anyone's, and what
+    /// is held of them up to the snapshots sent is cut. What the file still holds of them changes nothing once delivered, for
+    /// the service holds a newer state of each.
     /// </summary>
     private async Task TakeElsewhere(int round)
     {
@@ -33,9 +34,12 @@ public sealed partial class SaveJournal
         {
             asked.UnionWith(group.Characters);
             List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, kept[id].Snapshot))];
+            List<(long, long)> stored = [.. group.Characters.Select(id => (id, kept[id].Sequence))];
             var taken = await elsewhere(saves);
             if (round != generation) return;
-            if (taken) Withdraw(group);
+
+            // The service has each of them as of the snapshot sent, and so what every record of theirs up to it holds.
+            if (taken && Withdraw(group)) Cut(stored);
         }
     }
 
@@ -44,14 +48,15 @@ public sealed partial class SaveJournal
     /// <summary>
     /// Forgets the group's records, so that what is kept of its characters is as it was before them, and ends their tasks.
     /// Nothing is done when a record has come for them since the group was formed: the next refusal takes it with them.
+    /// Answers whether it was withdrawn.
     /// </summary>
-    private void Withdraw(Group group)
+    private bool Withdraw(Group group)
     {
         // Nor when another server has been given one of them since: what it held of them is withdrawn already.
         var withdrawn = group.Writes.ToHashSet();
-        if (!withdrawn.All(queue.Contains) || withdrawn.Any(write => write.Dropped)) return;
+        if (!withdrawn.All(queue.Contains) || withdrawn.Any(write => write.Dropped)) return false;
         if (queue.Any(write => !withdrawn.Contains(write) && !write.Replaces
-                && write.Record!.Saves.Any(save => group.Characters.Contains(save.CharacterId)))) return;
+                && write.Record!.Saves.Any(save => group.Characters.Contains(save.CharacterId)))) return false;
 
         // A file written anew after them holds them too, and must hold what was kept before them instead.
         for (var position = 0; position < queue.Count; position++)
@@ -91,6 +96,7 @@ public sealed partial class SaveJournal
         queue.RemoveAll(withdrawn.Contains);
         if (HoldsNothing && queue is not [.., { Replaces: true, Record: null }]) queue.Add(Write.Replacing(null));
         Resolve(group.Writes);
+        return true;
     }
 
     /// <summary>
