@@ -200,6 +200,7 @@ public sealed class JournalDamageTests
         record.Refunds.Add(new KeptRefund { CharacterId = 1, Gold = 30 });
         record.Fees.Add(new KeptRefund { CharacterId = 1, Gold = 100 });
         record.Cuts.Add(new KeptCut { CharacterId = 2, Sequence = 7 });
+        record.Stored.Add(new KeptCut { CharacterId = 2, Sequence = 6 });
         record.Outcomes.Add(new KeptOutcome { CommandId = 5, Applied = true });
         return record;
     }

@@ -349,6 +349,55 @@ public sealed class SaveAnswerTests
     }
 
     [Fact]
+    public async Task A_fee_paid_by_a_save_sent_past_a_refusing_disk_stays_paid_though_a_newer_save_kept_its_records_waiting()
+    {
+        var disk = new OutageTests.FlakyDisk();
+        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
+        var ayla = await world.Join("Ayla", new() { Gold = 400, Level = NameRules.ClanCreateLevel });
+        var before = ayla.Stored().Gold;
+
+        var refused = world.Traffic.Fail("PUT " + GameServerApi.SavePath(ayla.Id));
+        var founding = world.Traffic.Hold(ServiceTraffic.Clans);
+        ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        world.Run(2);
+
+        // The disk refuses a save of hers, which the service stores in its place, fee paid; her leave save comes before the
+        // answer, so the records stay to be taken again, and every later request is refused.
+        disk.Fail(OutageTests.Fault.Immutable);
+        var answer = world.Traffic.HoldAnswers(ServiceTraffic.SavesTogether, most: 1);
+        world.Until(() => ayla.Stored().Gold == before - NameRules.ClanCreateCost, within: 2 * SaveInterval);
+        var together = world.Traffic.Fail(ServiceTraffic.SavesTogether);
+        ayla.Leave();
+        world.Run(1);
+        answer.Dispose();
+        world.Run(2);
+
+        // Another server is given her before those records are taken again; then the founding is refused.
+        StaleSaveTests.Redeem(world, ayla.Character);
+        refused.Dispose();
+        together.Dispose();
+        world.Until(
+            () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
+        disk.Fail(null);
+        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        {
+            founding.Dispose();
+            world.Until(() => world.Traffic.Held == 0);
+            world.Run(SaveInterval);
+        }
+
+        // The fee is owed back, here and after a crash.
+        for (var round = 0; round < 2; round++)
+        {
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+            (await world.Rejoin(ayla)).Leave();
+            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
+            Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
+            world.CrashServer();
+        }
+    }
+
+    [Fact]
     public async Task A_kept_save_from_before_another_server_was_given_the_character_is_not_laid_over_her_record()
     {
         await using var world = await TestWorld.Start();

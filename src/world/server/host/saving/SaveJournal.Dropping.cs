@@ -125,6 +125,7 @@ public sealed partial class SaveJournal
     private static bool IsEmpty(JournalRecord record) => record is
     {
         Saves.Count: 0, Refunds.Count: 0, Fees.Count: 0, Cuts.Count: 0, Outcomes.Count: 0, Reported.Count: 0, Bonds.Count: 0,
+        Stored.Count: 0,
     };
 
     /// <summary>

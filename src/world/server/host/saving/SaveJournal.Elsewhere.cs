@@ -19,8 +19,9 @@ public sealed partial class SaveJournal
     /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, with
     /// everyone bound to those by records on disk that the service may lack, each with the newest snapshot of its characters.
     /// Once one is taken, its records are never written: the players are told, their later saves go out as anyone's, and what
-    /// is held of them up to the snapshots sent is cut. What the file still holds of them changes nothing once delivered, for
-    /// the service holds a newer state of each.
+    /// is held of them up to the snapshots sent is cut. One that gained a record meanwhile stays to be taken again, but what
+    /// older records noted unstored of them up to those snapshots is settled. What the file still holds of them changes
+    /// nothing once delivered, for the service holds a newer state of each.
     /// </summary>
     private async Task TakeElsewhere(int round)
     {
@@ -39,8 +40,24 @@ public sealed partial class SaveJournal
             if (round != generation) return;
 
             // The service has each of them as of the snapshot sent, and so what every record of theirs up to it holds.
-            if (taken && Withdraw(group)) Cut(stored);
+            if (!taken) continue;
+            if (Withdraw(group)) Cut(stored);
+            else NoteStored(stored);
         }
+    }
+
+    /// <summary>
+    /// Says that the service has stored these snapshots while the records that hold them still wait, to be taken again: a fee
+    /// or a refund that an older record moved is settled at the service, though what is kept stays as it is.
+    /// </summary>
+    private void NoteStored(List<(long CharacterId, long Sequence)> stored)
+    {
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Stored.AddRange(stored
+            .Where(entry => unstored.GetValueOrDefault(entry.CharacterId)?.Any(change => change.Sequence <= entry.Sequence)
+                == true)
+            .Select(entry => new KeptCut { CharacterId = entry.CharacterId, Sequence = entry.Sequence }));
+        if (record.Stored.Count > 0) Append(record).Forget();
     }
 
     private static bool Movable(Group group) => !group.Tied && group.Characters.Count <= SaveTogetherRequest.MaxSaves;

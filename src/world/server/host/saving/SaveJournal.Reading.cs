@@ -136,10 +136,11 @@ public sealed partial class SaveJournal
     private static string? Impossible(JournalRecord record)
     {
         if (record.Saves is null || record.Sequences is null || record.Refunds is null || record.Fees is null || record.Cuts is null
-            || record.Outcomes is null || record.Reported is null || record.Bonds is null || record.Unstored is null)
+            || record.Outcomes is null || record.Reported is null || record.Bonds is null || record.Unstored is null
+            || record.Stored is null)
             return "a list that is null";
         if (record.Saves.Any(save => save is null) || record.Refunds.Concat(record.Fees).Any(change => change is null)
-            || record.Cuts.Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)
+            || record.Cuts.Concat(record.Stored).Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)
             || record.Bonds.Any(bond => bond?.Characters is null) || record.Unstored.Any(change => change is null))
             return "an entry that is null";
         if (record.Bonds.Any(bond => bond.Characters.Distinct().Count() < 2)) return "a bond of fewer than two characters";
@@ -147,7 +148,7 @@ public sealed partial class SaveJournal
 
         var characters = record.Saves.Select(save => save.CharacterId)
             .Concat(record.Refunds.Concat(record.Fees).Select(change => change.CharacterId))
-            .Concat(record.Cuts.Select(cut => cut.CharacterId))
+            .Concat(record.Cuts.Concat(record.Stored).Select(cut => cut.CharacterId))
             .Concat(record.Bonds.SelectMany(bond => bond.Characters))
             .Concat(record.Unstored.Select(change => change.CharacterId));
         if (characters.Any(id => id < 1)) return "a character id below 1";
@@ -162,7 +163,8 @@ public sealed partial class SaveJournal
         if (record.Sequence is < 1 or > MaxSequence) return $"the sequence number {record.Sequence}";
         if (record.Sequences.Count != 0 && record.Sequences.Count != record.Saves.Count)
             return "sequence numbers that do not match its saves";
-        if (record.Sequences.Concat(record.Cuts.Select(cut => cut.Sequence)).Concat(record.Bonds.Select(bond => bond.Sequence))
+        if (record.Sequences.Concat(record.Cuts.Concat(record.Stored).Select(cut => cut.Sequence))
+            .Concat(record.Bonds.Select(bond => bond.Sequence))
             .Concat(record.Unstored.Select(change => change.Sequence)).Any(number => number < 1 || number > record.Sequence))
             return "a sequence number below 1 or beyond its record's";
         return null;

@@ -373,15 +373,22 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
-            if (unstored.TryGetValue(cut.CharacterId, out var changes)
-                && changes.RemoveAll(change => change.Sequence <= cut.Sequence) > 0 && changes.Count == 0)
-                unstored.Remove(cut.CharacterId);
+            Settle(cut.CharacterId, cut.Sequence);
 
             // The service has his state from at or after the record, and so his side of it.
             foreach (var bond in bonds.Where(bond => bond.Sequence <= cut.Sequence)) bond.Pending.Remove(cut.CharacterId);
         }
 
         bonds.RemoveAll(bond => bond.Pending.Count < 2);
+        foreach (var stored in record.Stored) Settle(stored.CharacterId, stored.Sequence);
+    }
+
+    /// <summary>Ends what is noted unstored of the character at or before the snapshot so numbered.</summary>
+    private void Settle(long characterId, long sequenceNumber)
+    {
+        if (unstored.TryGetValue(characterId, out var changes)
+            && changes.RemoveAll(change => change.Sequence <= sequenceNumber) > 0 && changes.Count == 0)
+            unstored.Remove(characterId);
     }
 
     /// <summary>
@@ -660,6 +667,12 @@ public sealed class JournalRecord
     /// the service has a snapshot of that character at or after the one numbered; otherwise empty.
     /// </summary>
     public List<KeptUnstored> Unstored { get; set; } = [];
+
+    /// <summary>
+    /// Snapshots that the service stored in place of records that still wait to be taken again: they end what is noted
+    /// unstored of those characters at or before them, and nothing else.
+    /// </summary>
+    public List<KeptCut> Stored { get; set; } = [];
 }
 
 public sealed class KeptUnstored
