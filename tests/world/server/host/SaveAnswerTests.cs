@@ -290,18 +290,12 @@ public sealed class SaveAnswerTests
         {
             using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
             founding.Dispose();
+            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
             world.Run(2);
         }
 
         // What she plays on with, here and after a crash from what the file holds, is her gold from before the founding.
-        for (var round = 0; round < 2; round++)
-        {
-            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
-            (await world.Rejoin(ayla)).Leave();
-            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
-            Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
-            world.CrashServer();
-        }
+        await PlaysOnClanlessWith(world, ayla, before);
     }
 
     [Fact]
@@ -334,18 +328,12 @@ public sealed class SaveAnswerTests
         using (world.Traffic.Fail(ServiceTraffic.Clans))
         {
             founding.Dispose();
+            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
             world.Run(2);
         }
 
         // The fee is owed back, here and after a crash.
-        for (var round = 0; round < 2; round++)
-        {
-            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
-            (await world.Rejoin(ayla)).Leave();
-            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
-            Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
-            world.CrashServer();
-        }
+        await PlaysOnClanlessWith(world, ayla, before);
     }
 
     [Fact]
@@ -382,19 +370,12 @@ public sealed class SaveAnswerTests
         using (world.Traffic.Fail(ServiceTraffic.Clans))
         {
             founding.Dispose();
-            world.Until(() => world.Traffic.Held == 0);
-            world.Run(SaveInterval);
+            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
+            world.Run(2);
         }
 
         // The fee is owed back, here and after a crash.
-        for (var round = 0; round < 2; round++)
-        {
-            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
-            (await world.Rejoin(ayla)).Leave();
-            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
-            Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
-            world.CrashServer();
-        }
+        await PlaysOnClanlessWith(world, ayla, before);
     }
 
     [Fact]
@@ -418,5 +399,18 @@ public sealed class SaveAnswerTests
         Assert.Contains(world.Server.Log, line => line.StartsWith(
             $"[Ostrelin] Another game server has been given character {ayla.Id} since this one was", StringComparison.Ordinal));
         Assert.Null(world.Server.Read(() => SaveQueue.Current.Kept(ayla.Id)));
+    }
+
+    /// <summary>She joins again and leaves, here and then after a crash from what the file holds, with this gold and no clan.</summary>
+    private static async Task PlaysOnClanlessWith(TestWorld world, TestPlayer ayla, long gold)
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+            (await world.Rejoin(ayla)).Leave();
+            world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(ayla.Id)));
+            Assert.Equal((gold, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
+            world.CrashServer();
+        }
     }
 }
