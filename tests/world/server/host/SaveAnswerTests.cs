@@ -298,8 +298,11 @@ public sealed class SaveAnswerTests
         await PlaysOnClanlessWith(world, ayla, before);
     }
 
-    [Fact]
-    public async Task A_fee_that_a_save_sent_past_a_refusing_disk_paid_is_not_undone_when_another_server_is_given_her()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_fee_that_a_save_sent_past_a_refusing_disk_paid_stays_paid_when_another_server_is_given_her(
+        bool newerSaveWaits)
     {
         var disk = new OutageTests.FlakyDisk();
         await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
@@ -313,57 +316,32 @@ public sealed class SaveAnswerTests
         world.Run(2);
         Assert.Equal(before, ayla.Stored().Gold);
 
-        // The disk refuses her leave save, which goes to the service in its place: it has the fee paid now.
         disk.Fail(OutageTests.Fault.Immutable);
-        ayla.Leave();
-        world.Run(2);
-        Assert.Equal(before - NameRules.ClanCreateCost, ayla.Stored().Gold);
-
-        // Another server is given her before her older record is answered; then the founding is refused.
-        StaleSaveTests.Redeem(world, ayla.Character);
-        refused.Dispose();
-        world.Until(
-            () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
-        disk.Fail(null);
-        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        IDisposable? together = null;
+        if (newerSaveWaits)
         {
-            founding.Dispose();
-            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
+            // A save of hers goes to the service in the file's place and is stored, fee paid; her leave save comes before the
+            // answer, so the records stay to be taken again, and every later request is refused.
+            var answer = world.Traffic.HoldAnswers(ServiceTraffic.SavesTogether, most: 1);
+            world.Until(() => ayla.Stored().Gold == before - NameRules.ClanCreateCost, within: 2 * SaveInterval);
+            together = world.Traffic.Fail(ServiceTraffic.SavesTogether);
+            ayla.Leave();
+            world.Run(1);
+            answer.Dispose();
             world.Run(2);
         }
+        else
+        {
+            // Her leave save goes to the service in the file's place: it has the fee paid now.
+            ayla.Leave();
+            world.Run(2);
+            Assert.Equal(before - NameRules.ClanCreateCost, ayla.Stored().Gold);
+        }
 
-        // The fee is owed back, here and after a crash.
-        await PlaysOnClanlessWith(world, ayla, before);
-    }
-
-    [Fact]
-    public async Task A_fee_paid_by_a_save_sent_past_a_refusing_disk_stays_paid_though_a_newer_save_kept_its_records_waiting()
-    {
-        var disk = new OutageTests.FlakyDisk();
-        await using var world = await TestWorld.Start(new() { Install = () => SaveJournal.Disks = disk.On });
-        var ayla = await world.Join("Ayla", new() { Gold = 400, Level = NameRules.ClanCreateLevel });
-        var before = ayla.Stored().Gold;
-
-        var refused = world.Traffic.Fail("PUT " + GameServerApi.SavePath(ayla.Id));
-        var founding = world.Traffic.Hold(ServiceTraffic.Clans);
-        ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
-        world.Run(2);
-
-        // The disk refuses a save of hers, which the service stores in its place, fee paid; her leave save comes before the
-        // answer, so the records stay to be taken again, and every later request is refused.
-        disk.Fail(OutageTests.Fault.Immutable);
-        var answer = world.Traffic.HoldAnswers(ServiceTraffic.SavesTogether, most: 1);
-        world.Until(() => ayla.Stored().Gold == before - NameRules.ClanCreateCost, within: 2 * SaveInterval);
-        var together = world.Traffic.Fail(ServiceTraffic.SavesTogether);
-        ayla.Leave();
-        world.Run(1);
-        answer.Dispose();
-        world.Run(2);
-
-        // Another server is given her before those records are taken again; then the founding is refused.
+        // Another server is given her before her older records are answered or taken again; then the founding is refused.
         StaleSaveTests.Redeem(world, ayla.Character);
         refused.Dispose();
-        together.Dispose();
+        together?.Dispose();
         world.Until(
             () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
         disk.Fail(null);
