@@ -19,6 +19,7 @@ public sealed class ServiceTraffic
     private readonly Lock sync = new();
     private readonly List<Rule> rules = [];
     private readonly ConcurrentQueue<string> calls = [];
+    private readonly ConcurrentQueue<string> answered = [];
     private volatile Task frame = Task.CompletedTask;
 
     private static readonly TimeSpan RealPatience = TimeSpan.FromMinutes(1);
@@ -36,6 +37,9 @@ public sealed class ServiceTraffic
 
     /// <summary>How many such calls have arrived so far, whatever became of them.</summary>
     public int Count(string call) => calls.Count(made => made.StartsWith(call, StringComparison.Ordinal));
+
+    /// <summary>How many such calls have arrived and are not yet done with: a call let go is still on its way to its answer.</summary>
+    public int Unanswered(string call) => Count(call) - answered.Count(done => done.StartsWith(call, StringComparison.Ordinal));
 
     /// <summary>
     /// Until the result is disposed, such calls wait once the service has read the whole request, up to
@@ -90,6 +94,18 @@ public sealed class ServiceTraffic
     {
         var call = $"{context.Request.Method} {context.Request.Path}";
         calls.Enqueue(call);
+        try
+        {
+            await Answer(context, service, call);
+        }
+        finally
+        {
+            answered.Enqueue(call);
+        }
+    }
+
+    private async Task Answer(HttpContext context, RequestDelegate service, string call)
+    {
         await frame;
 
         await Pass(call, Treatment.HoldRequest);

@@ -182,7 +182,7 @@ public sealed class SaveAnswerTests
         {
             using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
             founding.Dispose();
-            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
+            FoundingRefused(world, ayla);
         }
 
         // Nobody is told of what waited, nor once the disk heals.
@@ -290,8 +290,7 @@ public sealed class SaveAnswerTests
         {
             using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
             founding.Dispose();
-            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
-            world.Run(2);
+            FoundingRefused(world, ayla);
         }
 
         // What she plays on with, here and after a crash from what the file holds, is her gold from before the founding.
@@ -342,14 +341,16 @@ public sealed class SaveAnswerTests
         StaleSaveTests.Redeem(world, ayla.Character);
         refused.Dispose();
         together?.Dispose();
-        world.Until(
+
+        // A leave save stored once its records were taken back leaves nothing of hers to send, and so nothing to refuse.
+        if (!newerSaveWaits) world.Run(2 * SaveInterval);
+        else world.Until(
             () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
         disk.Fail(null);
         using (world.Traffic.Fail(ServiceTraffic.Clans))
         {
             founding.Dispose();
-            world.Until(() => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)));
-            world.Run(2);
+            FoundingRefused(world, ayla);
         }
 
         // The fee is owed back, here and after a crash.
@@ -391,4 +392,11 @@ public sealed class SaveAnswerTests
             world.CrashServer();
         }
     }
+
+    /// <summary>
+    /// Waits, while the service refuses foundings, until the server is done asking for hers and every one let go has been
+    /// answered: a founding that got no answer is asked again, and each that is let go takes its time to its answer.
+    /// </summary>
+    private static void FoundingRefused(TestWorld world, TestPlayer ayla) => world.Until(() =>
+        !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)) && world.Traffic.Unanswered(ServiceTraffic.Clans) == 0);
 }
