@@ -64,6 +64,10 @@ public sealed class ServiceTraffic
     /// <summary>Until the result is disposed, such calls are answered with 503 and take no effect.</summary>
     public IDisposable Fail(string call) => Answer(call, "", StatusCodes.Status503ServiceUnavailable);
 
+    /// <summary>Until the result is disposed, such calls are refused with the service's own code, and take no effect.</summary>
+    public IDisposable Refuse(string call, string code) =>
+        Answer(call, $$"""{"code":"{{code}}"}""", StatusCodes.Status409Conflict);
+
     /// <summary>Until the result is disposed, such calls get this answer and take no effect.</summary>
     public IDisposable Answer(string call, string body, int status = StatusCodes.Status200OK) =>
         Add(call, Treatment.Replace, (status, body));

@@ -67,6 +67,12 @@ public sealed class ClanRegister
     }
 
     /// <summary>
+    /// Gives up asking for a founding that got no answer, as another server has been given the founder since. The fee stays
+    /// held as the service has him, and is settled at his next login here by his record, as after a stop.
+    /// </summary>
+    public void GiveUpFounding(long characterId) => founding.Remove(characterId);
+
+    /// <summary>
     /// At a founder's login. A fee whose answer never came, as the server ended first, is given back when his record shows
     /// no clan, and kept when it shows one: the service founded it.
     /// </summary>

@@ -1,4 +1,5 @@
 using Ostrelin.Data;
+using Ostrelin.Server;
 using Ostrelin.Shared;
 
 namespace Ostrelin.Network;
@@ -44,16 +45,28 @@ public sealed partial class PlayerClan
         // as he stands with it paid, and his later saves follow it through the journal, so none that lacks the gold reaches
         // the service before the fee is on disk.
         var founder = identity.CharacterId;
+        var lease = SaveQueue.Current.LeaseOf(founder);
         busy = true;
         Register.TakeFee(identity, NameRules.ClanCreateCost);
         var result = await Register.Api.CreateClanAsync(name, founder);
 
         // Without an answer the clan may have been founded or not, so the fee stays held and the same request is asked again
-        // until it is answered: the service answers one that it made already with its clan. A server that ends meanwhile
-        // settles the fee at the founder's next login, by his record.
-        while (result.ErrorCode == ErrorCodes.Network)
+        // until it is answered: the service answers one that it made already with its clan. Once one has gone unanswered, a
+        // failure that is not the service's own refusal, such as a request asked again while the first still holds it, says
+        // nothing of the first either. A server that ends meanwhile settles the fee at the founder's next login, by his record;
+        // so does one that another server has been given since, for nothing of his from here may reach the service any more.
+        var unanswered = false;
+        while (result.ErrorCode == ErrorCodes.Network || (unanswered && result.Status >= 500))
         {
+            unanswered = true;
             await Clock.Delay(FoundingRetrySeconds);
+            if (SaveQueue.Current.LeaseOf(founder) != lease)
+            {
+                busy = false;
+                Register.GiveUpFounding(founder);
+                return;
+            }
+
             result = await Register.Api.CreateClanAsync(name, founder);
         }
 

@@ -562,6 +562,31 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_founding_whose_answer_never_came_is_not_refused_by_a_failure_of_the_one_asked_again()
+    {
+        await using var world = await TestWorld.Start();
+        var bora = await world.Join("Bora", new() { Level = NameRules.ClanCreateLevel, Gold = NameRules.ClanCreateCost });
+        var stalled = world.Traffic.HoldAfterReading(ServiceTraffic.Clans, most: 1);
+        bora.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        world.Run(1);
+
+        // The stalled founding holds the service, so the one asked again fails: that says nothing of the first.
+        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        {
+            world.Run(3 * Services.HttpJsonClient.TimeoutSeconds);
+            Assert.True(world.Server.Read(() => ClanRegister.Current.IsFounding(bora.Id)));
+            Assert.Equal(NameRules.ClanCreateCost, world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(bora.Id)));
+            Assert.Equal(0, bora.Purse());
+        }
+
+        stalled.Dispose();
+        world.Until(() => bora.Messages.Contains("Kurtlar klanı kuruldu!"));
+        world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(bora.Id)));
+        Assert.NotEqual(0, bora.Stored().ClanId);
+        Assert.Equal((0L, 0L), (bora.Stored().Gold, bora.Purse()));
+    }
+
+    [Fact]
     public async Task A_quit_that_cannot_keep_the_refund_of_a_founder_who_has_left_says_so()
     {
         var disk = new FlakyDisk();
@@ -573,7 +598,7 @@ public sealed class OutageTests
         world.Until(() => bora.Stored().Gold == 0);
 
         disk.Full = true;
-        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        using (world.Traffic.Refuse(ServiceTraffic.Clans, ErrorCodes.NameTaken))
         {
             call.Dispose();
             world.Until(() => world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(bora.Id)) == 0);

@@ -180,7 +180,7 @@ public sealed class SaveAnswerTests
         // The service refuses the clan only now, and owes her no fee back: it never had her pay one.
         if (founding != null)
         {
-            using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
+            using var refusal = world.Traffic.Refuse(ServiceTraffic.Clans, ErrorCodes.NameTaken);
             founding.Dispose();
             FoundingRefused(world, ayla);
         }
@@ -288,7 +288,12 @@ public sealed class SaveAnswerTests
 
         if (answer == Answer.Later)
         {
-            using var refusal = world.Traffic.Fail(ServiceTraffic.Clans);
+            // Nothing of hers from here reaches the service any more, and so neither does the founding asked again.
+            var asked = world.Traffic.Count(ServiceTraffic.Clans);
+            world.Run(4 * HttpJsonClient.TimeoutSeconds);
+            Assert.Equal(asked, world.Traffic.Count(ServiceTraffic.Clans));
+
+            using var refusal = world.Traffic.Refuse(ServiceTraffic.Clans, ErrorCodes.NameTaken);
             founding.Dispose();
             FoundingRefused(world, ayla);
         }
@@ -347,7 +352,7 @@ public sealed class SaveAnswerTests
         else world.Until(
             () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
         disk.Fail(null);
-        using (world.Traffic.Fail(ServiceTraffic.Clans))
+        using (world.Traffic.Refuse(ServiceTraffic.Clans, ErrorCodes.NameTaken))
         {
             founding.Dispose();
             FoundingRefused(world, ayla);

@@ -131,6 +131,13 @@ public sealed class SaveQueue
         !versions.TryGetValue(record.Id, out var known) || Lease(known) == Lease(record.Version);
 
     /// <summary>
+    /// The lease in which this server holds the character; null once another server has been given her, or one bound to her,
+    /// since, until she is admitted again.
+    /// </summary>
+    public long? LeaseOf(long characterId) =>
+        fenced.Contains(characterId) ? null : Lease(versions.GetValueOrDefault(characterId));
+
+    /// <summary>
     /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it; one of
     /// another lease is stale, and is dropped with everyone whom it binds. Her snapshots are numbered on from the newest of
     /// the record, that snapshot, and any that this server has numbered in her lease.
