@@ -73,14 +73,18 @@ public sealed partial class PlayerClan
         busy = false;
         Register.EndFounding(founder, founded: result is { Ok: true, Value: not null });
 
+        // The founder may have left and joined again while it was asked: the player he is now is told, and joins the clan.
+        var present = IsServer ? this : PlayerIdentity.ServerFind(founder)?.Get<PlayerClan>();
+        if (present == null) return;
+
         if (result is not { Ok: true, Value: { } record })
         {
-            stats.ServerMessage(result.ErrorCode == ErrorCodes.NameTaken ? "Bu klan adı alınmış." : "Klan kurulamadı.");
+            present.stats.ServerMessage(result.ErrorCode == ErrorCodes.NameTaken ? "Bu klan adı alınmış." : "Klan kurulamadı.");
         }
-        else if (IsServer)
+        else if (present.ServerClanId == 0)
         {
-            Join(record);
-            stats.ServerMessage(Loc.Fmt("{0} klanı kuruldu!", record.Name));
+            present.Join(record);
+            present.stats.ServerMessage(Loc.Fmt("{0} klanı kuruldu!", record.Name));
         }
     }
 

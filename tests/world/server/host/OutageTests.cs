@@ -562,6 +562,30 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public async Task A_founder_who_joins_again_while_his_founding_is_asked_again_is_told_of_it_and_joins_the_clan()
+    {
+        await using var world = await TestWorld.Start();
+        var bora = await world.Join("Bora", new() { Level = NameRules.ClanCreateLevel, Gold = NameRules.ClanCreateCost });
+        TestPlayer again;
+        using (world.Traffic.HoldAfterReading(ServiceTraffic.Clans, most: 1))
+        {
+            bora.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+            world.Run(1);
+            bora.Leave();
+            world.Run(1);
+            again = await world.Rejoin(bora);
+            world.Run(Services.HttpJsonClient.TimeoutSeconds + 1);
+            Assert.Equal(0, again.Purse());
+        }
+
+        world.Until(() => again.Messages.Contains("Kurtlar klanı kuruldu!"));
+        Assert.Equal("Kurtlar", again.Read(() => again.Local<PlayerClan>().ClanName));
+        Assert.NotEqual(0, again.OnServer<PlayerClan>().ServerClanId);
+        world.Until(() => world.Server.Read(() => !SaveQueue.Current.Journal.Holds(bora.Id)));
+        Assert.Equal((0L, 0L), (bora.Stored().Gold, again.Purse()));
+    }
+
+    [Fact]
     public async Task A_founding_whose_answer_never_came_is_not_refused_by_a_failure_of_the_one_asked_again()
     {
         await using var world = await TestWorld.Start();
