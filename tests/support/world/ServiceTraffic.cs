@@ -35,6 +35,18 @@ public sealed class ServiceTraffic
         }
     }
 
+    /// <summary>
+    /// The held calls whose callers still wait for them: one that has given up, timed out say, is no longer its app's work,
+    /// though the service still holds it.
+    /// </summary>
+    internal int Awaited
+    {
+        get
+        {
+            lock (sync) return rules.Sum(rule => rule.Awaited.Count(call => !call.IsCancellationRequested));
+        }
+    }
+
     /// <summary>How many such calls have arrived so far, whatever became of them.</summary>
     public int Count(string call) => calls.Count(made => made.StartsWith(call, StringComparison.Ordinal));
 
@@ -112,7 +124,7 @@ public sealed class ServiceTraffic
     {
         await frame;
 
-        await Pass(call, Treatment.HoldRequest);
+        await Pass(context, call, Treatment.HoldRequest);
         if (Find(call, Treatment.Replace) is { } replacement)
         {
             context.Response.StatusCode = replacement.Answer.Status;
@@ -124,7 +136,7 @@ public sealed class ServiceTraffic
         try
         {
             using var read = new MemoryStream();
-            if (Claim(call, Treatment.HoldAfterReading, taken) is { } stall)
+            if (Claim(context, call, Treatment.HoldAfterReading, taken) is { } stall)
             {
                 await context.Request.Body.CopyToAsync(read);
                 (read.Position, context.Request.Body) = (0, read);
@@ -135,7 +147,7 @@ public sealed class ServiceTraffic
             using var answer = new MemoryStream();
             context.Response.Body = answer;
             await service(context);
-            await Pass(call, Treatment.HoldAnswer);
+            await Pass(context, call, Treatment.HoldAnswer);
 
             // A caller who has given up hears nothing.
             if (answer.Length > 0 && !context.RequestAborted.IsCancellationRequested) await wire.WriteAsync(answer.ToArray());
@@ -160,17 +172,21 @@ public sealed class ServiceTraffic
         lock (sync) return rules.Find(rule => rule.Applies(call, treatment));
     }
 
-    private Task Pass(string call, Treatment treatment) => Claim(call, treatment)?.Lifted.Task ?? Task.CompletedTask;
+    private Task Pass(HttpContext context, string call, Treatment treatment) =>
+        Claim(context, call, treatment)?.Lifted.Task ?? Task.CompletedTask;
 
     /// <summary>Counts the call among those that a rule holds, if one applies to it.</summary>
     /// <param name="taken">Set once the call has been through the service, or has failed on its way there.</param>
-    private Rule? Claim(string call, Treatment treatment, TaskCompletionSource? taken = null)
+    private Rule? Claim(HttpContext context, string call, Treatment treatment, TaskCompletionSource? taken = null)
     {
         lock (sync)
         {
             if (Find(call, treatment) is not { } rule) return null;
             rule.Held++;
             if (taken != null) rule.Taken.Add(taken.Task);
+
+            // A call that a rule holds is not over before the rule goes, so its token is not yet given to another.
+            rule.Awaited.Add(context.RequestAborted);
             return rule;
         }
     }
@@ -182,6 +198,9 @@ public sealed class ServiceTraffic
         public int Held { get; set; }
         public int Most { get; init; }
         public List<Task> Taken { get; } = [];
+
+        /// <summary>For each call held, cancelled once its caller has given up on it.</summary>
+        public List<CancellationToken> Awaited { get; } = [];
 
         public bool Applies(string call, Treatment treatment) =>
             treatment == own && Held < Most && call.StartsWith(prefix, StringComparison.Ordinal);

@@ -168,7 +168,7 @@ public sealed partial class TestWorld : IAsyncDisposable
     {
         departed.RemoveAll(app => !app.HasBackgroundWork);
         if (!SpinWait.SpinUntil(
-                () => apps.Concat(departed).Sum(app => app.BackgroundWorkCount) <= Traffic.Held, RealPatience))
+                () => apps.Concat(departed).Sum(app => app.BackgroundWorkCount) <= Traffic.Awaited, RealPatience))
             throw new TimeoutException("An app's background work does not end.");
     }
 
