@@ -13,6 +13,10 @@ internal sealed class Clans(Database db)
         if (made is { } madeId && Find(madeId) is { } clan && clan.Members.Any(member => member.CharacterId == request.LeaderCharacterId))
             return clan;
 
+        // Another server has been given the leader since the asking one was: the fee that it took may never be stored.
+        var lease = db.Number($"SELECT save_version >> 32 FROM characters WHERE id = {request.LeaderCharacterId}");
+        Refusal.If(request.Lease > 0 && lease > request.Lease, ErrorCodes.HeldElsewhere);
+
         var nation = NationOfClanless(request.LeaderCharacterId);
         Refusal.If(db.Any($"SELECT 1 FROM clans WHERE name_key = {key}"), ErrorCodes.NameTaken);
 

@@ -48,7 +48,7 @@ public sealed partial class PlayerClan
         var lease = SaveQueue.Current.LeaseOf(founder);
         busy = true;
         Register.TakeFee(identity, NameRules.ClanCreateCost);
-        var result = await Register.Api.CreateClanAsync(name, founder);
+        var result = await Register.Api.CreateClanAsync(name, founder, lease ?? 0);
 
         // Without an answer the clan may have been founded or not, so the fee stays held and the same request is asked again
         // until it is answered: the service answers one that it made already with its clan. Once one has gone unanswered, a
@@ -67,7 +67,7 @@ public sealed partial class PlayerClan
                 return;
             }
 
-            result = await Register.Api.CreateClanAsync(name, founder);
+            result = await Register.Api.CreateClanAsync(name, founder, lease ?? 0);
         }
 
         busy = false;

@@ -46,8 +46,9 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
     public Task<ApiResult<JsonNode>> SaveTogetherAsync(IEnumerable<(long CharacterId, SaveCharacterRequest Snapshot)> saves) =>
         Send<JsonNode>("PUT", SaveTogetherPath, Together(saves));
 
-    public Task<ApiResult<ClanDto>> CreateClanAsync(string name, long leaderCharacterId) =>
-        Send<ClanDto>("POST", "/internal/clans", new CreateClanRequest { Name = name, LeaderCharacterId = leaderCharacterId });
+    /// <param name="lease">The lease in which this server holds the leader: see <see cref="CreateClanRequest.Lease"/>.</param>
+    public Task<ApiResult<ClanDto>> CreateClanAsync(string name, long leaderCharacterId, long lease = 0) => Send<ClanDto>(
+        "POST", "/internal/clans", new CreateClanRequest { Name = name, LeaderCharacterId = leaderCharacterId, Lease = lease });
 
     public Task<ApiResult<ClanDto>> GetClanAsync(long clanId) => Send<ClanDto>("GET", ClanPath(clanId));
 

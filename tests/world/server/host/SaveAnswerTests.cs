@@ -363,6 +363,31 @@ public sealed class SaveAnswerTests
     }
 
     [Fact]
+    public async Task A_founding_that_reaches_the_service_after_another_server_was_given_the_founder_is_refused()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Gold = 400, Level = NameRules.ClanCreateLevel });
+        var before = ayla.Stored().Gold;
+
+        // The service never has the fee paid; the founding gets no answer, and the other server is given her before this
+        // one hears of it, so that the founding asked again still goes, as does the first once it is let go.
+        var refused = world.Traffic.Fail(ServiceTraffic.Saves);
+        var first = world.Traffic.Hold(ServiceTraffic.Clans, most: 1);
+        ayla.Ask<PlayerClan>(clan => clan.ServerCreate("Kurtlar"));
+        world.Run(2);
+        StaleSaveTests.Redeem(world, ayla.Character);
+        world.Until(
+            () => !world.Server.Read(() => ClanRegister.Current.IsFounding(ayla.Id)), within: 4 * HttpJsonClient.TimeoutSeconds);
+        first.Dispose();
+        FoundingRefused(world, ayla);
+
+        refused.Dispose();
+        world.Until(
+            () => world.Server.Log.Any(line => line.StartsWith(Fenced, StringComparison.Ordinal)), within: 2 * SaveInterval);
+        Assert.Equal((before, 0L), (ayla.Stored().Gold, ayla.Stored().ClanId));
+    }
+
+    [Fact]
     public async Task A_kept_save_from_before_another_server_was_given_the_character_is_not_laid_over_her_record()
     {
         await using var world = await TestWorld.Start();
