@@ -32,6 +32,11 @@ internal sealed class StubSite : IDisposable
         var handler = new SocketsHttpHandler { UseProxy = false };
         handler.SslOptions.RemoteCertificateValidationCallback = (_, shown, _, _) => certificate.Equals(shown);
         TrustingClient = new HttpClient(handler);
+
+        // The first request through a new site compiles the server's whole path, which on a busy machine can outlast a
+        // caller's limit of a few seconds: a test that times a call must not time that.
+        Task.Run(() => TrustingClient.GetAsync(Url)).Wait();
+        Requests.Clear();
     }
 
     public sealed record Request(string Method, string Target, Dictionary<string, string> Headers, string Body);
