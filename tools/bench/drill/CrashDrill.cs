@@ -25,7 +25,8 @@ internal sealed class CrashDrill : IBenchmark
 
     public string Summary => "kills and outages of the server amid trades and drops, and what the store keeps [--rounds N] "
         + "[--seconds S] [--players N] [--seed N]; or, as root, a start on a journal that cannot be written "
-        + "[--journal immutable,full,trade-immutable,trade-full,fills,trade-older,pickup-giver,during-request,late-answer,takeover] [--intervals N]";
+        + "[--journal immutable,full,trade-immutable,trade-full,fills,trade-older,pickup-giver,during-request,late-answer,"
+        + "takeover,torn] [--intervals N]";
 
     public void Run(string[] options)
     {
@@ -39,8 +40,8 @@ internal sealed class CrashDrill : IBenchmark
                 Console.Error.WriteLine(
                     $"--journal takes one or more of {JournalDrill.Immutable}, {JournalDrill.Full}, {JournalTrade.Immutable},"
                     + $" {JournalTrade.Full}, {JournalTrade.Fills}, {JournalOlderTrade.Name}, {JournalPickupGiver.Name},"
-                    + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name} and {JournalTakeover.Name}, and --intervals at"
-                    + " least 1.");
+                    + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name} and {JournalTornEnd.Name},"
+                    + " and --intervals at least 1.");
                 Environment.ExitCode = 2;
                 return;
             }

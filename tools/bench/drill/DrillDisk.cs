@@ -1,15 +1,21 @@
 using System.Diagnostics;
+using Ostrelin.Server;
+using Ostrelin.Shared;
 
 namespace Ostrelin.Bench;
 
 /// <summary>
 /// The server's folder, as a journal drill spoils it: a small file system mounted over it, filled to the last byte and inode,
-/// or the journal made immutable. Needs root. Whatever it did is undone when it is disposed.
+/// the journal made immutable, or its end torn. Needs root. Whatever it did is undone when it is disposed, but for a torn end,
+/// which is what a crash leaves and a start must read.
 /// </summary>
 internal sealed class DrillDisk(string folder, string journal) : IDisposable
 {
     /// <summary>A file system too small for anything but the journal, so that it is filled in a moment.</summary>
     private const string SmallDisk = "size=512k,nr_inodes=16,mode=0700";
+
+    /// <summary>What a crash during an append may leave of a record: its header and the first bytes of its payload.</summary>
+    private const int TornBytes = 14;
 
     private bool mounted;
     private bool locked;
@@ -25,6 +31,27 @@ internal sealed class DrillDisk(string folder, string journal) : IDisposable
     {
         Command("chattr", "+i", journal);
         locked = true;
+    }
+
+    /// <summary>
+    /// Adds to the journal the beginning of a record of the character's save, framed by the journal itself, so that the file
+    /// ends as a crash during that append leaves it. Answers the file's length then.
+    /// </summary>
+    public long Tear(long characterId)
+    {
+        using var app = new App(new AppOptions());
+        var framed = new MemoryJournalDisk();
+        using (app.Enter())
+        {
+            var writer = new SaveJournal(framed);
+            var written = writer.Keep(writer.NextSequence(), [(characterId, new SaveCharacterRequest())]);
+            while (!written.IsCompleted) app.Step();
+        }
+
+        using var file = new FileStream(journal, FileMode.Append, FileAccess.Write);
+        file.Write(framed.ReadAll().AsSpan(0, TornBytes));
+        file.Flush(flushToDisk: true);
+        return file.Length;
     }
 
     /// <summary>Takes every byte and inode of the mounted file system: when full, not even an empty file can be made.</summary>

@@ -12,7 +12,8 @@ namespace Ostrelin.Bench;
 /// server is stopped and started again with the journal still unwritable. The store must then hold all of his gold. Needs
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
 /// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
-/// <see cref="JournalMeanwhile"/>, and those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>.
+/// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>, and
+/// <see cref="JournalTornEnd"/>.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -24,7 +25,7 @@ internal sealed class JournalDrill : JournalCase
 
     public static bool IsMode(string mode) =>
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
-            or JournalTakeover.Name or JournalMeanwhile.Name
+            or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name
         || JournalTrade.IsMode(mode);
 
     public static void Run(IReadOnlyList<string> modes, int intervals)
@@ -44,6 +45,7 @@ internal sealed class JournalDrill : JournalCase
                         JournalLateAnswer.Name => JournalLateAnswer.Rounds.Select(round => new JournalLateAnswer(round)),
                         JournalTakeover.Name => JournalTakeover.Endings.Select(signal => new JournalTakeover(signal)),
                         JournalMeanwhile.Name => JournalMeanwhile.Endings.Select(signal => new JournalMeanwhile(signal)),
+                        JournalTornEnd.Name => [new JournalTornEnd()],
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();
