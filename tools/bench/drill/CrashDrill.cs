@@ -26,7 +26,8 @@ internal sealed class CrashDrill : IBenchmark
     public string Summary => "kills and outages of the server amid trades and drops, and what the store keeps [--rounds N] "
         + "[--seconds S] [--players N] [--seed N]; or, as root, a start on a journal that cannot be written "
         + "[--journal immutable,full,trade-immutable,trade-full,fills,trade-older,pickup-giver,during-request,late-answer,"
-        + "takeover,torn] [--intervals N]";
+        + "takeover,torn] [--intervals N]"
+        + "; or the files of an older build opened by this one [--journal older-files --older DIR]";
 
     public void Run(string[] options)
     {
@@ -40,13 +41,23 @@ internal sealed class CrashDrill : IBenchmark
                 Console.Error.WriteLine(
                     $"--journal takes one or more of {JournalDrill.Immutable}, {JournalDrill.Full}, {JournalTrade.Immutable},"
                     + $" {JournalTrade.Full}, {JournalTrade.Fills}, {JournalOlderTrade.Name}, {JournalPickupGiver.Name},"
-                    + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name} and {JournalTornEnd.Name},"
-                    + " and --intervals at least 1.");
+                    + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name}, {JournalTornEnd.Name} and"
+                    + $" {JournalOlderFiles.Name}, and --intervals at least 1.");
                 Environment.ExitCode = 2;
                 return;
             }
 
-            JournalDrill.Run(modes, intervals);
+            var older = line.ValueOf("--older") is { } folder ? JournalOlderFiles.ProgramsIn(folder) : null;
+            if (modes.Contains(JournalOlderFiles.Name) && older is null)
+            {
+                Console.Error.WriteLine(
+                    $"{JournalOlderFiles.Name} needs --older DIR: a built checkout of an older version, or the folder of its"
+                    + " Ostrelin.dll and Ostrelin.Accounts.dll.");
+                Environment.ExitCode = 2;
+                return;
+            }
+
+            JournalDrill.Run(modes, intervals, older);
             return;
         }
 

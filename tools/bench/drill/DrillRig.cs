@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Ostrelin.Accounts;
 using Ostrelin.Services;
@@ -9,12 +10,15 @@ namespace Ostrelin.Bench;
 /// <summary>
 /// The account service and the game server of a drill, as real processes with their data and both logs in one folder that
 /// lasts the run, and the characters that the drill plays, made as a player makes them. A drill may put a forwarder between
-/// the server and the service, and start a second server that shares the service, on a port and a data folder of its own.
+/// the server and the service, start a second server that shares the service, on a port and a data folder of its own, and
+/// start the programs of another build on the same data.
 /// </summary>
 internal sealed class DrillRig : IDisposable
 {
     private const string Password = "drill password";
     private const string Pin = "135790";
+
+    private static readonly TimeSpan CommandLimit = TimeSpan.FromSeconds(30);
 
     private static readonly string[] Calm = ["-bots", "0", "-monsters", "0.2", "-monstersmaxlevel", "1"];
 
@@ -47,6 +51,12 @@ internal sealed class DrillRig : IDisposable
     /// <summary>Between the server and the service, once made: the server started after that reaches the service through it.</summary>
     public LateAnswers? Forwarder { get; private set; }
 
+    /// <summary>
+    /// The folder of another build's programs, which the service and the servers started from now on are run from; null for
+    /// this build's own.
+    /// </summary>
+    public string? Programs { get; set; }
+
     /// <summary>Whether the folder of the run is kept for a look when it ends. Cleared by a run that went well.</summary>
     public bool KeepFolder { get; set; } = true;
 
@@ -54,6 +64,9 @@ internal sealed class DrillRig : IDisposable
 
     /// <summary>Where the server keeps its save journal.</summary>
     public string ServerFolder => ServerData;
+
+    /// <summary>The service's store.</summary>
+    public string Database => new DataFolder(ServiceData).DatabaseFile;
 
     public int GamePort => gamePort;
 
@@ -64,7 +77,7 @@ internal sealed class DrillRig : IDisposable
     private string ServerData => run["server"];
 
     public void StartService() => Service = AccountsProcess
-        .Start(ServiceData, servicePort, gamePort, serverKey, Registrations, serviceLog).GetAwaiter().GetResult();
+        .Start(ServiceData, servicePort, gamePort, serverKey, Registrations, serviceLog, Programs).GetAwaiter().GetResult();
 
     public void StartServer() => Server = StartServer(gamePort, Forwarder?.Url ?? Url, ServerData, serverLog);
 
@@ -104,6 +117,27 @@ internal sealed class DrillRig : IDisposable
         Service.Dispose();
         Service = null;
         return exit;
+    }
+
+    /// <summary>
+    /// Runs an operator's command of the account service's program (<see cref="Programs"/>) on its store, and throws unless it
+    /// succeeds.
+    /// </summary>
+    public void Command(params string[] arguments)
+    {
+        var program = Path.Combine(Programs ?? AppContext.BaseDirectory, "Ostrelin.Accounts.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments, "--data", ServiceData])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var (output, error) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        if (!process.WaitForExit(CommandLimit)) process.Kill();
+        process.WaitForExit();
+        serviceLog.Write(output.GetAwaiter().GetResult() + error.GetAwaiter().GetResult());
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{string.Join(' ', arguments)} ended with exit code {process.ExitCode}.");
     }
 
     /// <summary>Reads and writes the service's store itself, whether or not the service runs.</summary>
@@ -162,7 +196,7 @@ internal sealed class DrillRig : IDisposable
             ["OSTRELIN_ACCOUNT_URL"] = url,
             [ServiceOptions.ServerKeyVariable] = serverKey,
         };
-        return ServerProcess.Start(port, environment, [.. Calm, "-data", data], log).GetAwaiter().GetResult();
+        return ServerProcess.Start(port, environment, [.. Calm, "-data", data], log, Programs).GetAwaiter().GetResult();
     }
 
     private static T Succeed<T>(Task<ApiResult<T>> call)

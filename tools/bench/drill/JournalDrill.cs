@@ -12,8 +12,8 @@ namespace Ostrelin.Bench;
 /// server is stopped and started again with the journal still unwritable. The store must then hold all of his gold. Needs
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
 /// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
-/// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>, and
-/// <see cref="JournalTornEnd"/>.
+/// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>,
+/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, which needs no root.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -25,10 +25,11 @@ internal sealed class JournalDrill : JournalCase
 
     public static bool IsMode(string mode) =>
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
-            or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name
+            or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name or JournalOlderFiles.Name
         || JournalTrade.IsMode(mode);
 
-    public static void Run(IReadOnlyList<string> modes, int intervals)
+    /// <param name="older">The folder of an older build's programs, for <see cref="JournalOlderFiles"/>.</param>
+    public static void Run(IReadOnlyList<string> modes, int intervals, string? older = null)
     {
         var faults = 0;
         using (CatchInterrupts())
@@ -46,6 +47,7 @@ internal sealed class JournalDrill : JournalCase
                         JournalTakeover.Name => JournalTakeover.Endings.Select(signal => new JournalTakeover(signal)),
                         JournalMeanwhile.Name => JournalMeanwhile.Endings.Select(signal => new JournalMeanwhile(signal)),
                         JournalTornEnd.Name => [new JournalTornEnd()],
+                        JournalOlderFiles.Name => [new JournalOlderFiles(older!)],
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();

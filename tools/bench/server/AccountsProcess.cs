@@ -19,7 +19,8 @@ internal sealed class AccountsProcess : IDisposable
     private readonly TextWriter? log;
     private bool paused;
 
-    private AccountsProcess(string? data, int port, int gamePort, string serverKey, IEnumerable<string> settings, TextWriter? log)
+    private AccountsProcess(
+        string? data, int port, int gamePort, string serverKey, IEnumerable<string> settings, TextWriter? log, string programs)
     {
         this.log = log;
         folder = data is null ? new ScratchFolder() : null;
@@ -30,7 +31,7 @@ internal sealed class AccountsProcess : IDisposable
         var culture = CultureInfo.InvariantCulture;
         string[] arguments =
         [
-            Path.Combine(AppContext.BaseDirectory, Program), "serve", "--data", DataPath,
+            Path.Combine(programs, Program), "serve", "--data", DataPath,
             "--port", port.ToString(culture), "--game-port", gamePort.ToString(culture),
             .. settings,
         ];
@@ -90,15 +91,17 @@ internal sealed class AccountsProcess : IDisposable
     /// What it logs on its error stream goes to this program's.
     /// </summary>
     public static Task<AccountsProcess> Start(int gamePort, IEnumerable<string> settings) =>
-        Start(new AccountsProcess(null, FreePort(), gamePort, NewServerKey(), settings, log: null));
+        Start(new AccountsProcess(null, FreePort(), gamePort, NewServerKey(), settings, log: null, AppContext.BaseDirectory));
 
     /// <summary>
     /// Answers once the service listens. Its data stays in <paramref name="data"/> after it ends, for the next one to start
     /// on; all that it logs goes to <paramref name="log"/>.
     /// </summary>
+    /// <param name="programs">The folder of another build's program, where it is not this build's own.</param>
     public static Task<AccountsProcess> Start(
-        string data, int port, int gamePort, string serverKey, IEnumerable<string> settings, TextWriter log) =>
-        Start(new AccountsProcess(data, port, gamePort, serverKey, settings, log));
+        string data, int port, int gamePort, string serverKey, IEnumerable<string> settings, TextWriter log,
+        string? programs = null) =>
+        Start(new AccountsProcess(data, port, gamePort, serverKey, settings, log, programs ?? AppContext.BaseDirectory));
 
     /// <inheritdoc cref="Signals.End"/>
     public int End(string signal) => Signals.End(process, signal);

@@ -19,12 +19,13 @@ internal sealed class ServerProcess : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
     private readonly TextWriter log;
 
-    private ServerProcess(int port, Dictionary<string, string> environment, IReadOnlyList<string> switches, TextWriter log)
+    private ServerProcess(
+        int port, Dictionary<string, string> environment, IReadOnlyList<string> switches, TextWriter log, string programs)
     {
         this.log = log;
         string[] arguments =
         [
-            Path.Combine(AppContext.BaseDirectory, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
+            Path.Combine(programs, Program), "-server", "-port", port.ToString(CultureInfo.InvariantCulture),
             .. switches.Contains("-data") ? switches : [.. switches, "-data", folder.Path],
         ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
@@ -64,10 +65,13 @@ internal sealed class ServerProcess : IDisposable
 
     /// <summary>Answers once it has logged that it serves. Its log goes to <paramref name="log"/>, else to the error stream.</summary>
     /// <param name="switches">Without "-data", the server keeps its journal in a folder that goes with this object.</param>
+    /// <param name="programs">The folder of another build's program, where it is not this build's own.</param>
     public static async Task<ServerProcess> Start(
-        int port, Dictionary<string, string> environment, IReadOnlyList<string>? switches = null, TextWriter? log = null)
+        int port, Dictionary<string, string> environment, IReadOnlyList<string>? switches = null, TextWriter? log = null,
+        string? programs = null)
     {
-        var server = new ServerProcess(port, environment, switches ?? [], log ?? Console.Error);
+        var server = new ServerProcess(
+            port, environment, switches ?? [], log ?? Console.Error, programs ?? AppContext.BaseDirectory);
         await server.started.Task;
         return server;
     }
