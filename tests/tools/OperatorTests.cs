@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Ostrelin.Accounts;
 
 namespace Ostrelin.Tools.Tests;
@@ -21,16 +22,69 @@ public sealed class OperatorTests : ServiceTest
     public async Task An_edit_survives_the_parting_save_of_a_player_who_just_missed_it()
     {
         var ayla = await Accounts.NewCharacter("Ayla");
-        await Accepted(Server.ReportStatusAsync(1, [ayla.Id]));
+        var given = await Accounts.Stored(ayla);
         Accounts.Operator.Edit("Ayla", new() { Gold = 500 });
-        await Accepted(Server.SaveAsync(ayla.Id, new() { Level = 2, Gold = 3 }));
+        await Accepted(Server.SaveAsync(ayla.Id, new() { Version = given.Version + 1, Level = 2, Gold = 3 }));
 
         var command = Assert.Single(await Accepted(Server.AdminCommandsAsync()));
         Assert.Equal(("edit", ayla.Id, 500, null), (command.Kind, command.CharacterId, command.Gold, command.Level));
         await Accepted(Server.AdminCommandDoneAsync(command.Id, applied: false));
 
-        var stored = await Accounts.Stored(ayla);
+        var stored = Accounts.Operator.Stored(ayla.Id);
         Assert.Equal((2, 500), (stored.Level, stored.Gold));
+    }
+
+    [Fact]
+    public async Task An_edit_says_what_became_of_it_and_holds_over_her_earlier_saves_unless_her_server_goes_on_saving_her()
+    {
+        (string Case, bool? Applied, string Said, bool LateSaveTaken)[] cases =
+        [
+            ("of one away", null, "Saved.", false),
+            ("applied by her server", true, "Saved, and applied in the world.", true),
+            ("answered by her server as gone", false, "Saved: Ayla2 had left the world, so only the stored character was changed.",
+                false),
+        ];
+        foreach (var ((name, applied, said, lateSaveTaken), n) in cases.Select((row, n) => (row, n)))
+        {
+            var ayla = await Accounts.NewCharacter($"Ayla{n}");
+            var given = await Accounts.Stored(ayla);
+            if (applied is null) Time.Advance(60);
+
+            // On the service's clock, which counts her away a minute after she was given.
+            var edit = OperatorCommands.RunAsync("edit", new Arguments([ayla.Name, "--gold", "5"]), Accounts.Options);
+            if (applied is { } outcome)
+            {
+                var command = Assert.Single(await Accepted(Server.AdminCommandsAsync()));
+                await Accepted(Server.AdminCommandDoneAsync(command.Id, outcome));
+            }
+
+            Assert.True(said == await edit, name);
+            Assert.True(5 == Accounts.Operator.Stored(ayla.Id).Gold, name);
+            var late = await Server.SaveAsync(ayla.Id, new() { Version = given.Version + 1, Gold = 7 });
+            Assert.True(lateSaveTaken == late.Ok, name);
+        }
+    }
+
+    [Fact]
+    public async Task A_store_from_before_commands_were_handed_takes_the_report_of_her_server_of_a_command_it_had_then()
+    {
+        var ayla = await Accounts.NewCharacter("Ayla");
+        await Accounts.Stored(ayla);
+        var gift = Accounts.Operator.Give("Ayla", new() { ItemId = 10, Count = 1 })!.Value;
+        await Accounts.Stop();
+        using (var store = new SqliteConnection($"Data Source={Accounts.Options.Data.DatabaseFile};Pooling=False"))
+        {
+            store.Open();
+            using var drop = store.CreateCommand();
+            drop.CommandText = "ALTER TABLE commands DROP COLUMN handed_to";
+            drop.ExecuteNonQuery();
+        }
+
+        await Accounts.Resume();
+        await Accepted(Server.AdminCommandDoneAsync(gift, applied: true));
+
+        Assert.True(Accounts.Operator.Outcome(gift));
+        Assert.Empty(await Accepted(Server.AdminCommandsAsync()));
     }
 
     [Fact]

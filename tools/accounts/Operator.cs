@@ -13,7 +13,10 @@ public sealed class Operator(ServiceOptions options) : IDisposable
 
     private readonly Backend backend = new(options);
 
-    /// <summary>Changes the stored character, and the live one too when it is in the world.</summary>
+    /// <summary>
+    /// Changes the character where she is: in the world through the server that holds her, whose later saves hold it;
+    /// otherwise in the store, after every save of hers from before, which is refused however late it comes.
+    /// </summary>
     public long? Edit(string name, AdminEditRequest edit) => backend.Database.Transact<long?>(() =>
     {
         Require(edit is not { Name: null, Level: null, Gold: null, IsGm: null }, "Nothing to change.");
@@ -24,9 +27,14 @@ public sealed class Operator(ServiceOptions options) : IDisposable
         (command.Name, command.Level, command.Gold, command.IsGm) = (edit.Name, edit.Level, edit.Gold, edit.IsGm);
         if (edit.Name is not null) Rename(command.CharacterId, edit.Name);
         backend.Database.Execute($"UPDATE characters SET is_gm = IFNULL({edit.IsGm}, is_gm) WHERE id = {command.CharacterId}");
-        backend.Commands.StoreProgress(command);
+        if (!backend.Presence.IsInWorld(command.CharacterId))
+        {
+            backend.Commands.StoreAlone(command);
+            return null;
+        }
 
-        return backend.Presence.IsOnline(command.CharacterId) ? backend.Commands.Add(command) : null;
+        backend.Commands.StoreProgress(command);
+        return backend.Commands.Add(command);
     });
 
     /// <summary>Only the game server knows how items stack, so a gift to an absent character waits for its return.</summary>
@@ -39,7 +47,7 @@ public sealed class Operator(ServiceOptions options) : IDisposable
 
         var command = Command(name, AdminCommandDto.Give);
         (command.ItemId, command.Count, command.Plus, command.Rarity) = (gift.ItemId, gift.Count, gift.Plus, gift.Rarity);
-        var isOnline = backend.Presence.IsOnline(command.CharacterId);
+        var isOnline = backend.Presence.IsInWorld(command.CharacterId);
         var id = backend.Commands.Add(command, held: !isOnline);
         return isOnline ? id : null;
     });
@@ -59,7 +67,10 @@ public sealed class Operator(ServiceOptions options) : IDisposable
     /// <summary>The character as a game server would be given it now.</summary>
     public CharacterData Stored(long characterId) => backend.Saves.Load(characterId);
 
-    /// <summary>Changes anything that a save holds. The next save of a character that is in the world writes over it.</summary>
+    /// <summary>
+    /// Changes anything that a save holds, as her last save might have: any later save of hers writes over it, one that her
+    /// server made before included.
+    /// </summary>
     public void Rewrite(long characterId, Action<SaveCharacterRequest> change) => backend.Saves.Change(characterId, change);
 
     public void Configure(string key, string json)
@@ -84,7 +95,7 @@ public sealed class Operator(ServiceOptions options) : IDisposable
     {
         var command = Command(name, kind);
         command.Text = text;
-        Require(backend.Presence.IsOnline(command.CharacterId), $"{name} is not in the world.");
+        Require(backend.Presence.IsInWorld(command.CharacterId), $"{name} is not in the world.");
         return backend.Commands.Add(command);
     }
 

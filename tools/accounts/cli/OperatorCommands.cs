@@ -47,8 +47,18 @@ internal static class OperatorCommands
         }
     }
 
-    private static Func<Operator, Task<string>> Edit(AdminEditRequest edit, string name) => tool =>
-        Task.FromResult(tool.Edit(name, edit) is null ? "Saved." : "Saved, and sent to the game server.");
+    /// <summary>
+    /// An edit of one away holds over every save of hers from before; one in the world holds once her server has applied it,
+    /// or has answered that she is gone, which writes it into the store in the same way.
+    /// </summary>
+    private static Func<Operator, Task<string>> Edit(AdminEditRequest edit, string name) => async tool =>
+        tool.Edit(name, edit) is not { } id ? "Saved." : await Answer(tool, id) switch
+        {
+            true => "Saved, and applied in the world.",
+            false => $"Saved: {name} had left the world, so only the stored character was changed.",
+            null => $"Not applied yet: the game server has not answered. The edit holds once it applies it, or answers that {name}"
+                + " has left.",
+        };
 
     private static Func<Operator, Task<string>> Give(Arguments arguments)
     {
@@ -72,14 +82,23 @@ internal static class OperatorCommands
         return Task.FromResult("Saved. A running game server takes it up within 30 seconds.");
     };
 
-    private static async Task<string> Deliver(Operator tool, long commandId, string whenNotApplied)
+    private static async Task<string> Deliver(Operator tool, long commandId, string whenNotApplied) =>
+        await Answer(tool, commandId) switch
+        {
+            true => "Done.",
+            false => throw new UsageException(whenNotApplied),
+            null => "Queued, but the game server has not answered yet.",
+        };
+
+    /// <summary>Whether the command took effect; null when the game server has not answered in time.</summary>
+    private static async Task<bool?> Answer(Operator tool, long commandId)
     {
         for (var waited = TimeSpan.Zero; waited < AnswerWithin; waited += LookEvery)
         {
-            if (tool.Outcome(commandId) is { } applied) return applied ? "Done." : throw new UsageException(whenNotApplied);
+            if (tool.Outcome(commandId) is { } applied) return applied;
             await Task.Delay(LookEvery);
         }
 
-        return "Queued, but the game server has not answered yet.";
+        return null;
     }
 }

@@ -9,8 +9,12 @@ internal sealed class Presence(Database db, TimeProvider time)
     public void MarkOnline(long characterId) =>
         db.Execute($"UPDATE characters SET online_until = {time.GetUtcNow() + Trust} WHERE id = {characterId}");
 
-    public bool IsOnline(long characterId) =>
-        db.Any($"SELECT 1 FROM characters WHERE id = {characterId} AND online_until > {time.GetUtcNow()}");
+    /// <summary>
+    /// Whether a game server holds the character and she was lately reported in the world: one that an operator's edit took
+    /// from every server is nobody's to be sent a command for until she is given to one again.
+    /// </summary>
+    public bool IsInWorld(long characterId) => db.Any(
+        $"SELECT 1 FROM characters WHERE id = {characterId} AND online_until > {time.GetUtcNow()} AND holder IS NOT NULL");
 
     public void Report(ServerStatusReport report) => db.Transact(() =>
     {

@@ -3,9 +3,10 @@ namespace Ostrelin.Accounts;
 /// <summary>Loads and stores what play changes of a character.</summary>
 /// <remarks>
 /// Each save carries a version, kept with it, and is stored only over an older one of its lease. A version's bits above the
-/// lowest 32 are the lease: how often the character was given to a game server other than the one last given her. Within a
-/// lease, its server counts its snapshots in the low bits; a save from an earlier lease comes from a server that another has
-/// since taken her from. Version 0 is a save from before versions, which is stored only over another such.
+/// lowest 32 are the lease: how often the character was given to a game server other than the one last given her, or taken
+/// from every server by an operator's edit. Within a lease, its server counts its snapshots in the low bits; a save from an
+/// earlier lease comes from a server that she has since been taken from. Version 0 is a save from before versions, which is
+/// stored only over another such.
 /// </remarks>
 internal sealed class Saves(Database db, TimeProvider time)
 {
@@ -90,7 +91,7 @@ internal sealed class Saves(Database db, TimeProvider time)
 
     /// <summary>
     /// The operator's change. It leaves the version as it is, so that the server that has the character goes on saving her,
-    /// and its next save writes over the change.
+    /// and its next save writes over the change: <see cref="Release"/> orders it after her saves instead.
     /// </summary>
     public void Change(long characterId, Action<SaveCharacterRequest> change) => db.Transact(() =>
     {
@@ -100,6 +101,16 @@ internal sealed class Saves(Database db, TimeProvider time)
         Refusal.Unless(SaveLimits.Allow(save), ErrorCodes.InvalidValue);
         db.Execute($"UPDATE characters SET progress = {Json.Write(save)} WHERE id = {characterId}");
     });
+
+    /// <summary>
+    /// Takes the character from whichever server was given her, as an operator's change that no server carries into the world
+    /// does: a new lease with no holder, so that every save of hers from before, however late it comes, is refused, and the
+    /// next server given her, the last one included, starts a lease of its own.
+    /// </summary>
+    public void Release(long characterId) => db.Execute($"""
+        UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = NULL, holder_start = NULL
+        WHERE id = {characterId}
+        """);
 
     public void LogEvolution(long characterId, EvolutionLogDto entry)
     {

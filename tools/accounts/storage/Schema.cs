@@ -79,6 +79,7 @@ internal static class Schema
             entry TEXT NOT NULL);
 
         -- "applied" is null until a game server has answered. A held command waits for its character to be online.
+        -- "handed_to" is among the added columns below.
         CREATE TABLE IF NOT EXISTS commands (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
@@ -99,11 +100,15 @@ internal static class Schema
     /// </summary>
     /// <remarks>
     /// "save_version" is the version of the stored save (see <see cref="Saves"/>): 0 for one from before saves were numbered.
-    /// "holder" names the game server that was last given the character; null when none has been since the column came.
+    /// "holder" names the game server that was last given the character; null when none has been since the column came, or
+    /// since an operator's edit took her as the store holds her. "holder_start" is the start of that server.
+    /// "handed_to" names the game server that a command was handed to; null until one is, or again once it must go to another.
     /// </remarks>
     public static readonly (string Table, string Column, string Definition)[] Added =
     [
         ("characters", "save_version", "INTEGER NOT NULL DEFAULT 0"),
         ("characters", "holder", "TEXT"),
+        ("characters", "holder_start", "TEXT"),
+        ("commands", "handed_to", "TEXT"),
     ];
 }

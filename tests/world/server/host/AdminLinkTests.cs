@@ -10,6 +10,11 @@ namespace Ostrelin.World.Tests;
 public sealed class AdminLinkTests
 {
     private const double OnePoll = AdminLink.PollInterval + 0.5;
+    private const long EditedGold = 5000;
+    private const long Earned = 50;
+
+    /// <summary>Longer than the account service counts a character as in the world after the last report of her.</summary>
+    private const double Away = 45;
 
     [Fact]
     public async Task The_operator_edits_addresses_and_kicks_one_player()
@@ -30,6 +35,62 @@ public sealed class AdminLinkTests
         Assert.False(ayla.IsConnected);
         Assert.Equal(["Bir GM karakterini güncelledi.", "Bir GM seni oyundan çıkardı."], ayla.Messages[^2..]);
         Assert.Equal((9, 40), (ayla.Stored().Level, ayla.Stored().Gold));
+    }
+
+    [Fact]
+    public async Task An_edit_holds_over_every_save_of_hers_from_before_and_goes_to_the_server_that_holds_her()
+    {
+        var gold = new AdminEditRequest { Gold = EditedGold };
+        (string Case, Func<TestWorld, TestPlayer, long?> Play, bool? Outcome, long Gold, bool Fenced)[] cases =
+        [
+            ("made while she plays: her server applies it, and her later saves hold it", (world, ayla) =>
+            {
+                var edit = world.Operator.Edit("Ayla", gold)!.Value;
+                world.Until(() => world.Operator.Outcome(edit) != null);
+                return EarnAndLeave(ayla, edit);
+            }, true, EditedGold + Earned, false),
+            ("made while she plays, and another server that shares the service asks first", (world, ayla) =>
+            {
+                var edit = world.Operator.Edit("Ayla", gold)!.Value;
+                var (handed, reported) = AskAsAnotherServer(world, edit);
+                Assert.True(handed == 0 && reported, "another server is handed nothing, and its report is taken as said");
+                world.Until(() => world.Operator.Outcome(edit) != null);
+                return EarnAndLeave(ayla, edit);
+            }, true, EditedGold + Earned, false),
+            ("made as her parting save stalls in the service, which her server answers she has left", (world, ayla) =>
+            {
+                using var stall = world.Traffic.HoldAfterReading(ServiceTraffic.Saves, most: 1);
+                ayla.Leave();
+                world.Until(() => world.Traffic.Held == 1);
+                var edit = world.Operator.Edit("Ayla", gold)!.Value;
+                world.Until(() => world.Operator.Outcome(edit) != null);
+                return edit;
+            }, false, EditedGold, true),
+            ("made while she is away, her parting save in the journal of a server restarted while the service was down",
+                (world, ayla) =>
+                {
+                    world.StopService();
+                    ayla.Leave();
+                    world.RestartServer();
+                    world.Skip(Away);
+                    var edit = world.Operator.Edit("Ayla", gold);
+                    world.StartService();
+                    return edit;
+                }, null, EditedGold, true),
+        ];
+        foreach (var (name, play, outcome, stored, fenced) in cases)
+        {
+            await using var world = await TestWorld.Start();
+            var ayla = await world.Join("Ayla", new() { Gold = 100 });
+
+            var edit = play(world, ayla);
+            world.Run(SaveQueue.StartRetrySeconds + OnePoll);
+
+            var told = world.Server.Log.Any(line => line.StartsWith(SaveAnswerTests.Fenced, StringComparison.Ordinal));
+            Assert.Equal(
+                (name, outcome, stored, fenced),
+                (name, edit is { } id ? world.Operator.Outcome(id) : null, ayla.Stored().Gold, told));
+        }
     }
 
     [Fact]
@@ -81,4 +142,22 @@ public sealed class AdminLinkTests
 
         Assert.InRange(world.Until(() => LiveConfig.Rates.Exp == 3, within: 60), 29, 34);
     }
+
+    private static long EarnAndLeave(TestPlayer player, long edit)
+    {
+        player.OnServer<PlayerStats>().ServerAddGold(Earned);
+        player.Leave();
+        return edit;
+    }
+
+    /// <summary>
+    /// Asks for commands as a game server of another name that shares the service and holds nobody, and reports the edit as
+    /// not applied, as such a server would: how many commands it was handed, and whether its report was taken.
+    /// </summary>
+    private static (int Handed, bool Reported) AskAsAnotherServer(TestWorld world, long edit) => Task.Run(async () =>
+    {
+        var other = new GameServerApi(world.Accounts.Url, TestAccounts.ServerKey, new ServerIdentity());
+        var handed = (await other.AdminCommandsAsync()).Value?.Count ?? -1;
+        return (handed, (await other.AdminCommandDoneAsync(edit, applied: false)).Ok);
+    }).GetAwaiter().GetResult();
 }

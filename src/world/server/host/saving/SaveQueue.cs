@@ -633,8 +633,9 @@ public sealed class SaveQueue
         journal.Drop(dropped);
         Log.Warning(
             $"[Ostrelin] Another game server has been given {(given.Count > 1 ? "one of " : "")}{Characters(given)} since this"
-            + $" one was: what this server held unstored of {Characters(dropped)} is dropped, and whoever of them plays here is"
-            + " taken back to what the account service holds.");
+            + " one was, or the operator has edited it in the account service: what this server held unstored of"
+            + $" {Characters(dropped)} is dropped, and whoever of them plays here is taken back to what the account"
+            + " service holds.");
 
         List<long> takenBack = [.. dropped.Where(characterId => characterId != admitted)];
         if (takenBack.Count > 0) TakenBack?.Invoke(takenBack);
