@@ -14,8 +14,12 @@ public sealed class TicketAuthenticator : Component, IAuthenticator
 {
     public const double AuthenticateWithinSeconds = 20;
 
-    /// <summary>What a player is told who is sent back because another server has been given him or one bound to him.</summary>
-    public const string TakenBackReason = "Bu karaktere ya da eşya alıp verdiği birine başka bir sunucudan giriş yapıldı."
+    /// <summary>
+    /// What a player is told who is sent back because another server has been given him or one bound to him, or an operator
+    /// has edited one of them in the account service.
+    /// </summary>
+    public const string TakenBackReason = "Bu karaktere ya da eşya alıp verdiği birine başka bir sunucudan giriş yapıldı"
+        + " ya da bir GM onu değiştirdi."
         + " Karakter son kaydedilen hâliyle devam eder.";
 
     /// <summary>How long a ticket waits for the saves that an earlier run kept to be delivered.</summary>
