@@ -11,6 +11,7 @@ public sealed class SaveOrderTests : ServiceTest
     private const long Lease = 1L << 32;
     private const string Here = "server-7770";
     private const string Elsewhere = "server-7771";
+    private const string Start = "0123456789abcdef";
 
     [Fact]
     public async Task A_save_is_stored_only_over_an_older_one_of_its_lease()
@@ -69,33 +70,43 @@ public sealed class SaveOrderTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_server_that_is_given_a_character_from_another_or_from_none_starts_a_lease()
+    public async Task A_start_of_a_server_that_is_given_a_character_from_another_or_from_none_starts_a_lease()
     {
         var ayla = await Accounts.NewCharacter("Ayla");
 
-        Assert.Equal(Lease, (await Redeem(ayla, Here)).Version);
+        Assert.Equal(Lease, (await Redeem(ayla, Here, "a1")).Version);
         await Accepted(Server.SaveAsync(ayla.Id, new() { Version = Lease + 1 }));
-        Assert.Equal(Lease + 1, (await Redeem(ayla, Here)).Version);
-        Assert.Equal(2 * Lease, (await Redeem(ayla, Elsewhere)).Version);
-        Assert.Equal(3 * Lease, (await Redeem(ayla, null)).Version);
-        Assert.Equal(3 * Lease, (await Redeem(ayla, null)).Version);
-        Assert.Equal(4 * Lease, (await Redeem(ayla, Here)).Version);
-        await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = 3 * Lease + 1 }));
+        Assert.Equal(Lease + 1, (await Redeem(ayla, Here, "a1")).Version);
+
+        // The server that follows on the same folder, or one on a copy of it, has the same name and another start.
+        Assert.Equal(2 * Lease, (await Redeem(ayla, Here, "b2")).Version);
+        await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = Lease + 2 }));
+
+        // One from before starts were named names none, and keeps its lease as it did.
+        Assert.Equal(3 * Lease, (await Redeem(ayla, Here, null)).Version);
+        Assert.Equal(3 * Lease, (await Redeem(ayla, Here, null)).Version);
+        Assert.Equal(4 * Lease, (await Redeem(ayla, Elsewhere, "b2")).Version);
+        Assert.Equal(5 * Lease, (await Redeem(ayla, null, null)).Version);
+        Assert.Equal(5 * Lease, (await Redeem(ayla, null, null)).Version);
+        Assert.Equal(6 * Lease, (await Redeem(ayla, Here, "b2")).Version);
+        await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = 5 * Lease + 1 }));
     }
 
     [Fact]
-    public async Task A_server_name_that_is_not_one_is_refused_before_the_ticket_is_used()
+    public async Task A_server_name_or_start_that_is_not_one_is_refused_before_the_ticket_is_used()
     {
         var ayla = await Accounts.NewCharacter("Ayla");
         var ticket = (await Accounts.Join(ayla)).JoinTicket;
 
         foreach (var name in (string[])["", "a b", "a/b", "a,b", new string('a', 65)])
         {
-            var (_, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, name);
+            var (_, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, name, start: null);
             Assert.True(code == ErrorCodes.InvalidValue, name);
+            (_, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, Here, start: name);
+            Assert.True(code == ErrorCodes.InvalidValue, "start " + name);
         }
 
-        Assert.Equal(Lease, (await Redeem(ticket, "Az09._-" + new string('a', 57))).Version);
+        Assert.Equal(Lease, (await Redeem(ticket, "Az09._-" + new string('a', 57), "Az09._-" + new string('b', 57))).Version);
     }
 
     [Fact]
@@ -106,7 +117,7 @@ public sealed class SaveOrderTests : ServiceTest
 
         Accounts.Operator.Edit("Ayla", new() { Gold = 500 });
         Assert.Equal((500, Lease + 2), (Accounts.Operator.Stored(ayla.Id).Gold, Accounts.Operator.Stored(ayla.Id).Version));
-        Assert.Equal(Lease + 2, (await Redeem(ayla, Here)).Version);
+        Assert.Equal(Lease + 2, (await Redeem(ayla, Here, Start)).Version);
 
         await Accepted(Server.SaveAsync(ayla.Id, new() { Version = Lease + 3, Gold = 7 }));
         Assert.Equal(7, Accounts.Operator.Stored(ayla.Id).Gold);
@@ -145,34 +156,39 @@ public sealed class SaveOrderTests : ServiceTest
         using var backend = new Backend(new ServiceOptions(data) { Time = Time });
 
         var added = backend.Database.All(
-            $"SELECT save_version, holder FROM characters", row => (row.Long("save_version"), row.TextOrNull("holder")));
-        Assert.Equal((0L, null), Assert.Single(added));
+            $"SELECT save_version, holder, holder_start FROM characters",
+            row => (row.Long("save_version"), row.TextOrNull("holder"), row.TextOrNull("holder_start")));
+        Assert.Equal((0L, null, null), Assert.Single(added));
         var stored = backend.Saves.Load(1);
         Assert.Equal((12, 40L, 0L), (stored.Level, stored.Gold, stored.Version));
         backend.Saves.Store(1, new() { Level = 12, Gold = 45 });
-        Assert.Equal(Lease, backend.Saves.Give(1, Here).Version);
+        Assert.Equal(Lease, backend.Saves.Give(1, Here, "").Version);
         Assert.Equal(45, backend.Saves.Load(1).Gold);
+
+        // A holder given her before starts were kept, by a server that names none, keeps its lease.
+        backend.Database.Execute($"UPDATE characters SET holder_start = NULL");
+        Assert.Equal(Lease, backend.Saves.Give(1, Here, "").Version);
     }
 
     /// <summary>Has <see cref="Here"/> given the character, and store a save of hers at <paramref name="version"/>, gold 2.</summary>
     private async Task<long> Held(TestCharacter character, long version)
     {
-        await Redeem(character, Here);
+        await Redeem(character, Here, Start);
         await Accepted(Server.SaveAsync(character.Id, new() { Version = version, Gold = 2 }));
         return version;
     }
 
-    private async Task<CharacterData> Redeem(TestCharacter character, string? server) =>
-        await Redeem((await Accounts.Join(character)).JoinTicket, server);
+    private async Task<CharacterData> Redeem(TestCharacter character, string? server, string? start) =>
+        await Redeem((await Accounts.Join(character)).JoinTicket, server, start);
 
-    private async Task<CharacterData> Redeem(string ticket, string? server)
+    private async Task<CharacterData> Redeem(string ticket, string? server, string? start)
     {
-        var (data, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, server);
+        var (data, code) = await Send("/internal/join/redeem", new RedeemRequest { Ticket = ticket }, server, start);
         return data ?? throw new InvalidOperationException($"The service answered {code}.");
     }
 
-    /// <summary>A game server's call, with the name that it gives itself, if any.</summary>
-    private async Task<(CharacterData? Data, string? Code)> Send(string path, object body, string? server)
+    /// <summary>A game server's call, with the name that it gives itself and its start, if any.</summary>
+    private async Task<(CharacterData? Data, string? Code)> Send(string path, object body, string? server, string? start)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         using var request = new HttpRequestMessage(HttpMethod.Post, Accounts.Url + path)
@@ -181,6 +197,7 @@ public sealed class SaveOrderTests : ServiceTest
         };
         request.Headers.Add(GameServerApi.ServerKeyHeader, TestAccounts.ServerKey);
         if (server is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerIdHeader, server);
+        if (start is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerStartHeader, start);
         using var answer = await http.SendAsync(request);
         var text = await answer.Content.ReadAsStringAsync();
         return answer.IsSuccessStatusCode

@@ -5,22 +5,25 @@ using System.Text;
 namespace Ostrelin.Services;
 
 /// <summary>
-/// The name by which the account service tells this game server from others that share it: the service gives a character's
-/// saves a new lease whenever a ticket for her is redeemed by another server than the last. It is kept beside the save
-/// journal, since the two belong together: a server started on the same port and data folder goes on as the same server.
+/// How the account service tells this game server from others that share it, and this start of it from the others: the
+/// service gives a character's saves a new lease whenever a ticket for her is redeemed by another server, or another start,
+/// than the last. The name is kept beside the save journal, since the two belong together: a server started on the same port
+/// and data folder delivers what the one before it kept. The start is made afresh, so that the numbers that a server gives
+/// within a lease, which live in its memory, are never given again by another run or by a copy of its folder.
 /// </summary>
 public sealed class ServerIdentity
 {
     public const int MaxLength = 64;
 
     private const int RandomLength = 32;
+    private const int StartLength = 16;
 
     private static readonly PerApp<ServerIdentity> current = new(() => new ServerIdentity());
 
     private string? name;
     private bool opened;
 
-    /// <summary>The current app's. A worker may read <see cref="Name"/> of one that it was handed.</summary>
+    /// <summary>The current app's. A worker may read <see cref="Name"/> and <see cref="Start"/> of one that it was handed.</summary>
     public static ServerIdentity Current => current.Value;
 
     /// <summary>
@@ -38,7 +41,13 @@ public sealed class ServerIdentity
         }
     }
 
-    /// <summary>What the header may hold: 1 to 64 letters, digits, dots, underscores and hyphens.</summary>
+    /// <summary>
+    /// Made once for the app, as it starts: a host's server that starts again inside the same app goes on with the numbers
+    /// that it gave, and so with its start.
+    /// </summary>
+    public string Start { get; } = RandomNumberGenerator.GetHexString(StartLength, lowercase: true);
+
+    /// <summary>What the headers may hold: 1 to 64 letters, digits, dots, underscores and hyphens.</summary>
     public static bool IsValid(string text) =>
         text.Length is > 0 and <= MaxLength && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
 

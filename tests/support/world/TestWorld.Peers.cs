@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrelin.Platform.Net;
 using Ostrelin.Server;
 using Ostrelin.Services;
@@ -11,6 +12,7 @@ public sealed partial class TestWorld
 
     private readonly List<ScratchFolder> disks = [new()];
     private TestPeer? server;
+    private int? port;
     private int appsMade;
 
     /// <summary>The dedicated server, or the player that hosts.</summary>
@@ -45,6 +47,7 @@ public sealed partial class TestWorld
         var player = new TestPlayer(this, NewClient(hosts), character);
         if (hosts) server = player;
         ticket ??= Ticket(character);
+        if (!hosts && port is { } other) ticket.Port = other;
         player.Do(() =>
         {
             (GameSession.SessionToken, GameSession.Join) = (character.SessionToken, ticket);
@@ -82,24 +85,49 @@ public sealed partial class TestWorld
 
     /// <summary>
     /// Ends the server as SIGKILL does: the service keeps what it has, and the server's disk what has reached it. Whatever the
-    /// dying app would still send or write reaches neither. Another server starts on that disk.
+    /// dying app would still send or write reaches neither. Another server starts on that disk, once
+    /// <paramref name="meanwhile"/> has done what it does to the folder, or through the service.
     /// </summary>
-    public void CrashServer()
+    public void CrashServer(Action<string>? meanwhile = null)
     {
         Settle();
-        var disk = new ScratchFolder();
-        foreach (var file in Directory.GetFiles(ServerDisk)) File.Copy(file, Path.Combine(disk.Path, Path.GetFileName(file)));
+        var disk = CopyOfDisk();
         using (Traffic.Fail(ServiceTraffic.Saves))
         using (Traffic.Fail(ServiceTraffic.Clans))
         {
             Server.Quit();
         }
 
+        meanwhile?.Invoke(disk.Path);
         disks.Add(disk);
         StartServer();
     }
 
-    private string[] ServerArguments => ["-data", ServerDisk, .. Options.ServerArguments];
+    /// <summary>
+    /// Starts another dedicated server beside the one that runs, on another port and a copy of its folder, which
+    /// <paramref name="copied"/> may change first. It becomes <see cref="Server"/>, and the clients that join from now on join
+    /// it; the one before runs on.
+    /// </summary>
+    public void StartServerOnCopy(int otherPort, Action<string>? copied = null)
+    {
+        Settle();
+        var disk = CopyOfDisk();
+        copied?.Invoke(disk.Path);
+        port = otherPort;
+        disks.Add(disk);
+        StartServer();
+    }
+
+    private ScratchFolder CopyOfDisk()
+    {
+        var disk = new ScratchFolder();
+        foreach (var file in Directory.GetFiles(ServerDisk)) File.Copy(file, Path.Combine(disk.Path, Path.GetFileName(file)));
+        return disk;
+    }
+
+    private string[] ServerArguments =>
+        ["-data", ServerDisk, .. port is { } other ? (string[])["-port", other.ToString(CultureInfo.InvariantCulture)] : [],
+            .. Options.ServerArguments];
 
     private TestPlayer Arrive(TestPlayer player)
     {

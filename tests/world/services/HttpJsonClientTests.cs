@@ -96,7 +96,11 @@ public sealed class HttpJsonClientTests : IDisposable
         var api = new GameServerApi(site.Url, "K", ServerIdentity.Current);
 
         Assert.Equal(answer, api.SaveBlocking(1, new()));
-        Assert.Equal(ServerIdentity.Current.Name, Assert.Single(site.Requests).Headers[GameServerApi.ServerIdHeader]);
+        var headers = Assert.Single(site.Requests).Headers;
+        Assert.Equal(
+            (ServerIdentity.Current.Name, ServerIdentity.Current.Start),
+            (headers[GameServerApi.ServerIdHeader], headers[GameServerApi.ServerStartHeader]));
+        Assert.Matches("^[0-9a-f]{16}$", ServerIdentity.Current.Start);
         Assert.Empty(app.Log);
     }
 

@@ -4,12 +4,15 @@ using System.Text.Json;
 namespace Ostrelin.Accounts;
 
 /// <summary>One request, as a route sees it. Whatever is missing or malformed is a <see cref="Refusal"/>.</summary>
-internal sealed class Call(HttpRequest request, byte[] body, Logins logins, string server)
+internal sealed class Call(HttpRequest request, byte[] body, Logins logins, string server, string start)
 {
     private const string BearerPrefix = "Bearer ";
 
     /// <summary>The name that a game server gives itself; "" when it gives none, or on a route that is not a server's.</summary>
     public string Server => server;
+
+    /// <summary>Which start of that server calls, as it names it; "" when it names none.</summary>
+    public string Start => start;
 
     public Session Session => field ??= logins.Authenticate(BearerToken());
 

@@ -8,6 +8,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
     private const string InternalPrefix = "/internal/";
     private const string ServerKeyHeader = "X-Server-Key";
     private const string ServerIdHeader = "X-Server-Id";
+    private const string ServerStartHeader = "X-Server-Start";
     private const int MaxServerName = 64;
 
     /// <summary>How long an address over its limit waits to hear so. No player is ever over it.</summary>
@@ -69,7 +70,9 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
         try
         {
             Refusal.If(route.NeedsKey && !HasServerKey(request), ErrorCodes.Unauthorized);
-            var server = route.NeedsKey ? ServerName(request) : "";
+            var (server, start) = route.NeedsKey
+                ? (ServerName(request, ServerIdHeader), ServerName(request, ServerStartHeader))
+                : ("", "");
             var client = ClientAddress.Of(context, options.TrustedProxies);
             if (route.PerAddress?.Take(client) is { } tooMany)
             {
@@ -83,7 +86,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
 
             using var read = new MemoryStream();
             await request.Body.CopyToAsync(read);
-            var call = new Call(request, read.ToArray(), logins, server);
+            var call = new Call(request, read.ToArray(), logins, server, start);
             object? result;
             if (!route.Hashes) result = route.Answer(call);
             else if (hashing.TryRun(client.Network, () => route.Answer(call), context.RequestAborted) is { } hashed)
@@ -109,10 +112,13 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
 
     private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);
 
-    /// <summary>The game server's name for itself, which it sends on every call: "" when it sends none.</summary>
-    private static string ServerName(HttpRequest request)
+    /// <summary>
+    /// The game server's name for itself, or for its start, which it sends on every call: "" when it sends none, as a server
+    /// from before starts were named does not.
+    /// </summary>
+    private static string ServerName(HttpRequest request, string header)
     {
-        var named = request.Headers[ServerIdHeader];
+        var named = request.Headers[header];
         if (named.Count == 0) return "";
 
         var name = named.ToString();

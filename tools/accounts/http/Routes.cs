@@ -57,7 +57,8 @@ internal static class Routes
     private static void MapGameServer(Router router, Backend backend)
     {
         var saves = backend.Saves;
-        router.Map(Post, "/internal/join/redeem", call => backend.Tickets.Redeem(call.Body<RedeemRequest>(), call.Server));
+        router.Map(
+            Post, "/internal/join/redeem", call => backend.Tickets.Redeem(call.Body<RedeemRequest>(), call.Server, call.Start));
         router.Map(Put, "/internal/characters/{id}", call => saves.Store(call.Id(), call.Body<SaveCharacterRequest>()));
         router.MapLarge(Put, "/internal/characters/together", SaveTogetherRequest.MaxSaves * AccountService.MaxBodyBytes, call =>
             saves.StoreTogether(call.Body<SaveTogetherRequest>()));

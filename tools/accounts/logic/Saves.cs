@@ -3,10 +3,10 @@ namespace Ostrelin.Accounts;
 /// <summary>Loads and stores what play changes of a character.</summary>
 /// <remarks>
 /// Each save carries a version, kept with it, and is stored only over an older one of its lease. A version's bits above the
-/// lowest 32 are the lease: how often the character was given to a game server other than the one last given her, or taken
-/// from every server by an operator's edit. Within a lease, its server counts its snapshots in the low bits; a save from an
-/// earlier lease comes from a server that she has since been taken from. Version 0 is a save from before versions, which is
-/// stored only over another such.
+/// lowest 32 are the lease: how often the character was given to a start of a game server other than the one last given her,
+/// or taken from every server by an operator's edit. Within a lease, that start counts its snapshots in the low bits; a save
+/// from an earlier lease comes from a start that she has since been taken from, or that has ended. Version 0 is a save from
+/// before versions, which is stored only over another such.
 /// </remarks>
 internal sealed class Saves(Database db, TimeProvider time)
 {
@@ -35,14 +35,17 @@ internal sealed class Saves(Database db, TimeProvider time)
         }) ?? throw new Refusal(ErrorCodes.CharacterNotFound);
 
     /// <summary>
-    /// The character for the game server named <paramref name="server"/>, whose saves of her count from now on. A server that
-    /// takes her from another, or from none, starts a new lease; the one that has her keeps its own.
+    /// The character for the game server named <paramref name="server"/>, in its start <paramref name="start"/>, whose saves of
+    /// her count from now on. A server that takes her from another, or from none, starts a new lease, and so does a start of
+    /// hers other than the one that has her: the numbers that a start gives live in its memory, so a server that follows it on
+    /// the same folder, or runs beside it on a copy, must never give them again in its lease. The start that has her keeps its
+    /// own. A server that names no start, as those from before starts did not, is the start "".
     /// </summary>
-    public CharacterData Give(long characterId, string server) => db.Transact(() =>
+    public CharacterData Give(long characterId, string server, string start) => db.Transact(() =>
     {
         db.Execute($"""
-            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}
-            WHERE id = {characterId} AND (holder IS NULL OR holder <> {server})
+            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}, holder_start = {start}
+            WHERE id = {characterId} AND (holder IS NULL OR holder <> {server} OR IFNULL(holder_start, '') <> {start})
             """);
         return Load(characterId);
     });

@@ -21,14 +21,14 @@ internal sealed class Tickets(Database db, Characters characters, Saves saves, P
         return new JoinResponse { JoinTicket = ticket, Host = options.GameHost, Port = options.GamePort };
     });
 
-    /// <summary>Hands the ticket's character to the game server named <paramref name="server"/>.</summary>
-    public CharacterData Redeem(RedeemRequest request, string server) => db.Transact(() =>
+    /// <summary>Hands the ticket's character to the start <paramref name="start"/> of the game server <paramref name="server"/>.</summary>
+    public CharacterData Redeem(RedeemRequest request, string server, string start) => db.Transact(() =>
     {
         var characterId = db.Number($"""
             DELETE FROM tickets WHERE token_hash = {Tokens.Hash(request.Ticket)} AND expires_at > {options.Time.GetUtcNow()}
             RETURNING character_id
             """) ?? throw new Refusal(ErrorCodes.TicketInvalid);
         presence.MarkOnline(characterId);
-        return saves.Give(characterId, server);
+        return saves.Give(characterId, server, start);
     });
 }

@@ -36,7 +36,7 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS attempts_by_time ON attempts (last_at);
 
         -- "progress" is the last save as JSON. The level and the national points are drawn from it for the rankings.
-        -- "save_version" and "holder" are among the added columns below.
+        -- "save_version", "holder" and "holder_start" are among the added columns below.
         CREATE TABLE IF NOT EXISTS characters (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             account_id INTEGER NOT NULL REFERENCES accounts ON DELETE CASCADE,
@@ -101,7 +101,8 @@ internal static class Schema
     /// <remarks>
     /// "save_version" is the version of the stored save (see <see cref="Saves"/>): 0 for one from before saves were numbered.
     /// "holder" names the game server that was last given the character; null when none has been since the column came, or
-    /// since an operator's edit took her as the store holds her. "holder_start" is the start of that server.
+    /// since an operator's edit took her as the store holds her. "holder_start" names the start of that server ("" for a
+    /// server that names none); null for a row from before it came, which counts as "".
     /// "handed_to" names the game server that a command was handed to; null until one is, or again once it must go to another.
     /// </remarks>
     public static readonly (string Table, string Column, string Definition)[] Added =

@@ -6,7 +6,8 @@ using static System.FormattableString;
 namespace Ostrelin.Services;
 
 /// <summary>
-/// The game server's side of the account service. Every call presents the server key, and the server's name when it has one.
+/// The game server's side of the account service. Every call presents the server key, and the server's name and start when it
+/// has them.
 /// </summary>
 /// <param name="identity">None for a caller that is no game server of its own: its calls name the empty server.</param>
 public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdentity? identity = null)
@@ -15,6 +16,9 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
 
     /// <summary>Which game server calls: the one that redeems a ticket is the one whose saves of that character count.</summary>
     public const string ServerIdHeader = "X-Server-Id";
+
+    /// <summary>Which start of that server: see <see cref="ServerIdentity.Start"/>.</summary>
+    public const string ServerStartHeader = "X-Server-Start";
 
     public const int BlockingTimeoutSeconds = 3;
 
@@ -114,7 +118,7 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
             using var either = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, patience.Token);
             var content = new StringContent(HttpJsonClient.ToJson(body), Encoding.UTF8, "application/json");
             var transfer = http.Transfer(
-                BlockingClient, "PUT", path, content, bearer: null, serverKey, identity?.Name, either.Token);
+                BlockingClient, "PUT", path, content, bearer: null, serverKey, identity, either.Token);
             var (status, text) = transfer.GetAwaiter().GetResult();
             var code = status is >= 200 and <= 299 ? null : HttpJsonClient.ReadError(text)?.Code ?? Invariant($"http_{status}");
             return AnswerOf(new ApiResult<JsonNode>(code == null, status, null, code));
@@ -139,5 +143,5 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
     private static string ClanPath(long clanId) => Invariant($"/internal/clans/{clanId}");
 
     private Task<ApiResult<T>> Send<T>(string method, string path, object? body = null) =>
-        http.SendAsync<T>(method, path, body, serverKey: serverKey, serverId: identity?.Name);
+        http.SendAsync<T>(method, path, body, serverKey: serverKey, server: identity);
 }

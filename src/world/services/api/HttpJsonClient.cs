@@ -43,9 +43,10 @@ public sealed class HttpJsonClient(string baseUrl)
 
     /// <param name="path">Begins with "/", and is already escaped.</param>
     /// <exception cref="JsonException">A successful answer does not read as a <typeparamref name="T"/>.</exception>
-    /// <param name="serverId">The game server's name, for its calls: see <see cref="GameServerApi.ServerIdHeader"/>.</param>
+    /// <param name="server">The game server, for its calls: see <see cref="GameServerApi.ServerIdHeader"/>.</param>
     public async Task<ApiResult<T>> SendAsync<T>(
-        string method, string path, object? body = null, string? bearer = null, string? serverKey = null, string? serverId = null)
+        string method, string path, object? body = null, string? bearer = null, string? serverKey = null,
+        ServerIdentity? server = null)
     {
         // Written here, since the caller's thread may change the record once this call has returned.
         var content = body is null ? null : Json(body);
@@ -56,7 +57,7 @@ public sealed class HttpJsonClient(string baseUrl)
         try
         {
             (status, text) = await App.Background(
-                () => Transfer(shared, method, path, content, bearer, serverKey, serverId, timeout.Token));
+                () => Transfer(shared, method, path, content, bearer, serverKey, server, timeout.Token));
         }
         // A connection that the far end resets as soon as it is made can fail with the bare socket's error.
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException
@@ -77,7 +78,7 @@ public sealed class HttpJsonClient(string baseUrl)
     /// <summary>One request and its whole answer. It never needs the caller's thread, which may therefore block on it.</summary>
     internal async Task<(int Status, string Text)> Transfer(
         HttpClient client, string method, string path, HttpContent? content, string? bearer, string? serverKey,
-        string? serverId, CancellationToken timeout)
+        ServerIdentity? server, CancellationToken timeout)
     {
         if (!Uri.TryCreate(BaseUrl + path, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             throw new HttpRequestException(HttpRequestError.ConnectionError, $"\"{BaseUrl}\" is not a web address.");
@@ -85,7 +86,11 @@ public sealed class HttpJsonClient(string baseUrl)
         using var request = new HttpRequestMessage(HttpMethod.Parse(method), address) { Content = content };
         if (bearer is not null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         if (serverKey is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerKeyHeader, serverKey);
-        if (serverId is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerIdHeader, serverId);
+        if (server is not null)
+        {
+            request.Headers.TryAddWithoutValidation(GameServerApi.ServerIdHeader, server.Name);
+            request.Headers.TryAddWithoutValidation(GameServerApi.ServerStartHeader, server.Start);
+        }
 
         using var response = await client.SendAsync(request, timeout).ConfigureAwait(false);
         var answer = await response.Content.ReadAsByteArrayAsync(timeout).ConfigureAwait(false);

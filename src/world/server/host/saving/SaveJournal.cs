@@ -370,6 +370,12 @@ public sealed partial class SaveJournal(IJournalDisk disk)
         foreach (var commandId in record.Reported) outcomes.Remove(commandId);
 
         foreach (var bond in record.Bonds) bonds.Add(new Bond(bond.Sequence, [.. bond.Characters]));
+
+        // A journal from before bonds named none, though a record of its held both sides of what passed between them: such a
+        // record binds all whom it saves. One that writes the file anew holds every kept save, and tells nothing of who dealt.
+        if (!record.NamesBonds && record.Sequences.Count == 0
+            && record.Saves.Select(save => save.CharacterId).ToHashSet() is { Count: > 1 } saved)
+            bonds.Add(new Bond(record.Sequence, saved));
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
@@ -629,7 +635,7 @@ public sealed class JournalDamagedException(string message) : Exception(message)
 /// What every record has held since the first journal is required; the lists that came later read as empty from a journal
 /// written before them.
 /// </remarks>
-public sealed class JournalRecord
+public sealed class JournalRecord : IJsonOnDeserializing
 {
     [JsonRequired]
     public long Sequence { get; set; }
@@ -660,7 +666,19 @@ public sealed class JournalRecord
     /// The characters between whom goods passed in this record, or in a record that rewrites the file those of every record
     /// whose characters the service may not all have yet.
     /// </summary>
-    public List<KeptBond> Bonds { get; set; } = [];
+    public List<KeptBond> Bonds
+    {
+        get;
+        set
+        {
+            field = value;
+            NamesBonds = true;
+        }
+    } = [];
+
+    /// <summary>False for a record read from a journal written before bonds, which has no <see cref="Bonds"/> at all.</summary>
+    [JsonIgnore]
+    public bool NamesBonds { get; private set; } = true;
 
     /// <summary>
     /// In a record that rewrites the file, what the records before it changed of gold owed and fees held that holds only once
@@ -673,6 +691,9 @@ public sealed class JournalRecord
     /// unstored of those characters at or before them, and nothing else.
     /// </summary>
     public List<KeptCut> Stored { get; set; } = [];
+
+    // Read from a file, a record names its bonds only if it has the property.
+    void IJsonOnDeserializing.OnDeserializing() => NamesBonds = false;
 }
 
 public sealed class KeptUnstored

@@ -138,18 +138,22 @@ public sealed class SaveQueue
         fenced.Contains(characterId) ? null : Lease(versions.GetValueOrDefault(characterId));
 
     /// <summary>
-    /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it; one of
-    /// another lease is stale, and is dropped with everyone whom it binds. Her snapshots are numbered on from the newest of
-    /// the record, that snapshot, and any that this server has numbered in her lease.
+    /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it. One of
+    /// another lease that the service has settled, such as an earlier start's that was delivered before anyone could join, is
+    /// simply forgotten; one that it has not is stale, and is dropped with everyone whom it binds. Her snapshots are numbered
+    /// on from the newest of the record, that snapshot, and any that this server has numbered in her lease.
     /// </summary>
     public void Admit(CharacterData record)
     {
         var characterId = record.Id;
         if (entries.GetValueOrDefault(characterId) is { } entry)
         {
-            if (Lease(entry.Snapshot.Version) != Lease(record.Version))
-                Fence([characterId], admitted: characterId);
-            else if (entry.Snapshot.Version > record.Version) CharacterPersistence.LayOver(record, entry.Snapshot);
+            if (Lease(entry.Snapshot.Version) == Lease(record.Version))
+            {
+                if (entry.Snapshot.Version > record.Version) CharacterPersistence.LayOver(record, entry.Snapshot);
+            }
+            else if (entry.SettledAfter == null) Fence([characterId], admitted: characterId);
+            else entries.Remove(characterId);
         }
 
         // A number that this server gave in her lease is never given again, though what bore it was dropped: that snapshot
