@@ -17,7 +17,11 @@ internal sealed class JournalHoldings
     private readonly Dictionary<long, long> refunds = [];
     private readonly Dictionary<long, long> fees = [];
     private readonly SortedDictionary<long, bool> outcomes = [];
+
+    /// <summary>Gold paid out of each character's refund that no record holds yet.</summary>
     private readonly Dictionary<long, long> paid = [];
+
+    /// <summary>For each character, the number of the newest record that cuts her, while it may not be on disk.</summary>
     private readonly Dictionary<long, long> cutting = [];
 
     /// <summary>

@@ -152,10 +152,11 @@ internal sealed class JournalOpening(SaveQueue queue)
 
     private void TellUnwritable()
     {
-        if (queue.Journal.Failure is not { } failure) return;
+        var journal = queue.Journal;
+        if (journal.Failure is not { } failure) return;
 
         Log.Error(
-            $"[Ostrelin] The save journal {queue.Journal.Name} cannot be written: {failure.TrimEnd('.')}. Nobody may join until it"
+            $"[Ostrelin] The save journal {journal.Name} cannot be written: {failure.TrimEnd('.')}. Nobody may join until it"
             + " can, for what it holds would be delivered again over their play at the next start. Free space on its disk, or"
             + " make the file and its folder writable (and the file not immutable); players may join as soon as it takes the"
             + " write.");

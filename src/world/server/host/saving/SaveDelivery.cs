@@ -39,7 +39,10 @@ internal sealed class SaveDelivery(SaveQueue queue, GameServerApi api)
         // It is asked again every time the disk refuses, so a service that stays down is told of once.
         var failure = answer == SaveAnswer.Stored ? null : result.ErrorCode;
         if (failure != null && failure != lastTogetherError)
-            Log.Warning($"[Ostrelin] Save failed for {SaveQueue.Characters([.. saves.Select(save => save.CharacterId)])}: {failure}");
+        {
+            var characters = SaveQueue.Characters([.. saves.Select(save => save.CharacterId)]);
+            Log.Warning($"[Ostrelin] Save failed for {characters}: {failure}");
+        }
 
         lastTogetherError = failure;
         return answer == SaveAnswer.Stored;
@@ -128,8 +131,8 @@ internal sealed class SaveDelivery(SaveQueue queue, GameServerApi api)
 
         if (answer != SaveAnswer.Stored)
         {
-            Log.Warning(
-                $"[Ostrelin] Save failed for {SaveQueue.Characters([.. sent.Select(save => save.Member.CharacterId)])}: {result.ErrorCode}");
+            var characters = SaveQueue.Characters([.. sent.Select(save => save.Member.CharacterId)]);
+            Log.Warning($"[Ostrelin] Save failed for {characters}: {result.ErrorCode}");
             if (result.ErrorCode is not (ErrorCodes.CharacterNotFound or ErrorCodes.InvalidValue)) return false;
         }
 

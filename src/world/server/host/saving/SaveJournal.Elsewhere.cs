@@ -142,7 +142,8 @@ public sealed partial class SaveJournal
     /// </summary>
     private List<Group> Groups()
     {
-        var writes = writer.Pending.Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
+        var writes = writer.Pending
+            .Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
         if (writes.Count == 0) return [];
 
         Dictionary<long, long> leader = [];

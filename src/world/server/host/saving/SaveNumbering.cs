@@ -19,7 +19,7 @@ internal sealed class SaveNumbering
 
     public static long Lease(long version) => version >> 32;
 
-    /// <summary>Whether another server has been given the character since this one was, and she has not been admitted again.</summary>
+    /// <summary>Whether another server has been given the character since, and she has not been admitted here again.</summary>
     public bool IsFenced(long characterId) => fenced.Contains(characterId);
 
     public void Fence(long characterId) => fenced.Add(characterId);
