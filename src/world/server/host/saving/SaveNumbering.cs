@@ -5,9 +5,9 @@ namespace Ostrelin.Server;
 
 /// <summary>
 /// The place of each snapshot in its character's history (its <c>Version</c>), so that the account service stores none over a
-/// newer one. The upper 32 bits are her lease, which the service raises when it hands her to another holder; within a lease
-/// each snapshot is one more than the newest that this server knows of. One whom another holder has been given since is
-/// fenced: nothing more is numbered for her until she is admitted again.
+/// newer one. The upper 32 bits are her lease, which the service raises whenever it gives her to another server, or to another
+/// start of this one; within a lease each snapshot is one more than the newest that this start knows of. One whom another has
+/// been given since is fenced: nothing more is numbered for her until she is admitted again.
 /// </summary>
 internal sealed class SaveNumbering
 {
