@@ -17,15 +17,14 @@ public sealed partial class SaveJournal
     public void Drop(IReadOnlyCollection<long> characters)
     {
         var undone = new JournalRecord { Sequence = NextSequence() };
-        var owed = characters.ToDictionary(characterId => characterId, Owed);
 
         // A batch under way, or on disk before its end has been seen, is written as it stands.
-        var frozen = underWay is { IsFaulted: false } ? underWayWrites : 0;
-        var withdrawn = new Gold(characters);
-        List<Write> emptied = [];
-        for (var position = 0; position < queue.Count; position++)
+        var frozen = writer.Frozen;
+        var withdrawn = new WithdrawnGold(characters);
+        List<JournalWrite> emptied = [];
+        for (var position = 0; position < writer.Pending.Count; position++)
         {
-            var write = queue[position];
+            var write = writer.Pending[position];
             if (write.Record is not { } record) continue;
 
             var writable = position >= frozen;
@@ -59,18 +58,8 @@ public sealed partial class SaveJournal
             if (theirsAlone) write.Done.TrySetResult(false);
         }
 
-        queue.RemoveAll(emptied.Contains);
-        withdrawn.TakeOutOf(refunds, fees);
-        SettleOwed(undone, owed);
-        foreach (var characterId in characters)
-        {
-            paid.Remove(characterId);
-
-            // A cut ends what is noted of her unstored once the file is read again, too.
-            var noted = unstored.Remove(characterId);
-            if (!kept.ContainsKey(characterId) && !noted) continue;
-            undone.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = undone.Sequence });
-        }
+        writer.Remove(emptied);
+        holdings.Forget(characters, withdrawn, undone);
 
         if (!IsEmpty(undone))
         {
@@ -79,32 +68,8 @@ public sealed partial class SaveJournal
         }
 
         if (emptied.Count == 0) return;
-        if (HoldsNothing && queue is not [.., { Replaces: true, Record: null }]) queue.Add(Write.Replacing(null));
-        Pump();
-    }
-
-    /// <summary>
-    /// The gold owed to the character and the fee held for her once what moved with her snapshots that the service may lack
-    /// is undone: what she is owed as the service has her.
-    /// </summary>
-    private (long Refunds, long Fees) Owed(long characterId)
-    {
-        var changes = unstored.GetValueOrDefault(characterId) ?? [];
-        return (Math.Max(refunds.GetValueOrDefault(characterId) - changes.Sum(change => change.Refunds), 0),
-            Math.Max(fees.GetValueOrDefault(characterId) - changes.Sum(change => change.Fees), 0));
-    }
-
-    /// <summary>Makes the record change what is held of each character's gold to what she is owed.</summary>
-    private void SettleOwed(JournalRecord undone, Dictionary<long, (long Refunds, long Fees)> owed)
-    {
-        undone.Refunds.RemoveAll(change => owed.ContainsKey(change.CharacterId));
-        undone.Fees.RemoveAll(change => owed.ContainsKey(change.CharacterId));
-        foreach (var (characterId, (refund, fee)) in owed)
-        {
-            var (byRefund, byFee) = (refund - refunds.GetValueOrDefault(characterId), fee - fees.GetValueOrDefault(characterId));
-            if (byRefund != 0) undone.Refunds.Add(Gold.Change(characterId, byRefund));
-            if (byFee != 0) undone.Fees.Add(Gold.Change(characterId, byFee));
-        }
+        if (HoldsNothing) writer.Empty();
+        writer.Pump();
     }
 
     /// <summary>Takes the characters' snapshots out of a record not written yet, and every bond that holds one of them.</summary>
@@ -127,58 +92,4 @@ public sealed partial class SaveJournal
         Saves.Count: 0, Refunds.Count: 0, Fees.Count: 0, Cuts.Count: 0, Outcomes.Count: 0, Reported.Count: 0, Bonds.Count: 0,
         Stored.Count: 0,
     };
-
-    /// <summary>
-    /// What records change of the characters' gold owed and fees held, summed for each, so that taking it back out of what is
-    /// held never passes through less than nothing.
-    /// </summary>
-    private sealed class Gold(IReadOnlyCollection<long> characters)
-    {
-        private readonly Dictionary<long, long> refunds = [];
-        private readonly Dictionary<long, long> fees = [];
-
-        /// <summary>Adds up what the record changes of the characters, and takes it out of the record.</summary>
-        public void Move(JournalRecord record)
-        {
-            Sum(record.Refunds, refunds);
-            Sum(record.Fees, fees);
-            record.Refunds.RemoveAll(change => characters.Contains(change.CharacterId));
-            record.Fees.RemoveAll(change => characters.Contains(change.CharacterId));
-        }
-
-        /// <summary>Takes what has been added up so far out of the totals that a record writing the file anew holds.</summary>
-        public void TakeOutOf(JournalRecord whole)
-        {
-            foreach (var (characterId, gold) in refunds) Shift(whole.Refunds, characterId, -gold);
-            foreach (var (characterId, gold) in fees) Shift(whole.Fees, characterId, -gold);
-        }
-
-        /// <summary>The same for the totals that the journal holds.</summary>
-        public void TakeOutOf(Dictionary<long, long> heldRefunds, Dictionary<long, long> heldFees)
-        {
-            foreach (var (characterId, gold) in refunds) SaveJournal.Add(heldRefunds, Change(characterId, -gold));
-            foreach (var (characterId, gold) in fees) SaveJournal.Add(heldFees, Change(characterId, -gold));
-        }
-
-        public static KeptRefund Change(long characterId, long gold) => new() { CharacterId = characterId, Gold = gold };
-
-        /// <summary>Changes that add up to nothing are left out, so that a record of nothing else need not be written.</summary>
-        private void Sum(List<KeptRefund> changes, Dictionary<long, long> into)
-        {
-            foreach (var change in changes.Where(change => characters.Contains(change.CharacterId)))
-            {
-                var gold = into.GetValueOrDefault(change.CharacterId) + change.Gold;
-                if (gold == 0) into.Remove(change.CharacterId);
-                else into[change.CharacterId] = gold;
-            }
-        }
-
-        private static void Shift(List<KeptRefund> totals, long characterId, long by)
-        {
-            var index = totals.FindIndex(total => total.CharacterId == characterId);
-            var gold = (index >= 0 ? totals[index].Gold : 0) + by;
-            if (index >= 0) totals.RemoveAt(index);
-            if (gold > 0) totals.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
-        }
-    }
 }

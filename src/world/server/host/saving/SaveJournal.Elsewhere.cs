@@ -12,9 +12,6 @@ public sealed partial class SaveJournal
     /// </summary>
     public Func<IReadOnlyList<(long CharacterId, SaveCharacterRequest Snapshot)>, Task<bool>>? Elsewhere { get; set; }
 
-    /// <summary>The characters that the journal holds something for, by id.</summary>
-    public IEnumerable<long> WaitingCharacters => kept.Keys.Union(refunds.Keys).Union(fees.Keys);
-
     /// <summary>
     /// Takes the refused records to <see cref="Elsewhere"/>, a request for each group of characters that they bind, with
     /// everyone bound to those by records on disk that the service may lack, each with the newest snapshot of its characters.
@@ -31,13 +28,13 @@ public sealed partial class SaveJournal
         // made during an earlier request may have bound one of its characters to another, who must go with him.
         HashSet<long> asked = [];
         while (Groups().FirstOrDefault(group => Movable(group) && !group.Characters.Overlaps(asked)
-                   && group.Characters.All(kept.ContainsKey)) is { } group)
+                   && group.Characters.All(id => holdings.Kept(id) != null)) is { } group)
         {
             asked.UnionWith(group.Characters);
-            List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, kept[id].Snapshot))];
-            List<(long, long)> stored = [.. group.Characters.Select(id => (id, kept[id].Sequence))];
+            List<(long, SaveCharacterRequest)> saves = [.. group.Characters.Select(id => (id, holdings.Kept(id)!.Snapshot))];
+            List<(long, long)> stored = [.. group.Characters.Select(id => (id, holdings.Kept(id)!.Sequence))];
             var taken = await elsewhere(saves);
-            if (round != generation) return;
+            if (!writer.IsCurrent(round)) return;
 
             // The service has each of them as of the snapshot sent, and so what every record of theirs up to it holds.
             if (!taken) continue;
@@ -54,8 +51,7 @@ public sealed partial class SaveJournal
     {
         var record = new JournalRecord { Sequence = NextSequence() };
         record.Stored.AddRange(stored
-            .Where(entry => unstored.GetValueOrDefault(entry.CharacterId)?.Any(change => change.Sequence <= entry.Sequence)
-                == true)
+            .Where(entry => holdings.NotedUnstored(entry.CharacterId, entry.Sequence))
             .Select(entry => new KeptCut { CharacterId = entry.CharacterId, Sequence = entry.Sequence }));
         if (record.Stored.Count > 0) Append(record).Forget();
     }
@@ -70,6 +66,7 @@ public sealed partial class SaveJournal
     private bool Withdraw(Group group)
     {
         // Nor when another server has been given one of them since: what it held of them is withdrawn already.
+        var queue = writer.Pending;
         var withdrawn = group.Writes.ToHashSet();
         if (!withdrawn.All(queue.Contains) || withdrawn.Any(write => write.Dropped)) return false;
         if (queue.Any(write => !withdrawn.Contains(write) && !write.Replaces
@@ -99,20 +96,18 @@ public sealed partial class SaveJournal
 
         foreach (var characterId in group.Characters)
         {
-            if (Reverted(characterId, queue.Count, withdrawn) is not { } before) continue;
-            if (before.Kept is { } held) kept[characterId] = held;
-            else kept.Remove(characterId);
+            if (Reverted(characterId, queue.Count, withdrawn) is { } before) holdings.Restore(characterId, before.Kept);
         }
 
         // Nor do they bind anyone any more.
         var numbers = group.Writes.Select(write => write.Record!.Sequence).ToHashSet();
-        bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
+        holdings.Unbind(numbers);
         foreach (var write in queue.Where(write => write is { Replaces: true, Record: not null }))
             write.Record!.Bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
 
-        queue.RemoveAll(withdrawn.Contains);
-        if (HoldsNothing && queue is not [.., { Replaces: true, Record: null }]) queue.Add(Write.Replacing(null));
-        Resolve(group.Writes);
+        writer.Remove(withdrawn);
+        if (HoldsNothing) writer.Empty();
+        JournalWriter.Resolve(group.Writes);
         return true;
     }
 
@@ -120,10 +115,10 @@ public sealed partial class SaveJournal
     /// What would be kept of the character just before the queue's write at this position, had the withdrawn records never
     /// been made; null when none of them comes before it.
     /// </summary>
-    private Reversion? Reverted(long characterId, int position, HashSet<Write> withdrawn)
+    private Reversion? Reverted(long characterId, int position, HashSet<JournalWrite> withdrawn)
     {
         Reversion? value = null;
-        foreach (var write in queue.Take(position))
+        foreach (var write in writer.Pending.Take(position))
         {
             if (value == null)
             {
@@ -147,22 +142,23 @@ public sealed partial class SaveJournal
     /// </summary>
     private List<Group> Groups()
     {
-        var writes = queue.Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
+        var writes = writer.Pending
+            .Where(write => write is { Replaces: false, Dropped: false, Record.Saves.Count: > 0 }).ToList();
         if (writes.Count == 0) return [];
 
         Dictionary<long, long> leader = [];
         var linked = writes.Select(write => write.Record!.Saves.Select(save => save.CharacterId))
-            .Concat(bonds.Select(bond => bond.Pending));
+            .Concat(holdings.Bonds);
         foreach (var characters in linked)
         {
             long? first = null;
             foreach (var characterId in characters) leader[Leader(characterId)] = first ??= Leader(characterId);
         }
 
-        var bound = bonds.SelectMany(bond => bond.Pending).ToLookup(Leader);
+        var bound = holdings.Bonds.SelectMany(bond => bond).ToLookup(Leader);
         return [.. writes.GroupBy(write => Leader(write.Record!.Saves[0].CharacterId)).Select(writesOfGroup =>
         {
-            List<Write> members = [.. writesOfGroup];
+            List<JournalWrite> members = [.. writesOfGroup];
             var characters = members.SelectMany(write => write.Record!.Saves).Select(save => save.CharacterId).ToHashSet();
             characters.UnionWith(bound[writesOfGroup.Key]);
             var tied = members.Any(write => write.Record! is { Refunds.Count: > 0 } or { Fees.Count: > 0 } or { Outcomes.Count: > 0 });
@@ -177,7 +173,7 @@ public sealed partial class SaveJournal
     }
 
     /// <param name="Tied">Whether a record also holds gold owed or a command's outcome, which only the disk may keep.</param>
-    private sealed record Group(List<Write> Writes, HashSet<long> Characters, bool Tied);
+    private sealed record Group(List<JournalWrite> Writes, HashSet<long> Characters, bool Tied);
 
-    private sealed record Reversion(Kept? Kept);
+    private sealed record Reversion(KeptSnapshot? Kept);
 }

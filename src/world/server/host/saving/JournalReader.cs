@@ -1,14 +1,17 @@
-using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text.Json;
 using Ostrelin.Network;
 using Ostrelin.Services;
 using Ostrelin.Shared;
+using static Ostrelin.Server.JournalFrames;
 
 namespace Ostrelin.Server;
 
-// Reading back what an earlier run wrote.
-public sealed partial class SaveJournal
+/// <summary>
+/// Reads back what an earlier run wrote: its whole records in order, up to the end of the file or to a record that is not whole.
+/// Only a torn end, what a crash leaves of the last record, may follow them; anything more is damage that nothing may be
+/// dropped for, and so is a whole record that holds what no server writes.
+/// </summary>
+internal sealed class JournalReader(byte[] bytes, string name)
 {
     /// <summary>Far beyond what a server numbers in its life, and far from where numbering on would overflow.</summary>
     private const long MaxSequence = long.MaxValue / 2;
@@ -21,40 +24,10 @@ public sealed partial class SaveJournal
     private const int SearchPerByte = 16;
 
     /// <summary>
-    /// Reads what an earlier run left. Throws an <see cref="IOException"/> when the file cannot be read, and a
-    /// <see cref="JournalDamagedException"/> when a bad record has whole ones after it, or a whole record holds what no server
-    /// writes.
+    /// The whole records from the file's beginning, each with the offset at which it ends, up to the first that is not. Throws
+    /// a <see cref="JournalDamagedException"/> for a whole record that holds what no server writes.
     /// </summary>
-    public void Load()
-    {
-        var bytes = disk.ReadAll();
-        var offset = 0;
-        foreach (var (record, end) in Records(bytes))
-        {
-            Apply(record);
-            sequence = Math.Max(sequence, record.Sequence);
-            offset = end;
-        }
-
-        durableLength = offset;
-        if (offset == bytes.Length) return;
-
-        var (next, found) = WholeRecordAfter(bytes, offset);
-        if (next is { } start)
-        {
-            throw new JournalDamagedException(found
-                ? $"The save journal {Name} is damaged at byte {offset}, though whole records follow from byte {start}."
-                : $"The save journal {Name} is damaged at byte {offset}, and too much of what follows reads as records for it to"
-                    + " be a torn end.");
-        }
-
-        Log.Warning(
-            $"[Ostrelin] The save journal {Name} ends in {bytes.Length - offset} bytes of a record that was never finished;"
-            + " they are left out.");
-    }
-
-    /// <summary>The whole records from the file's beginning, each with the offset at which it ends, up to the first that is not.</summary>
-    private IEnumerable<(JournalRecord Record, int End)> Records(byte[] bytes)
+    public IEnumerable<(JournalRecord Record, int End)> Records()
     {
         var offset = 0;
         while (Intact(bytes, offset) is { } length)
@@ -63,6 +36,28 @@ public sealed partial class SaveJournal
             offset += HeaderBytes + length;
             yield return (record, offset);
         }
+    }
+
+    /// <summary>
+    /// Judges what follows the whole records, which end at <paramref name="offset"/>: nothing, or a torn end, which is left out
+    /// with a warning. Throws a <see cref="JournalDamagedException"/> when a bad record has whole ones after it.
+    /// </summary>
+    public void End(int offset)
+    {
+        if (offset == bytes.Length) return;
+
+        var (next, found) = WholeRecordAfter(bytes, offset);
+        if (next is { } start)
+        {
+            throw new JournalDamagedException(found
+                ? $"The save journal {name} is damaged at byte {offset}, though whole records follow from byte {start}."
+                : $"The save journal {name} is damaged at byte {offset}, and too much of what follows reads as records for it to"
+                    + " be a torn end.");
+        }
+
+        Log.Warning(
+            $"[Ostrelin] The save journal {name} ends in {bytes.Length - offset} bytes of a record that was never finished;"
+            + " they are left out.");
     }
 
     /// <summary>
@@ -82,23 +77,6 @@ public sealed partial class SaveJournal
 
         return (null, false);
     }
-
-    /// <summary>The length of the payload of a record at the offset that is all there and passes its check.</summary>
-    private static int? Intact(byte[] bytes, int offset) =>
-        Fits(bytes, offset) is { } length && Checks(bytes, offset, length) ? length : null;
-
-    /// <summary>The length that the header at the offset gives, if the file holds that much after it.</summary>
-    private static int? Fits(byte[] bytes, int offset)
-    {
-        if (bytes.Length - offset < HeaderBytes) return null;
-
-        var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset));
-        return length >= 0 && length <= bytes.Length - offset - HeaderBytes ? length : null;
-    }
-
-    private static bool Checks(byte[] bytes, int offset, int length) =>
-        SHA256.HashData(bytes.AsSpan(offset + HeaderBytes, length)).AsSpan(0, CheckBytes)
-            .SequenceEqual(bytes.AsSpan(offset + 4, CheckBytes));
 
     /// <summary>Every payload is an object, written without spaces around it.</summary>
     private static bool CouldBeObject(ReadOnlySpan<byte> payload) => payload is [(byte)'{', .., (byte)'}'];
@@ -123,7 +101,7 @@ public sealed partial class SaveJournal
 
         if (fault == null) return record!;
         throw new JournalDamagedException(
-            $"The save journal {Name} is damaged at byte {offset}: the record there passes its check but holds what no server"
+            $"The save journal {name} is damaged at byte {offset}: the record there passes its check but holds what no server"
             + $" writes ({fault}).");
     }
 

@@ -1,0 +1,306 @@
+using Ostrelin.Shared;
+
+namespace Ostrelin.Server;
+
+/// <summary>
+/// What the journal's records, applied in order, say it holds: the snapshots that the service may lack, the bonds between
+/// characters of goods passed, gold owed, fees held, and the outcomes of operator's commands yet to be reported. Also what
+/// records change of gold that holds only once the service stores the snapshot that moved it (<see cref="Unstored"/>). The
+/// same records, read back at a start, make the same holdings.
+/// </summary>
+internal sealed class JournalHoldings
+{
+    private readonly Dictionary<long, KeptSnapshot> kept = [];
+
+    /// <summary>The records of goods passed of whose characters the service may lack some, each with those.</summary>
+    private readonly List<Bond> bonds = [];
+    private readonly Dictionary<long, long> refunds = [];
+    private readonly Dictionary<long, long> fees = [];
+    private readonly SortedDictionary<long, bool> outcomes = [];
+
+    /// <summary>Gold paid out of each character's refund that no record holds yet.</summary>
+    private readonly Dictionary<long, long> paid = [];
+
+    /// <summary>For each character, the number of the newest record that cuts her, while it may not be on disk.</summary>
+    private readonly Dictionary<long, long> cutting = [];
+
+    /// <summary>
+    /// What records change of each character's gold owed and fees held that hold only once the service stores a snapshot of
+    /// hers at or after the one that they hold: see <see cref="Unstored"/>.
+    /// </summary>
+    private readonly Dictionary<long, List<Unstored>> unstored = [];
+
+    /// <summary>The characters that the journal holds something for, by id.</summary>
+    public IEnumerable<long> WaitingCharacters => kept.Keys.Union(refunds.Keys).Union(fees.Keys);
+
+    /// <summary>The snapshots that the service may not have yet, each with the sequence number of its record.</summary>
+    public IEnumerable<(long CharacterId, long Sequence, SaveCharacterRequest Snapshot)> Snapshots =>
+        kept.Select(entry => (entry.Key, entry.Value.Sequence, entry.Value.Snapshot));
+
+    public int KeptCount => kept.Count;
+
+    /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
+    public IReadOnlyDictionary<long, bool> Unreported => outcomes;
+
+    /// <summary>Nothing is kept and nothing is owed: the file may be empty.</summary>
+    public bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
+
+    /// <summary>The characters of each bond, while the service may lack the state of some of them.</summary>
+    public IEnumerable<HashSet<long>> Bonds => bonds.Select(bond => bond.Pending);
+
+    public KeptSnapshot? Kept(long characterId) => kept.GetValueOrDefault(characterId);
+
+    /// <summary>A character whose every save must go through the journal, lest one overtake a record that is not on disk.</summary>
+    public bool Holds(long characterId) =>
+        kept.ContainsKey(characterId) || refunds.ContainsKey(characterId) || fees.ContainsKey(characterId)
+        || paid.ContainsKey(characterId) || cutting.ContainsKey(characterId);
+
+    /// <summary>
+    /// The character and everyone whom records of goods passed bind to him, directly or through others, while the service may
+    /// lack the state of some of them since: one side of such a record must not be stored without the other, so they are
+    /// stored in one request. Just the character when none does.
+    /// </summary>
+    public List<long> BondOf(long characterId)
+    {
+        List<long> bond = [characterId];
+        for (var i = 0; i < bond.Count; i++)
+        {
+            foreach (var open in bonds.Where(open => open.Pending.Contains(bond[i])))
+                bond.AddRange(open.Pending.Where(other => !bond.Contains(other)));
+        }
+
+        return bond;
+    }
+
+    /// <summary>The characters, and everyone bound to them: see <see cref="BondOf"/>.</summary>
+    public HashSet<long> BoundTo(IEnumerable<long> characters)
+    {
+        HashSet<long> bound = [];
+        foreach (var characterId in characters)
+        {
+            if (!bound.Contains(characterId)) bound.UnionWith(BondOf(characterId));
+        }
+
+        return bound;
+    }
+
+    /// <summary>The fee held for a founding of the character; 0 when none is.</summary>
+    public long HeldFee(long characterId) => fees.GetValueOrDefault(characterId);
+
+    /// <summary>
+    /// Answers the gold owed to the character and counts it as paid. It stays owed on disk until a kept snapshot of the
+    /// character holds it, so that a crash before then owes it again.
+    /// </summary>
+    public long TakeRefund(long characterId)
+    {
+        var owed = refunds.GetValueOrDefault(characterId) - paid.GetValueOrDefault(characterId);
+        if (owed > 0) paid[characterId] = paid.GetValueOrDefault(characterId) + owed;
+        return Math.Max(owed, 0);
+    }
+
+    /// <summary>Ends the count of what was paid out of the character's refund, which a snapshot of hers now holds.</summary>
+    public bool SettlePaid(long characterId, out long gold) => paid.Remove(characterId, out gold);
+
+    /// <summary>What was kept of each character that the record saves, before it.</summary>
+    public Dictionary<long, KeptSnapshot?> KeptBefore(JournalRecord record) => record.Saves.Select(save => save.CharacterId)
+        .Distinct().ToDictionary(characterId => characterId, characterId => kept.GetValueOrDefault(characterId));
+
+    /// <summary>Whether a cut of the character at the snapshot so numbered ends anything that is held of her.</summary>
+    public bool WouldCut(long characterId, long sequenceNumber)
+    {
+        var covers = kept.TryGetValue(characterId, out var held) && held.Sequence <= sequenceNumber;
+
+        // Though a newer snapshot is kept, a fee or a refund that an older one paid is settled at the service by it.
+        return covers | NotedUnstored(characterId, sequenceNumber);
+    }
+
+    /// <summary>Whether a record noted what moved of the character's gold with a snapshot at or before the one so numbered.</summary>
+    public bool NotedUnstored(long characterId, long sequenceNumber) =>
+        unstored.GetValueOrDefault(characterId)?.Any(change => change.Sequence <= sequenceNumber) == true;
+
+    /// <summary>Holds the character until the record of her cut is on disk, lest a save overtake it.</summary>
+    public void BeginCuts(JournalRecord record)
+    {
+        foreach (var cut in record.Cuts) cutting[cut.CharacterId] = record.Sequence;
+    }
+
+    public void EndCuts(JournalRecord record)
+    {
+        foreach (var cut in record.Cuts)
+        {
+            if (cutting.GetValueOrDefault(cut.CharacterId) == record.Sequence) cutting.Remove(cut.CharacterId);
+        }
+    }
+
+    public void EndAllCuts() => cutting.Clear();
+
+    /// <summary>Puts back what was kept of the character before records that are withdrawn: nothing, for none.</summary>
+    public void Restore(long characterId, KeptSnapshot? before)
+    {
+        if (before is { } held) kept[characterId] = held;
+        else kept.Remove(characterId);
+    }
+
+    /// <summary>Ends the bonds of the records so numbered.</summary>
+    public void Unbind(HashSet<long> numbers) => bonds.RemoveAll(bond => numbers.Contains(bond.Sequence));
+
+    /// <summary>The whole of what is held, as one record that writes the file anew, numbered so.</summary>
+    public JournalRecord Whole(long sequence)
+    {
+        var record = new JournalRecord { Sequence = sequence };
+        record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
+        record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
+        record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
+        record.Bonds.AddRange(bonds.Select(open => new KeptBond { Sequence = open.Sequence, Characters = [.. open.Pending] }));
+        record.Unstored.AddRange(unstored.SelectMany(entry => entry.Value.Select(change => new KeptUnstored
+        {
+            CharacterId = entry.Key, Sequence = change.Sequence, Refunds = change.Refunds, Fees = change.Fees,
+        })));
+        return record;
+    }
+
+    public void Apply(JournalRecord record)
+    {
+        for (var i = 0; i < record.Saves.Count; i++)
+        {
+            var save = record.Saves[i];
+            kept[save.CharacterId] = new KeptSnapshot(
+                record.Sequences.Count > i ? record.Sequences[i] : record.Sequence, save.Snapshot);
+        }
+
+        foreach (var refund in record.Refunds) Add(refunds, refund);
+        foreach (var fee in record.Fees) Add(fees, fee);
+        // A record that writes the file anew comes first in it, and says what is unstored itself.
+        if (record.Sequences.Count == 0) Unstore(record);
+        foreach (var change in record.Unstored)
+            UnstoredOf(change.CharacterId).Add(new Unstored(change.Sequence) { Refunds = change.Refunds, Fees = change.Fees });
+        foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
+        foreach (var commandId in record.Reported) outcomes.Remove(commandId);
+
+        foreach (var bond in record.Bonds) bonds.Add(new Bond(bond.Sequence, [.. bond.Characters]));
+
+        // A journal from before bonds named none, though a record of its held both sides of what passed between them: such a
+        // record binds all whom it saves. One that writes the file anew holds every kept save, and tells nothing of who dealt.
+        if (!record.NamesBonds && record.Sequences.Count == 0
+            && record.Saves.Select(save => save.CharacterId).ToHashSet() is { Count: > 1 } saved)
+            bonds.Add(new Bond(record.Sequence, saved));
+        foreach (var cut in record.Cuts)
+        {
+            if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
+            Settle(cut.CharacterId, cut.Sequence);
+
+            // The service has his state from at or after the record, and so his side of it.
+            foreach (var bond in bonds.Where(bond => bond.Sequence <= cut.Sequence)) bond.Pending.Remove(cut.CharacterId);
+        }
+
+        bonds.RemoveAll(bond => bond.Pending.Count < 2);
+        foreach (var stored in record.Stored) Settle(stored.CharacterId, stored.Sequence);
+    }
+
+    /// <summary>
+    /// Makes the record that drops the characters end what is held of them: gold owed and fees held become what they are
+    /// owed as the service has them (<see cref="Owed"/>), <paramref name="withdrawn"/> taken out of what is held, and a cut
+    /// ends what is kept or noted unstored of them.
+    /// </summary>
+    public void Forget(IReadOnlyCollection<long> characters, WithdrawnGold withdrawn, JournalRecord undone)
+    {
+        var owed = characters.ToDictionary(characterId => characterId, Owed);
+        withdrawn.TakeOutOf(refunds, fees);
+        SettleOwed(undone, owed);
+        foreach (var characterId in characters)
+        {
+            paid.Remove(characterId);
+
+            // A cut ends what is noted of her unstored once the file is read again, too.
+            var noted = unstored.Remove(characterId);
+            if (!kept.ContainsKey(characterId) && !noted) continue;
+            undone.Cuts.Add(new KeptCut { CharacterId = characterId, Sequence = undone.Sequence });
+        }
+    }
+
+    public static void Add(Dictionary<long, long> owed, KeptRefund change)
+    {
+        var gold = owed.GetValueOrDefault(change.CharacterId) + change.Gold;
+        if (gold > 0) owed[change.CharacterId] = gold;
+        else owed.Remove(change.CharacterId);
+    }
+
+    /// <summary>
+    /// The gold owed to the character and the fee held for her once what moved with her snapshots that the service may lack
+    /// is undone: what she is owed as the service has her.
+    /// </summary>
+    private (long Refunds, long Fees) Owed(long characterId)
+    {
+        var changes = unstored.GetValueOrDefault(characterId) ?? [];
+        return (Math.Max(refunds.GetValueOrDefault(characterId) - changes.Sum(change => change.Refunds), 0),
+            Math.Max(fees.GetValueOrDefault(characterId) - changes.Sum(change => change.Fees), 0));
+    }
+
+    /// <summary>Makes the record change what is held of each character's gold to what she is owed.</summary>
+    private void SettleOwed(JournalRecord undone, Dictionary<long, (long Refunds, long Fees)> owed)
+    {
+        undone.Refunds.RemoveAll(change => owed.ContainsKey(change.CharacterId));
+        undone.Fees.RemoveAll(change => owed.ContainsKey(change.CharacterId));
+        foreach (var (characterId, (refund, fee)) in owed)
+        {
+            var (byRefund, byFee) = (refund - refunds.GetValueOrDefault(characterId), fee - fees.GetValueOrDefault(characterId));
+            if (byRefund != 0) undone.Refunds.Add(WithdrawnGold.Change(characterId, byRefund));
+            if (byFee != 0) undone.Fees.Add(WithdrawnGold.Change(characterId, byFee));
+        }
+    }
+
+    /// <summary>Ends what is noted unstored of the character at or before the snapshot so numbered.</summary>
+    private void Settle(long characterId, long sequenceNumber)
+    {
+        if (unstored.TryGetValue(characterId, out var changes)
+            && changes.RemoveAll(change => change.Sequence <= sequenceNumber) > 0 && changes.Count == 0)
+            unstored.Remove(characterId);
+    }
+
+    /// <summary>
+    /// Notes what a record, not one that writes the file anew, changes of the gold of characters that the service may not
+    /// have as of it. A fee or a refund that moves with a snapshot of hers holds once that snapshot is stored; the end of a
+    /// fee held holds with the snapshot that paid it, while the service may lack that one.
+    /// </summary>
+    private void Unstore(JournalRecord record)
+    {
+        var saved = record.Saves.Select(save => save.CharacterId).ToHashSet();
+        foreach (var characterId in record.Refunds.Concat(record.Fees).Select(change => change.CharacterId).Distinct())
+        {
+            Unstored? into;
+            if (saved.Contains(characterId)) UnstoredOf(characterId).Add(into = new Unstored(record.Sequence));
+            else into = unstored.GetValueOrDefault(characterId)?.LastOrDefault(change => change.Fees > 0);
+            if (into == null) continue;
+
+            into.Refunds += record.Refunds.Where(change => change.CharacterId == characterId).Sum(change => change.Gold);
+            into.Fees += record.Fees.Where(change => change.CharacterId == characterId).Sum(change => change.Gold);
+            if (into is { Refunds: 0, Fees: 0 }) UnstoredOf(characterId).Remove(into);
+            if (unstored[characterId].Count == 0) unstored.Remove(characterId);
+        }
+    }
+
+    private List<Unstored> UnstoredOf(long characterId)
+    {
+        if (!unstored.TryGetValue(characterId, out var changes)) unstored[characterId] = changes = [];
+        return changes;
+    }
+
+    /// <summary>
+    /// What records change of a character's gold owed and fees held, while the service may lack her snapshot so numbered.
+    /// </summary>
+    private sealed class Unstored(long sequence)
+    {
+        public long Sequence => sequence;
+        public long Refunds { get; set; }
+        public long Fees { get; set; }
+    }
+
+    /// <param name="Sequence">The number of the record of goods passed.</param>
+    /// <param name="Pending">Its characters whose state from at or after it the service may lack.</param>
+    private sealed record Bond(long Sequence, HashSet<long> Pending);
+}
+
+/// <summary>A snapshot that the journal keeps, with the sequence number of its record.</summary>
+internal sealed record KeptSnapshot(long Sequence, SaveCharacterRequest Snapshot);
