@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Ostrelin.Services;
 
 namespace Ostrelin.Bench;
 
@@ -63,6 +64,12 @@ internal sealed class HeldRequests(byte[] requestLine, int servicePort, Cancella
         return answers;
     }
 
+    /// <summary>The service's answers to requests let through late, as a line: each status, and the error's code if any.</summary>
+    public static string Describe(IEnumerable<(int Status, string Text)> answers) =>
+        string.Join("; ", answers.Select(answer => string.Create(CultureInfo.InvariantCulture,
+            $"{answer.Status}{(HttpJsonClient.ReadError(answer.Text) is { } error ? " " + error.Code : "")}")))
+            is { Length: > 0 } line ? line : "nothing, for none was held";
+
     /// <summary>Begins to hold a request of the caller's, with its first bytes.</summary>
     public Request Begin(LateAnswers.Link link, ReadOnlySpan<byte> first)
     {
@@ -96,21 +103,46 @@ internal sealed class HeldRequests(byte[] requestLine, int servicePort, Cancella
         var status = text.Split(' ', 3) is [_, var code, ..] && int.TryParse(code, CultureInfo.InvariantCulture, out var number)
             ? number
             : 0;
-        var body = text.IndexOf("\r\n\r\n", StringComparison.Ordinal) is >= 0 and var end ? text[(end + 4)..] : "";
-        return (status, body);
+        if (Head(text) is not var (head, end)) return (status, "");
+
+        return (status, Chunked(head) ? Unchunked(text[end..]) : text[end..]);
     }
+
+    /// <summary>The head of an answer, and where its body begins; null until it has come whole.</summary>
+    private static (string Head, int End)? Head(string text) =>
+        text.IndexOf("\r\n\r\n", StringComparison.Ordinal) is >= 0 and var end ? (text[..end], end + 4) : null;
+
+    private static bool Chunked(string head) => head.Split("\r\n").Any(line =>
+        line.StartsWith("Transfer-Encoding:", StringComparison.OrdinalIgnoreCase)
+        && line.Contains("chunked", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether the bytes hold an answer's head and as much of its body as the head says.</summary>
     private static bool Whole(List<byte> answer)
     {
         var text = Encoding.ASCII.GetString([.. answer]);
-        if (text.IndexOf("\r\n\r\n", StringComparison.Ordinal) is not (>= 0 and var end)) return false;
+        if (Head(text) is not var (head, end)) return false;
+        if (Chunked(head)) return text.EndsWith("0\r\n\r\n", StringComparison.Ordinal);
 
-        var length = text[..end].Split("\r\n")
+        var length = head.Split("\r\n")
             .Where(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
             .Select(line => int.Parse(line["Content-Length:".Length..].Trim(), CultureInfo.InvariantCulture))
             .FirstOrDefault();
-        return answer.Count >= end + 4 + length;
+        return answer.Count >= end + length;
+    }
+
+    /// <summary>The body of a chunked answer, its chunks put together.</summary>
+    private static string Unchunked(string body)
+    {
+        var text = new StringBuilder();
+        while (body.IndexOf("\r\n", StringComparison.Ordinal) is > 0 and var line
+            && int.TryParse(body[..line], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var size) && size > 0
+            && body.Length >= line + 2 + size)
+        {
+            text.Append(body, line + 2, size);
+            body = body[Math.Min(body.Length, line + 4 + size)..];
+        }
+
+        return text.ToString();
     }
 
     /// <summary>One request held, the bytes of it that its caller sent, and whether he has given up.</summary>

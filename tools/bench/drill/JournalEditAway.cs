@@ -47,7 +47,7 @@ internal sealed class JournalEditAway() : TradeCase(Name)
         var late = saves.LetThrough();
         var storedAfterLate = tool.Stored(ayla.Id).Gold;
         Say($"{Named}: the operator set her gold to {Edited}, and was told \"{said}\"; the store says {storedAfterEdit}; the"
-            + $" {held} saves held let through, answered {JournalSuccessor.Answers(late)}: the store says {storedAfterLate}");
+            + $" {held} saves held let through, answered {HeldRequests.Describe(late)}: the store says {storedAfterLate}");
 
         var joined = TryEnter(ayla);
         var shown = joined ? ayla.Gold() : -1;

@@ -68,8 +68,8 @@ internal sealed class JournalSuccessor() : TradeCase(Name)
         var afterLate = Store.Read(tool, ayla, bora);
         var tradeLate = trade.LetThrough();
         var storedInPlay = Store.Read(tool, ayla, bora);
-        Say($"{Named}: the held parting save let through, answered {Answers(late)}: the store says {afterLate}; then the"
-            + $" trade's, answered {Answers(tradeLate)}: the store says {storedInPlay}");
+        Say($"{Named}: the held parting save let through, answered {HeldRequests.Describe(late)}: the store says {afterLate};"
+            + $" then the trade's, answered {HeldRequests.Describe(tradeLate)}: the store says {storedInPlay}");
 
         var settled = gift.Sides.All(side => side.Receipted) ? Actors : [];
         var shown = settled.ToDictionary(actor => actor, actor => actor.Showing(IsGood));
@@ -102,11 +102,6 @@ internal sealed class JournalSuccessor() : TradeCase(Name)
         Rig.KeepFolder = fault;
         return fault ? 1 : 0;
     }
-
-    /// <summary>The service's answers to requests let through late, as a line.</summary>
-    internal static string Answers(IEnumerable<(int Status, string Text)> answers) =>
-        string.Join("; ", answers.Select(answer => string.Create(CultureInfo.InvariantCulture,
-            $"{answer.Status} {answer.Text}"))) is { Length: > 0 } line ? line : "nothing: none was held";
 
     private static bool IsGood(int itemId) => Goods.Any(good => good.ItemId == itemId);
 }
