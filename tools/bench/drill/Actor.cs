@@ -61,6 +61,9 @@ internal sealed class Actor(string name, long id, string sessionToken)
         return true;
     }
 
+    /// <summary>The same character, for a client of its own beside this one's, as a player who logs in elsewhere too.</summary>
+    public Actor Twin() => new(name, id, sessionToken);
+
     public void Leave()
     {
         Client?.Dispose();

@@ -27,7 +27,9 @@ internal sealed class CrashDrill : IBenchmark
         + "[--seconds S] [--players N] [--seed N]; or, as root, a start on a journal that cannot be written "
         + "[--journal immutable,full,trade-immutable,trade-full,fills,trade-older,pickup-giver,during-request,late-answer,"
         + "takeover,torn] [--intervals N]"
-        + "; or the files of an older build opened by this one [--journal older-files --older DIR]";
+        + "; or the files of older builds opened by this one [--journal older-files --older DIR[,DIR]]"
+        + "; or saves that come late [--journal successor,copy,edit-away]; every case on another build's programs"
+        + " [--programs DIR]";
 
     public void Run(string[] options)
     {
@@ -41,23 +43,33 @@ internal sealed class CrashDrill : IBenchmark
                 Console.Error.WriteLine(
                     $"--journal takes one or more of {JournalDrill.Immutable}, {JournalDrill.Full}, {JournalTrade.Immutable},"
                     + $" {JournalTrade.Full}, {JournalTrade.Fills}, {JournalOlderTrade.Name}, {JournalPickupGiver.Name},"
-                    + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name}, {JournalTornEnd.Name} and"
-                    + $" {JournalOlderFiles.Name}, and --intervals at least 1.");
+                    + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name}, {JournalTornEnd.Name},"
+                    + $" {JournalOlderFiles.Name}, {JournalSuccessor.Name}, {JournalCopy.Name} and {JournalEditAway.Name}, and"
+                    + " --intervals at least 1.");
                 Environment.ExitCode = 2;
                 return;
             }
 
-            var older = line.ValueOf("--older") is { } folder ? JournalOlderFiles.ProgramsIn(folder) : null;
-            if (modes.Contains(JournalOlderFiles.Name) && older is null)
+            var older = line.ValueOf("--older")?.Split(',').Select(JournalOlderFiles.ProgramsIn).ToList();
+            if (modes.Contains(JournalOlderFiles.Name) && (older is null || older.Contains(null)))
             {
                 Console.Error.WriteLine(
-                    $"{JournalOlderFiles.Name} needs --older DIR: a built checkout of an older version, or the folder of its"
-                    + " Ostrelin.dll and Ostrelin.Accounts.dll.");
+                    $"{JournalOlderFiles.Name} needs --older DIR[,DIR]: built checkouts of older versions, or the folders of"
+                    + " their Ostrelin.dll and Ostrelin.Accounts.dll.");
                 Environment.ExitCode = 2;
                 return;
             }
 
-            JournalDrill.Run(modes, intervals, older);
+            var programs = line.ValueOf("--programs") is { } build ? JournalOlderFiles.ProgramsIn(build) ?? "" : null;
+            if (programs == "")
+            {
+                Console.Error.WriteLine(
+                    "--programs takes a built checkout, or the folder of its Ostrelin.dll and Ostrelin.Accounts.dll.");
+                Environment.ExitCode = 2;
+                return;
+            }
+
+            JournalDrill.Run(modes, intervals, older?.OfType<string>().ToList(), programs);
             return;
         }
 

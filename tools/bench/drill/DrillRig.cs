@@ -89,6 +89,20 @@ internal sealed class DrillRig : IDisposable
         SecondServer = StartServer(secondPort, Url, run["server-2"], secondLog);
     }
 
+    /// <summary>
+    /// Copies the first server's data folder as the second's, its name and journal included, each file kept for the first's
+    /// port named for the second's, so that the second starts as the first would on that port: as the same server.
+    /// </summary>
+    public void CopyServerFolder()
+    {
+        var (from, to) = (ServerData, run["server-2"]);
+        Directory.CreateDirectory(to);
+        var (first, second) = (string.Create(CultureInfo.InvariantCulture, $"-{gamePort}."),
+            string.Create(CultureInfo.InvariantCulture, $"-{secondPort}."));
+        foreach (var file in Directory.EnumerateFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file).Replace(first, second, StringComparison.Ordinal)), true);
+    }
+
     /// <summary>Puts a forwarder between the service and whatever server starts from now on.</summary>
     public LateAnswers Forward() => Forwarder ??= new LateAnswers(servicePort);
 
@@ -121,9 +135,9 @@ internal sealed class DrillRig : IDisposable
 
     /// <summary>
     /// Runs an operator's command of the account service's program (<see cref="Programs"/>) on its store, and throws unless it
-    /// succeeds.
+    /// succeeds. Answers what it said.
     /// </summary>
-    public void Command(params string[] arguments)
+    public string Command(params string[] arguments)
     {
         var program = Path.Combine(Programs ?? AppContext.BaseDirectory, "Ostrelin.Accounts.dll");
         var start = new ProcessStartInfo("dotnet", [program, .. arguments, "--data", ServiceData])
@@ -135,9 +149,11 @@ internal sealed class DrillRig : IDisposable
         var (output, error) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         if (!process.WaitForExit(CommandLimit)) process.Kill();
         process.WaitForExit();
-        serviceLog.Write(output.GetAwaiter().GetResult() + error.GetAwaiter().GetResult());
+        var said = output.GetAwaiter().GetResult() + error.GetAwaiter().GetResult();
+        serviceLog.Write(said);
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{string.Join(' ', arguments)} ended with exit code {process.ExitCode}.");
+        return said.Trim();
     }
 
     /// <summary>Reads and writes the service's store itself, whether or not the service runs.</summary>

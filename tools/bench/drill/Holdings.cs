@@ -29,6 +29,9 @@ internal sealed class Holdings
         return holdings;
     }
 
+    /// <summary>Counts gold that the character was given since, so that it is expected after.</summary>
+    public void Give(Actor actor, long more) => gold[actor.Id] += more;
+
     public long GoldOf(Actor actor) => gold[actor.Id];
 
     public long CountOf(Actor actor, int itemId) => items[actor.Id].GetValueOrDefault(itemId);

@@ -28,12 +28,20 @@ internal abstract class JournalCase(string mode, string? round = null)
     /// <summary>The mode, and the round's name where there is one, as the lines that it says begin.</summary>
     protected string Named => round == null ? mode : $"{mode} {round}";
 
-    protected DrillRig Rig { get; } = new();
+    /// <summary>
+    /// The folder of the build whose service, servers and operator's commands the cases run; null for this build's own.
+    /// </summary>
+    public static string? Programs { get; set; }
+
+    protected DrillRig Rig { get; } = new() { Programs = Programs };
 
     protected AccountApi Api { get; private set; } = null!;
 
     /// <summary>The characters whose clients each wait steps.</summary>
     protected List<Actor> Actors { get; } = [];
+
+    /// <summary>Second clients of characters among <see cref="Actors"/>, stepped as theirs are and left as they are.</summary>
+    protected List<Actor> Twins { get; } = [];
 
     protected string Journal =>
         Path.Combine(Rig.ServerFolder, string.Create(CultureInfo.InvariantCulture, $"saves-{Rig.GamePort}.journal"));
@@ -75,7 +83,7 @@ internal abstract class JournalCase(string mode, string? round = null)
             finally
             {
                 // The server lets go of the file system before it is taken away.
-                foreach (var actor in Actors) actor.Leave();
+                foreach (var actor in Actors.Concat(Twins)) actor.Leave();
                 if (Rig.Server != null) Rig.EndServer("KILL");
                 if (Rig.SecondServer != null) Rig.EndSecondServer("KILL");
                 disk.Heal();
@@ -120,7 +128,7 @@ internal abstract class JournalCase(string mode, string? round = null)
         {
             if (interrupted) throw new OperationCanceledException("The drill was interrupted.");
             if (Stopwatch.GetElapsedTime(start) > limit) return false;
-            Play.Frame(Actors.Select(actor => actor.Client).OfType<ScriptedClient>());
+            Play.Frame(Actors.Concat(Twins).Select(actor => actor.Client).OfType<ScriptedClient>());
         }
 
         return true;

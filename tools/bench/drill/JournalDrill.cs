@@ -13,7 +13,8 @@ namespace Ostrelin.Bench;
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
 /// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
 /// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>,
-/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, which needs no root.
+/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/>
+/// and <see cref="JournalEditAway"/>, which need no root.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -26,12 +27,15 @@ internal sealed class JournalDrill : JournalCase
     public static bool IsMode(string mode) =>
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
             or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name or JournalOlderFiles.Name
+            or JournalSuccessor.Name or JournalCopy.Name or JournalEditAway.Name
         || JournalTrade.IsMode(mode);
 
-    /// <param name="older">The folder of an older build's programs, for <see cref="JournalOlderFiles"/>.</param>
-    public static void Run(IReadOnlyList<string> modes, int intervals, string? older = null)
+    /// <param name="older">The folders of older builds' programs, for <see cref="JournalOlderFiles"/>: a round each.</param>
+    /// <param name="programs">The folder of the build whose programs the cases run, where it is not this one.</param>
+    public static void Run(IReadOnlyList<string> modes, int intervals, IReadOnlyList<string>? older = null, string? programs = null)
     {
         var faults = 0;
+        Programs = programs;
         using (CatchInterrupts())
         {
             try
@@ -47,7 +51,11 @@ internal sealed class JournalDrill : JournalCase
                         JournalTakeover.Name => JournalTakeover.Endings.Select(signal => new JournalTakeover(signal)),
                         JournalMeanwhile.Name => JournalMeanwhile.Endings.Select(signal => new JournalMeanwhile(signal)),
                         JournalTornEnd.Name => [new JournalTornEnd()],
-                        JournalOlderFiles.Name => [new JournalOlderFiles(older!)],
+                        JournalOlderFiles.Name => older!.Select((folder, index) =>
+                            new JournalOlderFiles(folder, older!.Count == 1 ? null : $"{index + 1}")),
+                        JournalSuccessor.Name => [new JournalSuccessor()],
+                        JournalCopy.Name => [new JournalCopy()],
+                        JournalEditAway.Name => [new JournalEditAway()],
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();

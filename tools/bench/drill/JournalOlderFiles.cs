@@ -7,10 +7,11 @@ using Ostrelin.Shared;
 namespace Ostrelin.Bench;
 
 /// <summary>
-/// The files of an older build, opened by this one. The older service and server play a game master who is given 777 gold
+/// The files of an older build, opened by this one, whether that build numbered saves or not. The older service and server
+/// play a game master who is given 777 gold
 /// and 50 potions once the service has been killed, so that the save that holds them is kept in the journal at the server's
 /// stop. This build's service then starts on the older store, which must be brought up to date, and its server on the older
-/// journal, which must deliver the kept save before anyone joins. The character joins, plays 500 gold and leaves, which must
+/// journal, which must deliver the kept save before anyone joins, with the number that the older server gave it, if any. The character joins, plays 500 gold and leaves, which must
 /// be stored; joins again, is given 2000 gold by the operator's edit, which must reach his client, and plays 100 more, which
 /// his next save in the world must store. A stop and a start must deliver nothing more, and he joins again with what the
 /// store holds.
@@ -35,8 +36,9 @@ internal sealed class JournalOlderFiles : TradeCase
     private static readonly TimeSpan SavedInWorld = TimeSpan.FromSeconds(SaveInterval + 10);
 
     /// <param name="older">The folder of the older build's programs.</param>
-    public JournalOlderFiles(string older)
-        : base(Name) => Rig.Programs = older;
+    /// <param name="round">Its name, where the case plays the files of more than one older build.</param>
+    public JournalOlderFiles(string older, string? round = null)
+        : base(Name, round) => Rig.Programs = older;
 
     /// <summary>
     /// The folder that holds the programs of the build in <paramref name="folder"/>: the folder itself, or the bench's output
@@ -69,16 +71,22 @@ internal sealed class JournalOlderFiles : TradeCase
         Say($"{Named}: the older programs kept {gold} gold and {potions} potions in {kept} bytes of journal; the older server's"
             + $" stop exited {olderStop.Exit}, its store numbers saves: {olderNumbered}");
 
-        Rig.Programs = null;
+        Rig.Programs = Programs;
         Rig.StartService();
         var numbered = Numbered();
         using var tool = Rig.Operator();
         var beforeStart = Store.Read(tool, actor);
+        var olderVersion = tool.Stored(actor.Id).Version;
         Need(!Holds(beforeStart, gold, potions), "the older service took the kept save before its server stopped");
         var refusedBefore = Refused.Select(words => Rig.CountLogged(words)).ToArray();
         var start = StartHealed(disk, tool, actor);
         var delivered = start.Delivered && start.Kept == 1 && Holds(start.Stored, gold, potions);
         var deliveredVersion = tool.Stored(actor.Id).Version;
+
+        // An older server that numbered saves gave the kept one the next number in the lease that the store held.
+        var versionKept = olderNumbered
+            ? deliveredVersion > olderVersion && deliveredVersion / Lease == olderVersion / Lease
+            : deliveredVersion == 0;
         Say($"{Named}: this build's service numbers saves: {numbered}; before its server started the store said {beforeStart};"
             + $" the kept save delivered: {delivered}, stored as version {deliveredVersion}");
 
@@ -120,7 +128,9 @@ internal sealed class JournalOlderFiles : TradeCase
         beforeStart.Print(this, "stored_before_start");
         Print("kept_at_start", start.Kept);
         Print("delivered", delivered ? 1 : 0);
+        Print("older_version", olderVersion);
         Print("delivered_version", deliveredVersion);
+        Print("delivered_version_kept", versionKept ? 1 : 0);
         Print("shown_on_join_as_stored", shownOnJoin?.Differs(start.Stored) == 0 ? 1 : 0);
         Print("saved_on_leave", played && savedOnLeave ? 1 : 0);
         Print("edit_reached", reached ? 1 : 0);
@@ -136,7 +146,7 @@ internal sealed class JournalOlderFiles : TradeCase
         Print("shown_after_restart_as_stored", shownAgain?.Differs(again.Stored) == 0 ? 1 : 0);
         Print("saves_refused", refused.Count);
 
-        var fault = olderStop.Exit != 0 || kept == 0 || olderNumbered || !numbered || !delivered || deliveredVersion != 0
+        var fault = olderStop.Exit != 0 || kept == 0 || !numbered || !delivered || !versionKept
             || shownOnJoin?.Differs(start.Stored) != 0 || !played || !savedOnLeave || !reached || !applied || !playedAfterEdit
             || !savedAfterEdit || version < Lease || stop.Exit != 0 || stop.Lost > 0 || !Holds(afterStop, gold, potions)
             || again.Kept != 0 || !Holds(again.Stored, gold, potions) || shownAgain is null || !Holds(shownAgain, gold, potions)

@@ -11,8 +11,9 @@ namespace Ostrelin.Bench;
 /// service, and whatever the server sends goes on at once, so the service reads and stores a request as soon as it would
 /// have. The answer to a save can be held for a while before it is passed on, so that it comes after its caller has given up; the
 /// service can be cut off, every connection then closed at once, as when it cannot be reached; and an action can be run at
-/// the moment the service answers a save, before the server has a byte of that answer. Every connection is closed when it
-/// is disposed.
+/// the moment the service answers a save, before the server has a byte of that answer. A request can be held on its way, not
+/// a byte of it reaching the service, and let through once its caller has given up on it (<see cref="Hold"/>). Every
+/// connection is closed when it is disposed.
 /// </summary>
 internal sealed class LateAnswers : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed class LateAnswers : IDisposable
     private readonly Task accepting;
 
     private readonly Lock gate = new();
+    private readonly List<HeldRequests> holds = [];
 
     private long heldTicks;
     private volatile bool cutOff;
@@ -54,6 +56,18 @@ internal sealed class LateAnswers : IDisposable
     /// pass at once, so that a caller who asks again is answered in time.
     /// </summary>
     public void HoldNextSaveAnswer(TimeSpan hold) => Interlocked.Exchange(ref heldTicks, hold.Ticks);
+
+    /// <summary>
+    /// From now on holds on its way each request whose line begins with the words, as "PUT /internal/characters/5 ": not a
+    /// byte of it reaches the service, so its caller waits for an answer that never comes and gives up, until it is let
+    /// through (<see cref="HeldRequests.LetThrough"/>).
+    /// </summary>
+    public HeldRequests Hold(string requestLine)
+    {
+        var held = new HeldRequests(System.Text.Encoding.ASCII.GetBytes(requestLine), servicePort, closing.Token);
+        lock (holds) holds.Add(held);
+        return held;
+    }
 
     /// <summary>Answers of the service to saves, since the forwarder began.</summary>
     public int SaveAnswers => Volatile.Read(ref saveAnswers);
@@ -190,6 +204,20 @@ internal sealed class LateAnswers : IDisposable
             var to = link.Service.GetStream();
             while (await from.ReadAsync(buffer, closing.Token) is var read and > 0)
             {
+                // A caller sends nothing more on a connection until his request is answered: all that follows is of it.
+                if (link.Holding is { } holding)
+                {
+                    holding.Add(buffer.AsSpan(0, read));
+                    continue;
+                }
+
+                if (HoldIn(buffer.AsSpan(0, read)) is var (held, at))
+                {
+                    await to.WriteAsync(buffer.AsMemory(0, at), closing.Token);
+                    link.Holding = held.Begin(link, buffer.AsSpan(at, read - at));
+                    continue;
+                }
+
                 // A request line cut in two between reads is found across the cut.
                 byte[] seen = [.. tail, .. buffer.AsSpan(0, read)];
                 if (seen.AsSpan().IndexOf(SaveRequest) >= 0) link.SaveOwed = true;
@@ -199,13 +227,29 @@ internal sealed class LateAnswers : IDisposable
 
             // The caller closed his side: whatever is held for him now is never read.
             link.CallerGone = true;
+            link.Holding?.GiveUp();
             link.Service.Client.Shutdown(SocketShutdown.Send);
         }
         catch (Exception ended) when (Ended(ended))
         {
             link.CallerGone = true;
+            link.Holding?.GiveUp();
             link.Close();
         }
+    }
+
+    /// <summary>The holding whose request begins in the bytes, and where; null when none does.</summary>
+    private (HeldRequests Held, int At)? HoldIn(ReadOnlySpan<byte> bytes)
+    {
+        lock (holds)
+        {
+            foreach (var held in holds)
+            {
+                if (held.Holding && bytes.IndexOf(held.RequestLine) is >= 0 and var at) return (held, at);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Reads what the service answers as it comes, and notes when each piece is due to be passed on.</summary>
@@ -297,7 +341,7 @@ internal sealed class LateAnswers : IDisposable
             or InvalidOperationException;
 
     /// <summary>Closes the connection with a reset, as a port that nothing serves would.</summary>
-    private static void Reset(TcpClient caller)
+    internal static void Reset(TcpClient caller)
     {
         try
         {
@@ -312,11 +356,12 @@ internal sealed class LateAnswers : IDisposable
     }
 
     /// <summary>One connection of the caller's, and the one to the service that it is passed on to.</summary>
-    private sealed class Link(TcpClient caller, TcpClient service)
+    internal sealed class Link(TcpClient caller, TcpClient service)
     {
         private int closed;
         private volatile bool saveOwed;
         private volatile bool callerGone;
+        private volatile HeldRequests.Request? holding;
 
         public TcpClient Caller => caller;
 
@@ -334,6 +379,13 @@ internal sealed class LateAnswers : IDisposable
         {
             get => callerGone;
             set => callerGone = value;
+        }
+
+        /// <summary>The request of the caller's that is held on its way, if any.</summary>
+        public HeldRequests.Request? Holding
+        {
+            get => holding;
+            set => holding = value;
         }
 
         /// <summary>Closes both sides: with a reset, or once what was passed on has gone out.</summary>
