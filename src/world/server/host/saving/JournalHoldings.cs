@@ -128,8 +128,8 @@ internal sealed class JournalHoldings
     }
 
     /// <summary>Whether an applied command awaits the character's snapshot at or before the one so numbered.</summary>
-    public bool Awaits(long characterId, long sequenceNumber) =>
-        awaited.Values.Any(snapshots => snapshots.Any(held => held.CharacterId == characterId && held.Sequence <= sequenceNumber));
+    public bool Awaits(long characterId, long sequenceNumber) => awaited.Values.Any(snapshots =>
+        snapshots.Any(held => held.CharacterId == characterId && held.Sequence <= sequenceNumber));
 
     /// <summary>Whether a record noted what moved of the character's gold with a snapshot at or before the one so numbered.</summary>
     public bool NotedUnstored(long characterId, long sequenceNumber) =>
@@ -170,7 +170,8 @@ internal sealed class JournalHoldings
         record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
         record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome
         {
-            CommandId = entry.Key, Applied = entry.Value, Awaits = awaited.TryGetValue(entry.Key, out var held) ? [.. held] : null,
+            CommandId = entry.Key, Applied = entry.Value,
+            Awaits = awaited.TryGetValue(entry.Key, out var held) ? [.. held] : null,
         }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
         record.Bonds.AddRange(bonds.Select(open => new KeptBond { Sequence = open.Sequence, Characters = [.. open.Pending] }));
@@ -299,7 +300,7 @@ internal sealed class JournalHoldings
         else awaited.Remove(outcome.CommandId);
     }
 
-    /// <summary>The service has the character as of the snapshot so numbered: no command awaits it, or an older one, any more.</summary>
+    /// <summary>The service has the character as of the snapshot so numbered: no command awaits it, or an older one.</summary>
     private void Release(long characterId, long sequenceNumber)
     {
         foreach (var (commandId, snapshots) in awaited.ToList())

@@ -149,7 +149,8 @@ internal sealed class JournalReader(byte[] bytes, string name)
         return null;
     }
 
-    private static IEnumerable<KeptCut> Awaited(JournalRecord record) => record.Outcomes.SelectMany(outcome => outcome.Awaits ?? []);
+    private static IEnumerable<KeptCut> Awaited(JournalRecord record) =>
+        record.Outcomes.SelectMany(outcome => outcome.Awaits ?? []);
 
     private static bool Complete(SaveCharacterRequest? snapshot) =>
         snapshot is { Items: { } items, Quests: { } quests, Skills: { } skills, SkillUnlocks: { } unlocks, Friends: { } friends }
