@@ -46,16 +46,17 @@ internal sealed class CommandQueue(Database db, Saves saves, TimeProvider time)
             Read);
         if (reported is not { } command) return;
 
-        if (!applied && command.Kind == AdminCommandDto.Edit)
+        if (!applied && command.Kind is AdminCommandDto.Edit or AdminCommandDto.Give)
         {
-            // She plays on another server now, which applies the edit in her stead: written here, it would be saved over.
+            // She plays on another server now, which carries it out in her stead: an edit written here would be saved over,
+            // and a gift that her last server gave her went with a save that the service refused.
             if (db.Any($"SELECT 1 FROM characters WHERE id = {command.CharacterId} AND holder <> {server}"))
             {
                 db.Execute($"UPDATE commands SET handed_to = NULL WHERE id = {id}");
                 return;
             }
 
-            StoreAlone(command);
+            if (command.Kind == AdminCommandDto.Edit) StoreAlone(command);
         }
 
         db.Execute($"UPDATE commands SET applied = {applied} WHERE id = {id}");

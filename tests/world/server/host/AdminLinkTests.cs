@@ -12,6 +12,7 @@ public sealed class AdminLinkTests
     private const double OnePoll = AdminLink.PollInterval + 0.5;
     private const long EditedGold = 5000;
     private const long Earned = 50;
+    private const int OtherPort = 7771;
 
     /// <summary>Longer than the account service counts a character as in the world after the last report of her.</summary>
     private const double Away = 45;
@@ -93,6 +94,72 @@ public sealed class AdminLinkTests
         }
     }
 
+    /// <summary>
+    /// Ayla, with 100 gold and an empty bag, is edited to 5000 gold or given 5 potions while the service holds every save of
+    /// hers after reading it. In two cases another server is given her before it lets them go, so that her first server's
+    /// save that holds the command is refused; then the command must go to her new server.
+    /// </summary>
+    [Fact]
+    public async Task A_command_is_reported_applied_only_once_the_service_holds_a_save_of_hers_that_holds_it()
+    {
+        (string Case, bool Gift, bool TakenOver, long Gold, int Potions)[] cases =
+        [
+            ("an edit, and another server is given her while her save stalls", false, true, EditedGold, 0),
+            ("a gift, and another server is given her while her save stalls", true, true, 100, 5),
+            ("a gift, and her save is let through", true, false, 100, 5),
+        ];
+        foreach (var (name, gift, takenOver, gold, potions) in cases)
+        {
+            await using var world = await TestWorld.Start();
+            var ayla = await world.Join("Ayla", new() { Bag = [], Gold = 100 });
+
+            var stall = world.Traffic.HoldAfterReading(ServiceTraffic.Saves);
+            var command = gift
+                ? world.Operator.Give("Ayla", new() { ItemId = ItemIds.SmallPotion, Count = 5 })!.Value
+                : world.Operator.Edit("Ayla", new() { Gold = EditedGold })!.Value;
+            world.Until(() => Told(ayla) == 1);
+            world.Run(2 * OnePoll);
+            var whileStalled = world.Operator.Outcome(command);
+
+            var there = takenOver ? await OnAnotherServer(world, ayla) : ayla;
+            stall.Dispose();
+            world.Until(() => world.Operator.Outcome(command) != null);
+            var (answer, atAnswer) = (world.Operator.Outcome(command), ayla.Stored());
+            world.Run(2 * OnePoll);
+            there.Leave();
+            var atEnd = ayla.Stored();
+
+            Assert.Equal(
+                (name, (bool?)null, (bool?)true, 1, gold, potions, gold, potions),
+                (name, whileStalled, answer, Told(there), atAnswer.Gold, atAnswer.Holds(ItemIds.SmallPotion), atEnd.Gold,
+                    atEnd.Holds(ItemIds.SmallPotion)));
+        }
+    }
+
+    [Fact]
+    public async Task A_gift_that_awaits_her_save_across_a_stop_does_not_apply_once_another_server_is_given_her()
+    {
+        await using var world = await TestWorld.Start();
+        var ayla = await world.Join("Ayla", new() { Bag = [] });
+        var gift = world.Operator.Give("Ayla", new() { ItemId = ItemIds.SmallPotion, Count = 5 })!.Value;
+
+        // The stop writes the journal anew, with the gift's outcome and her save that holds it.
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            world.Until(() => Told(ayla) == 1);
+            world.Server.Quit();
+        }
+
+        StaleSaveTests.Redeem(world, ayla.Character);
+        world.StartServer();
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        world.Run(2 * OnePoll);
+
+        // Reported as not applied, it waits for the server that has her now.
+        var reported = world.Server.Read(() => SaveQueue.Current.Journal.Unreported.Count) == 0;
+        Assert.Equal((true, (bool?)null, 0), (reported, world.Operator.Outcome(gift), ayla.Stored().Holds(ItemIds.SmallPotion)));
+    }
+
     [Fact]
     public async Task A_gift_whose_report_fails_is_given_once_and_reported_later()
     {
@@ -141,6 +208,17 @@ public sealed class AdminLinkTests
         world.Operator.Configure(LiveConfig.RatesKey, """{ "exp": 3 }""");
 
         Assert.InRange(world.Until(() => LiveConfig.Rates.Exp == 3, within: 60), 29, 34);
+    }
+
+    /// <summary>What the player has been told of an operator's edit or gift.</summary>
+    private static int Told(TestPlayer player) =>
+        player.Messages.Count(text => text == "Bir GM karakterini güncelledi." || text.Contains("çantana eklendi"));
+
+    /// <summary>Starts a second server, of a name of its own, on a copy of the first's folder, and gives it the player.</summary>
+    private static Task<TestPlayer> OnAnotherServer(TestWorld world, TestPlayer player)
+    {
+        world.StartServerOnCopy(OtherPort);
+        return world.Rejoin(player);
     }
 
     private static long EarnAndLeave(TestPlayer player, long edit)

@@ -81,17 +81,24 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public async Task A_gift_reported_as_given_outlasts_a_crash_that_no_save_reached()
+    public async Task A_gift_that_only_the_journal_holds_outlasts_a_crash_and_is_reported_once_stored()
     {
         await using var world = await TestWorld.Start();
         var ayla = await world.Join("Ayla", new() { Bag = [] });
         var gift = world.Operator.Give("Ayla", new() { ItemId = Potion, Count = 5 })!.Value;
-        using (world.Traffic.Fail(ServiceTraffic.Saves)) world.Until(() => world.Operator.Outcome(gift) == true);
+        using (world.Traffic.Fail(ServiceTraffic.Saves))
+        {
+            world.Until(() => world.Server.Read(() => SaveQueue.Current.Journal.Unreported.ContainsKey(gift)));
+            world.Run(2 * AdminLink.PollInterval);
+            Assert.Null(world.Operator.Outcome(gift));
+        }
 
         world.CrashServer();
 
         world.Exchange();
         Assert.Equal(5, ayla.Stored().Holds(Potion));
+        world.Run(2 * AdminLink.PollInterval);
+        Assert.True(world.Operator.Outcome(gift));
     }
 
     [Fact]

@@ -54,8 +54,10 @@ public sealed class AdminLink : Component
 
             // The journal may hold outcomes that an earlier run could not report; the service offers those commands again.
             if (!SaveQueue.Current.IsOpen) return;
-            foreach (var id in Unreported.Keys.ToList()) await Report(id);
-            if (await Api.AdminCommandsAsync() is { Ok: true, Value: { } commands }) await CarryOut(commands);
+            await Report();
+            if (await Api.AdminCommandsAsync() is not { Ok: true, Value: { } commands }) return;
+            await CarryOut(commands);
+            await Report();
         }
         finally
         {
@@ -84,6 +86,12 @@ public sealed class AdminLink : Component
     /// <summary>Kept in the save journal until the service confirms them, so that no restart carries a command out twice.</summary>
     private static IReadOnlyDictionary<long, bool> Unreported => SaveQueue.Current.Journal.Unreported;
 
+    /// <summary>
+    /// The outcomes that the service may be told of. An edit or a gift is told applied only once the service stores a save of
+    /// the player that holds it: should another server be given him first, that save is refused, and it did not apply.
+    /// </summary>
+    private static IEnumerable<(long CommandId, bool Applied)> Reportable => SaveQueue.Current.Journal.Reportable;
+
     private async Task CarryOut(List<AdminCommandDto> commands)
     {
         foreach (var command in commands.Where(command => !Unreported.ContainsKey(command.Id)))
@@ -101,14 +109,14 @@ public sealed class AdminLink : Component
                     : null;
                 await Transfers.Keep(changed, command.Id, applied);
             }
-
-            await Report(command.Id);
         }
     }
 
-    private async Task Report(long id)
+    private async Task Report()
     {
-        if (!Unreported.TryGetValue(id, out var applied)) return;
-        if (await Api.AdminCommandDoneAsync(id, applied) is { Ok: true }) SaveQueue.Current.Journal.Reported(id);
+        foreach (var (id, applied) in Reportable.ToList())
+        {
+            if (await Api.AdminCommandDoneAsync(id, applied) is { Ok: true }) SaveQueue.Current.Journal.Reported(id);
+        }
     }
 }

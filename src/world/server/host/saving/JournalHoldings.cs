@@ -5,8 +5,9 @@ namespace Ostrelin.Server;
 /// <summary>
 /// What the journal's records, applied in order, say it holds: the snapshots that the service may lack, the bonds between
 /// characters of goods passed, gold owed, fees held, and the outcomes of operator's commands yet to be reported. Also what
-/// records change of gold that holds only once the service stores the snapshot that moved it (<see cref="Unstored"/>). The
-/// same records, read back at a start, make the same holdings.
+/// records change of gold that holds only once the service stores the snapshot that moved it (<see cref="Unstored"/>), and
+/// the commands that may be reported applied only then (<see cref="Reportable"/>). The same records, read back at a start,
+/// make the same holdings.
 /// </summary>
 internal sealed class JournalHoldings
 {
@@ -17,6 +18,9 @@ internal sealed class JournalHoldings
     private readonly Dictionary<long, long> refunds = [];
     private readonly Dictionary<long, long> fees = [];
     private readonly SortedDictionary<long, bool> outcomes = [];
+
+    /// <summary>For each applied command, the snapshots that hold what it changed while the service may lack them.</summary>
+    private readonly Dictionary<long, List<KeptCut>> awaited = [];
 
     /// <summary>Gold paid out of each character's refund that no record holds yet.</summary>
     private readonly Dictionary<long, long> paid = [];
@@ -41,6 +45,14 @@ internal sealed class JournalHoldings
 
     /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
     public IReadOnlyDictionary<long, bool> Unreported => outcomes;
+
+    /// <summary>
+    /// The outcomes that the service may be told of: one not applied at once, and one applied once the service stores a
+    /// snapshot of each character that its record saves, at or after that record. Until then another server given her would
+    /// never see what the command changed, and the outcome turns not applied should her record be dropped (<see cref="Forget"/>).
+    /// </summary>
+    public IEnumerable<(long CommandId, bool Applied)> Reportable =>
+        outcomes.Where(entry => !awaited.ContainsKey(entry.Key)).Select(entry => (entry.Key, entry.Value));
 
     /// <summary>Nothing is kept and nothing is owed: the file may be empty.</summary>
     public bool HoldsNothing => kept.Count == 0 && refunds.Count == 0 && fees.Count == 0 && outcomes.Count == 0;
@@ -110,9 +122,14 @@ internal sealed class JournalHoldings
     {
         var covers = kept.TryGetValue(characterId, out var held) && held.Sequence <= sequenceNumber;
 
-        // Though a newer snapshot is kept, a fee or a refund that an older one paid is settled at the service by it.
-        return covers | NotedUnstored(characterId, sequenceNumber);
+        // Though a newer snapshot is kept, a fee or a refund that an older one paid is settled at the service by it, and a
+        // command that an older one holds may be reported.
+        return covers | NotedUnstored(characterId, sequenceNumber) | Awaits(characterId, sequenceNumber);
     }
+
+    /// <summary>Whether an applied command awaits the character's snapshot at or before the one so numbered.</summary>
+    public bool Awaits(long characterId, long sequenceNumber) => awaited.Values.Any(snapshots =>
+        snapshots.Any(held => held.CharacterId == characterId && held.Sequence <= sequenceNumber));
 
     /// <summary>Whether a record noted what moved of the character's gold with a snapshot at or before the one so numbered.</summary>
     public bool NotedUnstored(long characterId, long sequenceNumber) =>
@@ -151,7 +168,11 @@ internal sealed class JournalHoldings
         record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
         record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
         record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
-        record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = entry.Value }));
+        record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome
+        {
+            CommandId = entry.Key, Applied = entry.Value,
+            Awaits = awaited.TryGetValue(entry.Key, out var held) ? [.. held] : null,
+        }));
         record.Sequences.AddRange(kept.Select(entry => entry.Value.Sequence));
         record.Bonds.AddRange(bonds.Select(open => new KeptBond { Sequence = open.Sequence, Characters = [.. open.Pending] }));
         record.Unstored.AddRange(unstored.SelectMany(entry => entry.Value.Select(change => new KeptUnstored
@@ -176,8 +197,12 @@ internal sealed class JournalHoldings
         if (record.Sequences.Count == 0) Unstore(record);
         foreach (var change in record.Unstored)
             UnstoredOf(change.CharacterId).Add(new Unstored(change.Sequence) { Refunds = change.Refunds, Fees = change.Fees });
-        foreach (var outcome in record.Outcomes) outcomes[outcome.CommandId] = outcome.Applied;
-        foreach (var commandId in record.Reported) outcomes.Remove(commandId);
+        foreach (var outcome in record.Outcomes) Await(record, outcome);
+        foreach (var commandId in record.Reported)
+        {
+            outcomes.Remove(commandId);
+            awaited.Remove(commandId);
+        }
 
         foreach (var bond in record.Bonds) bonds.Add(new Bond(bond.Sequence, [.. bond.Characters]));
 
@@ -190,22 +215,31 @@ internal sealed class JournalHoldings
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);
             Settle(cut.CharacterId, cut.Sequence);
+            Release(cut.CharacterId, cut.Sequence);
 
             // The service has his state from at or after the record, and so his side of it.
             foreach (var bond in bonds.Where(bond => bond.Sequence <= cut.Sequence)) bond.Pending.Remove(cut.CharacterId);
         }
 
         bonds.RemoveAll(bond => bond.Pending.Count < 2);
-        foreach (var stored in record.Stored) Settle(stored.CharacterId, stored.Sequence);
+        foreach (var stored in record.Stored)
+        {
+            Settle(stored.CharacterId, stored.Sequence);
+            Release(stored.CharacterId, stored.Sequence);
+        }
     }
 
     /// <summary>
     /// Makes the record that drops the characters end what is held of them: gold owed and fees held become what they are
     /// owed as the service has them (<see cref="Owed"/>), <paramref name="withdrawn"/> taken out of what is held, and a cut
-    /// ends what is kept or noted unstored of them.
+    /// ends what is kept or noted unstored of them. A command that awaits a snapshot of theirs did not apply: the service
+    /// will never store that snapshot.
     /// </summary>
     public void Forget(IReadOnlyCollection<long> characters, WithdrawnGold withdrawn, JournalRecord undone)
     {
+        undone.Outcomes.AddRange(awaited
+            .Where(entry => entry.Value.Any(held => characters.Contains(held.CharacterId)))
+            .Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = false }));
         var owed = characters.ToDictionary(characterId => characterId, Owed);
         withdrawn.TakeOutOf(refunds, fees);
         SettleOwed(undone, owed);
@@ -248,6 +282,31 @@ internal sealed class JournalHoldings
             var (byRefund, byFee) = (refund - refunds.GetValueOrDefault(characterId), fee - fees.GetValueOrDefault(characterId));
             if (byRefund != 0) undone.Refunds.Add(WithdrawnGold.Change(characterId, byRefund));
             if (byFee != 0) undone.Fees.Add(WithdrawnGold.Change(characterId, byFee));
+        }
+    }
+
+    /// <summary>
+    /// Keeps the command's outcome. An applied one awaits the snapshots of its record, which hold what it changed; a record that
+    /// writes the file anew names those that are still awaited, for its own saves are each character's newest.
+    /// </summary>
+    private void Await(JournalRecord record, KeptOutcome outcome)
+    {
+        outcomes[outcome.CommandId] = outcome.Applied;
+        List<KeptCut> snapshots = !outcome.Applied ? []
+            : outcome.Awaits is { } named ? [.. named]
+            : record.Sequences.Count > 0 ? []
+            : [.. record.Saves.Select(save => new KeptCut { CharacterId = save.CharacterId, Sequence = record.Sequence })];
+        if (snapshots.Count > 0) awaited[outcome.CommandId] = snapshots;
+        else awaited.Remove(outcome.CommandId);
+    }
+
+    /// <summary>The service has the character as of the snapshot so numbered: no command awaits it, or an older one.</summary>
+    private void Release(long characterId, long sequenceNumber)
+    {
+        foreach (var (commandId, snapshots) in awaited.ToList())
+        {
+            snapshots.RemoveAll(held => held.CharacterId == characterId && held.Sequence <= sequenceNumber);
+            if (snapshots.Count == 0) awaited.Remove(commandId);
         }
     }
 

@@ -119,6 +119,7 @@ internal sealed class JournalReader(byte[] bytes, string name)
             return "a list that is null";
         if (record.Saves.Any(save => save is null) || record.Refunds.Concat(record.Fees).Any(change => change is null)
             || record.Cuts.Concat(record.Stored).Any(cut => cut is null) || record.Outcomes.Any(outcome => outcome is null)
+            || record.Outcomes.Any(outcome => outcome.Awaits?.Any(held => held is null) == true)
             || record.Bonds.Any(bond => bond?.Characters is null) || record.Unstored.Any(change => change is null))
             return "an entry that is null";
         if (record.Bonds.Any(bond => bond.Characters.Distinct().Count() < 2)) return "a bond of fewer than two characters";
@@ -126,7 +127,7 @@ internal sealed class JournalReader(byte[] bytes, string name)
 
         var characters = record.Saves.Select(save => save.CharacterId)
             .Concat(record.Refunds.Concat(record.Fees).Select(change => change.CharacterId))
-            .Concat(record.Cuts.Concat(record.Stored).Select(cut => cut.CharacterId))
+            .Concat(record.Cuts.Concat(record.Stored).Concat(Awaited(record)).Select(cut => cut.CharacterId))
             .Concat(record.Bonds.SelectMany(bond => bond.Characters))
             .Concat(record.Unstored.Select(change => change.CharacterId));
         if (characters.Any(id => id < 1)) return "a character id below 1";
@@ -141,12 +142,15 @@ internal sealed class JournalReader(byte[] bytes, string name)
         if (record.Sequence is < 1 or > MaxSequence) return $"the sequence number {record.Sequence}";
         if (record.Sequences.Count != 0 && record.Sequences.Count != record.Saves.Count)
             return "sequence numbers that do not match its saves";
-        if (record.Sequences.Concat(record.Cuts.Concat(record.Stored).Select(cut => cut.Sequence))
+        if (record.Sequences.Concat(record.Cuts.Concat(record.Stored).Concat(Awaited(record)).Select(cut => cut.Sequence))
             .Concat(record.Bonds.Select(bond => bond.Sequence))
             .Concat(record.Unstored.Select(change => change.Sequence)).Any(number => number < 1 || number > record.Sequence))
             return "a sequence number below 1 or beyond its record's";
         return null;
     }
+
+    private static IEnumerable<KeptCut> Awaited(JournalRecord record) =>
+        record.Outcomes.SelectMany(outcome => outcome.Awaits ?? []);
 
     private static bool Complete(SaveCharacterRequest? snapshot) =>
         snapshot is { Items: { } items, Quests: { } quests, Skills: { } skills, SkillUnlocks: { } unlocks, Friends: { } friends }

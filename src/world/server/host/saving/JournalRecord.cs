@@ -61,7 +61,7 @@ public sealed class JournalRecord : IJsonOnDeserializing
 
     /// <summary>
     /// Snapshots that the service stored in place of records that still wait to be taken again: they end what is noted
-    /// unstored of those characters at or before them, and nothing else.
+    /// unstored of those characters at or before them, and let the commands that awaited them be reported, and nothing else.
     /// </summary>
     public List<KeptCut> Stored { get; set; } = [];
 
@@ -119,6 +119,14 @@ public sealed class KeptOutcome
 
     [JsonRequired]
     public bool Applied { get; set; }
+
+    /// <summary>
+    /// In a record that rewrites the file, the snapshots that an applied command awaits, each of a character or a newer one of
+    /// hers: the service must store them before it is told. Left out when none is, and in every other record, whose own saves
+    /// are the ones awaited.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<KeptCut>? Awaits { get; set; }
 }
 
 public sealed class KeptCut

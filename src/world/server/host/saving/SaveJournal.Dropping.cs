@@ -12,7 +12,7 @@ public sealed partial class SaveJournal
     /// written as this is said lands as it stands. Their gold owed and fees held become what they are owed as the service has
     /// them: what moved with a snapshot of theirs that it never stored, on disk or not, never moved, and the record after them
     /// says so. A command's outcome still reaches the disk, lest the command be carried out twice, but as not applied where one
-    /// of those snapshots held what it changed.
+    /// of those snapshots held what it changed and the service had not stored her since.
     /// </summary>
     public void Drop(IReadOnlyCollection<long> characters)
     {
@@ -40,12 +40,6 @@ public sealed partial class SaveJournal
             var theirs = record.Saves.Any(save => characters.Contains(save.CharacterId));
             var theirsAlone = theirs && record.Outcomes.Count == 0
                 && record.Saves.All(save => characters.Contains(save.CharacterId));
-            if (theirs)
-            {
-                undone.Outcomes.AddRange(
-                    record.Outcomes.Select(outcome => new KeptOutcome { CommandId = outcome.CommandId, Applied = false }));
-            }
-
             if (writable)
             {
                 withdrawn.Move(record);

@@ -45,13 +45,15 @@ public sealed partial class SaveJournal
 
     /// <summary>
     /// Says that the service has stored these snapshots while the records that hold them still wait, to be taken again: a fee
-    /// or a refund that an older record moved is settled at the service, though what is kept stays as it is.
+    /// or a refund that an older record moved is settled at the service, and a command that an older record holds may be
+    /// reported, though what is kept stays as it is.
     /// </summary>
     private void NoteStored(List<(long CharacterId, long Sequence)> stored)
     {
         var record = new JournalRecord { Sequence = NextSequence() };
         record.Stored.AddRange(stored
-            .Where(entry => holdings.NotedUnstored(entry.CharacterId, entry.Sequence))
+            .Where(entry => holdings.NotedUnstored(entry.CharacterId, entry.Sequence)
+                || holdings.Awaits(entry.CharacterId, entry.Sequence))
             .Select(entry => new KeptCut { CharacterId = entry.CharacterId, Sequence = entry.Sequence }));
         if (record.Stored.Count > 0) Append(record).Forget();
     }

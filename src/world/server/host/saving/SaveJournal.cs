@@ -98,8 +98,14 @@ public sealed partial class SaveJournal
     /// </summary>
     public IEnumerable<long> UnwrittenDebts => JournalWriter.Unwritten(writer.Pending).SelectMany(Debtors).Distinct();
 
-    /// <summary>The outcomes of operator's commands that the service has not been told of, by command id.</summary>
+    /// <summary>
+    /// The outcomes of operator's commands that the service has not been told of, by command id: none of those commands is
+    /// carried out again.
+    /// </summary>
     public IReadOnlyDictionary<long, bool> Unreported => holdings.Unreported;
+
+    /// <inheritdoc cref="JournalHoldings.Reportable"/>
+    public IEnumerable<(long CommandId, bool Applied)> Reportable => holdings.Reportable;
 
     /// <summary>Why the journal's last write failed, while its writes fail; null while they reach the disk.</summary>
     public string? Failure => writer.Failure;

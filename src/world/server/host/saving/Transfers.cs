@@ -21,7 +21,8 @@ public static class Transfers
 
     /// <summary>
     /// Keeps the outcome of an operator's command, with the player it changed as he stands now: the command must not run again
-    /// once he has it, even where the service is not told so before a crash.
+    /// once he has it, even where the service is not told so before a crash. It is told applied once the service stores him
+    /// as of then, or later.
     /// </summary>
     public static Task<bool> Keep(PlayerIdentity? player, long commandId, bool applied) => SaveQueue.Current.Transfer(
         player == null ? [] : [Party(player)], new KeptOutcome { CommandId = commandId, Applied = applied });
