@@ -52,6 +52,11 @@ public sealed class LeaseTests
         /// </summary>
         OlderTrade,
 
+        /// <summary>
+        /// The same, with the journal written anew as that version did once it had grown: one record of every kept save.
+        /// </summary>
+        OlderCompacted,
+
         /// <summary>The same with the record as this version writes it, with its bond.</summary>
         BoundTrade,
     }
@@ -64,6 +69,7 @@ public sealed class LeaseTests
     [InlineData(Story.CopyOfFolder, 0, 100, 50, 100)]
     [InlineData(Story.CopyUnderAnotherName, 0, 100, 50, 100)]
     [InlineData(Story.OlderTrade, 50, 100, 0, 100)]
+    [InlineData(Story.OlderCompacted, 50, 100, 0, 100)]
     [InlineData(Story.BoundTrade, 50, 100, 0, 100)]
     public async Task No_goods_are_made_or_lost_by_a_save_of_another_start_or_by_one_side_of_an_older_record(
         Story story, int aylaPotions, long aylaGold, int boraPotions, long boraGold)
@@ -82,7 +88,7 @@ public sealed class LeaseTests
                 bora = await PlayOnCopy(world, story == Story.CopyOfFolder, ayla);
                 break;
 
-            case Story.OlderTrade or Story.BoundTrade:
+            case Story.OlderTrade or Story.OlderCompacted or Story.BoundTrade:
                 using (world.Traffic.Fail(ServiceTraffic.Saves))
                 {
                     ayla.Trade(bora!, slot: 0, gold: 0);
@@ -91,7 +97,8 @@ public sealed class LeaseTests
 
                 world.CrashServer(folder =>
                 {
-                    if (story == Story.OlderTrade) WriteAsBeforeBonds(Path.Combine(folder, "saves-7770.journal"));
+                    if (story != Story.BoundTrade)
+                        WriteAsBeforeBonds(Path.Combine(folder, "saves-7770.journal"), story == Story.OlderCompacted);
                     StaleSaveTests.Redeem(world, ayla.Character);
                 });
                 world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
@@ -162,25 +169,54 @@ public sealed class LeaseTests
 
     /// <summary>
     /// Writes the journal again as a version from before bonds would have: no record has the property, and each record's
-    /// check is made anew.
+    /// check is made anew. With <paramref name="compacted"/> it is the one record with which that version wrote the file
+    /// anew, holding the newest kept save of each character with the number of its record.
     /// </summary>
-    private static void WriteAsBeforeBonds(string path)
+    private static void WriteAsBeforeBonds(string path, bool compacted)
     {
         const int headerBytes = 12;
         var bytes = File.ReadAllBytes(path);
-        using var written = new MemoryStream();
+        List<JsonObject> records = [];
         for (var offset = 0; offset < bytes.Length;)
         {
             var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset));
             var record = JsonNode.Parse(bytes.AsSpan(offset + headerBytes, length))!.AsObject();
             Assert.True(record.Remove("bonds"));
+            records.Add(record);
+            offset += headerBytes + length;
+        }
+
+        if (compacted)
+        {
+            Dictionary<long, (long Sequence, JsonNode Save)> kept = [];
+            foreach (var record in records)
+            {
+                foreach (var save in record["saves"]!.AsArray())
+                    kept[save!["characterId"]!.GetValue<long>()] = (record["sequence"]!.GetValue<long>(), save.DeepClone());
+            }
+
+            records =
+            [
+                new JsonObject
+                {
+                    ["sequence"] = records.Max(record => record["sequence"]!.GetValue<long>()),
+                    ["saves"] = new JsonArray([.. kept.Values.Select(entry => entry.Save)]),
+                    ["sequences"] = new JsonArray([.. kept.Values.Select(entry => (JsonNode)entry.Sequence)]),
+                    ["refunds"] = new JsonArray(),
+                    ["cuts"] = new JsonArray(),
+                },
+            ];
+        }
+
+        using var written = new MemoryStream();
+        foreach (var record in records)
+        {
             var payload = System.Text.Encoding.UTF8.GetBytes(record.ToJsonString());
             var header = new byte[headerBytes];
             BinaryPrimitives.WriteInt32LittleEndian(header, payload.Length);
             SHA256.HashData(payload).AsSpan(0, headerBytes - 4).CopyTo(header.AsSpan(4));
             written.Write(header);
             written.Write(payload);
-            offset += headerBytes + length;
         }
 
         File.WriteAllBytes(path, written.ToArray());

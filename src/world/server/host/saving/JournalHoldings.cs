@@ -207,10 +207,10 @@ internal sealed class JournalHoldings
         foreach (var bond in record.Bonds) bonds.Add(new Bond(bond.Sequence, [.. bond.Characters]));
 
         // A journal from before bonds named none, though a record of its held both sides of what passed between them: such a
-        // record binds all whom it saves. One that writes the file anew holds every kept save, and tells nothing of who dealt.
-        if (!record.NamesBonds && record.Sequences.Count == 0
-            && record.Saves.Select(save => save.CharacterId).ToHashSet() is { Count: > 1 } saved)
-            bonds.Add(new Bond(record.Sequence, saved));
+        // record binds all whom it saves. One that writes the file anew tells nothing of who dealt, yet may hold both sides of
+        // a dealing, so it binds all of its saves too, from the oldest of their records, which each one's cut passes.
+        if (!record.NamesBonds && record.Saves.Select(save => save.CharacterId).ToHashSet() is { Count: > 1 } saved)
+            bonds.Add(new Bond(record.Sequences.Count > 0 ? record.Sequences.Min() : record.Sequence, saved));
         foreach (var cut in record.Cuts)
         {
             if (kept.TryGetValue(cut.CharacterId, out var held) && held.Sequence <= cut.Sequence) kept.Remove(cut.CharacterId);

@@ -2,7 +2,7 @@ using Ostrelin.Shared;
 
 namespace Ostrelin.Server;
 
-// Withdrawing what is kept of characters whom another server has been given since.
+// Withdrawing what is kept of characters whose lease has moved on: another server has been given them, or an operator's edit.
 public sealed partial class SaveJournal
 {
     /// <summary>

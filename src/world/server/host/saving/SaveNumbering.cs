@@ -6,20 +6,21 @@ namespace Ostrelin.Server;
 /// <summary>
 /// The place of each snapshot in its character's history (its <c>Version</c>), so that the account service stores none over a
 /// newer one. The upper 32 bits are her lease, which the service raises whenever it gives her to another server, or to another
-/// start of this one; within a lease each snapshot is one more than the newest that this start knows of. One whom another has
-/// been given since is fenced: nothing more is numbered for her until she is admitted again.
+/// start of this one, and when an operator's edit that no server applied takes her from all of them; within a lease each
+/// snapshot is one more than the newest that this start knows of. One whose lease has so moved on is fenced: nothing more is
+/// numbered for her until she is admitted again.
 /// </summary>
 internal sealed class SaveNumbering
 {
     /// <summary>The version of each character's newest snapshot, or of the record that she was admitted with.</summary>
     private readonly Dictionary<long, long> versions = [];
 
-    /// <summary>Characters that another server has been given since: nothing of theirs is kept until they join again.</summary>
+    /// <summary>Characters whose lease has moved on since: nothing of theirs is kept until they join again.</summary>
     private readonly HashSet<long> fenced = [];
 
     public static long Lease(long version) => version >> 32;
 
-    /// <summary>Whether another server has been given the character since, and she has not been admitted here again.</summary>
+    /// <summary>Whether the character's lease has moved on since, and she has not been admitted here again.</summary>
     public bool IsFenced(long characterId) => fenced.Contains(characterId);
 
     public void Fence(long characterId) => fenced.Add(characterId);

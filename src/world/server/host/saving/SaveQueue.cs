@@ -34,8 +34,8 @@ public sealed class SaveQueue
 
     /// <summary>
     /// Names the characters of whom all that this server held unstored has been dropped, since another server has been given
-    /// one of them: whoever of them is still here plays on from a state that the service will never take, and must be taken
-    /// back to what it holds. Raised on the app's thread.
+    /// one of them, or an operator's edit has taken one from every server: whoever of them is still here plays on from a state
+    /// that the service will never take, and must be taken back to what it holds. Raised on the app's thread.
     /// </summary>
     public event Action<IReadOnlyCollection<long>>? TakenBack;
 
@@ -195,10 +195,11 @@ public sealed class SaveQueue
     internal void OpenIfDelivered() => opening.OpenIfDelivered();
 
     /// <summary>
-    /// Another server has been given one of these characters since this one was, so the service will store nothing of her
-    /// from here: what this server holds unstored of them, and of everyone whom unstored records bind to them, is dropped for
-    /// good, lest one side of what passed between them be stored without the other. The dealings that wait for the disk are
-    /// withdrawn, and nobody is told of them. Nothing more of theirs is kept until each joins again.
+    /// Another server has been given one of these characters since this one was, or an operator's edit that no server applied
+    /// has taken her, so the service will store nothing of her from here: what this server holds unstored of them, and of
+    /// everyone whom unstored records bind to them, is dropped for good, lest one side of what passed between them be stored
+    /// without the other. The dealings that wait for the disk are withdrawn, and nobody is told of them. Nothing more of
+    /// theirs is kept until each joins again.
     /// </summary>
     /// <param name="admitted">One who is being admitted now, with what the service holds, and so is taken back already.</param>
     internal void Fence(IEnumerable<long> named, long admitted = 0)
