@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json.Nodes;
 using Ostrelin.Services;
 using Ostrelin.Shared;
 
@@ -102,13 +103,17 @@ public sealed class CharacterTests : ServiceTest
             Masteries = "sword:3", SkillBuilds = "ğ\u001e'\"", DungeonState = "1|2", Friends = ["Çağrı"],
             Items = [new() { Slot = 239, ItemId = 1200, Count = 1, Plus = 10, Exp = 5, Fails = 2, Rarity = 4 }],
             Quests = [new() { QuestId = 1, State = 2, Progress = 1003 }],
-            SkillUnlocks = [new() { Branch = "sword", SkillId = 12, Rank = 5 }],
+            SkillUnlocks = [new() { Branch = "sword", SkillId = 12, Rank = 5 }], Commands = [1],
         };
 
         await Accepted(Server.SaveAsync(ayla.Id, save));
         await Accepted(Server.LogEvolutionAsync(ayla.Id, new() { ItemId = 1200, ToItemId = 1201, TryNo = 1, Chance = 0.5f }));
 
-        Assert.Equivalent(save, await Accounts.Stored(ayla));
+        // What the save names of the operator's commands is no part of the character.
+        save.Commands = null;
+        var (sent, stored) = (JsonNode.Parse(HttpJsonClient.ToJson(save))!.AsObject(),
+            JsonNode.Parse(HttpJsonClient.ToJson(await Accounts.Stored(ayla)))!.AsObject());
+        Assert.All(sent, pair => Assert.True(JsonNode.DeepEquals(pair.Value, stored[pair.Key]), pair.Key));
     }
 
     [Fact]
@@ -125,6 +130,8 @@ public sealed class CharacterTests : ServiceTest
             """{"masteries":"\ud800"}""", """{"items":[{"slot":84,"itemId":1,"count":1}]}""",
             $$"""{"items":[{{Item}},{{Item}}]}""",
             $$"""{"dungeonState":"{{new string('x', 129)}}"}""", $$"""{"unknown":"{{new string('x', 300_000)}}"}""",
+            """{"commands":[0]}""", """{"commands":[null]}""",
+            $$"""{"commands":[{{string.Join(',', Enumerable.Range(1, SaveCharacterRequest.MaxCommands + 1))}}]}""",
         ];
         using var http = new HttpClient(
             new SocketsHttpHandler { UseProxy = false, Expect100ContinueTimeout = TimeSpan.FromMinutes(1) });
@@ -205,6 +212,7 @@ public sealed class CharacterTests : ServiceTest
         Friends = [.. Enumerable.Range(0, NameRules.MaxFriends).Select(n => $"Oyuncu{n:D10}")],
         PetSeconds = NameRules.MaxPetSeconds,
         DungeonState = new string('9', NameRules.DungeonStateMax),
+        Commands = [.. Enumerable.Range(0, SaveCharacterRequest.MaxCommands).Select(n => long.MaxValue - n)],
     };
 
     [Fact]

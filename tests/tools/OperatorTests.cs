@@ -76,7 +76,7 @@ public sealed class OperatorTests : ServiceTest
         {
             store.Open();
             using var drop = store.CreateCommand();
-            drop.CommandText = "ALTER TABLE commands DROP COLUMN handed_to";
+            drop.CommandText = "ALTER TABLE commands DROP COLUMN handed_to; ALTER TABLE commands DROP COLUMN handed_start";
             drop.ExecuteNonQuery();
         }
 

@@ -123,6 +123,74 @@ public sealed class SaveOrderTests : ServiceTest
         Assert.Equal(7, Accounts.Operator.Stored(ayla.Id).Gold);
     }
 
+    /// <summary>
+    /// Ayla, given to the start "a1" of her server with 100 gold stored, is edited to 5000 gold, given 5 of item 10, or kicked.
+    /// A server that plays her carries out what it is handed and saves her with what it applied named: how often the command
+    /// was handed, what became of it, what the store holds of her, and how many saves of a server that played her were
+    /// refused.
+    /// </summary>
+    [Fact]
+    public async Task A_command_goes_to_the_start_that_holds_her_and_a_stored_save_that_holds_it_answers_it()
+    {
+        (string Case, string Kind, string? Start, Func<Command, Task> Play, int Handed, bool? Outcome, long Gold, int Items)[] cases =
+        [
+            ("another start of her server's name asks first, and answers that she is not there", AdminCommandDto.Edit, Start,
+                async command =>
+                {
+                    command.Handed += (await command.Poll(Here, "b2")).Count;
+                    await command.Report(Here, "b2", applied: false);
+                    await command.Play(Here, Start, Lease + 2);
+                }, 1, true, 5000, 0),
+            ("the start that was handed it ends, and a server of another name is given her", AdminCommandDto.Edit, Start,
+                async command =>
+                {
+                    command.Handed += (await command.Poll(Here, Start)).Count;
+                    await command.PlayOn(Elsewhere, "c3");
+                }, 2, true, 5000, 0),
+            ("the same with a kick, which meant the world that she was in", AdminCommandDto.Kick, Start, async command =>
+            {
+                command.Handed += (await command.Poll(Here, Start)).Count;
+                await command.PlayOn(Elsewhere, "c3");
+            }, 1, false, 100, 0),
+            ("a gift's save is stored but its answer lost; another server is given her, and the first answers it not applied",
+                AdminCommandDto.Give, Start, async command =>
+                {
+                    await command.Play(Here, Start, Lease + 2, answer: false);
+                    await Redeem(command.Character, Elsewhere, "c3");
+                    await command.Report(Here, Start, applied: false);
+                    await command.PlayOn(Elsewhere, "c3");
+                }, 1, true, 100, 5),
+            ("a server that names no start, and whose saves name nothing, is answered as it was", AdminCommandDto.Give, null,
+                async command =>
+                {
+                    await command.Play(Here, null, Lease + 2, answer: false, names: false);
+                    await Redeem(command.Character, Elsewhere, "c3");
+                    await command.Report(Here, null, applied: true);
+                    await command.PlayOn(Elsewhere, "c3");
+                }, 1, true, 100, 5),
+        ];
+        foreach (var ((name, kind, start, play, handed, outcome, gold, items), n) in cases.Select((row, n) => (row, n)))
+        {
+            var ayla = await Accounts.NewCharacter($"Ayla{n}");
+            await Redeem(ayla, Here, start);
+            await Accepted(Server.SaveAsync(ayla.Id, new() { Version = Lease + 1, Gold = 100 }));
+            var command = new Command(this, ayla, kind switch
+            {
+                AdminCommandDto.Edit => Accounts.Operator.Edit(ayla.Name, new() { Gold = 5000 }),
+                AdminCommandDto.Give => Accounts.Operator.Give(ayla.Name, new() { ItemId = Item, Count = 5 }),
+                _ => Accounts.Operator.Kick(ayla.Name),
+            } ?? throw new InvalidOperationException("She is in the world."));
+
+            await play(command);
+
+            var stored = Accounts.Operator.Stored(ayla.Id);
+            Assert.Equal(
+                (name, handed, outcome, gold, items, 0, false),
+                (name, command.Handed, Accounts.Operator.Outcome(command.Id), stored.Gold, stored.Holds(Item), command.Refused,
+                    Progress(ayla.Id).Contains("commands", StringComparison.Ordinal)));
+        }
+    }
+
     [Fact]
     public async Task A_database_from_before_versions_opens_with_its_saves_at_the_oldest()
     {
@@ -170,6 +238,68 @@ public sealed class SaveOrderTests : ServiceTest
         Assert.Equal(Lease, backend.Saves.Give(1, Here, "").Version);
     }
 
+    private const int Item = 10;
+
+    /// <summary>
+    /// An operator's command of the character, and how a game server that plays her meets it: it carries out what it is handed
+    /// and saves her as that leaves her, naming what it applied.
+    /// </summary>
+    private sealed class Command(SaveOrderTests test, TestCharacter character, long id)
+    {
+        public TestCharacter Character => character;
+        public long Id => id;
+        public int Handed { get; set; }
+
+        /// <summary>How many of the saves of a server that plays her were refused.</summary>
+        public int Refused { get; private set; }
+
+        /// <summary>What the server is handed of this command.</summary>
+        public async Task<List<AdminCommandDto>> Poll(string server, string? start) =>
+            [.. Json<List<AdminCommandDto>>(await test.Call(HttpMethod.Get, "/internal/admin/commands", null, server, start))
+                .Where(command => command.Id == id)];
+
+        public async Task Report(string server, string? start, bool applied) =>
+            Assert.Equal(204, (await test.Call(
+                HttpMethod.Post, $"/internal/admin/commands/{id}/done", new AdminCommandDone { Applied = applied }, server, start))
+                .Status);
+
+        /// <summary>Is given her, and plays her in the first snapshot of its lease.</summary>
+        public async Task PlayOn(string server, string start) =>
+            await Play(server, start, (await test.Redeem(character, server, start)).Version + 1);
+
+        /// <param name="answer">Whether it hears back from the service, and so reports what it applied.</param>
+        /// <param name="names">Whether its saves name what they hold.</param>
+        public async Task Play(string server, string? start, long version, bool answer = true, bool names = true)
+        {
+            var handed = await Poll(server, start);
+            Handed += handed.Count;
+            var save = test.Accounts.Operator.Stored(character.Id);
+            var snapshot = new SaveCharacterRequest
+            {
+                Version = version, Gold = handed.Any(command => command.Gold != null) ? 5000 : save.Gold,
+                Items = save.Items, Commands = names && handed.Count > 0 ? [id] : null,
+            };
+            if (handed.Any(command => command.Kind == AdminCommandDto.Give))
+                snapshot.Items = [new() { Slot = 0, ItemId = Item, Count = save.Holds(Item) + 5 }];
+            var (status, _) = await test.Call(HttpMethod.Put, GameServerApi.SavePath(character.Id), snapshot, server, start);
+            if (status != 204) Refused++;
+            if (answer && handed.Count > 0) await Report(server, start, applied: true);
+        }
+
+        private static T Json<T>((int Status, string Text) answer) =>
+            System.Text.Json.JsonSerializer.Deserialize<T>(answer.Text, HttpJsonClient.Settings)!;
+    }
+
+    /// <summary>The stored progress of the character, as the database holds it.</summary>
+    private string Progress(long characterId)
+    {
+        using var store = new SqliteConnection($"Data Source={Accounts.Options.Data.DatabaseFile};Mode=ReadOnly;Pooling=False");
+        store.Open();
+        using var read = store.CreateCommand();
+        read.CommandText = $"SELECT progress FROM characters WHERE id = {characterId}";
+        return (string)read.ExecuteScalar()!;
+    }
+
     /// <summary>Has <see cref="Here"/> given the character, and store a save of hers at <paramref name="version"/>, gold 2.</summary>
     private async Task<long> Held(TestCharacter character, long version)
     {
@@ -190,18 +320,23 @@ public sealed class SaveOrderTests : ServiceTest
     /// <summary>A game server's call, with the name that it gives itself and its start, if any.</summary>
     private async Task<(CharacterData? Data, string? Code)> Send(string path, object body, string? server, string? start)
     {
+        var (status, text) = await Call(HttpMethod.Post, path, body, server, start);
+        return status is >= 200 and < 300
+            ? (System.Text.Json.JsonSerializer.Deserialize<CharacterData>(text, HttpJsonClient.Settings), null)
+            : (null, HttpJsonClient.ReadError(text)?.Code);
+    }
+
+    private async Task<(int Status, string Text)> Call(HttpMethod method, string path, object? body, string? server, string? start)
+    {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        using var request = new HttpRequestMessage(HttpMethod.Post, Accounts.Url + path)
+        using var request = new HttpRequestMessage(method, Accounts.Url + path)
         {
-            Content = JsonContent.Create(body, options: HttpJsonClient.Settings),
+            Content = body is null ? null : JsonContent.Create(body, body.GetType(), options: HttpJsonClient.Settings),
         };
         request.Headers.Add(GameServerApi.ServerKeyHeader, TestAccounts.ServerKey);
         if (server is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerIdHeader, server);
         if (start is not null) request.Headers.TryAddWithoutValidation(GameServerApi.ServerStartHeader, start);
         using var answer = await http.SendAsync(request);
-        var text = await answer.Content.ReadAsStringAsync();
-        return answer.IsSuccessStatusCode
-            ? (System.Text.Json.JsonSerializer.Deserialize<CharacterData>(text, HttpJsonClient.Settings), null)
-            : (null, HttpJsonClient.ReadError(text)?.Code);
+        return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
     }
 }

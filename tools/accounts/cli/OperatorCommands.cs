@@ -36,10 +36,10 @@ internal static class OperatorCommands
                 return Give(arguments);
             case "kick":
                 var kicked = arguments.Word("NAME");
-                return tool => Deliver(tool, tool.Kick(kicked), $"{kicked} is not in the world.");
+                return tool => Deliver(tool, tool.Kick(kicked), Gone(kicked));
             case "say":
                 var (listener, text) = (arguments.Word("NAME"), arguments.Word("TEXT"));
-                return tool => Deliver(tool, tool.Say(listener, text), $"{listener} is not in the world.");
+                return tool => Deliver(tool, tool.Say(listener, text), Gone(listener));
             case "config":
                 return Configure(arguments.Word("KEY"), arguments.Word("JSON"));
             default:
@@ -56,8 +56,8 @@ internal static class OperatorCommands
         {
             true => "Saved, and applied in the world.",
             false => $"Saved: {name} had left the world, so only the stored character was changed.",
-            null => $"Not applied yet: the game server has not answered. The edit holds once it applies it, or answers that {name}"
-                + " has left.",
+            null => $"Not applied yet: the game server has not answered. The edit holds once a game server applies it to {name},"
+                + $" or answers that {name} has left.",
         };
 
     private static Func<Operator, Task<string>> Give(Arguments arguments)
@@ -81,6 +81,9 @@ internal static class OperatorCommands
         tool.Configure(key, json);
         return Task.FromResult("Saved. A running game server takes it up within 30 seconds.");
     };
+
+    /// <summary>A kick or a message ends not applied once its character has left the world that it was sent to.</summary>
+    private static string Gone(string name) => $"{name} is not in the world that it was sent to.";
 
     private static async Task<string> Deliver(Operator tool, long commandId, string whenNotApplied) =>
         await Answer(tool, commandId) switch

@@ -67,9 +67,9 @@ internal static class Routes
         router.Map(Get, "/internal/characters/exists/{name}", call => backend.Characters.Named(call.Text("name")));
         router.Map(Post, "/internal/status", call => backend.Presence.Report(call.Body<ServerStatusReport>()));
         router.Map(Get, "/internal/config", _ => backend.Config.All());
-        router.Map(Get, "/internal/admin/commands", call => backend.Commands.Pending(call.Server));
+        router.Map(Get, "/internal/admin/commands", call => backend.Commands.Pending(call.Server, call.Start));
         router.Map(Post, "/internal/admin/commands/{id}/done", call =>
-            backend.Commands.Acknowledge(call.Id(), call.Body<AdminCommandDone>().Applied, call.Server));
+            backend.Commands.Acknowledge(call.Id(), call.Body<AdminCommandDone>().Applied, call.Server, call.Start));
     }
 
     private static void MapClans(Router router, Clans clans)

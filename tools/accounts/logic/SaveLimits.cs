@@ -16,7 +16,8 @@ internal static class SaveLimits
         && AllowRows(save.SkillUnlocks, NameRules.MaxSkillUnlocks, row =>
             NameRules.IsValidSkillUnlock(row.Branch, row.SkillId, row.Rank))
         && AllowRows(save.Skills, NameRules.MaxSkillUnlocks, row => row is { SkillId: > 0, Rank: >= 0 })
-        && AllowRows(save.Friends, NameRules.MaxFriends, NameRules.IsValidCharacterName);
+        && AllowRows(save.Friends, NameRules.MaxFriends, NameRules.IsValidCharacterName)
+        && AllowRows(save.Commands ?? [], SaveCharacterRequest.MaxCommands, id => id > 0);
 
     public static bool Allow(ItemSlotDto? item) =>
         item is { ItemId: > 0, Count: >= 1 and <= NameRules.MaxStackCount, Exp: >= 0, Fails: >= 0 }

@@ -41,12 +41,16 @@ internal sealed class Saves(Database db, TimeProvider time)
     /// the same folder, or runs beside it on a copy, must never give them again in its lease. The start that has her keeps its
     /// own. A server that names no start, as those from before starts did not, is the start "".
     /// </summary>
+    /// <remarks>
+    /// Her commands not yet answered that were handed to the start that had her are handed again (<see cref="HandAgain"/>).
+    /// </remarks>
     public CharacterData Give(long characterId, string server, string start) => db.Transact(() =>
     {
-        db.Execute($"""
+        var leased = db.Execute($"""
             UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}, holder_start = {start}
             WHERE id = {characterId} AND (holder IS NULL OR holder <> {server} OR IFNULL(holder_start, '') <> {start})
             """);
+        if (leased > 0) HandAgain(characterId);
         return Load(characterId);
     });
 
@@ -108,12 +112,17 @@ internal sealed class Saves(Database db, TimeProvider time)
     /// <summary>
     /// Takes the character from whichever server was given her, as an operator's change that no server carries into the world
     /// does: a new lease with no holder, so that every save of hers from before, however late it comes, is refused, and the
-    /// next server given her, the last one included, starts a lease of its own.
+    /// next server given her, the last one included, starts a lease of its own. Her commands are handed again as by
+    /// <see cref="Give"/>.
     /// </summary>
-    public void Release(long characterId) => db.Execute($"""
-        UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = NULL, holder_start = NULL
-        WHERE id = {characterId}
-        """);
+    public void Release(long characterId) => db.Transact(() =>
+    {
+        db.Execute($"""
+            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = NULL, holder_start = NULL
+            WHERE id = {characterId}
+            """);
+        HandAgain(characterId);
+    });
 
     public void LogEvolution(long characterId, EvolutionLogDto entry)
     {
@@ -124,7 +133,9 @@ internal sealed class Saves(Database db, TimeProvider time)
     }
 
     /// <summary>
-    /// Writes the save if it is newer than the stored one and of the same lease, or if both are from before versions.
+    /// Writes the save if it is newer than the stored one and of the same lease, or if both are from before versions. The
+    /// operator's commands of hers that it names as applied, and that are not answered yet, are answered so with it: the
+    /// save holds them, and a report that says otherwise, lost, late or from a server since taken from her, is of no account.
     /// </summary>
     /// <remarks>
     /// An older save, however late or often it arrives, changes nothing: the comparison and the write are one statement.
@@ -132,11 +143,41 @@ internal sealed class Saves(Database db, TimeProvider time)
     private bool Write(long characterId, SaveCharacterRequest save)
     {
         var (version, leaseStart) = (save.Version, save.Version & -Lease);
-        return db.Execute($"""
+        var applied = save.Commands;
+        save.Commands = null;
+        var written = db.Execute($"""
             UPDATE characters SET progress = {Json.Write(save)}, save_version = {version}
             WHERE id = {characterId}
             AND (save_version < {version} AND save_version >= {leaseStart} OR save_version = 0 AND {version} = 0)
             """) > 0;
+        if (written && applied is { Count: > 0 })
+        {
+            db.Execute($"""
+                UPDATE commands SET applied = 1 WHERE character_id = {characterId} AND applied IS NULL
+                AND id IN (SELECT value FROM json_each({Json.Write(applied)}))
+                """);
+        }
+
+        return written;
+    }
+
+    /// <summary>
+    /// Hands again the character's commands not yet answered that a start of a server was handed, now that another has her, or
+    /// none: an edit or a gift goes to whoever has her now, and a kick or a message, meant for the world that she was in,
+    /// ends not applied. A server that names no start, as those from before starts did not, keeps what it was handed, as it
+    /// did: its saves do not say what they hold, so only its report tells whether a gift was given.
+    /// </summary>
+    private void HandAgain(long characterId)
+    {
+        db.Execute($"""
+            UPDATE commands SET handed_to = NULL, handed_start = NULL
+            WHERE character_id = {characterId} AND applied IS NULL AND handed_to IS NOT NULL AND IFNULL(handed_start, '') <> ''
+            AND kind IN ({AdminCommandDto.Edit}, {AdminCommandDto.Give})
+            """);
+        db.Execute($"""
+            UPDATE commands SET applied = 0
+            WHERE character_id = {characterId} AND applied IS NULL AND handed_to IS NOT NULL AND IFNULL(handed_start, '') <> ''
+            """);
     }
 
     /// <summary>Why a save of this version was not written; null when the character does not exist.</summary>

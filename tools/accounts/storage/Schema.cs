@@ -79,7 +79,7 @@ internal static class Schema
             entry TEXT NOT NULL);
 
         -- "applied" is null until a game server has answered. A held command waits for its character to be online.
-        -- "handed_to" is among the added columns below.
+        -- "handed_to" and "handed_start" are among the added columns below.
         CREATE TABLE IF NOT EXISTS commands (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
@@ -104,6 +104,8 @@ internal static class Schema
     /// since an operator's edit took her as the store holds her. "holder_start" names the start of that server ("" for a
     /// server that names none); null for a row from before it came, which counts as "".
     /// "handed_to" names the game server that a command was handed to; null until one is, or again once it must go to another.
+    /// "handed_start" names the start of that server ("" for one that names none); null for a row from before it came, which
+    /// counts as "".
     /// </remarks>
     public static readonly (string Table, string Column, string Definition)[] Added =
     [
@@ -111,5 +113,6 @@ internal static class Schema
         ("characters", "holder", "TEXT"),
         ("characters", "holder_start", "TEXT"),
         ("commands", "handed_to", "TEXT"),
+        ("commands", "handed_start", "TEXT"),
     ];
 }

@@ -1,8 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Ostrelin.Shared;
 
 /// <summary>All that play changes of a character. Every save sends it whole.</summary>
 public sealed class SaveCharacterRequest
 {
+    /// <summary>The most operator's commands that one snapshot may name as applied.</summary>
+    public const int MaxCommands = 32;
+
     /// <summary>
     /// The snapshot's place in the character's history: the account service stores it only over an older one. The bits above
     /// the lowest 32 count the times another game server was given the character, so that a server's saves from before that
@@ -29,4 +34,11 @@ public sealed class SaveCharacterRequest
     public List<string> Friends { get; set; } = [];
     public int PetSeconds { get; set; }
     public string DungeonState { get; set; } = "";
+
+    /// <summary>
+    /// The operator's edits and gifts that the game server applied to the character, and that the snapshot holds, while the
+    /// service may not have answered them: storing the snapshot answers them applied. No part of what is stored.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<long>? Commands { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using Ostrelin.Core;
 using Ostrelin.Data;
 using Ostrelin.Network;
@@ -53,8 +54,16 @@ public sealed class AdminLinkTests
             ("made while she plays, and another server that shares the service asks first", (world, ayla) =>
             {
                 var edit = world.Operator.Edit("Ayla", gold)!.Value;
-                var (handed, reported) = AskAsAnotherServer(world, edit);
+                var (handed, reported) = AskAsAnotherServer(world, edit, "server-7771");
                 Assert.True(handed == 0 && reported, "another server is handed nothing, and its report is taken as said");
+                world.Until(() => world.Operator.Outcome(edit) != null);
+                return EarnAndLeave(ayla, edit);
+            }, true, EditedGold + Earned, false),
+            ("made while she plays, and another start of her server's name asks first", (world, ayla) =>
+            {
+                var edit = world.Operator.Edit("Ayla", gold)!.Value;
+                var (handed, reported) = AskAsAnotherServer(world, edit, world.Server.Read(() => ServerIdentity.Current.Name));
+                Assert.True(handed == 0 && reported, "another start is handed nothing, and its report is taken as said");
                 world.Until(() => world.Operator.Outcome(edit) != null);
                 return EarnAndLeave(ayla, edit);
             }, true, EditedGold + Earned, false),
@@ -136,6 +145,62 @@ public sealed class AdminLinkTests
         }
     }
 
+    /// <summary>
+    /// Ayla, with 100 gold and an empty bag, is edited to 5000 gold or given 5 potions, and the start of the server that the
+    /// command is handed to ends, or is taken from her, before the service hears what came of it. The command holds once,
+    /// carried out by the server that has her next or by none.
+    /// </summary>
+    [Fact]
+    public async Task A_command_holds_once_whatever_becomes_of_the_start_that_it_was_handed_to()
+    {
+        (string Case, bool Gift, Func<TestWorld, TestPlayer, Func<long>, Task<(TestPlayer, long)>> Play, long Gold, int Potions,
+            int ToldThere)[] cases =
+        [
+            ("an edit, handed to a start that crashes before carrying it out", false, HandedThenCrash, EditedGold, 0, 1),
+            ("a gift, handed to a start that crashes before carrying it out", true, HandedThenCrash, 100, 5, 1),
+            ("a gift whose save is stored but not answered; another server is given her", true, async (world, ayla, issue) =>
+            {
+                using var unanswered = world.Traffic.HoldAnswers(ServiceTraffic.Saves);
+                var gift = issue();
+                world.Until(() => Told(ayla) == 1);
+                world.Run(OnePoll);
+                var there = await OnAnotherServer(world, ayla);
+
+                // Her first server gives up every save that it sent before she was given there, so that the next is refused.
+                world.Run(HttpJsonClient.TimeoutSeconds + 1);
+                return (there, gift);
+            }, 100, 5, 0),
+        ];
+        foreach (var (name, gift, play, gold, potions, toldThere) in cases)
+        {
+            await using var world = await TestWorld.Start();
+            var ayla = await world.Join("Ayla", new() { Bag = [], Gold = 100 });
+
+            var (there, command) = await play(world, ayla, () => gift
+                ? world.Operator.Give("Ayla", new() { ItemId = ItemIds.SmallPotion, Count = 5 })!.Value
+                : world.Operator.Edit("Ayla", new() { Gold = EditedGold })!.Value);
+            world.Until(() => world.Operator.Outcome(command) != null, within: 60);
+            world.Run(SaveQueue.StartRetrySeconds + 2 * OnePoll);
+            var told = Told(there);
+            there.Leave();
+            var atEnd = ayla.Stored();
+
+            Assert.Equal(
+                (name, (bool?)true, toldThere, gold, potions),
+                (name, world.Operator.Outcome(command), told, atEnd.Gold, atEnd.Holds(ItemIds.SmallPotion)));
+        }
+
+        // The answer of the poll that hands her the command never reaches the server.
+        static async Task<(TestPlayer, long)> HandedThenCrash(TestWorld world, TestPlayer ayla, Func<long> issue)
+        {
+            using var handed = world.Traffic.HoldAnswers("GET /internal/admin/commands", most: 1);
+            var command = issue();
+            world.Until(() => world.Traffic.Held == 1);
+            world.CrashServer();
+            return (await world.Rejoin(ayla), command);
+        }
+    }
+
     [Fact]
     public async Task A_gift_that_awaits_her_save_across_a_stop_does_not_apply_once_another_server_is_given_her()
     {
@@ -161,18 +226,19 @@ public sealed class AdminLinkTests
     }
 
     [Fact]
-    public async Task A_gift_whose_report_fails_is_given_once_and_reported_later()
+    public async Task A_gift_whose_report_fails_is_given_once_answered_by_the_save_that_holds_it_and_reported_later()
     {
         await using var world = await TestWorld.Start();
         var player = await world.Join("Ayla", new() { Bag = [] });
 
         var gift = world.Operator.Give("Ayla", new() { ItemId = ItemIds.Bone, Count = 5 })!.Value;
         using (world.Traffic.Fail(ServiceTraffic.CommandReports)) world.Run(3 * OnePoll);
-        Assert.Null(world.Operator.Outcome(gift));
+        Assert.True(world.Operator.Outcome(gift));
         world.Run(2 * OnePoll);
 
-        Assert.True(world.Operator.Outcome(gift));
-        Assert.Equal(new ItemStack(ItemIds.Bone, 5), player.OnServer<PlayerInventory>().ServerGet(0));
+        Assert.Equal(0, world.Server.Read(() => SaveQueue.Current.Journal.Unreported.Count));
+        Assert.Equal(
+            (new ItemStack(ItemIds.Bone, 5), 5), (player.OnServer<PlayerInventory>().ServerGet(0), player.Stored().Holds(ItemIds.Bone)));
     }
 
     [Fact]
@@ -229,13 +295,19 @@ public sealed class AdminLinkTests
     }
 
     /// <summary>
-    /// Asks for commands as a game server of another name that shares the service and holds nobody, and reports the edit as
+    /// Asks for commands as a start of a game server so named that shares the service and holds nobody, and reports the edit as
     /// not applied, as such a server would: how many commands it was handed, and whether its report was taken.
     /// </summary>
-    private static (int Handed, bool Reported) AskAsAnotherServer(TestWorld world, long edit) => Task.Run(async () =>
+    private static (int Handed, bool Reported) AskAsAnotherServer(TestWorld world, long edit, string name) => Task.Run(async () =>
     {
-        var other = new GameServerApi(world.Accounts.Url, TestAccounts.ServerKey, new ServerIdentity());
-        var handed = (await other.AdminCommandsAsync()).Value?.Count ?? -1;
-        return (handed, (await other.AdminCommandDoneAsync(edit, applied: false)).Ok);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        http.DefaultRequestHeaders.Add(GameServerApi.ServerKeyHeader, TestAccounts.ServerKey);
+        http.DefaultRequestHeaders.Add(GameServerApi.ServerIdHeader, name);
+        http.DefaultRequestHeaders.Add(GameServerApi.ServerStartHeader, "0123456789abcdef");
+        var handed = await http.GetFromJsonAsync<List<AdminCommandDto>>(
+            world.Accounts.Url + "/internal/admin/commands", HttpJsonClient.Settings);
+        using var report = await http.PostAsJsonAsync(
+            $"{world.Accounts.Url}/internal/admin/commands/{edit}/done", new AdminCommandDone(), HttpJsonClient.Settings);
+        return (handed?.Count ?? -1, report.IsSuccessStatusCode);
     }).GetAwaiter().GetResult();
 }

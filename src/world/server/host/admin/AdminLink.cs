@@ -96,6 +96,10 @@ public sealed class AdminLink : Component
     {
         foreach (var command in commands.Where(command => !Unreported.ContainsKey(command.Id)))
         {
+            // A snapshot names only so many; the rest wait for a later poll, handed to this server still.
+            if (SaveQueue.Current.Journal.AppliedTo(command.CharacterId)?.Count >= SaveCharacterRequest.MaxCommands) continue;
+
+
             var applied = false;
             try
             {

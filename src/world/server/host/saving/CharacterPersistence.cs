@@ -41,6 +41,7 @@ public sealed class CharacterPersistence : Component
             Friends = player.Require<PlayerFriends>().ServerSnapshot(),
             PetSeconds = player.Require<PlayerPet>().ServerSecondsLeft,
             DungeonState = player.Require<PlayerDungeon>().ServerSnapshot(),
+            Commands = SaveQueue.Current.Journal.AppliedTo(player.CharacterId),
         };
     }
 

@@ -127,6 +127,14 @@ internal sealed class JournalHoldings
         return covers | NotedUnstored(characterId, sequenceNumber) | Awaits(characterId, sequenceNumber);
     }
 
+    /// <summary>
+    /// The applied commands that await a snapshot of the character, which every snapshot of hers names until one is stored;
+    /// null when none does.
+    /// </summary>
+    public List<long>? AppliedTo(long characterId) => awaited.Count == 0 ? null
+        : awaited.Where(entry => entry.Value.Any(held => held.CharacterId == characterId)).Select(entry => entry.Key).ToList()
+            is { Count: > 0 } applied ? applied : null;
+
     /// <summary>Whether an applied command awaits the character's snapshot at or before the one so numbered.</summary>
     public bool Awaits(long characterId, long sequenceNumber) => awaited.Values.Any(snapshots =>
         snapshots.Any(held => held.CharacterId == characterId && held.Sequence <= sequenceNumber));

@@ -107,6 +107,9 @@ public sealed partial class SaveJournal
     /// <inheritdoc cref="JournalHoldings.Reportable"/>
     public IEnumerable<(long CommandId, bool Applied)> Reportable => holdings.Reportable;
 
+    /// <inheritdoc cref="JournalHoldings.AppliedTo"/>
+    public List<long>? AppliedTo(long characterId) => holdings.AppliedTo(characterId);
+
     /// <summary>Why the journal's last write failed, while its writes fail; null while they reach the disk.</summary>
     public string? Failure => writer.Failure;
 

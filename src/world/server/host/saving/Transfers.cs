@@ -22,10 +22,16 @@ public static class Transfers
     /// <summary>
     /// Keeps the outcome of an operator's command, with the player it changed as he stands now: the command must not run again
     /// once he has it, even where the service is not told so before a crash. It is told applied once the service stores him
-    /// as of then, or later.
+    /// as of then, or later; each such snapshot names the command, so that storing it answers the command applied though the
+    /// report be lost or come too late.
     /// </summary>
-    public static Task<bool> Keep(PlayerIdentity? player, long commandId, bool applied) => SaveQueue.Current.Transfer(
-        player == null ? [] : [Party(player)], new KeptOutcome { CommandId = commandId, Applied = applied });
+    public static Task<bool> Keep(PlayerIdentity? player, long commandId, bool applied)
+    {
+        var snapshot = player == null ? null : Snapshot(player);
+        if (applied && snapshot != null) snapshot.Commands = [.. snapshot.Commands ?? [], commandId];
+        return SaveQueue.Current.Transfer(
+            player == null ? [] : [(player.CharacterId, snapshot)], new KeptOutcome { CommandId = commandId, Applied = applied });
+    }
 
     /// <summary>
     /// Keeps the founder of a clan as he stands with its fee paid, in one record with the fee, which is held until the service
