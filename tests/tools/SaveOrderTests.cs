@@ -160,6 +160,22 @@ public sealed class SaveOrderTests : ServiceTest
                     await command.Report(Here, Start, applied: false);
                     await command.PlayOn(Elsewhere, "c3");
                 }, 1, true, 100, 5),
+            ("a server that names no start is handed an edit, its save from before the edit lands late, and the successor"
+                + " of its name, which names a start, answers the edit not applied from the journal that it took over",
+                AdminCommandDto.Edit, null, async command =>
+                {
+                    command.Handed += (await command.Poll(Here, null)).Count;
+                    await SaveNaming(command, Here, null, Lease + 2, []);
+                    await command.Report(Here, Start, applied: false);
+                }, 1, false, 5000, 0),
+            ("a save names a kick that her start was handed, which only a report answers", AdminCommandDto.Kick, Start,
+                async command =>
+                {
+                    command.Handed += (await command.Poll(Here, Start)).Count;
+                    await SaveNaming(command, Here, Start, Lease + 2, [command.Id]);
+                }, 1, null, 100, 0),
+            ("a save names an edit that nobody was handed yet", AdminCommandDto.Edit, Start,
+                command => SaveNaming(command, Here, Start, Lease + 2, [command.Id]), 0, null, 100, 0),
             ("a server that names no start, and whose saves name nothing, is answered as it was", AdminCommandDto.Give, null,
                 async command =>
                 {
@@ -169,6 +185,12 @@ public sealed class SaveOrderTests : ServiceTest
                     await command.PlayOn(Elsewhere, "c3");
                 }, 1, true, 100, 5),
         ];
+        // A save of hers with 100 gold, naming the commands given.
+        async Task SaveNaming(Command command, string server, string? start, long version, List<long> named) =>
+            Assert.Equal(204, (await Call(HttpMethod.Put, GameServerApi.SavePath(command.Character.Id),
+                new SaveCharacterRequest { Version = version, Gold = 100, Commands = named.Count > 0 ? named : null }, server, start))
+                .Status);
+
         foreach (var ((name, kind, start, play, handed, outcome, gold, items), n) in cases.Select((row, n) => (row, n)))
         {
             var ayla = await Accounts.NewCharacter($"Ayla{n}");

@@ -40,7 +40,8 @@ internal sealed class CommandQueue(Database db, Saves saves, TimeProvider time)
     /// The report of the start of a server that the command was handed to. One handed to none counts from the start that holds
     /// its character, which may have been given it before commands were handed to one server. A report from any other, or a
     /// repeated one, or one of a command that a stored save of hers answered, succeeds and changes nothing, so a server may
-    /// send it until it hears back.
+    /// send it until it hears back. What a server that names no start was handed, or holds, any start of its name may report:
+    /// that is the same server updated, and its journal holds what the server before the update carried out.
     /// </summary>
     /// <remarks>
     /// Another start given her hands her commands again (see <see cref="Saves.Give"/>), save those of a server that names no
@@ -52,8 +53,8 @@ internal sealed class CommandQueue(Database db, Saves saves, TimeProvider time)
             $"""
             SELECT commands.* FROM commands JOIN characters ON characters.id = character_id
             WHERE commands.id = {id} AND applied IS NULL
-            AND (handed_to = {server} AND IFNULL(handed_start, '') = {start}
-            OR handed_to IS NULL AND characters.holder = {server} AND IFNULL(characters.holder_start, '') = {start})
+            AND (handed_to = {server} AND IFNULL(handed_start, '') IN ({start}, '')
+            OR handed_to IS NULL AND characters.holder = {server} AND IFNULL(characters.holder_start, '') IN ({start}, ''))
             """,
             Read);
         if (reported is not { } command) return;
@@ -64,7 +65,7 @@ internal sealed class CommandQueue(Database db, Saves saves, TimeProvider time)
             // and a gift that her last server gave her went with a save that the service refused.
             if (db.Any($"""
                 SELECT 1 FROM characters WHERE id = {command.CharacterId}
-                AND (holder <> {server} OR IFNULL(holder_start, '') <> {start})
+                AND (holder <> {server} OR IFNULL(holder_start, '') NOT IN ({start}, ''))
                 """))
             {
                 db.Execute($"UPDATE commands SET handed_to = NULL, handed_start = NULL WHERE id = {id}");

@@ -50,7 +50,7 @@ internal sealed class Saves(Database db, TimeProvider time)
             UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}, holder_start = {start}
             WHERE id = {characterId} AND (holder IS NULL OR holder <> {server} OR IFNULL(holder_start, '') <> {start})
             """);
-        if (leased > 0) HandAgain(characterId);
+        if (leased > 0) HandAgain(characterId, server);
         return Load(characterId);
     });
 
@@ -121,7 +121,7 @@ internal sealed class Saves(Database db, TimeProvider time)
             UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = NULL, holder_start = NULL
             WHERE id = {characterId}
             """);
-        HandAgain(characterId);
+        HandAgain(characterId, null);
     });
 
     public void LogEvolution(long characterId, EvolutionLogDto entry)
@@ -152,9 +152,13 @@ internal sealed class Saves(Database db, TimeProvider time)
             """) > 0;
         if (written && applied is { Count: > 0 })
         {
+            // Only what her start was handed, and of the kinds that a save can hold: a save answers nothing else.
             db.Execute($"""
-                UPDATE commands SET applied = 1 WHERE character_id = {characterId} AND applied IS NULL
+                UPDATE commands SET applied = 1 WHERE character_id = {characterId} AND applied IS NULL AND NOT held
+                AND kind IN ({AdminCommandDto.Edit}, {AdminCommandDto.Give})
                 AND id IN (SELECT value FROM json_each({Json.Write(applied)}))
+                AND EXISTS (SELECT 1 FROM characters WHERE id = {characterId}
+                    AND holder = handed_to AND IFNULL(holder_start, '') = IFNULL(handed_start, ''))
                 """);
         }
 
@@ -165,18 +169,23 @@ internal sealed class Saves(Database db, TimeProvider time)
     /// Hands again the character's commands not yet answered that a start of a server was handed, now that another has her, or
     /// none: an edit or a gift goes to whoever has her now, and a kick or a message, meant for the world that she was in,
     /// ends not applied. A server that names no start, as those from before starts did not, keeps what it was handed, as it
-    /// did: its saves do not say what they hold, so only its report tells whether a gift was given.
+    /// did: its saves do not say what they hold, so only its report tells whether a gift was given. Once a start of its name
+    /// is given her, that is the same server updated, which reports what its journal kept before it asks for commands, so
+    /// what it was handed is handed again too.
     /// </summary>
-    private void HandAgain(long characterId)
+    /// <param name="server">The name of the server that has her now; null for none.</param>
+    private void HandAgain(long characterId, string? server)
     {
         db.Execute($"""
             UPDATE commands SET handed_to = NULL, handed_start = NULL
-            WHERE character_id = {characterId} AND applied IS NULL AND handed_to IS NOT NULL AND IFNULL(handed_start, '') <> ''
+            WHERE character_id = {characterId} AND applied IS NULL AND handed_to IS NOT NULL
+            AND (IFNULL(handed_start, '') <> '' OR handed_to = {server})
             AND kind IN ({AdminCommandDto.Edit}, {AdminCommandDto.Give})
             """);
         db.Execute($"""
             UPDATE commands SET applied = 0
-            WHERE character_id = {characterId} AND applied IS NULL AND handed_to IS NOT NULL AND IFNULL(handed_start, '') <> ''
+            WHERE character_id = {characterId} AND applied IS NULL AND handed_to IS NOT NULL
+            AND (IFNULL(handed_start, '') <> '' OR handed_to = {server})
             """);
     }
 

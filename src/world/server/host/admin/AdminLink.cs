@@ -99,7 +99,6 @@ public sealed class AdminLink : Component
             // A snapshot names only so many; the rest wait for a later poll, handed to this server still.
             if (SaveQueue.Current.Journal.AppliedTo(command.CharacterId)?.Count >= SaveCharacterRequest.MaxCommands) continue;
 
-
             var applied = false;
             try
             {
