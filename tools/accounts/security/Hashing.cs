@@ -148,7 +148,8 @@ internal sealed class Hashing : IDisposable
                 failure = thrown;
             }
 
-            Finish(job, Stopwatch.GetTimestamp() - start, beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code));
+            var failed = beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code);
+            Finish(job, Stopwatch.GetTimestamp() - start, failed);
             if (failure is null) done.TrySetResult(result);
             else done.TrySetException(failure);
         };

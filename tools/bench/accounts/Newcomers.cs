@@ -12,7 +12,7 @@ namespace Ostrelin.Bench;
 /// from four networks, two IPv4 and two IPv6, one after another, each from an address of its own: from each network in turn
 /// a newcomer registers, then in the next round a player who registered there before the flood logs in, and so on. Or the
 /// players behind a carrier's NAT, each with an account of his own, logging in with the right password from one IPv4
-/// address at a steady rate, whether or not the one before has been answered. Or players whose devices their accounts
+/// address at a steady rate for a minute, whether or not the one before has been answered. Or players whose devices their accounts
 /// remember, at home in the newcomers' networks, logging in by PIN one after another.
 /// </summary>
 internal sealed class Newcomers : IDisposable
