@@ -73,7 +73,6 @@ internal sealed class AccountsBenchmark : IBenchmark
 
         if (networks > 1 && !rotates && connections / routes.Length < networks)
             throw new ArgumentException("Each route needs at least as many connections as --networks, one for each network.");
-        if (routes.Contains(Flood.Pass)) throw new ArgumentException($"Give --pass for {Flood.Pass}, before the flood.");
         var pass = options.Has("--pass");
         var pace = TimeSpan.FromMilliseconds(options.Number("--pace", 0));
         var hashThreads = options.Number("--hash-threads", ServiceOptions.DefaultHashThreads);

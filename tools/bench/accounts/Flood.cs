@@ -58,7 +58,8 @@ internal sealed class Flood
     /// <summary>The routes that come through <see cref="Proxy"/>, naming the client in "X-Forwarded-For".</summary>
     public static readonly string[] Forwarded = [Crowd, Rotation, Pass, .. FromNetworks];
 
-    public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded];
+    /// <summary>What "--routes" takes; a pass comes before the flood, by "--pass".</summary>
+    public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded.Except([Pass])];
 
     /// <summary>As many as there are /24s in 198.18.0.0/15, which is set aside for benchmarks.</summary>
     public const int MostNetworks = 512;
