@@ -39,6 +39,31 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task A_right_login_at_a_players_pace_spends_nothing_of_its_address_limit_and_a_wrong_one_does()
+    {
+        await using var accounts = await Start(registrations: null, new AddressLimit(3, 60), trusted: [Proxy]);
+        await accounts.NewAccount("ayla");
+        await accounts.NewAccount("veli");
+
+        // The players behind one carrier's NAT, each logging in to his own account, more often than the limit allows.
+        (string Name, string Password, string Pin, string Answer)[] logins =
+        [
+            ("ayla", Password, Pin, "ok"), ("veli", Password, Pin, "ok"), ("ayla", Password, Pin, "ok"),
+            ("veli", Password, Pin, "ok"), ("nobody", WrongPassword, "", "invalid_credentials"),
+            ("ayla", Password, "135790", "invalid_pin"),
+
+            // A fourth login of one account at once is beyond a player's pace, and counts.
+            ("ayla", Password, Pin, "ok"), ("veli", Password, Pin, "rate_limited"),
+        ];
+        foreach (var (name, password, pin, answer) in logins)
+        {
+            var login = new LoginRequest { Username = name, Password = password, Pin = pin };
+            var (status, code, _) = await Post(accounts, "/auth/login", "100.64.7.1", login);
+            Assert.Equal(answer, code ?? (status == HttpStatusCode.OK ? "ok" : status.ToString()));
+        }
+    }
+
+    [Fact]
     public void A_crowd_beyond_the_addresses_remembered_counts_with_its_networks_and_leaves_others_their_own()
     {
         var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
@@ -121,11 +146,11 @@ public sealed class LimitTests
         "10.0.0.1 hashed", "10.0.0.2 outbid", "192.0.2.1 hashed",
         // Of networks that have shown nothing, the /24 holds two: a newcomer takes the one further back. Then each network
         // holds one, and neither a newcomer nor another household of one of them finds a place.
-        "2001:db8:f101::1 hashed", "198.51.100.1 refused", "10.0.0.3 refused", "2001:db8:f100:4::1 refused")]
+        "2001:db9:f101::1 hashed", "198.51.100.1 refused", "10.0.0.3 refused", "2001:db8:f100:4::1 refused")]
     [InlineData(2, 2,
         "10.0.0.1 hashed", "10.0.0.2 hashed", "192.0.2.1 hashed", "198.51.100.1 hashed",
         // The /24 that holds two has both on a thread: a newcomer waits beyond the four places, and only one.
-        "2001:db8:f101::1 hashed", "2001:db8:f102::1 refused", "10.0.0.3 refused")]
+        "2001:db8:f101::1 hashed", "2001:db9:f102::1 refused", "10.0.0.3 refused")]
     [InlineData(1, 3,
         "2001:db8:f1::1 fails", "2001:db8:f2::1 fails", "2001:db8:f3::1 fails", "2001:db8:f4::1 fails", "2001:db8:f5::1 fails",
         "2001:db8:f1::1 hashed", "2001:db8:f2::1 outbid", "2001:db8:f3::1 outbid", "2001:db8:f4::1 outbid",
@@ -139,8 +164,8 @@ public sealed class LimitTests
         // The NAT's players, who log in rightly, take the place of the flood's, which then finds none.
         "100.64.7.3 hashed", "2001:db8:f2::1 refused", "2001:db8:f1::2 refused")]
     [InlineData(1, 2,
-        "2001:db8:f1::1 logs in 7", "2001:db8:f1::2 logs in 7", "2001:db8:f1::3 logs in 7", "2001:db8:f1::4 logs in 7",
         "10.0.1.1 logs in 8", "10.0.1.2 logs in 8", "10.0.1.3 logs in 8",
+        "2001:db8:f1::1 logs in 7", "2001:db8:f1::2 logs in 7", "2001:db8:f1::3 logs in 7", "2001:db8:f1::4 logs in 7",
         // An account logged in to more often than a player does counts against its network as a failure; within that, not.
         "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.1.1 hashed", "10.0.0.1 hashed", "10.0.2.1 refused")]
     [InlineData(1, 5,
@@ -148,6 +173,22 @@ public sealed class LimitTests
         "2001:db8:f1::1 hashed", "2001:db8:f1::2 hashed", "2001:db8:f1::3 outbid", "10.0.9.1 hashed", "10.0.9.2 hashed",
         // Two networks that failed about as much, the /24 a moment later: a newcomer takes the place of the one that holds more.
         "10.0.5.1 hashed", "192.0.2.1 hashed")]
+    [InlineData(1, 2,
+        "2001:db8:1::1 fails", "2001:db8:2::1 fails", "2001:db8:3::1 fails",
+        "2001:db8:4::1 hashed", "2001:db8:5::1 outbid", "2001:db8:6::1 outbid",
+        // Networks that have shown nothing, in an allocation whose others have failed, are as weak as those.
+        "10.0.0.1 hashed", "192.0.2.1 hashed", "2001:db8:7::1 refused")]
+    [InlineData(1, 2,
+        "2a00:*::1 passes", "2001:db8:f1::1 fails", "2001:db9:f2::1 fails",
+        "2001:db8:f1::1 hashed", "2001:db9:f2::1 outbid", "10.0.0.1 hashed",
+        // Once as many networks and allocations as it remembers have failed, further ones still take the place of those.
+        "192.0.2.1 hashed", "2001:db8:f1::2 refused")]
+    [InlineData(1, 2,
+        "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
+        "2001:db8:1::1 hashed", "2001:db8:2::1 outbid", "2001:db8:3::1 outbid",
+        // Networks that log in rightly, a place each, have each had a turn within the round: newcomers take theirs, the
+        // last served first, and then keep them.
+        "10.0.0.1 hashed", "192.0.2.1 hashed", "198.51.100.1 refused", "2001:db8:3::2 refused")]
     [InlineData(1, 2,
         "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
         // A request given up while it waits gives its place back at once.
@@ -164,6 +205,18 @@ public sealed class LimitTests
         foreach (var request in requests)
         {
             var (address, what) = (request.Split(' ')[0], request[(request.IndexOf(' ') + 1)..]);
+
+            // A pass over all the networks that the address's "*" can stand for, one failure or refusal each.
+            if (what == "passes")
+            {
+                var pass = Enumerable.Range(0, Standing.Most)
+                    .Select(i => address.Replace("*", i.ToString("x", CultureInfo.InvariantCulture), StringComparison.Ordinal))
+                    .Select(each => hashing.TryRun(new ClientAddress(IPAddress.Parse(each)).Network, Fail, default))
+                    .ToList();
+                Assert.All(await Task.WhenAll(pass.Select(Outcome)), outcome => Assert.Contains(outcome, (string[])["failed", "refused"]));
+                continue;
+            }
+
             var network = new ClientAddress(IPAddress.Parse(address)).Network;
 
             // What a network has shown before: a hash that fails, or a login of an account, each done before the next.
@@ -200,6 +253,8 @@ public sealed class LimitTests
         open.Set();
         Assert.Equal(expected, await Task.WhenAll(answers));
     }
+
+    private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);
 
     private static async Task<string> Outcome(Task<bool>? answer)
     {

@@ -14,6 +14,10 @@ internal readonly record struct ClientAddress
     private const int HostBits6 = 80;
     private const int HostBits4 = 8;
 
+    /// <summary>The bits below the <see cref="Allocation"/> of an IPv6 address and of an IPv4 one.</summary>
+    private const int AllocationBits6 = 96;
+    private const int AllocationBits4 = 16;
+
     private readonly UInt128 bits;
     private readonly bool isVersion6;
 
@@ -32,14 +36,13 @@ internal readonly record struct ClientAddress
     /// The network that it lies in, as one customer is commonly given it: its IPv6 /48, or its IPv4 /24. A flood from one
     /// network is held to a share of the service that leaves the rest to others.
     /// </summary>
-    public ClientAddress Network
-    {
-        get
-        {
-            var hostBits = isVersion6 ? HostBits6 : HostBits4;
-            return new ClientAddress(bits >> hostBits << hostBits, isVersion6);
-        }
-    }
+    public ClientAddress Network => Cleared(isVersion6 ? HostBits6 : HostBits4);
+
+    /// <summary>
+    /// The block that its network was handed out from, as a registry hands one to a provider: its IPv6 /32, or its IPv4 /16.
+    /// Whoever holds many of its networks holds them all, so a flood that walks them is one flood.
+    /// </summary>
+    public ClientAddress Allocation => Cleared(isVersion6 ? AllocationBits6 : AllocationBits4);
 
     /// <summary>
     /// The address with the bits that it is not counted by cleared. Written out, since the record's own text would print its
@@ -79,6 +82,8 @@ internal readonly record struct ClientAddress
 
         return new ClientAddress(client);
     }
+
+    private ClientAddress Cleared(int lowBits) => new(bits >> lowBits << lowBits, isVersion6);
 
     private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 }

@@ -18,6 +18,9 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
     {
         /// <summary>More than the service reads of any other request; only for a route that needs the server key.</summary>
         public long? BodyBytes { get; init; }
+
+        /// <summary>Whether a login at a player's pace gives back what it took of its address's limit.</summary>
+        public bool IsLogin { get; init; }
     }
 
     public void Map(string method, string path, Action<Call> act) => Map(method, path, Answering(act));
@@ -48,6 +51,14 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
 
     public void MapHashing(string method, string path, AddressLimiter? perAddress, Func<Call, object?> answer) =>
         Add(method, path, new Route($"{method} {path}", NeedsKey: false, Hashes: true, perAddress, answer));
+
+    /// <summary>
+    /// A login, which hashes as <see cref="MapHashing(string, string, AddressLimiter?, Func{Call, object?})"/> does. Only a
+    /// wrong one counts against its address's limit: the players behind one address, each logging in to his own account at
+    /// a player's pace, are never refused.
+    /// </summary>
+    public void MapLogin(string method, string path, AddressLimiter? perAddress, Func<Call, object?> answer) =>
+        Add(method, path, new Route($"{method} {path}", NeedsKey: false, Hashes: true, perAddress, answer) { IsLogin = true });
 
     public AddressLimiter? PerAddress(AddressLimit? limit) => limit is null ? null : new AddressLimiter(limit, options.Time);
 
@@ -89,7 +100,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             var call = new Call(request, read.ToArray(), logins, server, start);
             object? result;
             if (!route.Hashes) result = route.Answer(call);
-            else if (hashing.TryRun(client.Network, () => route.Answer(call), context.RequestAborted) is { } hashed)
+            else if (hashing.TryRun(client.Network, () => Hashed(route, call, client), context.RequestAborted) is { } hashed)
                 result = await hashed;
             else return Refused(hashing.Busy);
 
@@ -108,6 +119,14 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             options.Errors.WriteLine($"{route.Name} failed: {failure}");
             return (StatusCodes.Status500InternalServerError, null);
         }
+    }
+
+    /// <summary>Answers on a hashing thread, giving a login's take back before the answer goes out.</summary>
+    private static object? Hashed(Route route, Call call, ClientAddress client)
+    {
+        var result = route.Answer(call);
+        if (route.IsLogin && Hashing.LoggedInAtPace) route.PerAddress?.GiveBack(client);
+        return result;
     }
 
     private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);

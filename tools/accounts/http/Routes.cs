@@ -22,8 +22,8 @@ internal static class Routes
         var (registrations, logins) = (router.PerAddress(options.Registrations), router.PerAddress(options.Logins));
         var (hints, recoveries) = (router.PerAddress(options.Hints), router.PerAddress(options.Recoveries));
         router.MapHashing(Post, "/auth/register", registrations, call => backend.Logins.Register(call.Body<RegisterRequest>()));
-        router.MapHashing(Post, "/auth/login", logins, call => backend.Logins.WithPassword(call.Body<LoginRequest>()));
-        router.MapHashing(Post, "/auth/device", logins, call => backend.Logins.WithDevice(call.Body<DeviceLoginRequest>()));
+        router.MapLogin(Post, "/auth/login", logins, call => backend.Logins.WithPassword(call.Body<LoginRequest>()));
+        router.MapLogin(Post, "/auth/device", logins, call => backend.Logins.WithDevice(call.Body<DeviceLoginRequest>()));
         router.Map(Get, "/auth/hint", hints, call => backend.Logins.Hint(call.Query("username")));
         router.MapHashing(Post, "/auth/recover/start", recoveries, call =>
             backend.Recovery.Start(call.Body<RecoverStartRequest>()));

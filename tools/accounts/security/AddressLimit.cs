@@ -116,6 +116,43 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
         }
     }
 
+    /// <summary>
+    /// Gives back the one that the client's last <see cref="Take"/> took, to the bucket that it took it from: what it did
+    /// was no attempt that the limit is for.
+    /// </summary>
+    public void GiveBack(ClientAddress client)
+    {
+        var now = time.GetUtcNow();
+        lock (buckets)
+        {
+            if (buckets.TryGetValue(client, out var bucket))
+            {
+                buckets[client] = Returned(bucket, now);
+                return;
+            }
+
+            // An address of its own whose bucket has refilled and been forgotten meanwhile has nothing to get back.
+            var key = client.Network;
+            if (networks.TryGetValue(key, out var network))
+            {
+                if (network.Addresses < PerNetwork && buckets.Count < Most) return;
+                network.Rest = Returned(network.Rest, now);
+                networks[key] = network;
+            }
+            else if (networks.Count >= MostNetworks)
+            {
+                overflow = Returned(overflow, now);
+            }
+        }
+    }
+
+    private Bucket Returned(Bucket bucket, DateTimeOffset now)
+    {
+        Refill(ref bucket, now);
+        bucket.Left = Math.Min(limit.Burst, bucket.Left + 1);
+        return bucket;
+    }
+
     /// <summary>Takes one from the bucket, and stores it back under <paramref name="client"/> unless it is a shared one.</summary>
     private Refusal? Take(ref Bucket bucket, DateTimeOffset now, ClientAddress? client)
     {

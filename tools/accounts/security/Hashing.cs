@@ -16,10 +16,12 @@ namespace Ostrelin.Accounts;
 /// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
 /// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
 /// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
-/// none takes the place furthest back of the one that holds the most, two at least; where every network that holds two
-/// or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
-/// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not, and a
-/// newcomer that has found one keeps it.
+/// none takes the place furthest back of the one that holds the most, two at least, or else of one that a thread has
+/// served within the last round (as many turns as there are places) while it has not been; where every network that holds
+/// two or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
+/// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not; a flood
+/// whose requests succeed, one place to a network, delays a newcomer by a turn rather than refusing him; and a newcomer
+/// that has found a place keeps it.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -45,6 +47,9 @@ internal sealed class Hashing : IDisposable
     /// <summary>Whether the work on this hashing thread has counted against its network, though it succeeded.</summary>
     [ThreadStatic] private static bool beyondPace;
 
+    /// <summary>Whether the work on this hashing thread has logged in to an account.</summary>
+    [ThreadStatic] private static bool loggedIn;
+
     private readonly List<Thread> threads;
     private readonly int most;
     private readonly LoginPace pace = new();
@@ -55,6 +60,13 @@ internal sealed class Hashing : IDisposable
     /// <summary>The places that each network holds, waiting or hashing, for those that hold any.</summary>
     private readonly Dictionary<ClientAddress, int> held = [];
     private readonly Standing standing = new();
+
+    /// <summary>The network served at each of the last turns, by turn modulo the places.</summary>
+    private readonly ClientAddress[] round;
+
+    /// <summary>The last turn of each network that a thread has served within the last round.</summary>
+    private readonly Dictionary<ClientAddress, long> servedAt = [];
+    private long turns;
     private int admitted;
     private bool closed;
     private long meanTicks = Stopwatch.Frequency / 5;
@@ -64,6 +76,8 @@ internal sealed class Hashing : IDisposable
     public Hashing(int threads, int queue)
     {
         most = threads + queue;
+        round = new ClientAddress[most];
+        standing.HashesEvery((double)meanTicks / threads);
         this.threads = [.. Enumerable.Range(0, threads).Select(_ => new Thread(Work) { Name = ThreadName, IsBackground = true })];
         foreach (var thread in this.threads) thread.Start();
     }
@@ -82,8 +96,15 @@ internal sealed class Hashing : IDisposable
     public static void LoggedIn(long accountId)
     {
         Require();
+        loggedIn = true;
         if (!own!.pace.Take(accountId, Stopwatch.GetTimestamp())) beyondPace = true;
     }
+
+    /// <summary>
+    /// Whether the work on this hashing thread has logged in to an account, within a player's pace: what a player does, and
+    /// nothing that a limit needs to count.
+    /// </summary>
+    public static bool LoggedInAtPace => own is not null && loggedIn && !beyondPace;
 
     /// <summary>"rate_limited", with about as long as the queue takes to empty: a second at least.</summary>
     public Refusal Busy
@@ -109,7 +130,7 @@ internal sealed class Hashing : IDisposable
             // The place is given back before the answer goes out, so that the client's next request never finds it taken.
             if (abandoned.IsCancellationRequested)
             {
-                Finish(job, failed: false);
+                Finish(job, took: null, failed: false);
                 done.TrySetCanceled(abandoned);
                 return;
             }
@@ -117,7 +138,7 @@ internal sealed class Hashing : IDisposable
             var start = Stopwatch.GetTimestamp();
             T result = default!;
             Exception? failure = null;
-            beyondPace = false;
+            (beyondPace, loggedIn) = (false, false);
             try
             {
                 result = work();
@@ -127,9 +148,8 @@ internal sealed class Hashing : IDisposable
                 failure = thrown;
             }
 
-            var took = Stopwatch.GetTimestamp() - start;
-            Interlocked.Exchange(ref meanTicks, (Interlocked.Read(ref meanTicks) * 7 + took) / 8);
-            Finish(job, beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code));
+            var failed = beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code);
+            Finish(job, Stopwatch.GetTimestamp() - start, failed);
             if (failure is null) done.TrySetResult(result);
             else done.TrySetException(failure);
         };
@@ -201,13 +221,13 @@ internal sealed class Hashing : IDisposable
     /// </summary>
     private LinkedListNode<Job>? Weakest(ClientAddress network, int holds, long now)
     {
-        var shown = standing.Of(network, now);
+        var asking = ClaimOf(network, holds, now);
         LinkedListNode<Job>? weakest = null;
-        (double Shown, int Holds) weakestClaim = default;
+        Claim weakestClaim = default;
         for (var node = waiting.Last; node is not null; node = node.Previous)
         {
-            var claim = (Shown: standing.Of(node.Value.Network, now), Holds: held[node.Value.Network]);
-            if (IsWeaker(claim, shown, holds) && (weakest is null || IsWeakerAmong(claim, weakestClaim)))
+            var claim = ClaimOf(node.Value.Network, held[node.Value.Network], now);
+            if (claim.IsWeakerThan(asking) && (weakest is null || claim.IsWeakerAmong(weakestClaim)))
                 (weakest, weakestClaim) = (node, claim);
         }
 
@@ -217,30 +237,43 @@ internal sealed class Hashing : IDisposable
     /// <summary>The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted.</summary>
     private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
     {
-        var (shown, holds) = (standing.Of(network, now), held[network] - 1);
+        var asking = ClaimOf(network, held[network] - 1, now);
         for (var node = waiting.First; node is not null; node = node.Next)
         {
-            if (IsWeaker((standing.Of(node.Value.Network, now), held[node.Value.Network]), shown, holds)) return node;
+            if (ClaimOf(node.Value.Network, held[node.Value.Network], now).IsWeakerThan(asking)) return node;
         }
 
         return null;
     }
 
-    /// <summary>
-    /// Whether a claim is weaker than that of a network that has shown <paramref name="shown"/> and holds
-    /// <paramref name="holds"/>: where its network has shown more of late, by more than <see cref="Margin"/>; or, where both
-    /// have shown about as much, where it holds two places or more and the other none. One place each is what every network
-    /// is owed, and taking it from a network that has only that would merely pass the refusal on.
-    /// </summary>
-    private static bool IsWeaker((double Shown, int Holds) claim, double shown, int holds) =>
-        claim.Shown > shown + Margin || claim.Shown >= shown - Margin && claim.Holds > 1 && holds == 0;
+    private Claim ClaimOf(ClientAddress network, int holds, long now) =>
+        new(standing.Of(network, now), holds, servedAt.TryGetValue(network, out var turn) ? turn : null);
 
-    /// <summary>
-    /// Whether a claim is weaker than another that is weaker than the newcomer's too: where its network has shown more by more
-    /// than <see cref="Margin"/>, or about as much and holds more places.
-    /// </summary>
-    private static bool IsWeakerAmong((double Shown, int Holds) claim, (double Shown, int Holds) other) =>
-        claim.Shown > other.Shown + Margin || claim.Shown >= other.Shown - Margin && claim.Holds > other.Holds;
+    /// <param name="Shown">What the network and its allocation have shown of late.</param>
+    /// <param name="Holds">The places that the network holds.</param>
+    /// <param name="ServedAt">The network's last turn on a thread, if that lies within the last round.</param>
+    private readonly record struct Claim(double Shown, int Holds, long? ServedAt)
+    {
+        /// <summary>
+        /// Whether it is weaker than the claim of a network that asks for a place: where its network has shown more of late,
+        /// by more than <see cref="Margin"/>; or, where both have shown about as much and the other holds none, where it
+        /// holds two places or more, or has had a turn within the last round while the other has not. One place each is what
+        /// every network is owed, and taking it from a network that has only that would merely pass the refusal on, unless
+        /// that network has just had its turn.
+        /// </summary>
+        public bool IsWeakerThan(Claim other) =>
+            Shown > other.Shown + Margin
+            || Shown >= other.Shown - Margin && other.Holds == 0 && (Holds > 1 || ServedAt is not null && other.ServedAt is null);
+
+        /// <summary>
+        /// Whether it is weaker than another that is weaker than the newcomer's too: where its network has shown more by more
+        /// than <see cref="Margin"/>, or about as much and holds more places, or as many and has had its turn later.
+        /// </summary>
+        public bool IsWeakerAmong(Claim other) =>
+            Shown > other.Shown + Margin
+            || Shown >= other.Shown - Margin
+            && (Holds > other.Holds || Holds == other.Holds && (ServedAt ?? -1) > (other.ServedAt ?? -1));
+    }
 
     private bool HasRicherWaiting()
     {
@@ -252,8 +285,11 @@ internal sealed class Hashing : IDisposable
         return false;
     }
 
-    /// <summary>Gives the request's place back from its thread, counting it against its network if it failed.</summary>
-    private void Finish(Job job, bool failed)
+    /// <summary>
+    /// Gives the request's place back from its thread, counting it against its network if it failed, and the time that its
+    /// work <paramref name="took"/>, if it ran, into how fast the queue hashes.
+    /// </summary>
+    private void Finish(Job job, long? took, bool failed)
     {
         // On a thread, however it ends, it gives its place back here.
         job.Abandoned.Dispose();
@@ -261,7 +297,23 @@ internal sealed class Hashing : IDisposable
         {
             Release(job.Network);
             if (failed) standing.Add(job.Network, Stopwatch.GetTimestamp());
+            if (took is { } ticks)
+            {
+                var mean = (Interlocked.Read(ref meanTicks) * 7 + ticks) / 8;
+                Interlocked.Exchange(ref meanTicks, mean);
+                standing.HashesEvery((double)mean / threads.Count);
+            }
         }
+    }
+
+    /// <summary>Counts a turn of the network's on a thread, and forgets the turn of the network served a round before.</summary>
+    private void Served(ClientAddress network)
+    {
+        var slot = (int)(turns % most);
+        var before = round[slot];
+        if (turns >= most && servedAt.TryGetValue(before, out var last) && last == turns - most) servedAt.Remove(before);
+        (round[slot], servedAt[network]) = (network, turns);
+        turns++;
     }
 
     /// <summary>Gives the place of a request given up while it waits back at once; one on a thread gives it back there.</summary>
@@ -299,6 +351,7 @@ internal sealed class Hashing : IDisposable
 
                 job = waiting.First!.Value;
                 waiting.RemoveFirst();
+                Served(job.Network);
             }
 
             job.Run!();

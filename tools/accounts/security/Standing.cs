@@ -3,66 +3,94 @@ using System.Diagnostics;
 namespace Ostrelin.Accounts;
 
 /// <summary>
-/// What each network has shown the hashing queue of late: a count of its failed hashes and of its requests refused, each
-/// counting half as much a <see cref="HalfLife"/> later. A network that has shown nothing counts 0, as a newcomer does.
-/// Not thread-safe: <see cref="Hashing"/> calls it under its lock.
+/// What each network has shown the hashing queue of late, and what the allocation that holds it has (<see
+/// cref="ClientAddress.Allocation"/>): a count of the failed hashes and the refused requests of each, a failure counting half
+/// as much a half-life later. A network is judged by the higher of its own count and its allocation's, so that a flood that
+/// walks the networks of one allocation shows as one flood, however seldom it comes back to each. A network that has shown
+/// nothing, in an allocation that has shown nothing, counts 0, as a newcomer does. Not thread-safe: <see cref="Hashing"/>
+/// calls it under its lock.
 /// </summary>
 /// <remarks>
-/// It remembers at most <see cref="Most"/> networks. Once it does, it forgets those whose count has fallen below
-/// <see cref="Forgotten"/>, at most once a second; while it still remembers as many, a further network is not counted, and
-/// is taken for a newcomer.
+/// The half-life is as long as a rotation through <see cref="Most"/> networks, one hash each, takes to come back at the rate
+/// that the queue hashes (<see cref="HashesEvery"/>), and a minute at least: a flood cannot spread itself so thin that its
+/// networks are forgotten before it comes back to them. Each of the two tables remembers at most <see cref="Most"/>; a
+/// further one takes the place of those that have shown least, a quarter of them at a time, so that no flood, however many
+/// networks it sends, leaves the next flood's networks uncounted.
 /// </remarks>
 internal sealed class Standing
 {
-    /// <summary>Far more networks than hash within a few half-lives, and some 4 MB.</summary>
+    /// <summary>All the /48s of one IPv6 allocation, and some 4 MB for each table.</summary>
     public const int Most = 65_536;
 
-    /// <summary>Long enough that a flood from hundreds of networks, each hashed once in a minute, still shows.</summary>
-    public static readonly TimeSpan HalfLife = TimeSpan.FromSeconds(60);
+    /// <summary>The half-life while the queue hashes fast, or has not yet hashed at all.</summary>
+    public static readonly TimeSpan ShortestHalfLife = TimeSpan.FromSeconds(60);
 
-    /// <summary>One failure seven half-lives ago: too little to make any claim weaker than another.</summary>
-    private const double Forgotten = 1.0 / 128;
+    private static readonly long ShortestTicks = (long)(ShortestHalfLife.TotalSeconds * Stopwatch.Frequency);
 
-    /// <summary>How seldom it looks for networks to forget while full, so that no crowd makes each request walk them.</summary>
-    private static readonly long SweepEvery = Stopwatch.Frequency;
+    private readonly Table networks = new();
+    private readonly Table allocations = new();
+    private double halfLifeTicks = ShortestTicks;
 
-    private static readonly double HalfLifeTicks = HalfLife.TotalSeconds * Stopwatch.Frequency;
+    /// <summary>How long a failure takes to count half as much, in stopwatch ticks.</summary>
+    public double HalfLifeTicks => halfLifeTicks;
 
-    private readonly Dictionary<ClientAddress, Shown> networks = [];
-    private long nextSweep;
+    /// <summary>Tells it how often the queue finishes a hash, in stopwatch ticks, all its threads together.</summary>
+    public void HashesEvery(double ticks) => halfLifeTicks = Math.Max(ShortestTicks, Most * ticks);
 
-    private struct Shown
-    {
-        public double Count;
-        public long At;
-    }
-
-    /// <summary>What the network has shown by <paramref name="now"/>, a stopwatch timestamp.</summary>
+    /// <summary>What the network, or the allocation that holds it, has shown by <paramref name="now"/>, a stopwatch timestamp.</summary>
     public double Of(ClientAddress network, long now) =>
-        networks.TryGetValue(network, out var shown) ? Decayed(shown, now) : 0;
+        Math.Max(networks.Of(network, now, halfLifeTicks), allocations.Of(network.Allocation, now, halfLifeTicks));
 
-    /// <summary>Counts one more failed hash or refusal against the network.</summary>
+    /// <summary>Counts one more failed hash or refusal against the network and its allocation.</summary>
     public void Add(ClientAddress network, long now)
     {
-        if (networks.TryGetValue(network, out var shown))
-        {
-            networks[network] = new Shown { Count = Decayed(shown, now) + 1, At = now };
-            return;
-        }
-
-        if (networks.Count >= Most && now >= nextSweep) Sweep(now);
-        if (networks.Count < Most) networks[network] = new Shown { Count = 1, At = now };
+        networks.Add(network, now, halfLifeTicks);
+        allocations.Add(network.Allocation, now, halfLifeTicks);
     }
 
-    private static double Decayed(Shown shown, long now) =>
-        shown.Count * Math.Pow(2, -Math.Max(0, now - shown.At) / HalfLifeTicks);
-
-    private void Sweep(long now)
+    private sealed class Table
     {
-        nextSweep = now + SweepEvery;
-        foreach (var (network, shown) in networks)
+        private readonly Dictionary<ClientAddress, Shown> shown = [];
+
+        /// <summary>Kept between evictions, so that a crowd of networks leaves no garbage for each.</summary>
+        private double[]? counts;
+
+        private struct Shown
         {
-            if (Decayed(shown, now) < Forgotten) networks.Remove(network);
+            public double Count;
+            public long At;
+        }
+
+        public double Of(ClientAddress key, long now, double halfLife) =>
+            shown.TryGetValue(key, out var entry) ? Decayed(entry, now, halfLife) : 0;
+
+        public void Add(ClientAddress key, long now, double halfLife)
+        {
+            var count = 0.0;
+            if (shown.TryGetValue(key, out var entry)) count = Decayed(entry, now, halfLife);
+            else if (shown.Count >= Most) Evict(now, halfLife);
+            shown[key] = new Shown { Count = count + 1, At = now };
+        }
+
+        private static double Decayed(Shown entry, long now, double halfLife) =>
+            entry.Count * Math.Pow(2, -Math.Max(0, now - entry.At) / halfLife);
+
+        /// <summary>Forgets the quarter that has shown least: once for every quarter of the table that comes new.</summary>
+        private void Evict(long now, double halfLife)
+        {
+            counts ??= new double[Most];
+            var i = 0;
+            foreach (var (_, entry) in shown) counts[i++] = Decayed(entry, now, halfLife);
+            Array.Sort(counts, 0, i);
+            var (below, ties) = (counts[i / 4], i / 4);
+            for (var j = i / 4 - 1; j >= 0 && counts[j] == below; j--) ties--;
+
+            ties = i / 4 - ties;
+            foreach (var (key, entry) in shown)
+            {
+                var count = Decayed(entry, now, halfLife);
+                if (count < below || count == below && ties-- > 0) shown.Remove(key);
+            }
         }
     }
 }

@@ -13,8 +13,9 @@ namespace Ostrelin.Bench;
 /// of registrations and logins, or of the other public routes, comes in, and a real game server that saves a scripted player
 /// and lets it in again meanwhile. The crowd route comes through a proxy that the service is told to trust, from a fresh
 /// address each time, and the service's memory is watched while it lasts; a network's routes come through it from the
-/// addresses of a number of networks, paced or not. Some seconds into any flood, newcomers from other networks register and
-/// players log in, one after another, each timed.
+/// addresses of a number of networks, paced or not, or from a rotation through the networks of one allocation at a steady
+/// rate; a pass over another allocation's networks may come first. Some seconds into any flood, or with none at all,
+/// newcomers from other networks register and players log in, one after another, each timed.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
@@ -40,8 +41,8 @@ internal sealed class AccountsBenchmark : IBenchmark
 
     public string Summary =>
         "saves to the account service under a flood of logins [--seconds S] [--connections N] [--addresses N] " +
-        $"[--routes {string.Join(',', Flood.Routes)}] [--networks N] [--pace MS] [--hash-threads N] [--nat N | --device] " +
-        "[--characters N] [-- SERVE OPTIONS]";
+        $"[--routes {string.Join(',', Flood.Routes)}] [--networks N] [--pace MS] [--rate N] [--pass] [--hash-threads N] " +
+        "[--nat N | --device] [--characters N] [-- SERVE OPTIONS]";
 
     public void Run(string[] options) => RunAsync(options).GetAwaiter().GetResult();
 
@@ -51,19 +52,28 @@ internal sealed class AccountsBenchmark : IBenchmark
         var options = new Platform.CommandLine(split < 0 ? arguments : arguments[..split]);
 
         var floodTime = TimeSpan.FromSeconds(options.Number("--seconds", DefaultSeconds));
-        var connections = options.Number("--connections", DefaultConnections);
-        var addresses = Math.Clamp(options.Number("--addresses", connections), 1, connections);
+        var connections = Math.Max(0, options.Number("--connections", DefaultConnections));
+        var addresses = Math.Clamp(options.Number("--addresses", connections), 1, Math.Max(1, connections));
         var characters = options.Number("--characters", DefaultCharacters);
         var routes = (options.ValueOf("--routes") ?? Flood.Logins).Split(',', StringSplitOptions.RemoveEmptyEntries);
         if (routes.Length == 0 || routes.Except(Flood.Routes).Any())
             throw new ArgumentException($"The flood's routes are among {string.Join(", ", Flood.Routes)}.");
         var networks = options.Number("--networks", 1);
-        if (networks is < 1 or > Flood.MostNetworks)
-            throw new ArgumentException($"--networks takes 1 to {Flood.MostNetworks}.");
-        if (networks > 1 && !routes.Intersect(Flood.FromNetworks).Any())
-            throw new ArgumentException($"--networks needs one of the routes {string.Join(", ", Flood.FromNetworks)}.");
-        if (networks > 1 && connections / routes.Length < networks)
+        var rotates = routes.Contains(Flood.Rotation);
+        var rate = options.Number("--rate", 0);
+        if (rotates != rate > 0 || rotates && routes.Length > 1)
+            throw new ArgumentException($"--routes {Flood.Rotation} goes alone, and with --rate N, which no other route takes.");
+        var most = rotates ? Flood.AllocationNetworks : Flood.MostNetworks;
+        if (networks < 1 || networks > most) throw new ArgumentException($"--networks takes 1 to {most}.");
+        if (networks > 1 && !rotates && !routes.Intersect(Flood.FromNetworks).Any())
+        {
+            var named = string.Join(", ", [Flood.Rotation, .. Flood.FromNetworks]);
+            throw new ArgumentException($"--networks needs one of the routes {named}.");
+        }
+
+        if (networks > 1 && !rotates && connections / routes.Length < networks)
             throw new ArgumentException("Each route needs at least as many connections as --networks, one for each network.");
+        var pass = options.Has("--pass");
         var pace = TimeSpan.FromMilliseconds(options.Number("--pace", 0));
         var hashThreads = options.Number("--hash-threads", ServiceOptions.DefaultHashThreads);
         var behindNat = options.Number("--nat", 0);
@@ -88,6 +98,14 @@ internal sealed class AccountsBenchmark : IBenchmark
         var played = await NewCharacter(accounts, "player", "Oyuncu");
         var save = await SaveOf(service, await Succeed(accounts.JoinAsync(saved.Token, saved.Id)));
         Crowd.Store(new DataFolder(service.DataPath).DatabaseFile, characters, save);
+        if (routes.Contains(Flood.Own6))
+        {
+            var own = Enumerable.Range(0, networks)
+                .SelectMany(network => Enumerable.Range(0, Flood.OwnAccounts).Select(j => Flood.OwnAccount(network, j)));
+            var data = new DataFolder(service.DataPath);
+            Crowd.StoreAccounts(data.DatabaseFile, [.. own], Flood.OwnPassword, new ServiceOptions(data).HashIterations);
+        }
+
         var rankingsBuilt = Figures.Time(() => Succeed(accounts.GetRankingsAsync()).GetAwaiter().GetResult());
         var wrongPassword = await LoginMs(accounts, _ => "probe");
         var unknownName = await LoginMs(accounts, attempt => $"nobody{attempt}");
@@ -110,11 +128,20 @@ internal sealed class AccountsBenchmark : IBenchmark
         var (player, admittedAtRest) = await Enter(accounts, played, ground);
         await Task.Delay(Rest);
 
+        var passFrom = Stopwatch.GetTimestamp();
+        var passed = pass ? new Flood(service.Url, Math.Max(connections, 1), 1, [Flood.Pass], 1, TimeSpan.Zero) : null;
+        if (passed is not null)
+        {
+            await passed.Sent;
+            await passed.Stop();
+        }
+
+        var passTook = Stopwatch.GetElapsedTime(passFrom);
         var memoryAtRest = service.Memory;
         using var watch = new CancellationTokenSource();
         var memoryInFlood = MostMemory(service, watch.Token);
         var floodFrom = Stopwatch.GetTimestamp();
-        var flood = new Flood(service.Url, connections, addresses, routes, networks, pace);
+        var flood = new Flood(service.Url, connections, addresses, routes, networks, pace, rate);
         var came = NewcomersCome(newcomers, TimeSpan.FromTicks(Math.Min(NewcomersAfter.Ticks, floodTime.Ticks / 2)));
         await Task.Delay(floodTime / 4);
         var before = store.Stored(played.Id);
@@ -145,6 +172,10 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("flood_connections", connections);
         Figures.Print("flood_networks", networks);
         Figures.Print("flood_pace_ms", pace.TotalMilliseconds);
+        Figures.Print("flood_rate_per_s", rate);
+        Figures.Print("pass_requests", passed is null ? 0 : Flood.AllocationNetworks);
+        Figures.Print("pass_refused", passed?.Refused ?? 0);
+        Figures.Print("pass_seconds", passed is null ? 0 : passTook.TotalSeconds);
         Figures.Print("hash_threads", hashThreads);
         Figures.Print("flood_addresses", addresses);
         Figures.Print("flood_seconds", floodRan.TotalSeconds);
@@ -161,11 +192,12 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("requests_failed", flood.Failed);
         Figures.Print("crowd_addresses", flood.Named);
         Console.WriteLine($"newcomers_kind={newcomers.Kind}");
-        Figures.Print("newcomer_attempts", Newcomers.Attempts);
+        Figures.Print("newcomer_attempts", newcomersCame.AnswerMs.Count);
         Figures.Print("newcomers_behind_nat", behindNat);
         Figures.Print("newcomers_refused", newcomersCame.Refused);
         Figures.Print("newcomer_answer_p50_ms", Figures.Percentile(newcomersCame.AnswerMs, 50));
         Figures.Print("newcomer_answer_p99_ms", Figures.Percentile(newcomersCame.AnswerMs, 99));
+        Figures.Print("newcomer_answer_max_ms", newcomersCame.AnswerMs.Max());
         Figures.Print("service_memory_mb_rest", Megabytes(memoryAtRest));
         Figures.Print("service_memory_mb_flood", Megabytes(mostInFlood));
         Figures.Print("service_memory_mb_growth", Megabytes(mostInFlood - memoryAtRest));

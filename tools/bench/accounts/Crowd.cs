@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
@@ -6,7 +7,8 @@ namespace Ostrelin.Bench;
 
 /// <summary>
 /// Characters written straight into a stopped or idle service's database, each with a save like a real one and a level and
-/// national points of its own, so that the rankings have as many to read as a busy installation's.
+/// national points of its own, so that the rankings have as many to read as a busy installation's; or accounts that log in
+/// with a password, each as slow to check as one that the service stored.
 /// </summary>
 internal static class Crowd
 {
@@ -46,6 +48,30 @@ internal static class Crowd
             character.Parameters["$nation"].Value = 1 + i % 2;
             character.Parameters["$progress"].Value = progress.ToJsonString();
             character.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>Accounts of the names given, all with one password, hashed once with as many rounds as the service's own.</summary>
+    public static void StoreAccounts(string databaseFile, IReadOnlyList<string> names, string password, int rounds)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var derived = Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA512, 32);
+        var hash = string.Create(
+            CultureInfo.InvariantCulture, $"{rounds}:{Convert.ToBase64String(salt)}:{Convert.ToBase64String(derived)}");
+
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databaseFile }.ToString());
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        using var account = Command(connection, """
+            INSERT INTO accounts (username, username_key, password_hash, hint) VALUES ($name, $name, $hash, '')
+            """, "$name", "$hash");
+        foreach (var name in names)
+        {
+            account.Parameters["$name"].Value = name;
+            account.Parameters["$hash"].Value = hash;
+            account.ExecuteNonQuery();
         }
 
         transaction.Commit();

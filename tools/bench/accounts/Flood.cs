@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -16,8 +17,12 @@ namespace Ostrelin.Bench;
 /// A network's connections come through the proxy too, each from one of a number of networks in turn: the /64s of an IPv6
 /// /48 in turn, or the 256 addresses of an IPv4 /24, either registering fresh names or logging in with a wrong password for
 /// names that no account has; from a /48, they may also ask for hints as the hint connection does, or start recoveries for
-/// addresses that no account has. A paced connection waits a pace after each answer, as a client that waits between its tries
-/// would, so that the service meets the flood steadily rather than all at once after each refusal's hold.
+/// addresses that no account has, or log in rightly to accounts of their own (<see cref="OwnAccounts"/> for each network), one
+/// after another. A rotation's connections log in with a wrong password at a steady rate between them, each request from
+/// the next of a number of /48s of 2001:db8::/32, so that each network comes back only once a rotation. A pass sends one
+/// wrong login from each of the 65,536 /48s of 3fff:fff::/32, as fast as it is answered, and is over. A paced connection
+/// waits a pace after each answer, as a client that waits between its tries would, so that the service meets the flood
+/// steadily rather than all at once after each refusal's hold.
 /// </summary>
 internal sealed class Flood
 {
@@ -31,17 +36,30 @@ internal sealed class Flood
     public const string Logins4 = "net4-login";
     public const string Hints6 = "net6-hint";
     public const string Recoveries6 = "net6-recover";
+    public const string Own6 = "net6-own";
+    public const string Rotation = "net6-rotate";
+    public const string Pass = "net6-pass";
+
+    /// <summary>The accounts of each network of <see cref="Own6"/>, named by <see cref="OwnAccount"/>.</summary>
+    public const int OwnAccounts = 20;
+
+    /// <summary>The networks of a pass, and the most that a rotation walks: all the /48s of one /32.</summary>
+    public const int AllocationNetworks = 65_536;
+
+    public const string OwnPassword = "own password";
 
     /// <summary>What the service must be started with for the crowd to be believed.</summary>
     public static readonly IPAddress Proxy = IPAddress.Loopback;
 
     /// <summary>A network's routes, which alone come from the networks that the flood is given.</summary>
-    public static readonly string[] FromNetworks = [Registrations6, Logins6, Hints6, Recoveries6, Registrations4, Logins4];
+    public static readonly string[] FromNetworks =
+        [Registrations6, Logins6, Hints6, Recoveries6, Own6, Registrations4, Logins4];
 
     /// <summary>The routes that come through <see cref="Proxy"/>, naming the client in "X-Forwarded-For".</summary>
-    public static readonly string[] Forwarded = [Crowd, .. FromNetworks];
+    public static readonly string[] Forwarded = [Crowd, Rotation, Pass, .. FromNetworks];
 
-    public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded];
+    /// <summary>What "--routes" takes; a pass comes before the flood, by "--pass".</summary>
+    public static readonly string[] Routes = [Logins, Rankings, Hints, .. Forwarded.Except([Pass])];
 
     /// <summary>As many as there are /24s in 198.18.0.0/15, which is set aside for benchmarks.</summary>
     public const int MostNetworks = 512;
@@ -50,18 +68,25 @@ internal sealed class Flood
 
     private readonly string url;
     private readonly TimeSpan pace;
+    private readonly int rotated;
+    private readonly double rate;
+    private readonly long began = Stopwatch.GetTimestamp();
     private readonly CancellationTokenSource stop = new();
     private readonly List<Task> connections = [];
     private long served;
     private long refused;
     private long failed;
     private long crowd;
+    private long sent;
 
     /// <param name="networks">How many networks a network's route comes from, its connections spread evenly over them.</param>
     /// <param name="pace">How long a connection waits after each answer; zero for not at all.</param>
-    public Flood(string url, int connections, int addresses, IReadOnlyList<string> routes, int networks, TimeSpan pace)
+    /// <param name="rate">How many requests a second a rotation sends, all its connections together.</param>
+    public Flood(
+        string url, int connections, int addresses, IReadOnlyList<string> routes, int networks, TimeSpan pace, double rate = 0)
     {
-        (this.url, this.pace) = (url, pace);
+        (this.url, this.pace, this.rate, rotated) = (url, pace, rate, networks);
+        if (routes.Contains(Rotation)) networks = 1;
         for (var i = 0; i < connections; i++)
         {
             // The routes take the connections in turn, so each route's own count of them spreads it over the networks.
@@ -84,6 +109,13 @@ internal sealed class Flood
         await stop.CancelAsync();
         await Task.WhenAll(connections);
     }
+
+    /// <summary>Done once a pass has been sent whole.</summary>
+    public Task Sent => Task.WhenAll(connections);
+
+    /// <summary>The name of one of the accounts of a network of <see cref="Own6"/>.</summary>
+    public static string OwnAccount(int network, int account) =>
+        string.Create(CultureInfo.InvariantCulture, $"own{network}_{account}");
 
     /// <summary>The distinct addresses that the crowd has named.</summary>
     public long Named => Interlocked.Read(ref crowd);
@@ -119,7 +151,11 @@ internal sealed class Flood
         using var http = new HttpClient(handler) { BaseAddress = new Uri(url), Timeout = Patience };
         for (var round = 0; !stop.IsCancellationRequested; round++)
         {
-            string? From() => Sender(route, index, network, round);
+            var turn = route is Rotation or Pass ? (int)(Interlocked.Increment(ref sent) - 1) : round;
+            if (route == Pass && turn >= AllocationNetworks) return;
+            if (route == Rotation && !await Wait(TimeSpan.FromSeconds(turn / rate) - Stopwatch.GetElapsedTime(began))) return;
+
+            string? From() => Sender(route, index, network, turn);
             var name = string.Create(CultureInfo.InvariantCulture, $"f{index}_{round}");
             switch (route)
             {
@@ -137,7 +173,11 @@ internal sealed class Flood
                 case Registrations6 or Registrations4:
                     await Send(http, HttpMethod.Post, "/auth/register", Registration(name), From());
                     break;
-                case Logins6 or Logins4:
+                case Own6:
+                    var own = new LoginRequest { Username = OwnAccount(network, round % OwnAccounts), Password = OwnPassword };
+                    await Send(http, HttpMethod.Post, "/auth/login", own, From());
+                    break;
+                case Logins6 or Logins4 or Rotation or Pass:
                     var guess = new LoginRequest { Username = "nobody" + name, Password = "wrong horse" };
                     await Send(http, HttpMethod.Post, "/auth/login", guess, From());
                     break;
@@ -177,16 +217,22 @@ internal sealed class Flood
     /// that no two requests share a /64, nor any two of 65,536 in a row a /48; a network's connections walk the /64s of
     /// 2001:db8:f100::/48 and those after it, or the addresses of 198.18.0.0/24 and those after it.
     /// </summary>
+    /// <param name="round">For a rotation or a pass, how many requests all its connections have sent before this one.</param>
     private string? Sender(string route, int connection, int network, int round)
     {
         var culture = CultureInfo.InvariantCulture;
         var step = connection * 7919 + round;
         switch (route)
         {
+            case Rotation:
+                var (lap, at) = Math.DivRem(round, rotated);
+                return string.Create(culture, $"2001:db8:{at:x}:{lap & 0xffff:x}::1");
+            case Pass:
+                return string.Create(culture, $"3fff:fff:{round:x}::1");
             case Crowd:
                 var next = Interlocked.Increment(ref crowd);
                 return string.Create(culture, $"2001:db8:{next & 0xffff:x}:{(next >> 16) & 0xffff:x}::1");
-            case Registrations6 or Logins6 or Hints6 or Recoveries6:
+            case Registrations6 or Logins6 or Hints6 or Recoveries6 or Own6:
                 return string.Create(culture, $"2001:db8:{0xf100 + network:x}:{step & 0xffff:x}::1");
             case Registrations4 or Logins4:
                 return string.Create(culture, $"198.{18 + network / 256}.{network % 256}.{step & 0xff}");

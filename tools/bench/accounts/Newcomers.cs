@@ -12,13 +12,16 @@ namespace Ostrelin.Bench;
 /// from four networks, two IPv4 and two IPv6, one after another, each from an address of its own: from each network in turn
 /// a newcomer registers, then in the next round a player who registered there before the flood logs in, and so on. Or the
 /// players behind a carrier's NAT, each with an account of his own, logging in with the right password from one IPv4
-/// address at a steady rate, whether or not the one before has been answered. Or players whose devices their accounts
+/// address at a steady rate for a minute, whether or not the one before has been answered. Or players whose devices their accounts
 /// remember, at home in the newcomers' networks, logging in by PIN one after another.
 /// </summary>
 internal sealed class Newcomers : IDisposable
 {
     /// <summary>Attempts of each kind: enough for one refusal among them to show.</summary>
     public const int Attempts = 30;
+
+    /// <summary>The logins behind the NAT: a minute of them, each player in twice.</summary>
+    public const int NatAttempts = 120;
 
     /// <summary>How often a player behind the NAT logs in: a busy carrier's evening.</summary>
     public static readonly TimeSpan NatEvery = TimeSpan.FromMilliseconds(500);
@@ -90,11 +93,11 @@ internal sealed class Newcomers : IDisposable
 
     public async Task<Outcome> Come()
     {
-        var answers = new (bool Answered, double Ms)[Attempts];
+        var answers = new (bool Answered, double Ms)[behindNat > 0 ? NatAttempts : Attempts];
         if (behindNat > 0)
         {
             var start = Stopwatch.GetTimestamp();
-            await Task.WhenAll(Enumerable.Range(0, Attempts).Select(async attempt =>
+            await Task.WhenAll(Enumerable.Range(0, NatAttempts).Select(async attempt =>
             {
                 var due = NatEvery * attempt - Stopwatch.GetElapsedTime(start);
                 if (due > TimeSpan.Zero) await Task.Delay(due);
