@@ -254,6 +254,22 @@ public sealed class LimitTests
         Assert.Equal(expected, await Task.WhenAll(answers));
     }
 
+    // How fast the queue hashes tells both how long it asks a refused client to wait and how long a failure is remembered.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public async Task Only_work_that_hashes_a_secret_tells_how_fast_the_queue_hashes(bool hashes, int retryAfter)
+    {
+        using var hashing = new Hashing(1, 8);
+        var hash = new SlowHash(1);
+        for (var i = 0; i < 60; i++)
+        {
+            Assert.True(await hashing.TryRun(new ClientAddress(IPAddress.Loopback), () => !hashes || hash.Create("x") != "", default)!);
+        }
+
+        Assert.Equal(retryAfter, hashing.Busy.Body.RetryAfterSeconds);
+    }
+
     private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);
 
     private static async Task<string> Outcome(Task<bool>? answer)

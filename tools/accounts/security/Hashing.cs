@@ -50,6 +50,9 @@ internal sealed class Hashing : IDisposable
     /// <summary>Whether the work on this hashing thread has logged in to an account.</summary>
     [ThreadStatic] private static bool loggedIn;
 
+    /// <summary>Whether the work on this hashing thread has hashed a secret: only such work tells how fast the queue hashes.</summary>
+    [ThreadStatic] private static bool slow;
+
     private readonly List<Thread> threads;
     private readonly int most;
     private readonly LoginPace pace = new();
@@ -86,6 +89,17 @@ internal sealed class Hashing : IDisposable
     public static void Require()
     {
         if (own is null) throw new InvalidOperationException("Secrets are hashed on the hashing threads alone.");
+    }
+
+    /// <summary>
+    /// Tells the queue that the work on this hashing thread hashes a secret, throwing unless it is on a hashing thread. Work
+    /// that ends before it hashes one (a body that does not parse, a token that no device has) counts nothing toward how fast
+    /// the queue hashes, so that a flood of it cannot make failures be forgotten sooner.
+    /// </summary>
+    public static void Hashes()
+    {
+        Require();
+        slow = true;
     }
 
     /// <summary>
@@ -138,7 +152,7 @@ internal sealed class Hashing : IDisposable
             var start = Stopwatch.GetTimestamp();
             T result = default!;
             Exception? failure = null;
-            (beyondPace, loggedIn) = (false, false);
+            (beyondPace, loggedIn, slow) = (false, false, false);
             try
             {
                 result = work();
@@ -149,7 +163,7 @@ internal sealed class Hashing : IDisposable
             }
 
             var failed = beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code);
-            Finish(job, Stopwatch.GetTimestamp() - start, failed);
+            Finish(job, slow ? Stopwatch.GetTimestamp() - start : null, failed);
             if (failure is null) done.TrySetResult(result);
             else done.TrySetException(failure);
         };
@@ -287,7 +301,7 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// Gives the request's place back from its thread, counting it against its network if it failed, and the time that its
-    /// work <paramref name="took"/>, if it ran, into how fast the queue hashes.
+    /// work <paramref name="took"/>, if it hashed a secret, into how fast the queue hashes.
     /// </summary>
     private void Finish(Job job, long? took, bool failed)
     {
