@@ -15,6 +15,7 @@ public sealed class LimitTests
 {
     private const string Proxy = "127.0.0.1";
     private const string WrongPassword = "wrong horse";
+    private const string LeavesPinOut = "leaves the PIN out ";
 
     private readonly ManualTime time = new();
     private int names;
@@ -168,6 +169,12 @@ public sealed class LimitTests
         "2001:db8:f1::1 logs in 7", "2001:db8:f1::2 logs in 7", "2001:db8:f1::3 logs in 7", "2001:db8:f1::4 logs in 7",
         // An account logged in to more often than a player does counts against its network as a failure; within that, not.
         "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.1.1 hashed", "10.0.0.1 hashed", "10.0.2.1 refused")]
+    [InlineData(1, 2,
+        "2001:db8:f1::1 leaves the PIN out 7", "2001:db8:f1::1 leaves the PIN out 7", "2001:db8:f1::1 leaves the PIN out 7",
+        "2001:db8:f1::1 leaves the PIN out 7", "10.0.9.1 logs in 11", "10.0.9.1 logs in 12", "10.0.9.1 logs in 13",
+        "10.0.9.1 logs in 14", "10.0.9.1 logs in 15", "10.0.9.1 logs in 16", "10.0.9.1 logs in 17",
+        // A right password without the PIN takes of the account's pace as a login does, and beyond it counts as a failure.
+        "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.0.1 hashed", "10.0.1.1 hashed")]
     [InlineData(1, 5,
         "2001:db8:f1::1 fails", "10.0.9.1 fails",
         "2001:db8:f1::1 hashed", "2001:db8:f1::2 hashed", "2001:db8:f1::3 outbid", "10.0.9.1 hashed", "10.0.9.2 hashed",
@@ -230,6 +237,18 @@ public sealed class LimitTests
                     return true;
                 }, default);
                 Assert.Equal(account == 0 ? "failed" : "hashed", await Outcome(done));
+                continue;
+            }
+
+            if (what.StartsWith(LeavesPinOut, StringComparison.Ordinal))
+            {
+                var account = long.Parse(what[LeavesPinOut.Length..], CultureInfo.InvariantCulture);
+                var done = hashing.TryRun<bool>(network, () =>
+                {
+                    Hashing.PasswordRight(account);
+                    throw new Refusal(ErrorCodes.PinRequired);
+                }, default);
+                await Assert.ThrowsAsync<Refusal>(() => done!);
                 continue;
             }
 

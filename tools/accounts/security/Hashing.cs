@@ -50,6 +50,9 @@ internal sealed class Hashing : IDisposable
     /// <summary>Whether the work on this hashing thread has logged in to an account.</summary>
     [ThreadStatic] private static bool loggedIn;
 
+    /// <summary>Whether the work on this hashing thread has taken of an account's pace.</summary>
+    [ThreadStatic] private static bool paced;
+
     /// <summary>Whether the work on this hashing thread has hashed a secret: only such work tells how fast the queue hashes.</summary>
     [ThreadStatic] private static bool slow;
 
@@ -109,8 +112,20 @@ internal sealed class Hashing : IDisposable
     /// </summary>
     public static void LoggedIn(long accountId)
     {
-        Require();
+        PasswordRight(accountId);
         loggedIn = true;
+    }
+
+    /// <summary>
+    /// Tells the queue that the request on this hashing thread has given the account's right password, whether or not it goes
+    /// on to log in (it may lack the PIN): it takes of the account's pace as a login does, once for the request, so that a
+    /// flood cannot have an account's password hashed without end by leaving the PIN out.
+    /// </summary>
+    public static void PasswordRight(long accountId)
+    {
+        Require();
+        if (paced) return;
+        paced = true;
         if (!own!.pace.Take(accountId, Stopwatch.GetTimestamp())) beyondPace = true;
     }
 
@@ -152,7 +167,7 @@ internal sealed class Hashing : IDisposable
             var start = Stopwatch.GetTimestamp();
             T result = default!;
             Exception? failure = null;
-            (beyondPace, loggedIn, slow) = (false, false, false);
+            (beyondPace, loggedIn, paced, slow) = (false, false, false, false);
             try
             {
                 result = work();
