@@ -96,6 +96,29 @@ public sealed class LimitTests
         Assert.Equal(3, limiter.Count);
     }
 
+    [Fact]
+    public void A_take_is_given_back_to_the_bucket_that_it_came_from_alone()
+    {
+        var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
+        ClientAddress At(string address) => new(IPAddress.Parse(address));
+        bool Takes(string address) => limiter.Take(At(address)) is null;
+        Assert.Null(limiter.Take(At("10.0.0.1"), out var first));
+
+        // While its login waits, the address's bucket refills and is forgotten for a crowd of networks, past which every
+        // further one shares a bucket.
+        time.Advance(60);
+        for (var i = 0; i < AddressLimiter.MostNetworks; i++) Takes($"2001:db8:{i:x}::1");
+        Assert.True(Takes("192.0.2.1"));
+        Assert.Null(limiter.Take(At("198.51.100.1"), out var shared));
+        Assert.False(Takes("192.0.2.1"));
+        limiter.GiveBack(At("10.0.0.1"), first);
+        Assert.False(Takes("192.0.2.1"));
+
+        // What the shared bucket gave, it gets back.
+        limiter.GiveBack(At("198.51.100.1"), shared);
+        Assert.Equal([true, false], new[] { Takes("203.0.113.1"), Takes("203.0.113.1") });
+    }
+
     [Theory]
     [InlineData("2001:db8:1:2::1", "2001:db8:1:ffff:5::9", true)]
     [InlineData("2001:db8:1::1", "2001:db8:2::1", false)]
