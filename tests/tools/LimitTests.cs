@@ -190,6 +190,7 @@ public sealed class LimitTests
     [InlineData(1, 2,
         "10.0.1.1 logs in 8", "10.0.1.2 logs in 8", "10.0.1.3 logs in 8",
         "2001:db8:f1::1 logs in 7", "2001:db8:f1::2 logs in 7", "2001:db8:f1::3 logs in 7", "2001:db8:f1::4 logs in 7",
+        "2001:db8:f1::5 logs in 7",
         // An account logged in to more often than a player does counts against its network as a failure; within that, not.
         "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.1.1 hashed", "10.0.0.1 hashed", "10.0.2.1 refused")]
     [InlineData(1, 2,
@@ -216,9 +217,15 @@ public sealed class LimitTests
     [InlineData(1, 2,
         "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
         "2001:db8:1::1 hashed", "2001:db8:2::1 outbid", "2001:db8:3::1 outbid",
-        // Networks that log in rightly, a place each, have each had a turn within the round: newcomers take theirs, the
-        // last served first, and then keep them.
+        // Networks that log in rightly, a place each, have each had a turn within the last two rounds: newcomers take
+        // theirs, the last served first, and then keep them.
         "10.0.0.1 hashed", "192.0.2.1 hashed", "198.51.100.1 refused", "2001:db8:3::2 refused")]
+    [InlineData(1, 2,
+        "2001:db8:a1::1 logs in 1", "2001:db8:a2::1 logs in 2", "2001:db8:a3::1 logs in 3",
+        "2001:db8:b1::1 logs in 4", "2001:db8:b2::1 logs in 5", "2001:db8:b3::1 logs in 6",
+        "2001:db8:a1::1 logs in 1", "2001:db8:a2::1 logs in 2", "2001:db8:a3::1 logs in 3",
+        // So have networks that take turns by halves, each asking every other round.
+        "2001:db8:b1::1 hashed", "2001:db8:b2::1 outbid", "2001:db8:b3::1 outbid", "10.0.0.1 hashed", "192.0.2.1 hashed")]
     [InlineData(1, 2,
         "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
         // A request given up while it waits gives its place back at once.
