@@ -191,7 +191,7 @@ internal sealed class Hashing : IDisposable
             var now = Stopwatch.GetTimestamp();
             if (!TryAdmit(network, now, out outbid))
             {
-                standing.Add(network, now);
+                standing.AddRefusal(network, now);
                 return null;
             }
 
