@@ -15,6 +15,7 @@ public sealed class LimitTests
 {
     private const string Proxy = "127.0.0.1";
     private const string WrongPassword = "wrong horse";
+    private const string LeavesPinOut = "leaves the PIN out ";
 
     private readonly ManualTime time = new();
     private int names;
@@ -95,6 +96,29 @@ public sealed class LimitTests
         Assert.Equal(3, limiter.Count);
     }
 
+    [Fact]
+    public void A_take_is_given_back_to_the_bucket_that_it_came_from_alone()
+    {
+        var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
+        ClientAddress At(string address) => new(IPAddress.Parse(address));
+        bool Takes(string address) => limiter.Take(At(address)) is null;
+        Assert.Null(limiter.Take(At("10.0.0.1"), out var first));
+
+        // While its login waits, the address's bucket refills and is forgotten for a crowd of networks, past which every
+        // further one shares a bucket.
+        time.Advance(60);
+        for (var i = 0; i < AddressLimiter.MostNetworks; i++) Takes($"2001:db8:{i:x}::1");
+        Assert.True(Takes("192.0.2.1"));
+        Assert.Null(limiter.Take(At("198.51.100.1"), out var shared));
+        Assert.False(Takes("192.0.2.1"));
+        limiter.GiveBack(At("10.0.0.1"), first);
+        Assert.False(Takes("192.0.2.1"));
+
+        // What the shared bucket gave, it gets back.
+        limiter.GiveBack(At("198.51.100.1"), shared);
+        Assert.Equal([true, false], new[] { Takes("203.0.113.1"), Takes("203.0.113.1") });
+    }
+
     [Theory]
     [InlineData("2001:db8:1:2::1", "2001:db8:1:ffff:5::9", true)]
     [InlineData("2001:db8:1::1", "2001:db8:2::1", false)]
@@ -166,8 +190,15 @@ public sealed class LimitTests
     [InlineData(1, 2,
         "10.0.1.1 logs in 8", "10.0.1.2 logs in 8", "10.0.1.3 logs in 8",
         "2001:db8:f1::1 logs in 7", "2001:db8:f1::2 logs in 7", "2001:db8:f1::3 logs in 7", "2001:db8:f1::4 logs in 7",
+        "2001:db8:f1::5 logs in 7",
         // An account logged in to more often than a player does counts against its network as a failure; within that, not.
         "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.1.1 hashed", "10.0.0.1 hashed", "10.0.2.1 refused")]
+    [InlineData(1, 2,
+        "2001:db8:f1::1 leaves the PIN out 7", "2001:db8:f1::1 leaves the PIN out 7", "2001:db8:f1::1 leaves the PIN out 7",
+        "2001:db8:f1::1 leaves the PIN out 7", "10.0.9.1 logs in 11", "10.0.9.1 logs in 12", "10.0.9.1 logs in 13",
+        "10.0.9.1 logs in 14", "10.0.9.1 logs in 15", "10.0.9.1 logs in 16", "10.0.9.1 logs in 17",
+        // A right password without the PIN takes of the account's pace as a login does, and beyond it counts as a failure.
+        "2001:db8:f2::1 hashed", "2001:db8:f1::1 outbid", "10.0.0.1 hashed", "10.0.1.1 hashed")]
     [InlineData(1, 5,
         "2001:db8:f1::1 fails", "10.0.9.1 fails",
         "2001:db8:f1::1 hashed", "2001:db8:f1::2 hashed", "2001:db8:f1::3 outbid", "10.0.9.1 hashed", "10.0.9.2 hashed",
@@ -179,6 +210,12 @@ public sealed class LimitTests
         // Networks that have shown nothing, in an allocation whose others have failed, are as weak as those.
         "10.0.0.1 hashed", "192.0.2.1 hashed", "2001:db8:7::1 refused")]
     [InlineData(1, 2,
+        "100.64.7.1 fails", "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
+        "2001:db8:1::1 hashed", "2001:db8:2::1 outbid", "2001:db8:3::1 outbid",
+        // One network's failure leaves the other networks of its allocation newcomers, which a flood that shows nothing
+        // delays by a turn.
+        "100.64.8.1 hashed", "192.0.2.1 hashed", "198.51.100.1 refused")]
+    [InlineData(1, 2,
         "2a00:*::1 passes", "2001:db8:f1::1 fails", "2001:db9:f2::1 fails",
         "2001:db8:f1::1 hashed", "2001:db9:f2::1 outbid", "10.0.0.1 hashed",
         // Once as many networks and allocations as it remembers have failed, further ones still take the place of those.
@@ -186,9 +223,15 @@ public sealed class LimitTests
     [InlineData(1, 2,
         "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
         "2001:db8:1::1 hashed", "2001:db8:2::1 outbid", "2001:db8:3::1 outbid",
-        // Networks that log in rightly, a place each, have each had a turn within the round: newcomers take theirs, the
-        // last served first, and then keep them.
+        // Networks that log in rightly, a place each, have each had a turn within the last two rounds: newcomers take
+        // theirs, the last served first, and then keep them.
         "10.0.0.1 hashed", "192.0.2.1 hashed", "198.51.100.1 refused", "2001:db8:3::2 refused")]
+    [InlineData(1, 2,
+        "2001:db8:a1::1 logs in 1", "2001:db8:a2::1 logs in 2", "2001:db8:a3::1 logs in 3",
+        "2001:db8:b1::1 logs in 4", "2001:db8:b2::1 logs in 5", "2001:db8:b3::1 logs in 6",
+        "2001:db8:a1::1 logs in 1", "2001:db8:a2::1 logs in 2", "2001:db8:a3::1 logs in 3",
+        // So have networks that take turns by halves, each asking every other round.
+        "2001:db8:b1::1 hashed", "2001:db8:b2::1 outbid", "2001:db8:b3::1 outbid", "10.0.0.1 hashed", "192.0.2.1 hashed")]
     [InlineData(1, 2,
         "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
         // A request given up while it waits gives its place back at once.
@@ -233,6 +276,18 @@ public sealed class LimitTests
                 continue;
             }
 
+            if (what.StartsWith(LeavesPinOut, StringComparison.Ordinal))
+            {
+                var account = long.Parse(what[LeavesPinOut.Length..], CultureInfo.InvariantCulture);
+                var done = hashing.TryRun<bool>(network, () =>
+                {
+                    Hashing.PasswordRight(account);
+                    throw new Refusal(ErrorCodes.PinRequired);
+                }, default);
+                await Assert.ThrowsAsync<Refusal>(() => done!);
+                continue;
+            }
+
             using var givenUp = new CancellationTokenSource();
             answers.Add(Outcome(hashing.TryRun(network, () =>
             {
@@ -252,6 +307,22 @@ public sealed class LimitTests
 
         open.Set();
         Assert.Equal(expected, await Task.WhenAll(answers));
+    }
+
+    // How fast the queue hashes tells both how long it asks a refused client to wait and how long a failure is remembered.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public async Task Only_work_that_hashes_a_secret_tells_how_fast_the_queue_hashes(bool hashes, int retryAfter)
+    {
+        using var hashing = new Hashing(1, 8);
+        var hash = new SlowHash(1);
+        for (var i = 0; i < 60; i++)
+        {
+            Assert.True(await hashing.TryRun(new ClientAddress(IPAddress.Loopback), () => !hashes || hash.Create("x") != "", default)!);
+        }
+
+        Assert.Equal(retryAfter, hashing.Busy.Body.RetryAfterSeconds);
     }
 
     private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);

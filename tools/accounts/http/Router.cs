@@ -85,7 +85,8 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
                 ? (ServerName(request, ServerIdHeader), ServerName(request, ServerStartHeader))
                 : ("", "");
             var client = ClientAddress.Of(context, options.TrustedProxies);
-            if (route.PerAddress?.Take(client) is { } tooMany)
+            var taken = 0L;
+            if (route.PerAddress?.Take(client, out taken) is { } tooMany)
             {
                 // A connection carries one request at a time, so a flood over it slows to one request a hold.
                 await Task.Delay(RefusalHold, context.RequestAborted);
@@ -100,7 +101,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             var call = new Call(request, read.ToArray(), logins, server, start);
             object? result;
             if (!route.Hashes) result = route.Answer(call);
-            else if (hashing.TryRun(client.Network, () => Hashed(route, call, client), context.RequestAborted) is { } hashed)
+            else if (hashing.TryRun(client.Network, () => Hashed(route, call, client, taken), context.RequestAborted) is { } hashed)
                 result = await hashed;
             else return Refused(hashing.Busy);
 
@@ -122,10 +123,10 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
     }
 
     /// <summary>Answers on a hashing thread, giving a login's take back before the answer goes out.</summary>
-    private static object? Hashed(Route route, Call call, ClientAddress client)
+    private static object? Hashed(Route route, Call call, ClientAddress client, long taken)
     {
         var result = route.Answer(call);
-        if (route.IsLogin && Hashing.LoggedInAtPace) route.PerAddress?.GiveBack(client);
+        if (route.IsLogin && Hashing.LoggedInAtPace) route.PerAddress?.GiveBack(client, taken);
         return result;
     }
 

@@ -37,6 +37,7 @@ internal sealed class Logins(Database db, Credentials credentials, TimeProvider 
         }
 
         credentials.CheckPassword(account, request.Password);
+        Hashing.PasswordRight(account.Id);
         credentials.CheckPin(account, request.Pin);
 
         return db.Transact(() =>

@@ -48,7 +48,10 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
     /// Shared by the addresses of networks beyond <see cref="MostNetworks"/>. Never yet taken from, it is full since the
     /// first day.
     /// </summary>
-    private Bucket overflow;
+    private Bucket overflow = new() { Id = 1 };
+
+    /// <summary>The last bucket's <see cref="Bucket.Id"/>.</summary>
+    private long lastId = 1;
     private int sweepAbove = Remembered;
     private DateTimeOffset nextSweep = DateTimeOffset.MinValue;
     private DateTimeOffset nextNetworkSweep = DateTimeOffset.MinValue;
@@ -58,6 +61,9 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
     {
         public double Left;
         public DateTimeOffset At;
+
+        /// <summary>Which bucket it is, never the same for two: one forgotten and made again is another.</summary>
+        public long Id;
     }
 
     private struct Network
@@ -82,12 +88,15 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
     }
 
     /// <summary>Answers null when the client may go on, otherwise the refusal, unthrown: a flood meets it often.</summary>
-    public Refusal? Take(ClientAddress client)
+    public Refusal? Take(ClientAddress client) => Take(client, out _);
+
+    /// <param name="taken">Which bucket it took from, for <see cref="GiveBack"/>.</param>
+    public Refusal? Take(ClientAddress client, out long taken)
     {
         var now = time.GetUtcNow();
         lock (buckets)
         {
-            if (buckets.TryGetValue(client, out var bucket)) return Take(ref bucket, now, client);
+            if (buckets.TryGetValue(client, out var bucket)) return Take(ref bucket, now, client, out taken);
 
             if (buckets.Count >= sweepAbove && now >= nextSweep) Sweep(now);
             var key = client.Network;
@@ -100,46 +109,43 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
                 isKnown = networks.TryGetValue(key, out network);
             }
 
-            if (!isKnown && networks.Count >= MostNetworks) return Take(ref overflow, now, client: null);
+            if (!isKnown && networks.Count >= MostNetworks) return Take(ref overflow, now, client: null, out taken);
+            if (!isKnown) network.Rest.Id = ++lastId;
 
             if (network.Addresses >= PerNetwork || buckets.Count >= Most)
             {
-                var refusal = Take(ref network.Rest, now, client: null);
+                var refusal = Take(ref network.Rest, now, client: null, out taken);
                 networks[key] = network;
                 return refusal;
             }
 
             network.Addresses++;
             networks[key] = network;
-            bucket = new Bucket { Left = limit.Burst, At = now };
-            return Take(ref bucket, now, client);
+            bucket = new Bucket { Left = limit.Burst, At = now, Id = ++lastId };
+            return Take(ref bucket, now, client, out taken);
         }
     }
 
     /// <summary>
-    /// Gives back the one that the client's last <see cref="Take"/> took, to the bucket that it took it from: what it did
-    /// was no attempt that the limit is for.
+    /// Gives back the one that a <see cref="Take"/> of the client's took, to the bucket that it was <paramref name="taken"/>
+    /// from, if that is still remembered: what it did was no attempt that the limit is for. A bucket forgotten meanwhile had
+    /// refilled, and has nothing to get back; another that the client counts in now has given it nothing.
     /// </summary>
-    public void GiveBack(ClientAddress client)
+    public void GiveBack(ClientAddress client, long taken)
     {
         var now = time.GetUtcNow();
         lock (buckets)
         {
-            if (buckets.TryGetValue(client, out var bucket))
+            if (buckets.TryGetValue(client, out var bucket) && bucket.Id == taken)
             {
                 buckets[client] = Returned(bucket, now);
-                return;
             }
-
-            // An address of its own whose bucket has refilled and been forgotten meanwhile has nothing to get back.
-            var key = client.Network;
-            if (networks.TryGetValue(key, out var network))
+            else if (networks.TryGetValue(client.Network, out var network) && network.Rest.Id == taken)
             {
-                if (network.Addresses < PerNetwork && buckets.Count < Most) return;
                 network.Rest = Returned(network.Rest, now);
-                networks[key] = network;
+                networks[client.Network] = network;
             }
-            else if (networks.Count >= MostNetworks)
+            else if (overflow.Id == taken)
             {
                 overflow = Returned(overflow, now);
             }
@@ -154,8 +160,9 @@ internal sealed class AddressLimiter(AddressLimit limit, TimeProvider time)
     }
 
     /// <summary>Takes one from the bucket, and stores it back under <paramref name="client"/> unless it is a shared one.</summary>
-    private Refusal? Take(ref Bucket bucket, DateTimeOffset now, ClientAddress? client)
+    private Refusal? Take(ref Bucket bucket, DateTimeOffset now, ClientAddress? client, out long taken)
     {
+        taken = bucket.Id;
         Refill(ref bucket, now);
         Refusal? refusal = null;
         if (bucket.Left < 1)

@@ -17,7 +17,8 @@ namespace Ostrelin.Accounts;
 /// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
 /// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
 /// none takes the place furthest back of the one that holds the most, two at least, or else of one that a thread has
-/// served within the last round (as many turns as there are places) while it has not been; where every network that holds
+/// served within the last two rounds (a round is as many turns as there are places) while it has not been, so that networks
+/// that take turns by halves, each asking every other round, count as served too; where every network that holds
 /// two or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
 /// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not; a flood
 /// whose requests succeed, one place to a network, delays a newcomer by a turn rather than refusing him; and a newcomer
@@ -50,6 +51,12 @@ internal sealed class Hashing : IDisposable
     /// <summary>Whether the work on this hashing thread has logged in to an account.</summary>
     [ThreadStatic] private static bool loggedIn;
 
+    /// <summary>Whether the work on this hashing thread has taken of an account's pace.</summary>
+    [ThreadStatic] private static bool paced;
+
+    /// <summary>Whether the work on this hashing thread has hashed a secret: only such work tells how fast the queue hashes.</summary>
+    [ThreadStatic] private static bool slow;
+
     private readonly List<Thread> threads;
     private readonly int most;
     private readonly LoginPace pace = new();
@@ -61,10 +68,10 @@ internal sealed class Hashing : IDisposable
     private readonly Dictionary<ClientAddress, int> held = [];
     private readonly Standing standing = new();
 
-    /// <summary>The network served at each of the last turns, by turn modulo the places.</summary>
-    private readonly ClientAddress[] round;
+    /// <summary>The network served at each of the last two rounds' turns, by turn modulo twice the places.</summary>
+    private readonly ClientAddress[] rounds;
 
-    /// <summary>The last turn of each network that a thread has served within the last round.</summary>
+    /// <summary>The last turn of each network that a thread has served within the last two rounds.</summary>
     private readonly Dictionary<ClientAddress, long> servedAt = [];
     private long turns;
     private int admitted;
@@ -76,7 +83,7 @@ internal sealed class Hashing : IDisposable
     public Hashing(int threads, int queue)
     {
         most = threads + queue;
-        round = new ClientAddress[most];
+        rounds = new ClientAddress[2 * most];
         standing.HashesEvery((double)meanTicks / threads);
         this.threads = [.. Enumerable.Range(0, threads).Select(_ => new Thread(Work) { Name = ThreadName, IsBackground = true })];
         foreach (var thread in this.threads) thread.Start();
@@ -89,14 +96,37 @@ internal sealed class Hashing : IDisposable
     }
 
     /// <summary>
+    /// Tells the queue that the work on this hashing thread hashes a secret, throwing unless it is on a hashing thread. Work
+    /// that ends before it hashes one (a body that does not parse, a token that no device has) counts nothing toward how fast
+    /// the queue hashes, so that a flood of it cannot make failures be forgotten sooner.
+    /// </summary>
+    public static void Hashes()
+    {
+        Require();
+        slow = true;
+    }
+
+    /// <summary>
     /// Tells the queue that the request on this hashing thread has logged in to the account. Beyond a player's pace, the
     /// login counts against the request's network as a failed hash does, so that a flood cannot buy its place back with
     /// logins of accounts of its own.
     /// </summary>
     public static void LoggedIn(long accountId)
     {
-        Require();
+        PasswordRight(accountId);
         loggedIn = true;
+    }
+
+    /// <summary>
+    /// Tells the queue that the request on this hashing thread has given the account's right password, whether or not it goes
+    /// on to log in (it may lack the PIN): it takes of the account's pace as a login does, once for the request, so that a
+    /// flood cannot have an account's password hashed without end by leaving the PIN out.
+    /// </summary>
+    public static void PasswordRight(long accountId)
+    {
+        Require();
+        if (paced) return;
+        paced = true;
         if (!own!.pace.Take(accountId, Stopwatch.GetTimestamp())) beyondPace = true;
     }
 
@@ -138,7 +168,7 @@ internal sealed class Hashing : IDisposable
             var start = Stopwatch.GetTimestamp();
             T result = default!;
             Exception? failure = null;
-            (beyondPace, loggedIn) = (false, false);
+            (beyondPace, loggedIn, paced, slow) = (false, false, false, false);
             try
             {
                 result = work();
@@ -149,7 +179,7 @@ internal sealed class Hashing : IDisposable
             }
 
             var failed = beyondPace || failure is Refusal refusal && Wrong.Contains(refusal.Body.Code);
-            Finish(job, Stopwatch.GetTimestamp() - start, failed);
+            Finish(job, slow ? Stopwatch.GetTimestamp() - start : null, failed);
             if (failure is null) done.TrySetResult(result);
             else done.TrySetException(failure);
         };
@@ -161,7 +191,7 @@ internal sealed class Hashing : IDisposable
             var now = Stopwatch.GetTimestamp();
             if (!TryAdmit(network, now, out outbid))
             {
-                standing.Add(network, now);
+                standing.AddRefusal(network, now);
                 return null;
             }
 
@@ -251,15 +281,15 @@ internal sealed class Hashing : IDisposable
 
     /// <param name="Shown">What the network and its allocation have shown of late.</param>
     /// <param name="Holds">The places that the network holds.</param>
-    /// <param name="ServedAt">The network's last turn on a thread, if that lies within the last round.</param>
+    /// <param name="ServedAt">The network's last turn on a thread, if that lies within the last two rounds.</param>
     private readonly record struct Claim(double Shown, int Holds, long? ServedAt)
     {
         /// <summary>
         /// Whether it is weaker than the claim of a network that asks for a place: where its network has shown more of late,
         /// by more than <see cref="Margin"/>; or, where both have shown about as much and the other holds none, where it
-        /// holds two places or more, or has had a turn within the last round while the other has not. One place each is what
-        /// every network is owed, and taking it from a network that has only that would merely pass the refusal on, unless
-        /// that network has just had its turn.
+        /// holds two places or more, or has had a turn within the last two rounds while the other has not. One place each is
+        /// what every network is owed, and taking it from a network that has only that would merely pass the refusal on,
+        /// unless that network has had its turn of late.
         /// </summary>
         public bool IsWeakerThan(Claim other) =>
             Shown > other.Shown + Margin
@@ -287,7 +317,7 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// Gives the request's place back from its thread, counting it against its network if it failed, and the time that its
-    /// work <paramref name="took"/>, if it ran, into how fast the queue hashes.
+    /// work <paramref name="took"/>, if it hashed a secret, into how fast the queue hashes.
     /// </summary>
     private void Finish(Job job, long? took, bool failed)
     {
@@ -306,13 +336,14 @@ internal sealed class Hashing : IDisposable
         }
     }
 
-    /// <summary>Counts a turn of the network's on a thread, and forgets the turn of the network served a round before.</summary>
+    /// <summary>Counts a turn of the network's on a thread, and forgets the turn of the network served two rounds before.</summary>
     private void Served(ClientAddress network)
     {
-        var slot = (int)(turns % most);
-        var before = round[slot];
-        if (turns >= most && servedAt.TryGetValue(before, out var last) && last == turns - most) servedAt.Remove(before);
-        (round[slot], servedAt[network]) = (network, turns);
+        var slot = (int)(turns % rounds.Length);
+        var before = rounds[slot];
+        if (turns >= rounds.Length && servedAt.TryGetValue(before, out var last) && last == turns - rounds.Length)
+            servedAt.Remove(before);
+        (rounds[slot], servedAt[network]) = (network, turns);
         turns++;
     }
 

@@ -27,7 +27,7 @@ internal sealed class SlowHash(int iterations)
 
     private static byte[] Derive(string secret, byte[] salt, int rounds)
     {
-        Hashing.Require();
+        Hashing.Hashes();
         return Rfc2898DeriveBytes.Pbkdf2(secret, salt, rounds, HashAlgorithmName.SHA512, HashBytes);
     }
 }

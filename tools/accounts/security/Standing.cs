@@ -4,11 +4,13 @@ namespace Ostrelin.Accounts;
 
 /// <summary>
 /// What each network has shown the hashing queue of late, and what the allocation that holds it has (<see
-/// cref="ClientAddress.Allocation"/>): a count of the failed hashes and the refused requests of each, a failure counting half
-/// as much a half-life later. A network is judged by the higher of its own count and its allocation's, so that a flood that
-/// walks the networks of one allocation shows as one flood, however seldom it comes back to each. A network that has shown
-/// nothing, in an allocation that has shown nothing, counts 0, as a newcomer does. Not thread-safe: <see cref="Hashing"/>
-/// calls it under its lock.
+/// cref="ClientAddress.Allocation"/>): a count of the failed hashes and the refused requests of each network, and of the
+/// networks of each allocation whose hashes failed, a failure counting half as much a half-life later. A network is judged
+/// by the higher of its own count and its allocation's beyond one network, so that a flood that walks the networks of one
+/// allocation shows as one flood, however seldom it comes back to each, while one network's failures, or its requests that
+/// the queue refused, leave the other customers of its allocation a clean claim. A network that has shown nothing, in an
+/// allocation where at most one has, counts 0, as a newcomer does. Not thread-safe: <see cref="Hashing"/> calls it under its
+/// lock.
 /// </summary>
 /// <remarks>
 /// The half-life is as long as a rotation through <see cref="Most"/> networks, one hash each, takes to come back at the rate
@@ -39,14 +41,24 @@ internal sealed class Standing
 
     /// <summary>What the network, or the allocation that holds it, has shown by <paramref name="now"/>, a stopwatch timestamp.</summary>
     public double Of(ClientAddress network, long now) =>
-        Math.Max(networks.Of(network, now, halfLifeTicks), allocations.Of(network.Allocation, now, halfLifeTicks));
+        Math.Max(networks.Of(network, now, halfLifeTicks), allocations.Of(network.Allocation, now, halfLifeTicks) - 1);
 
-    /// <summary>Counts one more failed hash or refusal against the network and its allocation.</summary>
+    /// <summary>
+    /// Counts one more failed hash against the network, and the network against its allocation unless the network's own
+    /// count is one or more already: an allocation counts the networks of its that fail, not their failures.
+    /// </summary>
     public void Add(ClientAddress network, long now)
     {
+        var before = networks.Of(network, now, halfLifeTicks);
         networks.Add(network, now, halfLifeTicks);
-        allocations.Add(network.Allocation, now, halfLifeTicks);
+        if (before < 1) allocations.Add(network.Allocation, now, halfLifeTicks);
     }
+
+    /// <summary>
+    /// Counts a request that the queue refused against its network alone: the refusals of an allocation's honest customers
+    /// behind a flood must not weaken the claims of the rest.
+    /// </summary>
+    public void AddRefusal(ClientAddress network, long now) => networks.Add(network, now, halfLifeTicks);
 
     private sealed class Table
     {
