@@ -82,6 +82,10 @@ public sealed class SaveOrderTests : ServiceTest
         Assert.Equal(2 * Lease, (await Redeem(ayla, Here, "b2")).Version);
         await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = Lease + 2 }));
 
+        // A save that its lease stored before it ended is answered as it was then, for its start may never have heard.
+        await Refused(ErrorCodes.SaveSuperseded, Server.SaveAsync(ayla.Id, new() { Version = Lease + 1 }));
+        await Refused(ErrorCodes.SaveSuperseded, Server.SaveTogetherAsync([(ayla.Id, new() { Version = Lease + 1 })]));
+
         // One from before starts were named names none, and keeps its lease as it did.
         Assert.Equal(3 * Lease, (await Redeem(ayla, Here, null)).Version);
         Assert.Equal(3 * Lease, (await Redeem(ayla, Here, null)).Version);

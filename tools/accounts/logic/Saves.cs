@@ -5,12 +5,19 @@ namespace Ostrelin.Accounts;
 /// Each save carries a version, kept with it, and is stored only over an older one of its lease. A version's bits above the
 /// lowest 32 are the lease: how often the character was given to a start of a game server other than the one last given her,
 /// or taken from every server by an operator's edit. Within a lease, that start counts its snapshots in the low bits; a save
-/// from an earlier lease comes from a start that she has since been taken from, or that has ended. Version 0 is a save from
-/// before versions, which is stored only over another such.
+/// from an earlier lease comes from a start that she has since been taken from, or that has ended, and is answered as older
+/// where that lease stored it or a newer one before it ended. Version 0 is a save from before versions, which is stored only
+/// over another such.
 /// </remarks>
 internal sealed class Saves(Database db, TimeProvider time)
 {
     private const long Lease = 1L << 32;
+
+    /// <summary>
+    /// How many of a character's ended leases are remembered. A save of one comes late from a start that had no answer, or from
+    /// the journal at the next start, so only the last few can still send one; one from further back is held elsewhere.
+    /// </summary>
+    private const long KeptLeases = 32;
 
     public CharacterData Load(long characterId) => db.First(
         $"""
@@ -46,11 +53,10 @@ internal sealed class Saves(Database db, TimeProvider time)
     /// </remarks>
     public CharacterData Give(long characterId, string server, string start) => db.Transact(() =>
     {
-        var leased = db.Execute($"""
-            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}, holder_start = {start}
-            WHERE id = {characterId} AND (holder IS NULL OR holder <> {server} OR IFNULL(holder_start, '') <> {start})
+        var held = db.Any($"""
+            SELECT 1 FROM characters WHERE id = {characterId} AND holder = {server} AND IFNULL(holder_start, '') = {start}
             """);
-        if (leased > 0) HandAgain(characterId, server);
+        if (!held) BeginLease(characterId, server, start);
         return Load(characterId);
     });
 
@@ -115,14 +121,7 @@ internal sealed class Saves(Database db, TimeProvider time)
     /// next server given her, the last one included, starts a lease of its own. Her commands are handed again as by
     /// <see cref="Give"/>.
     /// </summary>
-    public void Release(long characterId) => db.Transact(() =>
-    {
-        db.Execute($"""
-            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = NULL, holder_start = NULL
-            WHERE id = {characterId}
-            """);
-        HandAgain(characterId, null);
-    });
+    public void Release(long characterId) => db.Transact(() => BeginLease(characterId, null, null));
 
     public void LogEvolution(long characterId, EvolutionLogDto entry)
     {
@@ -166,6 +165,28 @@ internal sealed class Saves(Database db, TimeProvider time)
     }
 
     /// <summary>
+    /// Gives the character a new lease, held by the start named, or by none, and hands her commands again. How far the lease
+    /// that ends was stored is kept, for a save of it that comes after: see <see cref="WhyNotWritten"/>.
+    /// </summary>
+    private void BeginLease(long characterId, string? server, string? start)
+    {
+        db.Execute($"""
+            INSERT OR REPLACE INTO ended_leases (character_id, lease, stored)
+            SELECT id, save_version >> 32, save_version FROM characters
+            WHERE id = {characterId} AND save_version & {Lease - 1} > 0
+            """);
+        db.Execute($"""
+            DELETE FROM ended_leases WHERE character_id = {characterId}
+            AND lease <= (SELECT (save_version >> 32) - {KeptLeases} FROM characters WHERE id = {characterId})
+            """);
+        db.Execute($"""
+            UPDATE characters SET save_version = ((save_version >> 32) + 1) << 32, holder = {server}, holder_start = {start}
+            WHERE id = {characterId}
+            """);
+        HandAgain(characterId, server);
+    }
+
+    /// <summary>
     /// Hands again the character's commands not yet answered that a start of a server was handed, now that another has her, or
     /// none: an edit or a gift goes to whoever has her now, and a kick or a message, meant for the world that she was in,
     /// ends not applied. A server that names no start, as those from before starts did not, keeps what it was handed, as it
@@ -189,11 +210,20 @@ internal sealed class Saves(Database db, TimeProvider time)
             """);
     }
 
-    /// <summary>Why a save of this version was not written; null when the character does not exist.</summary>
+    /// <summary>
+    /// Why a save of this version was not written; null when the character does not exist. One of a lease that has ended is
+    /// answered as it would have been before it ended, when that lease stored it or a newer one: its server may have had no
+    /// answer then, and must not take what the store holds for lost.
+    /// </summary>
     private string? WhyNotWritten(long characterId, long version)
     {
         if (db.Number($"SELECT save_version FROM characters WHERE id = {characterId}") is not { } stored) return null;
-        if (version < (stored & -Lease)) return ErrorCodes.HeldElsewhere;
+        if (version < (stored & -Lease))
+        {
+            var ended = db.Number(
+                $"SELECT stored FROM ended_leases WHERE character_id = {characterId} AND lease = {version >> 32}");
+            return version <= ended ? ErrorCodes.SaveSuperseded : ErrorCodes.HeldElsewhere;
+        }
 
         // A save from a lease that is not yet begun was never handed out by this service.
         return version <= stored ? ErrorCodes.SaveSuperseded : ErrorCodes.InvalidValue;

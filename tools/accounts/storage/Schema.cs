@@ -88,6 +88,13 @@ internal static class Schema
             held INTEGER NOT NULL,
             applied INTEGER);
 
+        -- The newest version that each of a character's ended leases stored, for the last few that ended.
+        CREATE TABLE IF NOT EXISTS ended_leases (
+            character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
+            lease INTEGER NOT NULL,
+            stored INTEGER NOT NULL,
+            PRIMARY KEY (character_id, lease));
+
         CREATE TABLE IF NOT EXISTS config (
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL,

@@ -215,6 +215,9 @@ public sealed class SaveAnswerTests
 
         /// <summary>It stores that snapshot, but answers only once a newer one of hers is kept.</summary>
         AnsweredLate,
+
+        /// <summary>It stores that snapshot, but the server is killed, with her in the world, before the answer comes.</summary>
+        Unanswered,
     }
 
     public enum Answer
@@ -248,6 +251,7 @@ public sealed class SaveAnswerTests
     [InlineData(Paid.Stored, Answer.Refused, Fence.AfterAStop)]
     [InlineData(Paid.Stored, Answer.Refused, Fence.Running)]
     [InlineData(Paid.AnsweredLate, Answer.Refused, Fence.AfterACrash)]
+    [InlineData(Paid.Unanswered, Answer.Later, Fence.AfterACrash)]
     public async Task A_fee_on_disk_of_a_founder_whom_another_server_is_given_is_owed_back_only_if_the_service_had_it_paid(
         Paid paid, Answer answer, Fence fence)
     {
@@ -257,7 +261,7 @@ public sealed class SaveAnswerTests
 
         // The fee's record reaches the disk, and the service stores the snapshot with the fee paid, or refuses it.
         var refused = paid == Paid.Never ? world.Traffic.Fail(ServiceTraffic.Saves) : null;
-        var late = paid == Paid.AnsweredLate ? world.Traffic.HoldAnswers(ServiceTraffic.Saves, most: 1) : null;
+        var late = paid is Paid.AnsweredLate or Paid.Unanswered ? world.Traffic.HoldAnswers(ServiceTraffic.Saves, most: 1) : null;
         var founding = answer == Answer.Later
             ? world.Traffic.Hold(ServiceTraffic.Clans)
             : world.Traffic.Fail(ServiceTraffic.Clans);
@@ -268,16 +272,21 @@ public sealed class SaveAnswerTests
 
         // Her leave save waits in the file; then the other server is given her.
         refused ??= world.Traffic.Fail(ServiceTraffic.Saves);
-        ayla.Leave();
-        world.Run(1);
-        late?.Dispose();
-        world.Run(1);
+        if (paid != Paid.Unanswered)
+        {
+            ayla.Leave();
+            world.Run(1);
+            late?.Dispose();
+            world.Run(1);
+        }
+
         StaleSaveTests.Redeem(world, ayla.Character);
         if (fence != Fence.Running)
         {
             if (fence == Fence.AfterACrash) world.CrashServer();
             else world.RestartServer();
             refused.Dispose();
+            if (paid == Paid.Unanswered) late!.Dispose();
         }
         else
         {
