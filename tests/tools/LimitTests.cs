@@ -210,10 +210,11 @@ public sealed class LimitTests
         // Networks that have shown nothing, in an allocation whose others have failed, are as weak as those.
         "10.0.0.1 hashed", "192.0.2.1 hashed", "2001:db8:7::1 refused")]
     [InlineData(1, 2,
-        "100.64.7.1 fails", "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
+        "100.64.7.1 fails", "100.64.7.1 fails",
+        "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
         "2001:db8:1::1 hashed", "2001:db8:2::1 outbid", "2001:db8:3::1 outbid",
-        // One network's failure leaves the other networks of its allocation newcomers, which a flood that shows nothing
-        // delays by a turn.
+        // One network's failures, however close together, leave the other networks of its allocation newcomers, which a
+        // flood that shows nothing delays by a turn.
         "100.64.8.1 hashed", "192.0.2.1 hashed", "198.51.100.1 refused")]
     [InlineData(1, 2,
         "2a00:*::1 passes", "2001:db8:f1::1 fails", "2001:db9:f2::1 fails",
