@@ -65,6 +65,33 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task A_login_that_the_hashing_queue_refuses_spends_nothing_of_its_address_limit()
+    {
+        var clock = new HeldClock(time);
+        await using var accounts = await TestAccounts.Start(clock, service => service with
+        {
+            HashThreads = 1, HashQueue = 0, Logins = new AddressLimit(1, 60), TrustedProxies = [IPAddress.Parse(Proxy)],
+        });
+        await accounts.NewAccount("ayla");
+        var login = new LoginRequest { Username = "ayla", Password = Password, Pin = Pin };
+
+        clock.Hold();
+        var held = LogIn(accounts, "10.0.0.1", Fresh());
+        await clock.Reached;
+        var refused = new[]
+        {
+            Answer(await Post(accounts, "/auth/login", "100.64.7.1", login)),
+            Answer(await Post(accounts, "/auth/login", "100.64.7.1", login)),
+        };
+        clock.Release();
+
+        // Refused by the queue, with about as long as it takes to empty, and not by the address's limit, with its minute.
+        Assert.Equal([("rate_limited", 1), ("rate_limited", 1)], refused);
+        Assert.Equal("invalid_credentials", (await held).Code);
+        Assert.Equal(HttpStatusCode.OK, (await Post(accounts, "/auth/login", "100.64.7.1", login)).Status);
+    }
+
+    [Fact]
     public void A_crowd_beyond_the_addresses_remembered_counts_with_its_networks_and_leaves_others_their_own()
     {
         var limiter = new AddressLimiter(new AddressLimit(2, 60), time);
@@ -495,6 +522,9 @@ public sealed class LimitTests
 
     private static (string? Code, int RetryAfter) Answer<T>(ApiResult<T> result) => (result.ErrorCode, result.RetryAfterSeconds);
 
+    private static (string? Code, int RetryAfter) Answer((HttpStatusCode Status, string? Code, int RetryAfter) answer) =>
+        (answer.Code, answer.RetryAfter);
+
     private Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Register(TestAccounts accounts, string forwarded)
     {
         var name = Fresh();
@@ -529,8 +559,7 @@ public sealed class LimitTests
     }
 
     /// <summary>
-    /// The test's clock, which can be made to keep whoever reads it waiting. With no limit per address, only the work of a
-    /// hashing thread reads it, so holding it holds that thread in the middle of a request.
+    /// The test's clock, which can be made to keep a hashing thread that reads it waiting, in the middle of a request.
     /// </summary>
     private sealed class HeldClock(ManualTime time) : TimeProvider
     {
@@ -545,7 +574,7 @@ public sealed class LimitTests
 
         public override DateTimeOffset GetUtcNow()
         {
-            if (!open.IsSet)
+            if (!open.IsSet && Thread.CurrentThread.Name == Hashing.ThreadName)
             {
                 reached.Release();
                 open.Wait();
