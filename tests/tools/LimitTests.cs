@@ -42,16 +42,19 @@ public sealed class LimitTests
     [Fact]
     public async Task A_right_login_at_a_players_pace_spends_nothing_of_its_address_limit_and_a_wrong_one_does()
     {
-        await using var accounts = await Start(registrations: null, new AddressLimit(3, 60), trusted: [Proxy]);
+        await using var accounts = await Start(registrations: null, new AddressLimit(4, 60), trusted: [Proxy]);
         await accounts.NewAccount("ayla");
         await accounts.NewAccount("veli");
+        await accounts.NewAccount("ali");
 
-        // The players behind one carrier's NAT, each logging in to his own account, more often than the limit allows.
+        // The players behind one carrier's NAT, each logging in to his own account, more often than the limit allows; the
+        // game's client sends the password alone first, and the PIN once it is asked for.
         (string Name, string Password, string Pin, string Answer)[] logins =
         [
             ("ayla", Password, Pin, "ok"), ("veli", Password, Pin, "ok"), ("ayla", Password, Pin, "ok"),
-            ("veli", Password, Pin, "ok"), ("nobody", WrongPassword, "", "invalid_credentials"),
-            ("ayla", Password, "135790", "invalid_pin"),
+            ("veli", Password, Pin, "ok"), ("ali", Password, "", "pin_required"),
+            ("nobody", WrongPassword, "", "invalid_credentials"), ("ayla", Password, "135790", "invalid_pin"),
+            ("veli", WrongPassword, Pin, "invalid_credentials"),
 
             // A fourth login of one account at once is beyond a player's pace, and counts.
             ("ayla", Password, Pin, "ok"), ("veli", Password, Pin, "rate_limited"),

@@ -142,12 +142,28 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
         }
     }
 
-    /// <summary>Answers on a hashing thread, giving a login's take back before the answer goes out.</summary>
+    /// <summary>
+    /// A login that gives the right password within a player's pace gives its take back before the answer goes out, whether
+    /// it logs in or is asked for the PIN, which a player's client leaves out until it is asked for.
+    /// </summary>
     private static object? Hashed(Route route, Call call, ClientAddress client, long taken)
     {
-        var result = route.Answer(call);
-        if (route.IsLogin && Hashing.LoggedInAtPace) route.PerAddress?.GiveBack(client, taken);
-        return result;
+        void GiveBackIfRight()
+        {
+            if (route.IsLogin && Hashing.RightAtPace) route.PerAddress?.GiveBack(client, taken);
+        }
+
+        try
+        {
+            var result = route.Answer(call);
+            GiveBackIfRight();
+            return result;
+        }
+        catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.PinRequired)
+        {
+            GiveBackIfRight();
+            throw;
+        }
     }
 
     private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);
