@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Text;
@@ -354,6 +355,23 @@ public sealed class LimitTests
         }
 
         Assert.Equal(retryAfter, hashing.Busy.Body.RetryAfterSeconds);
+    }
+
+    [Theory]
+    [InlineData(0.2, 1, 13_107.2)]
+    [InlineData(0.2, 7, 1_872.457)]
+    [InlineData(0.0005, 1, 60)]
+    public void A_failure_counts_half_as_much_once_a_rotation_through_the_networks_remembered_has_come_back(
+        double hashSeconds, int threads, double halfLifeSeconds)
+    {
+        var standing = new Standing();
+        var (network, ticks) = (new ClientAddress(IPAddress.Parse("2001:db8:1::1")).Network, (double)Stopwatch.Frequency);
+
+        // Told as the queue tells it: how often a hash ends, all its threads together.
+        standing.HashesEvery(hashSeconds * ticks / threads);
+        standing.Add(network, 0);
+
+        Assert.Equal(0.5, standing.Of(network, (long)(halfLifeSeconds * ticks)), 3);
     }
 
     private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);
