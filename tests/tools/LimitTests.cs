@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Text;
@@ -42,16 +43,19 @@ public sealed class LimitTests
     [Fact]
     public async Task A_right_login_at_a_players_pace_spends_nothing_of_its_address_limit_and_a_wrong_one_does()
     {
-        await using var accounts = await Start(registrations: null, new AddressLimit(3, 60), trusted: [Proxy]);
+        await using var accounts = await Start(registrations: null, new AddressLimit(4, 60), trusted: [Proxy]);
         await accounts.NewAccount("ayla");
         await accounts.NewAccount("veli");
+        await accounts.NewAccount("ali");
 
-        // The players behind one carrier's NAT, each logging in to his own account, more often than the limit allows.
+        // The players behind one carrier's NAT, each logging in to his own account, more often than the limit allows; the
+        // game's client sends the password alone first, and the PIN once it is asked for.
         (string Name, string Password, string Pin, string Answer)[] logins =
         [
             ("ayla", Password, Pin, "ok"), ("veli", Password, Pin, "ok"), ("ayla", Password, Pin, "ok"),
-            ("veli", Password, Pin, "ok"), ("nobody", WrongPassword, "", "invalid_credentials"),
-            ("ayla", Password, "135790", "invalid_pin"),
+            ("veli", Password, Pin, "ok"), ("ali", Password, "", "pin_required"),
+            ("nobody", WrongPassword, "", "invalid_credentials"), ("ayla", Password, "135790", "invalid_pin"),
+            ("veli", WrongPassword, Pin, "invalid_credentials"),
 
             // A fourth login of one account at once is beyond a player's pace, and counts.
             ("ayla", Password, Pin, "ok"), ("veli", Password, Pin, "rate_limited"),
@@ -62,6 +66,33 @@ public sealed class LimitTests
             var (status, code, _) = await Post(accounts, "/auth/login", "100.64.7.1", login);
             Assert.Equal(answer, code ?? (status == HttpStatusCode.OK ? "ok" : status.ToString()));
         }
+    }
+
+    [Fact]
+    public async Task A_login_that_the_hashing_queue_refuses_spends_nothing_of_its_address_limit()
+    {
+        var clock = new HeldClock(time);
+        await using var accounts = await TestAccounts.Start(clock, service => service with
+        {
+            HashThreads = 1, HashQueue = 0, Logins = new AddressLimit(1, 60), TrustedProxies = [IPAddress.Parse(Proxy)],
+        });
+        await accounts.NewAccount("ayla");
+        var login = new LoginRequest { Username = "ayla", Password = Password, Pin = Pin };
+
+        clock.Hold();
+        var held = LogIn(accounts, "10.0.0.1", Fresh());
+        await clock.Reached;
+        var refused = new[]
+        {
+            Answer(await Post(accounts, "/auth/login", "100.64.7.1", login)),
+            Answer(await Post(accounts, "/auth/login", "100.64.7.1", login)),
+        };
+        clock.Release();
+
+        // Refused by the queue, with about as long as it takes to empty, and not by the address's limit, with its minute.
+        Assert.Equal([("rate_limited", 1), ("rate_limited", 1)], refused);
+        Assert.Equal("invalid_credentials", (await held).Code);
+        Assert.Equal(HttpStatusCode.OK, (await Post(accounts, "/auth/login", "100.64.7.1", login)).Status);
     }
 
     [Fact]
@@ -210,10 +241,11 @@ public sealed class LimitTests
         // Networks that have shown nothing, in an allocation whose others have failed, are as weak as those.
         "10.0.0.1 hashed", "192.0.2.1 hashed", "2001:db8:7::1 refused")]
     [InlineData(1, 2,
-        "100.64.7.1 fails", "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
+        "100.64.7.1 fails", "100.64.7.1 fails",
+        "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
         "2001:db8:1::1 hashed", "2001:db8:2::1 outbid", "2001:db8:3::1 outbid",
-        // One network's failure leaves the other networks of its allocation newcomers, which a flood that shows nothing
-        // delays by a turn.
+        // One network's failures, however close together, leave the other networks of its allocation newcomers, which a
+        // flood that shows nothing delays by a turn.
         "100.64.8.1 hashed", "192.0.2.1 hashed", "198.51.100.1 refused")]
     [InlineData(1, 2,
         "2a00:*::1 passes", "2001:db8:f1::1 fails", "2001:db9:f2::1 fails",
@@ -323,6 +355,23 @@ public sealed class LimitTests
         }
 
         Assert.Equal(retryAfter, hashing.Busy.Body.RetryAfterSeconds);
+    }
+
+    [Theory]
+    [InlineData(0.2, 1, 13_107.2)]
+    [InlineData(0.2, 7, 1_872.457)]
+    [InlineData(0.0005, 1, 60)]
+    public void A_failure_counts_half_as_much_once_a_rotation_through_the_networks_remembered_has_come_back(
+        double hashSeconds, int threads, double halfLifeSeconds)
+    {
+        var standing = new Standing();
+        var (network, ticks) = (new ClientAddress(IPAddress.Parse("2001:db8:1::1")).Network, (double)Stopwatch.Frequency);
+
+        // Told as the queue tells it: how often a hash ends, all its threads together.
+        standing.HashesEvery(hashSeconds * ticks / threads);
+        standing.Add(network, 0);
+
+        Assert.Equal(0.5, standing.Of(network, (long)(halfLifeSeconds * ticks)), 3);
     }
 
     private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);
@@ -494,6 +543,9 @@ public sealed class LimitTests
 
     private static (string? Code, int RetryAfter) Answer<T>(ApiResult<T> result) => (result.ErrorCode, result.RetryAfterSeconds);
 
+    private static (string? Code, int RetryAfter) Answer((HttpStatusCode Status, string? Code, int RetryAfter) answer) =>
+        (answer.Code, answer.RetryAfter);
+
     private Task<(HttpStatusCode Status, string? Code, int RetryAfter)> Register(TestAccounts accounts, string forwarded)
     {
         var name = Fresh();
@@ -528,8 +580,7 @@ public sealed class LimitTests
     }
 
     /// <summary>
-    /// The test's clock, which can be made to keep whoever reads it waiting. With no limit per address, only the work of a
-    /// hashing thread reads it, so holding it holds that thread in the middle of a request.
+    /// The test's clock, which can be made to keep a hashing thread that reads it waiting, in the middle of a request.
     /// </summary>
     private sealed class HeldClock(ManualTime time) : TimeProvider
     {
@@ -544,7 +595,7 @@ public sealed class LimitTests
 
         public override DateTimeOffset GetUtcNow()
         {
-            if (!open.IsSet)
+            if (!open.IsSet && Thread.CurrentThread.Name == Hashing.ThreadName)
             {
                 reached.Release();
                 open.Wait();

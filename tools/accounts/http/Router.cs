@@ -99,12 +99,7 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
             using var read = new MemoryStream();
             await request.Body.CopyToAsync(read);
             var call = new Call(request, read.ToArray(), logins, server, start);
-            object? result;
-            if (!route.Hashes) result = route.Answer(call);
-            else if (hashing.TryRun(client.Network, () => Hashed(route, call, client, taken), context.RequestAborted) is { } hashed)
-                result = await hashed;
-            else return Refused(hashing.Busy);
-
+            var result = route.Hashes ? await Hash(route, call, client, taken, context.RequestAborted) : route.Answer(call);
             return (result is null ? StatusCodes.Status204NoContent : StatusCodes.Status200OK, result);
         }
         catch (Refusal refusal)
@@ -122,12 +117,53 @@ internal sealed class Router(IEndpointRouteBuilder endpoints, Logins logins, Has
         }
     }
 
-    /// <summary>Answers on a hashing thread, giving a login's take back before the answer goes out.</summary>
+    /// <summary>
+    /// Answers on a hashing thread. A login that the queue refuses, or that gives its place up or is given up before a thread
+    /// takes it, gives back what it took of its address's limit: nothing was checked, so it was no attempt that the limit
+    /// is for.
+    /// </summary>
+    private async Task<object?> Hash(Route route, Call call, ClientAddress client, long taken, CancellationToken abandoned)
+    {
+        // Set on the hashing thread; the task that it ends is awaited before this is read.
+        var ran = false;
+        try
+        {
+            var hashed = hashing.TryRun(client.Network, () =>
+            {
+                ran = true;
+                return Hashed(route, call, client, taken);
+            }, abandoned);
+            return await (hashed ?? throw hashing.Busy);
+        }
+        catch when (route.IsLogin && !ran)
+        {
+            route.PerAddress?.GiveBack(client, taken);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A login that gives the right password within a player's pace gives its take back before the answer goes out, whether
+    /// it logs in or is asked for the PIN, which a player's client leaves out until it is asked for.
+    /// </summary>
     private static object? Hashed(Route route, Call call, ClientAddress client, long taken)
     {
-        var result = route.Answer(call);
-        if (route.IsLogin && Hashing.LoggedInAtPace) route.PerAddress?.GiveBack(client, taken);
-        return result;
+        void GiveBackIfRight()
+        {
+            if (route.IsLogin && Hashing.RightAtPace) route.PerAddress?.GiveBack(client, taken);
+        }
+
+        try
+        {
+            var result = route.Answer(call);
+            GiveBackIfRight();
+            return result;
+        }
+        catch (Refusal refusal) when (refusal.Body.Code == ErrorCodes.PinRequired)
+        {
+            GiveBackIfRight();
+            throw;
+        }
     }
 
     private static (int Status, object? Body) Refused(Refusal refusal) => (refusal.Status, refusal.Body);

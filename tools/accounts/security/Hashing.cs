@@ -48,9 +48,6 @@ internal sealed class Hashing : IDisposable
     /// <summary>Whether the work on this hashing thread has counted against its network, though it succeeded.</summary>
     [ThreadStatic] private static bool beyondPace;
 
-    /// <summary>Whether the work on this hashing thread has logged in to an account.</summary>
-    [ThreadStatic] private static bool loggedIn;
-
     /// <summary>Whether the work on this hashing thread has taken of an account's pace.</summary>
     [ThreadStatic] private static bool paced;
 
@@ -111,11 +108,7 @@ internal sealed class Hashing : IDisposable
     /// login counts against the request's network as a failed hash does, so that a flood cannot buy its place back with
     /// logins of accounts of its own.
     /// </summary>
-    public static void LoggedIn(long accountId)
-    {
-        PasswordRight(accountId);
-        loggedIn = true;
-    }
+    public static void LoggedIn(long accountId) => PasswordRight(accountId);
 
     /// <summary>
     /// Tells the queue that the request on this hashing thread has given the account's right password, whether or not it goes
@@ -131,10 +124,10 @@ internal sealed class Hashing : IDisposable
     }
 
     /// <summary>
-    /// Whether the work on this hashing thread has logged in to an account, within a player's pace: what a player does, and
-    /// nothing that a limit needs to count.
+    /// Whether the work on this hashing thread has given an account's right password, or logged in to it, within a player's
+    /// pace: what a player does, and nothing that a limit needs to count unless the work then failed.
     /// </summary>
-    public static bool LoggedInAtPace => own is not null && loggedIn && !beyondPace;
+    public static bool RightAtPace => own is not null && paced && !beyondPace;
 
     /// <summary>"rate_limited", with about as long as the queue takes to empty: a second at least.</summary>
     public Refusal Busy
@@ -168,7 +161,7 @@ internal sealed class Hashing : IDisposable
             var start = Stopwatch.GetTimestamp();
             T result = default!;
             Exception? failure = null;
-            (beyondPace, loggedIn, paced, slow) = (false, false, false, false);
+            (beyondPace, paced, slow) = (false, false, false);
             try
             {
                 result = work();

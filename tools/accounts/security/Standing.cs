@@ -29,6 +29,12 @@ internal sealed class Standing
 
     private static readonly long ShortestTicks = (long)(ShortestHalfLife.TotalSeconds * Stopwatch.Frequency);
 
+    /// <summary>
+    /// Below this a network has shown about nothing, as <see cref="Hashing"/> tells claims apart: a failure counts it against
+    /// its allocation only then, so that a second failure a moment after the first, its count not quite 1 any more, does not.
+    /// </summary>
+    private const double ShownNothing = 0.5;
+
     private readonly Table networks = new();
     private readonly Table allocations = new();
     private double halfLifeTicks = ShortestTicks;
@@ -44,14 +50,14 @@ internal sealed class Standing
         Math.Max(networks.Of(network, now, halfLifeTicks), allocations.Of(network.Allocation, now, halfLifeTicks) - 1);
 
     /// <summary>
-    /// Counts one more failed hash against the network, and the network against its allocation unless the network's own
-    /// count is one or more already: an allocation counts the networks of its that fail, not their failures.
+    /// Counts one more failed hash against the network, and the network against its allocation unless the network has shown
+    /// something already: an allocation counts the networks of its that fail, not their failures.
     /// </summary>
     public void Add(ClientAddress network, long now)
     {
         var before = networks.Of(network, now, halfLifeTicks);
         networks.Add(network, now, halfLifeTicks);
-        if (before < 1) allocations.Add(network.Allocation, now, halfLifeTicks);
+        if (before < ShownNothing) allocations.Add(network.Allocation, now, halfLifeTicks);
     }
 
     /// <summary>
