@@ -82,6 +82,12 @@ public sealed class SaveOrderTests : ServiceTest
         Assert.Equal(2 * Lease, (await Redeem(ayla, Here, "b2")).Version);
         await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = Lease + 2 }));
 
+        // Its answer says how far that lease was stored, for its start may never have heard that it was.
+        var (alone, together) = (await Server.SaveAsync(ayla.Id, new() { Version = Lease + 2 }),
+            await Server.SaveTogetherAsync([(ayla.Id, new() { Version = Lease + 2 })]));
+        Assert.All([alone, together], answer => Assert.Equal(
+            (ayla.Id, Lease + 1), Assert.Single(answer.Stored!) is var noted ? (noted.CharacterId, noted.Version) : default));
+
         // A save that its lease stored before it ended is answered as it was then, for its start may never have heard.
         await Refused(ErrorCodes.SaveSuperseded, Server.SaveAsync(ayla.Id, new() { Version = Lease + 1 }));
         await Refused(ErrorCodes.SaveSuperseded, Server.SaveTogetherAsync([(ayla.Id, new() { Version = Lease + 1 })]));
@@ -94,6 +100,29 @@ public sealed class SaveOrderTests : ServiceTest
         Assert.Equal(5 * Lease, (await Redeem(ayla, null, null)).Version);
         Assert.Equal(6 * Lease, (await Redeem(ayla, Here, "b2")).Version);
         await Refused(ErrorCodes.HeldElsewhere, Server.SaveAsync(ayla.Id, new() { Version = 5 * Lease + 1 }));
+    }
+
+    [Fact]
+    public async Task The_notes_that_a_stored_save_names_come_back_with_her_record_and_the_newest_are_kept()
+    {
+        var ayla = await Accounts.NewCharacter("Ayla");
+        await Redeem(ayla, Here, Start);
+
+        await Accepted(Server.SaveAsync(ayla.Id, new() { Version = Lease + 2, Notes = ["a-1"] }));
+        await Refused(ErrorCodes.SaveSuperseded, Server.SaveAsync(ayla.Id, new() { Version = Lease + 1, Notes = ["a-2"] }));
+        await Refused(ErrorCodes.InvalidValue, Server.SaveAsync(ayla.Id, new() { Version = Lease + 3, Notes = ["a 3"] }));
+        Assert.Equal(["a-1"], (await Redeem(ayla, Here, Start)).SettledNotes);
+
+        // Naming one again makes it the newest; the oldest go once more are stored than are kept.
+        for (var n = 0; n < SaveCharacterRequest.MaxNotes; n++)
+        {
+            await Accepted(Server.SaveAsync(
+                ayla.Id, new() { Version = Lease + 3 + n, Notes = ["a-1", $"b-{n}"] }));
+        }
+
+        var kept = (await Redeem(ayla, Here, Start)).SettledNotes;
+        Assert.Equal(SaveCharacterRequest.MaxNotes, kept.Count);
+        Assert.Equal(["b-1", "a-1", $"b-{SaveCharacterRequest.MaxNotes - 1}"], [kept[0], kept[^2], kept[^1]]);
     }
 
     [Fact]

@@ -8,6 +8,12 @@ public sealed class Refusal(string code, int attemptsLeft = -1, int retryAfterSe
     public ErrorResponse Body { get; } =
         new() { Code = code, AttemptsLeft = attemptsLeft, RetryAfterSeconds = retryAfterSeconds };
 
+    /// <inheritdoc cref="ErrorResponse.Stored"/>
+    public List<StoredVersion>? Stored
+    {
+        init => Body.Stored = value is { Count: > 0 } ? value : null;
+    }
+
     public int Status => Body.Code switch
     {
         ErrorCodes.Unauthorized or ErrorCodes.InvalidCredentials or ErrorCodes.InvalidDevice or ErrorCodes.InvalidPin

@@ -22,6 +22,7 @@ public sealed class ServerIdentity
 
     private string? name;
     private bool opened;
+    private long notes;
 
     /// <summary>The current app's. A worker may read <see cref="Name"/> and <see cref="Start"/> of one that it was handed.</summary>
     public static ServerIdentity Current => current.Value;
@@ -46,6 +47,11 @@ public sealed class ServerIdentity
     /// that it gave, and so with its start.
     /// </summary>
     public string Start { get; } = RandomNumberGenerator.GetHexString(StartLength, lowercase: true);
+
+    /// <summary>
+    /// A name for a note of gold that this start's journal owes or holds, which no other start makes: its start and a count.
+    /// </summary>
+    public string NewNote() => string.Create(CultureInfo.InvariantCulture, $"{Start}-{++notes}");
 
     /// <summary>What the headers may hold: 1 to 64 letters, digits, dots, underscores and hyphens.</summary>
     public static bool IsValid(string text) =>

@@ -17,7 +17,12 @@ internal static class SaveLimits
             NameRules.IsValidSkillUnlock(row.Branch, row.SkillId, row.Rank))
         && AllowRows(save.Skills, NameRules.MaxSkillUnlocks, row => row is { SkillId: > 0, Rank: >= 0 })
         && AllowRows(save.Friends, NameRules.MaxFriends, NameRules.IsValidCharacterName)
-        && AllowRows(save.Commands ?? [], SaveCharacterRequest.MaxCommands, id => id > 0);
+        && AllowRows(save.Commands ?? [], SaveCharacterRequest.MaxCommands, id => id > 0)
+        && AllowRows(save.Notes ?? [], SaveCharacterRequest.MaxNotes, IsNote);
+
+    /// <summary>A note is named as a server names itself: 1 to 64 letters, digits, dots, underscores and hyphens.</summary>
+    private static bool IsNote(string note) =>
+        note.Length is > 0 and <= 64 && note.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
 
     public static bool Allow(ItemSlotDto? item) =>
         item is { ItemId: > 0, Count: >= 1 and <= NameRules.MaxStackCount, Exp: >= 0, Fails: >= 0 }

@@ -19,6 +19,12 @@ internal sealed class Saves(Database db, TimeProvider time)
     /// </summary>
     private const long KeptLeases = 32;
 
+    /// <summary>
+    /// How many of a character's settled notes are remembered, the ones that her newest saves named: a journal notes a few of
+    /// hers at most, and a server names all of hers that it knows in each save.
+    /// </summary>
+    private const int KeptNotes = 32;
+
     public CharacterData Load(long characterId) => db.First(
         $"""
         SELECT characters.*, IFNULL(clans.id, 0) AS clan_id, IFNULL(clans.name, '') AS clan_name FROM characters
@@ -39,7 +45,19 @@ internal sealed class Saves(Database db, TimeProvider time)
             data.ClanName = row.Text("clan_name");
             data.IsGm = row.Flag("is_gm");
             return data;
-        }) ?? throw new Refusal(ErrorCodes.CharacterNotFound);
+        }) is { } found
+            ? Noted(found)
+            : throw new Refusal(ErrorCodes.CharacterNotFound);
+
+    /// <summary>Adds to her record the gold owed that her saves paid, and how far her ended leases were stored.</summary>
+    private CharacterData Noted(CharacterData data)
+    {
+        data.SettledNotes = db.All(
+            $"SELECT note FROM settled_notes WHERE character_id = {data.Id} ORDER BY at", row => row.Text("note"));
+        data.LeasesStored = db.All(
+            $"SELECT stored FROM ended_leases WHERE character_id = {data.Id} ORDER BY lease", row => row.Long("stored"));
+        return data;
+    }
 
     /// <summary>
     /// The character for the game server named <paramref name="server"/>, in its start <paramref name="start"/>, whose saves of
@@ -66,7 +84,8 @@ internal sealed class Saves(Database db, TimeProvider time)
         db.Transact(() =>
         {
             if (Write(characterId, save)) return;
-            throw new Refusal(WhyNotWritten(characterId, save.Version) ?? ErrorCodes.CharacterNotFound);
+            var reason = WhyNotWritten(characterId, save.Version) ?? ErrorCodes.CharacterNotFound;
+            throw new Refusal(reason) { Stored = reason == ErrorCodes.HeldElsewhere ? StoredOf([(characterId, save)]) : null };
         });
     }
 
@@ -93,6 +112,8 @@ internal sealed class Saves(Database db, TimeProvider time)
                 if (Write(save.CharacterId, save.Snapshot)) written++;
                 else if (WhyNotWritten(save.CharacterId, save.Snapshot.Version) is { } reason)
                 {
+                    if (reason == ErrorCodes.HeldElsewhere)
+                        throw new Refusal(reason) { Stored = StoredOf(saves.Select(each => (each.CharacterId, each.Snapshot))) };
                     Refusal.If(reason != ErrorCodes.SaveSuperseded, reason);
                     superseded++;
                 }
@@ -142,8 +163,8 @@ internal sealed class Saves(Database db, TimeProvider time)
     private bool Write(long characterId, SaveCharacterRequest save)
     {
         var (version, leaseStart) = (save.Version, save.Version & -Lease);
-        var applied = save.Commands;
-        save.Commands = null;
+        var (applied, notes) = (save.Commands, save.Notes);
+        (save.Commands, save.Notes) = (null, null);
         var written = db.Execute($"""
             UPDATE characters SET progress = {Json.Write(save)}, save_version = {version}
             WHERE id = {characterId}
@@ -161,8 +182,33 @@ internal sealed class Saves(Database db, TimeProvider time)
                 """);
         }
 
+        if (written && notes is { Count: > 0 })
+        {
+            db.Execute($"""
+                INSERT OR REPLACE INTO settled_notes (character_id, note)
+                SELECT {characterId}, value FROM json_each({Json.Write(notes)})
+                """);
+            db.Execute($"""
+                DELETE FROM settled_notes WHERE character_id = {characterId} AND at NOT IN
+                    (SELECT at FROM settled_notes WHERE character_id = {characterId} ORDER BY at DESC LIMIT {KeptNotes})
+                """);
+        }
+
         return written;
     }
+
+    /// <summary>
+    /// How far the ended lease of each of these saves was stored, for those whose lease stored one: their server may have had
+    /// no answer, and once it sends a newer save of that lease it must not take the older one for lost.
+    /// </summary>
+    private List<StoredVersion> StoredOf(IEnumerable<(long CharacterId, SaveCharacterRequest Save)> saves) =>
+    [
+        .. saves.Select(entry => (entry.CharacterId, Stored: db.Number($"""
+            SELECT stored FROM ended_leases WHERE character_id = {entry.CharacterId} AND lease = {entry.Save.Version >> 32}
+            """)))
+            .Where(entry => entry.Stored is > 0)
+            .Select(entry => new StoredVersion { CharacterId = entry.CharacterId, Version = entry.Stored!.Value }),
+    ];
 
     /// <summary>
     /// Gives the character a new lease, held by the start named, or by none, and hands her commands again. How far the lease

@@ -95,6 +95,13 @@ internal static class Schema
             stored INTEGER NOT NULL,
             PRIMARY KEY (character_id, lease));
 
+        -- The notes of gold owed to a character that her stored saves paid, for the last few; "at" orders them.
+        CREATE TABLE IF NOT EXISTS settled_notes (
+            at INTEGER PRIMARY KEY AUTOINCREMENT,
+            character_id INTEGER NOT NULL REFERENCES characters ON DELETE CASCADE,
+            note TEXT NOT NULL,
+            UNIQUE (character_id, note));
+
         CREATE TABLE IF NOT EXISTS config (
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL,

@@ -44,4 +44,15 @@ public sealed class CharacterData
     public int PetSeconds { get; set; }
     public string DungeonState { get; set; } = "";
     public bool IsGm { get; set; }
+
+    /// <summary>
+    /// The notes of gold owed to her that stored saves of hers have paid: see <see cref="SaveCharacterRequest.Notes"/>.
+    /// </summary>
+    public List<string> SettledNotes { get; set; } = [];
+
+    /// <summary>
+    /// The newest version that each of her last leases stored before it ended: what a server sent in one up to there is
+    /// stored, though no answer may have told it so.
+    /// </summary>
+    public List<long> LeasesStored { get; set; } = [];
 }

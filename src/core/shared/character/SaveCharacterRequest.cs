@@ -8,6 +8,9 @@ public sealed class SaveCharacterRequest
     /// <summary>The most operator's commands that one snapshot may name as applied.</summary>
     public const int MaxCommands = 32;
 
+    /// <summary>The most notes of gold owed that one snapshot may name as paid.</summary>
+    public const int MaxNotes = 32;
+
     /// <summary>
     /// The snapshot's place in the character's history: the account service stores it only over an older one. The bits above
     /// the lowest 32 count the times another game server was given the character, so that a server's saves from before that
@@ -41,4 +44,12 @@ public sealed class SaveCharacterRequest
     /// </summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public List<long>? Commands { get; set; }
+
+    /// <summary>
+    /// The notes of gold that a game server's journal owed the character (a clan's fee given back) whose payment the snapshot
+    /// holds: the service keeps them with it, and hands them back with her record, so that a server whose journal notes one
+    /// of them, a copy of the one that paid it say, pays it no more. No part of what is stored.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<string>? Notes { get; set; }
 }

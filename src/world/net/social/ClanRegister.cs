@@ -73,20 +73,27 @@ public sealed class ClanRegister
     public void GiveUpFounding(long characterId) => founding.Remove(characterId);
 
     /// <summary>
-    /// At a founder's login. A fee whose answer never came, as the server ended first, is given back when his record shows
-    /// no clan, and kept when it shows one: the service founded it.
+    /// At a founder's login. What the journal holds under notes that his record names as paid was given back elsewhere, by
+    /// another start that held the same notes. A fee whose answer never came, as the server ended first, is given back when
+    /// his record shows no clan, and kept when it shows one: the service founded it.
     /// </summary>
-    public void PayRefund(long characterId, long recordClanId)
+    public void PayRefund(long characterId, long recordClanId, IReadOnlyCollection<string> settledNotes)
     {
         var journal = SaveQueue.Current.Journal;
+        journal.Forgive(characterId, settledNotes);
         if (!founding.Contains(characterId) && journal.HeldFee(characterId) > 0) journal.SettleFee(characterId, recordClanId != 0);
         PayRefund(characterId);
     }
 
     private void PayRefund(long characterId)
     {
-        if (PlayerIdentity.ServerFind(characterId)?.Require<PlayerStats>() is not { } stats) return;
-        if (SaveQueue.Current.Journal.TakeRefund(characterId) is > 0 and var gold) stats.ServerSetGold(stats.Gold + gold);
+        if (PlayerIdentity.ServerFind(characterId) is not { } player) return;
+        var (gold, notes) = SaveQueue.Current.Journal.TakeRefund(characterId);
+        if (gold <= 0) return;
+
+        var stats = player.Require<PlayerStats>();
+        stats.ServerSetGold(stats.Gold + gold);
+        player.Require<PlayerClan>().ServerPaid(notes);
     }
 
     public void Flush()

@@ -11,6 +11,7 @@ public sealed partial class PlayerClan : NetworkComponent
     private PlayerStats stats = null!;
     private long pendingClanId;
     private string pendingClanName = "";
+    private List<string> settledNotes = [];
 
     /// <summary>On the owner, after each roster.</summary>
     public event Action? ClientChanged;
@@ -42,7 +43,23 @@ public sealed partial class PlayerClan : NetworkComponent
     public static IEnumerable<PlayerClan> OnlineMembers(long clanId) =>
         PlayerIdentity.ServerPlayers.Select(player => player.Require<PlayerClan>()).Where(clan => clan.ServerClanId == clanId);
 
-    public void ServerPrepare(CharacterData record) => (pendingClanId, pendingClanName) = (record.ClanId, record.ClanName ?? "");
+    /// <summary>
+    /// On the server, the notes of gold owed to her that her saves have paid, as the service has them and as paid here since:
+    /// each snapshot names them all, so that one stored in place of an older one holds them too. Null when there are none.
+    /// </summary>
+    public List<string>? ServerSettledNotes => settledNotes.Count > 0 ? [.. settledNotes] : null;
+
+    public void ServerPrepare(CharacterData record)
+    {
+        (pendingClanId, pendingClanName) = (record.ClanId, record.ClanName ?? "");
+        settledNotes = [.. (record.SettledNotes ?? []).TakeLast(SaveCharacterRequest.MaxNotes)];
+    }
+
+    /// <summary>Counts these notes among hers as paid: the gold that they owed is in her purse now.</summary>
+    internal void ServerPaid(IEnumerable<string> notes)
+    {
+        settledNotes = [.. settledNotes.Union(notes, StringComparer.Ordinal).TakeLast(SaveCharacterRequest.MaxNotes)];
+    }
 
     public void ServerEarned(long exp)
     {
@@ -67,7 +84,7 @@ public sealed partial class PlayerClan : NetworkComponent
     protected override void OnStartServer()
     {
         (ServerClanId, clanName.Value) = (pendingClanId, pendingClanName);
-        Register.PayRefund(identity.CharacterId, pendingClanId);
+        Register.PayRefund(identity.CharacterId, pendingClanId, settledNotes);
         if (ServerClanId != 0) RefreshClanAsync(ServerClanId).Forget();
     }
 

@@ -1,3 +1,5 @@
+using Ostrelin.Shared;
+
 namespace Ostrelin.Services;
 
 /// <summary>How a call to the account service ended. A failure is a result, never an exception.</summary>
@@ -6,4 +8,8 @@ namespace Ostrelin.Services;
 /// <param name="ErrorCode">Null on success; else the service's code, "http_" and the status, or "network".</param>
 /// <param name="AttemptsLeft">-1 when the service gave no count.</param>
 public readonly record struct ApiResult<T>(
-    bool Ok, long Status, T? Value, string? ErrorCode, int AttemptsLeft = -1, int RetryAfterSeconds = 0);
+    bool Ok, long Status, T? Value, string? ErrorCode, int AttemptsLeft = -1, int RetryAfterSeconds = 0)
+{
+    /// <inheritdoc cref="ErrorResponse.Stored"/>
+    public IReadOnlyList<StoredVersion>? Stored { get; init; }
+}

@@ -98,17 +98,21 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
     /// word, since the caller keeps the save and says how many wait; a service that does not answer is logged.
     /// </summary>
     /// <param name="within">How long it may wait for the answer, at most <see cref="BlockingTimeoutSeconds"/>.</param>
-    public SaveAnswer SaveBlocking(long characterId, SaveCharacterRequest request, TimeSpan? within = null) => PutBlocking(
-        SavePath(characterId), request, within,
-        failure => Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure}"));
+    /// <param name="stored">Gains what an answer "held_elsewhere" says is stored: <see cref="ErrorResponse.Stored"/>.</param>
+    public SaveAnswer SaveBlocking(
+        long characterId, SaveCharacterRequest request, TimeSpan? within = null, List<StoredVersion>? stored = null) =>
+        PutBlocking(SavePath(characterId), request, within, stored,
+            failure => Invariant($"[Ostrelin] Blocking save failed for character {characterId}: {failure}"));
 
     /// <summary>The same for snapshots that must be stored for all or none.</summary>
     public SaveAnswer SaveTogetherBlocking(
-        IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves, TimeSpan? within = null) => PutBlocking(
-        SaveTogetherPath, Together(saves), within, failure =>
+        IReadOnlyCollection<(long CharacterId, SaveCharacterRequest Snapshot)> saves, TimeSpan? within = null,
+        List<StoredVersion>? stored = null) => PutBlocking(
+        SaveTogetherPath, Together(saves), within, stored, failure =>
             $"[Ostrelin] Blocking save failed for characters {string.Join(", ", saves.Select(save => save.CharacterId))}: {failure}");
 
-    private SaveAnswer PutBlocking(string path, object body, TimeSpan? within, Func<string, string> warning)
+    private SaveAnswer PutBlocking(
+        string path, object body, TimeSpan? within, List<StoredVersion>? stored, Func<string, string> warning)
     {
         var limit = TimeSpan.FromSeconds(BlockingTimeoutSeconds);
         try
@@ -120,7 +124,9 @@ public sealed class GameServerApi(string baseUrl, string? serverKey, ServerIdent
             var transfer = http.Transfer(
                 BlockingClient, "PUT", path, content, bearer: null, serverKey, identity, either.Token);
             var (status, text) = transfer.GetAwaiter().GetResult();
-            var code = status is >= 200 and <= 299 ? null : HttpJsonClient.ReadError(text)?.Code ?? Invariant($"http_{status}");
+            var error = status is >= 200 and <= 299 ? null : HttpJsonClient.ReadError(text);
+            var code = status is >= 200 and <= 299 ? null : error?.Code ?? Invariant($"http_{status}");
+            if (error?.Stored is { } noted) stored?.AddRange(noted);
             return AnswerOf(new ApiResult<JsonNode>(code == null, status, null, code));
         }
         catch (Exception failure)

@@ -68,7 +68,7 @@ public sealed class HttpJsonClient(string baseUrl)
 
         if (status is >= 200 and <= 299) return new(true, status, text.Length == 0 ? default : Read<T>(text), null);
         return ReadError(text) is { } error
-            ? new(false, status, default, error.Code, error.AttemptsLeft, error.RetryAfterSeconds)
+            ? new(false, status, default, error.Code, error.AttemptsLeft, error.RetryAfterSeconds) { Stored = error.Stored }
             : new(false, status, default, $"http_{status}");
     }
 

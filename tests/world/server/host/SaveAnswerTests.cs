@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrelin.Core;
 using Ostrelin.Network;
 using Ostrelin.Server;
@@ -218,6 +219,11 @@ public sealed class SaveAnswerTests
 
         /// <summary>It stores that snapshot, but the server is killed, with her in the world, before the answer comes.</summary>
         Unanswered,
+
+        /// <summary>
+        /// It stores that snapshot, but its answer comes only after the server gave up on it, and her leave save is refused.
+        /// </summary>
+        AnswerLost,
     }
 
     public enum Answer
@@ -239,6 +245,15 @@ public sealed class SaveAnswerTests
 
         /// <summary>The running server hears of it as the service answers again.</summary>
         Running,
+
+        /// <summary>She joins the running server again from the other before it has sent her save again.</summary>
+        AtHerJoin,
+
+        /// <summary>
+        /// A second server is started on a copy of the first's folder, journal and name, as on a cloned machine, while she plays
+        /// on the first; the first gives the fee back, and the copy is given her after her leave save is stored.
+        /// </summary>
+        OnACopy,
     }
 
     [Theory]
@@ -252,6 +267,10 @@ public sealed class SaveAnswerTests
     [InlineData(Paid.Stored, Answer.Refused, Fence.Running)]
     [InlineData(Paid.AnsweredLate, Answer.Refused, Fence.AfterACrash)]
     [InlineData(Paid.Unanswered, Answer.Later, Fence.AfterACrash)]
+    [InlineData(Paid.AnswerLost, Answer.Later, Fence.Running)]
+    [InlineData(Paid.AnswerLost, Answer.Later, Fence.AfterACrash)]
+    [InlineData(Paid.AnswerLost, Answer.Later, Fence.AtHerJoin)]
+    [InlineData(Paid.Stored, Answer.Later, Fence.OnACopy)]
     public async Task A_fee_on_disk_of_a_founder_whom_another_server_is_given_is_owed_back_only_if_the_service_had_it_paid(
         Paid paid, Answer answer, Fence fence)
     {
@@ -261,7 +280,9 @@ public sealed class SaveAnswerTests
 
         // The fee's record reaches the disk, and the service stores the snapshot with the fee paid, or refuses it.
         var refused = paid == Paid.Never ? world.Traffic.Fail(ServiceTraffic.Saves) : null;
-        var late = paid is Paid.AnsweredLate or Paid.Unanswered ? world.Traffic.HoldAnswers(ServiceTraffic.Saves, most: 1) : null;
+        var late = paid is Paid.AnsweredLate or Paid.Unanswered or Paid.AnswerLost
+            ? world.Traffic.HoldAnswers(ServiceTraffic.Saves, most: 1)
+            : null;
         var founding = answer == Answer.Later
             ? world.Traffic.Hold(ServiceTraffic.Clans)
             : world.Traffic.Fail(ServiceTraffic.Clans);
@@ -269,6 +290,15 @@ public sealed class SaveAnswerTests
         world.Run(2);
         Assert.Equal(paid != Paid.Never ? before - NameRules.ClanCreateCost : before, ayla.Stored().Gold);
         if (answer == Answer.Refused) founding.Dispose();
+        if (fence == Fence.OnACopy)
+        {
+            RefundedBesideACopy(world, ayla, founding, before);
+            await PlaysOnClanlessWith(world, ayla, before);
+            return;
+        }
+
+        // The server gives up on the save that paid the fee, so that only her newer one is sent again.
+        if (paid == Paid.AnswerLost) world.Run(HttpJsonClient.TimeoutSeconds + 1);
 
         // Her leave save waits in the file; then the other server is given her.
         refused ??= world.Traffic.Fail(ServiceTraffic.Saves);
@@ -281,7 +311,12 @@ public sealed class SaveAnswerTests
         }
 
         StaleSaveTests.Redeem(world, ayla.Character);
-        if (fence != Fence.Running)
+        if (fence == Fence.AtHerJoin)
+        {
+            refused.Dispose();
+            (await world.Rejoin(ayla)).Leave();
+        }
+        else if (fence != Fence.Running)
         {
             if (fence == Fence.AfterACrash) world.CrashServer();
             else world.RestartServer();
@@ -417,6 +452,37 @@ public sealed class SaveAnswerTests
         Assert.Contains(world.Server.Log, line => line.StartsWith(
             $"[Ostrelin] Another game server has been given character {ayla.Id} since this one was", StringComparison.Ordinal));
         Assert.Null(world.Server.Read(() => SaveQueue.Current.Kept(ayla.Id)));
+    }
+
+    /// <summary>
+    /// Starts a second server on a copy of the folder, under the first's name and with its journal, which holds her fee. The
+    /// first gives the fee back once the founding is refused, and stores her with it, this gold, as she leaves.
+    /// </summary>
+    private static void RefundedBesideACopy(TestWorld world, TestPlayer ayla, IDisposable founding, long refunded)
+    {
+        const int otherPort = 7771;
+        var first = world.Server;
+        world.StartServerOnCopy(otherPort, folder =>
+        {
+            foreach (var file in new[] { "server-{0}.id", "saves-{0}.journal" })
+            {
+                File.Copy(Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, file, 7770)),
+                    Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, file, otherPort)));
+            }
+        });
+        Assert.Equal(first.Read(() => ServerIdentity.Current.Name), world.Server.Read(() => ServerIdentity.Current.Name));
+        world.Until(() => world.Server.Read(() => SaveQueue.Current.IsOpen));
+        Assert.Equal(NameRules.ClanCreateCost, world.Server.Read(() => SaveQueue.Current.Journal.HeldFee(ayla.Id)));
+
+        using (world.Traffic.Refuse(ServiceTraffic.Clans, ErrorCodes.NameTaken))
+        {
+            founding.Dispose();
+            world.Until(() => !first.Read(() => ClanRegister.Current.IsFounding(ayla.Id))
+                && world.Traffic.Unanswered(ServiceTraffic.Clans) == 0);
+        }
+
+        ayla.Leave();
+        world.Until(() => ayla.Stored().Gold == refunded);
     }
 
     /// <summary>She joins again and leaves, here and then after a crash from what the file holds, with this gold and no clan.</summary>

@@ -42,6 +42,7 @@ public sealed class CharacterPersistence : Component
             PetSeconds = player.Require<PlayerPet>().ServerSecondsLeft,
             DungeonState = player.Require<PlayerDungeon>().ServerSnapshot(),
             Commands = SaveQueue.Current.Journal.AppliedTo(player.CharacterId),
+            Notes = player.Require<PlayerClan>().ServerSettledNotes,
         };
     }
 
@@ -119,6 +120,8 @@ public sealed class CharacterPersistence : Component
         record.Hp = snapshot.Hp;
         (record.X, record.Y, record.Z, record.ZoneId) = (snapshot.X, snapshot.Y, snapshot.Z, snapshot.ZoneId);
         record.Friends = [.. snapshot.Friends];
+        record.SettledNotes = [.. record.SettledNotes.Union(snapshot.Notes ?? [], StringComparer.Ordinal)
+            .TakeLast(SaveCharacterRequest.MaxNotes)];
         record.PetSeconds = snapshot.PetSeconds;
         record.DungeonState = snapshot.DungeonState;
     }

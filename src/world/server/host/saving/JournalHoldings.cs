@@ -17,6 +17,7 @@ internal sealed class JournalHoldings
     private readonly List<Bond> bonds = [];
     private readonly Dictionary<long, long> refunds = [];
     private readonly Dictionary<long, long> fees = [];
+    private readonly JournalNotes notes = new();
     private readonly SortedDictionary<long, bool> outcomes = [];
 
     /// <summary>For each applied command, the snapshots that hold what it changed while the service may lack them.</summary>
@@ -100,18 +101,45 @@ internal sealed class JournalHoldings
     public long HeldFee(long characterId) => fees.GetValueOrDefault(characterId);
 
     /// <summary>
-    /// Answers the gold owed to the character and counts it as paid. It stays owed on disk until a kept snapshot of the
-    /// character holds it, so that a crash before then owes it again.
+    /// Answers the gold owed to the character and counts it as paid, with the notes of every refund of hers paid so far that
+    /// no record holds as paid: her snapshots name them. It stays owed on disk until a kept snapshot of the character holds
+    /// it, so that a crash before then owes it again.
     /// </summary>
-    public long TakeRefund(long characterId)
+    public (long Gold, List<string> Notes) TakeRefund(long characterId)
     {
         var owed = refunds.GetValueOrDefault(characterId) - paid.GetValueOrDefault(characterId);
-        if (owed > 0) paid[characterId] = paid.GetValueOrDefault(characterId) + owed;
-        return Math.Max(owed, 0);
+        if (owed <= 0) return (0, []);
+
+        paid[characterId] = paid.GetValueOrDefault(characterId) + owed;
+        return (owed, [.. notes.Pay(characterId, owed)]);
     }
 
-    /// <summary>Ends the count of what was paid out of the character's refund, which a snapshot of hers now holds.</summary>
-    public bool SettlePaid(long characterId, out long gold) => paid.Remove(characterId, out gold);
+    /// <summary>
+    /// Ends the count of what was paid out of the character's refund, which a snapshot of hers now holds, and answers the
+    /// changes that say so, of its notes.
+    /// </summary>
+    public bool SettlePaid(long characterId, out List<KeptRefund> changes)
+    {
+        changes = paid.Remove(characterId, out var gold) ? notes.Paid(characterId, gold) : [];
+        return changes.Count > 0;
+    }
+
+    /// <inheritdoc cref="JournalNotes.EndFee"/>
+    public (List<KeptRefund> Fees, List<KeptRefund> Refunds) EndFee(long characterId, bool founded) =>
+        notes.EndFee(characterId, HeldFee(characterId), founded);
+
+    /// <inheritdoc cref="JournalNotes.Settled"/>
+    public (List<KeptRefund> Fees, List<KeptRefund> Refunds) Settled(long characterId, IReadOnlyCollection<string> settled) =>
+        notes.Settled(characterId, settled, HeldFee(characterId),
+            refunds.GetValueOrDefault(characterId) - paid.GetValueOrDefault(characterId));
+
+    /// <summary>
+    /// The number of the newest record that noted what moved of the character's gold with a snapshot of hers whose version
+    /// the service has stored, in the same lease, up to <paramref name="version"/>; null for none.
+    /// </summary>
+    public long? NotedUpTo(long characterId, long version) => unstored.GetValueOrDefault(characterId)
+        ?.Where(change => change.Version > 0 && change.Version <= version && change.Version >> 32 == version >> 32)
+        .Select(change => (long?)change.Sequence).Max();
 
     /// <summary>What was kept of each character that the record saves, before it.</summary>
     public Dictionary<long, KeptSnapshot?> KeptBefore(JournalRecord record) => record.Saves.Select(save => save.CharacterId)
@@ -174,8 +202,8 @@ internal sealed class JournalHoldings
     {
         var record = new JournalRecord { Sequence = sequence };
         record.Saves.AddRange(kept.Select(entry => new KeptSave { CharacterId = entry.Key, Snapshot = entry.Value.Snapshot }));
-        record.Refunds.AddRange(refunds.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
-        record.Fees.AddRange(fees.Select(entry => new KeptRefund { CharacterId = entry.Key, Gold = entry.Value }));
+        record.Refunds.AddRange(refunds.SelectMany(entry => notes.Whole(entry.Key, entry.Value, ofFees: false)));
+        record.Fees.AddRange(fees.SelectMany(entry => notes.Whole(entry.Key, entry.Value, ofFees: true)));
         record.Outcomes.AddRange(outcomes.Select(entry => new KeptOutcome
         {
             CommandId = entry.Key, Applied = entry.Value,
@@ -186,6 +214,7 @@ internal sealed class JournalHoldings
         record.Unstored.AddRange(unstored.SelectMany(entry => entry.Value.Select(change => new KeptUnstored
         {
             CharacterId = entry.Key, Sequence = change.Sequence, Refunds = change.Refunds, Fees = change.Fees,
+            Version = change.Version,
         })));
         return record;
     }
@@ -201,10 +230,14 @@ internal sealed class JournalHoldings
 
         foreach (var refund in record.Refunds) Add(refunds, refund);
         foreach (var fee in record.Fees) Add(fees, fee);
+        notes.Apply(record);
+        foreach (var characterId in record.Refunds.Concat(record.Fees).Select(change => change.CharacterId).Distinct())
+            notes.Prune(characterId, fees.GetValueOrDefault(characterId), refunds.GetValueOrDefault(characterId));
         // A record that writes the file anew comes first in it, and says what is unstored itself.
         if (record.Sequences.Count == 0) Unstore(record);
         foreach (var change in record.Unstored)
-            UnstoredOf(change.CharacterId).Add(new Unstored(change.Sequence) { Refunds = change.Refunds, Fees = change.Fees });
+            UnstoredOf(change.CharacterId).Add(
+                new Unstored(change.Sequence, change.Version) { Refunds = change.Refunds, Fees = change.Fees });
         foreach (var outcome in record.Outcomes) Await(record, outcome);
         foreach (var commandId in record.Reported)
         {
@@ -250,10 +283,13 @@ internal sealed class JournalHoldings
             .Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = false }));
         var owed = characters.ToDictionary(characterId => characterId, Owed);
         withdrawn.TakeOutOf(refunds, fees);
+        foreach (var characterId in characters)
+            notes.Prune(characterId, fees.GetValueOrDefault(characterId), refunds.GetValueOrDefault(characterId));
         SettleOwed(undone, owed);
         foreach (var characterId in characters)
         {
             paid.Remove(characterId);
+            notes.ForgetPaid(characterId);
 
             // A cut ends what is noted of her unstored once the file is read again, too.
             var noted = unstored.Remove(characterId);
@@ -337,7 +373,11 @@ internal sealed class JournalHoldings
         foreach (var characterId in record.Refunds.Concat(record.Fees).Select(change => change.CharacterId).Distinct())
         {
             Unstored? into;
-            if (saved.Contains(characterId)) UnstoredOf(characterId).Add(into = new Unstored(record.Sequence));
+            if (saved.Contains(characterId))
+            {
+                var version = record.Saves.First(save => save.CharacterId == characterId).Snapshot.Version;
+                UnstoredOf(characterId).Add(into = new Unstored(record.Sequence, version));
+            }
             else into = unstored.GetValueOrDefault(characterId)?.LastOrDefault(change => change.Fees > 0);
             if (into == null) continue;
 
@@ -357,9 +397,11 @@ internal sealed class JournalHoldings
     /// <summary>
     /// What records change of a character's gold owed and fees held, while the service may lack her snapshot so numbered.
     /// </summary>
-    private sealed class Unstored(long sequence)
+    /// <param name="version">The version of her snapshot in that record; 0 where a journal written before did not say.</param>
+    private sealed class Unstored(long sequence, long version)
     {
         public long Sequence => sequence;
+        public long Version => version;
         public long Refunds { get; set; }
         public long Fees { get; set; }
     }

@@ -82,6 +82,9 @@ public sealed class KeptUnstored
 
     [JsonRequired]
     public long Fees { get; set; }
+
+    /// <summary>The version of her snapshot in the record so numbered; 0 in a journal from before versions were kept.</summary>
+    public long Version { get; set; }
 }
 
 public sealed class KeptBond
@@ -110,6 +113,14 @@ public sealed class KeptRefund
 
     [JsonRequired]
     public long Gold { get; set; }
+
+    /// <summary>
+    /// The note of a clan's fee that the change is of, made by the start that took the fee: it goes with the fee and with
+    /// its refund, so that what it owes is paid once (see <see cref="JournalNotes"/>). Null for a change of a journal written
+    /// before notes, and for the part of a sum that no note holds.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Note { get; set; }
 }
 
 public sealed class KeptOutcome

@@ -32,7 +32,7 @@ internal sealed class SaveDelivery(SaveQueue queue, GameServerApi api)
         var answer = GameServerApi.AnswerOf(result);
         if (answer == SaveAnswer.HeldElsewhere)
         {
-            queue.Fence(saves.Select(save => save.CharacterId));
+            queue.Fence(saves.Select(save => save.CharacterId), stored: result.Stored);
             return false;
         }
 
@@ -125,7 +125,7 @@ internal sealed class SaveDelivery(SaveQueue queue, GameServerApi api)
         var current = sent.Where(save => !save.Member.Dropped).ToList();
         if (answer == SaveAnswer.HeldElsewhere)
         {
-            if (current.Count > 0) queue.Fence(current.Select(save => save.Member.CharacterId));
+            if (current.Count > 0) queue.Fence(current.Select(save => save.Member.CharacterId), stored: result.Stored);
             return true;
         }
 

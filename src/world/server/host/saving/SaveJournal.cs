@@ -141,8 +141,7 @@ public sealed partial class SaveJournal
             record.Saves.Add(new KeptSave { CharacterId = characterId, Snapshot = snapshot });
 
             // The snapshot holds whatever was paid out of a refund, so the refund is settled with it.
-            if (holdings.SettlePaid(characterId, out var gold))
-                record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
+            if (holdings.SettlePaid(characterId, out var paid)) record.Refunds.AddRange(paid);
         }
 
         List<long> bound = [.. record.Saves.Select(save => save.CharacterId).Distinct()];
@@ -182,20 +181,53 @@ public sealed partial class SaveJournal
     /// <summary>The fee held for a founding of the character; 0 when none is.</summary>
     public long HeldFee(long characterId) => holdings.HeldFee(characterId);
 
-    /// <summary>Ends the fee held for the character: kept when the clan was founded, otherwise owed back.</summary>
+    /// <summary>Ends the fee held for the character: kept when the clan was founded, else owed back under its notes.</summary>
     public void SettleFee(long characterId, bool founded)
     {
-        var gold = holdings.HeldFee(characterId);
-        if (gold == 0) return;
+        if (holdings.HeldFee(characterId) == 0) return;
 
         var record = new JournalRecord { Sequence = NextSequence() };
-        record.Fees.Add(new KeptRefund { CharacterId = characterId, Gold = -gold });
-        if (!founded) record.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = gold });
+        var (fees, refunds) = holdings.EndFee(characterId, founded);
+        record.Fees.AddRange(fees);
+        record.Refunds.AddRange(refunds);
         Append(record).Forget();
     }
 
     /// <inheritdoc cref="JournalHoldings.TakeRefund"/>
-    public long TakeRefund(long characterId) => holdings.TakeRefund(characterId);
+    public (long Gold, List<string> Notes) TakeRefund(long characterId) => holdings.TakeRefund(characterId);
+
+    /// <summary>
+    /// Ends what the journal holds of the character's gold under notes that her record names as paid by stored saves of hers:
+    /// another start that held the same notes, run on a copy of this journal say, has given them back to her already.
+    /// </summary>
+    public void Forgive(long characterId, IReadOnlyCollection<string> settled)
+    {
+        if (settled.Count == 0) return;
+
+        var (fees, refunds) = holdings.Settled(characterId, settled);
+        if (fees.Count + refunds.Count == 0) return;
+
+        var record = new JournalRecord { Sequence = NextSequence() };
+        record.Fees.AddRange(fees);
+        record.Refunds.AddRange(refunds);
+        Append(record).Forget();
+    }
+
+    /// <summary>
+    /// Says that the service stored these characters in leases that have ended, as far as the versions given, though no answer
+    /// may have told this server so: what older records moved of their gold with snapshots up to those holds.
+    /// </summary>
+    public void StoredUpTo(IEnumerable<StoredVersion> stored)
+    {
+        var record = new JournalRecord { Sequence = NextSequence() };
+        foreach (var entry in stored)
+        {
+            if (holdings.NotedUpTo(entry.CharacterId, entry.Version) is { } sequenceNumber)
+                record.Stored.Add(new KeptCut { CharacterId = entry.CharacterId, Sequence = sequenceNumber });
+        }
+
+        if (record.Stored.Count > 0) Append(record).Forget();
+    }
 
     /// <summary>
     /// Writes the file anew with what the journal holds now, and ends once that is on disk: a start that has delivered what

@@ -94,8 +94,9 @@ public sealed class SaveQueue
     /// <summary>
     /// Takes the record of a character who is being admitted. A kept snapshot of hers that is newer is laid over it. One of
     /// another lease that the service has settled, such as an earlier start's that was delivered before anyone could join, is
-    /// simply forgotten; one that it has not is stale, and is dropped with everyone whom it binds. Her snapshots are numbered
-    /// on from the newest of the record, that snapshot, and any that this server has numbered in her lease.
+    /// simply forgotten; one that it has not is stale, and is dropped with everyone whom it binds, but for what the record says
+    /// that her ended leases stored, which holds. Her snapshots are numbered on from the newest of the record, that snapshot,
+    /// and any that this server has numbered in her lease.
     /// </summary>
     public void Admit(CharacterData record)
     {
@@ -106,7 +107,12 @@ public sealed class SaveQueue
             {
                 if (entry.Snapshot.Version > record.Version) CharacterPersistence.LayOver(record, entry.Snapshot);
             }
-            else if (entry.SettledAfter == null) Fence([characterId], admitted: characterId);
+            else if (entry.SettledAfter == null)
+            {
+                var stored = record.LeasesStored
+                    .Select(version => new StoredVersion { CharacterId = characterId, Version = version }).ToList();
+                Fence([characterId], admitted: characterId, stored: stored);
+            }
             else Entries.Remove(characterId, out _);
         }
 
@@ -202,9 +208,13 @@ public sealed class SaveQueue
     /// theirs is kept until each joins again.
     /// </summary>
     /// <param name="admitted">One who is being admitted now, with what the service holds, and so is taken back already.</param>
-    internal void Fence(IEnumerable<long> named, long admitted = 0)
+    /// <param name="stored">
+    /// How far the service stored each in the lease that ended, as its answer says: what moved of their gold up to there holds.
+    /// </param>
+    internal void Fence(IEnumerable<long> named, long admitted = 0, IReadOnlyList<StoredVersion>? stored = null)
     {
         List<long> given = [.. named.Distinct()];
+        if (stored != null) journal.StoredUpTo(stored.Where(entry => given.Contains(entry.CharacterId)));
         var dropped = journal.BoundTo(given);
         foreach (var characterId in dropped)
         {

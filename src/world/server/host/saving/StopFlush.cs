@@ -57,10 +57,11 @@ internal sealed class StopFlush(SaveQueue queue, GameServerApi api)
             // An earlier answer may have dropped them.
             if (members.Count == 0 || members.Any(member => member.Dropped)) continue;
 
-            var answer = mayGo ? Ask(members, deadline) : SaveAnswer.Refused;
+            List<Shared.StoredVersion> noted = [];
+            var answer = mayGo ? Ask(members, deadline, noted) : SaveAnswer.Refused;
             if (answer == SaveAnswer.HeldElsewhere)
             {
-                queue.Fence(members.Select(member => member.CharacterId));
+                queue.Fence(members.Select(member => member.CharacterId), stored: noted);
                 continue;
             }
 
@@ -102,7 +103,7 @@ internal sealed class StopFlush(SaveQueue queue, GameServerApi api)
     }
 
     /// <summary>Asks until the service answers or the stop's patience is spent: no answer says nothing of what it stored.</summary>
-    private SaveAnswer Ask(List<SaveEntry> members, long deadline)
+    private SaveAnswer Ask(List<SaveEntry> members, long deadline, List<Shared.StoredVersion> noted)
     {
         List<(long, Shared.SaveCharacterRequest)> saves = [.. members.Select(entry => (entry.CharacterId, entry.Snapshot))];
         var unanswered = false;
@@ -113,8 +114,8 @@ internal sealed class StopFlush(SaveQueue queue, GameServerApi api)
 
             var asked = Stopwatch.GetTimestamp();
             var answer = saves is [var (characterId, snapshot)]
-                ? api.SaveBlocking(characterId, snapshot, left)
-                : api.SaveTogetherBlocking(saves, left);
+                ? api.SaveBlocking(characterId, snapshot, left, noted)
+                : api.SaveTogetherBlocking(saves, left, noted);
 
             // Once a request has gone without an answer, a service that cannot be reached now, restarting say, may still have
             // stored it: only an answer tells.

@@ -1,4 +1,5 @@
 using Ostrelin.Network;
+using Ostrelin.Services;
 
 namespace Ostrelin.Server;
 
@@ -39,7 +40,8 @@ public static class Transfers
     /// fee owed back on top of it, or the clan founded for nothing.
     /// </summary>
     public static Task<bool> HoldFee(PlayerIdentity founder, long gold) => SaveQueue.Current.Transfer(
-        [Party(founder)], fee: new KeptRefund { CharacterId = founder.CharacterId, Gold = gold });
+        [Party(founder)],
+        fee: new KeptRefund { CharacterId = founder.CharacterId, Gold = gold, Note = ServerIdentity.Current.NewNote() });
 
     /// <summary>
     /// Shows and tells the players only what would outlast a crash: once the record is on disk, on the app's thread, the views
