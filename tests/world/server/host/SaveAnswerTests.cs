@@ -454,6 +454,65 @@ public sealed class SaveAnswerTests
         Assert.Null(world.Server.Read(() => SaveQueue.Current.Kept(ayla.Id)));
     }
 
+    public enum PaidIn
+    {
+        /// <summary>A record on disk.</summary>
+        OnDisk,
+
+        /// <summary>The file written anew, as at a start, and read again.</summary>
+        WrittenAnew,
+
+        /// <summary>A record not yet on disk, withdrawn.</summary>
+        NotOnDisk,
+    }
+
+    /// <summary>
+    /// A refund paid here in a snapshot that the service never stored is owed again once another server is given her, under
+    /// its note still: a copy of this journal that gave it back to her there, as her record then says, was the one to pay it.
+    /// </summary>
+    [Theory]
+    [InlineData(PaidIn.OnDisk)]
+    [InlineData(PaidIn.WrittenAnew)]
+    [InlineData(PaidIn.NotOnDisk)]
+    public void A_refund_owed_again_as_its_paying_snapshot_is_dropped_is_not_paid_once_her_record_names_its_note(PaidIn paidIn)
+    {
+        const long ayla = 1;
+        const string note = "a-1";
+        var disk = new MemoryJournalDisk();
+        using var app = new ManualApp();
+        using var scope = app.App.Enter();
+        var journal = new SaveJournal(disk);
+        journal.Load();
+        void Wait(Task task)
+        {
+            while (!task.IsCompleted) app.Step();
+        }
+
+        // The snapshot that paid the fee is stored; the founding is refused, and the refund paid in play.
+        var paying = journal.NextSequence();
+        Wait(journal.Keep(paying, [(ayla, new SaveCharacterRequest { Gold = 150 })],
+            fee: new KeptRefund { CharacterId = ayla, Gold = NameRules.ClanCreateCost, Note = note }));
+        journal.Cut(ayla, paying);
+        journal.SettleFee(ayla, founded: false);
+        var refund = journal.TakeRefund(ayla);
+        Assert.Equal(NameRules.ClanCreateCost, refund.Gold);
+        Assert.Equal([note], refund.Notes);
+
+        // Her snapshot with the refund is kept, but another server is given her before the service stores it.
+        var kept = journal.Keep(journal.NextSequence(), [(ayla, new SaveCharacterRequest { Gold = 400 })]);
+        if (paidIn != PaidIn.NotOnDisk) Wait(kept);
+        if (paidIn == PaidIn.WrittenAnew)
+        {
+            Wait(journal.Settle());
+            journal = new SaveJournal(disk);
+            journal.Load();
+        }
+
+        journal.Drop([ayla]);
+        journal.Forgive(ayla, [note]);
+        Assert.Equal(0, journal.TakeRefund(ayla).Gold);
+    }
+
     /// <summary>
     /// Starts a second server on a copy of the folder, under the first's name and with its journal, which holds her fee. The
     /// first gives the fee back once the founding is refused, and stores her with it, this gold, as she leaves.

@@ -214,7 +214,7 @@ internal sealed class JournalHoldings
         record.Unstored.AddRange(unstored.SelectMany(entry => entry.Value.Select(change => new KeptUnstored
         {
             CharacterId = entry.Key, Sequence = change.Sequence, Refunds = change.Refunds, Fees = change.Fees,
-            Version = change.Version,
+            Version = change.Version, Notes = change.Notes.Count > 0 ? new(change.Notes) : null,
         })));
         return record;
     }
@@ -236,8 +236,10 @@ internal sealed class JournalHoldings
         // A record that writes the file anew comes first in it, and says what is unstored itself.
         if (record.Sequences.Count == 0) Unstore(record);
         foreach (var change in record.Unstored)
-            UnstoredOf(change.CharacterId).Add(
-                new Unstored(change.Sequence, change.Version) { Refunds = change.Refunds, Fees = change.Fees });
+            UnstoredOf(change.CharacterId).Add(new Unstored(change.Sequence, change.Version, change.Notes)
+            {
+                Refunds = change.Refunds, Fees = change.Fees,
+            });
         foreach (var outcome in record.Outcomes) Await(record, outcome);
         foreach (var commandId in record.Reported)
         {
@@ -282,10 +284,11 @@ internal sealed class JournalHoldings
             .Where(entry => entry.Value.Any(held => characters.Contains(held.CharacterId)))
             .Select(entry => new KeptOutcome { CommandId = entry.Key, Applied = false }));
         var owed = characters.ToDictionary(characterId => characterId, Owed);
+        var undoneNotes = characters.ToDictionary(characterId => characterId, NotesUnstored);
         withdrawn.TakeOutOf(refunds, fees);
         foreach (var characterId in characters)
             notes.Prune(characterId, fees.GetValueOrDefault(characterId), refunds.GetValueOrDefault(characterId));
-        SettleOwed(undone, owed);
+        SettleOwed(undone, owed, undoneNotes);
         foreach (var characterId in characters)
         {
             paid.Remove(characterId);
@@ -316,14 +319,37 @@ internal sealed class JournalHoldings
             Math.Max(fees.GetValueOrDefault(characterId) - changes.Sum(change => change.Fees), 0));
     }
 
-    /// <summary>Makes the record change what is held of each character's gold to what she is owed.</summary>
-    private void SettleOwed(JournalRecord undone, Dictionary<long, (long Refunds, long Fees)> owed)
+    /// <summary>What the changes of a character's refund that the service may lack moved under each note.</summary>
+    private Dictionary<string, long> NotesUnstored(long characterId)
+    {
+        Dictionary<string, long> moved = [];
+        foreach (var (note, gold) in (unstored.GetValueOrDefault(characterId) ?? []).SelectMany(change => change.Notes))
+            moved[note] = moved.GetValueOrDefault(note) + gold;
+        return moved;
+    }
+
+    /// <summary>
+    /// Makes the record change what is held of each character's gold to what she is owed. What is undone of her refund goes
+    /// back under the notes that it moved under, so that a refund paid in a snapshot never stored is owed again under its
+    /// note, and ends unpaid where her record names it as paid elsewhere.
+    /// </summary>
+    private void SettleOwed(
+        JournalRecord undone, Dictionary<long, (long Refunds, long Fees)> owed, Dictionary<long, Dictionary<string, long>> moved)
     {
         undone.Refunds.RemoveAll(change => owed.ContainsKey(change.CharacterId));
         undone.Fees.RemoveAll(change => owed.ContainsKey(change.CharacterId));
         foreach (var (characterId, (refund, fee)) in owed)
         {
             var (byRefund, byFee) = (refund - refunds.GetValueOrDefault(characterId), fee - fees.GetValueOrDefault(characterId));
+            foreach (var (note, gold) in moved[characterId])
+            {
+                // Only as far as the sum moves back the same way.
+                var back = byRefund > 0 ? Math.Clamp(-gold, 0, byRefund) : Math.Clamp(-gold, byRefund, 0);
+                if (back == 0) continue;
+                undone.Refunds.Add(new KeptRefund { CharacterId = characterId, Gold = back, Note = note });
+                byRefund -= back;
+            }
+
             if (byRefund != 0) undone.Refunds.Add(WithdrawnGold.Change(characterId, byRefund));
             if (byFee != 0) undone.Fees.Add(WithdrawnGold.Change(characterId, byFee));
         }
@@ -382,8 +408,10 @@ internal sealed class JournalHoldings
             if (into == null) continue;
 
             into.Refunds += record.Refunds.Where(change => change.CharacterId == characterId).Sum(change => change.Gold);
+            foreach (var change in record.Refunds.Where(change => change.CharacterId == characterId && change.Note != null))
+                into.Notes[change.Note!] = into.Notes.GetValueOrDefault(change.Note!) + change.Gold;
             into.Fees += record.Fees.Where(change => change.CharacterId == characterId).Sum(change => change.Gold);
-            if (into is { Refunds: 0, Fees: 0 }) UnstoredOf(characterId).Remove(into);
+            if (into is { Refunds: 0, Fees: 0 } && into.Notes.Values.All(gold => gold == 0)) UnstoredOf(characterId).Remove(into);
             if (unstored[characterId].Count == 0) unstored.Remove(characterId);
         }
     }
@@ -398,12 +426,14 @@ internal sealed class JournalHoldings
     /// What records change of a character's gold owed and fees held, while the service may lack her snapshot so numbered.
     /// </summary>
     /// <param name="version">The version of her snapshot in that record; 0 where a journal written before did not say.</param>
-    private sealed class Unstored(long sequence, long version)
+    /// <param name="notes">What of <see cref="Refunds"/> moved under each note; none in a journal written before.</param>
+    private sealed class Unstored(long sequence, long version, Dictionary<string, long>? notes = null)
     {
         public long Sequence => sequence;
         public long Version => version;
         public long Refunds { get; set; }
         public long Fees { get; set; }
+        public Dictionary<string, long> Notes { get; } = notes is null ? [] : new(notes, StringComparer.Ordinal);
     }
 
     /// <param name="Sequence">The number of the record of goods passed.</param>

@@ -133,10 +133,12 @@ internal sealed class JournalReader(byte[] bytes, string name)
         if (characters.Any(id => id < 1)) return "a character id below 1";
         if (record.Outcomes.Select(outcome => outcome.CommandId).Concat(record.Reported).Any(id => id < 1))
             return "a command id below 1";
-        if (record.Refunds.Concat(record.Fees).Any(change => change.Note is { } note && !ServerIdentity.IsValid(note)))
+        if (record.Refunds.Concat(record.Fees).Any(change => change.Note is { } note && !ServerIdentity.IsValid(note))
+            || record.Unstored.Any(change => change.Notes?.Keys.Any(note => !ServerIdentity.IsValid(note)) == true))
             return "a note that no start makes";
         if (record.Refunds.Concat(record.Fees).Select(change => change.Gold)
             .Concat(record.Unstored.SelectMany(change => new[] { change.Refunds, change.Fees }))
+            .Concat(record.Unstored.SelectMany(change => change.Notes?.Values ?? Enumerable.Empty<long>()))
             .Any(gold => gold is < -PlayerStats.MaxGold or > PlayerStats.MaxGold))
             return "more gold than a character can hold";
 

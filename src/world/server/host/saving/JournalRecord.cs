@@ -85,6 +85,13 @@ public sealed class KeptUnstored
 
     /// <summary>The version of her snapshot in the record so numbered; 0 in a journal from before versions were kept.</summary>
     public long Version { get; set; }
+
+    /// <summary>
+    /// What of <see cref="Refunds"/> moved under each note (see <see cref="KeptRefund.Note"/>), so that undoing it owes it
+    /// under the same ones. Null for none, and in a journal from before notes.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public Dictionary<string, long>? Notes { get; set; }
 }
 
 public sealed class KeptBond
