@@ -341,6 +341,70 @@ public sealed class LimitTests
         Assert.Equal(expected, await Task.WhenAll(answers));
     }
 
+    [Fact]
+    public async Task Between_claims_alike_the_network_served_least_lately_goes_first_and_nobody_is_passed_more_than_a_queues_worth()
+    {
+        using var hashing = new Hashing(1, 5);
+        using var started = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var order = new List<string>();
+        var answers = new List<Task<string>>();
+        async Task Shows(string address, Func<bool> work) =>
+            await Outcome(hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, work, default));
+        void Waits(string address) => answers.Add(Outcome(hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () =>
+        {
+            lock (order) order.Add(address);
+            started.Release();
+            return gate.Wait(TimeSpan.FromSeconds(10));
+        }, default)));
+        async Task Next()
+        {
+            gate.Release();
+            Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+
+        // Three networks log in rightly, one after another; while a fourth is on the thread, they wait again, the one served
+        // first last: it goes ahead of the two served since.
+        foreach (var (address, account) in new[] { ("10.0.1.1", 1L), ("10.0.2.1", 2L), ("10.0.3.1", 3L) })
+        {
+            await Shows(address, () =>
+            {
+                Hashing.LoggedIn(account);
+                return true;
+            });
+        }
+
+        Waits("192.0.2.1");
+        Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+        Waits("10.0.2.1");
+        Waits("10.0.3.1");
+        Waits("10.0.1.1");
+        for (var i = 0; i < 3; i++) await Next();
+        gate.Release();
+        Assert.Equal(["192.0.2.1", "10.0.1.1", "10.0.2.1", "10.0.3.1"], order);
+
+        // A network whose hash failed waits while newcomers come and are served, each going ahead of it, until as many as the
+        // queue has places (6) have passed it: the next waits behind it.
+        Assert.Equal("failed", await Outcome(hashing.TryRun(new ClientAddress(IPAddress.Parse("2001:db8:f1::1")).Network, Fail, default)));
+        order.Clear();
+        Waits("192.0.2.1");
+        Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+        Waits("2001:db8:f1::1");
+        for (var i = 1; i <= 4; i++) Waits($"10.{i}.9.1");
+        for (var i = 5; i <= 7; i++)
+        {
+            await Next();
+            Waits($"10.{i}.9.1");
+        }
+
+        while (order.Count < 9) await Next();
+        Assert.Equal(
+            ["192.0.2.1", "10.1.9.1", "10.2.9.1", "10.3.9.1", "10.4.9.1", "10.5.9.1", "10.6.9.1", "2001:db8:f1::1", "10.7.9.1"],
+            order);
+        gate.Release(100);
+        Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));
+    }
+
     // How fast the queue hashes tells both how long it asks a refused client to wait and how long a failure is remembered.
     [Theory]
     [InlineData(false, 2)]

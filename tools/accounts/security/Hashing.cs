@@ -12,7 +12,9 @@ namespace Ostrelin.Accounts;
 /// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a
 /// flood from it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once
 /// the places are all taken, a request takes the place of one that waits for a network with a weaker claim, which is
-/// refused as any other is; and a request waits ahead of those whose claims are weaker than its own. A claim rests
+/// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those
+/// alike whose networks a thread has served later, but never ahead of one that as many later requests as there are places
+/// have passed already, so that nobody waits behind more than a queue's worth of them. A claim rests
 /// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
 /// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
 /// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
@@ -191,7 +193,7 @@ internal sealed class Hashing : IDisposable
             if (outbid is not null) waiting.Remove(outbid);
 
             // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
-            // not wait behind a flood.
+            // not wait behind a flood, nor a network served least lately behind those served since.
             job.Node = Ahead(network, now) is { } weaker ? waiting.AddBefore(weaker, job) : waiting.AddLast(job);
             job.Abandoned = abandoned.Register(() => Abandon(job));
             Monitor.Pulse(waiting);
@@ -257,16 +259,24 @@ internal sealed class Hashing : IDisposable
         return weakest;
     }
 
-    /// <summary>The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted.</summary>
+    /// <summary>
+    /// The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted, or about as
+    /// strong and served later (<see cref="Claim.ServedLaterThan"/>), behind every request that has been passed as often as
+    /// the queue has places: each that it goes ahead of counts one more pass, so that nobody waits behind more than a queue's
+    /// worth of later requests.
+    /// </summary>
     private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
     {
         var asking = ClaimOf(network, held[network] - 1, now);
-        for (var node = waiting.First; node is not null; node = node.Next)
+        LinkedListNode<Job>? ahead = null;
+        for (var node = waiting.Last; node is not null && node.Value.Passed < most; node = node.Previous)
         {
-            if (ClaimOf(node.Value.Network, held[node.Value.Network], now).IsWeakerThan(asking)) return node;
+            var claim = ClaimOf(node.Value.Network, held[node.Value.Network], now);
+            if (claim.IsWeakerThan(asking) || claim.ServedLaterThan(asking)) ahead = node;
         }
 
-        return null;
+        for (var node = ahead; node is not null; node = node.Next) node.Value.Passed++;
+        return ahead;
     }
 
     private Claim ClaimOf(ClientAddress network, int holds, long now) =>
@@ -287,6 +297,13 @@ internal sealed class Hashing : IDisposable
         public bool IsWeakerThan(Claim other) =>
             Shown > other.Shown + Margin
             || Shown >= other.Shown - Margin && other.Holds == 0 && (Holds > 1 || ServedAt is not null && other.ServedAt is null);
+
+        /// <summary>
+        /// Whether its network has shown about as much as the other's and had its turn on a thread later, or the other's none
+        /// within the last two rounds: between claims alike, the network served least lately goes first.
+        /// </summary>
+        public bool ServedLaterThan(Claim other) =>
+            Math.Abs(Shown - other.Shown) <= Margin && ServedAt is { } served && served > (other.ServedAt ?? -1);
 
         /// <summary>
         /// Whether it is weaker than another that is weaker than the newcomer's too: where its network has shown more by more
@@ -392,5 +409,8 @@ internal sealed class Hashing : IDisposable
         public LinkedListNode<Job>? Node { get; set; }
 
         public CancellationTokenRegistration Abandoned { get; set; }
+
+        /// <summary>How many requests that came after it have been put ahead of it.</summary>
+        public int Passed { get; set; }
     }
 }
