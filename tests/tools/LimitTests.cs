@@ -342,7 +342,7 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task Between_claims_alike_the_network_served_least_lately_goes_first_and_nobody_is_passed_more_than_a_queues_worth()
+    public async Task Between_claims_alike_the_network_served_least_lately_goes_first_and_a_failing_one_after_every_newcomer()
     {
         using var hashing = new Hashing(1, 5);
         using var started = new SemaphoreSlim(0);
@@ -383,23 +383,22 @@ public sealed class LimitTests
         gate.Release();
         Assert.Equal(["192.0.2.1", "10.0.1.1", "10.0.2.1", "10.0.3.1"], order);
 
-        // A network whose hash failed waits while newcomers come and are served, each going ahead of it, until as many as the
-        // queue has places (6) have passed it: the next waits behind it.
+        // A network whose hash failed waits while newcomers come and are served, each going ahead of it, however many.
         Assert.Equal("failed", await Outcome(hashing.TryRun(new ClientAddress(IPAddress.Parse("2001:db8:f1::1")).Network, Fail, default)));
         order.Clear();
         Waits("192.0.2.1");
         Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
         Waits("2001:db8:f1::1");
         for (var i = 1; i <= 4; i++) Waits($"10.{i}.9.1");
-        for (var i = 5; i <= 7; i++)
+        for (var i = 5; i <= 8; i++)
         {
             await Next();
             Waits($"10.{i}.9.1");
         }
 
-        while (order.Count < 9) await Next();
+        while (order.Count < 10) await Next();
         Assert.Equal(
-            ["192.0.2.1", "10.1.9.1", "10.2.9.1", "10.3.9.1", "10.4.9.1", "10.5.9.1", "10.6.9.1", "2001:db8:f1::1", "10.7.9.1"],
+            ["192.0.2.1", .. Enumerable.Range(1, 8).Select(i => $"10.{i}.9.1"), "2001:db8:f1::1"],
             order);
         gate.Release(100);
         Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));

@@ -13,8 +13,7 @@ namespace Ostrelin.Accounts;
 /// flood from it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once
 /// the places are all taken, a request takes the place of one that waits for a network with a weaker claim, which is
 /// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those
-/// alike whose networks a thread has served later, but never ahead of one that as many later requests as there are places
-/// have passed already, so that nobody waits behind more than a queue's worth of them. A claim rests
+/// alike whose networks a thread has served later. A claim rests
 /// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
 /// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
 /// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
@@ -261,22 +260,18 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted, or about as
-    /// strong and served later (<see cref="Claim.ServedLaterThan"/>), behind every request that has been passed as often as
-    /// the queue has places: each that it goes ahead of counts one more pass, so that nobody waits behind more than a queue's
-    /// worth of later requests.
+    /// strong and served later (<see cref="Claim.ServedLaterThan"/>).
     /// </summary>
     private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
     {
         var asking = ClaimOf(network, held[network] - 1, now);
-        LinkedListNode<Job>? ahead = null;
-        for (var node = waiting.Last; node is not null && node.Value.Passed < most; node = node.Previous)
+        for (var node = waiting.First; node is not null; node = node.Next)
         {
             var claim = ClaimOf(node.Value.Network, held[node.Value.Network], now);
-            if (claim.IsWeakerThan(asking) || claim.ServedLaterThan(asking)) ahead = node;
+            if (claim.IsWeakerThan(asking) || claim.ServedLaterThan(asking)) return node;
         }
 
-        for (var node = ahead; node is not null; node = node.Next) node.Value.Passed++;
-        return ahead;
+        return null;
     }
 
     private Claim ClaimOf(ClientAddress network, int holds, long now) =>
@@ -409,8 +404,5 @@ internal sealed class Hashing : IDisposable
         public LinkedListNode<Job>? Node { get; set; }
 
         public CancellationTokenRegistration Abandoned { get; set; }
-
-        /// <summary>How many requests that came after it have been put ahead of it.</summary>
-        public int Passed { get; set; }
     }
 }
