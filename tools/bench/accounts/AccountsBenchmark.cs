@@ -15,7 +15,8 @@ namespace Ostrelin.Bench;
 /// address each time, and the service's memory is watched while it lasts; a network's routes come through it from the
 /// addresses of a number of networks, paced or not, or from a rotation through the networks of one allocation at a steady
 /// rate; a pass over another allocation's networks may come first. Some seconds into any flood, or with none at all,
-/// newcomers from other networks register and players log in, one after another, each timed.
+/// newcomers from other networks register and players log in, one after another, each timed; then, the flood still on, wrong
+/// passwords are given for an account and for names that no account has, which must be answered alike.
 /// </summary>
 internal sealed class AccountsBenchmark : IBenchmark
 {
@@ -24,8 +25,17 @@ internal sealed class AccountsBenchmark : IBenchmark
     private const int DefaultCharacters = 20_000;
     private const string SaveFailed = "Save failed";
 
+    /// <summary>The account whose password is guessed under the flood.</summary>
+    private const string Guessed = "guessed";
+
+    /// <summary>The name that no account has, guessed as often under the flood.</summary>
+    private const string Unknown = "unguessed";
+
     /// <summary>Fewer than lock an account.</summary>
     private const int GuessesTimed = 8;
+
+    /// <summary>Wrong logins under the flood, half of them for a name that no account has: fewer than lock an account.</summary>
+    private const int GuessesInFlood = 8;
 
     /// <summary>Fewer than lock an address.</summary>
     private const int RecoveriesTimed = 4;
@@ -96,6 +106,8 @@ internal sealed class AccountsBenchmark : IBenchmark
         var accounts = new AccountApi(service.Url);
         var saved = await NewCharacter(accounts, "probe", "Kayit");
         var played = await NewCharacter(accounts, "player", "Oyuncu");
+        var guessed = new RegisterRequest { Username = Guessed, Password = TestAccounts.Password, Email = "guessed@example.org" };
+        await Succeed(accounts.RegisterAsync(guessed));
         var save = await SaveOf(service, await Succeed(accounts.JoinAsync(saved.Token, saved.Id)));
         Crowd.Store(new DataFolder(service.DataPath).DatabaseFile, characters, save);
         if (routes.Contains(Flood.Own6))
@@ -152,6 +164,7 @@ internal sealed class AccountsBenchmark : IBenchmark
 
         // The flood lasts until the newcomers are done, and the saves and memory are watched as long as it does.
         var newcomersCame = await came;
+        var guesses = await newcomers.Guesses(Guessed, Unknown, GuessesInFlood);
         var floodTo = Stopwatch.GetTimestamp();
         var memory = service.PeakMemory;
         await watch.CancelAsync();
@@ -198,6 +211,18 @@ internal sealed class AccountsBenchmark : IBenchmark
         Figures.Print("newcomer_answer_p50_ms", Figures.Percentile(newcomersCame.AnswerMs, 50));
         Figures.Print("newcomer_answer_p99_ms", Figures.Percentile(newcomersCame.AnswerMs, 99));
         Figures.Print("newcomer_answer_max_ms", newcomersCame.AnswerMs.Max());
+        // Alike when each count of attempts left, and every other word of the answers, came as often for either name.
+        var byName = guesses.ToLookup(guess => guess.Known, guess => guess.Answer);
+        Figures.Print("flood_guesses_alike", byName[true].Order().SequenceEqual(byName[false].Order()) ? 1 : 0);
+        foreach (var (known, kind) in ((bool, string)[])[(true, "wrong_password"), (false, "unknown_name")])
+        {
+            var alike = guesses.Where(guess => guess.Known == known).ToList();
+            Figures.Print($"flood_{kind}_ms", Figures.Percentile(alike.Select(guess => guess.Ms), 50));
+            Figures.Print($"flood_{kind}_max_ms", alike.Max(guess => guess.Ms));
+            var answers = alike.GroupBy(guess => guess.Answer).Select(group => $"{group.Count()} x {group.Key}");
+            Console.WriteLine($"flood_{kind}_answers={string.Join(" | ", answers)}");
+        }
+
         Figures.Print("service_memory_mb_rest", Megabytes(memoryAtRest));
         Figures.Print("service_memory_mb_flood", Megabytes(mostInFlood));
         Figures.Print("service_memory_mb_growth", Megabytes(mostInFlood - memoryAtRest));

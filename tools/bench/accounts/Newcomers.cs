@@ -169,8 +169,38 @@ internal sealed class Newcomers : IDisposable
     private async Task<bool> LogsIn(string from, string name) =>
         await Send(from, "/auth/login", new LoginRequest { Username = name, Password = Password }) is not null;
 
+    /// <summary>
+    /// Logins with a wrong password, in turn for <paramref name="known"/>'s account and for <paramref name="unknown"/>, a name
+    /// that no account has, each from an allocation of its own that nothing else comes from: how each was answered, and how
+    /// long it took.
+    /// </summary>
+    public async Task<IReadOnlyList<Guess>> Guesses(string known, string unknown, int attempts)
+    {
+        var guesses = new List<Guess>();
+        for (var attempt = 0; attempt < attempts; attempt++)
+        {
+            var knows = attempt % 2 == 0;
+            var login = new LoginRequest { Username = knows ? known : unknown, Password = "wrong horse" };
+            var start = Stopwatch.GetTimestamp();
+            var (status, text) = await Answer(Address($"3fff:{0x100 + attempt:x}::1"), "/auth/login", login);
+            guesses.Add(new Guess(knows, $"{status} {text}", Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        }
+
+        return guesses;
+    }
+
+    /// <summary>A wrong login: whether its name has an account, its answer's status and body, and its time.</summary>
+    public readonly record struct Guess(bool Known, string Answer, double Ms);
+
     /// <summary>The answer's body when it succeeds, otherwise null.</summary>
     private async Task<string?> Send(string from, string path, object body, string? bearer = null)
+    {
+        var (status, text) = await Answer(from, path, body, bearer);
+        return status is >= 200 and < 300 ? text : null;
+    }
+
+    /// <summary>The answer's status and body, or no status when none came.</summary>
+    private async Task<(int? Status, string Text)> Answer(string from, string path, object body, string? bearer = null)
     {
         try
         {
@@ -181,12 +211,11 @@ internal sealed class Newcomers : IDisposable
             request.Headers.TryAddWithoutValidation("X-Forwarded-For", from);
             if (bearer is not null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
             using var answer = await http.SendAsync(request);
-            var text = await answer.Content.ReadAsStringAsync();
-            return answer.IsSuccessStatusCode ? text : null;
+            return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
         }
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException or IOException)
         {
-            return null;
+            return (null, failure.GetType().Name);
         }
     }
 }
