@@ -27,7 +27,7 @@ internal sealed class CrashDrill : IBenchmark
         + "[--seconds S] [--players N] [--seed N]; or, as root, a start on a journal that cannot be written "
         + "[--journal immutable,full,trade-immutable,trade-full,fills,trade-older,pickup-giver,during-request,late-answer,"
         + "takeover,torn] [--intervals N]"
-        + "; or the files of older builds opened by this one [--journal older-files --older DIR[,DIR]]"
+        + "; or the files of older builds opened by this one [--journal older-files,older-record --older DIR[,DIR]]"
         + "; or saves that come late [--journal successor,copy,edit-away]; every case on another build's programs"
         + " [--programs DIR]";
 
@@ -44,18 +44,19 @@ internal sealed class CrashDrill : IBenchmark
                     $"--journal takes one or more of {JournalDrill.Immutable}, {JournalDrill.Full}, {JournalTrade.Immutable},"
                     + $" {JournalTrade.Full}, {JournalTrade.Fills}, {JournalOlderTrade.Name}, {JournalPickupGiver.Name},"
                     + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name}, {JournalTornEnd.Name},"
-                    + $" {JournalOlderFiles.Name}, {JournalSuccessor.Name}, {JournalCopy.Name} and {JournalEditAway.Name}, and"
+                    + $" {JournalOlderFiles.Name}, {JournalOlderRecord.Name}, {JournalSuccessor.Name}, {JournalCopy.Name} and"
+                    + $" {JournalEditAway.Name}, and"
                     + " --intervals at least 1.");
                 Environment.ExitCode = 2;
                 return;
             }
 
             var older = line.ValueOf("--older")?.Split(',').Select(JournalOlderFiles.ProgramsIn).ToList();
-            if (modes.Contains(JournalOlderFiles.Name) && (older is null || older.Contains(null)))
+            if (modes.Any(JournalDrill.NeedsOlder) && (older is null || older.Contains(null)))
             {
                 Console.Error.WriteLine(
-                    $"{JournalOlderFiles.Name} needs --older DIR[,DIR]: built checkouts of older versions, or the folders of"
-                    + " their Ostrelin.dll and Ostrelin.Accounts.dll.");
+                    $"{JournalOlderFiles.Name} and {JournalOlderRecord.Name} need --older DIR[,DIR]: built checkouts of older"
+                    + " versions, or the folders of their Ostrelin.dll and Ostrelin.Accounts.dll.");
                 Environment.ExitCode = 2;
                 return;
             }

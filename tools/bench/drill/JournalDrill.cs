@@ -13,8 +13,8 @@ namespace Ostrelin.Bench;
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
 /// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
 /// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>,
-/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/>
-/// and <see cref="JournalEditAway"/>, which need no root.
+/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, the rounds of <see cref="JournalOlderRecord"/>,
+/// <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/> and <see cref="JournalEditAway"/>, which need no root.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -27,10 +27,16 @@ internal sealed class JournalDrill : JournalCase
     public static bool IsMode(string mode) =>
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
             or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name or JournalOlderFiles.Name
-            or JournalSuccessor.Name or JournalCopy.Name or JournalEditAway.Name
+            or JournalOlderRecord.Name or JournalSuccessor.Name or JournalCopy.Name or JournalEditAway.Name
         || JournalTrade.IsMode(mode);
 
-    /// <param name="older">The folders of older builds' programs, for <see cref="JournalOlderFiles"/>: a round each.</param>
+    /// <summary>Whether the mode plays the files of older builds, and so needs their programs.</summary>
+    public static bool NeedsOlder(string mode) => mode is JournalOlderFiles.Name or JournalOlderRecord.Name;
+
+    /// <param name="older">
+    /// The folders of older builds' programs, for <see cref="JournalOlderFiles"/> and <see cref="JournalOlderRecord"/>: a round
+    /// each, or each one's rounds.
+    /// </param>
     /// <param name="programs">The folder of the build whose programs the cases run, where it is not this one.</param>
     public static void Run(IReadOnlyList<string> modes, int intervals, IReadOnlyList<string>? older = null, string? programs = null)
     {
@@ -53,6 +59,12 @@ internal sealed class JournalDrill : JournalCase
                         JournalTornEnd.Name => [new JournalTornEnd()],
                         JournalOlderFiles.Name => older!.Select((folder, index) =>
                             new JournalOlderFiles(folder, older!.Count == 1 ? null : $"{index + 1}")),
+                        JournalOlderRecord.Name => older!.SelectMany((folder, index) => JournalOlderRecord.Rounds.Select(round =>
+                            new JournalOlderRecord(
+                                folder,
+                                older!.Count == 1 ? round.Name : $"{index + 1}-{round.Name}",
+                                round.Signal,
+                                round.Moved))),
                         JournalSuccessor.Name => [new JournalSuccessor()],
                         JournalCopy.Name => [new JournalCopy()],
                         JournalEditAway.Name => [new JournalEditAway()],

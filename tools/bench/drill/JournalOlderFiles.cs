@@ -1,7 +1,5 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Ostrelin.Core;
-using Ostrelin.Network;
 using Ostrelin.Shared;
 
 namespace Ostrelin.Bench;
@@ -155,9 +153,6 @@ internal sealed class JournalOlderFiles : TradeCase
         Rig.KeepFolder = fault;
         return fault ? 1 : 0;
     }
-
-    private static void Chat(Actor actor, FormattableString text) =>
-        actor.Do(player => player.Require<PlayerChat>().Send(text.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Whether the one character of the store or the client holds that much.</summary>
     private static bool Holds(Store held, long gold, long potions) => held.Gold == gold && held.Potions == potions;

@@ -224,6 +224,10 @@ internal abstract partial class TradeCase(string mode, string? round = null) : J
     protected static bool Hears(Actor actor, int since, string words) =>
         actor.Heard.Skip(since).Any(heard => Read(heard).Contains(words, StringComparison.Ordinal));
 
+    /// <summary>Says the text in the character's chat, as a game master gives himself gold or items.</summary>
+    protected static void Chat(Actor actor, FormattableString text) =>
+        actor.Do(player => player.Require<PlayerChat>().Send(text.ToString(CultureInfo.InvariantCulture)));
+
     protected static void Drop(Actor dropper, int itemId)
     {
         var slot = dropper.Bag().Single(held => held.Value.ItemId == itemId).Key;
