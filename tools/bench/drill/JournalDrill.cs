@@ -13,8 +13,8 @@ namespace Ostrelin.Bench;
 /// root, for chattr and mount; both are undone however the run ends. The modes of <see cref="JournalTrade"/> run here too,
 /// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
 /// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>,
-/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/>
-/// and <see cref="JournalEditAway"/>, which need no root.
+/// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/>,
+/// <see cref="JournalEditAway"/>, <see cref="JournalEditHolder"/> and <see cref="JournalFeeCopy"/>, which need no root.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -27,7 +27,8 @@ internal sealed class JournalDrill : JournalCase
     public static bool IsMode(string mode) =>
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
             or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name or JournalOlderFiles.Name
-            or JournalSuccessor.Name or JournalCopy.Name or JournalEditAway.Name
+            or JournalSuccessor.Name or JournalCopy.Name or JournalEditAway.Name or JournalEditHolder.Name
+            or JournalFeeCopy.Name
         || JournalTrade.IsMode(mode);
 
     /// <param name="older">The folders of older builds' programs, for <see cref="JournalOlderFiles"/>: a round each.</param>
@@ -56,6 +57,8 @@ internal sealed class JournalDrill : JournalCase
                         JournalSuccessor.Name => [new JournalSuccessor()],
                         JournalCopy.Name => [new JournalCopy()],
                         JournalEditAway.Name => [new JournalEditAway()],
+                        JournalEditHolder.Name => [new JournalEditHolder()],
+                        JournalFeeCopy.Name => [new JournalFeeCopy()],
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();
