@@ -28,7 +28,8 @@ internal sealed class CrashDrill : IBenchmark
         + "[--journal immutable,full,trade-immutable,trade-full,fills,trade-older,pickup-giver,during-request,late-answer,"
         + "takeover,torn] [--intervals N]"
         + "; or the files of older builds opened by this one [--journal older-files,older-record --older DIR[,DIR]]"
-        + "; or saves that come late [--journal successor,copy,edit-away]; every case on another build's programs"
+        + "; or saves that come late [--journal successor,copy,edit-away,edit-holder,fee-copy]; every case on another"
+        + " build's programs"
         + " [--programs DIR]";
 
     public void Run(string[] options)
@@ -44,9 +45,8 @@ internal sealed class CrashDrill : IBenchmark
                     $"--journal takes one or more of {JournalDrill.Immutable}, {JournalDrill.Full}, {JournalTrade.Immutable},"
                     + $" {JournalTrade.Full}, {JournalTrade.Fills}, {JournalOlderTrade.Name}, {JournalPickupGiver.Name},"
                     + $" {JournalMeanwhile.Name}, {JournalLateAnswer.Name}, {JournalTakeover.Name}, {JournalTornEnd.Name},"
-                    + $" {JournalOlderFiles.Name}, {JournalOlderRecord.Name}, {JournalSuccessor.Name}, {JournalCopy.Name} and"
-                    + $" {JournalEditAway.Name}, and"
-                    + " --intervals at least 1.");
+                    + $" {JournalOlderFiles.Name}, {JournalOlderRecord.Name}, {JournalSuccessor.Name}, {JournalCopy.Name},"
+                    + $" {JournalEditAway.Name}, {JournalEditHolder.Name} and {JournalFeeCopy.Name}, and --intervals at least 1.");
                 Environment.ExitCode = 2;
                 return;
             }

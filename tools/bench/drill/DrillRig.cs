@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Ostrelin.Accounts;
 using Ostrelin.Services;
 using Ostrelin.Shared;
@@ -158,6 +159,29 @@ internal sealed class DrillRig : IDisposable
 
     /// <summary>Reads and writes the service's store itself, whether or not the service runs.</summary>
     public Operator Operator() => new(new ServiceOptions(new DataFolder(ServiceData)) { Errors = serviceLog });
+
+    /// <summary>The rows that the query finds in the service's store, each as its columns, read without changing it.</summary>
+    public List<object?[]> Query(string sql)
+    {
+        var reading = new SqliteConnectionStringBuilder
+        {
+            DataSource = Database,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var store = new SqliteConnection(reading.ToString());
+        store.Open();
+        using var query = store.CreateCommand();
+        query.CommandText = sql;
+        using var reader = query.ExecuteReader();
+        List<object?[]> rows = [];
+        while (reader.Read())
+        {
+            rows.Add([.. Enumerable.Range(0, reader.FieldCount)
+                .Select(column => reader.IsDBNull(column) ? null : reader.GetValue(column))]);
+        }
+        return rows;
+    }
 
     /// <summary>Accounts and characters made through the service's own calls, named the prefix and 1, 2 and on.</summary>
     public List<Actor> Register(AccountApi api, string prefix, int count) => Register(api, [.. Enumerable.Range(1, count)

@@ -14,7 +14,8 @@ namespace Ostrelin.Bench;
 /// the rounds of <see cref="JournalOlderTrade"/> and <see cref="JournalPickupGiver"/>, those of
 /// <see cref="JournalMeanwhile"/>, those of <see cref="JournalLateAnswer"/> and <see cref="JournalTakeover"/>,
 /// <see cref="JournalTornEnd"/>, and <see cref="JournalOlderFiles"/>, the rounds of <see cref="JournalOlderRecord"/>,
-/// <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/> and <see cref="JournalEditAway"/>, which need no root.
+/// <see cref="JournalSuccessor"/>, <see cref="JournalCopy"/>, <see cref="JournalEditAway"/>, <see cref="JournalEditHolder"/>
+/// and <see cref="JournalFeeCopy"/>, which need no root.
 /// </summary>
 internal sealed class JournalDrill : JournalCase
 {
@@ -28,6 +29,7 @@ internal sealed class JournalDrill : JournalCase
         mode is Immutable or Full or JournalOlderTrade.Name or JournalPickupGiver.Name or JournalLateAnswer.Name
             or JournalTakeover.Name or JournalMeanwhile.Name or JournalTornEnd.Name or JournalOlderFiles.Name
             or JournalOlderRecord.Name or JournalSuccessor.Name or JournalCopy.Name or JournalEditAway.Name
+            or JournalEditHolder.Name or JournalFeeCopy.Name
         || JournalTrade.IsMode(mode);
 
     /// <summary>Whether the mode plays the files of older builds, and so needs their programs.</summary>
@@ -68,6 +70,8 @@ internal sealed class JournalDrill : JournalCase
                         JournalSuccessor.Name => [new JournalSuccessor()],
                         JournalCopy.Name => [new JournalCopy()],
                         JournalEditAway.Name => [new JournalEditAway()],
+                        JournalEditHolder.Name => [new JournalEditHolder()],
+                        JournalFeeCopy.Name => [new JournalFeeCopy()],
                         _ => [JournalTrade.IsMode(mode) ? new JournalTrade(mode, intervals) : new JournalDrill(mode, intervals)],
                     };
                     foreach (var drill in cases) faults += drill.PlayCase();

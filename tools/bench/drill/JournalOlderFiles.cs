@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Globalization;
 using Ostrelin.Core;
 using Ostrelin.Shared;
 
@@ -163,18 +163,6 @@ internal sealed class JournalOlderFiles : TradeCase
     }
 
     /// <summary>Whether the store has the column of save versions, read without changing it.</summary>
-    private bool Numbered()
-    {
-        var reading = new SqliteConnectionStringBuilder
-        {
-            DataSource = Rig.Database,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
-        using var store = new SqliteConnection(reading.ToString());
-        store.Open();
-        using var query = store.CreateCommand();
-        query.CommandText = "SELECT COUNT(*) FROM pragma_table_info('characters') WHERE name = 'save_version'";
-        return (long)query.ExecuteScalar()! > 0;
-    }
+    private bool Numbered() =>
+        (long)Rig.Query("SELECT COUNT(*) FROM pragma_table_info('characters') WHERE name = 'save_version'")[0][0]! > 0;
 }
