@@ -404,6 +404,41 @@ public sealed class LimitTests
         Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));
     }
 
+    [Fact]
+    public async Task A_network_that_holds_two_places_still_has_its_turn_while_networks_that_hold_none_keep_asking()
+    {
+        using var hashing = new Hashing(1, 5);
+        using var started = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var order = new List<string>();
+        var answers = new List<Task<string>>();
+        void Waits(string address) => answers.Add(Outcome(hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () =>
+        {
+            lock (order) order.Add(address);
+            started.Release();
+            return gate.Wait(TimeSpan.FromSeconds(10));
+        }, default)));
+
+        // Two players behind one NAT wait while two networks that log in rightly take turns, each asking again as soon as
+        // it is answered: the NAT's first request waits behind each of them once at most, and then its second.
+        Waits("2001:db8:1::1");
+        Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+        Waits("100.64.7.1");
+        Waits("100.64.7.2");
+        Waits("2001:db8:2::1");
+        for (var i = 0; i < 4; i++)
+        {
+            var answered = order[^1];
+            gate.Release();
+            Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+            if (answered.StartsWith("2001:", StringComparison.Ordinal)) Waits(answered);
+        }
+
+        Assert.Equal(["2001:db8:1::1", "100.64.7.1", "2001:db8:2::1", "2001:db8:1::1", "100.64.7.2"], order);
+        gate.Release(100);
+        Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));
+    }
+
     // How fast the queue hashes tells both how long it asks a refused client to wait and how long a failure is remembered.
     [Theory]
     [InlineData(false, 2)]

@@ -13,7 +13,8 @@ namespace Ostrelin.Accounts;
 /// flood from it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once
 /// the places are all taken, a request takes the place of one that waits for a network with a weaker claim, which is
 /// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those
-/// alike whose networks a thread has served later. A claim rests
+/// alike whose networks a thread has served later, a network's first waiting request counting there as its one place.
+/// A claim rests
 /// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
 /// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
 /// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
@@ -71,6 +72,8 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>The last turn of each network that a thread has served within the last two rounds.</summary>
     private readonly Dictionary<ClientAddress, long> servedAt = [];
+    /// <summary>The networks of the waiting requests that <see cref="Ahead"/> has looked at, kept between calls.</summary>
+    private readonly HashSet<ClientAddress> passed = [];
     private long turns;
     private int admitted;
     private bool closed;
@@ -260,14 +263,18 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted, or about as
-    /// strong and served later (<see cref="Claim.ServedLaterThan"/>).
+    /// strong and served later (<see cref="Claim.ServedLaterThan"/>). A network's first waiting request is judged as if it
+    /// held one place, and its later ones by all that it holds: else requests of networks that hold none, each asking again
+    /// once answered, would pass every request of a network that holds two without end, as those of a NAT's players.
     /// </summary>
     private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
     {
         var asking = ClaimOf(network, held[network] - 1, now);
+        passed.Clear();
         for (var node = waiting.First; node is not null; node = node.Next)
         {
-            var claim = ClaimOf(node.Value.Network, held[node.Value.Network], now);
+            var other = node.Value.Network;
+            var claim = ClaimOf(other, passed.Add(other) ? 1 : held[other], now);
             if (claim.IsWeakerThan(asking) || claim.ServedLaterThan(asking)) return node;
         }
 
