@@ -23,8 +23,8 @@ namespace Ostrelin.Accounts;
 /// that take turns by halves, each asking every other round, count as served too; where every network that holds
 /// two or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
 /// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not; a flood
-/// whose requests succeed, one place to a network, delays a newcomer by a turn rather than refusing him; and a newcomer
-/// that has found a place keeps it.
+/// whose requests succeed, one place to a network, each back within two rounds, delays a newcomer by a turn rather than
+/// refusing him; and a newcomer that has found a place keeps it.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
