@@ -268,6 +268,12 @@ public sealed class LimitTests
         "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
         // A request given up while it waits gives its place back at once.
         "10.0.3.1 hashed", "10.0.4.1 hashed", "10.0.5.1 refused")]
+    [InlineData(1, 2,
+        "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
+        "2001:db8:1::1 hashed", "2001:db8:2::1 hashed", "2001:db8:3::1 outbid", "10.0.0.1 gives up",
+        // A request that takes another's place and is given up before it is hashed counts against its network, which
+        // then takes no more places so: else it could refuse others without end and never be hashed.
+        "2001:db8:3::2 hashed", "10.0.0.2 refused")]
     public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_has_the_better_claim(
         int threads, int queue, params string[] requests)
     {
