@@ -72,7 +72,8 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>The last turn of each network that a thread has served within the last two rounds.</summary>
     private readonly Dictionary<ClientAddress, long> servedAt = [];
-    /// <summary>The networks of the waiting requests that <see cref="Ahead"/> has looked at, kept between calls.</summary>
+
+    /// <summary>The networks that <see cref="Ahead"/> has met in the queue so far, kept to make no garbage.</summary>
     private readonly HashSet<ClientAddress> passed = [];
     private long turns;
     private int admitted;
@@ -157,7 +158,7 @@ internal sealed class Hashing : IDisposable
             // The place is given back before the answer goes out, so that the client's next request never finds it taken.
             if (abandoned.IsCancellationRequested)
             {
-                Finish(job, took: null, failed: job.Outbid);
+                Finish(job, took: null, failed: job.HasOutbid);
                 done.TrySetCanceled(abandoned);
                 return;
             }
@@ -193,7 +194,7 @@ internal sealed class Hashing : IDisposable
             }
 
             if (outbid is not null) waiting.Remove(outbid);
-            job.Outbid = outbid is not null;
+            job.HasOutbid = outbid is not null;
 
             // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
             // not wait behind a flood, nor a network served least lately behind those served since.
@@ -368,7 +369,7 @@ internal sealed class Hashing : IDisposable
             if (job.Node?.List is null) return;
             waiting.Remove(job.Node);
             Release(job.Network);
-            if (job.Outbid) standing.Add(job.Network, Stopwatch.GetTimestamp());
+            if (job.HasOutbid) standing.Add(job.Network, Stopwatch.GetTimestamp());
         }
 
         job.Cancel();
@@ -419,6 +420,6 @@ internal sealed class Hashing : IDisposable
         /// a failed hash does: a network that asks and gives up at once would otherwise never be hashed, never show
         /// anything, and take the places of others without end.
         /// </summary>
-        public bool Outbid { get; set; }
+        public bool HasOutbid { get; set; }
     }
 }
