@@ -268,6 +268,12 @@ public sealed class LimitTests
         "10.0.0.1 hashed", "10.0.1.1 gives up", "10.0.2.1 gives up",
         // A request given up while it waits gives its place back at once.
         "10.0.3.1 hashed", "10.0.4.1 hashed", "10.0.5.1 refused")]
+    [InlineData(1, 2,
+        "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
+        "2001:db8:1::1 hashed", "2001:db8:2::1 hashed", "2001:db8:3::1 outbid", "10.0.0.1 gives up",
+        // A request that takes another's place and is given up before it is hashed counts against its network, which
+        // then takes no more places so: else it could refuse others without end and never be hashed.
+        "2001:db8:3::2 hashed", "10.0.0.2 refused")]
     public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_has_the_better_claim(
         int threads, int queue, params string[] requests)
     {
@@ -400,6 +406,41 @@ public sealed class LimitTests
         Assert.Equal(
             ["192.0.2.1", .. Enumerable.Range(1, 8).Select(i => $"10.{i}.9.1"), "2001:db8:f1::1"],
             order);
+        gate.Release(100);
+        Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));
+    }
+
+    [Fact]
+    public async Task A_network_that_holds_two_places_still_has_its_turn_while_networks_that_hold_none_keep_asking()
+    {
+        using var hashing = new Hashing(1, 5);
+        using var started = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var order = new List<string>();
+        var answers = new List<Task<string>>();
+        void Waits(string address) => answers.Add(Outcome(hashing.TryRun(new ClientAddress(IPAddress.Parse(address)).Network, () =>
+        {
+            lock (order) order.Add(address);
+            started.Release();
+            return gate.Wait(TimeSpan.FromSeconds(10));
+        }, default)));
+
+        // Two players behind one NAT wait while two networks that log in rightly take turns, each asking again as soon as
+        // it is answered: the NAT's first request waits behind each of them once at most, and then its second.
+        Waits("2001:db8:1::1");
+        Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+        Waits("100.64.7.1");
+        Waits("100.64.7.2");
+        Waits("2001:db8:2::1");
+        for (var i = 0; i < 4; i++)
+        {
+            var answered = order[^1];
+            gate.Release();
+            Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+            if (answered.StartsWith("2001:", StringComparison.Ordinal)) Waits(answered);
+        }
+
+        Assert.Equal(["2001:db8:1::1", "100.64.7.1", "2001:db8:2::1", "2001:db8:1::1", "100.64.7.2"], order);
         gate.Release(100);
         Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));
     }

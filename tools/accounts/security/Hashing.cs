@@ -12,18 +12,19 @@ namespace Ostrelin.Accounts;
 /// A network (<see cref="ClientAddress.Network"/>) takes a place only while it holds fewer than are free. Alone, a
 /// flood from it holds half of them, and the others are left to everyone else; two hold a third each, and so on. Once
 /// the places are all taken, a request takes the place of one that waits for a network with a weaker claim, which is
-/// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those
-/// alike whose networks a thread has served later. A claim rests
-/// first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of its
-/// requests that the queue refused, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
-/// counts against it. Between networks that have shown about as much, which is nothing for most, a network that holds
-/// none takes the place furthest back of the one that holds the most, two at least, or else of one that a thread has
-/// served within the last two rounds (a round is as many turns as there are places) while it has not been, so that networks
-/// that take turns by halves, each asking every other round, count as served too; where every network that holds
-/// two or more has all of them on a thread, it waits beyond the bound, by fewer than the threads and until those are done.
-/// So a flood that keeps failing, or asking while it is refused, holds no place against a network that has not; a flood
-/// whose requests succeed, one place to a network, delays a newcomer by a turn rather than refusing him; and a newcomer
-/// that has found a place keeps it.
+/// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those alike
+/// whose networks a thread has served later, a network's first waiting request counting there as its one place. A claim
+/// rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of
+/// its requests that the queue refused, each that took another's place and was given up before it was hashed, and each
+/// login of an account beyond a player's pace (<see cref="LoginPace"/>) counts against it. Between networks that have
+/// shown about as much, which is nothing for most, a network that holds none takes the place furthest back of the one
+/// that holds the most, two at least, or else of one that a thread has served within the last two rounds (a round is as
+/// many turns as there are places) while it has not been, so that networks that take turns by halves, each asking every
+/// other round, count as served too; where every network that holds two or more has all of them on a thread, it waits
+/// beyond the bound, by fewer than the threads and until those are done. So a flood that keeps failing, or asking while
+/// it is refused, holds no place against a network that has not; a flood whose requests succeed, one place to a
+/// network, each back within two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has
+/// found a place keeps it.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -71,6 +72,9 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>The last turn of each network that a thread has served within the last two rounds.</summary>
     private readonly Dictionary<ClientAddress, long> servedAt = [];
+
+    /// <summary>The networks that <see cref="Ahead"/> has met in the queue so far, kept to make no garbage.</summary>
+    private readonly HashSet<ClientAddress> passed = [];
     private long turns;
     private int admitted;
     private bool closed;
@@ -154,7 +158,7 @@ internal sealed class Hashing : IDisposable
             // The place is given back before the answer goes out, so that the client's next request never finds it taken.
             if (abandoned.IsCancellationRequested)
             {
-                Finish(job, took: null, failed: false);
+                Finish(job, took: null, failed: job.HasOutbid);
                 done.TrySetCanceled(abandoned);
                 return;
             }
@@ -190,6 +194,7 @@ internal sealed class Hashing : IDisposable
             }
 
             if (outbid is not null) waiting.Remove(outbid);
+            job.HasOutbid = outbid is not null;
 
             // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
             // not wait behind a flood, nor a network served least lately behind those served since.
@@ -260,14 +265,18 @@ internal sealed class Hashing : IDisposable
 
     /// <summary>
     /// The first waiting request whose claim is weaker than that of <paramref name="network"/>, just admitted, or about as
-    /// strong and served later (<see cref="Claim.ServedLaterThan"/>).
+    /// strong and served later (<see cref="Claim.ServedLaterThan"/>). A network's first waiting request is judged as if it
+    /// held one place, and its later ones by all that it holds: else requests of networks that hold none, each asking again
+    /// once answered, would pass every request of a network that holds two without end, as those of a NAT's players.
     /// </summary>
     private LinkedListNode<Job>? Ahead(ClientAddress network, long now)
     {
         var asking = ClaimOf(network, held[network] - 1, now);
+        passed.Clear();
         for (var node = waiting.First; node is not null; node = node.Next)
         {
-            var claim = ClaimOf(node.Value.Network, held[node.Value.Network], now);
+            var other = node.Value.Network;
+            var claim = ClaimOf(other, passed.Add(other) ? 1 : held[other], now);
             if (claim.IsWeakerThan(asking) || claim.ServedLaterThan(asking)) return node;
         }
 
@@ -360,6 +369,7 @@ internal sealed class Hashing : IDisposable
             if (job.Node?.List is null) return;
             waiting.Remove(job.Node);
             Release(job.Network);
+            if (job.HasOutbid) standing.Add(job.Network, Stopwatch.GetTimestamp());
         }
 
         job.Cancel();
@@ -404,5 +414,12 @@ internal sealed class Hashing : IDisposable
         public LinkedListNode<Job>? Node { get; set; }
 
         public CancellationTokenRegistration Abandoned { get; set; }
+
+        /// <summary>
+        /// Whether it took the place of another request. Given up before it is hashed, it counts against its network as
+        /// a failed hash does: a network that asks and gives up at once would otherwise never be hashed, never show
+        /// anything, and take the places of others without end.
+        /// </summary>
+        public bool HasOutbid { get; set; }
     }
 }
