@@ -445,6 +445,36 @@ public sealed class LimitTests
         Assert.All(await Task.WhenAll(answers), answer => Assert.Equal("hashed", answer));
     }
 
+    [Fact]
+    public async Task A_request_that_has_waited_too_long_is_refused_by_the_next_that_would_pass_it()
+    {
+        using var hashing = new Hashing(1, 4, longestWait: TimeSpan.FromMilliseconds(300));
+        using var started = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var network = (string address) => new ClientAddress(IPAddress.Parse(address)).Network;
+        Task<string> Waits(string address) => Outcome(hashing.TryRun(network(address), () =>
+        {
+            started.Release();
+            return gate.Wait(TimeSpan.FromSeconds(10));
+        }, default));
+
+        // A network whose hash failed waits behind the request on the thread; a newcomer passes it at once, and it waits on.
+        Assert.Equal("failed", await Outcome(hashing.TryRun<bool>(network("2001:db8:f1::1"),
+            () => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9), default)));
+        var hashed = Waits("10.0.0.1");
+        Assert.True(await started.WaitAsync(TimeSpan.FromSeconds(10)));
+        var weak = Waits("2001:db8:f1::2");
+        var first = Waits("10.0.1.1");
+        await Task.Delay(500);
+        Assert.False(weak.IsCompleted);
+
+        // Once it has waited too long, the next newcomer that passes it has it told to come back.
+        var second = Waits("10.0.2.1");
+        Assert.Equal("outbid", await weak.WaitAsync(TimeSpan.FromSeconds(10)));
+        gate.Release(100);
+        Assert.Equal(["hashed", "hashed", "hashed"], await Task.WhenAll(hashed, first, second));
+    }
+
     // How fast the queue hashes tells both how long it asks a refused client to wait and how long a failure is remembered.
     [Theory]
     [InlineData(false, 2)]

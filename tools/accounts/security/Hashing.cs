@@ -24,7 +24,8 @@ namespace Ostrelin.Accounts;
 /// beyond the bound, by fewer than the threads and until those are done. So a flood that keeps failing, or asking while
 /// it is refused, holds no place against a network that has not; a flood whose requests succeed, one place to a
 /// network, each back within two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has
-/// found a place keeps it.
+/// found a place keeps it. A request that has waited <see cref="LongestWait"/> is refused by the next that would pass it,
+/// so that one whose network's claim has grown weak while it waits hears so before its client gives up.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -43,6 +44,13 @@ internal sealed class Hashing : IDisposable
     /// often, one a moment after the other, have shown as much.
     /// </summary>
     private const double Margin = 0.5;
+
+    /// <summary>
+    /// How long a request waits at most before a later one may be put ahead of it: half the 10 s for which a game client
+    /// waits for an answer. Past it, one put ahead refuses it instead (<see cref="Busy"/>), so that a request of a network
+    /// with a weaker claim is told to come back while its client still listens, rather than passed until it gives up.
+    /// </summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
 
     /// <summary>The queue whose thread this is, on a hashing thread.</summary>
     [ThreadStatic] private static Hashing? own;
@@ -79,12 +87,15 @@ internal sealed class Hashing : IDisposable
     private int admitted;
     private bool closed;
     private long meanTicks = Stopwatch.Frequency / 5;
+    private readonly long longestWait;
 
     /// <param name="threads">At most as many as the machine has cores.</param>
     /// <param name="queue">How many requests may wait for a thread.</param>
-    public Hashing(int threads, int queue)
+    /// <param name="longestWait">How long a request waits before no later one is put ahead of it; <see cref="LongestWait"/>.</param>
+    public Hashing(int threads, int queue, TimeSpan? longestWait = null)
     {
         most = threads + queue;
+        this.longestWait = (long)((longestWait ?? LongestWait).TotalSeconds * Stopwatch.Frequency);
         rounds = new ClientAddress[2 * most];
         standing.HashesEvery((double)meanTicks / threads);
         this.threads = [.. Enumerable.Range(0, threads).Select(_ => new Thread(Work) { Name = ThreadName, IsBackground = true })];
@@ -183,6 +194,7 @@ internal sealed class Hashing : IDisposable
         };
 
         LinkedListNode<Job>? outbid;
+        List<Job>? overdue = null;
         lock (waiting)
         {
             ObjectDisposedException.ThrowIf(closed, this);
@@ -195,10 +207,21 @@ internal sealed class Hashing : IDisposable
 
             if (outbid is not null) waiting.Remove(outbid);
             job.HasOutbid = outbid is not null;
+            job.Admitted = now;
 
             // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
-            // not wait behind a flood, nor a network served least lately behind those served since.
-            job.Node = Ahead(network, now) is { } weaker ? waiting.AddBefore(weaker, job) : waiting.AddLast(job);
+            // not wait behind a flood, nor a network served least lately behind those served since. Those that it passes
+            // having waited too long already give their places up.
+            if (Ahead(network, now) is { } weaker)
+            {
+                job.Node = waiting.AddBefore(weaker, job);
+                overdue = Overdue(weaker, now);
+            }
+            else
+            {
+                job.Node = waiting.AddLast(job);
+            }
+
             job.Abandoned = abandoned.Register(() => Abandon(job));
             Monitor.Pulse(waiting);
         }
@@ -206,6 +229,12 @@ internal sealed class Hashing : IDisposable
         // Outside the lock: letting go of a registration waits for its callback, which may be waiting for the lock.
         outbid?.Value.Abandoned.Dispose();
         outbid?.Value.Refuse(Busy);
+        foreach (var late in overdue ?? [])
+        {
+            late.Abandoned.Dispose();
+            late.Refuse(Busy);
+        }
+
         return done.Task;
     }
 
@@ -281,6 +310,29 @@ internal sealed class Hashing : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Takes the requests from <paramref name="first"/> on that have waited longer than <see cref="LongestWait"/> out of the
+    /// queue, their places given back. Like a place given up to a better claim, this shows nothing against their networks.
+    /// </summary>
+    private List<Job>? Overdue(LinkedListNode<Job> first, long now)
+    {
+        List<Job>? overdue = null;
+        for (var node = first; node is not null;)
+        {
+            var next = node.Next;
+            if (now - node.Value.Admitted > longestWait)
+            {
+                waiting.Remove(node);
+                Release(node.Value.Network);
+                (overdue ??= []).Add(node.Value);
+            }
+
+            node = next;
+        }
+
+        return overdue;
     }
 
     private Claim ClaimOf(ClientAddress network, int holds, long now) =>
@@ -414,6 +466,9 @@ internal sealed class Hashing : IDisposable
         public LinkedListNode<Job>? Node { get; set; }
 
         public CancellationTokenRegistration Abandoned { get; set; }
+
+        /// <summary>When it found its place.</summary>
+        public long Admitted { get; set; }
 
         /// <summary>
         /// Whether it took the place of another request. Given up before it is hashed, it counts against its network as
