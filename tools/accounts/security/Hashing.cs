@@ -24,8 +24,9 @@ namespace Ostrelin.Accounts;
 /// beyond the bound, by fewer than the threads and until those are done. So a flood that keeps failing, or asking while
 /// it is refused, holds no place against a network that has not; a flood whose requests succeed, one place to a
 /// network, each back within two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has
-/// found a place keeps it. A request that has waited <see cref="LongestWait"/> is refused by the next that would pass it,
-/// so that one whose network's claim has grown weak while it waits hears so before its client gives up.
+/// found a place keeps it. A request that has waited as long as the queue takes to empty, <see cref="LongestWait"/> at
+/// most, is refused by the next that would pass it, so that one whose network's claim has grown weak while it waits hears
+/// so before its client gives up.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -46,9 +47,10 @@ internal sealed class Hashing : IDisposable
     private const double Margin = 0.5;
 
     /// <summary>
-    /// How long a request waits at most before a later one may be put ahead of it: half the 10 s for which a game client
-    /// waits for an answer. Past it, one put ahead refuses it instead (<see cref="Busy"/>), so that a request of a network
-    /// with a weaker claim is told to come back while its client still listens, rather than passed until it gives up.
+    /// How long a request waits at most before a later one may no longer be put ahead of it, unless the queue takes less to
+    /// empty: half the 10 s for which a game client waits for an answer. Past it, one put ahead refuses it instead
+    /// (<see cref="Busy"/>), so that a request of a network whose claim is weaker is told to come back while its client still
+    /// listens, rather than passed until it gives up.
     /// </summary>
     public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
 
@@ -91,7 +93,7 @@ internal sealed class Hashing : IDisposable
 
     /// <param name="threads">At most as many as the machine has cores.</param>
     /// <param name="queue">How many requests may wait for a thread.</param>
-    /// <param name="longestWait">How long a request waits before no later one is put ahead of it; <see cref="LongestWait"/>.</param>
+    /// <param name="longestWait">How long a request waits at most before no later one is put ahead of it.</param>
     public Hashing(int threads, int queue, TimeSpan? longestWait = null)
     {
         most = threads + queue;
@@ -215,7 +217,7 @@ internal sealed class Hashing : IDisposable
             if (Ahead(network, now) is { } weaker)
             {
                 job.Node = waiting.AddBefore(weaker, job);
-                overdue = Overdue(weaker, now);
+                overdue = Overdue(weaker, now - Math.Min(longestWait, Interlocked.Read(ref meanTicks) * most / threads.Count));
             }
             else
             {
@@ -313,16 +315,16 @@ internal sealed class Hashing : IDisposable
     }
 
     /// <summary>
-    /// Takes the requests from <paramref name="first"/> on that have waited longer than <see cref="LongestWait"/> out of the
+    /// Takes the requests from <paramref name="first"/> on that were admitted before <paramref name="since"/> out of the
     /// queue, their places given back. Like a place given up to a better claim, this shows nothing against their networks.
     /// </summary>
-    private List<Job>? Overdue(LinkedListNode<Job> first, long now)
+    private List<Job>? Overdue(LinkedListNode<Job> first, long since)
     {
         List<Job>? overdue = null;
         for (var node = first; node is not null;)
         {
             var next = node.Next;
-            if (now - node.Value.Admitted > longestWait)
+            if (node.Value.Admitted < since)
             {
                 waiting.Remove(node);
                 Release(node.Value.Network);
