@@ -197,9 +197,9 @@ public sealed class LimitTests
     [Theory]
     [InlineData(1, 3,
         "2001:db8:f100:1::1 hashed", "2001:db8:f100:2::1 outbid", "2001:db8:f100:3::1 refused",
-        // The /48, refused a third place, has shown more than the /24, whose second request takes its place.
-        "10.0.0.1 hashed", "10.0.0.2 outbid", "192.0.2.1 hashed",
-        // Of networks that have shown nothing, the /24 holds two: a newcomer takes the one further back. Then each network
+        // The /48, refused a third place while it holds two, shows nothing by it: the /24 is refused a second beside it.
+        "10.0.0.1 hashed", "10.0.0.2 refused", "192.0.2.1 hashed",
+        // Of networks that have shown nothing, the /48 holds two: a newcomer takes the one further back. Then each network
         // holds one, and neither a newcomer nor another household of one of them finds a place.
         "2001:db9:f101::1 hashed", "198.51.100.1 refused", "10.0.0.3 refused", "2001:db8:f100:4::1 refused")]
     [InlineData(2, 2,
@@ -274,6 +274,11 @@ public sealed class LimitTests
         // A request that takes another's place and is given up before it is hashed counts against its network, which
         // then takes no more places so: else it could refuse others without end and never be hashed.
         "2001:db8:3::2 hashed", "10.0.0.2 refused")]
+    [InlineData(1, 1,
+        "10.0.0.1 hashed", "100.64.7.1 hashed", "100.64.7.2 refused",
+        // A network refused a further place while it holds one shows nothing by it: the NAT's player who waits keeps his
+        // place against a newcomer, as a newcomer keeps his.
+        "2001:db8:1::1 refused")]
     public async Task A_network_takes_a_hashing_place_while_it_holds_fewer_than_are_free_or_has_the_better_claim(
         int threads, int queue, params string[] requests)
     {

@@ -15,7 +15,7 @@ namespace Ostrelin.Accounts;
 /// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those alike
 /// whose networks a thread has served later, a network's first waiting request counting there as its one place. A claim
 /// rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of
-/// its requests that the queue refused, each that took another's place and was given up before it was hashed, and each
+/// its requests that the queue refused while it held no place, each that took another's place and was given up before it was hashed, and each
 /// login of an account beyond a player's pace (<see cref="LoginPace"/>) counts against it. Between networks that have
 /// shown about as much, which is nothing for most, a network that holds none takes the place furthest back of the one
 /// that holds the most, two at least, or else of one that a thread has served within the last two rounds (a round is as
@@ -203,7 +203,10 @@ internal sealed class Hashing : IDisposable
             var now = Stopwatch.GetTimestamp();
             if (!TryAdmit(network, now, out outbid))
             {
-                standing.AddRefusal(network, now);
+                // A network refused a further place while it holds one has its turn coming, and that shows nothing: else the
+                // players behind one NAT, asking more often than one place serves, would weaken their own claim until every
+                // later request passed theirs.
+                if (!held.ContainsKey(network)) standing.AddRefusal(network, now);
                 return null;
             }
 
