@@ -508,6 +508,29 @@ public sealed class LimitTests
         Assert.Equal(0.5, standing.Of(network, (long)(halfLifeSeconds * ticks)), 3);
     }
 
+    // What three networks of one allocation have shown, each in the order given, and what a fourth of it then counts as.
+    [Theory]
+    [InlineData("fails", 2)]
+    [InlineData("fails fails", 2)]
+    [InlineData("refused", 0)]
+    [InlineData("refused fails", 2)]
+    public void An_allocation_counts_its_networks_whose_hashes_failed_and_not_their_failures_nor_refusals(
+        string shown, double fresh)
+    {
+        var standing = new Standing();
+        ClientAddress Network(int i) => new ClientAddress(IPAddress.Parse($"2001:db8:{i:x}::1")).Network;
+        for (var i = 1; i <= 3; i++)
+        {
+            foreach (var what in shown.Split(' '))
+            {
+                if (what == "fails") standing.Add(Network(i), 0);
+                else standing.AddRefusal(Network(i), 0);
+            }
+        }
+
+        Assert.Equal(fresh, standing.Of(Network(9), 0), 3);
+    }
+
     private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);
 
     private static async Task<string> Outcome(Task<bool>? answer)
