@@ -15,8 +15,9 @@ namespace Ostrelin.Accounts;
 /// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those alike
 /// whose networks a thread has served later, a network's first waiting request counting there as its one place. A claim
 /// rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of
-/// its requests that the queue refused, each that took another's place and was given up before it was hashed, and each
-/// login of an account beyond a player's pace (<see cref="LoginPace"/>) counts against it. Between networks that have
+/// its requests that the queue refused, each that took another's place, or had others refused that had waited too long,
+/// and was given up before it was hashed, and each login of an account beyond a player's pace (<see cref="LoginPace"/>)
+/// counts against it. Between networks that have
 /// shown about as much, which is nothing for most, a network that holds none takes the place furthest back of the one
 /// that holds the most, two at least, or else of one that a thread has served within the last two rounds (a round is as
 /// many turns as there are places) while it has not been, so that networks that take turns by halves, each asking every
@@ -208,7 +209,6 @@ internal sealed class Hashing : IDisposable
             }
 
             if (outbid is not null) waiting.Remove(outbid);
-            job.HasOutbid = outbid is not null;
             job.Admitted = now;
 
             // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
@@ -224,6 +224,8 @@ internal sealed class Hashing : IDisposable
                 job.Node = waiting.AddLast(job);
             }
 
+            // Set before the registration, whose callback runs at once if the request has been given up already.
+            job.HasOutbid = outbid is not null || overdue is not null;
             job.Abandoned = abandoned.Register(() => Abandon(job));
             Monitor.Pulse(waiting);
         }
@@ -473,9 +475,9 @@ internal sealed class Hashing : IDisposable
         public long Admitted { get; set; }
 
         /// <summary>
-        /// Whether it took the place of another request. Given up before it is hashed, it counts against its network as
-        /// a failed hash does: a network that asks and gives up at once would otherwise never be hashed, never show
-        /// anything, and take the places of others without end.
+        /// Whether it took the place of another request, or had those refused that had waited too long when it was put
+        /// ahead of them. Given up before it is hashed, it counts against its network as a failed hash does: a network that
+        /// asks and gives up at once would otherwise never be hashed, never show anything, and refuse others without end.
         /// </summary>
         public bool HasOutbid { get; set; }
     }
