@@ -451,7 +451,7 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task A_request_that_has_waited_too_long_is_refused_by_the_next_that_would_pass_it()
+    public async Task A_request_that_has_waited_too_long_is_refused_by_the_next_that_would_pass_it_which_counts_if_given_up()
     {
         using var hashing = new Hashing(1, 4, longestWait: TimeSpan.FromMilliseconds(300));
         using var started = new SemaphoreSlim(0);
@@ -476,8 +476,26 @@ public sealed class LimitTests
         // Once it has waited too long, the next newcomer that passes it has it told to come back.
         var second = Waits("10.0.2.1");
         Assert.Equal("outbid", await weak.WaitAsync(TimeSpan.FromSeconds(10)));
+
+        // One that passes a player of the network on the thread, has him told so, and is given up at once counts against
+        // its network, as one that takes a place does: it passes nobody again.
+        async Task<string> GivesUp(string address)
+        {
+            using var givenUp = new CancellationTokenSource();
+            var answer = Outcome(hashing.TryRun(network(address), () => true, givenUp.Token));
+            await givenUp.CancelAsync();
+            return await answer;
+        }
+
+        var player = Waits("10.0.0.2");
+        await Task.Delay(500);
+        Assert.Equal("given up", await GivesUp("192.0.2.1"));
+        Assert.Equal("outbid", await player.WaitAsync(TimeSpan.FromSeconds(10)));
+        var again = Waits("10.0.0.3");
+        await Task.Delay(500);
+        Assert.Equal("given up", await GivesUp("192.0.2.1"));
         gate.Release(100);
-        Assert.Equal(["hashed", "hashed", "hashed"], await Task.WhenAll(hashed, first, second));
+        Assert.Equal(["hashed", "hashed", "hashed", "hashed"], await Task.WhenAll(hashed, first, second, again));
     }
 
     // How fast the queue hashes tells both how long it asks a refused client to wait and how long a failure is remembered.
@@ -511,6 +529,29 @@ public sealed class LimitTests
         standing.Add(network, 0);
 
         Assert.Equal(0.5, standing.Of(network, (long)(halfLifeSeconds * ticks)), 3);
+    }
+
+    // What three networks of one allocation have shown, each in the order given, and what a fourth of it then counts as.
+    [Theory]
+    [InlineData("fails", 2)]
+    [InlineData("fails fails", 2)]
+    [InlineData("refused", 0)]
+    [InlineData("refused fails", 2)]
+    public void An_allocation_counts_its_networks_whose_hashes_failed_and_not_their_failures_nor_refusals(
+        string shown, double fresh)
+    {
+        var standing = new Standing();
+        ClientAddress Network(int i) => new ClientAddress(IPAddress.Parse($"2001:db8:{i:x}::1")).Network;
+        for (var i = 1; i <= 3; i++)
+        {
+            foreach (var what in shown.Split(' '))
+            {
+                if (what == "fails") standing.Add(Network(i), 0);
+                else standing.AddRefusal(Network(i), 0);
+            }
+        }
+
+        Assert.Equal(fresh, standing.Of(Network(9), 0), 3);
     }
 
     private static bool Fail() => throw new Refusal(ErrorCodes.InvalidCredentials, attemptsLeft: 9);

@@ -15,18 +15,19 @@ namespace Ostrelin.Accounts;
 /// refused as any other is; and a request waits ahead of those whose claims are weaker than its own, and of those alike
 /// whose networks a thread has served later, a network's first waiting request counting there as its one place. A claim
 /// rests first on what the network has shown of late (<see cref="Standing"/>): each of its hashes that failed, each of
-/// its requests that the queue refused while it held no place, each that took another's place and was given up before it was hashed, and each
-/// login of an account beyond a player's pace (<see cref="LoginPace"/>) counts against it. Between networks that have
-/// shown about as much, which is nothing for most, a network that holds none takes the place furthest back of the one
-/// that holds the most, two at least, or else of one that a thread has served within the last two rounds (a round is as
-/// many turns as there are places) while it has not been, so that networks that take turns by halves, each asking every
-/// other round, count as served too; where every network that holds two or more has all of them on a thread, it waits
-/// beyond the bound, by fewer than the threads and until those are done. So a flood that keeps failing, or asking while
-/// it is refused, holds no place against a network that has not; a flood whose requests succeed, one place to a
-/// network, each back within two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has
-/// found a place keeps it. A request that has waited as long as the queue takes to empty, <see cref="LongestWait"/> at
-/// most, is refused by the next that would pass it, so that one whose network's claim has grown weak while it waits hears
-/// so before its client gives up.
+/// its requests that the queue refused at once while it held no place, each that took another's place, or had others
+/// refused that had waited too long, and was given up before it was hashed, and each login of an account beyond a
+/// player's pace (<see cref="LoginPace"/>) counts against it. Between networks that have shown about as much, which is
+/// nothing for most, a network that holds none takes the place furthest back of the one that holds the most, two at
+/// least, or else of one that a thread has served within the last two rounds (a round is as many turns as there are
+/// places) while it has not been, so that networks that take turns by halves, each asking every other round, count as
+/// served too; where every network that holds two or more has all of them on a thread, it waits beyond the bound, by
+/// fewer than the threads and until those are done. So a flood that keeps failing, or asking while it is refused, holds
+/// no place against a network that has not; a flood whose requests succeed, one place to a network, each back within
+/// two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has found a place keeps it. A
+/// request that has waited as long as the queue takes to empty, <see cref="LongestWait"/> at most, is refused by the
+/// next that would pass it, so that one whose network's claim has grown weak while it waits hears so before its client
+/// gives up.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
@@ -211,7 +212,6 @@ internal sealed class Hashing : IDisposable
             }
 
             if (outbid is not null) waiting.Remove(outbid);
-            job.HasOutbid = outbid is not null;
             job.Admitted = now;
 
             // It waits behind the requests whose claims are no weaker than its own, and ahead of the others: a newcomer need
@@ -227,6 +227,8 @@ internal sealed class Hashing : IDisposable
                 job.Node = waiting.AddLast(job);
             }
 
+            // Set before the registration, whose callback runs at once if the request has been given up already.
+            job.HasOutbid = outbid is not null || overdue is not null;
             job.Abandoned = abandoned.Register(() => Abandon(job));
             Monitor.Pulse(waiting);
         }
@@ -476,9 +478,9 @@ internal sealed class Hashing : IDisposable
         public long Admitted { get; set; }
 
         /// <summary>
-        /// Whether it took the place of another request. Given up before it is hashed, it counts against its network as
-        /// a failed hash does: a network that asks and gives up at once would otherwise never be hashed, never show
-        /// anything, and take the places of others without end.
+        /// Whether it took the place of another request, or had those refused that had waited too long when it was put
+        /// ahead of them. Given up before it is hashed, it counts against its network as a failed hash does: a network that
+        /// asks and gives up at once would otherwise never be hashed, never show anything, and refuse others without end.
         /// </summary>
         public bool HasOutbid { get; set; }
     }

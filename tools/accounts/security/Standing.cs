@@ -50,21 +50,22 @@ internal sealed class Standing
         Math.Max(networks.Of(network, now, halfLifeTicks), allocations.Of(network.Allocation, now, halfLifeTicks) - 1);
 
     /// <summary>
-    /// Counts one more failed hash against the network, and the network against its allocation unless the network has shown
-    /// something already: an allocation counts the networks of its that fail, not their failures.
+    /// Counts one more failed hash against the network, and the network against its allocation unless its hashes have failed
+    /// already: an allocation counts the networks of its that fail, not their failures. The network's refused requests have
+    /// no say in it, or a flood whose networks each had a request refused first would never count against its allocation.
     /// </summary>
     public void Add(ClientAddress network, long now)
     {
-        var before = networks.Of(network, now, halfLifeTicks);
-        networks.Add(network, now, halfLifeTicks);
-        if (before < ShownNothing) allocations.Add(network.Allocation, now, halfLifeTicks);
+        var before = networks.FailedOf(network, now, halfLifeTicks);
+        networks.Add(network, now, halfLifeTicks, failed: true);
+        if (before < ShownNothing) allocations.Add(network.Allocation, now, halfLifeTicks, failed: true);
     }
 
     /// <summary>
     /// Counts a request that the queue refused against its network alone: the refusals of an allocation's honest customers
     /// behind a flood must not weaken the claims of the rest.
     /// </summary>
-    public void AddRefusal(ClientAddress network, long now) => networks.Add(network, now, halfLifeTicks);
+    public void AddRefusal(ClientAddress network, long now) => networks.Add(network, now, halfLifeTicks, failed: false);
 
     private sealed class Table
     {
@@ -73,25 +74,44 @@ internal sealed class Standing
         /// <summary>Kept between evictions, so that a crowd of networks leaves no garbage for each.</summary>
         private double[]? counts;
 
+        /// <summary>
+        /// In singles, so that keeping the failures apart takes no more room for an entry: a claim needs no finer count.
+        /// </summary>
         private struct Shown
         {
-            public double Count;
+            public float Count;
+
+            /// <summary>The part of <see cref="Count"/> that failed hashes make.</summary>
+            public float Failed;
             public long At;
         }
 
         public double Of(ClientAddress key, long now, double halfLife) =>
             shown.TryGetValue(key, out var entry) ? Decayed(entry, now, halfLife) : 0;
 
-        public void Add(ClientAddress key, long now, double halfLife)
+        public double FailedOf(ClientAddress key, long now, double halfLife) =>
+            shown.TryGetValue(key, out var entry) ? entry.Failed * Decay(entry, now, halfLife) : 0;
+
+        public void Add(ClientAddress key, long now, double halfLife, bool failed)
         {
-            var count = 0.0;
-            if (shown.TryGetValue(key, out var entry)) count = Decayed(entry, now, halfLife);
-            else if (shown.Count >= Most) Evict(now, halfLife);
-            shown[key] = new Shown { Count = count + 1, At = now };
+            var (count, failures) = (1.0, failed ? 1.0 : 0);
+            if (shown.TryGetValue(key, out var entry))
+            {
+                var decay = Decay(entry, now, halfLife);
+                (count, failures) = (count + entry.Count * decay, failures + entry.Failed * decay);
+            }
+            else if (shown.Count >= Most)
+            {
+                Evict(now, halfLife);
+            }
+
+            shown[key] = new Shown { Count = (float)count, Failed = (float)failures, At = now };
         }
 
-        private static double Decayed(Shown entry, long now, double halfLife) =>
-            entry.Count * Math.Pow(2, -Math.Max(0, now - entry.At) / halfLife);
+        private static double Decayed(Shown entry, long now, double halfLife) => entry.Count * Decay(entry, now, halfLife);
+
+        private static double Decay(Shown entry, long now, double halfLife) =>
+            Math.Pow(2, -Math.Max(0, now - entry.At) / halfLife);
 
         /// <summary>Forgets the quarter that has shown least: once for every quarter of the table that comes new.</summary>
         private void Evict(long now, double halfLife)
