@@ -22,12 +22,12 @@ namespace Ostrelin.Accounts;
 /// least, or else of one that a thread has served within the last two rounds (a round is as many turns as there are
 /// places) while it has not been, so that networks that take turns by halves, each asking every other round, count as
 /// served too; where every network that holds two or more has all of them on a thread, it waits beyond the bound, by
-/// fewer than the threads and until those are done. So a flood that keeps failing, or asking while it is refused, holds
-/// no place against a network that has not; a flood whose requests succeed, one place to a network, each back within
-/// two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has found a place keeps it. A
-/// request that has waited as long as the queue takes to empty, <see cref="LongestWait"/> at most, is refused by the
-/// next that would pass it, so that one whose network's claim has grown weak while it waits hears so before its client
-/// gives up.
+/// fewer than the threads and until those are done. So a flood that keeps failing, or asking while it holds none and is
+/// refused, holds no place against a network that has not; a flood whose requests succeed, one place to a network, each
+/// back within two rounds, delays a newcomer by a turn rather than refusing him; and a newcomer that has found a place
+/// keeps it. A request that has waited as long as the queue takes to empty, <see cref="LongestWait"/> at most, is
+/// refused by the next that would pass it, so that one whose network's claim has grown weak while it waits hears so
+/// before its client gives up.
 /// </remarks>
 internal sealed class Hashing : IDisposable
 {
