@@ -17,6 +17,7 @@ public sealed class LimitTests
     private const string Proxy = "127.0.0.1";
     private const string WrongPassword = "wrong horse";
     private const string LeavesPinOut = "leaves the PIN out ";
+    private const string AllDone = "all are done";
 
     private readonly ManualTime time = new();
     private int names;
@@ -250,7 +251,8 @@ public sealed class LimitTests
     [InlineData(1, 2,
         "2a00:*::1 passes", "2001:db8:f1::1 fails", "2001:db9:f2::1 fails",
         "2001:db8:f1::1 hashed", "2001:db9:f2::1 outbid", "10.0.0.1 hashed",
-        // Once as many networks and allocations as it remembers have failed, further ones still take the place of those.
+        // Once as many networks as it remembers have shown something, most of them refused (which the allocations do not
+        // count), further ones that fail still take the place of those.
         "192.0.2.1 hashed", "2001:db8:f1::2 refused")]
     [InlineData(1, 2,
         "2001:db8:1::1 logs in 1", "2001:db8:2::1 logs in 2", "2001:db8:3::1 logs in 3",
@@ -274,6 +276,12 @@ public sealed class LimitTests
         // A request that takes another's place and is given up before it is hashed counts against its network, which
         // then takes no more places so: else it could refuse others without end and never be hashed.
         "2001:db8:3::2 hashed", "10.0.0.2 refused")]
+    [InlineData(1, 2,
+        "10.0.0.1 hashed", "10.0.1.1 hashed", "10.0.2.1 hashed", "2001:db8:1::1 refused", AllDone,
+        "10.0.3.1 hashed", "2001:db8:1::1 outbid", "10.0.4.1 hashed",
+        // A network refused while it holds no place has shown that: once the queue has room again, a newcomer takes its
+        // place as it would a network's whose hash failed.
+        "10.0.5.1 hashed")]
     [InlineData(1, 1,
         "10.0.0.1 hashed", "100.64.7.1 hashed", "100.64.7.2 refused",
         // A network refused a further place while it holds one shows nothing by it: the NAT's player who waits keeps his
@@ -290,6 +298,17 @@ public sealed class LimitTests
         var running = 0;
         foreach (var request in requests)
         {
+            // Every request so far is let through and answered, and the threads are free for the next ones.
+            if (request == AllDone)
+            {
+                open.Set();
+                Assert.Equal(expected, await Task.WhenAll(answers));
+                (running, expected, answers) = (0, [], []);
+                while (started.Wait(0)) { }
+                open.Reset();
+                continue;
+            }
+
             var (address, what) = (request.Split(' ')[0], request[(request.IndexOf(' ') + 1)..]);
 
             // A pass over all the networks that the address's "*" can stand for, one failure or refusal each.
